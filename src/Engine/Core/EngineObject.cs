@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene. A destroyed object compares equal to null at once
+/// (use <c>== null</c> or the bool conversion, not <c>is null</c> or <c>?.</c>, which skip the overload).
+/// </summary>
+public abstract class EngineObject
+{
+    private static int _nextId;
+    internal bool IsDestroyedFlag;
+
+    protected EngineObject() => InstanceId = Interlocked.Increment(ref _nextId);
+
+    public int InstanceId { get; }
+    public virtual string Name { get; set; } = "";
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        bool aDead = a is null || a.IsDestroyedFlag;
+        bool bDead = b is null || b.IsDestroyedFlag;
+        if (aDead || bDead) return aDead && bDead;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyedFlag;
+
+    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyedFlag;
+    public override int GetHashCode() => InstanceId;
+    public override string ToString() => Name;
+
+    /// <summary>Destroys at the end of the frame (or after <paramref name="delay"/> scaled seconds); reads as dead at once.</summary>
+    public static void Destroy(EngineObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsDestroyedFlag) return;
+        Runtime.Require().Lifecycle.Destroy(obj, delay);
+    }
+
+    public static void DontDestroyOnLoad(EngineObject obj)
+    {
+        var go = obj switch { GameObject g => g, Component c => c.GameObject, _ => null };
+        if (go is null) return;
+        Runtime.Require().Scenes.MakePersistent(go.Transform.Root.GameObject);
+    }
+
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : EngineObject =>
+        Runtime.Require().Cloner.Instantiate(original, parent, null, null, worldPositionStays);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject =>
+        Runtime.Require().Cloner.Instantiate(original, parent, position, rotation, true);
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        Runtime.Require().Scenes.FindFirst<T>(includeInactive);
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        Runtime.Require().Scenes.FindAll<T>(includeInactive);
+}

@@ -1,0 +1,196 @@
+namespace Engine;
+
+/// <summary>
+/// The running engine: scenes, objects, time, routines and the systems hooked into the frame.
+/// One runs at a time; hosts (the window, the headless test host) create it and drive Frame.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private readonly List<EngineSystem> _systems = new();
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    private double _fixedAccumulator;
+    private bool _quitRequested;
+
+    public Runtime(RuntimeOptions options)
+    {
+        if (Current is not null) throw new InvalidOperationException("an engine runtime is already running; dispose it first");
+        Options = options;
+        Directory.CreateDirectory(options.PersistentDataPath);
+        Time.Reset(options.Clock);
+        Screen.Width = options.ScreenWidth;
+        Screen.Height = options.ScreenHeight;
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneSystem(this);
+        Routines = new RoutineSystem();
+        Invokes = new InvokeSystem();
+        Cloner = new Cloner(this);
+        MainThread = new MainThreadQueue();
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Current = this;
+    }
+
+    public static Runtime? Current { get; private set; }
+
+    internal static Runtime Require() => Current ?? throw new InvalidOperationException("no engine runtime is running");
+
+    public RuntimeOptions Options { get; }
+    public PointerState Pointer { get; } = new();
+    public MainThreadQueue MainThread { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal SceneSystem Scenes { get; }
+    internal RoutineSystem Routines { get; }
+    internal InvokeSystem Invokes { get; }
+    internal Cloner Cloner { get; }
+    internal IReadOnlyList<EngineSystem> Systems => _systems;
+
+    public bool InFrame { get; private set; }
+    public bool HasQuit { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Drawn between the frame's logic and its end-of-frame work; set by a rendering backend.</summary>
+    public Action? Render { get; set; }
+
+    internal event Action? QuittingHandlers;
+    internal event Action<bool>? FocusHandlers;
+    internal event Action<bool>? PauseHandlers;
+
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var system = new T();
+        AddSystem(system);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void AddSystem(EngineSystem system)
+    {
+        if (!_systemsByType.TryAdd(system.GetType(), system)) throw new InvalidOperationException($"{system.GetType().Name} is already added");
+        system.Runtime = this;
+        int at = _systems.FindIndex(x => x.Order > system.Order);
+        if (at < 0) _systems.Add(system);
+        else _systems.Insert(at, system);
+        system.Initialize();
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        if (HasQuit) return;
+        if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        InFrame = true;
+        try
+        {
+            Time.Frames++;
+            Time.UnscaledDelta = realDelta;
+            Time.UnscaledElapsed += realDelta;
+            Time.Delta = Math.Min(realDelta, Time.MaximumDeltaTime) * Time.Scale;
+            Time.Elapsed += Time.Delta;
+
+            foreach (var s in _systems) Guard(s, static x => x.EarlyUpdate());
+            MainThread.Drain();
+            Lifecycle.RunStarts();
+
+            _fixedAccumulator += Time.Delta;
+            float step = Time.FixedDeltaTime;
+            // A tiny tolerance keeps 0.1 s from giving 4 steps of 0.02 s through rounding.
+            while (_fixedAccumulator >= step - 1e-6)
+            {
+                _fixedAccumulator -= step;
+                Time.InFixed = true;
+                Time.FixedElapsed += step;
+                Lifecycle.RunFixedUpdate();
+                foreach (var s in _systems) GuardStep(s, step);
+                Routines.Resume(RoutineWait.FixedStep);
+                Time.InFixed = false;
+            }
+
+            Lifecycle.RunUpdate();
+            Routines.Resume(RoutineWait.NextFrame);
+            Invokes.Run();
+            foreach (var s in _systems) Guard(s, static x => x.PreLateUpdate());
+            Lifecycle.RunLateUpdate();
+            foreach (var s in _systems) Guard(s, static x => x.PostLateUpdate());
+
+            try { Render?.Invoke(); }
+            catch (Exception e) { Log.Exception(e, "render"); }
+
+            Routines.Resume(RoutineWait.EndOfFrame);
+            foreach (var s in _systems) Guard(s, static x => x.FrameEnd());
+            Lifecycle.ProcessDestroys();
+            Scenes.ProcessOperations();
+            Lifecycle.ProcessDestroys();
+
+            if (_quitRequested) DoQuit();
+        }
+        finally
+        {
+            Time.InFixed = false;
+            InFrame = false;
+        }
+    }
+
+    private static void Guard(EngineSystem s, Action<EngineSystem> phase)
+    {
+        try { phase(s); }
+        catch (Exception e) { Log.Exception(e, s.GetType().Name); }
+    }
+
+    private static void GuardStep(EngineSystem s, float dt)
+    {
+        try { s.FixedStep(dt); }
+        catch (Exception e) { Log.Exception(e, s.GetType().Name); }
+    }
+
+    /// <summary>Asks to quit; takes effect at the end of the current frame.</summary>
+    public void RequestQuit()
+    {
+        if (InFrame) _quitRequested = true;
+        else DoQuit();
+    }
+
+    private void DoQuit()
+    {
+        if (HasQuit) return;
+        _quitRequested = false;
+        Lifecycle.SendApplicationNotice(static b => b.OnApplicationQuit(), "OnApplicationQuit");
+        try { QuittingHandlers?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "quit notice"); }
+        HasQuit = true;
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.SendApplicationNotice(b => b.OnApplicationPause(paused), "OnApplicationPause");
+        try { PauseHandlers?.Invoke(paused); }
+        catch (Exception e) { Log.Exception(e, "pause notice"); }
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Lifecycle.SendApplicationNotice(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
+        try { FocusHandlers?.Invoke(focused); }
+        catch (Exception e) { Log.Exception(e, "focus notice"); }
+    }
+
+    public void Dispose()
+    {
+        if (!ReferenceEquals(Current, this)) return;
+        if (!HasQuit) DoQuit();
+        foreach (var s in _systems)
+        {
+            try { s.Shutdown(); }
+            catch (Exception e) { Log.Exception(e, $"{s.GetType().Name} shutdown"); }
+        }
+        if (ReferenceEquals(SynchronizationContext.Current, MainThread)) SynchronizationContext.SetSynchronizationContext(null);
+        Current = null;
+    }
+}
