@@ -185,6 +185,10 @@ public sealed class Runtime : IDisposable
     {
         if (!ReferenceEquals(Current, this)) return;
         if (!HasQuit) DoQuit();
+        // Tear every object down so components unhook from anything static.
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+            foreach (var root in scene.RootList.ToArray())
+                Lifecycle.DestroyNow(root);
         foreach (var s in _systems)
         {
             try { s.Shutdown(); }
