@@ -10,6 +10,9 @@ public sealed class RuntimeOptions
 
     public IClock Clock { get; init; } = new ManualClock();
 
+    /// <summary>The date source; hosts pass the system one, tests a manual one.</summary>
+    public IUtcClock UtcClock { get; init; } = new SystemUtcClock();
+
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 

@@ -10,14 +10,16 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameDelta = 1f / 60f;
 
-    public HeadlessHost(string persistentDataPath, string? dataPath = null, int width = 540, int height = 960)
+    public HeadlessHost(string persistentDataPath, string? dataPath = null, int width = 540, int height = 960, IUtcClock? utcClock = null)
     {
         Clock = new ManualClock();
+        UtcClock = utcClock ?? new ManualUtcClock(new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc));
         Runtime = new Runtime(new RuntimeOptions
         {
             PersistentDataPath = persistentDataPath,
             DataPath = dataPath ?? AppContext.BaseDirectory,
             Clock = Clock,
+            UtcClock = UtcClock,
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -25,6 +27,9 @@ public sealed class HeadlessHost : IDisposable
 
     public Runtime Runtime { get; }
     public ManualClock Clock { get; }
+
+    /// <summary>The date the game sees; moves with the frame clock unless a test sets it.</summary>
+    public IUtcClock UtcClock { get; }
     public float FrameDelta { get; set; } = DefaultFrameDelta;
 
     /// <summary>Loads a registered scene at once (outside a frame).</summary>
@@ -35,6 +40,7 @@ public sealed class HeadlessHost : IDisposable
     {
         float dt = delta ?? FrameDelta;
         Clock.Advance(dt);
+        if (UtcClock is ManualUtcClock manual) manual.Advance(TimeSpan.FromSeconds(dt));
         Runtime.Frame(dt);
     }
 

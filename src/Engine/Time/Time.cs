@@ -30,6 +30,11 @@ public static class Time
     public static float FixedTime => (float)FixedElapsed;
     public static float RealtimeSinceStartup => (float)(Clock.Seconds - ClockStart);
     public static int FrameCount => Frames;
+
+    /// <summary>The current UTC date from the runtime's date source.</summary>
+    public static DateTime UtcNow => (Runtime.Current?.Options.UtcClock ?? FallbackUtc).UtcNow;
+
+    private static readonly IUtcClock FallbackUtc = new SystemUtcClock();
     public static bool InFixedTimeStep => InFixed;
 
     public static float TimeScale
