@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+public enum GameMode
+{
+    RUNNER = 0,
+    IDLE = 1,
+}

@@ -1,0 +1,14 @@
+namespace Game.Core;
+
+public enum HapticType
+{
+    Default = 0,
+    Warning = 1,
+    Failure = 2,
+    Success = 3,
+    Light = 4,
+    Medium = 5,
+    Heavy = 6,
+    Vibrate = 7,
+    Selection = 8,
+}

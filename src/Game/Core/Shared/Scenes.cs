@@ -1,0 +1,11 @@
+namespace Game.Core;
+
+/// <summary>The game's scenes; the value is the build index.</summary>
+public enum Scenes
+{
+    INIT = 0,
+    NONE = 1,
+    DRIFT = 2,
+    DRAG = 3,
+    GARAGE = 4,
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Game.Drag;
+
+/// <summary>The player's drag car movement; the drag race fills in its behaviour.</summary>
+public class PlayerCarMovement : Behaviour
+{
+}

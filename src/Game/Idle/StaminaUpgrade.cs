@@ -1,0 +1,3 @@
+namespace Game.Idle;
+
+public sealed class StaminaUpgrade : UpgradeBase { }
