@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>The preferences of the running engine (see <see cref="PrefsStore"/>); any thread.</summary>
+public static class PlayerPrefs
+{
+    private static readonly object Gate = new();
+
+    private static PrefsStore Store
+    {
+        get
+        {
+            var runtime = Runtime.Require();
+            // Systems are normally added on the main thread; this may be the first use from another one.
+            lock (Gate) return runtime.GetSystem<PrefsSystem>().Store;
+        }
+    }
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static void SetString(string key, string? value) => Store.SetString(key, value);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
+}

@@ -1,0 +1,396 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine;
+
+/// <summary>
+/// Integer, float and string entries by key in one SQLite file. Every write is its own transaction
+/// (WAL, full sync), so a crash loses nothing already written and never leaves half a value.
+/// Entries are typed: reading a key through another type gives the default. Reads come from an
+/// in-memory copy kept in step with the file. Safe to call from any thread.
+/// </summary>
+public sealed class PrefsStore : IDisposable
+{
+    private enum Kind { Int = 0, Float = 1, String = 2 }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+
+    private const string TableName = "prefs";
+    // SQLite result codes that mean the file is not a usable database (as opposed to busy or read-only).
+    private const int SqliteCorrupt = 11, SqliteCantOpen = 14, SqliteNotADb = 26;
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert, _delete;
+    private bool _disposed;
+
+    public PrefsStore(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+        lock (_gate) OpenOrRecover();
+    }
+
+    public string Path { get; }
+
+    /// <summary>False when the file could not be used at all and entries live only in memory this session.</summary>
+    public bool IsPersistent { get; private set; }
+
+    public int Count
+    {
+        get { lock (_gate) return _entries.Count; }
+    }
+
+    public void SetInt(string key, int value) => Write(key, new Entry(Kind.Int, value, 0f, null));
+    public void SetFloat(string key, float value) => Write(key, new Entry(Kind.Float, 0, value, null));
+    public void SetString(string key, string? value) => Write(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, Kind.Int, out var e) ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, Kind.Float, out var e) ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, Kind.String, out var e) ? e.Text! : defaultValue;
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _entries.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            if (!_entries.Remove(key)) return;
+            Execute(() =>
+            {
+                _delete!.Parameters["$key"].Value = key;
+                _delete.ExecuteNonQuery();
+            }, $"delete '{key}'");
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _entries.Clear();
+            Execute(() => Run(_connection!, $"DELETE FROM {TableName}"), "delete all");
+        }
+    }
+
+    /// <summary>Every write is already durable; this folds the write-ahead log back into the file.</summary>
+    public void Save()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            if (!IsPersistent) return;
+            try { Run(_connection!, "PRAGMA wal_checkpoint(PASSIVE)"); }
+            catch (SqliteException e) { Log.Warning($"Preferences: checkpoint of '{Path}' failed: {e.Message}"); }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            Close();
+        }
+    }
+
+    private bool TryGet(string key, Kind kind, out Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _entries.TryGetValue(key, out entry) && entry.Kind == kind;
+        }
+    }
+
+    private void Write(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _entries[key] = entry;
+            Execute(() => Upsert(_upsert!, key, entry), $"write '{key}'");
+        }
+    }
+
+    private static void Upsert(SqliteCommand upsert, string key, Entry entry)
+    {
+        upsert.Parameters["$key"].Value = key;
+        upsert.Parameters["$kind"].Value = (int)entry.Kind;
+        // Floats are kept as their bit pattern: SQLite stores a NaN REAL as NULL.
+        upsert.Parameters["$value"].Value = entry.Kind switch
+        {
+            Kind.Int => entry.Int,
+            Kind.Float => BitConverter.SingleToInt32Bits(entry.Float),
+            _ => entry.Text!,
+        };
+        upsert.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Runs one statement against the file. The in-memory copy already holds the change, so if the
+    /// file turns out to be damaged it is moved aside and a fresh one gets every entry back.
+    /// </summary>
+    private void Execute(Action statement, string what)
+    {
+        if (!IsPersistent) return;
+        try
+        {
+            statement();
+        }
+        catch (SqliteException e) when (IsUnusable(e))
+        {
+            Log.Error($"Preferences: '{Path}' failed on {what} ({e.Message}).");
+            var kept = _entries.ToArray();
+            MoveAsideAndStartFresh(e.Message);
+            foreach (var (key, entry) in kept) _entries[key] = entry;
+            if (IsPersistent) Restore(kept);
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Preferences: could not {what} in '{Path}' ({e.Message}); the value is kept for this session only.");
+        }
+    }
+
+    private void Restore(KeyValuePair<string, Entry>[] kept)
+    {
+        try
+        {
+            using var tx = _connection!.BeginTransaction();
+            _upsert!.Transaction = tx;
+            foreach (var (key, entry) in kept) Upsert(_upsert, key, entry);
+            tx.Commit();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Preferences: could not rewrite entries into the fresh '{Path}' ({e.Message}).");
+        }
+        finally
+        {
+            _upsert!.Transaction = null;
+        }
+    }
+
+    private void OpenOrRecover()
+    {
+        string? problem;
+        try
+        {
+            problem = Open();
+        }
+        catch (SqliteException e) when (IsUnusable(e))
+        {
+            problem = e.Message;
+        }
+        catch (SqliteException e)
+        {
+            // Busy, read-only or out of space: the file may be fine, so leave it where it is.
+            Log.Error($"Preferences: cannot open '{Path}' ({e.Message}); entries are kept in memory only this session.");
+            OpenInMemory();
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: cannot open '{Path}' ({e.Message}); entries are kept in memory only this session.");
+            OpenInMemory();
+            return;
+        }
+        if (problem is not null) MoveAsideAndStartFresh(problem);
+    }
+
+    /// <summary>Opens the file and loads every entry; returns why the file is unusable, or null.</summary>
+    private string? Open()
+    {
+        Close();
+        _entries.Clear();
+        string? folder = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+
+        var builder = new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        _connection = new SqliteConnection(builder.ToString());
+        _connection.Open();
+        Run(_connection, "PRAGMA journal_mode=WAL");
+        Run(_connection, "PRAGMA synchronous=FULL");
+
+        // The first problem found is enough to tell the file is damaged.
+        string check = Convert.ToString(Scalar(_connection, "PRAGMA quick_check(1)")) ?? "";
+        if (check != "ok") return $"integrity check: {check.ReplaceLineEndings(" ").Trim()}";
+
+        var tables = new List<string>();
+        using (var cmd = _connection.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) tables.Add(r.GetString(0));
+        }
+        if (tables.Count == 0)
+        {
+            // A new (or empty) file: give it the table.
+            Run(_connection, $"CREATE TABLE {TableName} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID");
+        }
+        else if (!tables.Contains(TableName))
+        {
+            return $"no '{TableName}' table";
+        }
+        else if (!HasExpectedColumns(_connection))
+        {
+            return $"the '{TableName}' table has other columns";
+        }
+
+        LoadEntries(_connection);
+        PrepareCommands(_connection);
+        IsPersistent = true;
+        return null;
+    }
+
+    private static bool HasExpectedColumns(SqliteConnection connection)
+    {
+        var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = $"PRAGMA table_info({TableName})";
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) columns.Add(r.GetString(1));
+        return columns.SetEquals(["key", "kind", "value"]);
+    }
+
+    private void LoadEntries(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = $"SELECT key, kind, value FROM {TableName}";
+        using var r = cmd.ExecuteReader();
+        int skipped = 0;
+        while (r.Read())
+        {
+            string key = r.GetString(0);
+            object value = r.GetValue(2);
+            Entry? entry = (r.GetInt64(1), value) switch
+            {
+                (0, long i) when i is >= int.MinValue and <= int.MaxValue => new Entry(Kind.Int, (int)i, 0f, null),
+                (1, long bits) when bits is >= int.MinValue and <= int.MaxValue => new Entry(Kind.Float, 0, BitConverter.Int32BitsToSingle((int)bits), null),
+                (2, string s) => new Entry(Kind.String, 0, 0f, s),
+                _ => null,
+            };
+            if (entry is { } e) _entries[key] = e;
+            else skipped++;
+        }
+        if (skipped > 0) Log.Warning($"Preferences: ignored {skipped} malformed entries in '{Path}'.");
+    }
+
+    private void PrepareCommands(SqliteConnection connection)
+    {
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = $"INSERT INTO {TableName} (key, kind, value) VALUES ($key, $kind, $value) " +
+                              "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _upsert.Prepare();
+
+        _delete = connection.CreateCommand();
+        _delete.CommandText = $"DELETE FROM {TableName} WHERE key = $key";
+        _delete.Parameters.Add("$key", SqliteType.Text);
+        _delete.Prepare();
+    }
+
+    private void MoveAsideAndStartFresh(string problem)
+    {
+        Close();
+        string? aside = MoveAside();
+        if (aside is null)
+        {
+            Log.Error($"Preferences: '{Path}' is unreadable ({problem}) and could not be moved aside; entries are kept in memory only this session.");
+            OpenInMemory();
+            return;
+        }
+        Log.Error($"Preferences: '{Path}' is unreadable ({problem}); moved it to '{aside}' and started a fresh one.");
+        try
+        {
+            string? again = Open();
+            if (again is null) return;
+            Log.Error($"Preferences: the fresh '{Path}' is unusable too ({again}); entries are kept in memory only this session.");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: cannot start a fresh '{Path}' ({e.Message}); entries are kept in memory only this session.");
+        }
+        OpenInMemory();
+    }
+
+    /// <summary>Renames the file (and its write-ahead log) to the first free "name.corrupt-N"; null if it could not.</summary>
+    private string? MoveAside()
+    {
+        try
+        {
+            string aside;
+            int n = 1;
+            do aside = $"{Path}.corrupt-{n++}";
+            while (System.IO.Path.Exists(aside));
+
+            if (Directory.Exists(Path)) Directory.Move(Path, aside);
+            else if (File.Exists(Path)) File.Move(Path, aside);
+            else return null;
+            if (File.Exists(Path + "-wal")) File.Move(Path + "-wal", aside + "-wal");
+            foreach (var stale in new[] { Path + "-shm", Path + "-journal" })
+                if (File.Exists(stale)) File.Delete(stale);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: moving '{Path}' aside failed: {e.Message}");
+            return null;
+        }
+    }
+
+    private void OpenInMemory()
+    {
+        Close();
+        IsPersistent = false;
+    }
+
+    private void Close()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _upsert = _delete = null;
+        if (_connection is not null)
+        {
+            try { _connection.Dispose(); }
+            catch (SqliteException e) { Log.Warning($"Preferences: closing '{Path}' failed: {e.Message}"); }
+            _connection = null;
+        }
+        IsPersistent = false;
+    }
+
+    private static bool IsUnusable(SqliteException e) =>
+        e.SqliteErrorCode is SqliteCorrupt or SqliteNotADb or SqliteCantOpen;
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+}
