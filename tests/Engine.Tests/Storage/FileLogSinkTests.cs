@@ -1,0 +1,39 @@
+namespace Engine.Tests;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string Folder => FileLogSink.DefaultFolder(_folder.Path);
+
+    [Fact]
+    public void Lines_are_on_disk_at_once_and_the_last_run_is_kept()
+    {
+        using (var first = new FileLogSink(Folder))
+            first.Write(LogLevel.Info, "first run");
+
+        var now = new DateTime(2026, 3, 4, 5, 6, 7, 890, DateTimeKind.Utc);
+        using var host = new HeadlessHost(_folder.Path);
+        host.Steps(3);
+        using var sink = new FileLogSink(Folder, () => now);
+        Log.AddSink(sink);
+        try
+        {
+            Log.Error("wheel fell off");
+            Parallel.For(0, 200, i => sink.Write(LogLevel.Warning, $"line {i}"));
+
+            // Read while the sink is still open: nothing may wait in a buffer.
+            var lines = File.ReadAllLines(Path.Combine(Folder, "game.log"));
+            Assert.Equal("2026-03-04 05:06:07.890 [3 0.050s] [Error] wheel fell off", lines[0]);
+            Assert.Equal(201, lines.Length);
+            Assert.Equal(200, lines.Skip(1).Distinct().Count(l => l.Contains("[Warning] line ")));
+            Assert.EndsWith("[Info] first run", Assert.Single(File.ReadAllLines(Path.Combine(Folder, "game.prev.log"))));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+}
