@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+public interface IInputListener
+{
+    void MouseDown();
+    void MouseUp();
+}

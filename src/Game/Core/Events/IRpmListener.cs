@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+public interface IRpmListener
+{
+    void SetRpm(float rpm);
+    void SetGear(int gear);
+}

@@ -1,0 +1,6 @@
+namespace Game.Core;
+
+public interface ISpeedListener
+{
+    void SetSpeed(float speed);
+}

@@ -1,0 +1,9 @@
+namespace Game.Core;
+
+public enum InputPhase
+{
+    BEGAN = 0,
+    MOVED = 1,
+    STATIONARY = 2,
+    ENDED = 3,
+}

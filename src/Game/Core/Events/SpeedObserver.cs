@@ -1,0 +1,9 @@
+namespace Game.Core;
+
+public sealed class SpeedObserver : Observer<ISpeedListener>
+{
+    public void SetSpeed(float speed)
+    {
+        ForEach(static (l, v) => l.SetSpeed(v), speed);
+    }
+}

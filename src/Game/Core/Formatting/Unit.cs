@@ -1,0 +1,8 @@
+namespace Game.Core;
+
+/// <summary>The suffix of one money step.</summary>
+public sealed class Unit
+{
+    public int unitId;
+    public string part = "";
+}

@@ -1,0 +1,62 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>
+/// A headless engine for game tests: a fresh data folder (or a given one, to test a restart), the
+/// shipped Resources/ beside the test binary, errors captured.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    private readonly ErrorCapture _log = new();
+    private readonly bool _ownsFolder;
+
+    public GameTestHost(string? dataPath = null, IUtcClock? utcClock = null)
+    {
+        _ownsFolder = dataPath is null;
+        DataPath = dataPath ?? NewDataFolder();
+        Host = new HeadlessHost(DataPath, AppContext.BaseDirectory, utcClock: utcClock);
+        Log.AddSink(_log);
+    }
+
+    public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+
+    public HeadlessHost Host { get; }
+    public string DataPath { get; }
+    public IReadOnlyList<string> Errors => _log.Errors;
+
+    public void Step(float? dt = null) => Host.Step(dt);
+    public void Steps(int n) => Host.Steps(n);
+    public void Advance(float seconds) => Host.Advance(seconds);
+    public bool StepUntil(Func<bool> condition, float timeoutSeconds = 10f) => Host.StepUntil(condition, timeoutSeconds);
+
+    /// <summary>Builds a scene from code as scene 0 and loads it.</summary>
+    public void BuildScene(Action<Scene> build)
+    {
+        SceneManager.Register(0, "Test", build);
+        Host.Boot(0);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.RemoveSink(_log);
+        if (_ownsFolder) DeleteFolder(DataPath);
+    }
+
+    public static void DeleteFolder(string path)
+    {
+        try { Directory.Delete(path, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private sealed class ErrorCapture : ILogSink
+    {
+        private readonly List<string> _errors = new();
+        public IReadOnlyList<string> Errors { get { lock (_errors) return _errors.ToArray(); } }
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+        }
+    }
+}
