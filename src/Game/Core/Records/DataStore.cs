@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+/// <summary>Holds the current record of a saved subject.</summary>
+public sealed class DataStore<T>
+{
+    public T? Data { get; set; }
+}

@@ -1,0 +1,52 @@
+namespace Game.Core;
+
+/// <summary>Owns the settings record; reloads and re-announces it after every scene load.</summary>
+public sealed class GameSettings : SubjectBase<Settings>
+{
+    public static GameSettings? Instance;
+
+    public static event Action<bool>? OnSpeedUnitChanged;
+
+    public Settings initialSettings = new() { soundOn = true, hapticOn = true };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnEnable() => EventManager.OnSceneLoaded += HandleSceneLoaded;
+    protected override void OnDisable() => EventManager.OnSceneLoaded -= HandleSceneLoaded;
+
+    private void HandleSceneLoaded(Scenes scene) => Load();
+
+    protected override void OnLoadComplete()
+    {
+        initialSettings = GetData();
+        PubSub.Publish(initialSettings);
+        Logger.LogSuccess(initialSettings + "  Settings data load and publish.");
+    }
+
+    protected override void ZeroizeData() => UpdateData(initialSettings);
+
+    public void UpdateSoundState(Settings settings)
+    {
+        GetData().soundOn = settings.soundOn;
+        Save();
+    }
+
+    public void UpdateHapticState(Settings settings)
+    {
+        GetData().hapticOn = settings.hapticOn;
+        Save();
+        Logger.Log("Haptic:" + settings.hapticOn);
+    }
+
+    public void UpdateSpeedUnit(Settings settings, bool isLoaded)
+    {
+        GetData().useMph = settings.useMph;
+        Save();
+        if (!isLoaded) OnSpeedUnitChanged?.Invoke(settings.useMph);
+        Logger.Log("UseMPH:" + settings.useMph);
+    }
+}

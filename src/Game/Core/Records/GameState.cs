@@ -1,0 +1,13 @@
+namespace Game.Core;
+
+/// <summary>The progression record: level and the shared currencies.</summary>
+public sealed class GameState
+{
+    public int level;
+    public string? moneyPrefSave;
+    public int gold;
+    public int rewardedTicket;
+    public int nos;
+
+    public override string ToString() => "GameState level: " + level;
+}
