@@ -18,21 +18,19 @@ public sealed class SubscriptionStateSave : SubjectBase<SubscriptionClaimState>
 
     protected override void ZeroizeData()
     {
-        // The device's local date and time, read field by field as the record's order gives.
-        var state = new SubscriptionClaimState
+        // One reading of the clock, in UTC, so the fields cannot straddle a minute or an hour.
+        var now = Time.UtcNow;
+        UpdateData(new SubscriptionClaimState
         {
-            Month = LocalNow().Month,
-            Year = LocalNow().Year,
-            Day = LocalNow().Day,
-            Hour = LocalNow().Hour,
-            Minute = LocalNow().Minute,
-            Second = LocalNow().Second,
+            Month = now.Month,
+            Year = now.Year,
+            Day = now.Day,
+            Hour = now.Hour,
+            Minute = now.Minute,
+            Second = now.Second,
             claimCount = 0,
-        };
-        UpdateData(state);
+        });
     }
-
-    private static DateTime LocalNow() => Time.UtcNow.ToLocalTime();
 
     public void UpdateClaimDate(DateTime claimDateTime)
     {
