@@ -1,0 +1,102 @@
+#!/usr/bin/env python3
+"""Writes the content bundles (src/Game/Bundles) from a few parameters per car and track.
+Run again after changing the tables below; the JSON it writes is committed."""
+import json, os
+
+ROOT = os.path.join(os.path.dirname(__file__), '..', 'src', 'Game', 'Bundles')
+
+def part(name, prim=None, pos=(0,0,0), rot=(0,0,0), scale=(1,1,1), color='#FFFFFF', emission=None, children=None, active=True, unlit=False):
+    d = {'name': name, 'position': list(pos), 'rotation': list(rot), 'scale': list(scale), 'color': color}
+    if prim: d['primitive'] = prim
+    if emission: d['emission'] = emission
+    if unlit: d['unlit'] = True
+    if not active: d['active'] = False
+    if children: d['children'] = children
+    return d
+
+def wheel(name, x, z, r, width, rim):
+    return part(name, None, (x, r, z), children=[
+        part('Tire', 'Cylinder', rot=(0, 0, 90), scale=(r*2, width/2, r*2), color='#1B1B1F'),
+        part('Rim', 'Cylinder', pos=(0.02 if x > 0 else -0.02, 0, 0), rot=(0, 0, 90), scale=(r*1.3, width/2+0.01, r*1.3), color=rim),
+    ])
+
+def car(name, body, accent, rim, length=4.2, width=1.8, height=0.55, cabin=(0.75, 1.9, 0.45), wheel_r=0.34, spoiler=False, scoop=False):
+    hl = length / 2
+    y0 = wheel_r + height / 2
+    parts = [
+        part('Body', 'Cube', (0, y0, 0), scale=(width, height, length), color=body),
+        part('Hood', 'Cube', (0, y0 + height/2 + 0.03, hl*0.55), scale=(width*0.92, 0.06, length*0.3), color=body),
+        part('Cabin', 'Cube', (0, y0 + height/2 + cabin[2]/2, -length*0.05), scale=(width*cabin[0], cabin[2], cabin[1]), color=body),
+        part('Windshield', 'Cube', (0, y0 + height/2 + cabin[2]/2, -length*0.05 + cabin[1]/2 + 0.01), scale=(width*cabin[0]*0.95, cabin[2]*0.85, 0.04), color='#1C2A3A'),
+        part('Stripe', 'Cube', (0, y0 + height/2 + 0.065, 0), scale=(0.35, 0.01, length*0.98), color=accent),
+        part('Headlight_L', 'Cube', (-width*0.34, y0 + 0.05, hl + 0.01), scale=(0.36, 0.12, 0.04), color='#FFF6D5', emission='#FFF0B0'),
+        part('Headlight_R', 'Cube', (width*0.34, y0 + 0.05, hl + 0.01), scale=(0.36, 0.12, 0.04), color='#FFF6D5', emission='#FFF0B0'),
+        part('Taillight_L', 'Cube', (-width*0.34, y0 + 0.08, -hl - 0.01), scale=(0.4, 0.1, 0.04), color='#D01020', emission='#A00010'),
+        part('Taillight_R', 'Cube', (width*0.34, y0 + 0.08, -hl - 0.01), scale=(0.4, 0.1, 0.04), color='#D01020', emission='#A00010'),
+        part('Exhaust', 'Cylinder', (width*0.3, wheel_r*0.9, -hl - 0.05), rot=(90, 0, 0), scale=(0.12, 0.1, 0.12), color='#9EA3A8'),
+        part('Neon', 'Cube', (0, 0.06, 0), scale=(width*0.9, 0.02, length*0.85), color='#27E8FF', emission='#27E8FF', active=False, unlit=True),
+        part('Wheels', None, children=[
+            wheel('Wheel_FL', -width/2 + 0.05, hl*0.62, wheel_r, 0.3, rim),
+            wheel('Wheel_FR', width/2 - 0.05, hl*0.62, wheel_r, 0.3, rim),
+            wheel('Wheel_RL', -width/2 + 0.05, -hl*0.62, wheel_r, 0.3, rim),
+            wheel('Wheel_RR', width/2 - 0.05, -hl*0.62, wheel_r, 0.3, rim),
+        ]),
+    ]
+    if spoiler:
+        parts.append(part('Spoiler', None, (0, y0 + height/2, -hl + 0.25), children=[
+            part('Wing', 'Cube', (0, 0.32, 0), scale=(width*0.95, 0.05, 0.35), color=accent),
+            part('Strut_L', 'Cube', (-width*0.3, 0.15, 0), scale=(0.06, 0.3, 0.12), color='#222226'),
+            part('Strut_R', 'Cube', (width*0.3, 0.15, 0), scale=(0.06, 0.3, 0.12), color='#222226'),
+        ]))
+    if scoop:
+        parts.append(part('Scoop', 'Cube', (0, y0 + height/2 + 0.12, hl*0.45), scale=(0.5, 0.18, 0.7), color='#222226'))
+    return part(name, None, children=parts)
+
+def track(name, ground, road, barrier, lamp, length=460):
+    half = length / 2
+    items = [
+        part('Ground', 'Cube', (0, -0.06, half - 30), scale=(120, 0.1, length + 80), color=ground),
+        part('Road', 'Cube', (0, -0.01, half - 30), scale=(9, 0.02, length + 60), color=road),
+        part('StartLine', 'Cube', (0, 0.005, 0), scale=(9, 0.01, 0.6), color='#F2F2F2', unlit=True),
+        part('FinishLine', 'Cube', (0, 0.005, 402), scale=(9, 0.01, 1.2), color='#F2F2F2', unlit=True),
+    ]
+    for i in range(0, length, 12):
+        items.append(part(f'Lane_{i}', 'Cube', (0, 0.004, i), scale=(0.2, 0.01, 5), color='#E8C547', unlit=True))
+    for side in (-1, 1):
+        items.append(part(f'Barrier_{"L" if side < 0 else "R"}', 'Cube', (side*5.2, 0.45, half - 30), scale=(0.4, 0.9, length + 60), color=barrier))
+        for i in range(0, length, 40):
+            items.append(part(f'Lamp_{"L" if side < 0 else "R"}_{i}', None, (side*6.2, 0, i), children=[
+                part('Pole', 'Cylinder', (0, 3, 0), scale=(0.18, 3, 0.18), color='#55585E'),
+                part('Head', 'Cube', (-side*0.6, 6.05, 0), scale=(1.4, 0.15, 0.4), color=lamp, emission=lamp),
+            ]))
+    return part(name, None, children=items)
+
+CARS = {
+    'Car_Bronze': car('Car_Bronze', '#C0392B', '#F4D03F', '#B8BCC2'),
+    'Car_Silver': car('Car_Silver', '#2E86DE', '#FFFFFF', '#D5D8DC', length=4.4, cabin=(0.72, 1.7, 0.42), spoiler=True),
+    'Car_Gold': car('Car_Gold', '#F1C40F', '#1B1B1F', '#2C2C30', length=4.5, height=0.5, cabin=(0.7, 1.6, 0.4), spoiler=True, scoop=True),
+    'Car_Diamond': car('Car_Diamond', '#8E44AD', '#27E8FF', '#EDEDED', length=4.6, width=1.9, height=0.46, cabin=(0.66, 1.5, 0.38), wheel_r=0.36, spoiler=True, scoop=True),
+}
+TRACKS = {
+    'drag_city': track('drag_city', '#4A5A3A', '#2B2D31', '#C9CCD1', '#FFE9A8'),
+    'drag_desert': track('drag_desert', '#C9A66B', '#3A3733', '#A0522D', '#FFD27F'),
+    'drag_night': track('drag_night', '#1F2A36', '#1A1C20', '#3D4B5C', '#7FE3FF'),
+}
+AI = part('aicars', None, children=[
+    car('AI_Red', '#A93226', '#1B1B1F', '#A6ACAF'),
+    car('AI_Green', '#229954', '#F7F9F9', '#A6ACAF', spoiler=True),
+    car('AI_Black', '#17202A', '#E74C3C', '#D0D3D4', spoiler=True, scoop=True),
+])
+F1 = car('F1Car', '#E10600', '#FFFFFF', '#1B1B1F', length=4.8, width=1.7, height=0.3, cabin=(0.35, 0.9, 0.3), wheel_r=0.38, spoiler=True)
+
+def write(bundle, name, data):
+    folder = os.path.join(ROOT, bundle)
+    os.makedirs(folder, exist_ok=True)
+    with open(os.path.join(folder, name + '.json'), 'w') as f:
+        json.dump(data, f, indent=1)
+        f.write('\n')
+
+for n, d in CARS.items(): write('playercars', n, d)
+for n, d in TRACKS.items(): write('dragenvironments', n, d)
+write('newaicars', 'aicars', AI)
+write('rewardedcar', 'F1Car', F1)
