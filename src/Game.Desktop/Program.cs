@@ -2,9 +2,5 @@ namespace Game.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("the window backend is not wired yet");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopProgram.Run(DesktopOptions.Parse(args), DemoScene.Register);
 }

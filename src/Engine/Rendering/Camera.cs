@@ -40,6 +40,14 @@ public sealed class Camera : Behaviour
     public static List<Camera> GetAllCameras()
     {
         var list = new List<Camera>();
+        GetAllCameras(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> (cleared first) with the enabled cameras by depth, allocating nothing.</summary>
+    public static void GetAllCameras(List<Camera> list)
+    {
+        list.Clear();
         foreach (var c in AllCameras)
             if (c.IsActiveAndEnabled) list.Add(c);
         for (int i = 1; i < list.Count; i++)
@@ -49,7 +57,6 @@ public sealed class Camera : Behaviour
             while (j >= 0 && list[j].Depth > x.Depth) { list[j + 1] = list[j]; j--; }
             list[j + 1] = x;
         }
-        return list;
     }
 
     protected internal override void OnEnable() => AllCameras.Add(this);

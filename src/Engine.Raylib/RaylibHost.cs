@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in a native window: opens it, creates the runtime on the real clock (or a fixed
+/// 1/60 s step), registers the scenes, loads the first, then per frame feeds the single touch and
+/// draws through the backend, holding the runtime's target frame rate.
+/// </summary>
+public static class RaylibHost
+{
+    /// <summary>Why no window can open here, or null when one can.</summary>
+    public static string? MissingDisplayReason()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set): start the game from a desktop session, or under xvfb-run for a virtual one";
+    }
+
+    /// <summary>Opens the window and runs until it closes, the game quits, or the frame limit is reached.</summary>
+    /// <param name="registerScenes">Registers the game's scenes (SceneManager.Register); runs once the runtime exists.</param>
+    public static RaylibRunResult Run(RaylibHostOptions options, Action registerScenes)
+    {
+        if (MissingDisplayReason() is { } reason) return Fail(reason);
+
+        var flags = ConfigFlags.Msaa4xHint;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        RL.SetConfigFlags(flags);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady()) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
+        try
+        {
+            RL.SetExitKey(KeyboardKey.Null);
+            RL.SetTargetFPS(0); // we pace frames ourselves so the figures show work, not waiting
+            using var frame = new FrameRenderer();
+            return RunLoop(options, registerScenes, frame);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "window");
+            return Fail($"the window failed: {e.Message}");
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+
+    private static RaylibRunResult RunLoop(RaylibHostOptions options, Action registerScenes, FrameRenderer frame)
+    {
+        const double fixedDelta = 1.0 / 60.0;
+        var manualClock = options.FixedStep ? new ManualClock() : null;
+        IClock clock = manualClock is null ? new StopwatchClock() : manualClock;
+        var times = new List<double>(options.Frames ?? 4096);
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            PersistentDataPath = options.PersistentDataPath,
+            DataPath = options.DataPath,
+            Clock = clock,
+            ScreenWidth = RL.GetScreenWidth(),
+            ScreenHeight = RL.GetScreenHeight(),
+            HasDisplay = true,
+        });
+        runtime.Render = frame.Draw;
+
+        if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
+
+        var input = new WindowInput(runtime.Pointer, options.TouchScript);
+        double last = clock.Seconds;
+        long nextDeadline = Stopwatch.GetTimestamp();
+        bool captured = false;
+        int frameIndex = 0;
+        while (!runtime.HasQuit)
+        {
+            if (RL.WindowShouldClose())
+            {
+                runtime.RequestQuit();
+                break;
+            }
+            long start = Stopwatch.GetTimestamp();
+            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            runtime.SetFocused(RL.IsWindowFocused());
+            runtime.SetPaused(RL.IsWindowMinimized());
+
+            if (manualClock is not null) manualClock.Advance(fixedDelta);
+            double now = clock.Seconds;
+            float dt = (float)(now - last);
+            last = now;
+            input.Feed(now);
+
+            bool lastFrame = options.Frames is { } limit && frameIndex + 1 >= limit;
+            RL.BeginDrawing();
+            runtime.Frame(dt);
+            if (lastFrame && options.ScreenshotPath is { } path)
+            {
+                Screenshot.Save(path);
+                captured = true;
+            }
+            RL.EndDrawing();
+            frame.EndFrame();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frameIndex++;
+            if (lastFrame) break;
+
+            int fps = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
+            nextDeadline += Stopwatch.Frequency / fps;
+            long wait = nextDeadline - Stopwatch.GetTimestamp();
+            if (wait > 0) RL.WaitTime(wait / (double)Stopwatch.Frequency);
+            else if (-wait > Stopwatch.Frequency / fps) nextDeadline = Stopwatch.GetTimestamp(); // fell behind: don't rush to catch up
+        }
+
+        if (!captured && options.ScreenshotPath is { } finalPath)
+        {
+            // Quit or closed before the frame limit: draw the scene once more to capture it.
+            RL.BeginDrawing();
+            frame.Draw();
+            Screenshot.Save(finalPath);
+            RL.EndDrawing();
+        }
+        return new RaylibRunResult(0, null, times);
+    }
+
+    /// <summary>Registers the scenes and loads the first; a description of what failed, or null.</summary>
+    private static string? Boot(RaylibHostOptions options, Action registerScenes)
+    {
+        string? buildError = null;
+        void Watch(LogLevel level, string message)
+        {
+            // The scene system logs builder exceptions as "building scene NAME: ...".
+            if (level == LogLevel.Error && buildError is null && message.StartsWith("building scene", StringComparison.Ordinal))
+                buildError = message;
+        }
+        Log.MessageLogged += Watch;
+        try
+        {
+            registerScenes();
+            SceneManager.LoadScene(options.FirstScene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "boot");
+            return $"the game failed to boot: {e.Message}";
+        }
+        finally
+        {
+            Log.MessageLogged -= Watch;
+        }
+        return buildError is null ? null : $"the first scene failed to build: {FirstLine(buildError)}";
+    }
+
+    private static string FirstLine(string s)
+    {
+        int i = s.IndexOf('\n');
+        return i < 0 ? s : s[..i].TrimEnd();
+    }
+
+    private static RaylibRunResult Fail(string reason)
+    {
+        Log.Error(reason);
+        return new RaylibRunResult(1, reason, Array.Empty<double>());
+    }
+}

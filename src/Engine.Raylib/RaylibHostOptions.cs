@@ -1,0 +1,27 @@
+namespace Engine.Raylib;
+
+/// <summary>What the window host opens and how it runs.</summary>
+public sealed class RaylibHostOptions
+{
+    public required string PersistentDataPath { get; init; }
+    public string DataPath { get; init; } = AppContext.BaseDirectory;
+    public string Title { get; init; } = "Dyno Garage";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>The build index loaded once the scenes are registered.</summary>
+    public int FirstScene { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window is closed or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Advance the clock by exactly 1/60 s a frame, whatever the machine, for repeatable runs.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Touches to replay in place of the mouse (times on the engine clock).</summary>
+    public IReadOnlyList<ScriptedTouch>? TouchScript { get; init; }
+}

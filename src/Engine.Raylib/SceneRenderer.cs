@@ -1,0 +1,191 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RMaterial = Raylib_cs.Material;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the enabled cameras in ascending depth: clear, then the renderers on the camera's layers
+/// with the lit shader, opaque first and then transparent and additive ones back to front.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly GpuCache _cache;
+    private readonly LitShader _shader;
+    private readonly Engine.Material _fallbackMaterial = new("Default");
+    private RMaterial _material;
+    private readonly RTexture _white;
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _blended = new();
+    private readonly List<Camera> _cameras = new();
+
+    public SceneRenderer(GpuCache cache)
+    {
+        _cache = cache;
+        _shader = new LitShader();
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Draws every camera; with none, the screen is cleared to black.</summary>
+    public void Draw(int framebufferWidth, int framebufferHeight)
+    {
+        Camera.GetAllCameras(_cameras);
+        if (_cameras.Count == 0)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
+        foreach (var cam in _cameras) DrawCamera(cam, framebufferWidth, framebufferHeight);
+        _cameras.Clear();
+    }
+
+    private void DrawCamera(Camera cam, int fbWidth, int fbHeight)
+    {
+        var vp = cam.Viewport;
+        int x = (int)MathF.Round(Math.Clamp(vp.X, 0f, 1f) * fbWidth);
+        int y = (int)MathF.Round(Math.Clamp(vp.Y, 0f, 1f) * fbHeight);
+        int w = (int)MathF.Round(Math.Clamp(vp.XMax, 0f, 1f) * fbWidth) - x;
+        int h = (int)MathF.Round(Math.Clamp(vp.YMax, 0f, 1f) * fbHeight) - y;
+        if (w <= 0 || h <= 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Clear(cam, x, y, w, h);
+
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        // Raylib's matrices are column-vector ones: hand it the transposes of ours. Our projection
+        // already maps the left-handed view (+Z forward) to GL clip space, so no axis is flipped here.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        // Fronts wind clockwise on screen, the opposite of GL's default.
+        Rlgl.SetCullFace(CullFront);
+
+        var camPos = cam.Transform.Position;
+        _shader.SetScene(camPos);
+        Collect(cam, camPos);
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var item in _opaque) Draw(item);
+
+        _blended.Sort(BackToFront.Instance);
+        Rlgl.DisableDepthMask();
+        foreach (var item in _blended)
+        {
+            Rlgl.SetBlendMode(item.Material.RenderMode == RenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Draw(item);
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        _opaque.Clear();
+        _blended.Clear();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, fbWidth, fbHeight);
+    }
+
+    private static void Clear(Camera cam, int x, int y, int w, int h)
+    {
+        if (cam.ClearFlags == CameraClear.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (cam.ClearFlags == CameraClear.DepthOnly)
+        {
+            // Clearing with colour writes masked off leaves the picture and resets depth.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            var c = cam.BackgroundColor;
+            Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private void Collect(Camera cam, Vector3 camPos)
+    {
+        var renderers = Renderer.All;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((cam.CullingMask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
+            var mesh = r.MeshToDraw;
+            if (mesh is null || mesh.IndexCount == 0) continue;
+            var matrix = r.DrawMatrix;
+            var slots = r.MaterialSlots;
+            int passes = Math.Max(1, slots.Length);
+            float distance = -1f;
+            for (int p = 0; p < passes; p++)
+            {
+                var material = p < slots.Length ? slots[p] : null;
+                material ??= _fallbackMaterial;
+                var item = new DrawItem(mesh, material, matrix, 0f, r.SortingOrder);
+                if (material.RenderMode == RenderMode.Opaque)
+                {
+                    _opaque.Add(item);
+                    continue;
+                }
+                if (distance < 0f) distance = Vector3.DistanceSquared(camPos, mesh.Bounds.Transformed(matrix).Center);
+                _blended.Add(item with { DistanceSquared = distance });
+            }
+        }
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var gpu = _cache.Mesh(item.Mesh);
+        if (gpu.IndexCount == 0) return;
+        var m = item.Material;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = m.MainTexture is { } tex ? _cache.Texture(tex) : _white;
+        var c = m.Color;
+        map->Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        _shader.SetMaterial(m);
+        RL.DrawMesh(gpu.DrawMesh, _material, Matrix4x4.Transpose(item.Matrix));
+    }
+
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        // Unloading the material would also unload its shader and texture: hand it raylib's defaults first.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        RL.UnloadMaterial(_material);
+        _shader.Dispose();
+    }
+
+    private readonly record struct DrawItem(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 Matrix, float DistanceSquared, int SortingOrder);
+
+    private sealed class BackToFront : IComparer<DrawItem>
+    {
+        public static readonly BackToFront Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int c = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (c != 0) return c;
+            c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+            if (c != 0) return c;
+            return b.DistanceSquared.CompareTo(a.DistanceSquared);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Game.Desktop;
+
+/// <summary>The program's own command-line options (support and testing), parsed leniently: a bad value is logged and left at its default.</summary>
+public sealed class DesktopOptions
+{
+    public string DataDir { get; private set; } = DefaultDataDir();
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? TouchScriptPath { get; private set; }
+    public bool FixedStep { get; private set; }
+    public string? ApiHost { get; private set; }
+
+    public static string DefaultDataDir()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(AppContext.BaseDirectory, "userdata");
+        return Path.Combine(root, "DynoGarage");
+    }
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                Engine.Log.Error($"option {arg} needs a value; ignored");
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (Value() is { } dir) o.DataDir = Path.GetFullPath(dir);
+                    break;
+                case "--frames":
+                    if (Value() is { } n)
+                    {
+                        if (int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0) o.Frames = frames;
+                        else Engine.Log.Error($"--frames wants a positive whole number, not '{n}'; running until the window closes");
+                    }
+                    break;
+                case "--screenshot":
+                    if (Value() is { } shot) o.ScreenshotPath = shot;
+                    break;
+                case "--touch-script":
+                    if (Value() is { } script) o.TouchScriptPath = script;
+                    break;
+                case "--fixed-step":
+                    o.FixedStep = true;
+                    break;
+                case "--api-host":
+                    if (Value() is { } host)
+                    {
+                        if (Uri.TryCreate(host, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+                            o.ApiHost = host.TrimEnd('/');
+                        else Engine.Log.Error($"--api-host wants an http or https address, not '{host}'; staying offline");
+                    }
+                    break;
+                default:
+                    Engine.Log.Warning($"unknown option '{arg}' ignored");
+                    break;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,40 @@
+using Engine;
+using Engine.Raylib;
+
+namespace Game.Desktop;
+
+/// <summary>Boots the game in the window with the desktop options: one call, given the code that registers the scenes.</summary>
+public static class DesktopProgram
+{
+    /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed.</returns>
+    public static int Run(DesktopOptions options, Action registerScenes)
+    {
+        LaunchOptions.ApiHost = options.ApiHost;
+        var host = new RaylibHostOptions
+        {
+            PersistentDataPath = options.DataDir,
+            DataPath = AppContext.BaseDirectory,
+            Frames = options.Frames,
+            FixedStep = options.FixedStep,
+            ScreenshotPath = options.ScreenshotPath,
+            TouchScript = options.TouchScriptPath is { } script ? TouchScript.Load(script) : null,
+        };
+
+        RaylibRunResult result;
+        try
+        {
+            Directory.CreateDirectory(options.DataDir);
+            result = RaylibHost.Run(host, registerScenes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the data folder {options.DataDir} cannot be used: {e.Message}");
+            return 1;
+        }
+
+        if (result.Failure is { } failure) Console.Error.WriteLine(failure);
+        if (options.Frames is not null)
+            foreach (var line in FrameStats.Lines(result.FrameMilliseconds)) Console.WriteLine(line);
+        return result.ExitCode;
+    }
+}

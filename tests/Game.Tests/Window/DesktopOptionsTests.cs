@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+using Game.Desktop;
+
+namespace Game.Tests.Window;
+
+public sealed class DesktopOptionsTests : IDisposable
+{
+    private readonly LogLines _log = new();
+
+    public DesktopOptionsTests() => Log.AddSink(_log);
+    public void Dispose() => Log.RemoveSink(_log);
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = DesktopOptions.Parse(["--data-dir", "some/dir", "--frames", "180", "--screenshot", "a.png",
+            "--touch-script", "t.txt", "--fixed-step", "--api-host", "http://127.0.0.1:9000/"]);
+        Assert.Equal(Path.GetFullPath("some/dir"), o.DataDir);
+        Assert.Equal(180, o.Frames);
+        Assert.Equal("a.png", o.ScreenshotPath);
+        Assert.Equal("t.txt", o.TouchScriptPath);
+        Assert.True(o.FixedStep);
+        Assert.Equal("http://127.0.0.1:9000", o.ApiHost);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void WithoutOptionsTheGameRunsOfflineInTheUsersDataFolder()
+    {
+        var o = DesktopOptions.Parse([]);
+        Assert.EndsWith("DynoGarage", o.DataDir);
+        Assert.Null(o.Frames);
+        Assert.Null(o.ApiHost);
+        Assert.False(o.FixedStep);
+    }
+
+    [Theory]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--api-host", "ftp://example.org")]
+    [InlineData("--api-host", "not a url")]
+    [InlineData("--screenshot", "--fixed-step")] // the value is missing
+    public void ABadValueIsLoggedAndLeftAtItsDefault(string option, string value)
+    {
+        var o = DesktopOptions.Parse([option, value]);
+        Assert.Null(o.Frames);
+        Assert.Null(o.ApiHost);
+        Assert.Null(o.ScreenshotPath);
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void TouchScriptLinesBecomeEventsAndBadLinesAreSkipped()
+    {
+        var events = TouchScript.Parse([
+            "# comment",
+            "",
+            "0.5 down 10 20",
+            "0.75 MOVE 11.5 21",
+            "1 up 12 22",
+            "1.2 tap 1 1",        // unknown kind
+            "1.3 down 5",         // missing y
+            "-1 down 1 1",        // negative time
+            "x down 1 1",
+        ]);
+        Assert.Equal(
+            [
+                new(0.5, PointerEventKind.Down, new Vector2(10, 20)),
+                new(0.75, PointerEventKind.Move, new Vector2(11.5f, 21)),
+                new Engine.Raylib.ScriptedTouch(1, PointerEventKind.Up, new Vector2(12, 22)),
+            ],
+            events);
+        Assert.Equal(4, _log.Errors.Count);
+        Assert.Contains(_log.Errors, e => e.Contains("line 6"));
+    }
+
+    [Fact]
+    public void AMissingTouchScriptIsLoggedAndReplaysNothing()
+    {
+        Assert.Empty(TouchScript.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "none.txt")));
+        Assert.Single(_log.Errors);
+    }
+
+    [Theory]
+    [InlineData(new double[] { }, 0, 0, 0)]
+    [InlineData(new double[] { 4 }, 4, 4, 4)]
+    [InlineData(new double[] { 5, 1, 3, 2, 4 }, 3, 5, 5)]
+    public void FrameFiguresUseNearestRankPercentiles(double[] frames, double p50, double p99, double max)
+    {
+        Assert.Equal(
+            [$"frame_ms_p50: {p50} ms", $"frame_ms_p99: {p99} ms", $"frame_ms_max: {max} ms"],
+            FrameStats.Lines(frames));
+    }
+
+    [Fact]
+    public void TheNinetyNinthPercentileOfAHundredFramesIsTheSecondSlowest()
+    {
+        var frames = Enumerable.Range(1, 100).Select(i => (double)i).ToArray();
+        Assert.Equal(99, FrameStats.Percentile(frames, 99));
+        Assert.Equal(50, FrameStats.Percentile(frames, 50));
+    }
+
+    private sealed class LogLines : ILogSink
+    {
+        private readonly List<string> _errors = new();
+        public IReadOnlyList<string> Errors { get { lock (_errors) return _errors.ToArray(); } }
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+        }
+    }
+}

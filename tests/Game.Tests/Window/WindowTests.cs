@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace Game.Tests.Window;
+
+/// <summary>Starts the built desktop program in a virtual X display and looks at what it drew.</summary>
+public class WindowTests
+{
+    [Fact]
+    public void TheProgramDrawsTheSceneAndExitsCleanly()
+    {
+        var xvfb = FindOnPath("xvfb-run")
+            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var program = DesktopProgramPath();
+        var dir = Path.Combine(Path.GetTempPath(), "window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "last.png");
+            var script = Path.Combine(dir, "touch.txt");
+            File.WriteAllLines(script, ["# a drag across the middle", "0.5 down 270 480", "0.6 move 300 500", "0.7 up 300 500"]);
+
+            var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", program,
+                "--frames", "180", "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", Path.Combine(dir, "data")]);
+
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            Assert.Contains("frame_ms_p50:", output);
+            Assert.Contains("frame_ms_p99:", output);
+            Assert.Contains("frame_ms_max:", output);
+            Assert.True(File.Exists(shot), $"no screenshot\n{output}");
+
+            var png = PngImage.Read(shot);
+            Assert.Equal((540, 960), (png.Width, png.Height));
+            var counts = new Dictionary<int, int>();
+            for (int y = 0; y < png.Height; y++)
+                for (int x = 0; x < png.Width; x++)
+                {
+                    var (r, g, b, _) = png.Pixel(x, y);
+                    int key = (r >> 4) << 8 | (g >> 4) << 4 | (b >> 4);
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                }
+            Assert.True(counts.Count >= 12, $"only {counts.Count} distinct colours: a blank frame?");
+            Assert.True(counts.Values.Max() < png.Width * png.Height * 0.8, "one colour covers most of the frame");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static (int Code, string Output) Run(string file, IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new Xunit.Sdk.XunitException("the desktop program did not exit within 3 minutes");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The program built beside this test, in its own output folder (same configuration).</summary>
+    private static string DesktopProgramPath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = here.Name, configuration = here.Parent!.Name;
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "DynoGarage.slnx"))) root = root.Parent;
+        if (root is null) throw new Xunit.Sdk.XunitException("cannot find the repository root above " + here.FullName);
+        var dll = Path.Combine(root.FullName, "src", "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
+        if (!File.Exists(dll)) throw new Xunit.Sdk.XunitException($"the desktop program is not built at {dll}");
+        return dll;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
