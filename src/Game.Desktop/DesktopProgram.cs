@@ -32,8 +32,8 @@ public static class DesktopProgram
             return 1;
         }
 
-        if (result.Failure is { } failure) Console.Error.WriteLine(failure);
-        if (options.Frames is not null)
+        // A failure was already logged by the host; figures only mean something when frames ran.
+        if (options.Frames is not null && result.FrameMilliseconds.Count > 0)
             foreach (var line in FrameStats.Lines(result.FrameMilliseconds)) Console.WriteLine(line);
         return result.ExitCode;
     }
