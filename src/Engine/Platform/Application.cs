@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The application as the game sees it: its folders, frame rate, quit and focus/pause notices.</summary>
-public static class Application
+public static partial class Application
 {
     public static string PersistentDataPath => Runtime.Require().Options.PersistentDataPath;
     public static string DataPath => Runtime.Require().Options.DataPath;

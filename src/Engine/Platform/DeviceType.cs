@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum DeviceType { Unknown, Handheld, Console, Desktop }

@@ -1,0 +1,7 @@
+namespace Engine;
+
+public interface IClipboard
+{
+    /// <summary>The clipboard's text; empty when there is none.</summary>
+    string Text { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+public interface IDeviceIdentity
+{
+    /// <summary>An id for this install, the same on every start; never a hardware identifier.</summary>
+    string DeviceId { get; }
+}

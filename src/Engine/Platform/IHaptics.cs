@@ -1,0 +1,9 @@
+namespace Engine;
+
+public interface IHaptics
+{
+    /// <summary>The player's switch: when off, nothing plays.</summary>
+    bool Enabled { get; set; }
+
+    void Play(HapticPattern pattern);
+}

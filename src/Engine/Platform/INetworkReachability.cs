@@ -1,0 +1,7 @@
+namespace Engine;
+
+public interface INetworkReachability
+{
+    /// <summary>Whether the internet might be reached; cheap, sends nothing.</summary>
+    NetworkReachability Current { get; }
+}

@@ -1,0 +1,52 @@
+namespace Engine;
+
+/// <summary>One named set of quality values; the renderer reads the current one through QualitySettings.</summary>
+public sealed class QualityLevel
+{
+    public QualityLevel(string name) => Name = name;
+
+    public string Name { get; }
+    public int VSyncCount { get; set; } = 1;
+
+    /// <summary>Multisample count: 0, 2, 4 or 8.</summary>
+    public int AntiAliasing { get; set; }
+
+    public float ShadowDistance { get; set; } = 40f;
+    public float LodBias { get; set; } = 1f;
+    public int PixelLightCount { get; set; } = 1;
+    public AnisotropicFiltering AnisotropicFiltering { get; set; } = AnisotropicFiltering.Enable;
+    public bool SoftParticles { get; set; }
+    public bool RealtimeReflectionProbes { get; set; }
+    public bool BillboardsFaceCameraPosition { get; set; }
+    public ShadowmaskMode ShadowmaskMode { get; set; } = ShadowmaskMode.Shadowmask;
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.HardOnly;
+    public ShadowResolution ShadowResolution { get; set; } = ShadowResolution.Medium;
+    public ShadowProjection ShadowProjection { get; set; } = ShadowProjection.StableFit;
+    public float ShadowNearPlaneOffset { get; set; } = 3f;
+    public int ShadowCascades { get; set; } = 1;
+    public SkinWeights SkinWeights { get; set; } = SkinWeights.TwoBones;
+    public int AsyncUploadTimeSlice { get; set; } = 2;
+    public int AsyncUploadBufferSize { get; set; } = 16;
+
+    public QualityLevel Copy(string? name = null) => new(name ?? Name)
+    {
+        VSyncCount = VSyncCount,
+        AntiAliasing = AntiAliasing,
+        ShadowDistance = ShadowDistance,
+        LodBias = LodBias,
+        PixelLightCount = PixelLightCount,
+        AnisotropicFiltering = AnisotropicFiltering,
+        SoftParticles = SoftParticles,
+        RealtimeReflectionProbes = RealtimeReflectionProbes,
+        BillboardsFaceCameraPosition = BillboardsFaceCameraPosition,
+        ShadowmaskMode = ShadowmaskMode,
+        Shadows = Shadows,
+        ShadowResolution = ShadowResolution,
+        ShadowProjection = ShadowProjection,
+        ShadowNearPlaneOffset = ShadowNearPlaneOffset,
+        ShadowCascades = ShadowCascades,
+        SkinWeights = SkinWeights,
+        AsyncUploadTimeSlice = AsyncUploadTimeSlice,
+        AsyncUploadBufferSize = AsyncUploadBufferSize,
+    };
+}

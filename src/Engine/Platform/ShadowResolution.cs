@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum ShadowResolution { Low, Medium, High, VeryHigh }

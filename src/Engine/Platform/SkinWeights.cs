@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum SkinWeights { None, OneBone, TwoBones, FourBones, Unlimited }
