@@ -1,53 +1,26 @@
 namespace Engine;
 
 /// <summary>
-/// A random id made on first use and kept in the persistent data folder, so it survives restarts and
-/// is new for a fresh folder. A damaged id file is replaced (logged) rather than trusted.
+/// A random id made on first use and kept in the preferences store, so it survives restarts and is new
+/// for a fresh data folder. A damaged stored id is replaced (logged) rather than trusted, and an id
+/// wiped with the rest of the preferences is written back, so it stays the same for the install.
 /// </summary>
 public sealed class StoredDeviceIdentity : IDeviceIdentity
 {
-    public const string FileName = "device_id";
+    public const string PrefsKey = "DeviceUniqueIdentifier";
 
-    private readonly string _path;
     private string? _id;
 
-    public StoredDeviceIdentity(string persistentDataPath) => _path = Path.Combine(persistentDataPath, FileName);
-
-    public string DeviceId => _id ??= LoadOrCreate();
-
-    private string LoadOrCreate()
+    public string DeviceId
     {
-        try
+        get
         {
-            if (File.Exists(_path))
-            {
-                var text = File.ReadAllText(_path).Trim();
-                if (Guid.TryParseExact(text, "D", out var stored)) return stored.ToString("D");
-                Log.Error($"device id: {_path} does not hold a valid id; a new one is made");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"device id: could not read {_path} ({e.Message}); a new one is made");
-        }
-
-        var id = Guid.NewGuid().ToString("D");
-        Save(id);
-        return id;
-    }
-
-    private void Save(string id)
-    {
-        // Written beside and renamed into place, so a crash never leaves half an id.
-        var temp = _path + ".tmp";
-        try
-        {
-            File.WriteAllText(temp, id);
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"device id: could not save to {_path} ({e.Message}); it lasts for this run only");
+            var stored = PlayerPrefs.GetString(PrefsKey, "");
+            if (Guid.TryParseExact(stored, "D", out var parsed)) return _id = parsed.ToString("D");
+            if (stored.Length > 0) Log.Error("device id: the stored id is not valid; a new one is made");
+            _id ??= Guid.NewGuid().ToString("D");
+            PlayerPrefs.SetString(PrefsKey, _id);
+            return _id;
         }
     }
 }

@@ -1,0 +1,59 @@
+namespace Engine.Tests.Platform;
+
+public class DesktopBrowserTests
+{
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("/etc/passwd")]
+    [InlineData("example.com")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("https://example.com/a b")]
+    [InlineData("https://example.com/\" --new-window \"x")]
+    [InlineData("https://example.com/'$(reboot)'")]
+    [InlineData("https://example.com/\ncalc")]
+    [InlineData("http://")]
+    [InlineData("https:///path-without-host")]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData(null)]
+    public void Anything_but_a_plain_web_address_is_refused_logged_and_never_opened(string? url)
+    {
+        using var log = new LogCapture();
+        var opener = new RecordingOpener();
+
+        bool opened = new DesktopBrowser(opener).OpenUrl(url);
+
+        Assert.False(opened);
+        Assert.Empty(opener.Opened);
+        Assert.True(log.Has(LogLevel.Error, "refused"));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/privacy?lang=en#terms", "https://example.com/privacy?lang=en#terms")]
+    [InlineData("HTTP://Example.com", "http://example.com/")]
+    [InlineData("https://example.com/search?q=a%20b", "https://example.com/search?q=a%20b")]
+    public void A_web_address_is_handed_to_the_opener_once(string url, string expected)
+    {
+        var opener = new RecordingOpener();
+
+        Assert.True(new DesktopBrowser(opener).OpenUrl(url));
+
+        Assert.Equal([expected], opener.Opened);
+    }
+
+    [Fact]
+    public void Application_OpenUrl_goes_through_the_installed_browser()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+        var opener = new RecordingOpener();
+        PlatformServices.Browser = new DesktopBrowser(opener);
+
+        Assert.False(Application.OpenUrl("javascript:void(0)"));
+        Assert.True(Application.OpenUrl("https://example.com/"));
+
+        Assert.Equal(["https://example.com/"], opener.Opened);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Engine.Tests.Platform;
+
+public class DeviceIdentityTests
+{
+    private static string IdIn(string folder)
+    {
+        using var host = new HeadlessHost(folder);
+        return SystemInfo.DeviceUniqueIdentifier;
+    }
+
+    [Fact]
+    public void The_id_is_the_same_on_every_start_and_new_for_a_fresh_folder()
+    {
+        using var first = new TempFolder();
+        using var fresh = new TempFolder();
+
+        string id = IdIn(first.Path);
+
+        Assert.True(Guid.TryParseExact(id, "D", out _));
+        Assert.Equal(id, IdIn(first.Path));
+        Assert.NotEqual(id, IdIn(fresh.Path));
+    }
+
+    [Fact]
+    public void Wiping_the_preferences_does_not_change_the_id()
+    {
+        using var folder = new TempFolder();
+        string id;
+        using (var host = new HeadlessHost(folder.Path))
+        {
+            id = SystemInfo.DeviceUniqueIdentifier;
+            PlayerPrefs.DeleteAll();
+            Assert.Equal(id, SystemInfo.DeviceUniqueIdentifier);
+        }
+
+        Assert.Equal(id, IdIn(folder.Path));
+    }
+
+    [Fact]
+    public void A_damaged_stored_id_is_replaced_and_logged()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        using var host = new HeadlessHost(folder.Path);
+        PlayerPrefs.SetString(StoredDeviceIdentity.PrefsKey, "not-an-id");
+
+        var id = SystemInfo.DeviceUniqueIdentifier;
+
+        Assert.True(Guid.TryParseExact(id, "D", out _));
+        Assert.Equal(id, PlayerPrefs.GetString(StoredDeviceIdentity.PrefsKey));
+        Assert.True(log.Has(LogLevel.Error, "device id"));
+    }
+}
