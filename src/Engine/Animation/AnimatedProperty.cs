@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>What a clip track drives on its target object.</summary>
+public enum AnimatedProperty { LocalPosition, LocalEulerAngles, LocalScale, Float }

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One keyed property of a clip: a child path, what it drives and linear keys sorted by time.</summary>
+internal sealed class AnimationTrack
+{
+    public AnimationTrack(string path, AnimatedProperty property, float[] times, Vector3[] values, Action<GameObject, float>? setter)
+    {
+        Path = path;
+        Property = property;
+        Times = times;
+        Values = values;
+        Setter = setter;
+    }
+
+    public string Path { get; }
+    public AnimatedProperty Property { get; }
+    public float[] Times { get; }
+
+    /// <summary>Key values; a float track keeps its value in X.</summary>
+    public Vector3[] Values { get; }
+
+    public Action<GameObject, float>? Setter { get; }
+
+    public Vector3 Evaluate(float time)
+    {
+        var times = Times;
+        if (time <= times[0]) return Values[0];
+        int last = times.Length - 1;
+        if (time >= times[last]) return Values[last];
+        int hi = Array.BinarySearch(times, time);
+        if (hi >= 0) return Values[hi];
+        hi = ~hi;
+        int lo = hi - 1;
+        float span = times[hi] - times[lo];
+        float u = span <= 0f ? 1f : (time - times[lo]) / span;
+        return Vector3.Lerp(Values[lo], Values[hi], u);
+    }
+}

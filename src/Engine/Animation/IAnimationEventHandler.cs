@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Implemented by a behaviour that wants the animation events of the animator on its object.</summary>
+public interface IAnimationEventHandler
+{
+    void OnAnimationEvent(AnimationEvent animationEvent);
+}

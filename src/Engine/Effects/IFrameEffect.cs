@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Something the effects system steps once a frame.</summary>
+internal interface IFrameEffect
+{
+    void StepFrame(float deltaTime, float unscaledDeltaTime);
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public sealed partial class LineRenderer
+{
+    private void UpdateMesh() { }
+
+    private void ReleaseRenderer() { }
+}

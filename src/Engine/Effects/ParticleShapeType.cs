@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum ParticleShapeType { Cone, Sphere, Box }
