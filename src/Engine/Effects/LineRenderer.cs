@@ -7,7 +7,7 @@ namespace Engine;
 /// last (by distance along the line). Points are in world space, or in the object's space when
 /// <see cref="UseWorldSpace"/> is off.
 /// </summary>
-public sealed partial class LineRenderer : Behaviour, IFrameEffect
+public sealed partial class LineRenderer : Renderer, IFrameEffect
 {
     private Vector3[] _positions = [];
     [NotCloned] private bool _registered;
@@ -81,18 +81,20 @@ public sealed partial class LineRenderer : Behaviour, IFrameEffect
         return UseWorldSpace ? p : Transform.TransformPoint(p);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnRendererEnable()
     {
+        SharedMaterial ??= DefaultMaterial();
         if (_registered) return;
         EffectsSystem.Current?.Add(this);
         _registered = true;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnRendererDisable()
     {
         if (!_registered) return;
         _registered = false;
         Runtime.Current?.FindSystem<EffectsSystem>()?.Remove(this);
+        ReleaseRenderer();
     }
 
     internal override void OnRemovedInternal() => ReleaseRenderer();

@@ -2,7 +2,29 @@ namespace Engine;
 
 public sealed partial class ParticleSystem
 {
-    private void UpdateMesh() { }
+    [NotCloned] private ParticleSystemRenderer? _renderer;
 
-    private void ReleaseRenderer() { }
+    /// <summary>The renderer that draws these particles (added to the object when missing).</summary>
+    public ParticleSystemRenderer Renderer
+    {
+        get
+        {
+            if (_renderer is null || !_renderer) _renderer = GameObject.GetOrAddComponent<ParticleSystemRenderer>();
+            return _renderer;
+        }
+    }
+
+    protected internal override void Awake() => _ = Renderer;
+
+    private void UpdateMesh()
+    {
+        var renderer = Renderer;
+        if (!renderer.IsActiveAndEnabled) return;
+        renderer.Build(this, EffectView.Current());
+    }
+
+    private void ReleaseRenderer()
+    {
+        if (_renderer is not null && _renderer) _renderer.ClearMesh();
+    }
 }

@@ -217,6 +217,7 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
         _paused = false;
         _count = 0;
         Unregister();
+        ReleaseRenderer();
     }
 
     internal override void OnRemovedInternal()

@@ -8,10 +8,11 @@ namespace Engine;
 /// lives <see cref="Time"/> seconds. Width and colour run from the newest point (0) to the oldest (1)
 /// by age, so a trail fades as it ages.
 /// </summary>
-public sealed partial class TrailRenderer : Behaviour, IFrameEffect
+public sealed partial class TrailRenderer : Renderer, IFrameEffect
 {
     private float _time = 5f;
     private float _minVertexDistance = 0.1f;
+    private Gradient _gradient = new();
 
     [NotCloned] private TrailPoint[] _points = new TrailPoint[16];
     [NotCloned] private int _head; // index of the oldest point
@@ -44,7 +45,11 @@ public sealed partial class TrailRenderer : Behaviour, IFrameEffect
     public float EndWidth { get; set; } = 0f;
 
     /// <summary>Colour from the newest point (0) to the oldest (1).</summary>
-    public Gradient ColorGradient { get; set; } = new();
+    public Gradient ColorGradient
+    {
+        get => _gradient;
+        set => _gradient = value ?? new Gradient();
+    }
 
     public bool Emitting { get; set; } = true;
 
@@ -77,18 +82,20 @@ public sealed partial class TrailRenderer : Behaviour, IFrameEffect
         _count = 0;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnRendererEnable()
     {
+        SharedMaterial ??= DefaultMaterial();
         if (_registered) return;
         EffectsSystem.Current?.Add(this);
         _registered = true;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnRendererDisable()
     {
         if (!_registered) return;
         _registered = false;
         Runtime.Current?.FindSystem<EffectsSystem>()?.Remove(this);
+        ReleaseRenderer();
     }
 
     internal override void OnRemovedInternal() => ReleaseRenderer();
