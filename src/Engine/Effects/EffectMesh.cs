@@ -121,20 +121,19 @@ internal sealed class EffectMesh
         }
         for (int i = 0; i < n - 1; i++)
         {
-            int a = first + 2 * i, b = a + 1, c = a + 2, d = a + 3;
-            var toViewer = view.Position - _positions[a];
-            var facing = Vector3.Dot(Vector3.Cross(_positions[c] - _positions[a], _positions[b] - _positions[a]), toViewer);
-            if (facing >= 0f)
-            {
-                AddTriangle(a, c, b);
-                AddTriangle(b, c, d);
-            }
-            else
-            {
-                AddTriangle(a, b, c);
-                AddTriangle(b, d, c);
-            }
+            int a = first + 2 * i;
+            // Each triangle on its own: a wide strip folds at sharp corners, and a fold must not face away.
+            AddTriangleFacing(a, a + 2, a + 1, view.Position);
+            AddTriangleFacing(a + 1, a + 2, a + 3, view.Position);
         }
+    }
+
+    private void AddTriangleFacing(int a, int b, int c, Vector3 viewer)
+    {
+        var pa = _positions[a];
+        var facing = Vector3.Dot(Vector3.Cross(_positions[b] - pa, _positions[c] - pa), viewer - pa);
+        if (facing >= 0f) AddTriangle(a, b, c);
+        else AddTriangle(a, c, b);
     }
 
     private readonly record struct StripPoint(Vector3 Position, float Width, Color Color, float U);
