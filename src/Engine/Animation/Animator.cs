@@ -284,7 +284,8 @@ public sealed partial class Animator : Behaviour
         {
             Advance(_next, dt, collectEvents: true);
             _fadeElapsed += dt;
-            if (_fadeElapsed >= _fadeDuration) FinishFade();
+            // A little slack, so a fade of whole frames is not left a rounding error short.
+            if (_fadeElapsed >= _fadeDuration - 1e-5f) FinishFade();
         }
         if (_next.State is null) TryTransitions();
 
