@@ -78,12 +78,13 @@ public sealed class CameraBrain : Behaviour
             if (_blendFrom is { } from && from.IsActiveAndEnabled) _blendFromState = from.State;
             _blendElapsed += dt;
             float progress = _blendElapsed / _blend.Time;
-            state = CameraState.Lerp(_blendFromState, state, _blend.Weight(progress));
-            if (progress >= 1f)
+            // A little slack, so a blend of whole frames is not left a rounding error short.
+            if (progress >= 1f - 1e-5f)
             {
                 _blending = false;
                 _blendFrom = null;
             }
+            else state = CameraState.Lerp(_blendFromState, state, _blend.Weight(progress));
         }
         CurrentState = state;
         _hasOutput = true;
