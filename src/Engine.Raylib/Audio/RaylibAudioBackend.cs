@@ -11,6 +11,7 @@ namespace Engine.Raylib;
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     // Frames per stream sub-buffer (Raylib double-buffers): about 46 ms, enough to ride out a slow frame.
+    // Raylib enlarges sub-buffers to the device period when that is longer; common periods are far shorter.
     private const int BufferFrames = 2048;
 
     // Beyond this much queued sound the oldest is dropped, so latency cannot build up.
@@ -21,12 +22,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private static bool _reportedNoDevice;
 
-    private readonly float[] _queue = new float[QueueCapacity];
+    private readonly SampleQueue _queue = new(QueueCapacity);
     private readonly float[] _chunk = new float[BufferFrames];
     private readonly bool _ownsDevice;
     private AudioStream _stream;
-    private int _head;
-    private int _count;
     private int _starved;
     private bool _started;
     private bool _disposed;
@@ -96,43 +95,21 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Submit(ReadOnlySpan<float> samples)
     {
         if (_disposed) return;
-        Enqueue(samples);
+        _queue.Write(samples);
         Pump();
-    }
-
-    private void Enqueue(ReadOnlySpan<float> samples)
-    {
-        if (samples.Length >= QueueCapacity)
-        {
-            samples = samples[^QueueCapacity..];
-            _head = 0;
-            _count = 0;
-        }
-        int overflow = _count + samples.Length - QueueCapacity;
-        if (overflow > 0)
-        {
-            _head = (_head + overflow) % QueueCapacity;
-            _count -= overflow;
-        }
-        int tail = (_head + _count) % QueueCapacity;
-        int first = Math.Min(samples.Length, QueueCapacity - tail);
-        samples[..first].CopyTo(_queue.AsSpan(tail));
-        samples[first..].CopyTo(_queue);
-        _count += samples.Length;
     }
 
     private void Pump()
     {
         // Start once a whole sub-buffer is queued, so the first buffers are not padded.
-        if (!_started && _count < BufferFrames) return;
+        if (!_started && _queue.Count < BufferFrames) return;
 
         while (RL.IsAudioStreamProcessed(_stream))
         {
-            if (_count < BufferFrames && ++_starved <= MaxStarvedFrames) return;
+            if (_queue.Count < BufferFrames && ++_starved <= MaxStarvedFrames) return;
             _starved = 0;
-            int take = Math.Min(_count, BufferFrames);
-            Dequeue(_chunk.AsSpan(0, take));
-            _chunk.AsSpan(take).Clear();
+            int taken = _queue.Read(_chunk);
+            _chunk.AsSpan(taken).Clear();
             fixed (float* p = _chunk) RL.UpdateAudioStream(_stream, p, BufferFrames);
             if (!_started)
             {
@@ -140,15 +117,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 _started = true;
             }
         }
-    }
-
-    private void Dequeue(Span<float> into)
-    {
-        int first = Math.Min(into.Length, QueueCapacity - _head);
-        _queue.AsSpan(_head, first).CopyTo(into);
-        _queue.AsSpan(0, into.Length - first).CopyTo(into[first..]);
-        _head = (_head + into.Length) % QueueCapacity;
-        _count -= into.Length;
     }
 
     public void Dispose()
