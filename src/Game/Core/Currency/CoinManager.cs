@@ -1,0 +1,153 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>
+/// The wallet: money, gold, tickets and nitro charges. Books every change asked for through the
+/// hub, saves it at once and publishes the new total. In the default economy group the ranked
+/// leagues share one balance in the progression record; otherwise, and always in event leagues,
+/// each league keeps its own under its money key.
+/// </summary>
+public sealed class CoinManager : Behaviour
+{
+    public static CoinManager? instance;
+
+    [NotCloned] public GameState? gameState;
+    [NotCloned] public int gold;
+    [NotCloned] public double money;
+    [NotCloned] public int ticket;
+    [NotCloned] public int nos;
+    [NotCloned] public ProgressionState? progressionState;
+
+    public double CollectedCoin { get; private set; }
+
+    public double eventMoney => CalcUtils.StringToDouble(LeagueManager.instance?.currentLeague?.LeagueMoney);
+    public bool IsEventLeague => LeagueManager.IsEventLeague;
+
+    protected override void Awake()
+    {
+        instance = this;
+        progressionState = FindObjectOfType<ProgressionState>(includeInactive: true);
+        CurrencyAnalytics.Tickets(ticket);
+    }
+
+    protected override void OnEnable()
+    {
+        PubSub.RegisterListener<GameState>(FetchGameState);
+        EventManager.OnAddCoin += AddCoin;
+        EventManager.OnRemoveCoin += RemoveCoin;
+        EventManager.OnAddGold += EventManager_OnAddGold;
+        EventManager.OnAddTicket += EventManager_OnAddTicket;
+        EventManager.OnAddNos += EventManager_OnAddNos;
+        EventManager.OnNextLevel += ResetCollected;
+        EventManager.OnGameRestart += ResetCollected;
+    }
+
+    protected override void OnDisable()
+    {
+        PubSub.RemoveListener<GameState>(FetchGameState);
+        EventManager.OnAddCoin -= AddCoin;
+        EventManager.OnRemoveCoin -= RemoveCoin;
+        EventManager.OnAddGold -= EventManager_OnAddGold;
+        EventManager.OnAddTicket -= EventManager_OnAddTicket;
+        EventManager.OnAddNos -= EventManager_OnAddNos;
+        EventManager.OnNextLevel -= ResetCollected;
+        EventManager.OnGameRestart -= ResetCollected;
+    }
+
+    private void ResetCollected() => CollectedCoin = 0;
+
+    public void FetchGameState(GameState arg)
+    {
+        gameState = arg;
+        gold = arg.gold;
+        ticket = arg.rewardedTicket;
+        nos = arg.nos;
+        money = EconomyAB.GroupDef ? CalcUtils.StringToDouble(arg.moneyPrefSave) : CurrentLeagueMoney();
+        CurrencyAnalytics.All(gold, money, ticket, nos);
+        var hub = EventManager.instance;
+        hub?.PublishTotalMoneyAmount(money);
+        hub?.PublishTotalGold(gold);
+        hub?.PublishTotalTicket(ticket);
+        hub?.PublishTotalNos(nos);
+    }
+
+    private static double CurrentLeagueMoney() => LeagueManager.instance?.currentLeague?.GetLeagueMoney() ?? 0;
+
+    public double GetMoney()
+    {
+        if (IsEventLeague) return eventMoney;
+        if (EconomyAB.GroupDef) return money;
+        money = CurrentLeagueMoney();
+        return money;
+    }
+
+    public int GetGold() => gold;
+    public GameState? GetGameState() => gameState;
+    public double GetCollectedCoinInLevel() => CollectedCoin;
+
+    public void AddCoin(double value, bool anim)
+    {
+        CollectedCoin += value;
+        if (IsEventLeague) AddEventMoney(value);
+        else AddLeagueMoney(value);
+    }
+
+    private void AddEventMoney(double toAdd)
+    {
+        var league = LeagueManager.instance?.currentLeague;
+        if (league is null) return;
+        league.LeagueMoney = CalcUtils.DoubleToString(eventMoney + toAdd);
+        EventManager.instance?.PublishTotalMoneyAmount(eventMoney);
+    }
+
+    public void AddLeagueMoney(double value) => BookMoney(value);
+
+    public void RemoveCoin(double value)
+    {
+        CollectedCoin -= value;
+        BookMoney(-value);
+    }
+
+    private void BookMoney(double delta)
+    {
+        if (EconomyAB.GroupDef)
+        {
+            money += delta;
+            progressionState?.UpdateMoney(money);
+        }
+        else
+        {
+            money = CurrentLeagueMoney() + delta;
+            var league = LeagueManager.instance?.currentLeague;
+            if (league is not null) league.LeagueMoney = CalcUtils.DoubleToString(money);
+        }
+        CurrencyAnalytics.Money(money);
+        EventManager.instance?.PublishTotalMoneyAmount(money);
+    }
+
+    private void EventManager_OnAddGold(int toAdd)
+    {
+        gold += toAdd;
+        progressionState?.UpdateGold(gold);
+        CurrencyAnalytics.Gold(gold);
+        EventManager.instance?.PublishTotalGold(gold);
+    }
+
+    private void EventManager_OnAddNos(int toAdd)
+    {
+        nos += toAdd;
+        EventManager.instance?.PublishTotalNos(nos);
+        CurrencyAnalytics.Nitro(nos);
+        progressionState?.UpdateNos(nos);
+    }
+
+    private void EventManager_OnAddTicket(int toAdd)
+    {
+        ticket += toAdd;
+        CurrencyAnalytics.Tickets(ticket);
+        if (ticket < 0) ticket = 0;
+        EventManager.instance?.PublishTotalTicket(ticket);
+        progressionState?.UpdateRewardedTicket(ticket);
+    }
+}

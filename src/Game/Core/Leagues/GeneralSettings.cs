@@ -1,0 +1,61 @@
+using System.Text.Json.Serialization;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>The game-wide tuning values, loaded from "Settings/GeneralSettings".</summary>
+public sealed class GeneralSettings
+{
+    public const string ResourcePath = "Settings/GeneralSettings";
+
+    public static GeneralSettings Instance => Resources.Load<GeneralSettings>(ResourcePath) ?? Fallback;
+
+    // Used when the shipped asset is missing or broken (already logged by the loader), so the game keeps its defaults.
+    private static readonly GeneralSettings Fallback = new();
+
+    public bool testMode;
+    public float staminaReg = 3f;
+    public string transparentPixel = "";
+    public List<string> dragEnvironmentPaths = new();
+    [JsonIgnore] public Sprite? currentMoneyIcon;
+    [JsonIgnore] public Sprite? defaultMoneyIcon;
+    public float MinIntervalTime = 0.1f;
+    public float MaxIntervalTime = 0.8f;
+    public float popupIntervalInterstatial = 60f;
+    public int RepeatInterval = 15;
+    public int MaxUpgradeCountToGiveMultiplier = 60;
+
+    /// <summary>Where the remote values come from; the publisher SDK sets it at start-up.</summary>
+    public static Func<string, string> RemoteValue = _ => "";
+
+    public bool UpdateCheck
+    {
+        get => PlayerPrefs.GetInt("IsAppUpdated", 0) == 1;
+        set => PlayerPrefs.SetInt("IsAppUpdated", value ? 1 : 0);
+    }
+
+    public bool BannerAB => RemoteValue("bannerdisabled") == ABGroups.BannerDisabled_A.ToString();
+
+    public UIABType uiAB => UIABType.DEF;
+    public int UIABVal => 0;
+
+    public void SetDefaultMoneyIcon()
+    {
+        currentMoneyIcon = defaultMoneyIcon;
+        EventManager.instance?.UpdateMoneySprite(currentMoneyIcon);
+    }
+
+    public void UpdateAllMoneyIcon(Sprite? image)
+    {
+        currentMoneyIcon = image;
+        EventManager.instance?.UpdateMoneySprite(image);
+    }
+
+    /// <summary>The update gift: 3 nitro charges once for a player who already had ranked progress.</summary>
+    public void CheckAppUpdate()
+    {
+        if (UpdateCheck) return;
+        if (LeagueManager.RankedLevelProgressCount > 0) EventManager.instance?.AddNos(3);
+        UpdateCheck = true;
+    }
+}

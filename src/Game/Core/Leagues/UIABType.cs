@@ -1,0 +1,6 @@
+namespace Game.Core;
+
+public enum UIABType
+{
+    DEF = 0,
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>The persistent root of the managers that outlive scene switches; a second root destroys itself.</summary>
+public sealed class DontDestroyObject : Behaviour
+{
+    public static DontDestroyObject? instance;
+
+    protected override void Awake()
+    {
+        if (instance != null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(GameObject);
+    }
+}

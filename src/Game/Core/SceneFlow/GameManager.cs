@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>Applies the application settings: single touch, portrait, the frame-rate target, the log switch.</summary>
+public sealed class GameManager : Behaviour
+{
+    public static GameManager? instance;
+
+    public int targetFrameRate = 60;
+    public bool logEnabled = true;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        Screen.MultiTouchEnabled = false;
+        Screen.Orientation = ScreenOrientation.Portrait;
+        Application.TargetFrameRate = targetFrameRate;
+        Logger.logEnabled = logEnabled;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>
+/// Turns scene-change requests into loads, silences the game during a switch and, when the new
+/// scene is in, raises the scene-loaded events, switches the screen and reports the play time.
+/// </summary>
+public sealed class SceneController : Behaviour
+{
+    public static SceneController? instance;
+
+    /// <summary>Seconds after a load before the sound comes back.</summary>
+    public const float SoundDelay = 0.5f;
+
+    [NotCloned] public Scenes currentScene = Scenes.NONE;
+    [NotCloned] public Scenes prevScene = Scenes.NONE;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+    }
+
+    protected override void OnEnable() => EventManager.OnChangeScene += ChangeScene;
+    protected override void OnDisable() => EventManager.OnChangeScene -= ChangeScene;
+
+    protected override void Start() => StartCoroutine(AskForGarage());
+
+    private IEnumerator AskForGarage()
+    {
+        yield return null;
+        SceneLoader.OpenSceneEvent(Scenes.DRIFT, SceneManagerLoaded);
+    }
+
+    public void ChangeScene(Scenes nextScene) => LoadScene(nextScene, true);
+
+    public void LoadScene(Scenes newScene, bool levelCompleted)
+    {
+        if (newScene == currentScene) return;
+        // Only gameplay scenes can be switched to; anything else would leave the game silent with nothing to load.
+        if (newScene is Scenes.NONE or Scenes.INIT)
+        {
+            Logger.Error($"A switch to {newScene} was asked for; only gameplay scenes can be switched to.");
+            return;
+        }
+        SceneLoader.OpenSceneEvent(newScene, SceneManager_sceneLoaded);
+        if (levelCompleted) KillAllTweens();
+        AudioListener.Pause = true;
+    }
+
+    private static void KillAllTweens() { }
+
+    public void SceneManagerLoaded(Scene scene, LoadSceneMode mode)
+    {
+        SceneLoadedOnStart(scene, mode);
+        SceneManager_sceneLoaded(scene, mode);
+    }
+
+    public void SceneLoadedOnStart(Scene scene, LoadSceneMode mode)
+    {
+        UIEventManager.instance?.LoadingBarSetValue(0.5f);
+        EventManager.instance?.AsyncSceneLoaded();
+    }
+
+    public void SceneManager_sceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        prevScene = currentScene;
+        currentScene = (Scenes)scene.BuildIndex;
+        Logger.LogSuccess("Scene " + currentScene + " loaded!");
+        EventManager.instance?.LoadScene(currentScene);
+        EventManager.instance?.SceneLoadedUnique(currentScene);
+        if (currentScene == Scenes.DRAG)
+        {
+            UIEventManager.instance?.ChangeScreen(UIScreenType.DRAG);
+            Invoke(SoundInvoke, SoundDelay);
+        }
+        if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
+        {
+            UIEventManager.instance?.ChangeScreen(UIScreenType.GAME);
+            EventManager.instance?.CalculateRaceDifficulty();
+            Invoke(SoundInvoke, SoundDelay);
+        }
+        SendPlaytimeAnalytics();
+    }
+
+    private static void SendPlaytimeAnalytics()
+    {
+        long playTime = SceneAnalytics.SessionPlaytime();
+        SceneAnalytics.OpenTime(playTime);
+        Logger.Log("OpenTime: " + playTime);
+    }
+
+    public void SoundInvoke() => AudioListener.Pause = false;
+
+    public Scenes GetPrevScene() => prevScene;
+}

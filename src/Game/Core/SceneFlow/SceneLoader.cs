@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>
+/// Owns every scene load: waits for the start-up services, loads the managers scene, then the
+/// garage; loads the drag race in the background on request and pre-loads the garage during a
+/// race. Garage and race loads wait at activation until a scene-change request frees them.
+/// </summary>
+public sealed class SceneLoader : Behaviour
+{
+    public delegate void OnSceneLoaded(Scene scene, LoadSceneMode mode);
+
+    public static SceneLoader? handler;
+
+    public static event Action<Scenes, OnSceneLoaded>? OnOpenScene;
+    public static event Action<Scenes>? OnSceneLoadRequest;
+    public static event Action? OnLoadDriftSceneComplete;
+
+    /// <summary>How long the boot waits for the bundles and the publisher services before it reports a failure.</summary>
+    public float bootTimeoutSeconds = 20f;
+
+    /// <summary>How long a race load waits for its content before it gives up and returns to the garage.</summary>
+    public float dragReadyTimeoutSeconds = 10f;
+
+    [NotCloned] public OnSceneLoaded? sceneLoadedAction;
+    [NotCloned] public bool freeIdle;
+    [NotCloned] public bool freeDrift;
+    [NotCloned] public bool freeDrag;
+    [NotCloned] public Coroutine? driftLoadRoutine;
+    [NotCloned] public Coroutine? dragLoadRoutine;
+
+    public bool DragReady { get; private set; }
+
+    /// <summary>The last failure of the boot or of a race load, for the screen that reports it.</summary>
+    public static string? LastError { get; private set; }
+
+    public static event Action<string>? OnLoadFailed;
+
+    /// <summary>Whether the start-up services are ready; the publisher SDK is one of them.</summary>
+    public static Func<bool> SdkReady = () => true;
+
+    protected override void Awake()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        handler = this;
+        LastError = null;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnEnable()
+    {
+        OnOpenScene += OpenScene;
+        OnSceneLoadRequest += LoadRequest;
+    }
+
+    protected override void OnDisable()
+    {
+        OnOpenScene -= OpenScene;
+        OnSceneLoadRequest -= LoadRequest;
+    }
+
+    public static void OpenSceneEvent(Scenes scenes, OnSceneLoaded sceneLoaded) => OnOpenScene?.Invoke(scenes, sceneLoaded);
+
+    public static void SceneLoadRequest(Scenes scene) => OnSceneLoadRequest?.Invoke(scene);
+
+    public void OpenScene(Scenes obj, OnSceneLoaded sceneLoaded)
+    {
+        sceneLoadedAction = sceneLoaded;
+        if (obj is Scenes.DRIFT or Scenes.GARAGE) freeDrift = true;
+        else if (obj == Scenes.DRAG) freeDrag = true;
+    }
+
+    public void LoadRequest(Scenes scene)
+    {
+        if (scene == Scenes.DRAG && dragLoadRoutine is null) dragLoadRoutine = StartCoroutine(LoadDrag());
+    }
+
+    protected override void Start() => StartCoroutine(StartUp());
+
+    private static void Fail(string message)
+    {
+        LastError = message;
+        Logger.Error(message);
+        OnLoadFailed?.Invoke(message);
+    }
+
+    private IEnumerator StartUp()
+    {
+        float waited = 0f;
+        while (true)
+        {
+            var bundles = AssetBundleManager.Instance;
+            bool bundlesReady = bundles != null && bundles.assetBundlesReady;
+            bool sdkReady = SdkReady();
+            if (bundlesReady && sdkReady) break;
+            if (bundles != null && bundles.assetBundlesFailed)
+            {
+                Fail("The game content could not be opened; the game cannot start. Reinstalling the game should repair it.");
+                yield break;
+            }
+            if (waited >= bootTimeoutSeconds)
+            {
+                var missing = new List<string>();
+                if (!bundlesReady) missing.Add("game content");
+                if (!sdkReady) missing.Add("publisher services");
+                Fail($"The game did not finish starting within {bootTimeoutSeconds:0} s (waiting for: {string.Join(", ", missing)}).");
+                yield break;
+            }
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        SceneAnalytics.AppOpen();
+        StartCoroutine(LoadIdleTemplate());
+        freeIdle = true;
+    }
+
+    private IEnumerator LoadIdleTemplate()
+    {
+        yield return null;
+        var op = SceneManager.LoadSceneAsync((int)Scenes.NONE);
+        while (!freeIdle) yield return null;
+        while (true)
+        {
+            op.AllowSceneActivation = freeIdle;
+            if (op.IsDone) break;
+            yield return null;
+        }
+        sceneLoadedAction?.Invoke(SceneManager.ActiveScene, LoadSceneMode.Single);
+        freeIdle = false;
+        freeDrift = true;
+        driftLoadRoutine = StartCoroutine(LoadDrift());
+    }
+
+    private IEnumerator LoadDrift()
+    {
+        var op = SceneManager.LoadSceneAsync((int)Scenes.DRIFT);
+        op.AllowSceneActivation = false;
+        while (!freeDrift) yield return null;
+        while (true)
+        {
+            if (!op.AllowSceneActivation && freeDrift) op.AllowSceneActivation = true;
+            if (op.IsDone) break;
+            yield return null;
+        }
+        yield return null;
+        sceneLoadedAction?.Invoke(SceneManager.ActiveScene, LoadSceneMode.Single);
+        driftLoadRoutine = null;
+        freeDrift = false;
+        OnLoadDriftSceneComplete?.Invoke();
+    }
+
+    private IEnumerator LoadDrag()
+    {
+        DragReady = false;
+        yield return null;
+
+        // The race content must be there before the load starts: a load held at activation for
+        // ever would also hold every load after it.
+        float waited = 0f;
+        while (!(AssetBundleManager.Instance != null && AssetBundleManager.Instance.IsDragReady))
+        {
+            if (waited >= dragReadyTimeoutSeconds)
+            {
+                AbortDrag($"The race content did not load within {dragReadyTimeoutSeconds:0} s.");
+                yield break;
+            }
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (LeagueManager.instance != null && !LeagueManager.instance.HasDragEnvironment())
+        {
+            AbortDrag("The race track of this league is missing; the race cannot start.");
+            yield break;
+        }
+
+        var op = SceneManager.LoadSceneAsync((int)Scenes.DRAG);
+        op.AllowSceneActivation = false;
+        while (!freeDrag) yield return null;
+        yield return null;
+        while (true)
+        {
+            op.AllowSceneActivation = freeDrag;
+            if (op.IsDone) break;
+            yield return null;
+        }
+        yield return null;
+        sceneLoadedAction?.Invoke(SceneManager.ActiveScene, LoadSceneMode.Single);
+        freeDrag = false;
+        dragLoadRoutine = null;
+        DragReady = true;
+        if (driftLoadRoutine is null) driftLoadRoutine = StartCoroutine(LoadDrift());
+    }
+
+    private void AbortDrag(string message)
+    {
+        Fail(message);
+        freeDrag = false;
+        dragLoadRoutine = null;
+        DragReady = true;
+        // Back to the garage screen that is still loaded, with its sound.
+        UIEventManager.instance?.ChangeScreen(UIScreenType.GAME);
+        AudioListener.Pause = false;
+    }
+}

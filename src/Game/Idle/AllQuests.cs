@@ -1,0 +1,6 @@
+namespace Game.Idle;
+
+public sealed class AllQuests
+{
+    public List<Quest> Quests = new();
+}
