@@ -125,50 +125,88 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
     /// <summary>The live particles (in simulation space), valid until the next step or emission.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
-    /// <summary>Playing, or still showing particles (with children by default).</summary>
-    public bool IsAlive(bool withChildren = true)
+    /// <summary>Playing, or still showing particles (with active children by default).</summary>
+    public bool IsAlive(bool withChildren = true) =>
+        _playing || _count > 0 || (withChildren && IsAttached && AnyChildAlive(Transform));
+
+    private static bool AnyChildAlive(Transform parent)
     {
-        if (_playing || _count > 0) return true;
-        if (!withChildren) return false;
-        foreach (var child in ChildSystems())
-            if (child._playing || child._count > 0) return true;
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (!go.ActiveSelf) continue;
+            var components = go.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is ParticleSystem ps && ps && (ps._playing || ps._count > 0)) return true;
+            if (AnyChildAlive(children[i])) return true;
+        }
         return false;
     }
 
     // ---- control ----
 
     /// <summary>Starts a stopped system from the beginning of its cycle, or resumes a paused one.</summary>
-    public void Play(bool withChildren = true)
-    {
-        ForEach(withChildren, static ps => ps.PlaySelf());
-    }
+    public void Play(bool withChildren = true) => Apply(Op.Play, withChildren);
 
-    public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
-    {
-        ForEach(withChildren, ps =>
-        {
-            ps._playing = false;
-            ps._paused = false;
-            if (behavior == ParticleStopBehavior.StopEmittingAndClear) ps._count = 0;
-        });
-    }
+    public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting) =>
+        Apply(behavior == ParticleStopBehavior.StopEmittingAndClear ? Op.StopAndClear : Op.Stop, withChildren);
 
     /// <summary>Freezes emission and every live particle until Play.</summary>
-    public void Pause(bool withChildren = true)
-    {
-        ForEach(withChildren, static ps =>
-        {
-            if (ps._playing || ps._count > 0) ps._paused = true;
-        });
-    }
+    public void Pause(bool withChildren = true) => Apply(Op.Pause, withChildren);
 
     /// <summary>Removes every live particle; emission goes on if playing.</summary>
-    public void Clear(bool withChildren = true) => ForEach(withChildren, static ps => ps._count = 0);
+    public void Clear(bool withChildren = true) => Apply(Op.Clear, withChildren);
 
     /// <summary>Emits <paramref name="count"/> particles now, whatever the state.</summary>
     public void Emit(int count)
     {
         for (int i = 0; i < count; i++) EmitOne();
+    }
+
+    private enum Op { Play, Stop, StopAndClear, Pause, Clear }
+
+    private void Apply(Op op, bool withChildren)
+    {
+        ApplySelf(op);
+        if (withChildren && IsAttached) ApplyToChildren(Transform, op);
+    }
+
+    // Walks the active children directly, so controlling an effect every frame allocates nothing.
+    private static void ApplyToChildren(Transform parent, Op op)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (!go.ActiveSelf) continue;
+            var components = go.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is ParticleSystem ps && ps) ps.ApplySelf(op);
+            ApplyToChildren(children[i], op);
+        }
+    }
+
+    private void ApplySelf(Op op)
+    {
+        switch (op)
+        {
+            case Op.Play:
+                PlaySelf();
+                break;
+            case Op.Stop:
+            case Op.StopAndClear:
+                _playing = false;
+                _paused = false;
+                if (op == Op.StopAndClear) _count = 0;
+                break;
+            case Op.Pause:
+                if (_playing || _count > 0) _paused = true;
+                break;
+            case Op.Clear:
+                _count = 0;
+                break;
+        }
     }
 
     private void PlaySelf()
@@ -186,20 +224,6 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
         Array.Clear(_burstsFired);
         if (_seed is not null) _random = null; // a fixed seed replays the same particles
         Register();
-    }
-
-    private void ForEach(bool withChildren, Action<ParticleSystem> action)
-    {
-        action(this);
-        if (!withChildren) return;
-        foreach (var child in ChildSystems()) action(child);
-    }
-
-    private IEnumerable<ParticleSystem> ChildSystems()
-    {
-        if (!IsAttached) yield break;
-        foreach (var ps in GameObject.GetComponentsInChildren<ParticleSystem>())
-            if (!ReferenceEquals(ps, this)) yield return ps;
     }
 
     // ---- lifecycle ----

@@ -20,6 +20,7 @@ public class SteadyFrameAllocationTests
         smoke.StartLifetime = new MinMaxFloat(0.5f, 1f);
         smoke.ColorOverLifetime = Gradient.Between(Color.White, Color.Clear);
         smoke.Bursts.Add(new ParticleBurst(0.1f, 5, 0, 0.3f));
+        smoke.GameObject.CreateChild("sparks").AddComponent<ParticleSystem>().RateOverTime = 30f;
         var trail = car.CreateChild("wheel").AddComponent<TrailRenderer>();
         trail.Time = 0.5f;
         var line = new GameObject("line").AddComponent<LineRenderer>();
@@ -47,6 +48,9 @@ public class SteadyFrameAllocationTests
             car.Transform.Position = new Vector3(MathF.Sin(i * 0.05f) * 5f, 0f, i * 0.1f);
             if (i % 90 == 0) side.Priority = side.Priority == 5 ? 20 : 5;
             if (i % 120 == 0) CameraBrain.Shake(Vector3.One * 0.2f, 10f, 0.5f);
+            if (i % 45 == 0) smoke.Stop();
+            if (i % 45 == 5 && !smoke.IsAlive()) smoke.Play();
+            if (i % 45 == 10) smoke.Play();
             t.Step();
         }
 
