@@ -12,8 +12,6 @@ namespace Engine;
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
-    private int _priority = 10;
-
     [NotCloned] private bool _valid;
     [NotCloned] private Vector3 _position;
     [NotCloned] private Quaternion _rotation = Quaternion.Identity;
@@ -21,11 +19,7 @@ public sealed class VirtualCamera : Behaviour
     [NotCloned] private bool _registered;
     [NotCloned] internal long EnableStamp;
 
-    public int Priority
-    {
-        get => _priority;
-        set => _priority = value;
-    }
+    public int Priority { get; set; } = 10;
 
     public Transform? Follow { get; set; }
     public Transform? LookAt { get; set; }

@@ -81,9 +81,10 @@ public sealed partial class LineRenderer : Renderer, IFrameEffect
         return UseWorldSpace ? p : Transform.TransformPoint(p);
     }
 
+    public LineRenderer() => SharedMaterial = DefaultMaterial();
+
     protected override void OnRendererEnable()
     {
-        SharedMaterial ??= DefaultMaterial();
         if (_registered) return;
         EffectsSystem.Current?.Add(this);
         _registered = true;

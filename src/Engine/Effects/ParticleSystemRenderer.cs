@@ -18,10 +18,8 @@ public sealed class ParticleSystemRenderer : Renderer
     // The quads are built in world space.
     protected internal override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
 
-    protected override void OnRendererEnable()
-    {
-        SharedMaterial ??= new Material("Particles") { Unlit = true, RenderMode = RenderMode.Transparent };
-    }
+    // Set at creation, so code that reaches for the material before the first frame tints this one.
+    public ParticleSystemRenderer() => SharedMaterial = new Material("Particles") { Unlit = true, RenderMode = RenderMode.Transparent };
 
     protected override void OnRendererDisable() => _mesh?.Mesh.Clear();
 

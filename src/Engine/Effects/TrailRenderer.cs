@@ -82,9 +82,10 @@ public sealed partial class TrailRenderer : Renderer, IFrameEffect
         _count = 0;
     }
 
+    public TrailRenderer() => SharedMaterial = DefaultMaterial();
+
     protected override void OnRendererEnable()
     {
-        SharedMaterial ??= DefaultMaterial();
         if (_registered) return;
         EffectsSystem.Current?.Add(this);
         _registered = true;

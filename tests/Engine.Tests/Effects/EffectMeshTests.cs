@@ -67,6 +67,26 @@ public class EffectMeshTests
         Assert.All(mesh.ColorSpan.ToArray(), c => Assert.Equal(new Color(1f, 0.5f, 0.25f, 1f), c));
     }
 
+    [Theory]
+    [InlineData("particles")]
+    [InlineData("line")]
+    [InlineData("trail")]
+    public void EffectRenderersStartUnlitAndTransparentEvenOnATemplate(string kind)
+    {
+        using var t = TestHost.Start();
+        var template = GameObject.CreateTemplate("fx");
+        Renderer renderer = kind switch
+        {
+            "particles" => template.AddComponent<ParticleSystem>().Renderer,
+            "line" => template.AddComponent<LineRenderer>(),
+            _ => template.AddComponent<TrailRenderer>(),
+        };
+        // The instance a game script asks for copies the default, not a blank lit material.
+        var material = renderer.Material;
+        Assert.True(material.Unlit);
+        Assert.Equal(RenderMode.Transparent, material.RenderMode);
+    }
+
     [Fact]
     public void ATintColourOnTheMaterialTintsEveryParticleAndNoParticlesMeansNoGeometry()
     {
