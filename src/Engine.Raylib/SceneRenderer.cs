@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _blended = new();
     private readonly List<Camera> _cameras = new();
+    private readonly Vector4[] _planes = new Vector4[6];
 
     public SceneRenderer(GpuCache cache)
     {
@@ -72,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var camPos = cam.Transform.Position;
         _shader.SetScene(camPos);
+        SetFrustum(cam.ViewMatrix * cam.ProjectionMatrix);
         Collect(cam, camPos);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -130,6 +132,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = r.MeshToDraw;
             if (mesh is null || mesh.IndexCount == 0) continue;
             var matrix = r.DrawMatrix;
+            var bounds = mesh.Bounds.Transformed(matrix);
+            if (!InFrustum(bounds)) continue;
             var slots = r.MaterialSlots;
             int passes = Math.Max(1, slots.Length);
             float distance = -1f;
@@ -143,10 +147,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     _opaque.Add(item);
                     continue;
                 }
-                if (distance < 0f) distance = Vector3.DistanceSquared(camPos, mesh.Bounds.Transformed(matrix).Center);
+                if (distance < 0f) distance = Vector3.DistanceSquared(camPos, bounds.Center);
                 _blended.Add(item with { DistanceSquared = distance });
             }
         }
+    }
+
+    /// <summary>The six planes of the view volume, from the rows of view x projection (inside when a·p + d >= 0).</summary>
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = w + x;
+        _planes[1] = w - x;
+        _planes[2] = w + y;
+        _planes[3] = w - y;
+        _planes[4] = w + z;
+        _planes[5] = w - z;
+        for (int i = 0; i < 6; i++)
+        {
+            float len = new Vector3(_planes[i].X, _planes[i].Y, _planes[i].Z).Length();
+            if (len > 0f) _planes[i] /= len;
+        }
+    }
+
+    private bool InFrustum(in Bounds b)
+    {
+        float radius = b.Extents.Length();
+        var c = new Vector4(b.Center, 1f);
+        foreach (var plane in _planes)
+            if (Vector4.Dot(plane, c) < -radius) return false;
+        return true;
     }
 
     private void Draw(in DrawItem item)

@@ -49,6 +49,33 @@ public static class DemoScene
         glowMaterial.Color = new Color(1f, 0.4f, 0.9f, 0.55f);
         glowMaterial.RenderMode = RenderMode.Transparent;
         glow.AddComponent<Spinner>().DegreesPerSecond = new Vector3(0, 0, 90);
+
+        var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.Transform.Position = new Vector3(1.2f, 0.1f, -3.5f);
+        sparks.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        sparks.StartLifetime = 1.2f;
+        sparks.StartSpeed = 3f;
+        sparks.StartSize = 0.15f;
+        sparks.StartColor = new Color(1f, 0.6f, 0.15f);
+        sparks.RateOverTime = 40f;
+        sparks.GravityModifier = 0.6f;
+        sparks.Seed = 7;
+        sparks.Renderer.SharedMaterial = new Material("Sparks") { RenderMode = RenderMode.Additive, Unlit = true, MainTexture = SoftDot() };
+    }
+
+    private static Texture2D SoftDot()
+    {
+        const int size = 32;
+        var t = new Texture2D(size, size, "Soft dot");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                t.SetPixel(x, y, new Color(1, 1, 1, a * a));
+            }
+        t.Apply();
+        return t;
     }
 
     private static void Spin(GameObject go, Vector3 position, Vector3 degreesPerSecond)
