@@ -25,6 +25,9 @@ public sealed class GameTestHost : IDisposable
     public string DataPath { get; }
     public IReadOnlyList<string> Errors => _log.Errors;
 
+    /// <summary>Every line logged while the host ran, errors included.</summary>
+    public IReadOnlyList<string> Lines => _log.Lines;
+
     public void Step(float? dt = null) => Host.Step(dt);
     public void Steps(int n) => Host.Steps(n);
     public void Advance(float seconds) => Host.Advance(seconds);
@@ -52,11 +55,17 @@ public sealed class GameTestHost : IDisposable
     private sealed class ErrorCapture : ILogSink
     {
         private readonly List<string> _errors = new();
+        private readonly List<string> _lines = new();
         public IReadOnlyList<string> Errors { get { lock (_errors) return _errors.ToArray(); } }
+        public IReadOnlyList<string> Lines { get { lock (_errors) return _lines.ToArray(); } }
 
         public void Write(LogLevel level, string message)
         {
-            if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+            lock (_errors)
+            {
+                _lines.Add(message);
+                if (level == LogLevel.Error) _errors.Add(message);
+            }
         }
     }
 }

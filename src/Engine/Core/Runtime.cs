@@ -146,6 +146,33 @@ public sealed class Runtime : IDisposable
         catch (Exception e) { Log.Exception(e, s.GetType().Name); }
     }
 
+    private readonly List<Task> _background = new();
+
+    /// <summary>
+    /// Runs work off the main thread (file reads, parsing). Hosts on a manual clock wait for it
+    /// between frames, so background work lands in the same frame on every run.
+    /// </summary>
+    public Task<T> RunInBackground<T>(Func<T> work)
+    {
+        var task = Task.Run(work);
+        lock (_background) _background.Add(task);
+        return task;
+    }
+
+    /// <summary>Waits for every piece of background work started so far; false when the time-out passed first.</summary>
+    public bool WaitForBackgroundWork(TimeSpan timeout)
+    {
+        Task[] pending;
+        lock (_background)
+        {
+            _background.RemoveAll(static t => t.IsCompleted);
+            if (_background.Count == 0) return true;
+            pending = _background.ToArray();
+        }
+        try { return Task.WaitAll(pending, timeout); }
+        catch (AggregateException) { return true; } // failures surface through the tasks themselves
+    }
+
     /// <summary>Asks to quit; takes effect at the end of the current frame.</summary>
     public void RequestQuit()
     {

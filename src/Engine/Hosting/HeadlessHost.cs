@@ -39,6 +39,8 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float? delta = null)
     {
         float dt = delta ?? FrameDelta;
+        if (!Runtime.WaitForBackgroundWork(TimeSpan.FromSeconds(30)))
+            Log.Error("background work did not finish within 30 s; the frame runs without it");
         Clock.Advance(dt);
         if (UtcClock is ManualUtcClock manual) manual.Advance(TimeSpan.FromSeconds(dt));
         Runtime.Frame(dt);

@@ -23,6 +23,8 @@ public static class ManagersScene
         Child(root, "UIEventManager").AddComponent<UIEventManager>();
         Child(root, "EventAdapter").AddComponent<EventAdapter>();
         Child(root, "ObserverController").AddComponent<ObserverController>();
+        Child(root, "GameModManager").AddComponent<GameModManager>();
+        Child(root, "IdleABAdapter").AddComponent<IdleABAdapter>();
         Child(root, "SceneController").AddComponent<SceneController>();
 
         var saves = Child(root, "Saves");

@@ -6,16 +6,110 @@ namespace Game.Tests.Core;
 
 public class BootTests
 {
+    private static bool OnScreen(UIScreenType screen) => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == screen;
+
+    private static void BootToGarage(GameTestHost host)
+    {
+        GameScenes.Boot();
+        Assert.True(host.StepUntil(() => OnScreen(UIScreenType.GAME), 20f), "never reached the GAME screen: " + string.Join(" | ", host.Errors));
+    }
+
     [Fact]
-    public void FreshInstallBootsToTheGarage()
+    public void FreshInstallBootsToTheGarageWithTheFirstLeagueCar()
     {
         using var host = new GameTestHost();
-        GameScenes.Boot();
-        Assert.True(host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 20f),
-            "never reached the GAME screen: " + string.Join(" | ", host.Errors));
+        var loaded = new List<string>();
+        SceneManager.SceneLoaded += (s, _) => loaded.Add(s.Name);
+        BootToGarage(host);
+
+        Assert.Equal(new[] { "INIT", "NONE", "DRIFT" }, loaded);
         Assert.Equal("DRIFT", SceneManager.ActiveScene.Name);
-        Assert.True(LeagueManager.instance!.currentCar != null, string.Join(" | ", host.Errors));
+        Assert.Equal(Scenes.DRIFT, SceneController.instance!.currentScene);
+        var car = LeagueManager.instance!.currentCar;
+        Assert.True(car != null);
+        Assert.Equal(0, car!.GetComponent<Game.Garage.CarConfigurator>()!.leagueID);
         Assert.Equal(0, LeagueManager.CurrentLeagueID);
+        Assert.Contains(host.Lines, l => l.Contains("Scene DRIFT loaded!"));
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void TheLoadingOverlayCompletesTwoSecondsAfterTheGarageIsIn()
+    {
+        using var host = new GameTestHost();
+        double? garageAt = null, completeAt = null;
+        int starts = 0;
+        EventManager.OnAsyncSceneLoaded += MarkGarage;
+        EventManager.OnLoadingComplete += MarkComplete;
+        EventManager.OnGameStart += CountStart;
+        try
+        {
+            BootToGarage(host);
+            host.Advance(3f);
+        }
+        finally
+        {
+            EventManager.OnAsyncSceneLoaded -= MarkGarage;
+            EventManager.OnLoadingComplete -= MarkComplete;
+            EventManager.OnGameStart -= CountStart;
+        }
+        Assert.NotNull(garageAt);
+        Assert.InRange(completeAt!.Value - garageAt!.Value, 2.0, 2.05);
+        Assert.Equal(1, starts);
+        Assert.True(OnScreen(UIScreenType.GAME));
+
+        void MarkGarage() => garageAt = Time.ElapsedTimeAsDouble;
+        void MarkComplete() => completeAt = Time.ElapsedTimeAsDouble;
+        void CountStart() => starts++;
+    }
+
+    [Fact]
+    public void RaceAndBackUsesTheHeldGarageLoadWithSoundPausedAroundEachSwitch()
+    {
+        using var host = new GameTestHost();
+        BootToGarage(host);
+        host.Advance(1f);
+        var loaded = new List<string>();
+        SceneManager.SceneLoaded += (s, _) => loaded.Add(s.Name);
+
+        EventManager.instance!.ChangeScene(Scenes.DRAG);
+        Assert.True(AudioListener.Pause);
+        host.Step();
+        LeagueManager.instance!.currentLeague!.LoadDragObjects();
+        SceneLoader.SceneLoadRequest(Scenes.DRAG);
+        Assert.True(host.StepUntil(() => SceneController.instance!.currentScene == Scenes.DRAG, 5f));
+        Assert.True(OnScreen(UIScreenType.DRAG));
+        Assert.True(AudioListener.Pause);
+        Assert.True(LeagueManager.instance.currentDragEnv != null);
+        host.Advance(0.55f);
+        Assert.False(AudioListener.Pause);
+
+        // The garage loads in the background during the race and waits there.
+        host.Advance(2f);
+        Assert.Equal(new[] { "DRAG" }, loaded);
+
+        EventManager.instance!.ChangeScene(Scenes.DRIFT);
+        Assert.True(AudioListener.Pause);
+        Assert.True(host.StepUntil(() => SceneController.instance!.currentScene == Scenes.DRIFT, 1f));
+        Assert.Equal(new[] { "DRAG", "DRIFT" }, loaded);
+        Assert.True(OnScreen(UIScreenType.GAME));
+        host.Advance(0.55f);
+        Assert.False(AudioListener.Pause);
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData(Scenes.DRIFT)]
+    [InlineData(Scenes.NONE)]
+    [InlineData(Scenes.INIT)]
+    public void SwitchRequestsThatCannotLoadChangeNothing(Scenes target)
+    {
+        using var host = new GameTestHost();
+        BootToGarage(host);
+        host.Advance(1f);
+        EventManager.instance!.ChangeScene(target);
+        Assert.False(AudioListener.Pause);
+        host.Advance(1f);
+        Assert.Equal(Scenes.DRIFT, SceneController.instance!.currentScene);
     }
 }

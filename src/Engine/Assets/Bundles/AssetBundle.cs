@@ -35,7 +35,7 @@ public sealed class AssetBundle
     public static AssetBundleCreateRequest LoadFromFileAsync(string bundleName)
     {
         var folder = FolderOf(bundleName);
-        Task<AssetBundle?> task = folder is null ? Task.FromResult<AssetBundle?>(null) : Task.Run<AssetBundle?>(() => Read(bundleName, folder));
+        Task<AssetBundle?> task = folder is null ? Task.FromResult<AssetBundle?>(null) : Runtime.Require().RunInBackground<AssetBundle?>(() => Read(bundleName, folder));
         return new AssetBundleCreateRequest(task);
     }
 
