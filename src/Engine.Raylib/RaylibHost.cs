@@ -67,6 +67,7 @@ public static class RaylibHost
             HasDisplay = true,
         });
         runtime.Render = frame.Draw;
+        RaylibAudioBackend.Install(); // silent, with a warning, where there is no sound device
 
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
