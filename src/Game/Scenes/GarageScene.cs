@@ -19,7 +19,7 @@ public static class GarageScene
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.BackgroundColor = Palette.Night;
         camera.FieldOfView = 52f;
-        camera.Transform.Position = new Vector3(5.2f, 3.1f, -7.4f);
+        camera.Transform.Position = new Vector3(-5.0f, 3.0f, 7.2f);
         camera.Transform.LookAt(new Vector3(0, 0.7f, 0.2f));
 
         var sun = new GameObject("Key Light").AddComponent<Light>();
