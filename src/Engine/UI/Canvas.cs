@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+public enum RenderMode { ScreenSpaceOverlay, WorldSpace }
+
+/// <summary>
+/// The root of a UI tree. A screen canvas covers the screen (its world space is screen pixels from the
+/// bottom-left, scaled by the CanvasScaler beside it) and draws over the 3D scene in ascending sort
+/// order; a world canvas is placed by its Transform like any object (labels above cars) and drawn by
+/// the cameras. A canvas nested in another draws as part of it unless it overrides the sorting.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    [NotCloned] internal readonly List<Graphic> DrawItems = new();
+    [NotCloned] internal readonly List<Graphic> RaycastItems = new();
+    [NotCloned] internal int RegistrationIndex;
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Higher draws later (on top) and takes touches first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>A nested canvas with its own sort order, drawn and hit-tested on its own.</summary>
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>The camera that views a world canvas (Camera.Main when null).</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Sprite pixels per canvas unit at 1; nine-slice borders are sized by it.</summary>
+    public float ReferencePixelsPerUnit { get; set; } = 100f;
+
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
+    /// <summary>The outermost enabled canvas above (or this one).</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                var c = t.GameObject.GetComponent<Canvas>();
+                if (c is not null && c.Enabled) root = c;
+            }
+            return root;
+        }
+    }
+
+    public bool IsRootCanvas => ReferenceEquals(RootCanvas, this);
+
+    /// <summary>Screen pixels per canvas unit (1 for a world canvas).</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root.RenderMode != RenderMode.ScreenSpaceOverlay) return 1f;
+            var scaler = root.GameObject.GetComponent<CanvasScaler>();
+            return scaler is not null && scaler.Enabled ? scaler.ComputeScaleFactor(ScreenSize) : 1f;
+        }
+    }
+
+    internal static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
+
+    internal Vector2 ScreenSizeInCanvasUnits => ScreenSize / ScaleFactor;
+
+    /// <summary>The camera for screen/world conversions of this canvas: null for a screen canvas.</summary>
+    public Camera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root.RenderMode != RenderMode.WorldSpace) return null;
+            return root.WorldCamera is { } c && c ? c : Camera.Main;
+        }
+    }
+
+    /// <summary>What this canvas draws, in order (back to front), as of the last layout pass.</summary>
+    public ListView<Graphic> DrawList => new(DrawItems);
+
+    /// <summary>Screen canvases (and nested ones that override sorting) in drawing order, as of the last layout pass.</summary>
+    public static ListView<Canvas> ScreenCanvases => new(Runtime.Current?.FindSystem<UiSystem>()?.ScreenRoots);
+
+    /// <summary>World canvases, as of the last layout pass.</summary>
+    public static ListView<Canvas> WorldCanvases => new(Runtime.Current?.FindSystem<UiSystem>()?.WorldRoots);
+
+    /// <summary>Resolves every canvas's rectangles and layout now.</summary>
+    public static void ForceUpdateCanvases() => Runtime.Current?.FindSystem<UiSystem>()?.RunPass();
+
+    protected internal override void Awake() => Runtime.Require().GetSystem<UiSystem>();
+    protected internal override void OnEnable() => Runtime.Current?.GetSystem<UiSystem>().Register(this);
+
+    protected internal override void OnDisable()
+    {
+        Runtime.Current?.FindSystem<UiSystem>()?.Unregister(this);
+        DrawItems.Clear();
+        RaycastItems.Clear();
+    }
+}

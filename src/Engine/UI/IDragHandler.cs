@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Called when the touch being dragged moved.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

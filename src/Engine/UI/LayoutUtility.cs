@@ -1,0 +1,58 @@
+namespace Engine.UI;
+
+/// <summary>Minimum, preferred and flexible sizes of elements as layout groups and size fitters read them.</summary>
+public static class LayoutUtility
+{
+    public static float GetMinSize(RectTransform rt, RectAxis axis) => Sizes(rt, (int)axis).Min;
+    public static float GetPreferredSize(RectTransform rt, RectAxis axis) => Sizes(rt, (int)axis).Preferred;
+    public static float GetFlexibleSize(RectTransform rt, RectAxis axis) => Sizes(rt, (int)axis).Flexible;
+
+    internal static bool Ignored(RectTransform rt)
+    {
+        var le = Element(rt.GameObject);
+        return le is not null && le.IgnoreLayout;
+    }
+
+    /// <summary>The element's sizes on one axis (0 horizontal, 1 vertical): its group or graphic, overridden by a LayoutElement.</summary>
+    internal static (float Min, float Preferred, float Flexible) Sizes(RectTransform rt, int axis)
+    {
+        var go = rt.GameObject;
+        float min = 0f, pref = 0f, flex = 0f;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case LayoutGroup g when g.Enabled && g:
+                    var (gm, gp, gf) = g.CalculateSizes(rt, axis);
+                    min = MathF.Max(min, gm);
+                    pref = MathF.Max(pref, gp);
+                    flex = MathF.Max(flex, gf);
+                    break;
+                case Graphic gr when gr.Enabled && gr:
+                    min = MathF.Max(min, gr.GetMinSize(axis));
+                    pref = MathF.Max(pref, gr.GetPreferredSize(axis));
+                    break;
+            }
+        }
+        var le = Element(go);
+        if (le is not null)
+        {
+            float m = axis == 0 ? le.MinWidth : le.MinHeight;
+            float p = axis == 0 ? le.PreferredWidth : le.PreferredHeight;
+            float f = axis == 0 ? le.FlexibleWidth : le.FlexibleHeight;
+            if (m >= 0f) min = m;
+            if (p >= 0f) pref = p;
+            if (f >= 0f) flex = f;
+        }
+        return (min, MathF.Max(min, pref), flex);
+    }
+
+    private static LayoutElement? Element(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutElement le && le.Enabled && le) return le;
+        return null;
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+internal sealed partial class UiSystem
+{
+    private readonly struct GroupState
+    {
+        public readonly float Alpha;
+        public readonly bool Interactable;
+        public readonly bool Blocks;
+        public readonly bool HasClip;
+        public readonly RectF Clip;
+
+        public GroupState(float alpha, bool interactable, bool blocks, bool hasClip, RectF clip)
+        {
+            Alpha = alpha;
+            Interactable = interactable;
+            Blocks = blocks;
+            HasClip = hasClip;
+            Clip = clip;
+        }
+
+        public static GroupState Root => new(1f, true, true, false, default);
+    }
+
+    /// <summary>Resolves rectangles, layout groups, canvas groups and masks of every canvas and rebuilds the draw lists.</summary>
+    public void RunPass()
+    {
+        ScreenRoots.Clear();
+        WorldRoots.Clear();
+        foreach (var c in Canvases)
+        {
+            c.DrawItems.Clear();
+            c.RaycastItems.Clear();
+        }
+        foreach (var c in Canvases)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var root = FindRoot(c, out bool hidden);
+            if (hidden) continue;
+            if (!ReferenceEquals(root, c) && !c.OverrideSorting) continue;
+            Insert(root.RenderMode == RenderMode.ScreenSpaceOverlay ? ScreenRoots : WorldRoots, c);
+        }
+        WalkRoots(ScreenRoots);
+        WalkRoots(WorldRoots);
+    }
+
+    private void WalkRoots(List<Canvas> roots)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i];
+            if (!ReferenceEquals(FindRoot(canvas, out _), canvas)) continue; // nested: filled by its root's walk
+            var rt = canvas.RectTransform;
+            if (canvas.RenderMode == RenderMode.ScreenSpaceOverlay)
+            {
+                float scale = canvas.ScaleFactor;
+                var screen = Canvas.ScreenSize;
+                rt.DriveAsScreenRoot(screen / scale, new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f), scale);
+            }
+            Visit(rt, default, false, GroupState.Root, canvas, canvas.RenderMode == RenderMode.ScreenSpaceOverlay);
+        }
+    }
+
+    /// <summary>The outermost canvas above <paramref name="c"/>; hidden when a canvas on the way is disabled.</summary>
+    private static Canvas FindRoot(Canvas c, out bool hidden)
+    {
+        hidden = false;
+        var root = c;
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Canvas pc) continue;
+                if (!pc.IsActiveAndEnabled) hidden = true;
+                else root = pc;
+            }
+        }
+        return root;
+    }
+
+    // Sort order first, then the order canvases were enabled in; a short insertion keeps it stable.
+    private static void Insert(List<Canvas> list, Canvas c)
+    {
+        int at = list.Count;
+        while (at > 0 && Later(list[at - 1], c)) at--;
+        list.Insert(at, c);
+    }
+
+    private static bool Later(Canvas a, Canvas b) =>
+        a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.RegistrationIndex > b.RegistrationIndex);
+
+    private void Visit(RectTransform node, in RectF parentRect, bool hasParent, GroupState state, Canvas drawCanvas, bool screen)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveInHierarchy) return;
+
+        CanvasGroup? group = null;
+        LayoutGroup? layout = null;
+        ContentSizeFitter? fitter = null;
+        Mask? mask = null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup g when g.Enabled && g: group ??= g; break;
+                case LayoutGroup l when l.Enabled && l: layout ??= l; break;
+                case ContentSizeFitter f when f.Enabled && f: fitter ??= f; break;
+                case Mask m when m.Enabled && m: mask ??= m; break;
+                case Canvas c when hasParent:
+                    if (!c.IsActiveAndEnabled) return;
+                    if (c.OverrideSorting) drawCanvas = c;
+                    break;
+            }
+        }
+
+        RectF rect;
+        if (hasParent)
+        {
+            node.SyncWith(parentRect);
+            fitter?.Fit(node, parentRect);
+            rect = node.RectIn(parentRect);
+            node.WriteTransform(parentRect);
+        }
+        else rect = node.Rect;
+        node.PassRect = rect;
+
+        if (group is not null)
+        {
+            state = group.IgnoreParentGroups
+                ? new GroupState(group.Alpha, group.Interactable, group.BlocksRaycasts, state.HasClip, state.Clip)
+                : new GroupState(state.Alpha * group.Alpha, state.Interactable && group.Interactable, state.Blocks && group.BlocksRaycasts, state.HasClip, state.Clip);
+        }
+        node.PassAlpha = state.Alpha;
+        node.PassInteractable = state.Interactable;
+        node.PassBlocksRaycasts = state.Blocks;
+        node.PassHasClip = state.HasClip;
+        node.PassClip = state.Clip;
+
+        bool drawOwn = mask is null || mask.ShowMaskGraphic;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
+            g.PassCanvas = drawCanvas;
+            if (drawOwn && state.Alpha > 0f) drawCanvas.DrawItems.Add(g);
+            if (g.RaycastTarget && state.Blocks) drawCanvas.RaycastItems.Add(g);
+        }
+
+        if (mask is not null && screen)
+        {
+            var bounds = node.WorldBounds;
+            var clip = state.HasClip ? Intersect(state.Clip, bounds) : bounds;
+            state = new GroupState(state.Alpha, state.Interactable, state.Blocks, true, clip);
+        }
+
+        layout?.Arrange(node, rect);
+
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            var childRect = child.GetComponent<RectTransform>() ?? AdoptElement(child, rect);
+            Visit(childRect, rect, true, state, drawCanvas, screen);
+        }
+    }
+
+    /// <summary>Lays out one subtree now (rectangles, size fitters, layout groups), active or a template.</summary>
+    internal static void LayoutSubtree(RectTransform rt)
+    {
+        var parent = rt.ParentRectTransform;
+        if (parent is null) LayoutWalk(rt, default, false);
+        else LayoutWalk(rt, parent.Rect, true);
+    }
+
+    private static void LayoutWalk(RectTransform node, in RectF parentRect, bool hasParent)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveSelf) return;
+        LayoutGroup? layout = null;
+        ContentSizeFitter? fitter = null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case LayoutGroup l when l.Enabled && l: layout ??= l; break;
+                case ContentSizeFitter f when f.Enabled && f: fitter ??= f; break;
+            }
+        }
+        RectF rect;
+        if (hasParent)
+        {
+            node.SyncWith(parentRect);
+            fitter?.Fit(node, parentRect);
+            rect = node.RectIn(parentRect);
+            node.WriteTransform(parentRect);
+        }
+        else
+        {
+            if (fitter is not null)
+            {
+                node.SyncWith(default);
+                fitter.Fit(node, default);
+            }
+            rect = node.Rect;
+        }
+        layout?.Arrange(node, rect);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            LayoutWalk(child.GetComponent<RectTransform>() ?? AdoptElement(child, rect), rect, true);
+        }
+    }
+
+    /// <summary>Gives a plain object placed under a canvas a rectangle that keeps where it is.</summary>
+    internal static RectTransform AdoptElement(GameObject go, in RectF parentRect)
+    {
+        var rt = go.AddComponent<RectTransform>();
+        rt.SyncWith(parentRect);
+        return rt;
+    }
+
+    private static RectF Intersect(in RectF a, in RectF b)
+    {
+        float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+}
