@@ -27,6 +27,8 @@ public sealed class Runtime : IDisposable
         MainThread = new MainThreadQueue();
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Current = this;
+        // Input must fold the host's events every frame from the first, not from its first query.
+        AddSystem(new InputSystem());
     }
 
     public static Runtime? Current { get; private set; }

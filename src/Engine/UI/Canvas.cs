@@ -9,6 +9,16 @@ public enum RenderMode { ScreenSpaceOverlay, WorldSpace }
 /// bottom-left, scaled by the CanvasScaler beside it) and draws over the 3D scene in ascending sort
 /// order; a world canvas is placed by its Transform like any object (labels above cars) and drawn by
 /// the cameras. A canvas nested in another draws as part of it unless it overrides the sorting.
+/// <para>
+/// Drawing, for a renderer: after the frame's logic (the layout pass runs in PostLateUpdate), draw
+/// <see cref="WorldCanvases"/> with the 3D scene and then <see cref="ScreenCanvases"/> in order; for
+/// each canvas walk <see cref="DrawList"/> back to front. An <see cref="Image"/> fills a reused
+/// <see cref="UiMesh"/> (PopulateMesh: world-space triangles, final colours, uvs with v up) to draw
+/// with its Texture (null: plain colour). A <see cref="Label"/> gives its Layout: runs in its local
+/// space, to place with Graphic.LocalToWorld, coloured by GetRunColor. Graphic.IsClipped/ClipRect give
+/// a scissor rectangle in screen pixels. World positions of screen canvases are screen pixels with y
+/// up from the bottom-left. Then WorldText.Active (3D text) and ImmediateText.Entries.
+/// </para>
 /// </summary>
 public sealed class Canvas : Behaviour
 {

@@ -34,6 +34,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         set { _targetGraphic = value; UpdateVisual(); }
     }
 
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.784f, 0.784f, 0.784f);

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Builders for UI objects in scenes and templates (scenes are built by code).</summary>
+public static class Ui
+{
+    /// <summary>A screen canvas scaled from the reference resolution (1080 x 1920 unless given), matching width to height by <paramref name="match"/>.</summary>
+    public static Canvas CreateCanvas(string name, int sortOrder = 0, Vector2? referenceResolution = null, float match = 0f)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<RectTransform>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = referenceResolution ?? CanvasScaler.DefaultReferenceResolution;
+        scaler.MatchWidthOrHeight = match;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>A world canvas of <paramref name="size"/> canvas units, placed by its Transform (scale it to world units).</summary>
+    public static Canvas CreateWorldCanvas(Transform? parent, string name, Vector2 size, float unitsPerWorldUnit = 100f)
+    {
+        var go = parent is null ? new GameObject(name) : parent.GameObject.CreateChild(name);
+        var rt = go.AddComponent<RectTransform>();
+        rt.SizeDelta = size;
+        go.Transform.LocalScale = new Vector3(1f / unitsPerWorldUnit);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        return canvas;
+    }
+
+    /// <summary>An empty element under <paramref name="parent"/>, anchored at its centre.</summary>
+    public static RectTransform CreateElement(Transform parent, string name, Vector2? size = null)
+    {
+        var go = parent.GameObject.CreateChild(name);
+        var rt = go.AddComponent<RectTransform>();
+        if (size is { } s) rt.SizeDelta = s;
+        return rt;
+    }
+
+    /// <summary>An element stretched over its whole parent.</summary>
+    public static RectTransform CreateStretched(Transform parent, string name)
+    {
+        var rt = CreateElement(parent, name);
+        rt.StretchToParent();
+        return rt;
+    }
+
+    public static Image CreateImage(Transform parent, string name, Color? color = null, Sprite? sprite = null, Vector2? size = null)
+    {
+        var rt = CreateElement(parent, name, size);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color ?? Color.White;
+        image.Sprite = sprite;
+        if (sprite is { HasBorder: true }) image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Label CreateLabel(Transform parent, string name, string text, float fontSize = 36f, Vector2? size = null)
+    {
+        var rt = CreateElement(parent, name, size);
+        var label = rt.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        return label;
+    }
+
+    /// <summary>A button with an image (its tint target) and, when <paramref name="text"/> is given, a centred label over it.</summary>
+    public static Button CreateButton(Transform parent, string name, Vector2 size, string? text = null, Sprite? sprite = null, Color? color = null)
+    {
+        var image = CreateImage(parent, name, color, sprite, size);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (text is not null)
+        {
+            var label = CreateLabel(image.Transform, "Text", text);
+            label.RectTransform.StretchToParent();
+            label.Alignment = Alignment.MiddleCenter;
+            label.RaycastTarget = false;
+        }
+        return button;
+    }
+
+    /// <summary>Anchors, pivot, position and size in one call.</summary>
+    public static RectTransform Place(this RectTransform rt, Vector2 anchor, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
+    {
+        rt.SetAnchors(anchor, anchor);
+        rt.Pivot = pivot;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = anchoredPosition;
+        return rt;
+    }
+}
