@@ -1,0 +1,7 @@
+namespace Game.Sdk.Analytics;
+
+public enum OmbrisEndpointType
+{
+    GATEWAY = 0,
+    LB = 1,
+}

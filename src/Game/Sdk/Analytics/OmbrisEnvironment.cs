@@ -1,0 +1,7 @@
+namespace Game.Sdk.Analytics;
+
+public enum OmbrisEnvironment
+{
+    Sandbox = 0,
+    Production = 1,
+}

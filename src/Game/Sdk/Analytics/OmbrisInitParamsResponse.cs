@@ -1,0 +1,6 @@
+namespace Game.Sdk.Analytics;
+
+public sealed class OmbrisInitParamsResponse
+{
+    public OmbrisInitParams? initializationParameters;
+}

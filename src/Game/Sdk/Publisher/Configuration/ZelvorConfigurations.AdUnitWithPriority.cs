@@ -1,0 +1,16 @@
+namespace Game.Sdk.Publisher;
+
+public static partial class ZelvorConfigurations
+{
+    public record struct AdUnitWithPriority
+    {
+        public string? id;
+        public int priority;
+
+        public AdUnitWithPriority(string? id, int priority)
+        {
+            this.id = id;
+            this.priority = priority;
+        }
+    }
+}

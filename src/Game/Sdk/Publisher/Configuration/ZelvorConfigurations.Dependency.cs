@@ -1,0 +1,13 @@
+namespace Game.Sdk.Publisher;
+
+public static partial class ZelvorConfigurations
+{
+    /// <summary>A package of the build tooling; not read at run time.</summary>
+    public sealed class Dependency
+    {
+        public string? package_;
+        public string? version;
+        public bool enabled;
+        public string? symbol;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Game.Sdk.Publisher;
+
+public static partial class ZelvorConfigurations
+{
+    /// <summary>A package source of the build tooling; not read at run time.</summary>
+    public sealed class PackageRegistry
+    {
+        public string? name;
+        public string? url;
+        public string[]? scopes;
+    }
+}

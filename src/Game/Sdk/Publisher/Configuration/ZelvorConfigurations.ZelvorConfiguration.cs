@@ -1,0 +1,13 @@
+namespace Game.Sdk.Publisher;
+
+public static partial class ZelvorConfigurations
+{
+    public sealed class ZelvorConfiguration
+    {
+        public string? displayName;
+        public bool autoHandleATT;
+        public bool devMode;
+        public AdSettings? adSettings;
+        public Dependency[]? dependencies;
+    }
+}

@@ -1,0 +1,46 @@
+using Game.Sdk.Analytics;
+
+namespace Game.Sdk.Publisher;
+
+public enum AdsProgressionType { Started = 0, Completed = 1, Failed = 2 }
+
+/// <summary>
+/// Stand-in for the ads-and-analytics service: start, custom and progression events, and the start
+/// of its cross-promotion ads (answered with the ads' initialised or failed notice).
+/// </summary>
+public sealed class AdsAnalyticsService : StandInService
+{
+    private static readonly RuntimeScoped<AdsAnalyticsService> Scoped = new(() => new AdsAnalyticsService());
+    private volatile bool _initialized;
+
+    private AdsAnalyticsService() : base("BytebrewSdk") { }
+
+    public static AdsAnalyticsService Instance => Scoped.Value;
+
+    public event Action? OnAdsInitialized;
+    public event Action<string>? OnAdsInitializationFailed;
+
+    public void InitializeByteBrew(string gameId)
+    {
+        MarkStarted("initialize", ("gameId", gameId));
+        AnswerStart(ok => _initialized = ok, onWorkerThread: false);
+    }
+
+    public bool IsByteBrewInitialized() => _initialized;
+
+    public void StartAds()
+    {
+        Calls.Append("startAds");
+        AnswerStart(ok =>
+        {
+            if (ok) OnAdsInitialized?.Invoke();
+            else OnAdsInitializationFailed?.Invoke("ads are not available on this device");
+        }, onWorkerThread: false);
+    }
+
+    public void NewCustomEvent(string name, IDictionary<string, string> parameters) =>
+        Calls.Append("customEvent", ("name", name), ("parameters", parameters));
+
+    public void NewProgressionEvent(AdsProgressionType type, string environment, string identifier) =>
+        Calls.Append("progressionEvent", ("type", type.ToString()), ("environment", environment), ("identifier", identifier));
+}

@@ -1,0 +1,54 @@
+using Game.Sdk.Analytics;
+
+namespace Game.Sdk.Publisher;
+
+/// <summary>
+/// Stand-in for the attribution service: start, event tokens (confirmed on the next frame), a global
+/// callback parameter, and the install's attribution, answered at once (an organic install).
+/// </summary>
+public sealed class AttributionService : StandInService
+{
+    private static readonly RuntimeScoped<AttributionService> Scoped = new(() => new AttributionService());
+    private AttributionConfig? _config;
+
+    private AttributionService() : base("AdjustSdk") { }
+
+    public static AttributionService Instance => Scoped.Value;
+
+    public Attribution CurrentAttribution { get; set; } = Attribution.Organic;
+    public int AttributionRequests { get; private set; }
+    public Dictionary<string, string> GlobalCallbackParameters { get; } = new();
+    public AttributionEnvironment? StartedEnvironment => _config?.Environment;
+
+    public void Start(AttributionConfig config)
+    {
+        _config = config;
+        MarkStarted("start", ("environment", config.Environment.ToString()), ("sendInBackground", config.SendInBackground));
+    }
+
+    public void AddGlobalCallbackParameter(string key, string value)
+    {
+        GlobalCallbackParameters[key] = value;
+        Calls.Append("addGlobalCallbackParameter", ("key", key));
+    }
+
+    public void TrackEvent(string token)
+    {
+        Calls.Append("trackEvent", ("token", token), ("callbackParameters", new Dictionary<string, string>(GlobalCallbackParameters)));
+        var config = _config;
+        if (config?.EventSuccess is not { } success) return;
+        StandInScheduler.Schedule(0f, () => success(token, "Event tracked", "{}"), onWorkerThread: false);
+    }
+
+    public void GetAttribution(Action<Attribution> callback)
+    {
+        AttributionRequests++;
+        Calls.Append("getAttribution");
+        callback(CurrentAttribution);
+    }
+
+    public void GetAdid(Action<string> callback) => callback(SdkDevice.DeviceUniqueIdentifier);
+
+    /// <summary>The other platform's advertising id; empty on the desktop.</summary>
+    public void GetIdfa(Action<string> callback) => callback("");
+}

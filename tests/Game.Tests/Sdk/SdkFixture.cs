@@ -1,0 +1,117 @@
+using System.Text.Json;
+using Engine;
+using Game.Sdk.Analytics;
+using Game.Sdk.Publisher;
+
+namespace Game.Tests.Sdk;
+
+/// <summary>
+/// A headless engine in a fresh data folder with the game's shipped resources (or a configuration
+/// file of the test's own), for driving the SDK frame by frame on the manual clock.
+/// </summary>
+public sealed class SdkFixture : IDisposable
+{
+    private readonly string _root;
+    private readonly LogLines _log = new();
+
+    private SdkFixture(string? configurationJson, bool removeConfiguration)
+    {
+        _root = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
+        DataFolder = Path.Combine(_root, "data");
+        ShippedFolder = Path.Combine(_root, "shipped");
+        string resources = Path.Combine(ShippedFolder, "Resources");
+        Directory.CreateDirectory(resources);
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "Resources"), "*.json"))
+            File.Copy(file, Path.Combine(resources, Path.GetFileName(file)));
+        string configuration = Path.Combine(resources, "ZelvorConfigurations.json");
+        if (removeConfiguration) File.Delete(configuration);
+        else if (configurationJson is not null) File.WriteAllText(configuration, configurationJson);
+        OnlineServices.Reset();
+        SdkDevice.ReachabilityOverride = () => Online;
+        Host = new HeadlessHost(DataFolder, ShippedFolder);
+    }
+
+    /// <summary>A host with the shipped resources; <paramref name="configurationJson"/> replaces the SDK configuration file.</summary>
+    public static SdkFixture Start(string? configurationJson = null) => new(configurationJson, removeConfiguration: false);
+
+    public static SdkFixture WithoutConfiguration() => new(null, removeConfiguration: true);
+
+    public HeadlessHost Host { get; private set; }
+    public string DataFolder { get; }
+    public string ShippedFolder { get; }
+    public bool Online { get; set; }
+    public LogLines Log => _log;
+
+    public string DataFile(string name) => Path.Combine(DataFolder, name);
+
+    /// <summary>Boots the SDK with the given callbacks (none by default).</summary>
+    public ZelvorMono Boot(ZelvorAPI.Delegates delegates = default)
+    {
+        ZelvorAPI.InitializeZelvor(delegates);
+        return ZelvorMono.Instance!;
+    }
+
+    /// <summary>Boots and waits (without moving the engine clock) until the SDK reports itself initialised.</summary>
+    public ZelvorMono BootAndWait(ZelvorAPI.Delegates delegates = default)
+    {
+        var mono = Boot(delegates);
+        Assert.True(PumpUntil(() => ZelvorAPI.IsInitialized), "the SDK did not finish its boot");
+        return mono;
+    }
+
+    /// <summary>
+    /// Steps frames of zero length (the clocks stand still) until <paramref name="condition"/> holds,
+    /// letting worker threads and loopback replies arrive; false after a few seconds of wall time.
+    /// </summary>
+    public bool PumpUntil(Func<bool> condition, double wallSeconds = 5)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(wallSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Host.Step(0f);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Steps zero-length frames for a moment, so that nothing pending is left unobserved.</summary>
+    public void Settle(int frames = 20)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(0f);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Ends the run and starts a new one on the same data folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = new HeadlessHost(DataFolder, ShippedFolder);
+    }
+
+    /// <summary>The calls a back-end stand-in recorded, by the service's file name ("BytebrewSdk", "OmbrisSdk", ...).</summary>
+    public List<JsonElement> Calls(string service, string? call = null)
+    {
+        string path = DataFile("Service-" + service + ".jsonl");
+        if (!File.Exists(path)) return [];
+        return File.ReadAllLines(path)
+            .Where(l => l.Length > 0)
+            .Select(l => JsonDocument.Parse(l).RootElement.Clone())
+            .Where(e => call is null || e.GetProperty("call").GetString() == call)
+            .ToList();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _log.Dispose();
+        OnlineServices.Reset();
+        SdkDevice.ReachabilityOverride = null;
+        try { Directory.Delete(_root, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
