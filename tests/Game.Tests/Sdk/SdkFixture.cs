@@ -27,8 +27,19 @@ public sealed class SdkFixture : IDisposable
         if (removeConfiguration) File.Delete(configuration);
         else if (configurationJson is not null) File.WriteAllText(configuration, configurationJson);
         OnlineServices.Reset();
-        SdkDevice.ReachabilityOverride = () => Online;
-        Host = new HeadlessHost(DataFolder, ShippedFolder);
+        Host = NewHost();
+    }
+
+    private HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost(DataFolder, ShippedFolder);
+        PlatformServices.Reachability = new FlagReachability(this);
+        return host;
+    }
+
+    private sealed class FlagReachability(SdkFixture owner) : INetworkReachability
+    {
+        public NetworkReachability Current => owner.Online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
     }
 
     /// <summary>A host with the shipped resources; <paramref name="configurationJson"/> replaces the SDK configuration file.</summary>
@@ -89,7 +100,7 @@ public sealed class SdkFixture : IDisposable
     public void Restart()
     {
         Host.Dispose();
-        Host = new HeadlessHost(DataFolder, ShippedFolder);
+        Host = NewHost();
     }
 
     /// <summary>The calls a back-end stand-in recorded, by the service's file name ("BytebrewSdk", "OmbrisSdk", ...).</summary>
@@ -109,7 +120,6 @@ public sealed class SdkFixture : IDisposable
         Host.Dispose();
         _log.Dispose();
         OnlineServices.Reset();
-        SdkDevice.ReachabilityOverride = null;
         try { Directory.Delete(_root, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Engine;
 using Game.Sdk.Publisher;
 
 namespace Game.Sdk.Analytics;
@@ -71,8 +72,8 @@ public static class Metadata
         var record = new Dictionary<string, string>
         {
             ["deviceId"] = OmbrisLocal.DeviceID,
-            ["os"] = SdkDevice.OperatingSystem,
-            ["deviceModel"] = SdkDevice.DeviceModel,
+            ["os"] = SystemInfo.OperatingSystem,
+            ["deviceModel"] = SystemInfo.DeviceModel,
             ["isFirstBoot"] = OmbrisLocal.IsFirstBoot ? "True" : "False",
             ["appIdentifier"] = OmbrisLocal.AppIdentifier,
             ["currentBootBuildNumber"] = Engine.Application.Version,

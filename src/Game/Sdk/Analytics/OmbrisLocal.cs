@@ -30,9 +30,9 @@ public static class OmbrisLocal
     public static void DeletePKey(string key) => Store.DeleteKey(key);
 
     /// <summary>Caches the device's identifier for the run.</summary>
-    public static void InitializeStorage() => OmbrisState.Current.DeviceIdCache = SdkDevice.DeviceUniqueIdentifier;
+    public static void InitializeStorage() => OmbrisState.Current.DeviceIdCache = SystemInfo.DeviceUniqueIdentifier;
 
-    public static string DeviceID => OmbrisState.Current.DeviceIdCache ??= SdkDevice.DeviceUniqueIdentifier;
+    public static string DeviceID => OmbrisState.Current.DeviceIdCache ??= SystemInfo.DeviceUniqueIdentifier;
 
     public static string AppIdentifier => Application.Identifier;
 

@@ -83,7 +83,7 @@ public sealed partial class ZelvorMono
         mediation.SetExtraParameter("disable_all_logs", SDKConfigs.zelvor!.devMode ? "False" : "True");
         mediation.OnSdkInitializedEvent += OnSdkInitialized;
         _mediationSubscribed = true;
-        mediation.SetUserId(SdkDevice.DeviceUniqueIdentifier);
+        mediation.SetUserId(SystemInfo.DeviceUniqueIdentifier);
         mediation.InitializeSdk();
         return new InitializeFlag(SdkType.MaxSdk, mediation.IsInitialized, max.blocksMainThread, max.isPrecondition);
     }

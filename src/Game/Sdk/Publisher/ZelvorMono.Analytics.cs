@@ -40,7 +40,7 @@ public sealed partial class ZelvorMono
             ["AdFormat"] = "Immersive",
             ["NetworkName"] = network.ToString(),
             ["Revenue"] = revenue.ToString(CultureInfo.InvariantCulture),
-            ["DeviceID"] = SdkDevice.DeviceUniqueIdentifier,
+            ["DeviceID"] = SystemInfo.DeviceUniqueIdentifier,
         });
 
     public void TrackMeasurementEvent(string token) => AttributionService.Instance.TrackEvent(token);

@@ -52,10 +52,10 @@ public sealed partial class ZelvorMono
         DontDestroyOnLoad(GameObject);
         // Callbacks of the outside services reach the main loop through it.
         ZelvorThreadDispatcher.Initialize();
-        DeviceID = SdkDevice.DeviceUniqueIdentifier;
-        DeviceModel = SdkDevice.DeviceModel;
-        DeviceName = SdkDevice.DeviceName;
-        DeviceType = SdkDevice.DeviceType;
+        DeviceID = SystemInfo.DeviceUniqueIdentifier;
+        DeviceModel = SystemInfo.DeviceModel;
+        DeviceName = SystemInfo.DeviceName;
+        DeviceType = SystemInfo.DeviceType.ToString();
         TotalInterstitialCount = PlayerPrefs.GetInt(TotalInterstitialCountKey, 0);
         TotalRewardedCount = PlayerPrefs.GetInt(TotalRewardedCountKey, 0);
         string? environment = GetString(ZelvorEnvironmentSaveKey, null);

@@ -5,7 +5,7 @@ namespace Game.Sdk.Publisher;
 public sealed partial class ZelvorMono
 {
     /// <summary>True unless the platform reports the internet as not reachable; makes no request.</summary>
-    public static bool HasInternetConnection() => SdkDevice.IsInternetReachable;
+    public static bool HasInternetConnection() => Application.InternetReachability != NetworkReachability.NotReachable;
 
     public void AddConnectionStatusListener(Action<bool> listener) => ConnectionStatusListeners.Add(listener);
 

@@ -47,12 +47,14 @@ public sealed partial class ZelvorMono
             zelvor.devMode = GetString(DevModeLocalOverrideKey, null) == "1";
             _devModeSource = DevModeSourceOverride;
         }
+        PlatformServices.DebugConsole.DeveloperMode = zelvor.devMode;
     }
 
     public void SetDevModeLocalOverride(bool enabled)
     {
         ResolveDevMode();
         SDKConfigs.zelvor!.devMode = enabled;
+        PlatformServices.DebugConsole.DeveloperMode = enabled;
         _devModeSource = DevModeSourceOverride;
         SetString(DevModeLocalOverrideKey, enabled ? "1" : "0");
     }
@@ -73,7 +75,7 @@ public sealed partial class ZelvorMono
         EnableDevMode();
     }
 
-    public void CopyBundleIdDeviceId() => SdkClipboard.Set(Application.Identifier + ":" + DeviceID);
+    public void CopyBundleIdDeviceId() => PlatformServices.Clipboard.Text = Application.Identifier + ":" + DeviceID;
 
     /// <summary>A developer-mode line: written only while developer mode is on. Any thread.</summary>
     public static void WriteLine(string message)
@@ -103,7 +105,7 @@ public sealed partial class ZelvorMono
                 return;
             }
             DebugMethods.Add((name, action, category));
-            SdkDebugConsole.Current.AddButton(name, category, 0, action);
+            PlatformServices.DebugConsole.AddButton(name, category, 0, action);
             return;
         }
         if (DebugMethodQueue.Any(m => m.Name == name))
@@ -116,7 +118,7 @@ public sealed partial class ZelvorMono
 
     public void AddDebugInfo(string key, Func<object?> value, string title)
     {
-        if (IsZelvorInitialized) SdkDebugConsole.Current.AddInfo(key, value, false, title);
+        if (IsZelvorInitialized) PlatformServices.DebugConsole.AddInfo(key, () => value()?.ToString() ?? "", title);
         else DebugInfoQueue.Add((key, value, title));
     }
 

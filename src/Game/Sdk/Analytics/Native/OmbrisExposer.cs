@@ -82,7 +82,7 @@ public sealed class OmbrisExposer
         _started = true;
         Runtime.Current?.GetSystem<OmbrisNativeTicker>().Add(this);
         // The library reports its start from a thread of its own.
-        ThreadPool.QueueUserWorkItem(static s => ((HostActionProxy)s!).Raise(), success);
+        Background(() => success.Raise());
     }
 
     public void _SetMetadata(string payload)
@@ -321,6 +321,12 @@ public sealed class OmbrisExposer
             Log.Error($"[Ombris] the library state '{_statePath}' is damaged ({e.Message}); counting sessions from 0.");
             return 0;
         }
+    }
+
+    private static void Background(Action work)
+    {
+        if (Runtime.Current is { } runtime) runtime.RunInBackground(() => { work(); return true; });
+        else Task.Run(work);
     }
 
     private string? EndpointUrl() =>

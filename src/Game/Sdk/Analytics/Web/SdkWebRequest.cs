@@ -60,7 +60,9 @@ public sealed class SdkWebRequest : IDisposable
             Finish(false, 0, _url is null ? OfflineError : $"invalid address '{_url}'", "");
             return this;
         }
-        _ = Task.Run(() => RunAsync(uri));
+        // Engine background work: a manual-clock host lets the reply land before its next frame.
+        if (Runtime.Current is { } runtime) runtime.RunInBackground(() => { RunAsync(uri).GetAwaiter().GetResult(); return true; });
+        else _ = Task.Run(() => RunAsync(uri));
         return this;
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Sdk.Analytics;
 
 namespace Game.Sdk.Publisher;
@@ -47,7 +48,7 @@ public sealed class AttributionService : StandInService
         callback(CurrentAttribution);
     }
 
-    public void GetAdid(Action<string> callback) => callback(SdkDevice.DeviceUniqueIdentifier);
+    public void GetAdid(Action<string> callback) => callback(SystemInfo.DeviceUniqueIdentifier);
 
     /// <summary>The other platform's advertising id; empty on the desktop.</summary>
     public void GetIdfa(Action<string> callback) => callback("");

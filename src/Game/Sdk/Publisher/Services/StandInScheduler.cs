@@ -34,14 +34,16 @@ public sealed class StandInScheduler : EngineSystem
         if (due is null) return;
         foreach (var (_, action, onWorker) in due)
         {
-            if (onWorker) ThreadPool.QueueUserWorkItem(static a => Run((Action)a!), action);
+            // Through the engine's background work, so a manual-clock host sees the answer land before the next frame.
+            if (onWorker) Runtime.RunInBackground(() => Run(action));
             else Run(action);
         }
     }
 
-    private static void Run(Action action)
+    private static bool Run(Action action)
     {
         try { action(); }
         catch (Exception e) { Log.Exception(e, "outside-service stand-in"); }
+        return true;
     }
 }
