@@ -9,7 +9,7 @@ internal static class CameraNoise
     {
         var p = new byte[512];
         var order = Enumerable.Range(0, 256).Select(i => (byte)i).ToArray();
-        new Random(20240611).Shuffle(order);
+        new System.Random(20240611).Shuffle(order);
         for (int i = 0; i < 512; i++) p[i] = order[i & 255];
         return p;
     }

@@ -27,7 +27,7 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
     [NotCloned] private float _delayLeft;
     [NotCloned] private double _rateAccumulator;
     [NotCloned] private int[] _burstsFired = [];
-    [NotCloned] private Random? _random;
+    [NotCloned] private System.Random? _random;
     [NotCloned] private bool _registered;
 
     // ---- main settings ----
@@ -406,9 +406,9 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
         Register();
     }
 
-    private Random Rng() => _random ??= new Random(_seed ?? unchecked(InstanceId * 7919 + 17));
+    private System.Random Rng() => _random ??= new System.Random(_seed ?? unchecked(InstanceId * 7919 + 17));
 
-    private (Vector3 Position, Vector3 Direction) SampleShape(Random rng)
+    private (Vector3 Position, Vector3 Direction) SampleShape(System.Random rng)
     {
         var shape = Shape;
         switch (shape.Type)
@@ -438,7 +438,7 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
         }
     }
 
-    private static Vector3 RandomDirection(Random rng)
+    private static Vector3 RandomDirection(System.Random rng)
     {
         float z = rng.NextSingle() * 2f - 1f;
         float a = rng.NextSingle() * MathF.Tau;
