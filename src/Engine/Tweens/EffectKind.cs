@@ -1,0 +1,3 @@
+namespace Engine.Tweens;
+
+internal enum EffectKind : byte { Punch, Shake, Jump, Path }

@@ -1,0 +1,281 @@
+namespace Engine.Tweens;
+
+/// <summary>
+/// Sequences: a timeline that drives its nested tweens to the matching local time. Moving forward visits
+/// items in order, moving back (yoyo, restart) in reverse, so that tweens of the same property hand over cleanly.
+/// </summary>
+internal sealed class SequenceStore : TweenStore
+{
+    private SequenceData?[] _data = new SequenceData?[InitialCapacity];
+    private readonly Stack<SequenceData> _pool = new();
+
+    public SequenceStore(TweenEngine engine) : base(engine) { }
+
+    public override void EnsureCapacity(int capacity)
+    {
+        if (capacity <= State.Length) return;
+        int n = Grown(State.Length, capacity);
+        Array.Resize(ref State, n);
+        Array.Resize(ref Curves, n);
+        Array.Resize(ref _data, n);
+    }
+
+    public TweenHandle Add()
+    {
+        int i = Count;
+        if (i == State.Length) EnsureCapacity(i + 1);
+        int slot = Engine.AllocateSlot(this, i, out int generation);
+        State[i] = new TweenState { Loops = 1, Slot = slot, Ease = Ease.Linear };
+        _data[i] = _pool.Count > 0 ? _pool.Pop() : new SequenceData();
+        Count = i + 1;
+        return new TweenHandle(Engine, slot, generation);
+    }
+
+    public SequenceData? DataOf(int dense) => _data[dense];
+
+    public void ReturnData(SequenceData data)
+    {
+        data.Reset();
+        _pool.Push(data);
+    }
+
+    /// <summary>Keeps the timeline's length in step with the items added to it.</summary>
+    public void SyncDuration(int dense) => State[dense].Duration = _data[dense]!.Duration;
+
+    public override void Update(float scaledDelta, float unscaledDelta)
+    {
+        int limit = UpdateLimit;
+        int write = 0;
+        for (int read = 0; read < limit; read++)
+        {
+            if (IsDead(read)) continue;
+            if (read != write) MoveEntry(read, write);
+            ref var s = ref State[write];
+            var flags = s.Flags;
+            if ((flags & TweenFlags.SkipStep) != 0)
+            {
+                write++;
+                continue;
+            }
+            int slot = s.Slot;
+            if ((flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
+            {
+                Engine.KillQuietly(slot);
+                continue;
+            }
+            float dt = (flags & TweenFlags.Unscaled) != 0 ? unscaledDelta : scaledDelta;
+            if (s.DelayLeft > 0f)
+            {
+                s.DelayLeft -= dt;
+                if (s.DelayLeft > 0f)
+                {
+                    write++;
+                    continue;
+                }
+                dt = -s.DelayLeft;
+                s.DelayLeft = 0f;
+            }
+            if ((flags & TweenFlags.Started) == 0)
+            {
+                s.Flags |= TweenFlags.Started;
+                Engine.FireStart(slot);
+                if (IsDead(write)) continue;
+                s = ref State[write];
+            }
+            s.Position += dt;
+            bool done = s.Position >= s.Duration && s.AdvanceLoops();
+            if (!Render(write)) continue;
+            if ((State[write].Flags & TweenFlags.HasOnUpdate) != 0)
+            {
+                Engine.FireUpdate(slot);
+                if (IsDead(write)) continue;
+            }
+            if (done)
+            {
+                Engine.CompleteNaturally(slot);
+                if (IsDead(write)) continue;
+            }
+            write++;
+        }
+        for (int read = limit; read < Count; read++)
+        {
+            if (IsDead(read)) continue;
+            if (read != write) MoveEntry(read, write);
+            write++;
+        }
+        if (write < Count)
+        {
+            Array.Clear(State, write, Count - write);
+            Array.Clear(Curves, write, Count - write);
+            Array.Clear(_data, write, Count - write);
+        }
+        Count = write;
+    }
+
+    public override void Goto(int dense, float time)
+    {
+        ref var s = ref State[dense];
+        int slot = s.Slot;
+        if ((s.Flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
+        {
+            Engine.KillQuietly(slot);
+            return;
+        }
+        float t = time - s.Delay;
+        if (t < 0f)
+        {
+            Rewind(dense);
+            return;
+        }
+        if ((s.Flags & TweenFlags.Started) == 0)
+        {
+            s.Flags |= TweenFlags.Started;
+            Engine.FireStart(slot);
+            if (IsDead(dense)) return;
+        }
+        bool done = State[dense].Seek(t);
+        if (!Render(dense)) return;
+        if ((State[dense].Flags & TweenFlags.HasOnUpdate) != 0)
+        {
+            Engine.FireUpdate(slot);
+            if (IsDead(dense)) return;
+        }
+        ref var after = ref State[dense];
+        if (!done)
+        {
+            after.Flags &= ~TweenFlags.ReachedEnd;
+        }
+        else if ((after.Flags & TweenFlags.ReachedEnd) == 0)
+        {
+            after.Flags |= TweenFlags.ReachedEnd;
+            Engine.FireNestedComplete(slot);
+        }
+    }
+
+    public override void Rewind(int dense)
+    {
+        ref var s = ref State[dense];
+        s.Flags &= ~TweenFlags.ReachedEnd;
+        var d = _data[dense]!;
+        if ((s.Flags & TweenFlags.Started) == 0 || d.LastTime < 0f) return;
+        int slot = s.Slot, generation = Engine.GenerationOf(slot);
+        if (!MoveTo(d, 0f, slot, generation)) return;
+        ResetCallbacks(d);
+        s = ref State[dense];
+        s.Cycle = 0;
+        s.Position = 0f;
+        d.LastCycle = 0;
+    }
+
+    public override void Finish(int dense)
+    {
+        if (IsDead(dense)) return;
+        ref var s = ref State[dense];
+        if ((s.Flags & TweenFlags.Started) == 0)
+        {
+            s.Flags |= TweenFlags.Started;
+            Engine.FireStart(s.Slot);
+            if (IsDead(dense)) return;
+        }
+        State[dense].MoveToEnd();
+        Render(dense);
+    }
+
+    public override void Kill(int dense)
+    {
+        State[dense].Flags |= TweenFlags.Dead;
+        _data[dense] = null;
+        Curves[dense] = null;
+    }
+
+    /// <summary>Drives the children to the timeline's current position; false if the sequence died on the way.</summary>
+    private bool Render(int dense)
+    {
+        ref var s = ref State[dense];
+        var d = _data[dense]!;
+        int slot = s.Slot, generation = Engine.GenerationOf(slot);
+        float local = d.Duration > 0f ? d.Duration * EasedProgress(dense) : 0f;
+        int cycle = s.Cycle;
+        var loopType = s.LoopType;
+
+        if (d.LastCycle >= 0 && cycle != d.LastCycle)
+        {
+            if (loopType == LoopType.Yoyo)
+            {
+                // Finish the leg that was running, then turn round.
+                bool wasBackward = (d.LastCycle & 1) == 1;
+                if (!MoveTo(d, wasBackward ? 0f : d.Duration, slot, generation)) return false;
+            }
+            else
+            {
+                // Incremental loops play as restarts: a sequence has no single value to add to.
+                if (!MoveTo(d, d.Duration, slot, generation)) return false;
+                if (!MoveTo(d, 0f, slot, generation)) return false;
+                ResetCallbacks(d);
+            }
+        }
+        d.LastCycle = cycle;
+        return MoveTo(d, local, slot, generation);
+    }
+
+    private bool MoveTo(SequenceData d, float time, int slot, int generation)
+    {
+        bool forward = time >= d.LastTime;
+        d.LastTime = time;
+        if (forward)
+        {
+            for (int k = 0; k < d.Count; k++)
+                if (!Drive(d, k, time, true, slot, generation)) return false;
+        }
+        else
+        {
+            for (int k = d.Count - 1; k >= 0; k--)
+                if (!Drive(d, k, time, false, slot, generation)) return false;
+        }
+        return true;
+    }
+
+    private bool Drive(SequenceData d, int k, float time, bool forward, int slot, int generation)
+    {
+        ref var item = ref d.Items[k];
+        if (item.Generation == 0)
+        {
+            if (forward)
+            {
+                if (item.Fired || time < item.Start) return true;
+                item.Fired = true;
+                TweenEngine.Invoke(item.Callback, "sequence callback");
+                return Engine.IsAlive(slot, generation);
+            }
+            if (time < item.Start) item.Fired = false;
+            return true;
+        }
+
+        if (!Engine.TryLocate(item.Slot, item.Generation, out var store, out int child)) return true;
+        if (time < item.Start)
+        {
+            if (item.Local < 0f) return true;
+            item.Local = -1f;
+            store.Rewind(child);
+            return Engine.IsAlive(slot, generation);
+        }
+        float local = MathF.Min(time - item.Start, item.Span);
+        if (local == item.Local) return true;
+        item.Local = local;
+        store.Goto(child, local);
+        return Engine.IsAlive(slot, generation);
+    }
+
+    private static void ResetCallbacks(SequenceData d)
+    {
+        for (int k = 0; k < d.Count; k++) d.Items[k].Fired = false;
+    }
+
+    private void MoveEntry(int from, int to)
+    {
+        State[to] = State[from];
+        Curves[to] = Curves[from];
+        _data[to] = _data[from];
+        Engine.SetDense(State[to].Slot, to);
+    }
+}

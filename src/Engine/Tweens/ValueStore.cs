@@ -1,0 +1,257 @@
+namespace Engine.Tweens;
+
+/// <summary>
+/// Tweens that write one value through a setter. Compiled once per plugin: the per-frame pass is a tight
+/// loop over dense arrays with one delegate call (the setter) per tween.
+/// </summary>
+internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
+    where TData : struct
+    where TPlugin : struct, ITweenPlugin<TValue, TData>
+{
+    private TData[] _data = new TData[InitialCapacity];
+    private Setter<TValue>[] _setter = new Setter<TValue>[InitialCapacity];
+    private Getter<TValue>[] _getter = new Getter<TValue>[InitialCapacity];
+
+    public ValueStore(TweenEngine engine) : base(engine) { }
+
+    public override void EnsureCapacity(int capacity)
+    {
+        if (capacity <= State.Length) return;
+        int n = Grown(State.Length, capacity);
+        Array.Resize(ref State, n);
+        Array.Resize(ref Curves, n);
+        Array.Resize(ref _data, n);
+        Array.Resize(ref _setter, n);
+        Array.Resize(ref _getter, n);
+    }
+
+    /// <summary>Adds a tween that starts playing at the next update. The getter (if any) is read when it starts.</summary>
+    public TweenHandle Add(Func<object?, TValue>? getter, object? getterContext, Action<object?, TValue> setter, object? setterContext,
+        in TData data, float duration, object? target)
+    {
+        int i = Count;
+        if (i == State.Length) EnsureCapacity(i + 1);
+        int slot = Engine.AllocateSlot(this, i, out int generation);
+        State[i] = new TweenState { Duration = duration, Loops = 1, Slot = slot, Ease = Easing.Default };
+        _data[i] = data;
+        _setter[i] = new Setter<TValue> { Invoke = setter, Context = setterContext };
+        _getter[i] = new Getter<TValue> { Invoke = getter, Context = getterContext };
+        Count = i + 1;
+        if (target is not null) Engine.SetTarget(slot, target);
+        return new TweenHandle(Engine, slot, generation);
+    }
+
+    public override void Update(float scaledDelta, float unscaledDelta)
+    {
+        int limit = UpdateLimit;
+        int write = 0;
+        for (int read = 0; read < limit; read++)
+        {
+            var state = State;
+            if ((state[read].Flags & TweenFlags.Dead) != 0) continue;
+            if (read != write) MoveEntry(read, write);
+            ref var s = ref state[write];
+            var flags = s.Flags;
+            if ((flags & TweenFlags.SkipStep) != 0)
+            {
+                write++;
+                continue;
+            }
+            int slot = s.Slot;
+            if ((flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
+            {
+                Engine.KillQuietly(slot);
+                continue;
+            }
+
+            float dt = (flags & TweenFlags.Unscaled) != 0 ? unscaledDelta : scaledDelta;
+            if (s.DelayLeft > 0f)
+            {
+                s.DelayLeft -= dt;
+                if (s.DelayLeft > 0f)
+                {
+                    write++;
+                    continue;
+                }
+                dt = -s.DelayLeft;
+                s.DelayLeft = 0f;
+            }
+            if ((flags & TweenFlags.Started) == 0)
+            {
+                if (!Start(write)) continue;
+                s = ref State[write];
+            }
+
+            s.Position += dt;
+            bool done = s.Position >= s.Duration && s.AdvanceLoops();
+            float t = s.LoopProgress;
+            float p = s.Ease == TweenEngine.CurveEase ? Curves[write]?.Evaluate(t) ?? t : Easing.Evaluate(s.Ease, t);
+            if (TPlugin.Evaluate(ref _data[write], p, s.Cycle, s.LoopType == LoopType.Incremental, out var value))
+            {
+                try
+                {
+                    ref var setter = ref _setter[write];
+                    setter.Invoke!(setter.Context, value);
+                }
+                catch (Exception e)
+                {
+                    Engine.SetterFailed(slot, e);
+                }
+            }
+
+            // The setter may have killed this tween or started others (growing the arrays).
+            flags = State[write].Flags;
+            if ((flags & TweenFlags.Dead) != 0) continue;
+            if ((flags & TweenFlags.HasOnUpdate) != 0)
+            {
+                Engine.FireUpdate(slot);
+                if (IsDead(write)) continue;
+            }
+            if (done)
+            {
+                Engine.CompleteNaturally(slot);
+                if (IsDead(write)) continue;
+            }
+            write++;
+        }
+
+        // Tweens started during the pass run from the next update; close the gaps in front of them.
+        for (int read = limit; read < Count; read++)
+        {
+            if ((State[read].Flags & TweenFlags.Dead) != 0) continue;
+            if (read != write) MoveEntry(read, write);
+            write++;
+        }
+        if (write < Count) ClearRange(write, Count - write);
+        Count = write;
+    }
+
+    public override void Goto(int dense, float time)
+    {
+        ref var s = ref State[dense];
+        int slot = s.Slot;
+        if ((s.Flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
+        {
+            Engine.KillQuietly(slot);
+            return;
+        }
+        float t = time - s.Delay;
+        if (t < 0f)
+        {
+            Rewind(dense);
+            return;
+        }
+        if ((s.Flags & TweenFlags.Started) == 0 && !Start(dense)) return;
+        bool done = State[dense].Seek(t);
+        if (!Render(dense)) return;
+        if ((State[dense].Flags & TweenFlags.HasOnUpdate) != 0)
+        {
+            Engine.FireUpdate(slot);
+            if (IsDead(dense)) return;
+        }
+        ref var after = ref State[dense];
+        if (!done)
+        {
+            after.Flags &= ~TweenFlags.ReachedEnd;
+        }
+        else if ((after.Flags & TweenFlags.ReachedEnd) == 0)
+        {
+            after.Flags |= TweenFlags.ReachedEnd;
+            Engine.FireNestedComplete(slot);
+        }
+    }
+
+    public override void Rewind(int dense)
+    {
+        ref var s = ref State[dense];
+        s.Flags &= ~TweenFlags.ReachedEnd;
+        if ((s.Flags & TweenFlags.Started) == 0) return;
+        s.Cycle = 0;
+        s.Position = 0f;
+        Render(dense);
+    }
+
+    public override void Finish(int dense)
+    {
+        if (IsDead(dense)) return;
+        if ((State[dense].Flags & TweenFlags.Started) == 0 && !Start(dense)) return;
+        State[dense].MoveToEnd();
+        Render(dense);
+    }
+
+    public override void Kill(int dense)
+    {
+        State[dense].Flags |= TweenFlags.Dead;
+        TPlugin.Release(ref _data[dense]);
+        _data[dense] = default;
+        _setter[dense] = default;
+        _getter[dense] = default;
+        Curves[dense] = null;
+    }
+
+    /// <summary>Reads the start value and runs OnStart; false if the tween died on the way.</summary>
+    private bool Start(int dense)
+    {
+        State[dense].Flags |= TweenFlags.Started;
+        int slot = State[dense].Slot;
+        var getter = _getter[dense];
+        TValue current = default!;
+        if (getter.Invoke is not null)
+        {
+            try
+            {
+                current = getter.Invoke(getter.Context);
+            }
+            catch (Exception e)
+            {
+                Engine.SetterFailed(slot, e);
+                return false;
+            }
+            if (IsDead(dense)) return false;
+        }
+        TPlugin.Begin(ref _data[dense], current, getter.Invoke is not null, (State[dense].Flags & TweenFlags.Relative) != 0);
+        _getter[dense] = default;
+        Engine.FireStart(slot);
+        return !IsDead(dense);
+    }
+
+    /// <summary>Writes the value for the current timeline position; false if the tween died in the setter.</summary>
+    private bool Render(int dense)
+    {
+        ref var s = ref State[dense];
+        float p = EasedProgress(dense);
+        if (TPlugin.Evaluate(ref _data[dense], p, s.Cycle, s.LoopType == LoopType.Incremental, out var value))
+        {
+            int slot = s.Slot;
+            try
+            {
+                ref var setter = ref _setter[dense];
+                setter.Invoke!(setter.Context, value);
+            }
+            catch (Exception e)
+            {
+                Engine.SetterFailed(slot, e);
+            }
+        }
+        return !IsDead(dense);
+    }
+
+    private void MoveEntry(int from, int to)
+    {
+        State[to] = State[from];
+        Curves[to] = Curves[from];
+        _data[to] = _data[from];
+        _setter[to] = _setter[from];
+        _getter[to] = _getter[from];
+        Engine.SetDense(State[to].Slot, to);
+    }
+
+    private void ClearRange(int start, int length)
+    {
+        Array.Clear(State, start, length);
+        Array.Clear(Curves, start, length);
+        Array.Clear(_data, start, length);
+        Array.Clear(_setter, start, length);
+        Array.Clear(_getter, start, length);
+    }
+}
