@@ -8,7 +8,7 @@ public sealed partial class TweenEngine
     /// <summary>An empty sequence; it plays (from the next update) whatever is added to it.</summary>
     public TweenHandle Sequence() => Sequences.Add();
 
-    private SequenceData? SequenceOf(int slot, int generation, string operation, out int dense)
+    private SequenceData? SequenceOf(int slot, int generation, Operation operation, out int dense)
     {
         dense = -1;
         if (!IsAlive(slot, generation)) return null;
@@ -29,9 +29,12 @@ public sealed partial class TweenEngine
 
     internal enum Placement { Append, Join, Insert }
 
+    // Names for the error lines only; formatting an enum allocates, so nothing is formatted on the good path.
+    private enum Operation { Append, Join, Insert, AppendCallback, InsertCallback, AppendInterval, PrependInterval }
+
     internal void Add(int slot, int generation, TweenHandle child, Placement placement, float at)
     {
-        var d = SequenceOf(slot, generation, placement.ToString(), out int dense);
+        var d = SequenceOf(slot, generation, (Operation)placement, out int dense);
         if (d is null) return;
         if (!child.TryUnpack(out var engine, out int childSlot, out int childGeneration) || !ReferenceEquals(engine, this)
             || !IsAlive(childSlot, childGeneration))
@@ -69,7 +72,7 @@ public sealed partial class TweenEngine
 
     internal void AddCallback(int slot, int generation, Action? callback, float? at)
     {
-        var d = SequenceOf(slot, generation, at is null ? "AppendCallback" : "InsertCallback", out int dense);
+        var d = SequenceOf(slot, generation, at is null ? Operation.AppendCallback : Operation.InsertCallback, out int dense);
         if (d is null) return;
         if (callback is null)
         {
@@ -83,7 +86,7 @@ public sealed partial class TweenEngine
 
     internal void AddInterval(int slot, int generation, float interval, bool prepend)
     {
-        var d = SequenceOf(slot, generation, prepend ? "PrependInterval" : "AppendInterval", out int dense);
+        var d = SequenceOf(slot, generation, prepend ? Operation.PrependInterval : Operation.AppendInterval, out int dense);
         if (d is null) return;
         interval = CheckTime(interval, prepend ? "PrependInterval" : "AppendInterval");
         if (prepend)
