@@ -286,10 +286,14 @@ public sealed partial class TweenEngine
     /// <summary>Its target was destroyed: the tween goes without writing to it again and without callbacks.</summary>
     internal void KillQuietly(int slot) => Release(slot, notify: false);
 
-    internal void SetterFailed(int slot, Exception e)
+    /// <summary>
+    /// A setter or getter threw: logged, and the tween is killed quietly. Located by its store entry, which
+    /// (unlike its slot) cannot have been handed to another tween if the failing code killed it first.
+    /// </summary>
+    internal void SetterFailed(TweenStore store, int dense, Exception e)
     {
         Log.Exception(e, "tween setter or getter threw; the tween is killed");
-        if (_slots[slot].Store is not null) Release(slot, notify: false);
+        if (!store.IsDead(dense)) Release(store.State[dense].Slot, notify: false);
     }
 
     /// <summary>Frees the slot (handles go stale), then the nested tweens of a sequence, then runs OnKill.</summary>

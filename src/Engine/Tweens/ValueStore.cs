@@ -41,15 +41,53 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
         return new TweenHandle(Engine, slot, generation);
     }
 
+    // Where the running pass is, so that it can go on after a setter threw (see Update).
+    private int _read, _write;
+
     public override void Update(float scaledDelta, float unscaledDelta)
     {
+        _read = 0;
+        _write = 0;
+        while (true)
+        {
+            // The pass itself has no try block: one would cost the hot loop its registers. Whatever throws
+            // comes from the entry at _write (user setters are the only unguarded calls); it is killed and
+            // the pass goes on with the next entry.
+            try
+            {
+                Pass(scaledDelta, unscaledDelta);
+                break;
+            }
+            catch (Exception e)
+            {
+                Engine.SetterFailed(this, _write, e);
+                _read++;
+            }
+        }
+
+        // Tweens started during the pass run from the next update; close the gaps in front of them.
+        int write = _write;
+        for (int read = UpdateLimit; read < Count; read++)
+        {
+            if ((State[read].Flags & TweenFlags.Dead) != 0) continue;
+            if (read != write) MoveEntry(read, write);
+            write++;
+        }
+        if (write < Count) ClearRange(write, Count - write);
+        Count = write;
+    }
+
+    private void Pass(float scaledDelta, float unscaledDelta)
+    {
         int limit = UpdateLimit;
-        int write = 0;
-        for (int read = 0; read < limit; read++)
+        int write = _write;
+        for (int read = _read; read < limit; read++)
         {
             var state = State;
             if ((state[read].Flags & TweenFlags.Dead) != 0) continue;
             if (read != write) MoveEntry(read, write);
+            _read = read;
+            _write = write;
             ref var s = ref state[write];
             var flags = s.Flags;
             if ((flags & TweenFlags.SkipStep) != 0)
@@ -88,15 +126,8 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
             float p = s.Ease == TweenEngine.CurveEase ? Curves[write]?.Evaluate(t) ?? t : Easing.Evaluate(s.Ease, t);
             if (TPlugin.Evaluate(ref _data[write], p, s.Cycle, s.LoopType == LoopType.Incremental, out var value))
             {
-                try
-                {
-                    ref var setter = ref _setter[write];
-                    setter.Invoke!(setter.Context, value);
-                }
-                catch (Exception e)
-                {
-                    Engine.SetterFailed(slot, e);
-                }
+                ref var setter = ref _setter[write];
+                setter.Invoke!(setter.Context, value);
             }
 
             // The setter may have killed this tween or started others (growing the arrays).
@@ -114,16 +145,8 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
             }
             write++;
         }
-
-        // Tweens started during the pass run from the next update; close the gaps in front of them.
-        for (int read = limit; read < Count; read++)
-        {
-            if ((State[read].Flags & TweenFlags.Dead) != 0) continue;
-            if (read != write) MoveEntry(read, write);
-            write++;
-        }
-        if (write < Count) ClearRange(write, Count - write);
-        Count = write;
+        _read = limit;
+        _write = write;
     }
 
     public override void Goto(int dense, float time)
@@ -204,7 +227,7 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
             }
             catch (Exception e)
             {
-                Engine.SetterFailed(slot, e);
+                Engine.SetterFailed(this, dense, e);
                 return false;
             }
             if (IsDead(dense)) return false;
@@ -222,7 +245,6 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
         float p = EasedProgress(dense);
         if (TPlugin.Evaluate(ref _data[dense], p, s.Cycle, s.LoopType == LoopType.Incremental, out var value))
         {
-            int slot = s.Slot;
             try
             {
                 ref var setter = ref _setter[dense];
@@ -230,7 +252,7 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
             }
             catch (Exception e)
             {
-                Engine.SetterFailed(slot, e);
+                Engine.SetterFailed(this, dense, e);
             }
         }
         return !IsDead(dense);

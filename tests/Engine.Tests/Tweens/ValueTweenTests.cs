@@ -190,4 +190,21 @@ public class ValueTweenTests
         Assert.Equal(0.5f, _box.F);
         Assert.Contains(host.Errors, e => e.Contains("boom"));
     }
+
+    [Fact]
+    public void ASetterThatKillsItsTweenAndThrowsSparesTheTweenNowInItsSlot()
+    {
+        using var host = TestHost.Start();
+        TweenHandle self = default, replacement = default;
+        self = _engine.To(() => 0f, _ =>
+        {
+            if (replacement.IsActive()) return;
+            self.Kill();
+            replacement = _engine.Float(_box, 1f, 1f); // takes the freed slot
+            throw new InvalidOperationException("after the swap");
+        }, 1f, 1f);
+        _engine.Run(0.5f);
+        Assert.True(replacement.IsActive());
+        Assert.Single(host.Errors);
+    }
 }
