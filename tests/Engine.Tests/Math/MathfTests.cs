@@ -1,4 +1,5 @@
-namespace Engine.Tests.Math;
+// Not Engine.Tests.Math: that namespace would hide System.Math from every other test namespace.
+namespace Engine.Tests.Maths;
 
 public class MathfTests
 {

@@ -181,7 +181,7 @@ public sealed class PrefsStoreTests : IDisposable
         {
             case "random bytes":
                 var bytes = new byte[8192];
-                new Random(7).NextBytes(bytes);
+                new System.Random(7).NextBytes(bytes);
                 File.WriteAllBytes(DbPath, bytes);
                 break;
             case "other table only":
