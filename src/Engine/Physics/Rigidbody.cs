@@ -260,7 +260,12 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>Puts the body (and what rests on it) to sleep now, stopping it; a push or contact wakes it.</summary>
+    public void Sleep()
+    {
+        if (Body is { } body && !_isKinematic) body.World.ForceSleepIsland(body.Island);
+    }
+
     public void WakeUp() => Body?.SetActivationState(true);
     public bool IsSleeping() => Body is not null && !Body.IsActive;
 
