@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>The result of ticking a behaviour-tree node.</summary>
+public enum NodeStatus
+{
+    Success,
+    Failure,
+    /// <summary>Not finished; tick again next time.</summary>
+    Running,
+}
