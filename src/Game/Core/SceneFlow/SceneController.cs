@@ -45,11 +45,9 @@ public sealed class SceneController : Behaviour
             return;
         }
         SceneLoader.OpenSceneEvent(newScene, SceneManager_sceneLoaded);
-        if (levelCompleted) KillAllTweens();
+        if (levelCompleted) Tween.KillAll(complete: false);
         AudioListener.Pause = true;
     }
-
-    private static void KillAllTweens() { }
 
     public void SceneManagerLoaded(Scene scene, LoadSceneMode mode)
     {
