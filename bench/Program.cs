@@ -7,6 +7,7 @@ public static class Program
     private static readonly (string Name, Func<string[], int> Run)[] Benchmarks =
     [
         ("tweens", TweenBenchmark.Run),
+        ("frames", GameFrameBenchmark.Run),
     ];
 
     public static int Main(string[] args)
