@@ -129,4 +129,22 @@ public class BehaviourTreeTests
         Assert.True(board.Remove("speed"));
         Assert.False(board.Has("speed"));
     }
+
+    [Fact]
+    public void ACopiedRunnerDoesNotShareItsTemplatesTreeOrBlackboard()
+    {
+        using var t = TestHost.Start();
+        var template = GameObject.CreateTemplate("ai");
+        var runner = template.AddComponent<BehaviourTreeRunner>();
+        runner.Root = new ActionNode("idle", () => NodeStatus.Running);
+        runner.Blackboard.Set("lane", 2);
+        runner.TickInterval = 0.5f;
+
+        var copy = EngineObject.Instantiate(template).GetComponent<BehaviourTreeRunner>()!;
+
+        Assert.Null(copy.Root);
+        Assert.Equal(0, copy.Blackboard.Count);
+        Assert.NotSame(runner.Blackboard, copy.Blackboard);
+        Assert.Equal(0.5f, copy.TickInterval);
+    }
 }

@@ -138,4 +138,21 @@ public class QueryTests
         Assert.Equal(new[] { 2.5f + 10f, 5.5f + 10f }, hits.Select(h => MathF.Round(h.Distance, 3)));
         Assert.All(hits, h => Assert.NotSame(template, h.GameObject));
     }
+
+    [Fact]
+    public void AMeshColliderIsTheBoxOfItsMeshBounds()
+    {
+        using var t = TestHost.Start();
+        var rock = new GameObject("rock");
+        rock.Transform.Position = new Vector3(5f, 0f, 0f);
+        rock.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateBox(new Vector3(2f, 1f, 1f));
+        var collider = rock.AddComponent<MeshCollider>();
+
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(4f, hit.Distance, 1e-3f);
+
+        collider.SharedMesh = Mesh.CreateBox(new Vector3(4f, 1f, 1f));
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out hit));
+        Assert.Equal(3f, hit.Distance, 1e-3f);
+    }
 }

@@ -2,14 +2,16 @@ namespace Engine;
 
 /// <summary>
 /// Ticks a behaviour tree once per frame (or every <see cref="TickInterval"/> seconds of scaled time) while enabled;
-/// a finished tree starts over on the next tick. Disabling the runner halts what was running.
+/// a finished tree starts over on the next tick. Disabling the runner halts what was running. Trees and blackboards
+/// hold per-agent state, so a copy made by Instantiate starts without a tree and with an empty blackboard: build
+/// the tree in the owner's Awake.
 /// </summary>
 public sealed class BehaviourTreeRunner : Behaviour
 {
     [NotCloned] private float _sinceTick;
 
-    public BehaviourNode? Root { get; set; }
-    public Blackboard Blackboard { get; set; } = new();
+    [field: NotCloned] public BehaviourNode? Root { get; set; }
+    [field: NotCloned] public Blackboard Blackboard { get; set; } = new();
 
     /// <summary>Seconds between ticks; 0 ticks every frame.</summary>
     public float TickInterval { get; set; }
