@@ -32,7 +32,7 @@ public static class TweenBenchmark
         {
             StartTweens(engine, targets);
             for (int f = 0; f < Frames / 4; f++) engine.Update(Frame, Frame);
-            Reset(engine);
+            Reset(engine, targets);
             bare.Start();
             for (int f = 0; f < Frames / 4; f++) bare.Update(Frame);
         }
@@ -42,6 +42,7 @@ public static class TweenBenchmark
         var bareStartMs = new List<double>();
         var bareUpdateMs = new List<double>();
         long startBytes = 0;
+        float tweened = 0f;
         for (int round = 0; round < Rounds; round++)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -53,7 +54,8 @@ public static class TweenBenchmark
             long t2 = Stopwatch.GetTimestamp();
             startMs.Add(Ms(t1 - t0));
             updateMs.Add(Ms(t2 - t1) / Frames);
-            Reset(engine);
+            tweened = targets[Count / 2].Value;
+            Reset(engine, targets);
 
             t0 = Stopwatch.GetTimestamp();
             bare.Start();
@@ -63,9 +65,9 @@ public static class TweenBenchmark
             bareStartMs.Add(Ms(t1 - t0));
             bareUpdateMs.Add(Ms(t2 - t1) / Frames);
         }
-        if (Math.Abs(targets[Count / 2].Value - bare.Value(Count / 2)) > 1e-4f)
+        if (Math.Abs(tweened - bare.Value(Count / 2)) > 1e-4f)
         {
-            Console.Error.WriteLine($"the tweens and the bare loop disagree: {targets[Count / 2].Value} vs {bare.Value(Count / 2)}");
+            Console.Error.WriteLine($"the tweens and the bare loop disagree: {tweened} vs {bare.Value(Count / 2)}");
             return 1;
         }
 
@@ -86,17 +88,15 @@ public static class TweenBenchmark
     private static void StartTweens(TweenEngine engine, Target[] targets)
     {
         for (int i = 0; i < targets.Length; i++)
-        {
-            targets[i].Value = 0f;
             engine.To(targets[i], static t => t.Value, static (t, v) => t.Value = v, 1f, Duration);
-        }
     }
 
     // Kills every tween and lets one update drop the dead entries, so the next round starts from empty storage.
-    private static void Reset(TweenEngine engine)
+    private static void Reset(TweenEngine engine, Target[] targets)
     {
         engine.KillAll();
         engine.Update(0f, 0f);
+        foreach (var t in targets) t.Value = 0f;
     }
 
     /// <summary>The same eased values with nothing but arrays: no handles, callbacks, loops or setters.</summary>

@@ -66,7 +66,10 @@ public sealed partial class TweenEngine
             new LerpData<double> { End = endValue }, CheckDuration(duration), state as EngineObject);
     }
 
-    /// <summary>Tweens a int from the getter's value (read when the tween starts) to <paramref name="endValue"/>.</summary>
+    /// <summary>
+    /// Tweens an int from the getter's value (read when the tween starts) to <paramref name="endValue"/>: the value is
+    /// interpolated as a double and rounded to the nearest integer, halves away from zero (0 to 3 passes 2 at half-way).
+    /// </summary>
     public TweenHandle To(Func<int> getter, Action<int> setter, int endValue, float duration)
     {
         if (Missing(getter, setter, "To")) return default;
@@ -74,7 +77,7 @@ public sealed partial class TweenEngine
             new LerpData<int> { End = endValue }, CheckDuration(duration), null);
     }
 
-    /// <summary>Tweens a int through static lambdas that get <paramref name="state"/> back: allocates nothing.</summary>
+    /// <summary>Tweens an int through static lambdas that get <paramref name="state"/> back (rounded as above): allocates nothing.</summary>
     public TweenHandle To<TState>(TState state, Func<TState, int> getter, Action<TState, int> setter, int endValue, float duration)
         where TState : class
     {
@@ -152,7 +155,8 @@ public sealed partial class TweenEngine
 
     /// <summary>
     /// Types <paramref name="text"/> out from empty, one visible character at a time. Rich-text tags are never
-    /// cut and take no time; the setter runs only when the shown text changes.
+    /// cut and take no time; the setter runs only when the shown text changes. Like every tween it eases by the
+    /// default ease unless told otherwise; Linear types at an even pace.
     /// </summary>
     public TweenHandle Typewriter(string text, float duration, Action<string> setter)
     {

@@ -5,7 +5,10 @@ namespace Engine;
 // Building sequences. Nested tweens are taken over by their sequence: configure them before adding them.
 public sealed partial class TweenEngine
 {
-    /// <summary>An empty sequence; it plays (from the next update) whatever is added to it.</summary>
+    /// <summary>
+    /// An empty sequence; it plays (from the next update) whatever is added to it. Its own timeline runs linearly
+    /// unless given an ease; the tweens in it keep theirs. Incremental loops play as restarts.
+    /// </summary>
     public TweenHandle Sequence() => Sequences.Add();
 
     private SequenceData? SequenceOf(int slot, int generation, Operation operation, out int dense)

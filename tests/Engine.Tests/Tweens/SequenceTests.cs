@@ -11,24 +11,25 @@ public class SequenceTests
     private TweenHandle Linear(Box box, float end, float duration) => _engine.Float(box, end, duration).SetEase(Ease.Linear);
 
     // a: 0 -> 10 over 0..1, then 10 -> 0 over 1.5..2.5; b: 0 -> 5 over 0..0.5 (joined); c: 0 -> 4 over 0.25..0.75;
-    // a callback at 1.5, after a 0.5 s interval.
+    // a callback (+1) at 1.5, after a 0.5 s interval; an inserted callback (+10) at 0.75.
     private TweenHandle Timeline() => _engine.Sequence()
         .Append(Linear(_a, 10f, 1f))
         .Join(Linear(_b, 5f, 0.5f))
         .AppendInterval(0.5f)
         .AppendCallback(() => _calls++)
         .Append(Linear(_a, 0f, 1f))
-        .Insert(0.25f, Linear(_c, 4f, 0.5f));
+        .Insert(0.25f, Linear(_c, 4f, 0.5f))
+        .InsertCallback(0.75f, () => _calls += 10);
 
     [Theory]
     [InlineData(0.25f, 2.5f, 2.5f, 0f, 0)]
     [InlineData(0.5f, 5f, 5f, 2f, 0)]
-    [InlineData(1f, 10f, 5f, 4f, 0)]
-    [InlineData(1.25f, 10f, 5f, 4f, 0)]
-    [InlineData(1.5f, 10f, 5f, 4f, 1)]
-    [InlineData(2f, 5f, 5f, 4f, 1)]
-    [InlineData(2.5f, 0f, 5f, 4f, 1)]
-    [InlineData(4f, 0f, 5f, 4f, 1)]
+    [InlineData(1f, 10f, 5f, 4f, 10)]
+    [InlineData(1.25f, 10f, 5f, 4f, 10)]
+    [InlineData(1.5f, 10f, 5f, 4f, 11)]
+    [InlineData(2f, 5f, 5f, 4f, 11)]
+    [InlineData(2.5f, 0f, 5f, 4f, 11)]
+    [InlineData(4f, 0f, 5f, 4f, 11)]
     public void TheTimelineAtChosenTimes(float time, float a, float b, float c, int calls)
     {
         var sequence = Timeline();
