@@ -7,7 +7,7 @@ namespace Engine;
 
 /// <summary>
 /// The JSON form of settings assets: public fields and properties, names in any case, enums by
-/// name or number, comments and trailing commas, the engine's colour and vector forms.
+/// name or number, comments and trailing commas, the engine's colour, vector and curve forms.
 /// </summary>
 public static class AssetJson
 {
@@ -31,6 +31,7 @@ public static class AssetJson
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new Vector4JsonConverter());
         options.Converters.Add(new QuaternionJsonConverter());
+        options.Converters.Add(new AnimationCurveJsonConverter());
         options.MakeReadOnly();
         return options;
     }
