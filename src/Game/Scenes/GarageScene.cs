@@ -8,23 +8,9 @@ public static class GarageScene
 {
     public static void Build(Scene scene)
     {
-        RenderSettings.Reset();
-        RenderSettings.AmbientLight = Palette.Ambient;
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogColor = Palette.Night;
-        RenderSettings.FogStartDistance = 18f;
-        RenderSettings.FogEndDistance = 45f;
-
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.BackgroundColor = Palette.Night;
-        camera.FieldOfView = 52f;
-        camera.Transform.Position = new Vector3(-5.0f, 3.0f, 7.2f);
-        camera.Transform.LookAt(new Vector3(0, 0.7f, 0.2f));
-
-        var sun = new GameObject("Key Light").AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(55, -35, 0);
-        sun.Intensity = 1.05f;
+        Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
+        Stage.MainCamera(Palette.Night, 52f, new Vector3(-5.0f, 3.0f, 7.2f), new Vector3(0, 0.7f, 0.2f));
+        Stage.Sun("Key Light", new Vector3(55, -35, 0), 1.05f);
 
         var room = new GameObject("Garage");
         Box(room, "Floor", new Vector3(0, -0.05f, 2), new Vector3(16, 0.1f, 22), Palette.GarageFloor);
