@@ -73,10 +73,52 @@ public sealed class Runtime : IDisposable
     {
         if (!_systemsByType.TryAdd(system.GetType(), system)) throw new InvalidOperationException($"{system.GetType().Name} is already added");
         system.Runtime = this;
-        int at = _systems.FindIndex(x => x.Order > system.Order);
-        if (at < 0) _systems.Add(system);
-        else _systems.Insert(at, system);
+        // A system first used inside another system's phase joins the frame at the next phase,
+        // so the list is never changed while it is being walked.
+        _pendingSystems.Add(system);
+        if (!_walkingSystems) JoinPendingSystems();
         system.Initialize();
+    }
+
+    private readonly List<EngineSystem> _pendingSystems = new();
+    private bool _walkingSystems;
+
+    private void JoinPendingSystems()
+    {
+        foreach (var system in _pendingSystems)
+        {
+            int at = _systems.FindIndex(x => x.Order > system.Order);
+            if (at < 0) _systems.Add(system);
+            else _systems.Insert(at, system);
+        }
+        _pendingSystems.Clear();
+    }
+
+    internal void ForEachSystem<TArg>(Action<EngineSystem, TArg> call, TArg arg)
+    {
+        if (_pendingSystems.Count > 0 && !_walkingSystems) JoinPendingSystems();
+        bool outer = !_walkingSystems;
+        _walkingSystems = true;
+        try
+        {
+            foreach (var s in _systems)
+            {
+                try { call(s, arg); }
+                catch (Exception e) { Log.Exception(e, s.GetType().Name); }
+            }
+        }
+        finally { if (outer) _walkingSystems = false; }
+    }
+
+    private void EachSystem(Action<EngineSystem> phase)
+    {
+        if (_pendingSystems.Count > 0) JoinPendingSystems();
+        _walkingSystems = true;
+        try
+        {
+            foreach (var s in _systems) Guard(s, phase);
+        }
+        finally { _walkingSystems = false; }
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
@@ -93,7 +135,7 @@ public sealed class Runtime : IDisposable
             Time.Delta = Math.Min(realDelta, Time.MaximumDeltaTime) * Time.Scale;
             Time.Elapsed += Time.Delta;
 
-            foreach (var s in _systems) Guard(s, static x => x.EarlyUpdate());
+            EachSystem(static x => x.EarlyUpdate());
             MainThread.Drain();
             Lifecycle.RunStarts();
 
@@ -106,7 +148,7 @@ public sealed class Runtime : IDisposable
                 Time.InFixed = true;
                 Time.FixedElapsed += step;
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _systems) GuardStep(s, step);
+                ForEachSystem(static (x, dt) => x.FixedStep(dt), step);
                 Routines.Resume(RoutineWait.FixedStep);
                 Time.InFixed = false;
             }
@@ -114,15 +156,15 @@ public sealed class Runtime : IDisposable
             Lifecycle.RunUpdate();
             Routines.Resume(RoutineWait.NextFrame);
             Invokes.Run();
-            foreach (var s in _systems) Guard(s, static x => x.PreLateUpdate());
+            EachSystem(static x => x.PreLateUpdate());
             Lifecycle.RunLateUpdate();
-            foreach (var s in _systems) Guard(s, static x => x.PostLateUpdate());
+            EachSystem(static x => x.PostLateUpdate());
 
             try { Render?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "render"); }
 
             Routines.Resume(RoutineWait.EndOfFrame);
-            foreach (var s in _systems) Guard(s, static x => x.FrameEnd());
+            EachSystem(static x => x.FrameEnd());
             Lifecycle.ProcessDestroys();
             Scenes.ProcessOperations();
             Lifecycle.ProcessDestroys();
@@ -139,12 +181,6 @@ public sealed class Runtime : IDisposable
     private static void Guard(EngineSystem s, Action<EngineSystem> phase)
     {
         try { phase(s); }
-        catch (Exception e) { Log.Exception(e, s.GetType().Name); }
-    }
-
-    private static void GuardStep(EngineSystem s, float dt)
-    {
-        try { s.FixedStep(dt); }
         catch (Exception e) { Log.Exception(e, s.GetType().Name); }
     }
 

@@ -207,7 +207,7 @@ internal sealed class SceneSystem
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ReferenceEquals(_active, scene)) _active = _loaded.FirstOrDefault(s => !ReferenceEquals(s, _persistent));
-        foreach (var system in _runtime.Systems) system.SceneUnloaded(scene);
+        _runtime.ForEachSystem(static (s, sc) => s.SceneUnloaded(sc), scene);
         Raise(() => SceneUnloaded?.Invoke(scene));
     }
 
