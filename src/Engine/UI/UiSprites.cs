@@ -1,0 +1,184 @@
+using System.Numerics;
+using static Engine.UI.SdfPainter;
+
+namespace Engine.UI;
+
+public enum ArrowDirection { Up, Down, Left, Right }
+
+/// <summary>
+/// The game's UI sprites and icons, drawn by code the first time each is asked for (then shared).
+/// Plain shapes are white so an Image colour tints them; the currency and item icons carry their own colours.
+/// The rounded panel is nine-sliced.
+/// </summary>
+public static class UiSprites
+{
+    private const int Size = 128;
+    private static readonly Vector2 C = new(Size / 2f);
+    private static readonly Dictionary<string, Sprite> Cache = new();
+    private static readonly object Gate = new();
+
+    public static Sprite White => Get("White", static () => Make("White", 4, 4, static t => t.Fill(Color.White)));
+
+    /// <summary>A white rounded rectangle (corner radius 24 px) sliced 28 px in from each edge.</summary>
+    public static Sprite RoundedPanel => Get("RoundedPanel", static () =>
+    {
+        var t = new Texture2D(64, 64, "RoundedPanel");
+        Paint(t, static p => Box(p, new Vector2(32), new Vector2(31.5f), 24f), Color.White);
+        t.Apply();
+        return new Sprite(t, "RoundedPanel", new Vector4(28f));
+    });
+
+    public static Sprite Circle => Icon("Circle", static t => Paint(t, static p => SdfPainter.Circle(p, C, 62f), Color.White));
+    public static Sprite Ring => Icon("Ring", static t => Paint(t, static p => SdfPainter.Ring(p, C, 56f, 12f), Color.White));
+
+    public static Sprite ArrowUp => Arrow(ArrowDirection.Up);
+    public static Sprite ArrowDown => Arrow(ArrowDirection.Down);
+    public static Sprite ArrowLeft => Arrow(ArrowDirection.Left);
+    public static Sprite ArrowRight => Arrow(ArrowDirection.Right);
+
+    public static Sprite Arrow(ArrowDirection direction) => direction switch
+    {
+        ArrowDirection.Down => Icon("ArrowDown", static t => Paint(t, static p => UpArrow(new Vector2(Size - p.X, Size - p.Y)), Color.White)),
+        ArrowDirection.Left => Icon("ArrowLeft", static t => Paint(t, static p => UpArrow(new Vector2(p.Y, Size - p.X)), Color.White)),
+        ArrowDirection.Right => Icon("ArrowRight", static t => Paint(t, static p => UpArrow(new Vector2(Size - p.Y, p.X)), Color.White)),
+        _ => Icon("ArrowUp", static t => Paint(t, static p => UpArrow(p), Color.White)),
+    };
+
+    public static Sprite Coin => Icon("Coin", static t =>
+    {
+        Paint(t, static p => SdfPainter.Circle(p, C, 60f), Hex(0xC8901A));
+        Paint(t, static p => SdfPainter.Circle(p, C, 50f), Hex(0xF5C542));
+        Paint(t, static p => SdfPainter.Ring(p, C, 38f, 5f), Hex(0xFFE08A));
+        Paint(t, static p => Segment(p, new Vector2(40, 88), new Vector2(52, 98), 6f), Hex(0xFFF3C4));
+    });
+
+    public static Sprite GoldBar => Icon("GoldBar", static t =>
+    {
+        Paint(t, static p => Polygon(p, [new(10, 28), new(118, 28), new(98, 94), new(30, 94)]), Hex(0xC8901A));
+        Paint(t, static p => Polygon(p, [new(26, 40), new(102, 40), new(88, 84), new(40, 84)]), Hex(0xFFD95A));
+        Paint(t, static p => Segment(p, new Vector2(44, 76), new Vector2(70, 76), 5f), Hex(0xFFF3C4));
+    });
+
+    public static Sprite Gem => Icon("Gem", static t =>
+    {
+        Paint(t, static p => Polygon(p, [new(30, 104), new(98, 104), new(120, 78), new(64, 12), new(8, 78)]), Hex(0x27A9E1));
+        Paint(t, static p => Polygon(p, [new(30, 104), new(98, 104), new(120, 78), new(8, 78)]), Hex(0x9BE9FF));
+        Paint(t, static p => Polygon(p, [new(40, 78), new(88, 78), new(64, 16)]), Hex(0x3FD0FF));
+    });
+
+    public static Sprite NitroBottle => Icon("NitroBottle", static t =>
+    {
+        Paint(t, static p => Box(p, new Vector2(64, 52), new Vector2(28, 44), 16f), Hex(0x2F7DE1));
+        Paint(t, static p => Box(p, new Vector2(64, 100), new Vector2(12, 10), 3f), Hex(0xB8C4D0));
+        Paint(t, static p => Box(p, new Vector2(64, 115), new Vector2(17, 8), 4f), Hex(0xE53935));
+        Paint(t, static p => Box(p, new Vector2(64, 54), new Vector2(28, 11), 0f), Hex(0xE8F1FF));
+        Paint(t, static p => Segment(p, new Vector2(46, 24), new Vector2(46, 38), 6f), Hex(0x8CC2FF));
+    });
+
+    public static Sprite Ticket => Icon("Ticket", static t =>
+    {
+        Paint(t, static p => Subtract(Box(p, C, new Vector2(60, 36), 8f),
+            Union(SdfPainter.Circle(p, new Vector2(4, 64), 13f), SdfPainter.Circle(p, new Vector2(124, 64), 13f))), Hex(0xFFB300));
+        Paint(t, static p =>
+        {
+            // A dashed tear line.
+            float d = float.MaxValue;
+            for (int i = 0; i < 5; i++) d = Union(d, Box(p, new Vector2(90, 38 + i * 13), new Vector2(2.5f, 4f)));
+            return d;
+        }, Hex(0xFFE082));
+    });
+
+    public static Sprite Lock => Icon("Lock", static t => Paint(t, static p =>
+    {
+        float shackle = Subtract(SdfPainter.Ring(p, new Vector2(64, 72), 26f, 12f), Box(p, new Vector2(64, 40), new Vector2(60, 32)));
+        float body = Box(p, new Vector2(64, 40), new Vector2(42, 32), 9f);
+        float keyhole = Union(SdfPainter.Circle(p, new Vector2(64, 46), 8f), Box(p, new Vector2(64, 33), new Vector2(3.5f, 10f), 2f));
+        return Union(shackle, Subtract(body, keyhole));
+    }, Color.White));
+
+    public static Sprite Star => Icon("Star", static t =>
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? 62f : 26f;
+            points[i] = C + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        Paint(t, p => Polygon(p, points), Color.White);
+    });
+
+    public static Sprite Check => Icon("Check", static t => Paint(t, static p =>
+        Union(Segment(p, new Vector2(22, 66), new Vector2(52, 36), 20f), Segment(p, new Vector2(52, 36), new Vector2(108, 96), 20f)), Color.White));
+
+    public static Sprite Cross => Icon("Cross", static t => Paint(t, static p =>
+        Union(Segment(p, new Vector2(28, 28), new Vector2(100, 100), 20f), Segment(p, new Vector2(28, 100), new Vector2(100, 28), 20f)), Color.White));
+
+    public static Sprite Plus => Icon("Plus", static t => Paint(t, static p =>
+        Union(Box(p, C, new Vector2(52, 10), 5f), Box(p, C, new Vector2(10, 52), 5f)), Color.White));
+
+    public static Sprite Minus => Icon("Minus", static t => Paint(t, static p => Box(p, C, new Vector2(52, 10), 5f), Color.White));
+
+    public static Sprite Gear => Icon("Gear", static t => Paint(t, static p =>
+    {
+        float d = SdfPainter.Circle(p, C, 42f);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            float cos = MathF.Cos(-a), sin = MathF.Sin(-a);
+            var q = p - C;
+            var r = new Vector2(q.X * cos - q.Y * sin, q.X * sin + q.Y * cos) + C;
+            d = Union(d, Box(r, new Vector2(64 + 48, 64), new Vector2(12, 11), 3f));
+        }
+        return Subtract(d, SdfPainter.Circle(p, C, 17f));
+    }, Color.White));
+
+    public static Sprite Heart => Icon("Heart", static t => Paint(t, static p =>
+        Union(Union(SdfPainter.Circle(p, new Vector2(42, 82), 28f), SdfPainter.Circle(p, new Vector2(86, 82), 28f)),
+            Polygon(p, [new(17, 72), new(111, 72), new(64, 14)])), Hex(0xE53935)));
+
+    public static Sprite Bone => Icon("Bone", static t => Paint(t, static p =>
+    {
+        // Drawn level, then turned 30 degrees.
+        const float a = -MathF.PI / 6f;
+        var q = p - C;
+        var r = new Vector2(q.X * MathF.Cos(a) - q.Y * MathF.Sin(a), q.X * MathF.Sin(a) + q.Y * MathF.Cos(a)) + C;
+        float d = Box(r, C, new Vector2(38, 11), 4f);
+        d = Union(d, SdfPainter.Circle(r, new Vector2(26, 76), 15f));
+        d = Union(d, SdfPainter.Circle(r, new Vector2(26, 52), 15f));
+        d = Union(d, SdfPainter.Circle(r, new Vector2(102, 76), 15f));
+        return Union(d, SdfPainter.Circle(r, new Vector2(102, 52), 15f));
+    }, Hex(0xF3E5C8)));
+
+    /// <summary>Every sprite by name (drawing any not drawn yet).</summary>
+    public static IReadOnlyDictionary<string, Sprite> All()
+    {
+        Sprite[] all = [White, RoundedPanel, Circle, Ring, ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Coin, GoldBar, Gem,
+            NitroBottle, Ticket, Lock, Star, Check, Cross, Plus, Minus, Gear, Heart, Bone];
+        return all.ToDictionary(s => s.Name);
+    }
+
+    private static float UpArrow(Vector2 p) =>
+        Union(Box(p, new Vector2(64, 40), new Vector2(15, 30), 3f), Polygon(p, [new(20, 64), new(108, 64), new(64, 120)]));
+
+    private static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    private static Sprite Icon(string name, Action<Texture2D> draw) => Get(name, () => Make(name, Size, Size, draw));
+
+    private static Sprite Make(string name, int width, int height, Action<Texture2D> draw)
+    {
+        var texture = new Texture2D(width, height, name);
+        draw(texture);
+        texture.Apply();
+        return new Sprite(texture, name);
+    }
+
+    private static Sprite Get(string name, Func<Sprite> create)
+    {
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = create();
+            return sprite;
+        }
+    }
+}
