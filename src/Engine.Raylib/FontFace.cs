@@ -65,6 +65,7 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     public string Name { get; }
+    public bool IsBuiltIn => _builtIn is not null;
     public TrueTypeInfo Info { get; }
 
     /// <summary>Loads a TrueType file, or null (logged) when it is missing or unreadable.</summary>
@@ -94,20 +95,24 @@ internal sealed unsafe class FontFace : IDisposable
 
     public float Advance(int codepoint, float em) => _advance[GlyphIndex(codepoint)] * em;
 
-    /// <summary>The glyph of <paramref name="codepoint"/> at <paramref name="em"/> pixels, drawn from the pen at the top of the line.</summary>
-    public GlyphQuad Glyph(int codepoint, float em)
+    /// <summary>
+    /// The glyph of <paramref name="codepoint"/> at an em of <paramref name="em"/> local units, placed from
+    /// the pen at the top of the line (y down), in local units. <paramref name="pixelsPerUnit"/> says how
+    /// big a local unit shows on screen, which picks the atlas that stays crisp.
+    /// </summary>
+    public GlyphQuad Glyph(int codepoint, float em, float pixelsPerUnit)
     {
-        float size = em * Info.RaylibSizePerEm;
+        float pixels = em * pixelsPerUnit * Info.RaylibSizePerEm;
         int bucket = Buckets.Length - 1;
         for (int i = 0; i < Buckets.Length; i++)
-            if (Buckets[i] >= size * 0.95f) { bucket = i; break; }
+            if (Buckets[i] >= pixels * 0.95f) { bucket = i; break; }
         var font = Atlas(bucket);
         int index = GlyphIndex(codepoint);
         if (index >= font.GlyphCount) return default;
-        if (_builtIn is not null) size = em;
         var rec = font.Recs[index];
         var glyph = font.Glyphs[index];
-        float scale = size / font.BaseSize;
+        // Local units per atlas pixel.
+        float scale = (_builtIn is null ? em * Info.RaylibSizePerEm : em) / font.BaseSize;
         float pad = font.GlyphPadding;
         var local = new RectF((glyph.OffsetX - pad) * scale, (glyph.OffsetY - pad) * scale, (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         float tw = font.Texture.Width, th = font.Texture.Height;

@@ -8,13 +8,15 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the enabled cameras in ascending depth: clear, then the renderers on the camera's layers
-/// with the lit shader, opaque first and then transparent and additive ones back to front.
+/// with the lit shader, opaque first and then transparent and additive ones back to front, then the
+/// world-space UI.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuCache _cache;
+    private readonly UiRenderer _ui;
     private readonly LitShader _shader;
     private readonly Engine.Material _fallbackMaterial = new("Default");
     private RMaterial _material;
@@ -24,9 +26,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly Vector4[] _planes = new Vector4[6];
 
-    public SceneRenderer(GpuCache cache)
+    public SceneRenderer(GpuCache cache, UiRenderer ui)
     {
         _cache = cache;
+        _ui = ui;
         _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -90,6 +93,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _opaque.Clear();
         _blended.Clear();
+
+        // World canvases and texts (labels over cars) after the scene, tested against its depth.
+        _ui.DrawWorld(cam, h / (2f * MathF.Tan(cam.FieldOfView * Quat.Deg2Rad * 0.5f)));
+        Rlgl.SetCullFace(CullFront);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

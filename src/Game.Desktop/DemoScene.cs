@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Desktop;
 
-/// <summary>A small scene built in code that shows the window works: a lit ground, a few turning primitives.</summary>
+/// <summary>A small scene built in code that shows the window works: a lit ground, a few turning primitives, sparks and an interface.</summary>
 public static class DemoScene
 {
     public static void Register() => SceneManager.Register(0, "Demo", Build);
@@ -38,7 +38,8 @@ public static class DemoScene
         groundMaterial.MainTexture = checker;
         groundMaterial.MainTextureScale = new Vector2(20, 20);
 
-        Spin(Primitives.Create(PrimitiveType.Cube, "Cube", color: new Color(0.9f, 0.2f, 0.2f)), new Vector3(-2.2f, 0.8f, 0), new Vector3(20, 45, 0));
+        var cube = Primitives.Create(PrimitiveType.Cube, "Cube", color: new Color(0.9f, 0.2f, 0.2f));
+        Spin(cube, new Vector3(-2.2f, 0.8f, 0), new Vector3(20, 45, 0));
         Spin(Primitives.Create(PrimitiveType.Sphere, "Sphere", color: new Color(0.2f, 0.45f, 0.95f)), new Vector3(0, 0.8f, 1.5f), new Vector3(0, 30, 0));
         Spin(Primitives.Create(PrimitiveType.Cylinder, "Cylinder", color: new Color(0.95f, 0.8f, 0.15f)), new Vector3(2.2f, 1f, 0), new Vector3(0, 0, 40));
 
@@ -61,6 +62,8 @@ public static class DemoScene
         sparks.GravityModifier = 0.6f;
         sparks.Seed = 7;
         sparks.Renderer.SharedMaterial = new Material("Sparks") { RenderMode = RenderMode.Additive, Unlit = true, MainTexture = SoftDot() };
+
+        DemoUi.Build(cube.Transform);
     }
 
     private static Texture2D SoftDot()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Desktop;
 
 namespace Game.Tests.Window;
 
@@ -17,7 +18,8 @@ public class WindowTests
         {
             var shot = Path.Combine(dir, "last.png");
             var script = Path.Combine(dir, "touch.txt");
-            File.WriteAllLines(script, ["# a drag across the middle", "0.5 down 270 480", "0.6 move 300 500", "0.7 up 300 500"]);
+            // A tap on the boot scene's button (bottom centre), which turns it orange.
+            File.WriteAllLines(script, ["# tap the button", "1.0 down 270 860", "1.05 move 272 861", "1.1 up 272 861"]);
 
             var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", program,
                 "--frames", "180", "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", Path.Combine(dir, "data")]);
@@ -40,11 +42,30 @@ public class WindowTests
                 }
             Assert.True(counts.Count >= 12, $"only {counts.Count} distinct colours: a blank frame?");
             Assert.True(counts.Values.Max() < png.Width * png.Height * 0.8, "one colour covers most of the frame");
+
+            // The title's text colour in the panel at the top, and the tapped button's colour at the bottom.
+            int title = CountNear(png, DemoUi.TitleColor, 0, 220, 40);
+            Assert.True(title > 1500, $"only {title} pixels of the title's colour: is text drawn?");
+            int tapped = CountNear(png, DemoUi.ButtonTappedColor, 780, 960, 30);
+            Assert.True(tapped > 5000, $"only {tapped} pixels of the tapped button's colour: did the scripted tap reach it?");
         }
         finally
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    private static int CountNear(PngImage png, Engine.Color color, int fromRow, int toRow, int tolerance)
+    {
+        var (r0, g0, b0, _) = color.ToBytes();
+        int n = 0;
+        for (int y = fromRow; y < Math.Min(toRow, png.Height); y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var (r, g, b, _) = png.Pixel(x, y);
+                if (Math.Abs(r - r0) <= tolerance && Math.Abs(g - g0) <= tolerance && Math.Abs(b - b0) <= tolerance) n++;
+            }
+        return n;
     }
 
     private static (int Code, string Output) Run(string file, IEnumerable<string> args)
