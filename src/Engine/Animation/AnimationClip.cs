@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// A procedural animation: keyed tracks on the animator's object or its children (by a slash-separated
 /// path of names, "" for the object itself), a length, a loop flag and named events at clip times.
-/// Keys are interpolated linearly and held flat before the first and after the last.
+/// Tracks are linear keys (held flat before the first and after the last) or curves, one per axis.
 /// Clips are shared assets; several animators can play one clip.
 /// </summary>
 public sealed class AnimationClip
@@ -60,6 +60,42 @@ public sealed class AnimationClip
         return AddTrack(path, AnimatedProperty.Float, vectorKeys, setter);
     }
 
+    /// <summary>
+    /// Drives a transform property with a curve per axis; an axis given no curve stays at 0 (1 for scale).
+    /// Not for <see cref="AnimatedProperty.Float"/>, which takes a setter.
+    /// </summary>
+    public AnimationClip SetCurves(string path, AnimatedProperty property, AnimationCurve? x, AnimationCurve? y = null, AnimationCurve? z = null)
+    {
+        if (property == AnimatedProperty.Float)
+        {
+            Log.Error($"AnimationClip '{Name}': a float track on '{path}' needs a setter; use SetFloat");
+            return this;
+        }
+        return AddCurveTrack(path, property, [x, y, z], null);
+    }
+
+    /// <summary>A number from <paramref name="curve"/> handed each frame to <paramref name="setter"/> with the target object.</summary>
+    public AnimationClip SetFloat(string path, Action<GameObject, float> setter, AnimationCurve curve)
+    {
+        if (setter is null)
+        {
+            Log.Error($"AnimationClip '{Name}': a float track on '{path}' needs a setter; track ignored");
+            return this;
+        }
+        return AddCurveTrack(path, AnimatedProperty.Float, [curve], setter);
+    }
+
+    private AnimationClip AddCurveTrack(string path, AnimatedProperty property, AnimationCurve?[] curves, Action<GameObject, float>? setter)
+    {
+        path ??= "";
+        if (curves.All(c => c is null || c.Length == 0))
+        {
+            Log.Error($"AnimationClip '{Name}': {property} track on '{path}' has no curve with keys; track ignored");
+            return this;
+        }
+        return Replace(new AnimationTrack(path, property, curves, setter));
+    }
+
     private AnimationClip SetVectorTrack(string path, AnimatedProperty property, (float Time, Vector3 Value)[] keys) =>
         AddTrack(path, property, keys, null);
 
@@ -72,8 +108,13 @@ public sealed class AnimationClip
             Log.Error($"AnimationClip '{Name}': {property} track on '{path}' has no usable keys; track ignored");
             return this;
         }
-        _tracks.RemoveAll(t => t.Path == path && t.Property == property && (property != AnimatedProperty.Float || t.Setter == setter));
-        _tracks.Add(new AnimationTrack(path, property, valid.Select(k => k.Time).ToArray(), valid.Select(k => k.Value).ToArray(), setter));
+        return Replace(new AnimationTrack(path, property, valid.Select(k => k.Time).ToArray(), valid.Select(k => k.Value).ToArray(), setter));
+    }
+
+    private AnimationClip Replace(AnimationTrack track)
+    {
+        _tracks.RemoveAll(t => t.Path == track.Path && t.Property == track.Property && (track.Property != AnimatedProperty.Float || t.Setter == track.Setter));
+        _tracks.Add(track);
         Version++;
         return this;
     }

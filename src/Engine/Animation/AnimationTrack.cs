@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>One keyed property of a clip: a child path, what it drives and linear keys sorted by time.</summary>
+/// <summary>
+/// One keyed property of a clip: a child path, what it drives, and either linear keys sorted by time
+/// or a curve per axis (an axis without one stays at 0, or 1 for scale).
+/// </summary>
 internal sealed class AnimationTrack
 {
     public AnimationTrack(string path, AnimatedProperty property, float[] times, Vector3[] values, Action<GameObject, float>? setter)
@@ -13,6 +16,12 @@ internal sealed class AnimationTrack
         Values = values;
         Setter = setter;
     }
+
+    public AnimationTrack(string path, AnimatedProperty property, AnimationCurve?[] curves, Action<GameObject, float>? setter)
+        : this(path, property, [], [], setter) => Curves = curves;
+
+    /// <summary>Per-axis curves (X, Y, Z) instead of linear keys; null when the track is keyed.</summary>
+    public AnimationCurve?[]? Curves { get; }
 
     public string Path { get; }
     public AnimatedProperty Property { get; }
@@ -25,6 +34,14 @@ internal sealed class AnimationTrack
 
     public Vector3 Evaluate(float time)
     {
+        if (Curves is { } curves)
+        {
+            float rest = Property == AnimatedProperty.LocalScale ? 1f : 0f;
+            return new Vector3(
+                curves[0]?.Evaluate(time) ?? rest,
+                curves.Length > 1 ? curves[1]?.Evaluate(time) ?? rest : rest,
+                curves.Length > 2 ? curves[2]?.Evaluate(time) ?? rest : rest);
+        }
         var times = Times;
         if (time <= times[0]) return Values[0];
         int last = times.Length - 1;

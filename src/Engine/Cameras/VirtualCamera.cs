@@ -117,8 +117,8 @@ public sealed class VirtualCamera : Behaviour
         if (NoiseAmplitude != 0f)
         {
             _noiseTime += dt * NoiseFrequency;
-            float nx = (CameraNoise.Sample(_noiseTime, 0.5f) - 0.5f) * 2f;
-            float ny = (CameraNoise.Sample(7.3f, _noiseTime) - 0.5f) * 2f;
+            float nx = (Perlin.Noise(_noiseTime, 0.5f) - 0.5f) * 2f;
+            float ny = (Perlin.Noise(7.3f, _noiseTime) - 0.5f) * 2f;
             final += (Vector3.Transform(Vector3.UnitX, _rotation) * nx + Vector3.Transform(Vector3.UnitY, _rotation) * ny) * NoiseAmplitude;
         }
         State = new CameraState(final, _rotation, FieldOfView, NearClip, FarClip);

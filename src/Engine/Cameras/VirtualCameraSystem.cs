@@ -77,9 +77,9 @@ internal sealed class VirtualCameraSystem : EngineSystem
             float envelope = 1f - u * u * (3f - 2f * u);
             float t = s.Age * s.Frequency;
             local += new Vector3(
-                (CameraNoise.Sample(s.Seed + t, 0.3f) - 0.5f) * 2f * s.Amplitude.X,
-                (CameraNoise.Sample(0.7f, s.Seed + t) - 0.5f) * 2f * s.Amplitude.Y,
-                (CameraNoise.Sample(s.Seed + t, s.Seed) - 0.5f) * 2f * s.Amplitude.Z) * envelope;
+                (Perlin.Noise(s.Seed + t, 0.3f) - 0.5f) * 2f * s.Amplitude.X,
+                (Perlin.Noise(0.7f, s.Seed + t) - 0.5f) * 2f * s.Amplitude.Y,
+                (Perlin.Noise(s.Seed + t, s.Seed) - 0.5f) * 2f * s.Amplitude.Z) * envelope;
         }
         return Vector3.Transform(local, rotation);
     }

@@ -27,7 +27,7 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
     [NotCloned] private float _delayLeft;
     [NotCloned] private double _rateAccumulator;
     [NotCloned] private int[] _burstsFired = [];
-    [NotCloned] private System.Random? _random;
+    [NotCloned] private RandomSource? _random;
     [NotCloned] private bool _registered;
 
     // ---- main settings ----
@@ -107,9 +107,8 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
     /// <summary>Multiplies the start colour over each particle's life (0 = birth, 1 = death); null leaves it.</summary>
     public Gradient? ColorOverLifetime { get; set; }
 
-    /// <summary>Size multiplier at birth; it moves linearly to <see cref="SizeOverLifetimeEnd"/> at death.</summary>
-    public float SizeOverLifetimeStart { get; set; } = 1f;
-    public float SizeOverLifetimeEnd { get; set; } = 1f;
+    /// <summary>Multiplies the start size over each particle's life (time 0 = birth, 1 = death); null leaves it.</summary>
+    public AnimationCurve? SizeOverLifetime { get; set; }
 
     // ---- state ----
 
@@ -352,7 +351,7 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
         if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
             gravity = Transform.InverseTransformDirection(gravity);
         var gradient = ColorOverLifetime;
-        float sizeStart = SizeOverLifetimeStart, sizeEnd = SizeOverLifetimeEnd;
+        var sizeCurve = SizeOverLifetime;
 
         int i = 0;
         while (i < _count)
@@ -367,7 +366,7 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
             p.Velocity += gravity * dt;
             p.Position += p.Velocity * dt;
             float life = p.NormalizedAge;
-            p.Size = p.StartSize * (sizeStart + (sizeEnd - sizeStart) * life);
+            p.Size = sizeCurve is null ? p.StartSize : p.StartSize * sizeCurve.Evaluate(life);
             p.Color = gradient is null ? p.StartColor : p.StartColor * gradient.Evaluate(life);
             i++;
         }
@@ -381,7 +380,7 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
         var rng = Rng();
 
         var (position, direction) = SampleShape(rng);
-        float speed = StartSpeed.Lerp(rng.NextSingle());
+        float speed = StartSpeed.Lerp(rng.Value);
         var velocity = direction * speed;
         if (SimulationSpace == ParticleSimulationSpace.World && IsAttached)
         {
@@ -389,9 +388,9 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
             velocity = Transform.TransformDirection(velocity);
         }
 
-        float lifetime = StartLifetime.Lerp(rng.NextSingle());
-        float size = StartSize.Lerp(rng.NextSingle());
-        var color = StartColor.Lerp(rng.NextSingle());
+        float lifetime = StartLifetime.Lerp(rng.Value);
+        float size = StartSize.Lerp(rng.Value);
+        var color = StartColor.Lerp(rng.Value);
         _particles[_count++] = new Particle
         {
             Position = position,
@@ -399,51 +398,41 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
             Lifetime = lifetime,
             StartSize = size,
             StartColor = color,
-            Size = size * SizeOverLifetimeStart,
+            Size = SizeOverLifetime is null ? size : size * SizeOverLifetime.Evaluate(0f),
             Color = ColorOverLifetime is null ? color : color * ColorOverLifetime.Evaluate(0f),
         };
         // A particle born dead (lifetime 0 or less) goes with the next step.
         Register();
     }
 
-    private System.Random Rng() => _random ??= new System.Random(_seed ?? unchecked(InstanceId * 7919 + 17));
+    private RandomSource Rng() => _random ??= new RandomSource(_seed ?? unchecked(InstanceId * 7919 + 17));
 
-    private (Vector3 Position, Vector3 Direction) SampleShape(System.Random rng)
+    private (Vector3 Position, Vector3 Direction) SampleShape(RandomSource rng)
     {
         var shape = Shape;
         switch (shape.Type)
         {
             case ParticleShapeType.Sphere:
             {
-                var dir = RandomDirection(rng);
-                float r = shape.EmitFromSurface ? shape.Radius : shape.Radius * MathF.Cbrt(rng.NextSingle());
+                var dir = rng.OnUnitSphere;
+                float r = shape.EmitFromSurface ? shape.Radius : shape.Radius * MathF.Cbrt(rng.Value);
                 return (dir * r, dir);
             }
             case ParticleShapeType.Box:
             {
                 var s = shape.BoxSize;
-                var pos = new Vector3((rng.NextSingle() - 0.5f) * s.X, (rng.NextSingle() - 0.5f) * s.Y, (rng.NextSingle() - 0.5f) * s.Z);
+                var pos = new Vector3((rng.Value - 0.5f) * s.X, (rng.Value - 0.5f) * s.Y, (rng.Value - 0.5f) * s.Z);
                 return (pos, Vector3.UnitZ);
             }
             default:
             {
                 // A point on the unit disc; it spreads outwards in proportion to its distance from the axis.
-                float angle = rng.NextSingle() * MathF.Tau;
-                float r = MathF.Sqrt(rng.NextSingle());
-                var disc = new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+                var disc = rng.InsideUnitCircle;
                 float spread = MathF.Tan(Math.Clamp(shape.Angle, 0f, 89.9f) * Quat.Deg2Rad);
                 var dir = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
                 return (new Vector3(disc.X * shape.Radius, disc.Y * shape.Radius, 0f), dir);
             }
         }
-    }
-
-    private static Vector3 RandomDirection(System.Random rng)
-    {
-        float z = rng.NextSingle() * 2f - 1f;
-        float a = rng.NextSingle() * MathF.Tau;
-        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-        return new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, z);
     }
 
     /// <summary>A particle's position in world space.</summary>

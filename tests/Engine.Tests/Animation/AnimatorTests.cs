@@ -276,6 +276,30 @@ public class AnimatorTests
         Assert.Equal(1.5f, animator.GetCurrentStateInfo(0).NormalizedTime, 1);
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.3125f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1.5f, 2f)]
+    public void CurveTracksFollowTheirCurvesAndAxesWithoutOneStayAtRest(float seconds, float expected)
+    {
+        using var t = TestHost.Start();
+        float last = -1f;
+        var clip = new AnimationClip("Rise", 1f)
+            .SetCurves("Body", AnimatedProperty.LocalPosition, null, AnimationCurve.EaseInOut(0f, 0f, 1f, 2f))
+            .SetCurves("Body", AnimatedProperty.LocalScale, null, null, AnimationCurve.Linear(0f, 1f, 1f, 3f))
+            .SetFloat("", (go, v) => last = v, AnimationCurve.EaseInOut(0f, 0f, 1f, 2f));
+        var c = new AnimatorController();
+        c.AddState("Rise", clip);
+        var (_, body) = Rig(c);
+        body.LocalPosition = new Vector3(5, 5, 5);
+        t.Advance(seconds);
+
+        Assert.Equal(new Vector3(0f, expected, 0f), body.LocalPosition, new Vector3Comparer(1e-3f));
+        Assert.Equal(1f, body.LocalScale.X);
+        Assert.Equal(1f + 2f * MathF.Min(seconds, 1f), body.LocalScale.Z, 2);
+        Assert.Equal(expected, last, 3);
+    }
+
     [Fact]
     public void DisablingResetsTheStateMachineAndItsParameters()
     {
@@ -324,6 +348,12 @@ public class AnimatorTests
         Assert.Equal(Animator.StringToHash("Open"), Animator.StringToHash("Open"));
         Assert.NotEqual(Animator.StringToHash("Open"), Animator.StringToHash("Close"));
         Assert.Equal(unchecked((int)2166136261), Animator.StringToHash(""));
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     private sealed class EventRecorder : Behaviour, IAnimationEventHandler

@@ -268,8 +268,7 @@ public class ParticleSystemTests
             p.StartSize = 2f;
             p.StartColor = new Color(1f, 1f, 1f, 0.5f);
             p.ColorOverLifetime = Gradient.Between(Color.Red, new Color(0f, 0f, 1f, 0f));
-            p.SizeOverLifetimeStart = 1f;
-            p.SizeOverLifetimeEnd = 0.5f;
+            p.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.5f);
         });
         ps.Emit(1);
         t.Steps(30);
