@@ -17,7 +17,8 @@ public enum RenderMode { ScreenSpaceOverlay, WorldSpace }
 /// with its Texture (null: plain colour). A <see cref="Label"/> gives its Layout: runs in its local
 /// space, to place with Graphic.LocalToWorld, coloured by GetRunColor. Graphic.IsClipped/ClipRect give
 /// a scissor rectangle in screen pixels. World positions of screen canvases are screen pixels with y
-/// up from the bottom-left. Then WorldText.Active (3D text) and ImmediateText.Entries.
+/// up from the bottom-left. Then WorldText.Active (3D text), the caret of InputField.Focused (CaretVisible,
+/// CaretLocalRect in its TextComponent's space) and ImmediateText.Entries.
 /// </para>
 /// </summary>
 public sealed class Canvas : Behaviour

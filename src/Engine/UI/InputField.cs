@@ -48,6 +48,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public bool IsFocused => _focused;
 
+    /// <summary>The field being typed into, if any (the renderer draws its caret).</summary>
+    public static InputField? Focused =>
+        Runtime.Current?.FindSystem<UiSystem>()?.Selected?.GetComponent<InputField>() is { IsFocused: true } f ? f : null;
+
     /// <summary>Whether the caret shows now (it blinks on unscaled time while focused).</summary>
     public bool CaretVisible => _focused && ((Time.UnscaledTime - _focusTime) % CaretBlinkPeriod) < CaretBlinkPeriod * 0.5f;
 

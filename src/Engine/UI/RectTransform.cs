@@ -27,8 +27,6 @@ public sealed class RectTransform : Component
 
     // State of the last layout pass, read by graphics and the renderer.
     [NotCloned] internal float PassAlpha = 1f;
-    [NotCloned] internal bool PassInteractable = true;
-    [NotCloned] internal bool PassBlocksRaycasts = true;
     [NotCloned] internal bool PassHasClip;
     [NotCloned] internal RectF PassClip;
     [NotCloned] internal RectF PassRect;

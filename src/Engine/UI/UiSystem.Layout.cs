@@ -7,21 +7,19 @@ internal sealed partial class UiSystem
     private readonly struct GroupState
     {
         public readonly float Alpha;
-        public readonly bool Interactable;
         public readonly bool Blocks;
         public readonly bool HasClip;
         public readonly RectF Clip;
 
-        public GroupState(float alpha, bool interactable, bool blocks, bool hasClip, RectF clip)
+        public GroupState(float alpha, bool blocks, bool hasClip, RectF clip)
         {
             Alpha = alpha;
-            Interactable = interactable;
             Blocks = blocks;
             HasClip = hasClip;
             Clip = clip;
         }
 
-        public static GroupState Root => new(1f, true, true, false, default);
+        public static GroupState Root => new(1f, true, false, default);
     }
 
     /// <summary>Resolves rectangles, layout groups, canvas groups and masks of every canvas and rebuilds the draw lists.</summary>
@@ -131,12 +129,10 @@ internal sealed partial class UiSystem
         if (group is not null)
         {
             state = group.IgnoreParentGroups
-                ? new GroupState(group.Alpha, group.Interactable, group.BlocksRaycasts, state.HasClip, state.Clip)
-                : new GroupState(state.Alpha * group.Alpha, state.Interactable && group.Interactable, state.Blocks && group.BlocksRaycasts, state.HasClip, state.Clip);
+                ? new GroupState(group.Alpha, group.BlocksRaycasts, state.HasClip, state.Clip)
+                : new GroupState(state.Alpha * group.Alpha, state.Blocks && group.BlocksRaycasts, state.HasClip, state.Clip);
         }
         node.PassAlpha = state.Alpha;
-        node.PassInteractable = state.Interactable;
-        node.PassBlocksRaycasts = state.Blocks;
         node.PassHasClip = state.HasClip;
         node.PassClip = state.Clip;
 
@@ -153,7 +149,7 @@ internal sealed partial class UiSystem
         {
             var bounds = node.WorldBounds;
             var clip = state.HasClip ? Intersect(state.Clip, bounds) : bounds;
-            state = new GroupState(state.Alpha, state.Interactable, state.Blocks, true, clip);
+            state = new GroupState(state.Alpha, state.Blocks, true, clip);
         }
 
         layout?.Arrange(node, rect);

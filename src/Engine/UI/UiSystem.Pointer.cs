@@ -13,8 +13,6 @@ internal sealed partial class UiSystem
     /// <summary>The touch is over a UI graphic that takes touches (as of this frame's routing).</summary>
     public bool PointerOverUi { get; private set; }
 
-    public PointerEventData Pointer => _pointer;
-
     public GameObject? Selected => _selected is { } s && s ? s : null;
 
     public void SetSelected(GameObject? go)

@@ -121,8 +121,10 @@ public class ControlTests
         using var t = TestHost.Start();
         var scene = new FieldScene(limit);
         t.Step();
+        Assert.Null(InputField.Focused);
         t.Host.Tap(Box);
         Assert.True(scene.Field.IsFocused);
+        Assert.Same(scene.Field, InputField.Focused);
 
         foreach (var step in script.Split('|'))
         {
