@@ -82,7 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         foreach (var item in _opaque) Draw(item);
 
-        _blended.Sort(BackToFront.Instance);
+        _blended.Sort(BackToFront);
         Rlgl.DisableDepthMask();
         foreach (var item in _blended)
         {
@@ -215,17 +215,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct DrawItem(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 Matrix, float DistanceSquared, int SortingOrder);
 
-    private sealed class BackToFront : IComparer<DrawItem>
+    // A cached delegate: sorting through an IComparer would allocate one per call.
+    private static readonly Comparison<DrawItem> BackToFront = static (a, b) =>
     {
-        public static readonly BackToFront Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (c != 0) return c;
-            c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
-            if (c != 0) return c;
-            return b.DistanceSquared.CompareTo(a.DistanceSquared);
-        }
-    }
+        int c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        c = a.Material.RenderQueueOffset.CompareTo(b.Material.RenderQueueOffset);
+        if (c != 0) return c;
+        return b.DistanceSquared.CompareTo(a.DistanceSquared);
+    };
 }
