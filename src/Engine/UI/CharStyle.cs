@@ -6,10 +6,10 @@ internal struct CharStyle : IEquatable<CharStyle>
     public Color Color;
     public bool HasColor;
     public FontStyle Style;
-    public SizeSpec Size;
+    public TagSize Size;
     public int Link;
 
-    public static CharStyle Plain => new() { Size = SizeSpec.Base, Link = -1 };
+    public static CharStyle Plain => new() { Size = TagSize.Base, Link = -1 };
 
     public readonly float SizeFor(float baseSize) => Size.For(baseSize);
 
@@ -22,9 +22,9 @@ internal struct CharStyle : IEquatable<CharStyle>
 }
 
 /// <summary>A font size from tags: absolute, or the label's size times a scale plus an offset.</summary>
-internal readonly record struct SizeSpec(float Absolute, float Scale, float Offset)
+internal readonly record struct TagSize(float Absolute, float Scale, float Offset)
 {
-    public static SizeSpec Base => new(0f, 1f, 0f);
+    public static TagSize Base => new(0f, 1f, 0f);
 
     public float For(float baseSize) => Absolute > 0f ? Absolute : MathF.Max(1f, baseSize * Scale + Offset);
 }

@@ -18,7 +18,7 @@ public sealed class Label : Graphic
     [NotCloned] private readonly List<CharStyle> _styles = new();
     [NotCloned] private readonly List<string> _links = new();
     [NotCloned] private readonly List<Color> _colorStack = new();
-    [NotCloned] private readonly List<SizeSpec> _sizeStack = new();
+    [NotCloned] private readonly List<TagSize> _sizeStack = new();
     [NotCloned] private readonly TextLayout _layout = new();
     [NotCloned] private string? _parsedText;
     [NotCloned] private bool _parsedRich;

@@ -21,7 +21,7 @@ public static class RichText
 
     /// <summary>Splits <paramref name="text"/> into its visible characters and their styles.</summary>
     internal static void Parse(string text, bool rich, List<char> chars, List<CharStyle> styles, List<string> links,
-        List<Color> colorStack, List<SizeSpec> sizeStack)
+        List<Color> colorStack, List<TagSize> sizeStack)
     {
         chars.Clear(); styles.Clear(); links.Clear(); colorStack.Clear(); sizeStack.Clear();
         var style = CharStyle.Plain;
@@ -79,7 +79,7 @@ public static class RichText
             style.Style = (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0) | (underline > 0 ? FontStyle.Underline : 0);
             style.HasColor = colorStack.Count > 0;
             style.Color = style.HasColor ? colorStack[^1] : default;
-            style.Size = sizeStack.Count > 0 ? sizeStack[^1] : SizeSpec.Base;
+            style.Size = sizeStack.Count > 0 ? sizeStack[^1] : TagSize.Base;
             chars.Add(ch);
             styles.Add(style);
         }
@@ -158,19 +158,19 @@ public static class RichText
         return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f);
     }
 
-    private static SizeSpec ParseSize(ReadOnlySpan<char> v, List<SizeSpec> stack)
+    private static TagSize ParseSize(ReadOnlySpan<char> v, List<TagSize> stack)
     {
         v = Unquote(v);
-        var outer = stack.Count > 0 ? stack[^1] : SizeSpec.Base;
+        var outer = stack.Count > 0 ? stack[^1] : TagSize.Base;
         if (v.EndsWith("%"))
         {
             float pct = float.Parse(v[..^1], NumberStyles.Float, CultureInfo.InvariantCulture) / 100f;
-            return new SizeSpec(outer.Absolute * pct, outer.Scale * pct, outer.Offset * pct);
+            return new TagSize(outer.Absolute * pct, outer.Scale * pct, outer.Offset * pct);
         }
         float n = float.Parse(v, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (v[0] is '+' or '-')
-            return outer.Absolute > 0f ? new SizeSpec(MathF.Max(1f, outer.Absolute + n), 1f, 0f) : new SizeSpec(0f, outer.Scale, outer.Offset + n);
-        return new SizeSpec(MathF.Max(0.01f, n), 1f, 0f);
+            return outer.Absolute > 0f ? new TagSize(MathF.Max(1f, outer.Absolute + n), 1f, 0f) : new TagSize(0f, outer.Scale, outer.Offset + n);
+        return new TagSize(MathF.Max(0.01f, n), 1f, 0f);
     }
 
     /// <summary>The text without its tags, as a label shows it.</summary>
@@ -178,7 +178,7 @@ public static class RichText
     {
         if (string.IsNullOrEmpty(text)) return "";
         var chars = new List<char>(text.Length);
-        Parse(text, true, chars, new List<CharStyle>(text.Length), new List<string>(), new List<Color>(), new List<SizeSpec>());
+        Parse(text, true, chars, new List<CharStyle>(text.Length), new List<string>(), new List<Color>(), new List<TagSize>());
         return new string(chars.ToArray());
     }
 

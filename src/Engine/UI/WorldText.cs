@@ -14,7 +14,7 @@ public sealed class WorldText : Behaviour
     [NotCloned] private readonly List<CharStyle> _styles = new();
     [NotCloned] private readonly List<string> _links = new();
     [NotCloned] private readonly List<Color> _colorStack = new();
-    [NotCloned] private readonly List<SizeSpec> _sizeStack = new();
+    [NotCloned] private readonly List<TagSize> _sizeStack = new();
     [NotCloned] private readonly TextLayout _layout = new();
     [NotCloned] private (string Text, float Size, Alignment Alignment, bool Rich, float Spacing, int Metrics)? _key;
 
