@@ -1,0 +1,69 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Game.Tests.Sdk;
+
+/// <summary>A tiny HTTP server on 127.0.0.1 and a free port that answers with a test's handler and records each request.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    public sealed record Request(string Method, string Path, string Query, string Body, string? ContentType);
+    public sealed record Reply(int Status, string Body);
+
+    private readonly HttpListener _listener = new();
+    private readonly Func<Request, Reply> _handler;
+    private readonly List<Request> _requests = new();
+    private readonly Task _loop;
+
+    public LoopbackServer(Func<Request, Reply> handler)
+    {
+        _handler = handler;
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Host = $"http://127.0.0.1:{port}";
+        _listener.Prefixes.Add(Host + "/");
+        _listener.Start();
+        _loop = Task.Run(ServeAsync);
+    }
+
+    public string Host { get; }
+
+    public IReadOnlyList<Request> Requests
+    {
+        get { lock (_requests) return _requests.ToList(); }
+    }
+
+    public int Count(string path) => Requests.Count(r => r.Path == path);
+
+    private async Task ServeAsync()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await _listener.GetContextAsync(); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            var request = new Request(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Url.Query, await reader.ReadToEndAsync(), context.Request.ContentType);
+            lock (_requests) _requests.Add(request);
+            Reply reply;
+            try { reply = _handler(request); }
+            catch (Exception e) { reply = new Reply(500, e.Message); }
+            byte[] body = Encoding.UTF8.GetBytes(reply.Body);
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentType = "application/json";
+            context.Response.ContentLength64 = body.Length;
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        _listener.Stop();
+        _listener.Close();
+        try { _loop.Wait(TimeSpan.FromSeconds(2)); }
+        catch (AggregateException) { }
+    }
+}
