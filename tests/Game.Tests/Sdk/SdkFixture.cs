@@ -14,18 +14,20 @@ public sealed class SdkFixture : IDisposable
     private readonly string _root;
     private readonly LogLines _log = new();
 
-    private SdkFixture(string? configurationJson, bool removeConfiguration)
+    private SdkFixture(string? configurationJson, bool removeConfiguration, IReadOnlyDictionary<string, string>? resources = null)
     {
         _root = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
         DataFolder = Path.Combine(_root, "data");
         ShippedFolder = Path.Combine(_root, "shipped");
-        string resources = Path.Combine(ShippedFolder, "Resources");
-        Directory.CreateDirectory(resources);
+        string resourcesFolder = Path.Combine(ShippedFolder, "Resources");
+        Directory.CreateDirectory(resourcesFolder);
         foreach (string file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "Resources"), "*.json"))
-            File.Copy(file, Path.Combine(resources, Path.GetFileName(file)));
-        string configuration = Path.Combine(resources, "ZelvorConfigurations.json");
+            File.Copy(file, Path.Combine(resourcesFolder, Path.GetFileName(file)));
+        string configuration = Path.Combine(resourcesFolder, "ZelvorConfigurations.json");
         if (removeConfiguration) File.Delete(configuration);
         else if (configurationJson is not null) File.WriteAllText(configuration, configurationJson);
+        foreach (var (name, json) in resources ?? new Dictionary<string, string>())
+            File.WriteAllText(Path.Combine(resourcesFolder, name + ".json"), json);
         OnlineServices.Reset();
         Host = NewHost();
     }
@@ -46,6 +48,14 @@ public sealed class SdkFixture : IDisposable
     public static SdkFixture Start(string? configurationJson = null) => new(configurationJson, removeConfiguration: false);
 
     public static SdkFixture WithoutConfiguration() => new(null, removeConfiguration: true);
+
+    /// <summary>A host whose shipped resources (by resource name) are replaced with the given texts.</summary>
+    public static SdkFixture WithResources(params (string Name, string Json)[] resources) =>
+        new(null, removeConfiguration: false, resources.ToDictionary(r => r.Name, r => r.Json));
+
+    /// <summary>The remote-value defaults asset with the given defaults.</summary>
+    public static string RemoteDefaults(params (string Key, string Value)[] defaults) =>
+        JsonSerializer.Serialize(new { baseConfigs = defaults.Select(d => new { key = d.Key, value = d.Value }) });
 
     public HeadlessHost Host { get; private set; }
     public string DataFolder { get; }
