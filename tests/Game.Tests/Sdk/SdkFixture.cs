@@ -21,8 +21,13 @@ public sealed class SdkFixture : IDisposable
         ShippedFolder = Path.Combine(_root, "shipped");
         string resourcesFolder = Path.Combine(ShippedFolder, "Resources");
         Directory.CreateDirectory(resourcesFolder);
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "Resources"), "*.json"))
-            File.Copy(file, Path.Combine(resourcesFolder, Path.GetFileName(file)));
+        string shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
+        foreach (string file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(resourcesFolder, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
         string configuration = Path.Combine(resourcesFolder, "ZelvorConfigurations.json");
         if (removeConfiguration) File.Delete(configuration);
         else if (configurationJson is not null) File.WriteAllText(configuration, configurationJson);
