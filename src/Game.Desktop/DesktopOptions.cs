@@ -12,6 +12,9 @@ public sealed class DesktopOptions
     public bool FixedStep { get; private set; }
     public string? ApiHost { get; private set; }
 
+    /// <summary>Shows the engine's own demo scene instead of the game (checks the window and drawing on their own).</summary>
+    public bool Demo { get; private set; }
+
     public static string DefaultDataDir()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
@@ -52,6 +55,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-step":
                     o.FixedStep = true;
+                    break;
+                case "--demo":
+                    o.Demo = true;
                     break;
                 case "--api-host":
                     if (Value() is { } host)

@@ -2,5 +2,9 @@ namespace Game.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopProgram.Run(DesktopOptions.Parse(args), DemoScene.Register);
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args);
+        return DesktopProgram.Run(options, options.Demo ? DemoScene.Register : Game.SceneSetup.GameScenes.Register);
+    }
 }

@@ -11,6 +11,7 @@ public static class InitScene
         var loader = new GameObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
         loader.CreateChild("AssetBundleManager").AddComponent<AssetBundleManager>();
+        ScreensBuilder.LoadErrorNotice(loader.Transform);
 
 
 

@@ -45,6 +45,7 @@ public static class ManagersScene
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
+        ScreensBuilder.LoadingOverlay(root.Transform);
     }
 
     private static GameObject Child(GameObject parent, string name) => parent.CreateChild(name);

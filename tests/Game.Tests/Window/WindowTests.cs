@@ -7,7 +7,7 @@ namespace Game.Tests.Window;
 public class WindowTests
 {
     [Fact]
-    public void TheProgramDrawsTheSceneAndExitsCleanly()
+    public void TheDemoSceneDrawsTextAndTakesATap()
     {
         var xvfb = FindOnPath("xvfb-run")
             ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
@@ -21,7 +21,7 @@ public class WindowTests
             // A tap on the boot scene's button (bottom centre), which turns it orange.
             File.WriteAllLines(script, ["# tap the button", "1.0 down 270 860", "1.05 move 272 861", "1.1 up 272 861"]);
 
-            var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", program,
+            var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", program, "--demo",
                 "--frames", "180", "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", Path.Combine(dir, "data")]);
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
@@ -48,6 +48,37 @@ public class WindowTests
             Assert.True(title > 1500, $"only {title} pixels of the title's colour: is text drawn?");
             int tapped = CountNear(png, DemoUi.ButtonTappedColor, 780, 960, 30);
             Assert.True(tapped > 5000, $"only {tapped} pixels of the tapped button's colour: did the scripted tap reach it?");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [Fact]
+    public void TheGameBootsToTheGarageWithTheLeagueCar()
+    {
+        var xvfb = FindOnPath("xvfb-run")
+            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var dir = Path.Combine(Path.GetTempPath(), "window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "garage.png");
+            // Boot, two seconds of loading overlay, then the garage.
+            var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProgramPath(),
+                "--frames", "330", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            Assert.Contains("Scene DRIFT loaded!", output);
+            Assert.DoesNotContain("[Error]", output);
+            var png = PngImage.Read(shot);
+            // The first league's car body, in the middle of the frame, and no loading overlay over it.
+            int body = CountNear(png, Engine.Color.FromBytes(0xC0, 0x39, 0x2B), 300, 700, 60);
+            Assert.True(body > 8000, $"only {body} pixels of the car's colour: is the car in the garage?");
+            // The garage floor fills the bottom of the frame; the overlay would paint it dark.
+            int overlay = CountNear(png, SceneSetup.ScreensBuilder.OverlayBackground, 800, 960, 6);
+            Assert.True(overlay < png.Width * 160 / 10, "the loading overlay still covers the garage");
         }
         finally
         {

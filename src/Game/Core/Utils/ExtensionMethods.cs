@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game.Core;
 
@@ -29,6 +30,12 @@ public static class ExtensionMethods
             return;
         }
         t.Position += delta / distance * maxDistanceDelta;
+    }
+
+    /// <summary>Lays the node's rect out again at once.</summary>
+    public static void LayoutArranger(this Transform t)
+    {
+        if (t.GameObject.GetComponent<RectTransform>() is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
     }
 
     public static bool IsRange(this float t, float minValue, float maxValue) => t >= minValue && t <= maxValue;
