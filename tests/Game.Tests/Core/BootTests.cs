@@ -113,3 +113,77 @@ public class BootTests
         Assert.Equal(Scenes.DRIFT, SceneController.instance!.currentScene);
     }
 }
+
+public class BootFailureTests
+{
+    private static void BootWith(Action<Scene> tweakInit)
+    {
+        GameScenes.Register();
+        SceneManager.Register((int)Scenes.INIT, "INIT", scene =>
+        {
+            InitScene.Build(scene);
+            tweakInit(scene);
+        });
+        SceneManager.LoadScene((int)Scenes.INIT);
+    }
+
+    private static LoadErrorView Notice => EngineObject.FindObjectOfType<LoadErrorView>()!;
+
+    [Fact]
+    public void AMissingCarBundleIsReportedAtOnceInsteadOfWaiting()
+    {
+        using var host = new GameTestHost();
+        BootWith(_ => EngineObject.FindObjectOfType<Game.Drag.AssetBundleManager>()!.playerCarsPath = "no-such-bundle");
+        host.Advance(1f);
+        Assert.True(Notice.IsShown);
+        Assert.False(Game.Drag.AssetBundleManager.Instance!.assetBundlesReady);
+        Assert.Contains(host.Errors, e => e.Contains("no-such-bundle"));
+        Assert.Equal("INIT", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void ABootThatNeverGetsReadyTimesOutWithANotice()
+    {
+        using var host = new GameTestHost();
+        var saved = SceneLoader.SdkReady;
+        SceneLoader.SdkReady = () => false;
+        try
+        {
+            BootWith(_ => { });
+            host.Advance(5f);
+            Assert.False(Notice.IsShown);
+            host.Advance(16f);
+            Assert.True(Notice.IsShown);
+            Assert.Contains(host.Errors, e => e.Contains("publisher services"));
+            Assert.Equal("INIT", SceneManager.ActiveScene.Name);
+        }
+        finally { SceneLoader.SdkReady = saved; }
+    }
+
+    [Fact]
+    public void ARaceWithoutItsContentReturnsToTheGarage()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Boot();
+        Assert.True(host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 20f));
+        host.Advance(2.5f);
+        LeagueManager.instance!.dragEnvironmentPaths = ["no-such-track"];
+
+        EventManager.instance!.ChangeScene(Scenes.DRAG);
+        host.Step();
+        LeagueManager.instance.currentLeague!.LoadDragObjects();
+        SceneLoader.SceneLoadRequest(Scenes.DRAG);
+        host.Advance(1f);
+
+        Assert.True(Notice.IsShown);
+        Assert.Equal(Scenes.DRIFT, SceneController.instance!.currentScene);
+        Assert.Equal(UIScreenType.GAME, UIEventManager.instance!.CurrentScreen);
+        Assert.False(AudioListener.Pause);
+        // The next race request is served again.
+        LeagueManager.instance.dragEnvironmentPaths = ["drag_city"];
+        EventManager.instance.ChangeScene(Scenes.DRAG);
+        host.Step();
+        SceneLoader.SceneLoadRequest(Scenes.DRAG);
+        Assert.True(host.StepUntil(() => SceneController.instance!.currentScene == Scenes.DRAG, 5f));
+    }
+}
