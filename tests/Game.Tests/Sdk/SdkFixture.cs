@@ -34,8 +34,12 @@ public sealed class SdkFixture : IDisposable
         foreach (var (name, json) in resources ?? new Dictionary<string, string>())
             File.WriteAllText(Path.Combine(resourcesFolder, name + ".json"), json);
         OnlineServices.Reset();
+        _launchHost = LaunchOptions.ApiHost;
+        LaunchOptions.ApiHost = null;
         Host = NewHost();
     }
+
+    private readonly string? _launchHost;
 
     private HeadlessHost NewHost()
     {
@@ -135,6 +139,7 @@ public sealed class SdkFixture : IDisposable
         Host.Dispose();
         _log.Dispose();
         OnlineServices.Reset();
+        LaunchOptions.ApiHost = _launchHost;
         try { Directory.Delete(_root, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

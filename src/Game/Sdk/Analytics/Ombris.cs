@@ -35,23 +35,21 @@ public static partial class Ombris
 
     public static void Initialize(OmbrisConfig config)
     {
+        var state = State;
+        if (state.InitializeCalled)
+        {
+            OmbrisLogger.LogError("Ombris is already initialized; the second start is ignored.");
+            return;
+        }
+        state.InitializeCalled = true;
         var copy = config.Copy();
         OmbrisLocal.InitializeStorage();
         OmbrisInitializeTimer.Start();
         ZelvorThreadDispatcher.Initialize();
-        var state = State;
         State.Bridge.Initialize(copy, () => OnLibraryStarted(state, copy.InitializeCompleted));
         var boot = OmbrisBootStrap.Instance;
-        if (!state.InitParamsStarted)
-        {
-            state.InitParamsStarted = true;
-            boot.StartCoroutine(ApplyInitParamsRoutine());
-        }
-        if (copy.UseRemoteConfigs == true && !state.RemoteFetchStarted)
-        {
-            state.RemoteFetchStarted = true;
-            boot.StartCoroutine(FetchRemoteConfigs(copy.RemoteConfigsFetched));
-        }
+        boot.StartCoroutine(ApplyInitParamsRoutine());
+        if (copy.UseRemoteConfigs == true) boot.StartCoroutine(FetchRemoteConfigs(copy.RemoteConfigsFetched));
     }
 
     /// <summary>

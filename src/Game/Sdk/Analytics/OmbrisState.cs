@@ -25,8 +25,7 @@ internal sealed class OmbrisState
     public DateTime? TimerStart;
     public string OpenTime = "";
     public string? DeviceIdCache;
-    public bool RemoteFetchStarted;
-    public bool InitParamsStarted;
+    public bool InitializeCalled;
     public bool TracksMediationImpressions;
     public bool TracksAttributionInformation;
 

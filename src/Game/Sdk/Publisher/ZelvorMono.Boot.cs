@@ -69,13 +69,11 @@ public sealed partial class ZelvorMono
         foreach (var (type, initializer) in Initializers())
         {
             if (RunInitializer(type, initializer) is not { blocksMainThread: true } flag) continue;
-            bool reported = false;
             while (!IsReady(flag))
             {
                 if (BootTimedOut)
                 {
-                    if (!reported) Errors.HoldingServiceTimedOut(type.ToString(), BootTimeoutSeconds);
-                    reported = true;
+                    Errors.HoldingServiceTimedOut(type.ToString(), BootTimeoutSeconds);
                     break;
                 }
                 yield return null;
@@ -109,11 +107,7 @@ public sealed partial class ZelvorMono
     private static void RunBootStep(string name, Action step)
     {
         try { step(); }
-        catch (Exception e)
-        {
-            Errors.BootStepFailed(name, e);
-            Log.Exception(e, "[Zelvor] boot step " + name);
-        }
+        catch (Exception e) { Errors.BootStepFailed(name, e); }
     }
 
     /// <summary>Calls one initializer and records its flag; gives the flag, or null when the initializer failed.</summary>

@@ -32,6 +32,6 @@ public sealed partial class ZelvorMono
             Write($"{name} did not report ready within {seconds:0} s; starting the remaining services.");
         public static void BootTimedOut(float seconds, IEnumerable<string> notReady) =>
             Write($"Boot timed out after {seconds:0} s; services not ready: {string.Join(", ", notReady)}.");
-        public static void BootStepFailed(string step, Exception e) => Write($"Boot step '{step}' failed: {e.Message}");
+        public static void BootStepFailed(string step, Exception e) => Write($"Boot step '{step}' failed; the others go on. {e}");
     }
 }

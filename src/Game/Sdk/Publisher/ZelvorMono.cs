@@ -61,7 +61,10 @@ public sealed partial class ZelvorMono : Behaviour
     {
         var found = Instance;
         if (found != null) return found;
-        _instance = new GameObject("ZelvorMono").AddComponent<ZelvorMono>();
+        // Made on demand, it must not die with whatever scene happened to be active.
+        var go = new GameObject("ZelvorMono");
+        DontDestroyOnLoad(go);
+        _instance = go.AddComponent<ZelvorMono>();
         return _instance;
     }
 

@@ -1,7 +1,8 @@
 namespace Game.Sdk.Analytics;
 
 /// <summary>
-/// Hosts of the publisher's online services, a setting of the program (the desktop's --api-host).
+/// Hosts of the publisher's online services. The API host is the program's launch setting (the
+/// desktop's --api-host) unless set here; the others follow it unless set on their own.
 /// None by default: every request then fails at once and the documented fallbacks apply.
 /// A host is a base address such as "https://api.example.com" or "http://127.0.0.1:5123".
 /// </summary>
@@ -14,16 +15,16 @@ public static class OnlineServices
     private static volatile string? _countryHost;
 
     /// <summary>The maker's API host: init parameters, bug reports, server time.</summary>
-    public static string? ApiHost { get => _apiHost; set => _apiHost = Normalize(value); }
+    public static string? ApiHost { get => _apiHost ?? Normalize(Engine.LaunchOptions.ApiHost); set => _apiHost = Normalize(value); }
 
     /// <summary>The experiment service (remote configuration); the API host when not set.</summary>
-    public static string? ExperimentHost { get => _experimentHost ?? _apiHost; set => _experimentHost = Normalize(value); }
+    public static string? ExperimentHost { get => _experimentHost ?? ApiHost; set => _experimentHost = Normalize(value); }
 
     /// <summary>The user-tag gateway; the API host when not set.</summary>
-    public static string? TagHost { get => _tagHost ?? _apiHost; set => _tagHost = Normalize(value); }
+    public static string? TagHost { get => _tagHost ?? ApiHost; set => _tagHost = Normalize(value); }
 
     /// <summary>Where the analytics library posts its event batches; the API host when not set.</summary>
-    public static string? AnalyticsEventsHost { get => _eventsHost ?? _apiHost; set => _eventsHost = Normalize(value); }
+    public static string? AnalyticsEventsHost { get => _eventsHost ?? ApiHost; set => _eventsHost = Normalize(value); }
 
     /// <summary>
     /// The public country-by-IP service. Never derived from the API host: asking a third party
@@ -31,7 +32,7 @@ public static class OnlineServices
     /// </summary>
     public static string? CountryHost { get => _countryHost; set => _countryHost = Normalize(value); }
 
-    /// <summary>Clears every host (offline).</summary>
+    /// <summary>Clears every host set here (the launch setting, if any, still applies).</summary>
     public static void Reset()
     {
         _apiHost = _experimentHost = _tagHost = _eventsHost = _countryHost = null;

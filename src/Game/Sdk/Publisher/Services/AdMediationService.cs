@@ -2,9 +2,6 @@ using Game.Sdk.Analytics;
 
 namespace Game.Sdk.Publisher;
 
-/// <summary>Where the ad-mediation service places the user for consent purposes.</summary>
-public enum ConsentGeography { Unknown = 0, Gdpr = 1, Other = 2 }
-
 /// <summary>
 /// Stand-in for the ad-mediation service's client library: global and per-unit extra parameters,
 /// user id, initialisation with its initialised event (raised on the main loop), event tracking,

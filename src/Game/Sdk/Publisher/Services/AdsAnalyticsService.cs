@@ -2,8 +2,6 @@ using Game.Sdk.Analytics;
 
 namespace Game.Sdk.Publisher;
 
-public enum AdsProgressionType { Started = 0, Completed = 1, Failed = 2 }
-
 /// <summary>
 /// Stand-in for the ads-and-analytics service: start, custom and progression events, and the start
 /// of its cross-promotion ads (answered with the ads' initialised or failed notice).

@@ -1,7 +1,5 @@
 namespace Game.Sdk.Publisher;
 
-public enum AttributionEnvironment { Sandbox = 0, Production = 1 }
-
 /// <summary>What the SDK hands the attribution service at start.</summary>
 public sealed class AttributionConfig
 {

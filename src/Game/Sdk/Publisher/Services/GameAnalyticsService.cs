@@ -2,8 +2,6 @@ using Game.Sdk.Analytics;
 
 namespace Game.Sdk.Publisher;
 
-public enum ProgressionStatusKind { Undefined = 0, Start = 1, Complete = 2, Fail = 3 }
-
 /// <summary>Stand-in for the game-analytics service: start, design events and progression events.</summary>
 public sealed class GameAnalyticsService : StandInService
 {

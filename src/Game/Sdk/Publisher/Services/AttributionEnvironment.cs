@@ -1,0 +1,4 @@
+namespace Game.Sdk.Publisher;
+
+/// <summary>The attribution service's environment.</summary>
+public enum AttributionEnvironment { Sandbox = 0, Production = 1 }
