@@ -26,5 +26,12 @@ internal readonly record struct TagSize(float Absolute, float Scale, float Offse
 {
     public static TagSize Base => new(0f, 1f, 0f);
 
-    public float For(float baseSize) => Absolute > 0f ? Absolute : MathF.Max(1f, baseSize * Scale + Offset);
+    /// <summary>
+    /// A negative offset can push a size to nothing; the floor follows the base size, because world
+    /// text is sized in world units (0.35 for a name plate) where one whole unit is huge.
+    /// </summary>
+    public float For(float baseSize) => Absolute > 0f ? Absolute : MathF.Max(Floor(baseSize), baseSize * Scale + Offset);
+
+    /// <summary>One canvas unit for ordinary text, a tenth of the base size for text smaller than ten units.</summary>
+    internal static float Floor(float baseSize) => MathF.Min(1f, baseSize * 0.1f);
 }

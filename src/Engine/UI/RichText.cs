@@ -169,7 +169,7 @@ public static class RichText
         }
         float n = float.Parse(v, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (v[0] is '+' or '-')
-            return outer.Absolute > 0f ? new TagSize(MathF.Max(1f, outer.Absolute + n), 1f, 0f) : new TagSize(0f, outer.Scale, outer.Offset + n);
+            return outer.Absolute > 0f ? new TagSize(MathF.Max(TagSize.Floor(outer.Absolute), outer.Absolute + n), 1f, 0f) : new TagSize(0f, outer.Scale, outer.Offset + n);
         return new TagSize(MathF.Max(0.01f, n), 1f, 0f);
     }
 
