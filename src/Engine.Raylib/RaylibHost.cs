@@ -68,6 +68,7 @@ public static class RaylibHost
         });
         runtime.Render = frame.Draw;
         RaylibAudioBackend.Install(); // silent, with a warning, where there is no sound device
+        PlatformServices.Clipboard = new DesktopClipboard(() => RL.GetClipboardText_(), RL.SetClipboardText);
 
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
@@ -93,6 +94,8 @@ public static class RaylibHost
             float dt = (float)(now - last);
             last = now;
             input.Feed(now);
+            // The developer's shortcut to the debug console; players never get it.
+            if (RL.IsKeyPressed(KeyboardKey.Grave) && PlatformServices.DebugConsole.DeveloperMode) PlatformServices.DebugConsole.Toggle();
 
             bool lastFrame = options.Frames is { } limit && frameIndex + 1 >= limit;
             RL.BeginDrawing();
