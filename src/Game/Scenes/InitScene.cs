@@ -13,6 +13,8 @@ public static class InitScene
         loader.CreateChild("AssetBundleManager").AddComponent<AssetBundleManager>();
         ScreensBuilder.LoadErrorNotice(loader.Transform);
 
+        SdkRoot.Build();
+
 
 
         var camera = new GameObject("Boot Camera").AddComponent<Camera>();

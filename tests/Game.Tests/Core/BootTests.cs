@@ -30,7 +30,32 @@ public class BootTests
         Assert.Equal(0, car!.GetComponent<Game.Garage.CarConfigurator>()!.leagueID);
         Assert.Equal(0, LeagueManager.CurrentLeagueID);
         Assert.Contains(host.Lines, l => l.Contains("Scene DRIFT loaded!"));
-        Assert.Empty(host.Errors);
+        Assert.Empty(host.UnexpectedErrors);
+    }
+
+    [Fact]
+    public void AppOpenIsSentOnceBeforeTheManagersLoadAndOpenTimeAfterEveryLoad()
+    {
+        using var host = new GameTestHost();
+        var journal = new List<string>();
+        Action<Game.Sdk.Publisher.ZelvorAPI.TrackedEventLog> onEvent = e => journal.Add("event " + e.eventName);
+        Game.Sdk.Publisher.ZelvorAPI.OnEventTrack += onEvent;
+        SceneManager.SceneLoaded += (s, _) => journal.Add("scene " + s.Name);
+        try
+        {
+            BootToGarage(host);
+            host.Advance(3f);
+            EventManager.instance!.ChangeScene(Scenes.DRAG);
+            host.Step();
+            LeagueManager.instance!.currentLeague!.LoadDragObjects();
+            SceneLoader.SceneLoadRequest(Scenes.DRAG);
+            Assert.True(host.StepUntil(() => SceneController.instance!.currentScene == Scenes.DRAG, 5f));
+        }
+        finally { Game.Sdk.Publisher.ZelvorAPI.OnEventTrack -= onEvent; }
+
+        var relevant = journal.Where(j => j is "event AppOpen" or "event OpenTime" || j.StartsWith("scene ")).ToList();
+        Assert.Equal(new[] { "scene INIT", "event AppOpen", "scene NONE", "scene DRIFT", "event OpenTime", "scene DRAG", "event OpenTime" }, relevant);
+        Assert.NotEqual("", Game.Meta.AnalyticContainer.Read(Game.Meta.DataTypes.PlayTime));
     }
 
     [Fact]
@@ -95,7 +120,7 @@ public class BootTests
         Assert.True(OnScreen(UIScreenType.GAME));
         host.Advance(0.55f);
         Assert.False(AudioListener.Pause);
-        Assert.Empty(host.Errors);
+        Assert.Empty(host.UnexpectedErrors);
     }
 
     [Theory]

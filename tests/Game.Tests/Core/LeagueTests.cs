@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.SceneSetup;
+using Game.Sdk.Publisher;
 
 namespace Game.Tests.Core;
 
@@ -8,18 +9,17 @@ namespace Game.Tests.Core;
 public class LeagueTests : IDisposable
 {
     private readonly GameTestHost _host = new();
-    private readonly Func<string, string> _savedRemote = EconomyAB.RemoteValue;
 
-    public void Dispose()
-    {
-        EconomyAB.RemoteValue = _savedRemote;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Boot(string economyGroup = "Economy_Def")
     {
-        EconomyAB.RemoteValue = key => key == EconomyAB.RemoteKey ? economyGroup : "";
         GameScenes.Boot();
+        // The group arrives as a remote value once the publisher SDK is up, before the leagues load.
+        Assert.True(_host.StepUntil(() => ZelvorAPI.IsInitialized, 15f));
+        var remote = ZelvorMono.Instance!.remoteConfigs!;
+        remote.baseConfigs = new SerializableMap<string, string>(remote.baseConfigs.Where(kv => kv.Key != EconomyAB.RemoteKey));
+        if (economyGroup.Length > 0) remote.remoteConfigurations[EconomyAB.RemoteKey] = economyGroup;
         Assert.True(_host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 20f));
         _host.Advance(2.5f);
     }

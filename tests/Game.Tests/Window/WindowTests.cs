@@ -71,7 +71,8 @@ public class WindowTests
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
             Assert.Contains("Scene DRIFT loaded!", output);
-            Assert.DoesNotContain("[Error]", output);
+            var errors = output.Split('\n').Where(l => l.Contains("[Error]") && !l.Contains(GameTestHost.OfflineFetchError)).ToList();
+            Assert.True(errors.Count == 0, string.Join("\n", errors));
             var png = PngImage.Read(shot);
             // The first league's car body, in the middle of the frame, and no loading overlay over it.
             int body = CountNear(png, Engine.Color.FromBytes(0xC0, 0x39, 0x2B), 300, 700, 60);

@@ -1,3 +1,5 @@
+using Game.Sdk.Publisher;
+
 namespace Game.Core;
 
 /// <summary>The player's economy group, read from the remote value "economy_ab" on every call.</summary>
@@ -5,8 +7,7 @@ public static class EconomyAB
 {
     public const string RemoteKey = "economy_ab";
 
-    /// <summary>Where the remote value comes from; the publisher SDK sets it at start-up.</summary>
-    public static Func<string, string> RemoteValue = _ => "";
+    private static string RemoteValue(string key) => ZelvorAPI.GetRemoteValue(key);
 
     private static bool Is(ABGroups group) => string.Equals(RemoteValue(RemoteKey), group.ToString(), StringComparison.Ordinal);
 

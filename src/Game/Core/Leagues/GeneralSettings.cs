@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine;
+using Game.Sdk.Publisher;
 
 namespace Game.Core;
 
@@ -25,16 +26,13 @@ public sealed class GeneralSettings
     public int RepeatInterval = 15;
     public int MaxUpgradeCountToGiveMultiplier = 60;
 
-    /// <summary>Where the remote values come from; the publisher SDK sets it at start-up.</summary>
-    public static Func<string, string> RemoteValue = _ => "";
-
     public bool UpdateCheck
     {
         get => PlayerPrefs.GetInt("IsAppUpdated", 0) == 1;
         set => PlayerPrefs.SetInt("IsAppUpdated", value ? 1 : 0);
     }
 
-    public bool BannerAB => RemoteValue("bannerdisabled") == ABGroups.BannerDisabled_A.ToString();
+    public bool BannerAB => ZelvorAPI.GetRemoteValue("bannerdisabled") == ABGroups.BannerDisabled_A.ToString();
 
     public UIABType uiAB => UIABType.DEF;
     public int UIABVal => 0;

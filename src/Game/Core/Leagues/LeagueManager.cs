@@ -123,6 +123,7 @@ public sealed class LeagueManager : Behaviour
         currentLeague = ResolveCurrent();
         if (currentLeague is null) return;
         var league = currentLeague;
+        LeagueAnalytics.Opening(league);
         bool openedBefore = league.IsLeagueFirstTimeOpen;
         if (!openedBefore) LeagueAnalytics.FirstTimeOpen(league.LeagueNameForAnalytics);
 

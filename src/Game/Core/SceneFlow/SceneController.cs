@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
+using Game.Sdk.Analytics;
 
 namespace Game.Core;
 
@@ -84,8 +86,9 @@ public sealed class SceneController : Behaviour
 
     private static void SendPlaytimeAnalytics()
     {
-        long playTime = SceneAnalytics.SessionPlaytime();
-        SceneAnalytics.OpenTime(playTime);
+        string playTime = Ombris.GetSessionPlaytime().ToString(CultureInfo.InvariantCulture);
+        AnalyticContainer.Change(DataTypes.PlayTime, playTime);
+        AnalyticsManager.Instance?.SendAnalyticEvent("OpenTime");
         Logger.Log("OpenTime: " + playTime);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.Sdk.Publisher;
 
 namespace Game.Core;
 
@@ -39,8 +40,8 @@ public sealed class SceneLoader : Behaviour
 
     public static event Action<string>? OnLoadFailed;
 
-    /// <summary>Whether the start-up services are ready; the publisher SDK is one of them.</summary>
-    public static Func<bool> SdkReady = () => true;
+    /// <summary>Whether the publisher SDK has finished starting; tests may stand in for it.</summary>
+    public static Func<bool> SdkReady = static () => ZelvorAPI.IsInitialized;
 
     protected override void Awake()
     {
@@ -114,7 +115,7 @@ public sealed class SceneLoader : Behaviour
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        SceneAnalytics.AppOpen();
+        AnalyticsManager.Instance?.SendAnalyticEvent("AppOpen");
         StartCoroutine(LoadIdleTemplate());
         freeIdle = true;
     }

@@ -1,20 +1,45 @@
+using Game.Sdk.Publisher;
+
 namespace Game.Core;
 
 // Screen openers that also report to analytics.
 public sealed partial class UIEventManager
 {
+    public void OpenSettingsPanel()
+    {
+        ChangeScreen(UIScreenType.SETTINGS);
+        AnalyticContainer.Change(DataTypes.ButtonType, "Settings");
+    }
+
+    public void OpenShopScreen()
+    {
+        ChangeScreen(UIScreenType.SHOP);
+        AnalyticContainer.Change(DataTypes.ButtonType, "ShopButton_AddGold");
+    }
+
+    public void OpenShopScreenIfStatusOK()
+    {
+        if (!ZelvorAPI.HasInternetConnection()) return;
+        ChangeScreen(UIScreenType.SHOP);
+        AnalyticContainer.Change(DataTypes.ButtonType, "ShopButton");
+    }
+
     public void OpenWinMenu()
     {
         ChangeScreen(UIScreenType.WIN);
-        ReportWin();
+        if (DragLevelManager.Instance != null && !DragLevelManager.Instance.canSend)
+        {
+            AnalyticsManager.Instance?.LevelCompleted(DragLevelManager.LevelID, true);
+            return;
+        }
+        int ranked = LeagueManager.RankedLevelProgressCount;
+        AnalyticsManager.Instance?.LevelCompleted(ranked, false);
+        if (ranked % 4 == 0) ShopOfferScreen.ActivationAdapter();
     }
 
     public void OpenFailMenu()
     {
         ChangeScreen(UIScreenType.FAIL);
-        ReportFail();
+        AnalyticsManager.Instance?.FailLevel(DragLevelManager.LevelID);
     }
-
-    partial void ReportWin();
-    partial void ReportFail();
 }

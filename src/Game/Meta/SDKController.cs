@@ -1,0 +1,64 @@
+using System.Collections;
+using Engine;
+using Game.Sdk.Publisher;
+
+namespace Game.Meta;
+
+/// <summary>
+/// Starts the publisher SDK in the boot scene with the game's analytics callbacks, and copies the
+/// A/B experiment into the analytics parameters whenever remote configuration arrives.
+/// </summary>
+public sealed class SDKController : Behaviour
+{
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        ZelvorAPI.OnRemoteConfigFetched += SetABValue;
+        ZelvorAPI.InitializeZelvor(new ZelvorAPI.Delegates
+        {
+            GetParameter = GetParameter,
+            GetParametersForEvent = GetParametersForEvent,
+            UserExistBeforeSDK = UserExistBeforeSDK,
+        });
+    }
+
+    protected override void OnDestroy() => ZelvorAPI.OnRemoteConfigFetched -= SetABValue;
+
+    protected override void Start() => StartCoroutine(WaitForSdk());
+
+    private IEnumerator WaitForSdk()
+    {
+        while (!ZelvorAPI.IsInitialized) yield return null;
+        Logger.Log("Publisher SDK is ready.");
+    }
+
+    public static void SetABValue()
+    {
+        Logger.Log("Setting AB Value in Analytic Container");
+        if (!ZelvorAPI.TryGetExperiments(out var experiments))
+        {
+            AnalyticContainer.Change(DataTypes.ABGroup, "None");
+            return;
+        }
+        if (!experiments.HasPrimaryExperiment || experiments.Primary is null) return;
+        Logger.Log("Experiment: " + experiments.Primary.Name + ", Value: " + experiments.Primary.Value);
+        AnalyticContainer.Change(DataTypes.ABGroup, experiments.Primary.Value);
+    }
+
+    /// <summary>True when the preferences integer "FirstPopUp" (default 1) is 0.</summary>
+    public static bool UserExistBeforeSDK() => PlayerPrefs.GetInt("FirstPopUp", 1) == 0;
+
+    public static string GetParameter(string paramName)
+    {
+        if (Enum.TryParse<DataTypes>(paramName, out var id) && Enum.IsDefined(id)) return AnalyticContainer.Read(id);
+        Logger.Log("Parameter " + paramName + " not found in AnalyticContainer.");
+        return "";
+    }
+
+    public static Dictionary<string, string> GetParametersForEvent(string eventName)
+    {
+        if (Enum.TryParse<EventTypes>(eventName, out var id) && Enum.IsDefined(id)) return AnalyticContainer.Instance.GetParametersForEvent(id);
+        Logger.Log("Event " + eventName + " not found in AnalyticsDataContainer.");
+        return new Dictionary<string, string>();
+    }
+}
