@@ -25,6 +25,7 @@ public static class ManagersScene
         Child(root, "ObserverController").AddComponent<ObserverController>();
         Child(root, "GameModManager").AddComponent<GameModManager>();
         Child(root, "IdleABAdapter").AddComponent<IdleABAdapter>();
+        Child(root, "UserInputController").AddComponent<UserInputController>();
         Child(root, "SceneController").AddComponent<SceneController>();
 
         var saves = Child(root, "Saves");
