@@ -57,6 +57,7 @@ public class AnalyticsClientTests
         using var sdk = SdkFixture.Start();
         Ombris.Initialize(Config(c => c.SetQueueSize(3)));
         Assert.True(sdk.PumpUntil(() => Ombris.IsInitialized));
+        sdk.Settle();
         Ombris.EnqueueOmbris("a", null);
         Ombris.EnqueueOmbris("b", null);
         sdk.Restart();
@@ -72,7 +73,8 @@ public class AnalyticsClientTests
         Assert.True(sdk.PumpUntil(() => Ombris.OmbrisAndroid.NativeOmbrisExposer.QueuedCount == 0));
         var batch = JsonDocument.Parse(server.Requests.Last(r => r.Path == "/ombris/events").Body).RootElement;
         Assert.Equal("100000000001", batch.GetProperty("projectNumber").GetString());
-        Assert.Equal(["a", "b", "c"], batch.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("name").GetString()));
+        // The first run's open-time event could not go out offline, so it leads the queue.
+        Assert.Equal(["OmbrisOpen", "a", "b", "c"], batch.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("name").GetString()));
         Assert.Equal("[]", File.ReadAllText(sdk.DataFile("OmbrisNative-queue.json")));
     }
 
