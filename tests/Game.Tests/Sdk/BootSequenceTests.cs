@@ -21,6 +21,7 @@ public class BootSequenceTests
         new("a precondition whose start fails counts once it has answered", [("tiktok", false, true)], [new("TikTok", 2f, Succeeds: false)], 2f,
             "TikTok App Events SDK initialisation failed"),
         new("a holding precondition answering after 2 s", [("firebase", true, true)], [new("FirebaseSdk", 2f)], 2f, null),
+        new("a mediation start that fails still ends the wait", [("applovinmax", true, true)], [new("MaxSdk", 1.5f, Succeeds: false)], 1.5f, null),
         new("a precondition that never answers times the boot out", [("facebook", false, true), ("applovinmax", false, true)], [new("Facebook", null)], 10f,
             "Boot timed out after 10 s; services not ready: Facebook."),
         new("a holding service that never answers lets the rest start at the time-out", [("firebase", true, false), ("tiktok", false, true)],

@@ -85,7 +85,8 @@ public sealed partial class ZelvorMono
         _mediationSubscribed = true;
         mediation.SetUserId(SystemInfo.DeviceUniqueIdentifier);
         mediation.InitializeSdk();
-        return new InitializeFlag(SdkType.MaxSdk, mediation.IsInitialized, max.blocksMainThread, max.isPrecondition);
+        // Ready once the start has finished, also when it failed: a failed service must not hold the boot.
+        return new InitializeFlag(SdkType.MaxSdk, () => mediation.IsInitialized() || mediation.StartAnswered, max.blocksMainThread, max.isPrecondition);
     }
 
     private static void CheckUnits(string format, ZelvorConfigurations.AdUnitWithPriority[] units, string fallbackId, bool backfill)
@@ -166,11 +167,12 @@ public sealed partial class ZelvorMono
             _crossPromoSubscribed = true;
         }
         service.InitializeByteBrew(section.androidGameId ?? "");
-        Func<bool> ready = service.IsByteBrewInitialized;
+        // Ready once the start has finished, also when it failed.
+        Func<bool> ready = () => service.StartAnswered;
         if (section.useCrossPromoAds)
         {
             ExecutePredicate(service.StartAds, service.IsByteBrewInitialized);
-            ready = () => service.IsByteBrewInitialized() && _bytebrewSequenceCompleted;
+            ready = () => service.StartAnswered && (!service.IsByteBrewInitialized() || _bytebrewSequenceCompleted);
         }
         WriteLine("Bytebrew Environment: " + Environment);
         return new InitializeFlag(SdkType.BytebrewSdk, ready, section.blocksMainThread, section.isPrecondition);

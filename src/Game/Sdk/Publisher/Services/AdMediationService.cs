@@ -11,6 +11,7 @@ public sealed class AdMediationService : StandInService
 {
     private static readonly RuntimeScoped<AdMediationService> Scoped = new(() => new AdMediationService());
     private volatile bool _initialized;
+    private volatile bool _startAnswered;
 
     private AdMediationService() : base("MaxSdk") { }
 
@@ -46,6 +47,7 @@ public sealed class AdMediationService : StandInService
         MarkStarted("initialize");
         AnswerStart(ok =>
         {
+            _startAnswered = true;
             if (!ok) return;
             _initialized = true;
             Calls.Append("initialized");
@@ -54,6 +56,9 @@ public sealed class AdMediationService : StandInService
     }
 
     public bool IsInitialized() => _initialized;
+
+    /// <summary>The start has been answered, with success or failure.</summary>
+    public bool StartAnswered => _startAnswered;
 
     public void ShowMediationDebugger()
     {

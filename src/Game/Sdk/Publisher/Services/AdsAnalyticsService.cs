@@ -10,6 +10,7 @@ public sealed class AdsAnalyticsService : StandInService
 {
     private static readonly RuntimeScoped<AdsAnalyticsService> Scoped = new(() => new AdsAnalyticsService());
     private volatile bool _initialized;
+    private volatile bool _startAnswered;
 
     private AdsAnalyticsService() : base("BytebrewSdk") { }
 
@@ -21,10 +22,17 @@ public sealed class AdsAnalyticsService : StandInService
     public void InitializeByteBrew(string gameId)
     {
         MarkStarted("initialize", ("gameId", gameId));
-        AnswerStart(ok => _initialized = ok, onWorkerThread: false);
+        AnswerStart(ok =>
+        {
+            _initialized = ok;
+            _startAnswered = true;
+        }, onWorkerThread: false);
     }
 
     public bool IsByteBrewInitialized() => _initialized;
+
+    /// <summary>The start has been answered, with success or failure.</summary>
+    public bool StartAnswered => _startAnswered;
 
     public void StartAds()
     {
