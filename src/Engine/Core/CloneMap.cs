@@ -8,13 +8,3 @@ public sealed class CloneMap
     public T? Resolve<T>(T? original) where T : EngineObject =>
         original is not null && Map.TryGetValue(original, out var clone) ? (T)clone : original;
 }
-
-/// <summary>A field value that knows how to copy itself for a clone (event lists, per-instance state).</summary>
-public interface ICloneRemappable
-{
-    object CloneRemapped(CloneMap map);
-}
-
-/// <summary>Marks a field that Instantiate leaves at its default on the clone (runtime-only state).</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NotClonedAttribute : Attribute { }

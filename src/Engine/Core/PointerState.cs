@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum PointerEventKind { Down, Move, Up }
-
-/// <summary>One raw change of the single touch, in pixels from the bottom-left corner.</summary>
-public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);
-
 /// <summary>
 /// The raw single touch as the host reports it. Hosts push events; the input system consumes them
 /// once per frame, so a press and release inside one frame are both seen.

@@ -1,13 +1,5 @@
 namespace Engine;
 
-public enum LogLevel { Debug, Info, Warning, Error }
-
-/// <summary>Receives every log line; called from any thread, so sinks must lock what they share.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>The process-wide logger the engine and the game write through.</summary>
 public static class Log
 {

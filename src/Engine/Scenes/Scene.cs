@@ -19,5 +19,3 @@ public sealed class Scene
 
     public override string ToString() => $"{Name} ({BuildIndex})";
 }
-
-public enum LoadSceneMode { Single, Additive }

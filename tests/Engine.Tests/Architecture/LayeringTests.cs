@@ -31,7 +31,7 @@ public class LayeringTests
     {
         var clock = new Regex(@"DateTime(Offset)?\.(Now|UtcNow|Today)|Stopwatch\.|Environment\.TickCount|new\s+Stopwatch");
         var offenders = Sources("src/Engine")
-            .Where(f => Path.GetFileName(f) is not ("IClock.cs" or "IUtcClock.cs"))
+            .Where(f => Path.GetFileName(f) is not ("StopwatchClock.cs" or "SystemUtcClock.cs"))
             .Where(f => clock.IsMatch(File.ReadAllText(f)))
             .Select(Path.GetFileName)
             .ToList();

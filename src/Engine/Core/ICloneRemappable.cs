@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A field value that knows how to copy itself for a clone (event lists, per-instance state).</summary>
+public interface ICloneRemappable
+{
+    object CloneRemapped(CloneMap map);
+}

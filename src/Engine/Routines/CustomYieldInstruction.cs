@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A wait defined by the caller: the routine resumes once KeepWaiting reads false (checked each frame).</summary>
+public abstract class CustomYieldInstruction : YieldInstruction
+{
+    public abstract bool KeepWaiting { get; }
+}

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Base of the objects a routine can yield. Yielding null waits one frame.</summary>
+public abstract class YieldInstruction { }
