@@ -8,6 +8,7 @@ public static class Program
     [
         ("tweens", TweenBenchmark.Run),
         ("frames", GameFrameBenchmark.Run),
+        ("window", WindowBenchmark.Run),
     ];
 
     public static int Main(string[] args)
