@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum ScreenOrientation { Portrait, Landscape }
-
 /// <summary>The drawable area in pixels.</summary>
 public static class Screen
 {

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum CameraClear { SolidColor, Skybox, DepthOnly, Nothing }
-
 /// <summary>
 /// A perspective camera looking along its +Z. Cameras draw in ascending Depth; the enabled camera
 /// tagged "MainCamera" is Camera.Main. Screen points are pixels from the bottom-left corner.

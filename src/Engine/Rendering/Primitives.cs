@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum PrimitiveType { Cube, Sphere, Cylinder, Capsule, Plane, Quad }
-
 /// <summary>Objects with a primitive mesh and a renderer, the building blocks of scenes made by code.</summary>
 public static class Primitives
 {

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum FogMode { Linear, Exponential, ExponentialSquared }
-
 /// <summary>Scene-wide lighting: ambient colour and distance fog.</summary>
 public static class RenderSettings
 {

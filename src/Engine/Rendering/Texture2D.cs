@@ -1,8 +1,5 @@
 namespace Engine;
 
-public enum FilterMode { Point, Bilinear }
-public enum TextureWrap { Clamp, Repeat }
-
 /// <summary>
 /// An RGBA8 image in memory, drawn by code or decoded. Rows run bottom-up (row 0 is the bottom).
 /// The backend uploads it when first drawn and again after each Apply.

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum RenderMode { ScreenSpaceOverlay, WorldSpace }
-
 /// <summary>
 /// The root of a UI tree. A screen canvas covers the screen (its world space is screen pixels from the
 /// bottom-left, scaled by the CanvasScaler beside it) and draws over the 3D scene in ascending sort

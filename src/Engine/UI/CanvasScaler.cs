@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }
-public enum ScreenMatchMode { MatchWidthOrHeight, Expand, Shrink }
-
 /// <summary>
 /// Scales a screen canvas so a layout authored at the reference resolution fits the real screen.
 /// Matching blends width and height in log space, so a screen exactly half the reference maps at 0.5.

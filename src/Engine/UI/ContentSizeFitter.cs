@@ -1,7 +1,5 @@
 namespace Engine.UI;
 
-public enum FitMode { Unconstrained, MinSize, PreferredSize }
-
 /// <summary>Sizes the element to its content (its layout group or graphic) on the chosen axes, keeping its anchors.</summary>
 public sealed class ContentSizeFitter : Behaviour
 {

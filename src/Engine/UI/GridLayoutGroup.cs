@@ -2,10 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
-public enum GridAxis { Horizontal, Vertical }
-public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
-
 /// <summary>Places the children in cells of one size, filling rows (or columns) from a start corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {

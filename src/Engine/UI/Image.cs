@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum ImageType { Simple, Sliced, Filled }
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
 /// <summary>
 /// A sprite (or a plain colour without one) drawn over the element's rectangle: stretched, nine-sliced
 /// by the sprite's border, or partly filled. Fill origins: horizontal 0 left / 1 right; vertical

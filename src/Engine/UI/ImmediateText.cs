@@ -1,8 +1,5 @@
 namespace Engine.UI;
 
-/// <summary>A line of immediate-mode text: drawn once, in the frame it was asked for.</summary>
-public readonly record struct ImmediateTextEntry(RectF ScreenRect, string Text, float FontSize, Color Color, Alignment Alignment);
-
 /// <summary>
 /// Text drawn on top of everything for one frame (an FPS line, a developer overlay): call it every
 /// frame from Update or LateUpdate. Rectangles and sizes are screen pixels, y up from the bottom-left.

@@ -1,7 +1,5 @@
 namespace Engine.UI;
 
-public enum InputContentType { Standard, IntegerNumber, DecimalNumber, Alphanumeric }
-
 /// <summary>
 /// A text the player types into. Tapping it gives it focus; typed characters (from the keyboard state)
 /// are appended, Backspace removes the last one, Enter ends the edit, Escape ends it restoring the

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum RectAxis { Horizontal, Vertical }
-public enum RectEdge { Left, Right, Top, Bottom }
-
 /// <summary>
 /// The rectangle of a UI element, beside its Transform. The rectangle is resolved from the parent's
 /// rectangle, the anchors (fractions of the parent), the pivot (fraction of this rectangle), the

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum ScrollMovement { Unrestricted, Elastic, Clamped }
-
 /// <summary>
 /// Scrolls its content inside a viewport (this element unless set) by dragging the touch, keeping the
 /// content over the viewport (clamped, or pulled back elastically), and gliding on after a flick when

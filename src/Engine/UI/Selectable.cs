@@ -1,7 +1,5 @@
 namespace Engine.UI;
 
-public enum SelectionTransition { None, ColorTint }
-
 /// <summary>
 /// Base of the controls (button, toggle, slider, input field): an interactable flag that canvas groups
 /// above can also switch off, and a colour tint of the target graphic for pressed and disabled states.

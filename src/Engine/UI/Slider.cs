@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between a minimum and a maximum, set by touching or dragging along the slider. The fill
 /// rectangle's anchors span the value and the handle's anchors sit at it.

@@ -3,8 +3,6 @@ using static Engine.UI.SdfPainter;
 
 namespace Engine.UI;
 
-public enum ArrowDirection { Up, Down, Left, Right }
-
 /// <summary>
 /// The game's UI sprites and icons, drawn by code the first time each is asked for (then shared).
 /// Plain shapes are white so an Image colour tints them; the currency and item icons carry their own colours.

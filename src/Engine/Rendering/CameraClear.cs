@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum CameraClear { SolidColor, Skybox, DepthOnly, Nothing }
