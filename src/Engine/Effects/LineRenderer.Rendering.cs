@@ -4,15 +4,6 @@ namespace Engine;
 
 public sealed partial class LineRenderer
 {
-    [NotCloned] private EffectMesh? _mesh;
-
-    protected internal override Mesh? MeshToDraw => _mesh?.Mesh;
-
-    // The strip is built in world space.
-    protected internal override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
-
-    internal static Material DefaultMaterial() => new("Line") { Unlit = true, RenderMode = RenderMode.Transparent };
-
     private void UpdateMesh()
     {
         _mesh ??= new EffectMesh($"{Name} Line");
@@ -39,5 +30,4 @@ public sealed partial class LineRenderer
         _mesh.Commit();
     }
 
-    private void ReleaseRenderer() => _mesh?.Mesh.Clear();
 }

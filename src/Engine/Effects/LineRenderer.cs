@@ -7,10 +7,9 @@ namespace Engine;
 /// last (by distance along the line). Points are in world space, or in the object's space when
 /// <see cref="UseWorldSpace"/> is off.
 /// </summary>
-public sealed partial class LineRenderer : Renderer, IFrameEffect
+public sealed partial class LineRenderer : StripRenderer
 {
     private Vector3[] _positions = [];
-    [NotCloned] private bool _registered;
 
     public int PositionCount
     {
@@ -81,27 +80,5 @@ public sealed partial class LineRenderer : Renderer, IFrameEffect
         return UseWorldSpace ? p : Transform.TransformPoint(p);
     }
 
-    public LineRenderer() => SharedMaterial = DefaultMaterial();
-
-    protected override void OnRendererEnable()
-    {
-        if (_registered) return;
-        EffectsSystem.Current?.Add(this);
-        _registered = true;
-    }
-
-    protected override void OnRendererDisable()
-    {
-        if (!_registered) return;
-        _registered = false;
-        Runtime.Current?.FindSystem<EffectsSystem>()?.Remove(this);
-        ReleaseRenderer();
-    }
-
-    internal override void OnRemovedInternal() => ReleaseRenderer();
-
-    void IFrameEffect.StepFrame(float deltaTime, float unscaledDeltaTime)
-    {
-        if (IsActiveAndEnabled) UpdateMesh();
-    }
+    private protected override void StepFrame(float deltaTime, float unscaledDeltaTime) => UpdateMesh();
 }

@@ -4,15 +4,6 @@ namespace Engine;
 
 public sealed partial class TrailRenderer
 {
-    [NotCloned] private EffectMesh? _mesh;
-
-    protected internal override Mesh? MeshToDraw => _mesh?.Mesh;
-
-    // The strip is built in world space.
-    protected internal override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
-
-    private static Material DefaultMaterial() => LineRenderer.DefaultMaterial();
-
     private void UpdateMesh()
     {
         _mesh ??= new EffectMesh($"{Name} Trail");
@@ -33,5 +24,4 @@ public sealed partial class TrailRenderer
         _mesh.Commit();
     }
 
-    private void ReleaseRenderer() => _mesh?.Mesh.Clear();
 }

@@ -8,7 +8,7 @@ namespace Engine;
 /// lives <see cref="Time"/> seconds. Width and colour run from the newest point (0) to the oldest (1)
 /// by age, so a trail fades as it ages.
 /// </summary>
-public sealed partial class TrailRenderer : Renderer, IFrameEffect
+public sealed partial class TrailRenderer : StripRenderer
 {
     private float _time = 5f;
     private float _minVertexDistance = 0.1f;
@@ -18,7 +18,6 @@ public sealed partial class TrailRenderer : Renderer, IFrameEffect
     [NotCloned] private int _head; // index of the oldest point
     [NotCloned] private int _count;
     [NotCloned] private float _clock;
-    [NotCloned] private bool _registered;
 
     /// <summary>Seconds each point lives.</summary>
     public float Time
@@ -82,28 +81,8 @@ public sealed partial class TrailRenderer : Renderer, IFrameEffect
         _count = 0;
     }
 
-    public TrailRenderer() => SharedMaterial = DefaultMaterial();
-
-    protected override void OnRendererEnable()
+    private protected override void StepFrame(float deltaTime, float unscaledDeltaTime)
     {
-        if (_registered) return;
-        EffectsSystem.Current?.Add(this);
-        _registered = true;
-    }
-
-    protected override void OnRendererDisable()
-    {
-        if (!_registered) return;
-        _registered = false;
-        Runtime.Current?.FindSystem<EffectsSystem>()?.Remove(this);
-        ReleaseRenderer();
-    }
-
-    internal override void OnRemovedInternal() => ReleaseRenderer();
-
-    void IFrameEffect.StepFrame(float deltaTime, float unscaledDeltaTime)
-    {
-        if (!IsActiveAndEnabled) return;
         Step(UseUnscaledTime ? unscaledDeltaTime : deltaTime);
         UpdateMesh();
     }
