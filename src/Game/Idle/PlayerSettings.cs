@@ -23,4 +23,11 @@ public sealed class PlayerSettings
     public int moneyCollectCount = 2;
     public Vector3 f1DriftPosition;
     public float dynoSpeed = 1f;
+
+    /// <summary>Seconds to empty a full stamina gauge: this car's base plus the current league's regeneration quests.</summary>
+    public float RegenerationRatio()
+    {
+        var factors = LeagueManager.instance?.currentLeague?.QuestSettings?.factors;
+        return regenerationRatio + (factors?.states.regenerationRatio ?? 0f);
+    }
 }

@@ -23,6 +23,8 @@ public sealed class Quest
     public int boneCount;
     public int economyMultiplier = 3;
 
+    public bool IsQuestConnected => connectedQuestID != -1;
+
     public Quest() { }
 
     public Quest(Quest other)

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Idle;
 
-/// <summary>Keeps the upgrade levels and costs of the loaded league in the preferences store.</summary>
+/// <summary>
+/// Keeps the upgrade levels and costs of the loaded league in the preferences store, one record
+/// per league under "League" + name + "UpgrKey". League loading points it at each league in turn.
+/// </summary>
 public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
 {
     public static UpgradeStateSaver? Instance;
@@ -15,6 +18,13 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         if (Instance == null) Instance = this;
     }
 
+    // Before the first league load the saver holds no key; that load reads the record itself.
+    protected override void Start()
+    {
+        if (!string.IsNullOrEmpty(subjectKey)) base.Start();
+    }
+
+    /// <summary>Switches to <paramref name="key"/> and reads its record (or creates it) without announcing it.</summary>
     public void LoadWithKey(string key)
     {
         subjectKey = key;
@@ -32,6 +42,8 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
     public override void Load()
     {
         base.Load();
+        var s = GetData();
+        UpgradeAnalytics.LoadedLevels(s.staminaUpgrade.level, s.powerUpgrade.level, s.incomeUpgrade.level);
     }
 
     protected override void OnLoadComplete()
@@ -40,11 +52,14 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         EventManager.instance?.UpgradeStateLoaded(state);
     }
 
+    /// <summary>A new record copied from the current league's starting values (which stay untouched).</summary>
     protected override void ZeroizeData()
     {
         var settings = LeagueManager.instance?.currentLeague?.LeagueUpgradeSettings;
+        if (settings is null) Logger.Error($"No upgrade settings for the current league; '{subjectKey}' starts from an empty record.");
         state = settings is null ? new UpgradeState() : CopyOf(settings.initialState);
         if (settings is not null) settings.state = state;
+        UpgradeAnalytics.Levels(state.incomeUpgrade.level, state.powerUpgrade.level, state.staminaUpgrade.level);
         UpdateData(state);
     }
 
@@ -53,7 +68,8 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var s = GetState();
         s.incomeUpgrade.level = value;
         s.incomeUpgrade.cost = cost;
-        s.incomeUpgrade.currentValue = s.incomeUpgrade.defaultValue + s.incomeUpgrade.increaseValue * (value - 1);
+        s.incomeUpgrade.GetCurrrentValue();
+        UpgradeAnalytics.Upgraded(UpgradeTypes.Income, value);
         EventManager.instance?.UpgradeCar(UpgradeTypes.Income);
         UpdateData(s);
     }
@@ -63,6 +79,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var s = GetState();
         s.powerUpgrade.level = value;
         s.powerUpgrade.cost = cost;
+        UpgradeAnalytics.Upgraded(UpgradeTypes.Power, value);
         EventManager.instance?.UpgradeCar(UpgradeTypes.Power);
         UpdateData(s);
     }
@@ -72,6 +89,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var s = GetState();
         s.staminaUpgrade.level = value;
         s.staminaUpgrade.cost = cost;
+        UpgradeAnalytics.Upgraded(UpgradeTypes.Stamina, value);
         EventManager.instance?.UpgradeCar(UpgradeTypes.Stamina);
         UpdateData(s);
     }

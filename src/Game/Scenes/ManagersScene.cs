@@ -12,6 +12,8 @@ public static class ManagersScene
     public const string GameStateKey = "GameStateKey";
     public const string SettingsKey = "SettingsKey";
     public const string SubscriptionClaimKey = "SubscriptionClaimKey";
+    public static readonly string[] QuestStateKeys = ["QuestStateKey0", "QuestStateKey1", "QuestStateKey2", "QuestStateKey3"];
+    public static readonly string[] EventQuestStateKeys = ["EventQuestStateKey0", "EventQuestStateKey1"];
 
     public static void Build(Scene scene)
     {
@@ -39,7 +41,9 @@ public static class ManagersScene
 
         var leagues = Child(root, "LeagueManager");
         var upgradeSaver = Child(leagues, "UpgradeStateSaver").AddComponent<UpgradeStateSaver>();
-        Child(leagues, "QuestStateSaver").AddComponent<QuestStateSaver>();
+        var questSaver = Child(leagues, "QuestStateSaver").AddComponent<QuestStateSaver>();
+        questSaver.subjectKeys = new List<string>(QuestStateKeys);
+        questSaver.eventSubjectKeys = new List<string>(EventQuestStateKeys);
         var manager = leagues.AddComponent<LeagueManager>();
         manager.upgradeStateSaver = upgradeSaver;
         manager.f1CarPrefab = AssetBundleManager.Instance?.GetRewardedCar();

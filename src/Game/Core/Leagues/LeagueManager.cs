@@ -161,7 +161,7 @@ public sealed class LeagueManager : Behaviour
         {
             currentLeague = league;
             league.LeagueUpgradeSettings?.ResetUpgradeSettings();
-            league.QuestSettings?.ResetQuests();
+            league.QuestSettings?.ResetQuestSettings();
             upgradeStateSaver?.LoadWithKey(league.GetLeagueUpgradeKey());
             Spawn(league);
             EventManager.instance?.LoadLeague();
@@ -232,7 +232,7 @@ public sealed class LeagueManager : Behaviour
         var template = currentLeague?.GetCar();
         if (template != null) SpawnCar(template);
         else Logger.Error($"League {currentLeague} has no car template '{currentLeague?.LeagueCarPath}'.");
-        if (league is null) QuestStateSaver.Instance?.LoadQuestStates();
+        if (league is null) QuestStateSaver.LoadQuestStates();
     }
 
     /// <summary>Replaces the league car with a copy of <paramref name="template"/> set up for the garage.</summary>

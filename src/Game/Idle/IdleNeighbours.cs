@@ -1,0 +1,40 @@
+using Engine;
+
+namespace Game.Idle;
+
+/// <summary>
+/// What the idle loop asks of the dog, the shop, the offers, the ads, the flying rewards and the
+/// congratulation panel. Those subsystems come later; until then each answer here is the neutral
+/// one (no extra multiplier, no ad, a reward that lands at once) and the saved bone rewards are
+/// written under the dog's own keys so nothing the player earns is lost.
+/// </summary>
+internal static class IdleNeighbours
+{
+    public const string DogBoneCountKey = "_dogBoneCount";
+
+    /// <summary>The doghouse income multiplier.</summary>
+    public static double DogMultiplier() => 1.0;
+
+    /// <summary>The shop's profit factor.</summary>
+    public static float Profit() => 1f;
+
+    /// <summary>Whether the triple-reward offer runs.</summary>
+    public static bool TripleRewardStarted() => false;
+
+    /// <summary>Asks the congratulation panel to open for the league just unlocked.</summary>
+    public static void OpenCongrats() { }
+
+    public static bool IsRewardedReady() => false;
+
+    /// <summary>Shows a rewarded ad; with no ad service every request fails.</summary>
+    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) => onFail?.Invoke();
+
+    /// <summary>Flies a reward text to its target and runs <paramref name="onLanded"/> when it arrives.</summary>
+    public static void FlyText(string text, Color color, Action onLanded) => onLanded();
+
+    public static void GiveBones(int leagueId, int questId, int count)
+    {
+        PlayerPrefs.SetInt(DogBoneCountKey, PlayerPrefs.GetInt(DogBoneCountKey, 0) + count);
+        PlayerPrefs.SetInt("DBU_L" + leagueId + "_Q" + questId, 1);
+    }
+}
