@@ -1,24 +1,144 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Garage;
 
-/// <summary>Sets the league car up for the scene it is shown in.</summary>
+/// <summary>
+/// Switches the league car between its garage set-up (on the dyno) and its drag set-up (at the
+/// start line) each time a gameplay scene has loaded, and keeps it alive across a race switch.
+/// Its presence marks a car as the player's.
+/// </summary>
 public class CarConfigurator : Behaviour
 {
+    /// <summary>How far behind the drag start mark the car waits.</summary>
+    public const float DragStartBehind = 15f;
+
+    [NotCloned] public ModeFields? currentMode;
+    public List<ModeFields> modes = new();
+    [NotCloned] public bool firstTime = true;
+    [NotCloned] public bool positionReady;
     public int leagueID;
     [NotCloned] public Scenes configuredScene = Scenes.NONE;
-    [NotCloned] private bool _driftConfigured;
+
+    private Action<Scenes>? _init;
+    private Action<RewardedType>? _nullParenter;
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        currentMode = modes.Count > 0 ? modes[0] : null;
+        _init = Init;
+        _nullParenter = NullParenter;
+        if (Find(GameModes.DYNO) is null || Find(GameModes.DRAG) is null)
+            Logger.Error(this, "The car has no DYNO or no DRAG set-up; that scene leaves it as it is.");
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnSceneLoaded += _init;
+        EventManager.OnRaceButtonClicked += _nullParenter;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnSceneLoaded -= _init;
+        EventManager.OnRaceButtonClicked -= _nullParenter;
+    }
+
+    private ModeFields? Find(GameModes mode) => modes.FirstOrDefault(m => m.mode == mode);
 
     /// <summary>Stores the car's league and prepares the car for <paramref name="currentScene"/>.</summary>
     public void Initialize(Scenes currentScene, int leagueID)
     {
         this.leagueID = leagueID;
+        Init(currentScene);
+    }
+
+    public void Init(Scenes currentScene)
+    {
         if (currentScene is Scenes.DRIFT or Scenes.GARAGE)
         {
-            // The garage set-up happens once per car.
-            if (_driftConfigured) return;
-            _driftConfigured = true;
+            if (!firstTime) return;
+            firstTime = false;
+            configuredScene = currentScene;
+            DriftSceneController();
         }
-        configuredScene = currentScene;
+        else if (currentScene == Scenes.DRAG)
+        {
+            configuredScene = currentScene;
+            DragSceneController();
+        }
     }
+
+    public void DriftSceneController() => SwitchTo(GameModes.DYNO);
+
+    public void DragSceneController() => SwitchTo(GameModes.DRAG);
+
+    private void SwitchTo(GameModes mode)
+    {
+        var target = Find(mode);
+        if (target is null) return;
+        if (currentMode is not null) DeactivateMode(currentMode);
+        currentMode = target;
+        ActivateMode(currentMode);
+    }
+
+    public void DeactivateMode(ModeFields mode)
+    {
+        foreach (var b in mode.objects) if (b != null) b.Enabled = false;
+        foreach (var c in mode.colliders) if (c != null) c.Enabled = false;
+        foreach (var go in mode.gameObjects) if (go != null) go.SetActive(false);
+    }
+
+    public void ActivateMode(ModeFields mode)
+    {
+        if (mode.mode == GameModes.DYNO)
+        {
+            foreach (var b in mode.objects) if (b != null) b.Enabled = true;
+            EventManager.instance?.CarInitialize(leagueID);
+        }
+        foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
+        foreach (var c in mode.colliders) if (c != null) c.Enabled = true;
+        if (mode.mode == GameModes.DRAG)
+        {
+            NewDragInit(mode);
+            foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
+        }
+        if (mode.mode == GameModes.DYNO)
+            foreach (var b in mode.objects) if (b != null) b.Enabled = true;
+    }
+
+    /// <summary>Puts the car 15 units behind the drag start mark, at rest.</summary>
+    public void NewDragInit(ModeFields mode)
+    {
+        firstTime = true;
+        if (mode.rb != null)
+        {
+            mode.rb.IsKinematic = true;
+            mode.rb.Velocity = Vector3.Zero;
+        }
+        var start = FindObjectOfType<StartPosition>();
+        if (start == null) Logger.Error(this, "The drag scene has no start position; the car waits at x 0.");
+        float x = (start != null ? start.Transform.Position.X : 0f) - DragStartBehind;
+        Transform.Position = new Vector3(x, mode.initialPos.Y, mode.initialPos.Z);
+        Transform.LocalEulerAngles = mode.initialRotation;
+        Transform.LocalScale = mode.initialScale;
+        positionReady = true;
+    }
+
+    /// <summary>Back under the persistent root before the garage scene is unloaded for a race.</summary>
+    public void NullParenter(RewardedType type)
+    {
+        var root = DontDestroyObject.instance;
+        if (root != null) Transform.SetParent(root.Transform, worldPositionStays: true);
+        else
+        {
+            Transform.SetParent(null, worldPositionStays: true);
+            DontDestroyOnLoad(GameObject);
+        }
+    }
+
+    public bool GetPositionReady() => positionReady;
+
+    public void SetPositionReady(bool status) => positionReady = status;
 }

@@ -1,14 +1,141 @@
+using System.Numerics;
 using Engine;
+using Game.QuestSystem;
 
 namespace Game.Garage;
 
-/// <summary>Gives a car template from a bundle the components every league car carries.</summary>
+/// <summary>
+/// Gives a car template from a bundle the components every league car carries: the dyno engine
+/// model and dyno car, the exhaust rig, the faked suspension and wheel spin, the car configurator's
+/// set-ups, and the tuning parts the quests show. The body parts move under a chassis and a shell,
+/// so the body can lift and tilt over the wheels.
+/// </summary>
 public static class CarRig
 {
+    public const string GearsFolder = "Settings/Gears/";
+    public const string BoostGearsSuffix = "_Boost";
+    public const string RewardedCarName = "F1Car";
+
+    private static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
+    private static readonly Color Rust = new(0.45f, 0.27f, 0.16f);
+
     public static GameObject? Build(GameObject? template)
     {
         if (template == null) return template;
-        if (template!.GetComponent<CarConfigurator>() == null) template.AddComponent<CarConfigurator>();
-        return template;
+        var car = template!;
+        if (car.GetComponent<DynoCar>() != null) return car;
+
+        var root = car.Transform;
+        var chassis = root.GameObject.CreateChild("Chassis").Transform;
+        var shell = chassis.GameObject.CreateChild("Shell").Transform;
+        foreach (var part in root.Children.ToArray())
+            if (part != chassis && part.Name != "Wheels") part.SetParent(shell, worldPositionStays: false);
+
+        var wheels = WheelNames.Select(n => root.Find("Wheels/" + n)).ToArray();
+        var parts = AddTuningParts(shell);
+
+        var rpm = car.AddComponent<DynoRpmSystem>();
+        rpm.defaultGear = Resources.Load<GearSystem>(GearsFolder + car.Name);
+        rpm.maxSpeedGear = Resources.Load<GearSystem>(GearsFolder + car.Name + BoostGearsSuffix);
+        rpm.gear = rpm.defaultGear;
+
+        var dyno = car.AddComponent<DynoCar>();
+        dyno.f1 = car.Name == RewardedCarName;
+        dyno.chasis = chassis;
+        dyno.carBody = shell;
+        dyno.tires = wheels.Where(w => w != null).Select(w => w!).ToList();
+        dyno.rotateAxis = Axis.X;
+        dyno.rotateDir = Vector3.One;
+        dyno.endBodyPos = new Vector3(0f, 0.05f, 0f);
+        dyno.endRotation = new Vector3(-2.5f, 0f, 0f);
+        dyno.moneyLeft = Anchor(root, "MoneyLeft", new Vector3(-1.3f, 1.7f, 0.2f));
+        dyno.moneyRight = Anchor(root, "MoneyRight", new Vector3(1.3f, 1.7f, 0.2f));
+
+        var exhaust = car.AddComponent<ExhaustFX>();
+        var pipe = shell.Find("Exhaust");
+        var pipeAt = pipe != null ? pipe.LocalPosition : new Vector3(0.5f, 0.3f, -2.1f);
+        var flame = Anchor(shell, "FlamePoint", pipeAt + new Vector3(0f, 0f, -0.08f));
+        flame.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        exhaust.flamePoints.Add(flame);
+        float rearZ = wheels[2]?.LocalPosition.Z ?? -1.3f;
+        foreach (var w in new[] { wheels[2], wheels[3] })
+            if (w != null) exhaust.nitroTrailPoint.Add(Anchor(root, "Smoke_" + w.Name, new Vector3(w.LocalPosition.X, 0.05f, rearZ - 0.3f)));
+        exhaust.dragTireSmokePlaceHolder = Anchor(root, "DragSmoke", new Vector3(0f, 0.05f, rearZ - 0.4f));
+        exhaust.upgradeVFXPlaceHolder = Anchor(root, "UpgradeBurst", new Vector3(0f, 1f, 0f));
+
+        var suspension = car.AddComponent<SuspensionController>();
+        suspension.chasis = chassis;
+        suspension.skeleton = shell;
+
+        var spinner = car.AddComponent<WheelRotater>();
+        (spinner.FL, spinner.FR, spinner.RL, spinner.RR) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+        spinner.rotateAxis = Axis.X;
+
+        var configurator = car.GetComponent<CarConfigurator>() ?? car.AddComponent<CarConfigurator>();
+        configurator.modes =
+        [
+            new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
+            new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, -1.6f) },
+        ];
+
+        AddQuestLooks(car, shell, parts);
+        return car;
+    }
+
+    private static Transform Anchor(Transform parent, string name, Vector3 localPosition)
+    {
+        var t = parent.GameObject.CreateChild(name).Transform;
+        t.LocalPosition = localPosition;
+        return t;
+    }
+
+    private sealed record TuningParts(GameObject Aero, GameObject Intake, GameObject? Neon);
+
+    /// <summary>The wing (or the stripe of a car without one) and the intake, hidden until their quests are bought.</summary>
+    private static TuningParts AddTuningParts(Transform shell)
+    {
+        var body = shell.Find("Body");
+        float top = body != null ? body.LocalPosition.Y + body.LocalScale.Y / 2f : 0.9f;
+        float halfLength = body != null ? body.LocalScale.Z / 2f : 2.1f;
+        float width = body != null ? body.LocalScale.X : 1.8f;
+        var accent = shell.Find("Stripe")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.Color ?? Color.White;
+
+        var aero = shell.Find("Spoiler")?.GameObject ?? shell.Find("Stripe")?.GameObject;
+        if (aero == null)
+        {
+            aero = Primitives.Create(PrimitiveType.Cube, "Stripe", shell, accent);
+            aero.Transform.LocalPosition = new Vector3(0f, top + 0.01f, 0f);
+            aero.Transform.LocalScale = new Vector3(0.35f, 0.01f, halfLength * 1.96f);
+        }
+        var intake = shell.Find("Scoop")?.GameObject;
+        if (intake == null)
+        {
+            intake = Primitives.Create(PrimitiveType.Cube, "Scoop", shell, new Color(0.13f, 0.13f, 0.15f));
+            intake.Transform.LocalPosition = new Vector3(0f, top + 0.12f, halfLength * 0.45f);
+            intake.Transform.LocalScale = new Vector3(Math.Min(0.5f, width * 0.3f), 0.18f, 0.7f);
+        }
+        aero.SetActive(false);
+        intake.SetActive(false);
+        var neon = shell.Find("Neon")?.GameObject;
+        neon?.SetActive(false);
+        return new TuningParts(aero, intake, neon);
+    }
+
+    /// <summary>The looks the catalogue's quests give every league car: fresh paint, the neon, the wing and the intake.</summary>
+    private static void AddQuestLooks(GameObject car, Transform shell, TuningParts parts)
+    {
+        var scene = car.AddComponent<QD_SceneObjects>();
+        if (parts.Neon != null) scene.quests.Add(new QuestForGO { questID = 2, objects = [parts.Neon] });
+        scene.quests.Add(new QuestForGO { questID = 3, objects = [parts.Aero] });
+        scene.quests.Add(new QuestForGO { questID = 4, objects = [parts.Intake] });
+
+        var painted = new[] { "Body", "Hood", "Cabin" }
+            .Select(n => shell.Find(n)?.GameObject.GetComponent<MeshRenderer>())
+            .Where(r => r != null).Select(r => r!).ToArray();
+        if (painted.Length == 0) return;
+        var paint = car.AddComponent<QD_MaterialChange>();
+        paint.rustyMaterial = new Material("Rust") { Color = Rust };
+        paint.rustyMeshes = painted.ToList();
+        paint.quests.Add(new MaterialQuest { questID = 0, targetMeshRenderers = painted, targetMaterial = painted[0].SharedMaterial });
     }
 }

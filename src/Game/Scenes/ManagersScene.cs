@@ -51,6 +51,59 @@ public static class ManagersScene
         Child(root, "CoinManager").AddComponent<CoinManager>();
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
         ScreensBuilder.LoadingOverlay(root.Transform);
+        IdleLoop(root);
+    }
+
+    /// <summary>
+    /// The garage loop's managers and interface. They come after the wallet, so the interface hears a
+    /// money change once the wallet has booked it.
+    /// </summary>
+    private static void IdleLoop(GameObject root)
+    {
+        Sounds(Child(root, "SoundManager"));
+        var effects = Child(root, "VFXPool").AddComponent<Game.Spawners.VFXPool>();
+        foreach (var type in Enum.GetValues<Game.Particles.ParticleTypes>())
+            effects.particles.Add(new Game.Particles.ParticlePaths(type, "Effects/" + type));
+        Child(root, "StaminaController").AddComponent<StaminaController>();
+        Child(root, "CustomInputController").AddComponent<Game.CustomInputController>();
+        Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
+        Game.Screens.GarageHud.Build(root.Transform);
+    }
+
+    private static void Sounds(GameObject go)
+    {
+        var manager = go.AddComponent<SoundManager>();
+        manager.soundClips =
+        [
+            new(AudioClipType.Collect, SynthClips.Coin, 0.35f),
+            new(AudioClipType.Button, SynthClips.Click, 0.6f),
+            new(AudioClipType.Upgrade, SynthClips.Upgrade, 0.7f),
+            new(AudioClipType.TuningUpgrade, SynthClips.Upgrade, 0.8f),
+            new(AudioClipType.Complete, SynthClips.Upgrade, 0.8f),
+            new(AudioClipType.ExhaustFlame, SynthClips.ExhaustPop, 0.7f),
+            new(AudioClipType.NOS, SynthClips.NitroWhoosh, 0.8f),
+            new(AudioClipType.Crash, SynthClips.Crash, 0.8f),
+            new(AudioClipType.Metal, SynthClips.Crash, 0.5f),
+            new(AudioClipType.Counter, SynthClips.CountdownBeep, 0.8f),
+            new(AudioClipType.Race, SynthClips.CountdownGo, 0.8f),
+            new(AudioClipType.WheelSpin, SynthClips.TyreSqueal, 0.6f),
+        ];
+        var pool = new List<AudioSource>();
+        for (int i = 0; i < 6; i++) pool.Add(Source(go, "Effect_" + i, loop: false));
+        manager.soundSources = pool.ToArray();
+        manager.nosSource = Source(go, "Nitro", loop: true);
+        manager.menuBgSource = Source(go, "MenuMusic", loop: true, SynthClips.MusicMenu);
+        manager.raceBgSource = Source(go, "RaceMusic", loop: true, SynthClips.MusicRace);
+    }
+
+    private static AudioSource Source(GameObject parent, string name, bool loop, AudioClip? clip = null)
+    {
+        var source = Child(parent, name).AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Loop = loop;
+        source.Clip = clip;
+        source.SpatialBlend = 0f;
+        return source;
     }
 
     private static GameObject Child(GameObject parent, string name) => parent.CreateChild(name);

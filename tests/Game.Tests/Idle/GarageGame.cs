@@ -1,6 +1,5 @@
 using Engine;
 using Game.Core;
-using Game.Drag;
 using Game.Idle;
 using Game.SceneSetup;
 
@@ -19,31 +18,24 @@ public sealed class GarageGame : IDisposable
         try
         {
             beforeBoot?.Invoke();
-            GameScenes.Boot();
-            WaitForBundles();
-            if (!Host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 20f))
-                throw new Xunit.Sdk.XunitException("never reached the GAME screen: " + string.Join(" | ", Host.Errors));
+            bool started = false;
+            Action onStart = () => started = true;
+            EventManager.OnGameStart += onStart;
+            try
+            {
+                GameScenes.Boot();
+                // The loading overlay starts the game a little after the garage shows; the touch
+                // router goes live one frame after that.
+                if (!Host.StepUntil(() => started && UIEventManager.instance!.CurrentScreen == UIScreenType.GAME, 20f))
+                    throw new Xunit.Sdk.XunitException("the game never started in the garage: " + string.Join(" | ", Host.Errors));
+            }
+            finally { EventManager.OnGameStart -= onStart; }
+            Host.Steps(2);
         }
         catch
         {
             Dispose();
             throw;
-        }
-    }
-
-    /// <summary>
-    /// The bundles open on a worker thread in real time; a warm process steps the manual clock faster
-    /// than the files are read, so the boot waits for them before it counts game time.
-    /// </summary>
-    private void WaitForBundles()
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Host.Step();
-            var bundles = AssetBundleManager.Instance;
-            if (bundles != null && (bundles.assetBundlesReady || bundles.assetBundlesFailed)) return;
-            Thread.Sleep(1);
         }
     }
 

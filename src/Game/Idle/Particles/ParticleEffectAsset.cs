@@ -10,6 +10,7 @@ namespace Game.Particles;
 /// </summary>
 public sealed class ParticleEffectAsset
 {
+    public string name = "";
     public ParticleTypes type;
     public Vector3 scale = Vector3.One;
     public bool overrideColor;
@@ -20,6 +21,7 @@ public sealed class ParticleEffectAsset
     private static readonly ConditionalWeakTable<ParticleEffectAsset, ParticleController> Templates = new();
 
     /// <summary>The inactive-in-no-scene template object of this effect.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public ParticleController Template
     {
         get
@@ -33,7 +35,19 @@ public sealed class ParticleEffectAsset
 
     private ParticleController Build()
     {
-        var root = GameObject.CreateTemplate(type + "Effect");
+        var controller = BuildObject().AddComponent<ParticleController>();
+        controller.type = type;
+        controller.scale = scale;
+        controller.overrideColor = overrideColor;
+        controller.color = color;
+        controller.defaultColor = defaultColor;
+        return controller;
+    }
+
+    /// <summary>A new template object of the emitters alone (no pooled controller).</summary>
+    public GameObject BuildObject()
+    {
+        var root = GameObject.CreateTemplate(string.IsNullOrEmpty(name) ? type + "Effect" : name);
         foreach (var e in emitters)
         {
             var go = root.CreateChild(e.name);
@@ -48,7 +62,7 @@ public sealed class ParticleEffectAsset
             ps.StartSize = new MinMaxFloat(e.sizeMin, e.sizeMax);
             ps.StartColor = e.startColor;
             ps.ColorOverLifetime = Gradient.Between(e.startColor, e.endColor);
-            ps.SizeOverLifetimeEnd = e.sizeEnd;
+            if (e.sizeEnd != 1f) ps.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, e.sizeEnd);
             ps.RateOverTime = e.rate;
             if (e.burst > 0) ps.Bursts.Add(new ParticleBurst(0f, e.burst));
             ps.GravityModifier = e.gravity;
@@ -61,12 +75,6 @@ public sealed class ParticleEffectAsset
                 _ => ParticleShape.Cone(e.angle, e.radius),
             };
         }
-        var controller = root.AddComponent<ParticleController>();
-        controller.type = type;
-        controller.scale = scale;
-        controller.overrideColor = overrideColor;
-        controller.color = color;
-        controller.defaultColor = defaultColor;
-        return controller;
+        return root;
     }
 }

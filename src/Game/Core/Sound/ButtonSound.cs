@@ -1,0 +1,24 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Core;
+
+/// <summary>Plays a kind of sound when its button is clicked.</summary>
+public sealed class ButtonSound : Behaviour
+{
+    public bool canPlay = true;
+    public Button? myButton;
+    public AudioClipType clipType = AudioClipType.Button;
+
+    protected override void Awake()
+    {
+        if (myButton == null) myButton = GetComponentInParent<Button>(includeInactive: true);
+    }
+
+    protected override void Start()
+    {
+        if (myButton != null && canPlay) myButton.OnClick.AddListener(PlayButtonSound);
+    }
+
+    public void PlayButtonSound() => SoundManager.instance?.PlaySound(clipType);
+}

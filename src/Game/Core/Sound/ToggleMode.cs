@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+public enum ToggleMode
+{
+    On = 0,
+    Off = 1,
+}

@@ -1,0 +1,17 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Core;
+
+/// <summary>How one flying reward text looks.</summary>
+public sealed class FlyingTextController : Behaviour
+{
+    public Label? flyingText;
+
+    public void SetFlyingText(FlyingText data)
+    {
+        if (flyingText == null) return;
+        flyingText.Text = data.text;
+        flyingText.Color = data.color;
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game.Garage;
+
+/// <summary>One exhaust flame (backfire) of a car.</summary>
+public sealed class ExhaustFlame : Behaviour
+{
+    [NotCloned] private ParticleSystem? ps;
+
+    public ParticleSystem? Particle => ps != null ? ps : ps = GetComponentInChildren<ParticleSystem>(includeInactive: true);
+
+    public void StartFlame() => Particle?.Play();
+
+    public void StopFlame() => Particle?.Stop();
+
+    public void ChangeLoopSettings(bool status)
+    {
+        var p = Particle;
+        if (p == null) return;
+        p.Loop = status;
+        if (!status) p.Stop();
+    }
+}

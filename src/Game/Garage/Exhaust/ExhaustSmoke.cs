@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game.Garage;
+
+/// <summary>The exhaust smoke of one outlet.</summary>
+public sealed class ExhaustSmoke : Behaviour
+{
+    [NotCloned] private ParticleSystem? ps;
+
+    public ParticleSystem? Particle => ps != null ? ps : ps = GetComponentInChildren<ParticleSystem>(includeInactive: true);
+
+    public void StartSmoke() => Particle?.Play();
+
+    public void StopSmoke() => Particle?.Stop();
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Game.Garage;
+
+/// <summary>Marks the drag start line of a drag environment.</summary>
+public sealed class StartPosition : Behaviour { }

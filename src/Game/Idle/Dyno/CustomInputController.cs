@@ -1,0 +1,79 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The per-frame touch router of the idle and drag scenes. Outside the drag scene a press that does
+/// not start on the interface reaches the dyno as a press and every release as a release; in the
+/// drag scene the touch is published as input records. Silent until one frame after the game has
+/// started, and while the current league is locked.
+/// </summary>
+public sealed class CustomInputController : Behaviour
+{
+    public static event Action<bool>? OnInputEvent;
+
+    [NotCloned] public int fingerId;
+    [NotCloned] public bool gameStarted;
+    [NotCloned] public bool isInteractable;
+
+    private Action? _gameStart, _leagueLoaded;
+
+    protected override void Awake()
+    {
+        fingerId = 0;
+        _gameStart = () =>
+        {
+            if (!gameStarted) StartCoroutine(StartNextFrame());
+        };
+        _leagueLoaded = () => isInteractable = LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+    }
+
+    private IEnumerator StartNextFrame()
+    {
+        yield return null;
+        gameStarted = true;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnGameStart += _gameStart;
+        EventManager.OnLeagueLoaded += _leagueLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnGameStart -= _gameStart;
+        EventManager.OnLeagueLoaded -= _leagueLoaded;
+    }
+
+    private static bool InDrag => SceneController.instance != null && SceneController.instance.currentScene == Scenes.DRAG;
+
+    private bool OverUi => EventSystem.Current is { } events ? events.IsPointerOverGameObject(fingerId) : Input.IsPointerOverUI;
+
+    protected override void Update()
+    {
+        if (!gameStarted || !isInteractable) return;
+        if (Input.GetMouseButtonDown(0))
+        {
+            OnInputEvent?.Invoke(true);
+            if (OverUi) return;
+            if (InDrag) CreateEventArg(true, false, false);
+            else ObserverController.instance?.inputObserver.MouseDown();
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            if (InDrag && !OverUi) CreateEventArg(false, true, false);
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            if (InDrag) CreateEventArg(false, false, true);
+            else ObserverController.instance?.inputObserver.MouseUp();
+            OnInputEvent?.Invoke(false);
+        }
+    }
+
+    public void CreateEventArg(bool onMouseDown, bool onMouseHold, bool onMouseUp) =>
+        PubSub.Publish(new InputEventArgs(onMouseDown, onMouseHold, onMouseUp));
+}

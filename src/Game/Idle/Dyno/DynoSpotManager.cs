@@ -1,0 +1,78 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Idle;
+
+/// <summary>Puts the league car on the dynamometer and starts its dyno parts, at the scene's start and at every car set-up.</summary>
+public sealed class DynoSpotManager : Behaviour
+{
+    public static event Action? OnTriggerCarSpawnAnimation;
+
+    public DynoController? _dynoController;
+    public Transform? playerSpot;
+    public Transform? initialPos;
+    [NotCloned] public Transform? currentCar;
+    [NotCloned] public DynoCar? car;
+    [NotCloned] public DynoRpmSystem? dynoRpmCar;
+
+    private Action<int>? _carInitialize;
+    private Action? _spawnAnimation;
+
+    public static void TriggerCarSpawnAnimation() => OnTriggerCarSpawnAnimation?.Invoke();
+
+    protected override void Awake()
+    {
+        _carInitialize = _ => InitializeCar(true);
+        _spawnAnimation = CarSpawnAnimation;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnCarInitialize += _carInitialize;
+        OnTriggerCarSpawnAnimation += _spawnAnimation;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnCarInitialize -= _carInitialize;
+        OnTriggerCarSpawnAnimation -= _spawnAnimation;
+    }
+
+    protected override void Start() => StartCoroutine(WaitForCar());
+
+    private IEnumerator WaitForCar()
+    {
+        while (LeagueManager.instance == null || LeagueManager.instance.currentCar == null) yield return null;
+        InitializeCar(false);
+    }
+
+    public void CarSpawnAnimation()
+    {
+        if (car != null && initialPos != null) car.Animation(initialPos.LocalPosition);
+    }
+
+    public void InitializeCar(bool animation)
+    {
+        var manager = LeagueManager.instance;
+        if (manager == null || manager.currentCar == null) return;
+        _dynoController?.Initialize();
+        currentCar = manager.currentCar.Transform;
+        if (playerSpot != null) currentCar.SetParent(playerSpot, worldPositionStays: true);
+        dynoRpmCar = currentCar.GameObject.GetComponent<DynoRpmSystem>();
+        car = currentCar.GameObject.GetComponent<DynoCar>();
+        if (car == null)
+        {
+            Logger.Error("Dyno module null!");
+            return;
+        }
+        car.InitializePosition();
+        car.Initialize();
+        if (animation && initialPos != null) car.Animation(initialPos.LocalPosition);
+        if (dynoRpmCar == null)
+        {
+            Logger.Error("Dyno rpm module null!");
+            return;
+        }
+        dynoRpmCar.Initialize();
+    }
+}

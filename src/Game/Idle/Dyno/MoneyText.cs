@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.Idle;
+
+/// <summary>
+/// One floating money text: credits its amount the moment it is shown, rises, and goes back to its
+/// pool. It always faces the camera; a scene switch sends it back at once.
+/// </summary>
+public sealed class MoneyText : Behaviour
+{
+    [NotCloned] public WorldText? text;
+    /// <summary>World height the text rises to, then settles at; they depend on where the scene puts the dyno.</summary>
+    public float riseHeight = -1.25f;
+    public float settleHeight = -1.35f;
+    public Color color = new(0.35f, 1f, 0.35f);
+    [NotCloned] private Camera? mainCamera;
+    [NotCloned] private double _shownValue = double.NaN;
+    [NotCloned] private string _shownText = "";
+
+    private Action? _completed;
+    private Action<Scenes>? _sceneChange;
+
+    protected override void Awake()
+    {
+        text = GetComponentInChildren<WorldText>(includeInactive: true);
+        _completed = Completed;
+        _sceneChange = ReturnToPoolChangeScene;
+    }
+
+    protected override void OnEnable() => EventManager.OnChangeScene += _sceneChange;
+
+    protected override void OnDisable() => EventManager.OnChangeScene -= _sceneChange;
+
+    public void Init(double value)
+    {
+        color = color with { A = 1f };
+        if (text != null)
+        {
+            text.Color = color;
+            // Ticks repeat the same amount, so its text is made once.
+            if (value != _shownValue)
+            {
+                _shownText = "$" + CalcUtils.FormatNumber(value);
+                _shownValue = value;
+            }
+            text.Text = _shownText;
+        }
+        EventManager.instance?.AddCoin(value, false);
+
+        var t = Transform;
+        t.TweenKill();
+        t.LocalScale = new Vector3(0.1f);
+        Tween.Sequence()
+            .Append(t.TweenMoveY(riseHeight, 1f).SetEase(Ease.OutSine))
+            .Append(t.TweenMoveY(settleHeight, 0.25f).SetEase(Ease.Linear))
+            .AppendCallback(_completed!)
+            .SetTarget(t);
+    }
+
+    protected override void Update()
+    {
+        var cam = mainCamera != null ? mainCamera : mainCamera = Camera.Main;
+        if (cam == null) return;
+        var t = Transform;
+        var ct = cam.Transform;
+        t.LookAt(t.Position + ct.Forward, ct.Up);
+        var e = t.EulerAngles;
+        t.EulerAngles = e with { Z = 0f };
+    }
+
+    public void Completed()
+    {
+        var pool = MoneyTextSpawner.Instance as MoneyTextSpawner;
+        if (pool != null) pool.ReturnToPool(this);
+        else GameObject.SetActive(false);
+    }
+
+    public void ReturnToPoolChangeScene(Scenes s)
+    {
+        Transform.TweenKill();
+        Completed();
+    }
+}

@@ -1,0 +1,219 @@
+using Engine;
+
+namespace Game.Idle;
+
+/// <summary>
+/// The stamina gauge of the dyno: fills while the gas is held, forces a release when full, and
+/// empties after every release, announcing each release with the time the RPM takes to fall. In
+/// the automatic input mode it presses the gas again each time the gauge has emptied.
+/// </summary>
+public sealed class StaminaController : Behaviour, IInputListener
+{
+    public const float TireBoostFillSeconds = 100f;
+
+    public static StaminaController? instance;
+
+    /// <summary>The used part of the gauge: 0 fresh, 1 exhausted.</summary>
+    [NotCloned] public float stamina;
+    [NotCloned] public float staminaDefaultTime;
+    [NotCloned] public float regenerationRatio;
+    [NotCloned] public TweenHandle staminaTween;
+    [NotCloned] public bool infinitStamina;
+    [NotCloned] public bool maxPower;
+    [NotCloned] public bool canInput;
+    [NotCloned] private bool _automatic;
+    [NotCloned] private bool _registered;
+
+    private Action? _updateBar, _forcedReleaseTouch, _forcedReleaseAuto, _pressAgain, _carInitializedLater;
+    private Action<DynoInput>? _dynoInput;
+    private Action<int>? _carInitialized;
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private Action<RewardedType>? _rewardStarted, _rewardEnded;
+    private Action<UpgradeTypes>? _upgraded;
+    private Action<bool>? _inputChanged;
+    private Action? _leagueLoaded;
+    private Action<float>? _factorsUpdated;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _updateBar = UpdateUIStaminaValue;
+        _forcedReleaseTouch = static () => ObserverController.instance?.inputObserver.MouseUp();
+        _forcedReleaseAuto = static () => EventManager.instance?.InputDynoAdapter(DynoInput.UP);
+        _pressAgain = PressAgain;
+        _carInitializedLater = () => CarInitializedAdapter(LeagueManager.CurrentLeagueID);
+        _dynoInput = IdleDynoInputAdapter;
+        _carInitialized = CarInitializedAdapter;
+        _screen = ScreenAdapter;
+        _rewardStarted = EventManager_OnRewardStarted;
+        _rewardEnded = EventManager_OnRewardEnded;
+        _upgraded = EventManager_OnUpgradeCar;
+        _inputChanged = IdleStatusAdapter;
+        _leagueLoaded = EventManager_OnLeagueLoaded;
+        _factorsUpdated = _ => Initialize();
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnRewardStarted += _rewardStarted;
+        EventManager.OnRewardEnded += _rewardEnded;
+        EventManager.OnUpgradeCar += _upgraded;
+        EventManager.OnDynoInputChanged += _inputChanged;
+        EventManager.OnLeagueLoaded += _leagueLoaded;
+        // A regeneration quest changes the empty time at once, not only at the next league load.
+        EventManager.OnQuestFactorUpdate += _factorsUpdated;
+        IdleStatusAdapter(DynoInputMode.Automatic);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnRewardStarted -= _rewardStarted;
+        EventManager.OnRewardEnded -= _rewardEnded;
+        EventManager.OnUpgradeCar -= _upgraded;
+        EventManager.OnDynoInputChanged -= _inputChanged;
+        EventManager.OnLeagueLoaded -= _leagueLoaded;
+        EventManager.OnQuestFactorUpdate -= _factorsUpdated;
+        UnSubscribeAll();
+    }
+
+    protected override void Start()
+    {
+        stamina = 0f;
+        Initialize();
+    }
+
+    /// <summary>Reads the fill and empty durations of the current league's car.</summary>
+    public void Initialize()
+    {
+        var league = LeagueManager.instance?.currentLeague;
+        var car = league?.PlayerCarSettings;
+        if (league is null || car is null) return;
+        var staminaUpgrade = league.LeagueUpgradeSettings?.GetData().staminaUpgrade;
+        staminaDefaultTime = car.driftRotateDuration + (staminaUpgrade is null ? 0f : staminaUpgrade.effectRatio * staminaUpgrade.level);
+        // A negative total (a regeneration quest larger than the base) would make the gauge refill before it empties.
+        regenerationRatio = Math.Max(0f, car.RegenerationRatio());
+    }
+
+    public void MouseDown()
+    {
+        staminaTween.Kill();
+        float duration = infinitStamina ? TireBoostFillSeconds : staminaDefaultTime - GameUtil.Normalize(stamina, 0f, 1f, 0f, staminaDefaultTime);
+        if (duration == 0f) return;
+        staminaTween = Tween.To(this, static c => c.stamina, static (c, v) => c.stamina = v, 1f, Math.Max(duration, 0f))
+            .SetEase(Ease.Linear)
+            .OnUpdate(_updateBar)
+            .OnComplete(_automatic ? _forcedReleaseAuto : _forcedReleaseTouch);
+    }
+
+    public void MouseUp()
+    {
+        staminaTween.Kill();
+        float emptyTime = GameUtil.Normalize(stamina, 0f, 1f, 0f, regenerationRatio);
+        float fallTime = GameUtil.Normalize(stamina, 0f, 1f, 0f, GeneralSettings.Instance.staminaReg);
+        EventManager.instance?.CarGasRelease(fallTime);
+        staminaTween = Tween.To(this, static c => c.stamina, static (c, v) => c.stamina = v, 0f, emptyTime)
+            .SetEase(Ease.Linear)
+            .OnUpdate(_updateBar)
+            .OnComplete(_automatic ? _pressAgain : null);
+    }
+
+    private void PressAgain()
+    {
+        if (canInput) EventManager.instance?.InputDynoAdapter(DynoInput.DOWN);
+    }
+
+    public void UpdateUIStaminaValue()
+    {
+        if (!infinitStamina) EventManager.instance?.TriggerStaminaBar(StaminaState.Fill, 1f - stamina);
+    }
+
+    public void EventManager_OnRewardStarted(RewardedType type)
+    {
+        if (type == RewardedType.SPEED) maxPower = true;
+        else if (type == RewardedType.TIRE) infinitStamina = true;
+    }
+
+    public void EventManager_OnRewardEnded(RewardedType type)
+    {
+        if (type == RewardedType.SPEED) maxPower = false;
+        else if (type == RewardedType.TIRE) infinitStamina = false;
+        else return;
+        MouseUp();
+    }
+
+    public void EventManager_OnUpgradeCar(UpgradeTypes type)
+    {
+        if (type == UpgradeTypes.Stamina) Initialize();
+    }
+
+    public void EventManager_OnLeagueLoaded() => Initialize();
+
+    public void IdleDynoInputAdapter(DynoInput d)
+    {
+        if (d == DynoInput.UP) MouseUp();
+        else if (d == DynoInput.DOWN) MouseDown();
+    }
+
+    /// <summary>Switches between the touch (false) and the automatic input (true).</summary>
+    public void IdleStatusAdapter(bool status)
+    {
+        UnSubscribeAll();
+        _automatic = status;
+        if (status)
+        {
+            EventManager.OnDynoInput += _dynoInput;
+            EventManager.OnCarInitialize += _carInitialized;
+            UIEventManager.OnChangeScreen += _screen;
+            Invoke(_carInitializedLater!, 0.5f);
+        }
+        else
+        {
+            ObserverController.instance?.inputObserver.RegisterObserver(this);
+            _registered = ObserverController.instance != null;
+        }
+    }
+
+    private void UnSubscribeAll()
+    {
+        EventManager.OnDynoInput -= _dynoInput;
+        EventManager.OnCarInitialize -= _carInitialized;
+        UIEventManager.OnChangeScreen -= _screen;
+        if (_registered) ObserverController.instance?.inputObserver.UnregisterObserver(this);
+        _registered = false;
+    }
+
+    private static bool LeagueAvailable => LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+
+    public void CarInitializedAdapter(int leagueId)
+    {
+        var hub = EventManager.instance;
+        if (LeagueAvailable)
+        {
+            canInput = true;
+            if (UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME) hub?.InputDynoAdapter(DynoInput.DOWN);
+        }
+        else
+        {
+            canInput = false;
+            hub?.InputDynoAdapter(DynoInput.UP);
+        }
+    }
+
+    public void ScreenAdapter(UIScreenType u)
+    {
+        if (u != UIScreenType.GAME)
+        {
+            EventManager.instance?.InputDynoAdapter(DynoInput.UP);
+            staminaTween.Kill();
+        }
+        else if (LeagueAvailable) EventManager.instance?.InputDynoAdapter(DynoInput.DOWN);
+        else staminaTween.Kill();
+    }
+
+    /// <summary>The bonus popup opened: release and freeze the gauge.</summary>
+    public void BonusPopped()
+    {
+        EventManager.instance?.InputDynoAdapter(DynoInput.UP);
+        staminaTween.Kill();
+    }
+}

@@ -1,0 +1,40 @@
+using Engine;
+
+namespace Game.QuestSystem;
+
+/// <summary>Puts the worn look on at creation and the bought quests' materials over it.</summary>
+public sealed class QD_MaterialChange : QuestDefinerBase
+{
+    public List<MaterialQuest> quests = new();
+    public Material? rustyMaterial;
+    public List<MeshRenderer> rustyMeshes = new();
+
+    protected override void Awake()
+    {
+        foreach (var r in rustyMeshes) if (r != null) r.SharedMaterial = rustyMaterial;
+        base.Awake();
+    }
+
+    public override void QuestClaimed(int questID)
+    {
+        base.QuestClaimed(questID);
+        foreach (var q in quests) if (q.questID == questID) q.ChangeMaterial();
+        EventManager.instance?.ReloadCustomization();
+    }
+
+    public override void CheckQuestComplete(int i)
+    {
+        foreach (var q in quests)
+        {
+            if (q.questID != i) continue;
+            if (IsCompleted(i)) q.ChangeMaterial();
+            return;
+        }
+    }
+
+    public override void ReverseQuest(int id, bool toggleValue)
+    {
+        foreach (var q in quests) if (q.questID == id) q.ChangeMaterial();
+        EventManager.instance?.ReloadCustomization();
+    }
+}

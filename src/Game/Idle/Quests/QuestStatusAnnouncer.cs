@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game.QuestSystem;
+
+/// <summary>
+/// Re-announces the current league's bought quests when a scene with quest definers starts, then
+/// the saved part switches: the league's quests load with the managers, before this scene exists.
+/// </summary>
+public sealed class QuestStatusAnnouncer : Behaviour
+{
+    protected override void Start()
+    {
+        var quests = LeagueManager.instance?.currentLeague?.QuestSettings;
+        var hub = EventManager.instance;
+        if (quests is null || hub == null) return;
+        foreach (var q in quests.quests.Quests)
+            if (q.isQuestCompleted) hub.SetQuestStatus(q.questID);
+        hub.CheckToggleStatus();
+    }
+}

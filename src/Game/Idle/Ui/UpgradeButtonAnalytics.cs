@@ -1,0 +1,14 @@
+namespace Game.Idle;
+
+/// <summary>What the upgrade buttons and the bottom bar report to analytics.</summary>
+internal static class UpgradeButtonAnalytics
+{
+    /// <summary>The <c>ButtonType</c> parameter.</summary>
+    public static void ButtonType(string name) { }
+
+    /// <summary>The <c>AdType</c> parameter.</summary>
+    public static void AdType(string name) { }
+
+    /// <summary>The rewarded-ad event of an upgrade: SPEED for power, TIRE for stamina, INCOME for income.</summary>
+    public static void Rewarded(UpgradeTypes type) { }
+}

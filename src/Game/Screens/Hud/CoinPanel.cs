@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Korvane.UI.Panels;
+
+/// <summary>
+/// The money counter of the HUD: the balance of the loaded league, counting up or down when money
+/// is added, a money icon that beats after a gain, and the shop's income multiplier beside it.
+/// </summary>
+public sealed class CoinPanel : Behaviour
+{
+    public Label? coinText;
+    public Label? profitText;
+    public Image? coinImage;
+    [NotCloned] public double totalCoin;
+    [NotCloned] public Vector3 coinInitialScale = Vector3.One;
+    [NotCloned] public TweenHandle coinScaleTween;
+    [NotCloned] public TweenHandle textTween;
+    public int totalShakeCount = 5;
+    [NotCloned] public int shakeCount;
+    [NotCloned] private double _shown = double.NaN;
+    [NotCloned] private string _shownText = "";
+
+    private Action<GameState>? _gameState;
+    private Action<double, bool>? _addCoin, _addCoin2;
+    private Action? _profit, _leagueLoaded, _beatUp, _beatDown, _beatLater;
+    private Action<Sprite?>? _sprite;
+
+    private static bool EventLeague => LeagueManager.IsEventLeague;
+    private static double EventMoney => CalcUtils.StringToDouble(LeagueManager.instance?.currentLeague?.LeagueMoney);
+    private static double LeagueMoney => LeagueManager.instance?.currentLeague?.GetLeagueMoney() ?? 0;
+
+    protected override void Awake()
+    {
+        _gameState = FetchGameState;
+        _addCoin = OnAddCoin;
+        _addCoin2 = (_, _) => SetCoinText(totalCoin = CoinManager.instance?.GetMoney() ?? totalCoin);
+        _profit = OnUpdateProfit;
+        _leagueLoaded = OnLeagueLoaded;
+        _sprite = s =>
+        {
+            if (coinImage != null) coinImage.Sprite = s;
+        };
+        _beatUp = BeatUp;
+        _beatDown = BeatDown;
+        _beatLater = () =>
+        {
+            if (shakeCount == 0) BeatUp();
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        PubSub.RegisterListener(_gameState!);
+        EventManager.OnAddCoin += _addCoin;
+        EventManager.OnAddCoin2 += _addCoin2;
+        EventManager.OnUpdateProfit += _profit;
+        EventManager.OnUpdateMoneySprite += _sprite;
+        EventManager.OnLeagueLoaded += _leagueLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        PubSub.RemoveListener(_gameState!);
+        EventManager.OnAddCoin -= _addCoin;
+        EventManager.OnAddCoin2 -= _addCoin2;
+        EventManager.OnUpdateProfit -= _profit;
+        EventManager.OnUpdateMoneySprite -= _sprite;
+        EventManager.OnLeagueLoaded -= _leagueLoaded;
+    }
+
+    protected override void Start()
+    {
+        if (coinImage != null)
+        {
+            coinInitialScale = coinImage.Transform.LocalScale;
+            UIManager.instance?.SetSprite(coinImage);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        coinScaleTween.Kill();
+        StopAllCoroutines();
+    }
+
+    public double GetTotalCoin() => totalCoin;
+
+    /// <summary>What the label shows now (the counted value during a count).</summary>
+    public string Shown => coinText?.Text ?? "";
+
+    private void FetchGameState(GameState state)
+    {
+        totalCoin = EconomyAB.GroupDef || EventLeague ? CalcUtils.StringToDouble(state.moneyPrefSave) : LeagueMoney;
+        SetCoinText(totalCoin);
+    }
+
+    private void OnLeagueLoaded()
+    {
+        double value;
+        if (EventLeague) value = EventMoney;
+        else
+        {
+            totalCoin = EconomyAB.GroupDef ? CoinManager.instance?.GetMoney() ?? totalCoin : LeagueMoney;
+            value = totalCoin;
+        }
+        SetCoinText(value);
+        EventManager.instance?.PublishTotalMoneyAmount(value);
+    }
+
+    // The HUD is made after the wallet, so it hears an addition once the wallet has booked it: in an
+    // event league the saved money already holds it, and the count starts at that total minus it.
+    private void OnAddCoin(double coinCount, bool anim)
+    {
+        double from, to;
+        if (EventLeague)
+        {
+            to = EventMoney;
+            from = to - coinCount;
+        }
+        else
+        {
+            from = totalCoin;
+            to = from + coinCount;
+            totalCoin = to;
+        }
+        if (!anim)
+        {
+            SetCoinText(from, to);
+            return;
+        }
+        SetCoinTextAnim(from, to);
+        if (coinCount > 0) Invoke(_beatLater!, 1.2f);
+    }
+
+    private void OnUpdateProfit()
+    {
+        if (profitText == null) return;
+        float p = IdleNeighbours.Profit();
+        profitText.Text = p is 0f or 1f ? "" : "x" + p.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    public void SetCoinText(double value)
+    {
+        textTween.Kill();
+        Write(value);
+    }
+
+    public void SetCoinText(double initial, double endvalue) => Count(initial, endvalue, 0.33f);
+
+    public void SetCoinTextAnim(double initial, double endvalue) => Count(initial, endvalue, 0.9f);
+
+    private void Count(double initial, double endvalue, float duration)
+    {
+        textTween.Kill();
+        Write(initial);
+        textTween = Tween.Count(this, initial, endvalue, duration, static (p, v) => p.Write(v));
+    }
+
+    // The text is made only when the formatted value can have changed.
+    private void Write(double value)
+    {
+        if (coinText == null || value == _shown) return;
+        _shown = value;
+        string text = CalcUtils.FormatNumber(value);
+        if (text != _shownText) coinText.Text = _shownText = text;
+    }
+
+    private void BeatUp()
+    {
+        if (coinImage == null) return;
+        coinScaleTween.Kill();
+        coinScaleTween = coinImage.Transform.TweenScale(coinInitialScale * 1.1f, 0.1f).SetEase(Ease.OutSine).OnComplete(_beatDown);
+    }
+
+    private void BeatDown()
+    {
+        if (coinImage == null) return;
+        coinScaleTween = coinImage.Transform.TweenScale(coinInitialScale, 0.1f).SetEase(Ease.InSine).OnComplete(() =>
+        {
+            shakeCount += 1;
+            if (shakeCount < totalShakeCount) BeatUp();
+            else shakeCount = 0;
+        });
+    }
+}

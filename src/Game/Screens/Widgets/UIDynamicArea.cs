@@ -1,0 +1,223 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.Screens;
+
+/// <summary>
+/// A HUD panel against one screen edge: it slides off that edge to hide and back in to show,
+/// overshooting <see cref="margin"/> units inward before it settles. It opens and closes with the
+/// screens it lists, hides on the race button, and hides and returns on a league switch.
+/// </summary>
+public sealed class UIDynamicArea : Behaviour
+{
+    public bool tester;
+    [NotCloned] public RectTransform? rectTransform;
+    public List<UIScreenType> activeScreens = new();
+    [NotCloned] public float width, height;
+    public UIAnchorPosition anchorPosition = UIAnchorPosition.NONE;
+    [NotCloned] public Vector2 hideAnchor;
+    [NotCloned] public Vector2 initialAnchor;
+    [NotCloned] public Vector2 initialEndAnchor;
+    public float animTime = 0.33f;
+    public float delayTime;
+    [NotCloned] public bool opened;
+    public bool manually;
+    public bool checkInteractable;
+    public Button[] interactableButtons = [];
+    public bool activateWithMovement;
+    public GameObject? selfObject;
+    [NotCloned] public bool initialized;
+    public bool dynamic;
+    public float defaultY;
+    public float margin = 12f;
+
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private UIEventManager.ClickRaceButtonEvent? _race;
+    private UIEventManager.LoadLeagueAnimation? _league;
+    private UIEventManager.UIResizeEvent? _resize;
+
+    protected override void Awake()
+    {
+        _screen = OnChangeScreen;
+        _race = () => OnHide(null);
+        _league = OnPlayLoadLeagueAnim;
+        _resize = OnUIResize;
+
+        rectTransform = RectTransform.Of(GameObject);
+        if (dynamic) rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { Y = defaultY };
+        ReadSize();
+        if (anchorPosition == UIAnchorPosition.NONE) SetAnchorPosition();
+        initialAnchor = rectTransform.AnchoredPosition;
+        HandleSelfObjectStatus(false);
+    }
+
+    protected override void OnEnable()
+    {
+        UIEventManager.OnChangeScreen += _screen;
+        UIEventManager.OnClickRaceButton += _race;
+        UIEventManager.OnPlayLoadLeagueAnim += _league;
+        UIEventManager.OnUIResize += _resize;
+    }
+
+    protected override void OnDisable()
+    {
+        UIEventManager.OnChangeScreen -= _screen;
+        UIEventManager.OnClickRaceButton -= _race;
+        UIEventManager.OnPlayLoadLeagueAnim -= _league;
+        UIEventManager.OnUIResize -= _resize;
+    }
+
+    private void ReadSize()
+    {
+        // The size delta is the size for an element whose anchors meet, and needs no layout pass.
+        var rt = rectTransform!;
+        bool pointAnchors = rt.AnchorMin == rt.AnchorMax;
+        width = pointAnchors ? rt.SizeDelta.X : rt.Width;
+        height = pointAnchors ? rt.SizeDelta.Y : rt.Height;
+    }
+
+    private void SetAnchorPosition()
+    {
+        var a = rectTransform!.AnchorMin;
+        anchorPosition = (a.X, a.Y) switch
+        {
+            (1f, 1f) or (1f, 0f) => UIAnchorPosition.RIGHT,
+            (0f, 1f) or (0f, 0f) => UIAnchorPosition.LEFT,
+            (0.5f, 0f) => UIAnchorPosition.BOTTOM,
+            (0.5f, 1f) => UIAnchorPosition.TOP,
+            _ => UIAnchorPosition.NONE,
+        };
+    }
+
+    private void GetHideAncPos()
+    {
+        var p = rectTransform!.AnchoredPosition;
+        switch (anchorPosition)
+        {
+            case UIAnchorPosition.RIGHT: hideAnchor = p + new Vector2(width, 0f); initialEndAnchor = new Vector2(-margin, 0f); break;
+            case UIAnchorPosition.LEFT: hideAnchor = p - new Vector2(width, 0f); initialEndAnchor = new Vector2(margin, 0f); break;
+            case UIAnchorPosition.BOTTOM: hideAnchor = p - new Vector2(0f, height); initialEndAnchor = new Vector2(0f, margin); break;
+            case UIAnchorPosition.TOP: hideAnchor = p + new Vector2(0f, height); initialEndAnchor = new Vector2(0f, -margin); break;
+            default: hideAnchor = p; break;
+        }
+        initialized = true;
+    }
+
+    private void HandleSelfObjectStatus(bool status)
+    {
+        if (activateWithMovement && selfObject != null) selfObject.SetActive(status);
+    }
+
+    private static bool LeagueAvailable => LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+
+    public void CloseInteractables()
+    {
+        if (!checkInteractable) return;
+        foreach (var b in interactableButtons) if (b != null) b.Interactable = false;
+    }
+
+    public void OpenInteractables()
+    {
+        if (!checkInteractable) return;
+        foreach (var b in interactableButtons) if (b != null) b.Interactable = true;
+    }
+
+    /// <summary>Snaps to the hidden position at once and closes.</summary>
+    public void Initialize()
+    {
+        if (rectTransform == null) return;
+        if (!initialized) GetHideAncPos();
+        rectTransform.AnchoredPosition = hideAnchor;
+        opened = false;
+        CloseInteractables();
+        StopAllCoroutines();
+        rectTransform.TweenKill();
+    }
+
+    public void OnHide(Action? onComplete)
+    {
+        if (rectTransform == null) return;
+        if (!initialized) GetHideAncPos();
+        HandleSelfObjectStatus(true);
+        opened = false;
+        rectTransform.TweenKill();
+        rectTransform.TweenAnchorPos(hideAnchor, animTime).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            HandleSelfObjectStatus(false);
+            onComplete?.Invoke();
+        });
+        CloseInteractables();
+    }
+
+    public void Show(bool setUpdate) => OnShow(null, setUpdate);
+
+    public void Hide() => OnHide(null);
+
+    public void OnShow(Action? onComplete, bool setUpdate)
+    {
+        if (rectTransform == null) return;
+        Initialize();
+        HandleSelfObjectStatus(true);
+        opened = true;
+        SlideIn(setUpdate, delayTime, onComplete);
+    }
+
+    private void SlideIn(bool unscaled, float delay, Action? onComplete)
+    {
+        var rt = rectTransform!;
+        rt.TweenKill();
+        float settle = animTime / 3f;
+        var rest = initialAnchor;
+        rt.TweenAnchorPos(initialAnchor + initialEndAnchor, animTime).SetEase(Ease.OutQuad).SetUpdate(unscaled).SetDelay(delay)
+            .OnComplete(() => rt.TweenAnchorPos(rest, settle).SetEase(Ease.InQuad).SetUpdate(unscaled).OnComplete(onComplete));
+        if (LeagueAvailable || activeScreens.Contains(UIScreenType.BONUS)) OpenInteractables();
+    }
+
+    /// <summary>Snaps hidden and slides in at once, on scaled time, leaving the panel's object alone.</summary>
+    public void ShowImmediately()
+    {
+        if (rectTransform == null) return;
+        Initialize();
+        opened = true;
+        SlideIn(false, 0f, null);
+    }
+
+    /// <summary>As <see cref="ShowImmediately"/> after the panel's delay; nothing when already open.</summary>
+    public void OnShow2()
+    {
+        if (rectTransform == null || opened) return;
+        Initialize();
+        opened = true;
+        SlideIn(false, delayTime, null);
+    }
+
+    private void OnChangeScreen(UIScreenType newScreen)
+    {
+        if (manually) return;
+        bool listed = activeScreens.Contains(newScreen);
+        if (listed && !opened) OnShow(null, false);
+        else if (!listed && opened) OnHide(null);
+    }
+
+    private void OnPlayLoadLeagueAnim()
+    {
+        if (!activeScreens.Contains(UIScreenType.GAME) || !opened) return;
+        OnHide(null);
+        StartCoroutine(LoadRoutine());
+    }
+
+    private IEnumerator LoadRoutine()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (!tester) ShowImmediately();
+    }
+
+    private void OnUIResize()
+    {
+        if (rectTransform == null) return;
+        ReadSize();
+        GetHideAncPos();
+    }
+}

@@ -1,0 +1,39 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Screens;
+
+/// <summary>
+/// A button that claims a reward with a ticket when the player holds one (true), or asks its
+/// listener to show a rewarded ad first (false).
+/// </summary>
+public sealed class UIRewardedButton : Behaviour
+{
+    public event Action<bool>? OnRewardedButtonClicked;
+
+    [NotCloned] public Button? button;
+    public Label? label;
+
+    protected override void Awake()
+    {
+        button = GetComponent<Button>();
+        button?.OnClick.AddListener(Clicked);
+    }
+
+    private static int Tickets => CoinManager.instance?.ticket ?? 0;
+
+    protected override void Update()
+    {
+        if (label != null) label.Text = Tickets > 0 ? "USE TICKET" : "WATCH AD";
+    }
+
+    public void Clicked()
+    {
+        if (Tickets > 0)
+        {
+            EventManager.instance?.AddTicket(-1);
+            OnRewardedButtonClicked?.Invoke(true);
+        }
+        else OnRewardedButtonClicked?.Invoke(false);
+    }
+}
