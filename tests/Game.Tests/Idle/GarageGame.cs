@@ -2,18 +2,15 @@ using Engine;
 using Game.Core;
 using Game.Idle;
 using Game.SceneSetup;
+using Game.Sdk.Publisher;
 
 namespace Game.Tests.Idle;
 
-/// <summary>The real game booted headless to the garage's GAME screen, in an economy group of the test's choice.</summary>
+/// <summary>The real game booted headless until the garage's game has started, in an economy group of the test's choice.</summary>
 public sealed class GarageGame : IDisposable
 {
-    private readonly Func<string, string> _previousRemote;
-
     public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null)
     {
-        _previousRemote = EconomyAB.RemoteValue;
-        EconomyAB.RemoteValue = key => key == EconomyAB.RemoteKey ? group : "";
         Host = new GameTestHost(dataFolder);
         try
         {
@@ -24,6 +21,12 @@ public sealed class GarageGame : IDisposable
             try
             {
                 GameScenes.Boot();
+                // The group arrives as a remote value once the publisher SDK is up, before the leagues load.
+                if (!Host.StepUntil(() => ZelvorAPI.IsInitialized, 15f))
+                    throw new Xunit.Sdk.XunitException("the publisher SDK never started: " + string.Join(" | ", Host.Errors));
+                var remote = ZelvorMono.Instance!.remoteConfigs!;
+                remote.baseConfigs = new SerializableMap<string, string>(remote.baseConfigs.Where(kv => kv.Key != EconomyAB.RemoteKey));
+                remote.remoteConfigurations[EconomyAB.RemoteKey] = group;
                 // The loading overlay starts the game a little after the garage shows; the touch
                 // router goes live one frame after that.
                 if (!Host.StepUntil(() => started && UIEventManager.instance!.CurrentScreen == UIScreenType.GAME, 20f))
@@ -40,7 +43,7 @@ public sealed class GarageGame : IDisposable
     }
 
     public GameTestHost Host { get; }
-    public IReadOnlyList<string> Errors => Host.Errors;
+    public IReadOnlyList<string> Errors => Host.UnexpectedErrors;
 
     public LeagueSettings League => LeagueManager.instance!.currentLeague!;
     public UpgradeSettings Upgrades => League.LeagueUpgradeSettings!;
@@ -49,9 +52,5 @@ public sealed class GarageGame : IDisposable
 
     public void GiveMoney(double amount) => EventManager.instance!.AddCoin(amount, false);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        EconomyAB.RemoteValue = _previousRemote;
-    }
+    public void Dispose() => Host.Dispose();
 }
