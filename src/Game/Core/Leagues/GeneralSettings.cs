@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine;
+using Engine.UI;
 using Game.Sdk.Publisher;
 
 namespace Game.Core;
@@ -18,13 +19,33 @@ public sealed class GeneralSettings
     public float staminaReg = 3f;
     public string transparentPixel = "";
     public List<string> dragEnvironmentPaths = new();
-    [JsonIgnore] public Sprite? currentMoneyIcon;
-    [JsonIgnore] public Sprite? defaultMoneyIcon;
+    [JsonIgnore] private Sprite? _currentMoneyIcon;
+    [JsonIgnore] private Sprite? _defaultMoneyIcon;
+
+    /// <summary>The money icon shown now; the default one until a league with its own money sets another.</summary>
+    [JsonIgnore]
+    public Sprite? currentMoneyIcon
+    {
+        get => _currentMoneyIcon ?? defaultMoneyIcon;
+        set => _currentMoneyIcon = value;
+    }
+
+    /// <summary>The money icon of leagues without their own: the code-drawn coin.</summary>
+    [JsonIgnore]
+    public Sprite? defaultMoneyIcon
+    {
+        get => _defaultMoneyIcon ??= UiSprites.Coin;
+        set => _defaultMoneyIcon = value;
+    }
     public float MinIntervalTime = 0.1f;
     public float MaxIntervalTime = 0.8f;
     public float popupIntervalInterstatial = 60f;
     public int RepeatInterval = 15;
     public int MaxUpgradeCountToGiveMultiplier = 60;
+
+    /// <summary>A code-drawn icon by name ("Coin", "GoldBar", "Gem"...), or the default money icon when the name is unknown.</summary>
+    public Sprite? IconByName(string name) =>
+        !string.IsNullOrEmpty(name) && UiSprites.All().TryGetValue(name, out var sprite) ? sprite : defaultMoneyIcon;
 
     public bool UpdateCheck
     {

@@ -148,7 +148,7 @@ public sealed class LeagueManager : Behaviour
         hub?.InitButtons(false, UpgradeTypes.None);
 
         Logger.Log("League " + CurrentLeagueID + " " + league.LeagueName + " loaded!");
-        if (league.useOwnMoney) GeneralSettings.Instance.UpdateAllMoneyIcon(null);
+        if (league.useOwnMoney) GeneralSettings.Instance.UpdateAllMoneyIcon(GeneralSettings.Instance.IconByName(league.MoneyIcon));
         else GeneralSettings.Instance.SetDefaultMoneyIcon();
         LeagueAnalytics.Loaded(league);
         OnLoadAvailableLeagueEnded?.Invoke();
