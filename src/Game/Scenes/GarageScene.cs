@@ -60,7 +60,8 @@ public static class GarageScene
 
         var template = GameObject.CreateTemplate("MoneyText");
         var text = template.CreateChild("Text").AddComponent<Engine.UI.WorldText>();
-        text.Size = 0.42f;
+        // The text starts at a tenth of its size (the money text scales itself down when shown).
+        text.Size = 3.2f;
         text.FontStyle = Engine.UI.FontStyle.Bold;
         var money = template.AddComponent<MoneyText>();
         // The garage floor is at height 0 here, so the texts rise above the car rather than below it.

@@ -30,8 +30,14 @@ public static class GarageHud
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
 
+        // The money icon is drawn by code; leagues with money of their own put theirs over it.
+        var settings = GeneralSettings.Instance;
+        settings.defaultMoneyIcon ??= UiSprites.Coin;
+        settings.currentMoneyIcon ??= settings.defaultMoneyIcon;
+
         var keeper = root.GameObject.AddComponent<FlyingTargetKeeper>();
         root.GameObject.AddComponent<UIManager>();
+        root.GameObject.AddComponent<GameScreenSignals>();
 
         BuildMoney(root);
         var multiplier = BuildProgression(root);
@@ -47,7 +53,7 @@ public static class GarageHud
         Alignment alignment = Alignment.MiddleCenter, Color? color = null, bool bold = false)
     {
         var label = Ui.CreateLabel(parent, name, text, size);
-        label.RectTransform.Place(anchor, anchor, pos, box);
+        label.RectTransform.Place(anchor, Centre, pos, box);
         label.Alignment = alignment;
         label.Color = color ?? Color.White;
         label.RaycastTarget = false;
@@ -59,7 +65,7 @@ public static class GarageHud
     private static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false)
     {
         var image = Ui.CreateImage(parent, name, color, sprite, size);
-        image.RectTransform.Place(anchor, anchor, pos, size);
+        image.RectTransform.Place(anchor, Centre, pos, size);
         image.RaycastTarget = raycast;
         return image;
     }
@@ -116,7 +122,7 @@ public static class GarageHud
         three.GameObject.SetActive(false);
 
         var multiplierHolder = Picture(holder.Transform, "Multiplier", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 96f));
-        panel.economyMultiplierLabel = Text(multiplierHolder.Transform, "Value", "x1", 52f, Centre, Vector2.Zero, new Vector2(190f, 90f), color: MultiplierProgressDisplay.PureGreen, bold: true);
+        panel.economyMultiplierLabel = Text(multiplierHolder.Transform, "EconomyMultiplier", "x1", 52f, Centre, Vector2.Zero, new Vector2(190f, 90f), color: MultiplierProgressDisplay.PureGreen, bold: true);
         return panel.economyMultiplierLabel.RectTransform;
     }
 
@@ -136,7 +142,7 @@ public static class GarageHud
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = 0;
         fill.FillAmount = 0f;
-        Text(frame.Transform, "Caption", "STAMINA", 30f, new Vector2(0.5f, 0f), new Vector2(-20f, -36f), new Vector2(200f, 44f), color: Muted);
+        Text(frame.Transform, "Caption", "STAMINA", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(150f, 40f), color: Muted);
         var bar = frame.GameObject.AddComponent<StaminaBar>();
         bar.filledImage = fill;
         Slide(frame.GameObject, manually: false);
@@ -150,17 +156,18 @@ public static class GarageHud
         bar.GameObject.AddComponent<CanvasGroup>();
         var controller = bar.GameObject.AddComponent<BottomPanelController>();
 
-        var upgrades = Ui.CreateElement(bar.Transform, "UpgradePanel", new Vector2(1040f, 340f));
-        upgrades.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1040f, 340f));
+        // Both panels rest on the bottom edge, so sliding down by their height takes them off the screen.
+        var upgrades = Ui.CreateElement(bar.Transform, "UpgradePanel", new Vector2(1040f, 380f));
+        upgrades.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 380f));
         controller.rectUpgradePanel = upgrades;
         controller.upgradePanelArea = Slide(upgrades.GameObject, manually: true);
         UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Power, "POWER", -350f);
         UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Income, "INCOME", 0f);
         UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Stamina, "STAMINA", 350f);
 
-        var tuning = Picture(bar.Transform, "TuningPanel", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1040f, 580f), raycast: true);
+        var tuning = Picture(bar.Transform, "TuningPanel", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 600f), raycast: true);
         tuning.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        tuning.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
+        tuning.RectTransform.AnchoredPosition = Vector2.Zero;
         controller.tuningPanelArea = Slide(tuning.GameObject, manually: true);
         controller.questTabParent = BuildQuestTabs(tuning.Transform);
 
@@ -187,16 +194,16 @@ public static class GarageHud
     private static void UpgradeButtonFor(Transform parent, UpgradeTypes type, string title, float x)
     {
         var button = Ui.CreateButton(parent, type + "Button", new Vector2(330f, 320f), null, UiSprites.RoundedPanel, Tab);
-        button.RectTransform.Place(Centre, Centre, new Vector2(x, 0f), new Vector2(330f, 320f));
+        button.RectTransform.Place(Centre, Centre, new Vector2(x, 10f), new Vector2(330f, 320f));
         var t = button.Transform;
         var flash = Picture(t, "Flash", UiSprites.Circle, new Color(1f, 1f, 1f, 0f), Centre, Vector2.Zero, new Vector2(120f, 120f));
-        Text(t, "Title", title, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(320f, 60f), bold: true);
-        var level = Text(t, "Level", "LEVEL 1", 36f, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(320f, 50f), color: Muted);
+        Text(t, "Title", title, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(320f, 60f), bold: true);
+        var level = Text(t, "Level", "LEVEL 1", 36f, new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(320f, 50f), color: Muted);
 
-        var cost = Picture(t, "Cost", UiSprites.RoundedPanel, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(290f, 96f));
+        var cost = Picture(t, "Cost", UiSprites.RoundedPanel, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(290f, 96f));
         var coin = Picture(cost.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-100f, 0f), new Vector2(64f, 64f));
         var money = Text(cost.Transform, "Value", "0", 48f, Centre, new Vector2(30f, 0f), new Vector2(210f, 80f), bold: true);
-        var ad = Picture(t, "Rewarded", UiSprites.RoundedPanel, Ad, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(290f, 96f));
+        var ad = Picture(t, "Rewarded", UiSprites.RoundedPanel, Ad, new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(290f, 96f));
         Text(ad.Transform, "Value", "FREE (AD)", 40f, Centre, Vector2.Zero, new Vector2(280f, 80f), bold: true);
         ad.GameObject.SetActive(false);
 
@@ -267,9 +274,9 @@ public static class GarageHud
         var t = back.Transform;
         var tab = back.GameObject.AddComponent<QuestTab>();
 
-        tab.header = Text(t, "Header", "", 38f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(290f, 56f), bold: true);
+        tab.header = Text(t, "Header", "", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(290f, 56f), bold: true);
         tab.image = Picture(t, "Picture", null, Color.White, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(120f, 120f));
-        tab.description = Text(t, "Description", "", 26f, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(270f, 110f), color: Muted);
+        tab.description = Text(t, "Description", "", 24f, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(270f, 110f), color: Muted);
         tab.description.WordWrap = true;
         var multiplier = Ui.CreateElement(t, "Multiplier", new Vector2(270f, 50f));
         multiplier.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(270f, 50f));
@@ -291,7 +298,7 @@ public static class GarageHud
         rewarded.label = Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, Vector2.Zero, new Vector2(250f, 60f), bold: true);
         tab.rewardedButton = rewarded;
 
-        var completed = Picture(t, "Completed", UiSprites.Check, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(110f, 110f));
+        var completed = Picture(t, "Completed", UiSprites.Check, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(110f, 110f));
         completed.GameObject.SetActive(false);
         tab.completedUI = completed.GameObject;
 

@@ -52,5 +52,39 @@ public sealed class GarageGame : IDisposable
 
     public void GiveMoney(double amount) => EventManager.instance!.AddCoin(amount, false);
 
+    /// <summary>A point on the car, away from every panel (pixels from the bottom-left corner).</summary>
+    public static readonly System.Numerics.Vector2 OnTheCar = new(270f, 440f);
+
+    public GameObject Car => LeagueManager.instance!.currentCar!;
+    public DynoRpmSystem Rpm => Car.GetComponent<DynoRpmSystem>()!;
+    public DynoCar DynoCar => Car.GetComponent<DynoCar>()!;
+    public StaminaController Stamina => StaminaController.instance!;
+
+    public void PressGas() => Host.Host.Press(OnTheCar);
+
+    /// <summary>A tap in the middle of an interface element, as a player would make it.</summary>
+    public void Tap(Engine.UI.RectTransform element)
+    {
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        Host.Host.Tap(element.WorldBounds.Center);
+    }
+
+    public T Find<T>(string name) where T : Component =>
+        EngineObject.FindObjectsOfType<T>(includeInactive: true).FirstOrDefault(c => c.Name == name)
+        ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} named {name}");
+    public void ReleaseGas() => Host.Host.Release(OnTheCar);
+
+    /// <summary>Steps frame by frame for <paramref name="seconds"/>, calling <paramref name="each"/> after every frame with the time since the call.</summary>
+    public void Run(float seconds, Action<float>? each = null)
+    {
+        float t = 0f;
+        while (t < seconds - 1e-5f)
+        {
+            Host.Step();
+            t += Host.Host.FrameDelta;
+            each?.Invoke(t);
+        }
+    }
+
     public void Dispose() => Host.Dispose();
 }

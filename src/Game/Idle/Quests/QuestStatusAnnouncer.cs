@@ -15,6 +15,6 @@ public sealed class QuestStatusAnnouncer : Behaviour
         if (quests is null || hub == null) return;
         foreach (var q in quests.quests.Quests)
             if (q.isQuestCompleted) hub.SetQuestStatus(q.questID);
-        hub.CheckToggleStatus();
+        hub.InitTogglesStatus();
     }
 }

@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Game.Screens;
+
+/// <summary>
+/// What the game screen announces each time it is shown: an empty stamina bar until the gauge's
+/// next step, and the league's progress for the progress panel.
+/// </summary>
+public sealed class GameScreenSignals : Behaviour
+{
+    private UIEventManager.ChangeScreenEvent? _screen;
+
+    protected override void Awake() => _screen = s =>
+    {
+        if (s != UIScreenType.GAME) return;
+        var hub = EventManager.instance;
+        hub?.TriggerStaminaBar(StaminaState.Empty, 0f);
+        var league = LeagueManager.instance?.currentLeague;
+        if (league is not null) hub?.ProgressionUIChanged(league.LeagueProgressLevel);
+    };
+
+    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
+
+    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+}
