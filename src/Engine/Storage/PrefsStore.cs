@@ -122,10 +122,18 @@ public sealed class PrefsStore : IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
+            // Writing what is already stored changes nothing on disk; some values are written on
+            // every read (a league's availability), so those writes are skipped.
+            if (_entries.TryGetValue(key, out var stored) && Same(stored, entry)) return;
             _entries[key] = entry;
             Execute(() => Upsert(_upsert!, key, entry), $"write '{key}'");
         }
     }
+
+    // Floats by their bits, so 0 and -0 (and every NaN pattern) stay distinct values.
+    private static bool Same(Entry a, Entry b) =>
+        a.Kind == b.Kind && a.Int == b.Int && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float)
+        && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
 
     private static void Upsert(SqliteCommand upsert, string key, Entry entry)
     {

@@ -30,11 +30,6 @@ public static class GarageHud
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
 
-        // The money icon is drawn by code; leagues with money of their own put theirs over it.
-        var settings = GeneralSettings.Instance;
-        settings.defaultMoneyIcon ??= UiSprites.Coin;
-        settings.currentMoneyIcon ??= settings.defaultMoneyIcon;
-
         var keeper = root.GameObject.AddComponent<FlyingTargetKeeper>();
         root.GameObject.AddComponent<UIManager>();
         root.GameObject.AddComponent<GameScreenSignals>();

@@ -248,4 +248,28 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.False(Path.Exists(DbPath + ".corrupt-1"));
     }
+
+    public static TheoryData<string, object, object> Rewrites => new()
+    {
+        { "same int", 7, 7 },
+        { "zero then negative zero", 0f, -0f },
+        { "negative zero then zero", -0f, 0f },
+        { "one NaN then another", float.NaN, BitConverter.Int32BitsToSingle(unchecked((int)0xFFC00123)) },
+        { "same string", "x", "x" },
+        { "int then float", 1, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewrites))]
+    public void A_rewrite_keeps_the_last_value_even_when_it_looks_equal(string name, object first, object second)
+    {
+        using (var store = new PrefsStore(DbPath))
+        {
+            Set(store, name, first);
+            Set(store, name, second);
+            AssertStored(store, name, second);
+        }
+        using var reopened = new PrefsStore(DbPath);
+        AssertStored(reopened, name, second);
+    }
 }

@@ -253,4 +253,21 @@ public class DynoRunTests
         }
         finally { remove(); }
     }
+
+    [Fact]
+    public void ASceneSwitchSendsEveryRisingTextBackWithItsMoneyAlreadyCredited()
+    {
+        using var game = new GarageGame();
+        game.PressGas();
+        game.Run(1.5f);
+        var pool = (MoneyTextSpawner)MoneyTextSpawner.Instance!;
+        Assert.True(pool.ActiveCount > 4);
+        double credited = game.Money;
+        Assert.True(credited > 0);
+
+        EventManager.instance!.ChangeScene(Scenes.DRAG);
+        Assert.Equal(0, pool.ActiveCount);
+        Assert.Equal(credited, game.Money);
+        Assert.True(pool.QueuedCount > 4);
+    }
 }

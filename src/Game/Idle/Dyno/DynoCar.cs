@@ -271,7 +271,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
         _bodyMove.Kill();
         _bodyTurn.Kill();
         _bodyMove = carBody.TweenLocalMove(initialBodyPos + (endBodyPos - initialBodyPos) * d, time).SetEase(Ease.Linear);
-        _bodyTurn = carBody.TweenLocalRotate(initialRotation + (endRotation - initialRotation) * d, time, RotateMode.FullTurns).SetEase(Ease.Linear);
+        _bodyTurn = TurnBody(initialRotation + (endRotation - initialRotation) * d, time).SetEase(Ease.Linear);
         backupBarValue = v;
     }
 
@@ -290,8 +290,13 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
         _bodyMove.Kill();
         _bodyTurn.Kill();
         _bodyMove = carBody.TweenLocalMove(initialBodyPos, backupStamina * 1.5f).SetEase(Ease.OutSine);
-        _bodyTurn = carBody.TweenLocalRotate(initialRotation, backupStamina * 1.5f, RotateMode.FullTurns).SetEase(Ease.OutSine);
+        _bodyTurn = TurnBody(initialRotation, backupStamina * 1.5f).SetEase(Ease.OutSine);
     }
+
+    // The body's Euler angles are tweened as numbers: the tilt is a few degrees, and a number tween
+    // started every frame allocates nothing.
+    private TweenHandle TurnBody(Vector3 euler, float time) =>
+        Tween.To(carBody!, static t => t.LocalEulerAngles, static (t, v) => t.LocalEulerAngles = v, euler, time);
 
     private void SpinWheels(float speed)
     {

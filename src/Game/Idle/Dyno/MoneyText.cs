@@ -20,18 +20,18 @@ public sealed class MoneyText : Behaviour
     [NotCloned] private string _shownText = "";
 
     private Action? _completed;
-    private Action<Scenes>? _sceneChange;
 
     protected override void Awake()
     {
         text = GetComponentInChildren<WorldText>(includeInactive: true);
         _completed = Completed;
-        _sceneChange = ReturnToPoolChangeScene;
     }
 
-    protected override void OnEnable() => EventManager.OnChangeScene += _sceneChange;
+    // The pool hears the scene change once for all of its active texts: a hundred texts each adding
+    // and removing its own handler would rebuild the event's handler list every time one appears.
+    protected override void OnEnable() => (MoneyTextSpawner.Instance as MoneyTextSpawner)?.Shown(this);
 
-    protected override void OnDisable() => EventManager.OnChangeScene -= _sceneChange;
+    protected override void OnDisable() => (MoneyTextSpawner.Instance as MoneyTextSpawner)?.Hidden(this);
 
     public void Init(double value)
     {

@@ -25,6 +25,7 @@ public sealed class QuestTab : Behaviour
     public Image? customizationIcon, customizationUnlockableItem;
     public GameObject? dogParent;
 
+    [NotCloned] private QuestSettings? _settings;
     private Action<bool>? _rewardedClicked;
     private Action? _tuningOpened;
 
@@ -58,13 +59,16 @@ public sealed class QuestTab : Behaviour
         description?.GameObject.SetActive(EconomyAB.GroupDef);
     }
 
-    private bool Locked => currentQuest is not null && Settings is { } s && s.IsLocked(currentQuest);
+    // The tab's quest belongs to the settings it was taken from; looking them up again on every money
+    // update would go through the league's tables for each tab.
+    private bool Locked => currentQuest is not null && (_settings ?? Settings) is { } s && s.IsLocked(currentQuest);
 
     public void Init(Quest quest)
     {
         GameObject.SetActive(true);
         lockedUI?.SetActive(false);
         currentQuest = quest;
+        _settings = Settings;
         _toggleButton ??= GetComponentInChildren<ToggleButton>(includeInactive: true);
         _toggleButton?.Init(quest);
         if (header != null) header.Text = quest.header;
@@ -215,12 +219,17 @@ public sealed class QuestTab : Behaviour
     public void CloseTab()
     {
         currentQuest = null;
+        _settings = null;
         GameObject.SetActive(false);
     }
 
     public void UpdateStatus() => CheckQuestStatus();
 
-    public void ClearQuests() => currentQuest = null;
+    public void ClearQuests()
+    {
+        currentQuest = null;
+        _settings = null;
+    }
 
     public void UpdateMoneySprite(Sprite? sprite)
     {

@@ -26,9 +26,11 @@ public sealed partial class ZelvorMono
 
     public Dictionary<string, string> GetRemoteValuesClone() => GetRemoteValues();
 
+    // The game reads a few values many times a frame (the economy group): one value is looked up
+    // where it lives, a fetched one first, without building the merged map.
     public bool HasRemoteValue(string name, out string result)
     {
-        if (GetRemoteValues().TryGetValue(name, out var value))
+        if (RemoteConfigs.remoteConfigurations.TryGetValue(name, out var value) || RemoteConfigs.baseConfigs.TryGetValue(name, out value))
         {
             result = value;
             return true;
