@@ -131,7 +131,8 @@ public static class GarageHud
 
     private static void BuildStaminaBar(Transform root)
     {
-        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0.5f), new Vector2(-70f, 180f), new Vector2(84f, 640f));
+        // Anchored at the bottom-right corner, so the panel slides off the right edge.
+        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-70f, 1140f), new Vector2(84f, 640f));
         var fill = Picture(frame.Transform, "Fill", UiSprites.White, Color.White, Centre, Vector2.Zero, new Vector2(56f, 612f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;

@@ -270,4 +270,29 @@ public class DynoRunTests
         Assert.Equal(credited, game.Money);
         Assert.True(pool.QueuedCount > 4);
     }
+
+    [Fact]
+    public void TheAutomaticInputRevsByItselfAndFreezesTheGaugeOffTheGameScreen()
+    {
+        using var game = new GarageGame();
+        IdleABAdapter.Instance!.ChangeIdleStatus();
+        game.Run(1.5f);
+        Assert.True(game.Rpm.gas);
+        Assert.InRange(game.Stamina.stamina, 0.15f, 0.4f);
+
+        UIEventManager.instance!.ChangeScreen(UIScreenType.SHOP);
+        game.Run(0.5f);
+        Assert.False(game.Rpm.gas);
+        float frozen = game.Stamina.stamina;
+        game.Run(1f);
+        Assert.Equal(frozen, game.Stamina.stamina);
+
+        UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+        game.Run(0.5f);
+        Assert.True(game.Rpm.gas);
+        Assert.True(game.Stamina.stamina > frozen);
+        // A full gauge releases, empties, and presses again by itself.
+        game.Run(FillSeconds + EmptySeconds + 0.5f);
+        Assert.True(game.Rpm.gas);
+    }
 }

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Core;
+using Game.Particles;
+using Game.Screens;
+using Game.Spawners;
+using Game.Tests.Idle;
+using Korvane.UI.Panels;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The sliding panels, the money counter, the progress panel, the effect pool and the flying-reward targets.</summary>
+public class HudWidgetTests
+{
+    private static (UIEventManager Ui, UIDynamicArea Panel) BuildPanel(GameTestHost host, bool manually = false)
+    {
+        UIDynamicArea area = null!;
+        host.BuildScene(_ =>
+        {
+            new GameObject("ui").AddComponent<UIEventManager>();
+            var canvas = Ui.CreateCanvas("canvas");
+            var rt = Ui.CreateElement(canvas.Transform, "panel", new Vector2(300f, 200f));
+            // A point anchor at the bottom-right corner makes it a right-edge panel.
+            rt.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 300f), new Vector2(300f, 200f));
+            area = rt.GameObject.AddComponent<UIDynamicArea>();
+            area.activeScreens = [UIScreenType.GAME];
+            area.manually = manually;
+        });
+        host.Step();
+        return (UIEventManager.instance!, area);
+    }
+
+    [Fact]
+    public void ARightPanelHidesByItsWidthOvershootsInwardAndSettles()
+    {
+        using var host = new GameTestHost();
+        var (_, panel) = BuildPanel(host, manually: true);
+        Assert.Equal(UIAnchorPosition.RIGHT, panel.anchorPosition);
+        panel.Initialize();
+        Assert.Equal(280f, panel.rectTransform!.AnchoredX);
+        panel.OnShow(null, false);
+        host.Advance(panel.animTime);
+        Assert.Equal(-32f, panel.rectTransform.AnchoredX, 1);
+        host.Advance(panel.animTime / 3f + 0.05f);
+        Assert.Equal(-20f, panel.rectTransform.AnchoredX, 3);
+    }
+
+    [Fact]
+    public void APanelOpensOnItsScreensOnceAndClosesOnOthers()
+    {
+        using var host = new GameTestHost();
+        var (ui, panel) = BuildPanel(host);
+        var opened = new List<bool>();
+        foreach (var screen in new[] { UIScreenType.GAME, UIScreenType.GAME, UIScreenType.SHOP, UIScreenType.SETTINGS, UIScreenType.GAME })
+        {
+            ui.ChangeScreen(screen);
+            host.Advance(0.5f);
+            opened.Add(panel.opened);
+        }
+        Assert.Equal([true, true, false, false, true], opened);
+        Assert.Equal(-20f, panel.rectTransform!.AnchoredX, 3);
+    }
+
+    [Fact]
+    public void AManualPanelIgnoresScreensButHidesOnTheRaceButton()
+    {
+        using var host = new GameTestHost();
+        var (ui, panel) = BuildPanel(host, manually: true);
+        panel.OnShow(null, false);
+        ui.ChangeScreen(UIScreenType.SHOP);
+        Assert.True(panel.opened);
+        ui.ClickRaceButton();
+        Assert.False(panel.opened);
+        host.Advance(0.5f);
+        Assert.Equal(280f, panel.rectTransform!.AnchoredX, 3);
+    }
+
+    [Fact]
+    public void TheMoneyCounterCountsToTheNewBalanceAndBeatsOnlyAfterAGain()
+    {
+        using var host = new GameTestHost();
+        CoinPanel panel = null!;
+        host.BuildScene(_ =>
+        {
+            new GameObject("hub").AddComponent<EventManager>();
+            var canvas = Ui.CreateCanvas("canvas");
+            panel = canvas.GameObject.AddComponent<CoinPanel>();
+            panel.coinText = Ui.CreateLabel(canvas.Transform, "money", "0");
+            panel.coinImage = Ui.CreateImage(canvas.Transform, "coin");
+        });
+        host.Step();
+        var hub = EventManager.instance!;
+        var coin = panel.coinImage!.Transform;
+
+        hub.AddCoin(1500, false);
+        host.Advance(0.35f);
+        Assert.Equal("1.5K", panel.coinText!.Text);
+
+        hub.AddCoin(-500, true);
+        host.Advance(0.45f);
+        Assert.InRange(CalcUtils.StringToDouble(panel.coinText.Text.TrimEnd('K')) * 1000, 1000.0, 1500.0);
+        host.Advance(1.6f);
+        Assert.Equal("1K", panel.coinText.Text);
+        Assert.Equal(Vector3.One, coin.LocalScale);
+
+        hub.AddCoin(10, true);
+        host.Advance(1.25f);
+        Assert.True(coin.LocalScale.X > 1.01f);
+        Assert.Equal(1010, panel.GetTotalCoin());
+    }
+
+    [Theory]
+    [InlineData("Economy_Def", true, false)]
+    [InlineData("Economy_A", true, true)]
+    [InlineData("Economy_B", false, true)]
+    public void TheProgressPanelShowsWhatTheEconomyGroupShows(string group, bool levels, bool multiplier)
+    {
+        using var game = new GarageGame(group: group);
+        var panel = EngineObject.FindObjectOfType<Game.Idle.ProgressionPanel>()!;
+        Assert.Equal(levels, panel.levelArea!.ActiveSelf);
+        Assert.Equal(multiplier, panel.economyMultiplierLabel!.Transform.Parent!.GameObject.ActiveSelf);
+        if (levels) Assert.Equal(("1", "2"), (panel.currentLevel2!.Text, panel.nextLevel2!.Text));
+        if (multiplier) Assert.Equal("x1", panel.economyMultiplierLabel.Text);
+    }
+
+    [Fact]
+    public void TheProgressPanelShowsThePreviousCurrentAndNextLevelsAfterWins()
+    {
+        using var game = new GarageGame();
+        var panel = EngineObject.FindObjectOfType<Game.Idle.ProgressionPanel>()!;
+        panel.OnProgressionUIChanged(4);
+        Assert.False(panel.levelIndicator2!.ActiveSelf);
+        Assert.Equal(("4", "5", "6"), (panel.prevLevel!.Text, panel.currentLevel!.Text, panel.nextLevel!.Text));
+    }
+
+    [Fact]
+    public void ABroadcastReachesOnlyTakenEffectsOfItsKind()
+    {
+        using var game = new GarageGame();
+        var pool = VFXPool.Instance!;
+        var flame = pool.GetParticleFromPool(ParticleTypes.ExhaustFlame)!;
+        var smoke = pool.GetParticleFromPool(ParticleTypes.DragTireSmoke)!;
+        flame.GameObject.SetActive(true);
+        smoke.GameObject.SetActive(true);
+        foreach (var ps in flame.Systems.Concat(smoke.Systems)) ps.Stop();
+
+        ParticleController.PlayParticleEvent(ParticleTypes.ExhaustFlame);
+        Assert.All(flame.Systems, ps => Assert.True(ps.IsPlaying));
+        Assert.All(smoke.Systems, ps => Assert.False(ps.IsPlaying));
+
+        pool.SetParticleToPool(smoke);
+        Assert.Same(smoke, pool.GetParticleFromPool(ParticleTypes.DragTireSmoke));
+        pool.SetParticleToPool(smoke);
+        ParticleController.PlayParticleEvent(ParticleTypes.DragTireSmoke);
+        Assert.All(smoke.Systems, ps => Assert.False(ps.IsPlaying));
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(0, false)]
+    public void DriftSmokeTakesItsLeagueTint(int league, bool tinted)
+    {
+        using var game = new GarageGame();
+        var smoke = VFXPool.Instance!.GetParticleFromPool(ParticleTypes.DriftTireSmoke)!;
+        PlayerPrefs.SetInt(LeagueManager.CurrentLeagueKey, league);
+        smoke.GameObject.SetActive(false);
+        smoke.GameObject.SetActive(true);
+        PlayerPrefs.SetInt(LeagueManager.CurrentLeagueKey, 0);
+        var tint = smoke.Systems[0].Renderer.Material.GetColor(ParticleController.TintColorProperty);
+        Assert.Equal(tinted ? smoke.color : smoke.defaultColor, tint);
+    }
+
+    [Fact]
+    public void FlyingRewardsLandOnTheMultiplierAndTheFirstKeepersStay()
+    {
+        using var game = new GarageGame(group: "Economy_A");
+        var keeper = FlyingTargetKeeper.Instance!;
+        Assert.Null(keeper.GetTarget(FlyingTargetType.None));
+        Assert.Same(EngineObject.FindObjectOfType<Game.Idle.ProgressionPanel>()!.economyMultiplierLabel!.RectTransform, keeper.GetTarget(FlyingTargetType.IdleMultiplier));
+
+        var second = new GameObject("second");
+        second.AddComponent<FlyingTargetKeeper>();
+        var ui = second.AddComponent<UIManager>();
+        Assert.Same(keeper, FlyingTargetKeeper.Instance);
+        Assert.NotSame(ui, UIManager.instance);
+
+        var image = Ui.CreateImage(second.Transform, "icon", sprite: UiSprites.Star);
+        UIManager.instance!.useDynamicSprite = false;
+        UIManager.instance.SetSprite(image);
+        Assert.Same(UiSprites.Star, image.Sprite);
+        UIManager.instance.useDynamicSprite = true;
+        UIManager.instance.SetSprite(image);
+        Assert.Same(GeneralSettings.Instance.currentMoneyIcon, image.Sprite);
+    }
+}
