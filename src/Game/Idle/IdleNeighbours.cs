@@ -3,9 +3,9 @@ using Engine;
 namespace Game.Idle;
 
 /// <summary>
-/// What the idle loop asks of the dog, the shop, the offers, the ads, the flying rewards and the
-/// congratulation panel. Those subsystems come later; until then each answer here is the neutral
-/// one (no extra multiplier, no ad, a reward that lands at once) and the saved bone rewards are
+/// What the idle loop asks of the dog, the shop, the offers, the ad manager, the flying rewards and
+/// the congratulation panel. Those parts come later; until then each answer here is the neutral one
+/// (no extra multiplier, no ad shown, a reward that lands at once) and the saved bone rewards are
 /// written under the dog's own keys so nothing the player earns is lost.
 /// </summary>
 internal static class IdleNeighbours
@@ -24,9 +24,9 @@ internal static class IdleNeighbours
     /// <summary>Asks the congratulation panel to open for the league just unlocked.</summary>
     public static void OpenCongrats() { }
 
-    public static bool IsRewardedReady() => false;
+    public static bool IsRewardedReady() => Game.Sdk.Publisher.ZelvorAPI.IsRewardedReady();
 
-    /// <summary>Shows a rewarded ad; with no ad service every request fails.</summary>
+    /// <summary>Shows a rewarded ad; until the game's ad manager exists every request fails.</summary>
     public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) => onFail?.Invoke();
 
     /// <summary>Flies a reward text to its target and runs <paramref name="onLanded"/> when it arrives.</summary>

@@ -4,11 +4,16 @@ namespace Game.Idle;
 internal static class UpgradeButtonAnalytics
 {
     /// <summary>The <c>ButtonType</c> parameter.</summary>
-    public static void ButtonType(string name) { }
+    public static void ButtonType(string name) => AnalyticContainer.Change(DataTypes.ButtonType, name);
 
     /// <summary>The <c>AdType</c> parameter.</summary>
-    public static void AdType(string name) { }
+    public static void AdType(string name) => AnalyticContainer.Change(DataTypes.AdType, name);
 
     /// <summary>The rewarded-ad event of an upgrade: SPEED for power, TIRE for stamina, INCOME for income.</summary>
-    public static void Rewarded(UpgradeTypes type) { }
+    public static void Rewarded(UpgradeTypes type) => AnalyticsManager.Instance?.RewardedEvent(RewardedAdType.UPGRADE, type switch
+    {
+        UpgradeTypes.Power => RewardedType.SPEED,
+        UpgradeTypes.Stamina => RewardedType.TIRE,
+        _ => RewardedType.INCOME,
+    });
 }
