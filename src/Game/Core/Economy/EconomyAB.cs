@@ -9,22 +9,22 @@ public static class EconomyAB
 
     private static string RemoteValue(string key) => ZelvorAPI.GetRemoteValue(key);
 
-    private static bool Is(ABGroups group) => string.Equals(RemoteValue(RemoteKey), group.ToString(), StringComparison.Ordinal);
+    private static bool Is(string groupName) => string.Equals(RemoteValue(RemoteKey), groupName, StringComparison.Ordinal);
 
-    public static bool GroupDef => Is(ABGroups.Economy_Def);
-    public static bool GroupA => Is(ABGroups.Economy_A);
-    public static bool GroupB => Is(ABGroups.Economy_B);
-    public static bool GroupC => Is(ABGroups.Economy_C);
-    public static bool GroupD => Is(ABGroups.Economy_D);
+    public static bool GroupDef => Is(nameof(ABGroups.Economy_Def));
+    public static bool GroupA => Is(nameof(ABGroups.Economy_A));
+    public static bool GroupB => Is(nameof(ABGroups.Economy_B));
+    public static bool GroupC => Is(nameof(ABGroups.Economy_C));
+    public static bool GroupD => Is(nameof(ABGroups.Economy_D));
 
     /// <summary>The active group, or null when the remote value names none.</summary>
     public static ABGroups? Current => RemoteValue(RemoteKey) switch
     {
-        "Economy_Def" => ABGroups.Economy_Def,
-        "Economy_A" => ABGroups.Economy_A,
-        "Economy_B" => ABGroups.Economy_B,
-        "Economy_C" => ABGroups.Economy_C,
-        "Economy_D" => ABGroups.Economy_D,
+        nameof(ABGroups.Economy_Def) => ABGroups.Economy_Def,
+        nameof(ABGroups.Economy_A) => ABGroups.Economy_A,
+        nameof(ABGroups.Economy_B) => ABGroups.Economy_B,
+        nameof(ABGroups.Economy_C) => ABGroups.Economy_C,
+        nameof(ABGroups.Economy_D) => ABGroups.Economy_D,
         _ => null,
     };
 }

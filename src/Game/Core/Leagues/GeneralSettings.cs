@@ -53,7 +53,7 @@ public sealed class GeneralSettings
         set => PlayerPrefs.SetInt("IsAppUpdated", value ? 1 : 0);
     }
 
-    public bool BannerAB => ZelvorAPI.GetRemoteValue("bannerdisabled") == ABGroups.BannerDisabled_A.ToString();
+    public bool BannerAB => ZelvorAPI.GetRemoteValue("bannerdisabled") == nameof(ABGroups.BannerDisabled_A);
 
     public UIABType uiAB => UIABType.DEF;
     public int UIABVal => 0;

@@ -95,14 +95,17 @@ public sealed class LeagueSettings
 
     // ---- progress in the preferences store ----
 
+    // The keys are asked for on every money change; build each once (the name and id are authoring data).
+    [JsonIgnore] private string? _progressKey, _availabilityKey, _firstOpenKey, _moneyKey;
+
     [JsonIgnore]
-    public string ProgressKey => "League" + LeagueName + "Key";
+    public string ProgressKey => _progressKey ??= "League" + LeagueName + "Key";
     [JsonIgnore]
-    public string AvailabilityKey => "League" + LeagueName + "AvKey";
+    public string AvailabilityKey => _availabilityKey ??= "League" + LeagueName + "AvKey";
     [JsonIgnore]
-    public string FirstOpenKey => "League" + LeagueName + "FTOKey";
+    public string FirstOpenKey => _firstOpenKey ??= "League" + LeagueName + "FTOKey";
     [JsonIgnore]
-    public string MoneyKey => "LeagueMZQK" + LeagueID;
+    public string MoneyKey => _moneyKey ??= "LeagueMZQK" + LeagueID;
 
     public string GetLeagueUpgradeKey() => "League" + LeagueName + "UpgrKey";
 

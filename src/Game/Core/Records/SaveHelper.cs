@@ -18,11 +18,14 @@ public static class SaveHelper
     private const string XsiNs = "http://www.w3.org/2001/XMLSchema-instance";
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    [ThreadStatic] private static StringBuilder? _builder;
 
     public static string Serialize<T>(T toSerialize)
     {
         if (toSerialize is null) throw new ArgumentNullException(nameof(toSerialize));
-        var sb = new StringBuilder(256);
+        // Records are rewritten on every change (every money credit): reuse one builder per thread.
+        var sb = _builder ??= new StringBuilder(1024);
+        sb.Clear();
         var type = toSerialize.GetType();
         sb.Append("<?xml version=\"1.0\" encoding=\"utf-16\"?>\n<").Append(type.Name)
           .Append(" xmlns:xsd=\"").Append(XsdNs).Append("\" xmlns:xsi=\"").Append(XsiNs).Append("\">");
