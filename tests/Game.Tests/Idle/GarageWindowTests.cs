@@ -14,7 +14,7 @@ public class GarageWindowTests
     [Fact]
     public void HoldingTheGasShowsTheCarOnTheDynoMoneyTextsAndMoreMoney()
     {
-        var xvfb = FindOnPath("xvfb-run")
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
             ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
         var dir = Path.Combine(Path.GetTempPath(), "garage-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -44,7 +44,7 @@ public class GarageWindowTests
         var script = Path.Combine(dir, name + ".txt");
         var data = Path.Combine(dir, name + "-data");
         File.WriteAllLines(script, touches);
-        var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProgramPath(),
+        var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
             "--frames", Frames.ToString(), "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", data]);
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot\n{output}");
@@ -91,41 +91,6 @@ public class GarageWindowTests
         return CalcUtils.StringToDouble(SaveHelper.Deserialize<GameState>(text).moneyPrefSave);
     }
 
-    private static (int Code, string Output) Run(string file, IEnumerable<string> args)
-    {
-        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new Xunit.Sdk.XunitException("the desktop program did not exit within 3 minutes");
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
 
-    private static string DesktopProgramPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "DynoGarage.slnx"))) root = root.Parent;
-        if (root is null) throw new Xunit.Sdk.XunitException("cannot find the repository root above " + here.FullName);
-        var dll = Path.Combine(root.FullName, "src", "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
-        if (!File.Exists(dll)) throw new Xunit.Sdk.XunitException($"the desktop program is not built at {dll}");
-        return dll;
-    }
 
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
 }

@@ -9,9 +9,9 @@ public class WindowTests
     [Fact]
     public void TheDemoSceneDrawsTextAndTakesATap()
     {
-        var xvfb = FindOnPath("xvfb-run")
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
             ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
-        var program = DesktopProgramPath();
+        var program = DesktopProcess.ProgramPath();
         var dir = Path.Combine(Path.GetTempPath(), "window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -21,7 +21,7 @@ public class WindowTests
             // A tap on the boot scene's button (bottom centre), which turns it orange.
             File.WriteAllLines(script, ["# tap the button", "1.0 down 270 860", "1.05 move 272 861", "1.1 up 272 861"]);
 
-            var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", program, "--demo",
+            var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", program, "--demo",
                 "--frames", "180", "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", Path.Combine(dir, "data")]);
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
@@ -58,7 +58,7 @@ public class WindowTests
     [Fact]
     public void TheGameBootsToTheGarageWithTheLeagueCar()
     {
-        var xvfb = FindOnPath("xvfb-run")
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
             ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
         var dir = Path.Combine(Path.GetTempPath(), "window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -66,7 +66,7 @@ public class WindowTests
         {
             var shot = Path.Combine(dir, "garage.png");
             // Boot, two seconds of loading overlay, then the garage.
-            var (code, output) = Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProgramPath(),
+            var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
                 "--frames", "330", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
@@ -100,42 +100,6 @@ public class WindowTests
         return n;
     }
 
-    private static (int Code, string Output) Run(string file, IEnumerable<string> args)
-    {
-        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new Xunit.Sdk.XunitException("the desktop program did not exit within 3 minutes");
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
 
-    /// <summary>The program built beside this test, in its own output folder (same configuration).</summary>
-    private static string DesktopProgramPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "DynoGarage.slnx"))) root = root.Parent;
-        if (root is null) throw new Xunit.Sdk.XunitException("cannot find the repository root above " + here.FullName);
-        var dll = Path.Combine(root.FullName, "src", "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
-        if (!File.Exists(dll)) throw new Xunit.Sdk.XunitException($"the desktop program is not built at {dll}");
-        return dll;
-    }
 
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
 }

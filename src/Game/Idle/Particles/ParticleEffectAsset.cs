@@ -16,7 +16,7 @@ public sealed class ParticleEffectAsset
     public bool overrideColor;
     public Color color = Color.White;
     public Color defaultColor = Color.White;
-    public List<ParticleEmitterSpec> emitters = new();
+    public List<ParticleEmitterSettings> emitters = new();
 
     private static readonly ConditionalWeakTable<ParticleEffectAsset, ParticleController> Templates = new();
 

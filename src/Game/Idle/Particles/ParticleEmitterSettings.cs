@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Particles;
 
 /// <summary>One emitter of an effect template, as authored in its JSON resource.</summary>
-public sealed class ParticleEmitterSpec
+public sealed class ParticleEmitterSettings
 {
     public string name = "Emitter";
     public Vector3 position;
