@@ -294,9 +294,18 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     }
 
     // The body's Euler angles are tweened as numbers: the tilt is a few degrees, and a number tween
-    // started every frame allocates nothing.
+    // started every frame allocates nothing. The angles are read signed (a small backward tilt is -2,
+    // not 358), or the tween would swing the body round through a whole turn.
     private TweenHandle TurnBody(Vector3 euler, float time) =>
-        Tween.To(carBody!, static t => t.LocalEulerAngles, static (t, v) => t.LocalEulerAngles = v, euler, time);
+        Tween.To(carBody!, static t => Signed(t.LocalEulerAngles), static (t, v) => t.LocalEulerAngles = v, Signed(euler), time);
+
+    internal static Vector3 Signed(Vector3 euler) => new(SignedAngle(euler.X), SignedAngle(euler.Y), SignedAngle(euler.Z));
+
+    private static float SignedAngle(float degrees)
+    {
+        float a = Quat.Wrap360(degrees);
+        return a > 180f ? a - 360f : a;
+    }
 
     private void SpinWheels(float speed)
     {
