@@ -52,11 +52,12 @@ public sealed class MoneyText : Behaviour
         var t = Transform;
         t.TweenKill();
         t.LocalScale = new Vector3(0.1f);
-        Tween.Sequence()
+        var sequence = Tween.Sequence()
             .Append(t.TweenMoveY(riseHeight, 1f).SetEase(Ease.OutSine))
-            .Append(t.TweenMoveY(settleHeight, 0.25f).SetEase(Ease.Linear))
-            .AppendCallback(_completed!)
-            .SetTarget(t);
+            .Append(t.TweenMoveY(settleHeight, 0.25f).SetEase(Ease.Linear));
+        // The text fades while it settles, so the texts of earlier ticks do not pile up on screen.
+        if (text != null) sequence.Join(Tween.To(text, static w => w.Color.A, static (w, a) => w.Color = w.Color with { A = a }, 0f, 0.25f).SetEase(Ease.Linear));
+        sequence.AppendCallback(_completed!).SetTarget(t);
     }
 
     protected override void Update()
