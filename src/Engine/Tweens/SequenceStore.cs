@@ -64,16 +64,10 @@ internal sealed class SequenceStore : TweenStore
                 continue;
             }
             float dt = (flags & TweenFlags.Unscaled) != 0 ? unscaledDelta : scaledDelta;
-            if (s.DelayLeft > 0f)
+            if (s.StillDelayed(ref dt))
             {
-                s.DelayLeft -= dt;
-                if (s.DelayLeft > 0f)
-                {
-                    write++;
-                    continue;
-                }
-                dt = -s.DelayLeft;
-                s.DelayLeft = 0f;
+                write++;
+                continue;
             }
             if ((flags & TweenFlags.Started) == 0)
             {

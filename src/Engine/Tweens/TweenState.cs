@@ -12,6 +12,18 @@ internal struct TweenState
     /// <summary>Delay still to wait (root tweens only).</summary>
     public float DelayLeft;
 
+    /// <summary>Spends <paramref name="dt"/> on the delay; true while it lasts, else <paramref name="dt"/> keeps what is left over.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public bool StillDelayed(ref float dt)
+    {
+        if (DelayLeft <= 0f) return false;
+        DelayLeft -= dt;
+        if (DelayLeft > 0f) return true;
+        dt = -DelayLeft;
+        DelayLeft = 0f;
+        return false;
+    }
+
     /// <summary>Time into the current loop.</summary>
     public float Position;
 
