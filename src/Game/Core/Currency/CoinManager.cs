@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
+using Game.Meta.Analytics;
 
 namespace Game.Core.Currency;
 

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Game.Core.Shared;
-using Game.Drag;
-using Game.Garage;
-using Game.Idle;
 
 namespace Game.Core.Events;
 

@@ -1,7 +1,6 @@
 using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Drag;
-using Game.Idle;
 
 namespace Game.Core.Events;
 

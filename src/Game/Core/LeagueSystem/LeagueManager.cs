@@ -1,13 +1,14 @@
 using Game.Core.Bundles;
 using Game.Core.Data;
 using Game.Core.Events;
+using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Garage;
-using Game.Idle;
 using Game.Meta;
+using Game.Meta.Analytics;
 using Game.Screens.Common;
 
 namespace Game.Core.LeagueSystem;

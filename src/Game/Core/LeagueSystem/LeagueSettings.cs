@@ -5,7 +5,6 @@ using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Drag;
-using Game.Idle;
 
 namespace Game.Core.LeagueSystem;
 

@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>The saved upgrade record of one league.</summary>
 public sealed class UpgradeState

@@ -1,3 +1,3 @@
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 public sealed class PowerUpgrade : UpgradeBase { }

@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>A league's quest bonuses; also the factor part of the saved quest record.</summary>
 public sealed class QuestFactorStates

@@ -1,7 +1,7 @@
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
 
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>Checked reads of the general settings the idle loop divides by.</summary>
 internal static class IdleSettings

@@ -1,4 +1,5 @@
-namespace Game.Effects;
+
+namespace Game.Core.Data;
 
 /// <summary>Kinds of pooled car effect; the member name is also the pool key.</summary>
 public enum ParticleTypes

@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 public sealed class IncomeUpgrade : UpgradeBase
 {

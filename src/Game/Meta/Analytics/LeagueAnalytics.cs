@@ -1,8 +1,7 @@
 using System.Globalization;
-using Game.Meta;
-using Game.Meta.Analytics;
+using Game.Core.LeagueSystem;
 
-namespace Game.Core.LeagueSystem;
+namespace Game.Meta.Analytics;
 
 /// <summary>What a league load or switch reports to analytics.</summary>
 internal static class LeagueAnalytics

@@ -1,7 +1,7 @@
+using Game.Core.Events;
 using Game.Core.Shared;
-using Game.Screens.Common;
 
-namespace Game.Core.Events;
+namespace Game.Screens.Common;
 
 /// <summary>The one bridge between the UI bus and the global hub, so neither refers to the other.</summary>
 public sealed class EventAdapter : Behaviour

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Game.Meta.Analytics;
 
-namespace Game.Core.Currency;
+namespace Game.Meta.Analytics;
 
 /// <summary>The wallet's analytics parameters: money with two decimals, the other currencies as integers.</summary>
 internal static class CurrencyAnalytics

@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
-using Game.Core.Data;
 using Game.Core.Events;
 
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>
 /// The bonuses completed tuning quests add to a league: the authored starting values and the live

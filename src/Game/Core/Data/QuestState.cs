@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>One saved quest: its number and whether it is bought.</summary>
 public sealed class QuestState

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Core.LeagueSystem;
 
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>One upgrade's saved values; plain data written into the league's upgrade record.</summary>
 public abstract class UpgradeBase

@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>A tuning quest: a car part bought once that raises one of the league's quest factors.</summary>
 public sealed class Quest

@@ -1,4 +1,4 @@
-namespace Game.Drag;
+namespace Game.Core.Data;
 
 /// <summary>One opponent of a league's race funnel.</summary>
 public sealed class AIOpponent

@@ -1,4 +1,4 @@
-namespace Game.Drag;
+namespace Game.Core.Data;
 
 /// <summary>The drag opponents of a league for one economy group: one entry per ranked race.</summary>
 public sealed class AICarSettings

@@ -1,9 +1,10 @@
 using System.Text.Json.Serialization;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
+using Game.Idle;
 
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>
 /// A league's upgrade table for one economy group: the authored starting values (never changed at

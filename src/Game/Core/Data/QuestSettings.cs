@@ -2,9 +2,11 @@ using System.Text.Json.Serialization;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Utils;
+using Game.Idle;
 
-namespace Game.Idle;
+namespace Game.Core.Data;
 
 /// <summary>
 /// A league's tuning-quest catalogue for one economy group, the live list built from the saved
@@ -61,7 +63,7 @@ public sealed class QuestSettings
         factors.UpdateQuestEffect(quest.effectType, quest.effectValue);
         quest.isQuestCompleted = true;
         EventManager.instance?.QuestCompleted(questID);
-        Game.Effects.ParticleController.PlayParticleEvent(Game.Effects.ParticleTypes.Upgrade);
+        Game.Effects.ParticleController.PlayParticleEvent(Game.Core.Data.ParticleTypes.Upgrade);
         QuestStateSaver.Instance?.UpdateQuestState(quests);
 
         if (!EconomyAB.GroupB && !EconomyAB.GroupC) return;
