@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
-using Game.Meta.Analytics;
 
 namespace Game.Core.Currency;
 
@@ -33,7 +32,7 @@ public sealed class CoinManager : Behaviour
     {
         instance = this;
         progressionState = FindObjectOfType<ProgressionState>(includeInactive: true);
-        CurrencyAnalytics.Tickets(ticket);
+        EventManager.ReportTickets(ticket);
     }
 
     protected override void OnEnable()
@@ -69,7 +68,7 @@ public sealed class CoinManager : Behaviour
         ticket = arg.rewardedTicket;
         nos = arg.nos;
         money = EconomyAB.GroupDef ? CalcUtils.StringToDouble(arg.moneyPrefSave) : CurrentLeagueMoney();
-        CurrencyAnalytics.All(gold, money, ticket, nos);
+        EventManager.ReportWallet(gold, money, ticket, nos);
         var hub = EventManager.instance;
         hub?.PublishTotalMoneyAmount(money);
         hub?.PublishTotalGold(gold);
@@ -127,7 +126,7 @@ public sealed class CoinManager : Behaviour
             var league = LeagueManager.instance?.currentLeague;
             if (league is not null) league.LeagueMoney = CalcUtils.DoubleToString(money);
         }
-        CurrencyAnalytics.Money(money);
+        EventManager.ReportMoney(money);
         EventManager.instance?.PublishTotalMoneyAmount(money);
     }
 
@@ -135,7 +134,7 @@ public sealed class CoinManager : Behaviour
     {
         gold += toAdd;
         progressionState?.UpdateGold(gold);
-        CurrencyAnalytics.Gold(gold);
+        EventManager.ReportGold(gold);
         EventManager.instance?.PublishTotalGold(gold);
     }
 
@@ -143,14 +142,14 @@ public sealed class CoinManager : Behaviour
     {
         nos += toAdd;
         EventManager.instance?.PublishTotalNos(nos);
-        CurrencyAnalytics.Nitro(nos);
+        EventManager.ReportNitro(nos);
         progressionState?.UpdateNos(nos);
     }
 
     private void EventManager_OnAddTicket(int toAdd)
     {
         ticket += toAdd;
-        CurrencyAnalytics.Tickets(ticket);
+        EventManager.ReportTickets(ticket);
         if (ticket < 0) ticket = 0;
         EventManager.instance?.PublishTotalTicket(ticket);
         progressionState?.UpdateRewardedTicket(ticket);

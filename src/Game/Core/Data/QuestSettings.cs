@@ -4,7 +4,6 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
 using Game.Core.Utils;
-using Game.Idle;
 
 namespace Game.Core.Data;
 
@@ -63,7 +62,7 @@ public sealed class QuestSettings
         factors.UpdateQuestEffect(quest.effectType, quest.effectValue);
         quest.isQuestCompleted = true;
         EventManager.instance?.QuestCompleted(questID);
-        Game.Effects.ParticleController.PlayParticleEvent(Game.Core.Data.ParticleTypes.Upgrade);
+        EventManager.RequestParticle(ParticleTypes.Upgrade);
         QuestStateSaver.Instance?.UpdateQuestState(quests);
 
         if (!EconomyAB.GroupB && !EconomyAB.GroupC) return;
@@ -74,7 +73,7 @@ public sealed class QuestSettings
         {
             next.IsLeagueAvailable = true;
             EventManager.instance?.UpdateLeagueProps();
-            IdleNeighbours.OpenCongrats();
+            EventManager.RequestLeagueCongrats();
         }
     }
 

@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
-using Game.Idle;
 
 namespace Game.Core.Data;
 
@@ -69,7 +68,7 @@ public sealed class UpgradeSettings
                 case UpgradeTypes.Income: saver?.UpgradeIncome(level, cost); break;
                 case UpgradeTypes.Stamina: saver?.UpgradeStamina(level, cost); break;
             }
-            if (type == UpgradeTypes.Power) UpgradeAnalytics.PowerProgress(level);
+            if (type == UpgradeTypes.Power) EventManager.ReportPowerProgress(level);
         }
         CountUpgrade();
     }

@@ -4,7 +4,6 @@ using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.Formatting;
-using Game.Drag;
 
 namespace Game.Core.LeagueSystem;
 
@@ -83,7 +82,7 @@ public sealed class LeagueSettings
     public void LoadDragObjects()
     {
         AssetBundleManager.Instance?.LoadDragEnvironment();
-        AICarBuilder.Instance.LoadAICarBundle();
+        EventManager.RequestOpponentBundle();
     }
 
     public int GetAvailableTuningID(TabType type)

@@ -3,7 +3,6 @@ using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
-using Game.Idle;
 
 namespace Game.Core.Records;
 
@@ -121,7 +120,7 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
             if (EconomyAB.GroupB || EconomyAB.GroupC) RepairAvailability(league);
         }
         EventManager.instance?.QuestsLoaded();
-        QuestAnalytics.TuningCount(CompletedQuestCount);
+        EventManager.ReportTuningCount(CompletedQuestCount);
     }
 
     /// <summary>Opens (never closes) the leagues that the quests bought around the current one allow.</summary>
@@ -174,8 +173,8 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
         bool allCompleted = record.quests.Count > 0 && record.quests.All(q => q.isQuestCompleted);
         int count = CompletedQuestCount + 1;
         CompletedQuestCount = count;
-        QuestAnalytics.Unlocked(count, allCompleted);
-        if (allCompleted) QuestAnalytics.LeagueTuningCompleted(LeagueManager.CurrentLeagueID);
+        EventManager.ReportTuningUnlocked(count, allCompleted);
+        if (allCompleted) EventManager.ReportLeagueTuningCompleted(LeagueManager.CurrentLeagueID);
     }
 
     /// <summary>The saved entry of the loaded league, or quest 0 not completed.</summary>

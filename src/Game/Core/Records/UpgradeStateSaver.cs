@@ -2,7 +2,6 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
-using Game.Idle;
 
 namespace Game.Core.Records;
 
@@ -47,7 +46,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
     {
         base.Load();
         var s = GetData();
-        UpgradeAnalytics.LoadedLevels(s.staminaUpgrade.level, s.powerUpgrade.level, s.incomeUpgrade.level);
+        EventManager.ReportUpgradeLevelsLoaded(s.staminaUpgrade.level, s.powerUpgrade.level, s.incomeUpgrade.level);
     }
 
     protected override void OnLoadComplete()
@@ -63,7 +62,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         if (settings is null) Logger.Error($"No upgrade settings for the current league; '{subjectKey}' starts from an empty record.");
         state = settings is null ? new UpgradeState() : CopyOf(settings.initialState);
         if (settings is not null) settings.state = state;
-        UpgradeAnalytics.Levels(state.incomeUpgrade.level, state.powerUpgrade.level, state.staminaUpgrade.level);
+        EventManager.ReportUpgradeLevels(state.incomeUpgrade.level, state.powerUpgrade.level, state.staminaUpgrade.level);
         UpdateData(state);
     }
 
@@ -73,7 +72,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         s.incomeUpgrade.level = value;
         s.incomeUpgrade.cost = cost;
         s.incomeUpgrade.GetCurrrentValue();
-        UpgradeAnalytics.Upgraded(UpgradeTypes.Income, value);
+        EventManager.ReportUpgrade(UpgradeTypes.Income, value);
         EventManager.instance?.UpgradeCar(UpgradeTypes.Income);
         UpdateData(s);
     }
@@ -83,7 +82,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var s = GetState();
         s.powerUpgrade.level = value;
         s.powerUpgrade.cost = cost;
-        UpgradeAnalytics.Upgraded(UpgradeTypes.Power, value);
+        EventManager.ReportUpgrade(UpgradeTypes.Power, value);
         EventManager.instance?.UpgradeCar(UpgradeTypes.Power);
         UpdateData(s);
     }
@@ -93,7 +92,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var s = GetState();
         s.staminaUpgrade.level = value;
         s.staminaUpgrade.cost = cost;
-        UpgradeAnalytics.Upgraded(UpgradeTypes.Stamina, value);
+        EventManager.ReportUpgrade(UpgradeTypes.Stamina, value);
         EventManager.instance?.UpgradeCar(UpgradeTypes.Stamina);
         UpdateData(s);
     }
