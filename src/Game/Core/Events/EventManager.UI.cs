@@ -42,6 +42,10 @@ public sealed partial class EventManager
     // handles them (linked once when the game's code loads). They are raised without an instance,
     // so they reach their handler whether or not the hub object exists yet.
 
+    /// <summary>The screen system changed the screen (after its own handlers), for the parts below the screens.</summary>
+    public static event Action<UIScreenType>? OnScreenChanged;
+    public static void ReportScreenChanged(UIScreenType screen) => OnScreenChanged?.Invoke(screen);
+
     public static event Action<UIScreenType>? OnScreenRequested;
     public static void RequestScreen(UIScreenType screen) => OnScreenRequested?.Invoke(screen);
 

@@ -4,6 +4,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Effects;
+using Game.Idle.Dyno;
 
 namespace Game.Garage.Exhaust;
 
@@ -13,7 +14,7 @@ namespace Game.Garage.Exhaust;
 /// The dyno backfires at most once per <see cref="exhaustFlameIntervalDyno"/> seconds; the race
 /// backfire also needs the league's exhaust charger (a tuning-quest reward).
 /// </summary>
-public sealed class ExhaustFX : Behaviour
+public sealed class ExhaustFX : Behaviour, IDynoExhaust
 {
     public const string SoundKeySuffix = "SoundKeyZQKK";
 
