@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
+using Engine.UI;
 
 namespace Engine.Effects;
 

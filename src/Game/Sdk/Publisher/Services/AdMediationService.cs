@@ -7,7 +7,7 @@ namespace Game.Sdk.Publisher.Services;
 /// user id, initialisation with its initialised event (raised on the main loop), event tracking,
 /// the mediation debugger and the user's country and consent as the service knows them.
 /// </summary>
-public sealed class AdMediationService : StandInService
+public sealed class AdMediationService : StandInService, IMediationCountry
 {
     private static readonly RuntimeScoped<AdMediationService> Scoped = new(() => new AdMediationService());
     private volatile bool _initialized;

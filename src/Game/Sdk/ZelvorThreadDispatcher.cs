@@ -1,4 +1,4 @@
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk;
 
 /// <summary>
 /// Hands work from the outside services' threads to the main loop: a first-in-first-out queue filled

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Game.Sdk.Publisher.Services;
+namespace Game.Sdk;
 
 /// <summary>
 /// What a back-end stand-in was asked to do: one JSON object a line, appended to a file of its own
