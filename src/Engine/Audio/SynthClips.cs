@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The game's sounds, synthesised by code on first use (or all at once by <see cref="WarmUp"/>), mono 44.1 kHz.

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// A strip left behind a moving object (skid marks, light trails). While <see cref="Emitting"/>, a point

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Drag;
 
 /// <summary>The player's drag car movement; the drag race fills in its behaviour.</summary>

@@ -1,5 +1,5 @@
-using System.Collections;
-using Engine;
+using Game.Core.Utils;
+using Game.Meta.Analytics;
 using Game.Sdk.Publisher;
 
 namespace Game.Meta;

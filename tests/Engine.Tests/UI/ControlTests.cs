@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Tests.Tweens;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

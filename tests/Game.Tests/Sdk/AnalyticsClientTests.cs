@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Sdk.Analytics;
+using Game.Sdk.Analytics.Web;
 
 namespace Game.Tests.Sdk;
 

@@ -1,5 +1,6 @@
 using Game.Sdk.Analytics;
 using Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Tests.Sdk;
 
@@ -183,11 +184,11 @@ public class BootSequenceTests
     public void TheLifetimeAdCountsAreSavedOnPauseAndReadAtTheNextBoot()
     {
         using var sdk = SdkFixture.Start();
-        Engine.PlayerPrefs.SetInt(ZelvorMono.TotalRewardedCountKey, 41);
+        Engine.Storage.PlayerPrefs.SetInt(ZelvorMono.TotalRewardedCountKey, 41);
         var mono = sdk.BootAndWait();
         mono.CountRewarded();
         sdk.Host.Runtime.SetPaused(true);
-        Assert.Equal(42, Engine.PlayerPrefs.GetInt(ZelvorMono.TotalRewardedCountKey));
+        Assert.Equal(42, Engine.Storage.PlayerPrefs.GetInt(ZelvorMono.TotalRewardedCountKey));
 
         sdk.Restart();
         Assert.Equal(42, sdk.BootAndWait().TotalRewardedCount);

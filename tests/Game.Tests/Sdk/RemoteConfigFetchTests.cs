@@ -1,6 +1,8 @@
 using System.Text.Json;
-using Engine;
+using Engine.Platform;
+using Engine.Timing;
 using Game.Sdk.Analytics;
+using Game.Sdk.Analytics.Web;
 using Game.Sdk.Publisher;
 
 namespace Game.Tests.Sdk;

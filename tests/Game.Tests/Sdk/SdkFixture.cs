@@ -1,6 +1,8 @@
 using System.Text.Json;
-using Engine;
-using Game.Sdk.Analytics;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Game.Sdk.Analytics.Web;
 using Game.Sdk.Publisher;
 
 namespace Game.Tests.Sdk;

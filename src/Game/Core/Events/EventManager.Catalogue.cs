@@ -1,8 +1,11 @@
 using System.Globalization;
-using System.Numerics;
-using Engine;
+using Game.Core.Data;
+using Game.Core.Shared;
+using Game.Drag;
+using Game.Garage;
+using Game.Idle;
 
-namespace Game.Core;
+namespace Game.Core.Events;
 
 // The catalogue of notifications: one static event each, raised by the instance method beside it.
 public sealed partial class EventManager

@@ -1,4 +1,6 @@
-using Engine;
+using Game.Sdk.Publisher.Ads;
+using Game.Sdk.Publisher.Configuration;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher;
 

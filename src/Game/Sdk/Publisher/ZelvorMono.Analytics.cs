@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Engine;
 using Game.Sdk.Analytics;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher;
 

@@ -1,4 +1,6 @@
-namespace Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Configuration;
+
+namespace Game.Sdk.Publisher.Ads;
 
 /// <summary>The banner of one ad unit, created hidden by the boot (the game keeps it hidden).</summary>
 public sealed class BannerController(string adUnitId, string name, ZelvorConfigurations.AdSettings settings)

@@ -1,4 +1,6 @@
-namespace Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Configuration;
+
+namespace Game.Sdk.Publisher.Ads;
 
 /// <summary>A rewarded waterfall over the configured units.</summary>
 public interface IRewardedController

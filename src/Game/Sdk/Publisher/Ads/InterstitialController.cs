@@ -1,4 +1,6 @@
-namespace Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Configuration;
+
+namespace Game.Sdk.Publisher.Ads;
 
 /// <summary>
 /// The interstitial waterfall as the boot creates it: its units in asking order and the ad settings.

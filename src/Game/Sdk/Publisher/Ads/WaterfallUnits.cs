@@ -1,4 +1,6 @@
-namespace Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Configuration;
+
+namespace Game.Sdk.Publisher.Ads;
 
 /// <summary>The units a waterfall asks, highest priority first; empty and repeated ids are dropped.</summary>
 public static class WaterfallUnits

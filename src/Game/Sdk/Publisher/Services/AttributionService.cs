@@ -1,7 +1,6 @@
-using Engine;
 using Game.Sdk.Analytics;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// Stand-in for the attribution service: start, event tokens (confirmed on the next frame), a global

@@ -1,6 +1,6 @@
 using Game.Sdk.Analytics;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// Stand-in for the user-acquisition analytics service: start (answered on a worker thread with a
