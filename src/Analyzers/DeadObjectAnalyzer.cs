@@ -16,7 +16,7 @@ namespace Analyzers;
 public sealed class DeadObjectAnalyzer : DiagnosticAnalyzer
 {
     public const string Id = "DG0001";
-    public const string EngineObjectName = "Engine.EngineObject";
+    public const string EngineObjectName = "Engine.Core.EngineObject";
 
     public static readonly DiagnosticDescriptor Rule = new(
         Id,

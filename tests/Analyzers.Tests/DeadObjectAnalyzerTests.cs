@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
-using Analyzers;
-using Engine;
+using Engine.Core;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.Diagnostics;
@@ -13,7 +12,8 @@ public class DeadObjectAnalyzerTests
     private const string Prelude = """
         #nullable enable
         using System.Collections.Generic;
-        using Engine;
+        using Engine.Core;
+        using Engine.Physics3D;
 
         public sealed class Car : Behaviour
         {
@@ -94,6 +94,13 @@ public class DeadObjectAnalyzerTests
         Assert.Equal("'is not null' on 'Car' tests the bare reference, so a destroyed object passes as alive; use '!= null' instead",
             diagnostic.GetMessage());
         Assert.Equal("_car is not null", diagnostic.Location.SourceTree!.GetText().ToString(diagnostic.Location.SourceSpan));
+    }
+
+    [Fact]
+    public void TheRuleLooksForTheEnginesOwnBaseType()
+    {
+        // A moved or renamed base would switch the rule off without a word.
+        Assert.Equal(typeof(EngineObject).FullName, DeadObjectAnalyzer.EngineObjectName);
     }
 
     [Fact]
