@@ -30,6 +30,7 @@ public static class DragHud
         var canvas = Ui.CreateCanvas("DragHud", sortOrder: 20, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
+        root.GameObject.AddComponent<DragHudPanels>();
         BuildRaceBar(root);
         var feedbacks = BuildFeedbacks(root);
         var gears = BuildGearIndicator(root);
@@ -103,7 +104,9 @@ public static class DragHud
         var panel = UiBuild.Picture(root, "GearIndicator", UiSprites.RoundedPanel, Panel, new Vector2(0f, 0f), new Vector2(150f, 300f), new Vector2(200f, 380f));
         var t = panel.Transform;
         var mask = Ui.CreateStretched(t, "Window");
-        mask.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.01f);
+        var window = mask.GameObject.AddComponent<Image>();
+        window.Color = new Color(1f, 1f, 1f, 0.01f);
+        window.RaycastTarget = false;
         mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         UiBuild.Text(t, "Caption", "GEAR", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(180f, 40f), color: Early, bold: true);
 
