@@ -1,7 +1,15 @@
 using System.Diagnostics;
-using Engine;
-using Game.Core;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
 using Game.SceneSetup;
+using Game.Screens.Common;
 
 namespace Bench;
 

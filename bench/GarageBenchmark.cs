@@ -1,7 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
-using Game.Core;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
 using Game.SceneSetup;
 using Game.Sdk.Publisher;
 
@@ -56,7 +62,7 @@ public static class GarageBenchmark
             }
 
             host.Steps(Warmup);
-            if (garage && !LeagueManager.instance!.currentCar!.GetComponent<Game.Idle.DynoRpmSystem>()!.gas)
+            if (garage && !LeagueManager.instance!.currentCar!.GetComponent<Game.Idle.Dyno.DynoRpmSystem>()!.gas)
                 throw new InvalidOperationException("the gas is not held");
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,8 +1,11 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Logging;
 using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Scenes;
 using Game.SceneSetup;
 
 namespace Bench;

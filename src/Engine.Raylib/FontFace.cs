@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RFont = Raylib_cs.Font;
+using Engine.Logging;
+using Engine.Maths;
 
 namespace Engine.Raylib;
 

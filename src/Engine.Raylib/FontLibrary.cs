@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.UI;
 
 namespace Engine.Raylib;

@@ -10,29 +10,29 @@ internal sealed class GpuCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
 
-    private readonly List<(WeakReference<Engine.Mesh> Owner, GpuMesh Gpu)> _meshes = new();
-    private readonly List<(WeakReference<Engine.Texture2D> Owner, GpuTexture Gpu)> _textures = new();
+    private readonly List<(WeakReference<Engine.Rendering.Mesh> Owner, GpuMesh Gpu)> _meshes = new();
+    private readonly List<(WeakReference<Engine.Rendering.Texture2D> Owner, GpuTexture Gpu)> _textures = new();
     private int _framesToSweep = SweepEveryFrames;
 
-    public GpuMesh Mesh(Engine.Mesh mesh)
+    public GpuMesh Mesh(Engine.Rendering.Mesh mesh)
     {
         if (mesh.BackendData is not GpuMesh gpu)
         {
             gpu = new GpuMesh();
             mesh.BackendData = gpu;
-            _meshes.Add((new WeakReference<Engine.Mesh>(mesh), gpu));
+            _meshes.Add((new WeakReference<Engine.Rendering.Mesh>(mesh), gpu));
         }
         gpu.Sync(mesh);
         return gpu;
     }
 
-    public RTexture Texture(Engine.Texture2D texture)
+    public RTexture Texture(Engine.Rendering.Texture2D texture)
     {
         if (texture.BackendData is not GpuTexture gpu)
         {
             gpu = new GpuTexture();
             texture.BackendData = gpu;
-            _textures.Add((new WeakReference<Engine.Texture2D>(texture), gpu));
+            _textures.Add((new WeakReference<Engine.Rendering.Texture2D>(texture), gpu));
         }
         gpu.Sync(texture);
         return gpu.Texture;

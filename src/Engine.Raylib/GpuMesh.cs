@@ -1,6 +1,7 @@
 using System.Numerics;
 using RL = Raylib_cs.Raylib;
 using RMesh = Raylib_cs.Mesh;
+using Engine.Logging;
 
 namespace Engine.Raylib;
 
@@ -30,7 +31,7 @@ internal sealed unsafe class GpuMesh
         }
     }
 
-    public void Sync(Engine.Mesh mesh)
+    public void Sync(Engine.Rendering.Mesh mesh)
     {
         if (mesh.Version == _version && _mesh.VaoId != 0) return;
         _version = mesh.Version;
@@ -76,7 +77,7 @@ internal sealed unsafe class GpuMesh
         RL.UpdateMeshBuffer(_mesh, RMesh.VboIdIndexIndices, _mesh.IndicesAs<ushort>()[..ic], 0);
     }
 
-    private void Fill(Engine.Mesh mesh)
+    private void Fill(Engine.Rendering.Mesh mesh)
     {
         int vc = mesh.VertexCount;
         mesh.VertexSpan.CopyTo(_mesh.VerticesAs<Vector3>());

@@ -8,12 +8,12 @@ namespace Engine.Raylib;
 internal sealed unsafe class GpuTexture
 {
     private int _version = -1;
-    private Engine.FilterMode _filter;
-    private Engine.TextureWrap _wrap;
+    private Engine.Rendering.FilterMode _filter;
+    private Engine.Rendering.TextureWrap _wrap;
 
     public RTexture Texture { get; private set; }
 
-    public void Sync(Engine.Texture2D source)
+    public void Sync(Engine.Rendering.Texture2D source)
     {
         if (Texture.Id != 0 && source.Version == _version)
         {
@@ -41,12 +41,12 @@ internal sealed unsafe class GpuTexture
         ApplySampling(source);
     }
 
-    private void ApplySampling(Engine.Texture2D source)
+    private void ApplySampling(Engine.Rendering.Texture2D source)
     {
         _filter = source.Filter;
         _wrap = source.Wrap;
-        RL.SetTextureFilter(Texture, source.Filter == Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        RL.SetTextureWrap(Texture, source.Wrap == Engine.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        RL.SetTextureFilter(Texture, source.Filter == Engine.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        RL.SetTextureWrap(Texture, source.Wrap == Engine.Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
     }
 
     public void Unload()

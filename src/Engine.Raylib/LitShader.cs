@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.Raylib;
 
@@ -122,7 +124,7 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, Rgb(RenderSettings.FogColor));
     }
 
-    public void SetMaterial(Engine.Material m)
+    public void SetMaterial(Engine.Rendering.Material m)
     {
         var scale = m.MainTextureScale;
         var offset = m.MainTextureOffset;
@@ -135,7 +137,7 @@ internal sealed class LitShader : IDisposable
     private void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
     private void SetInt(int location, int value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
 
-    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(Engine.Maths.Color c) => new(c.R, c.G, c.B);
 
     public void Dispose() => RL.UnloadShader(Shader);
 }

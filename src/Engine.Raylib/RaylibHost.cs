@@ -2,6 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Raylib.Audio;
+using Engine.Scenes;
+using Engine.Timing;
 
 namespace Engine.Raylib;
 

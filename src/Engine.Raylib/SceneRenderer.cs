@@ -3,6 +3,8 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RMaterial = Raylib_cs.Material;
 using RTexture = Raylib_cs.Texture2D;
+using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.Raylib;
 
@@ -18,7 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuCache _cache;
     private readonly UiRenderer _ui;
     private readonly LitShader _shader;
-    private readonly Engine.Material _fallbackMaterial = new("Default");
+    private readonly Engine.Rendering.Material _fallbackMaterial = new("Default");
     private RMaterial _material;
     private readonly RTexture _white;
     private readonly List<DrawItem> _opaque = new();
@@ -213,7 +215,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private readonly record struct DrawItem(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 Matrix, float DistanceSquared, int SortingOrder);
+    private readonly record struct DrawItem(Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Material, Matrix4x4 Matrix, float DistanceSquared, int SortingOrder);
 
     // A cached delegate: sorting through an IComparer would allocate one per call.
     private static readonly Comparison<DrawItem> BackToFront = static (a, b) =>

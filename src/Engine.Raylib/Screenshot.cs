@@ -1,4 +1,5 @@
 using RL = Raylib_cs.Raylib;
+using Engine.Logging;
 
 namespace Engine.Raylib;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine.UI;
 using Rlgl = Raylib_cs.Rlgl;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Raylib;
 
@@ -103,7 +105,7 @@ internal sealed unsafe class UiRenderer
         }
     }
 
-    private delegate Engine.Color RunColor(in TextRun run, object owner);
+    private delegate Engine.Maths.Color RunColor(in TextRun run, object owner);
 
     private void DrawText(TextLayout layout, in Matrix4x4 matrix, float pixelsPerUnit, int maxVisible, RunColor colorOf, object owner)
     {
@@ -154,7 +156,7 @@ internal sealed unsafe class UiRenderer
         }
     }
 
-    private void Glyph(in GlyphQuad q, float pen, float top, float baseline, float shear, in Matrix4x4 matrix, Engine.Color color)
+    private void Glyph(in GlyphQuad q, float pen, float top, float baseline, float shear, in Matrix4x4 matrix, Engine.Maths.Color color)
     {
         // Glyph rectangles run down from the line top; the label's space runs up.
         var min = new Vector2(pen + q.Local.X, top - q.Local.Y - q.Local.Height);
@@ -163,7 +165,7 @@ internal sealed unsafe class UiRenderer
     }
 
     /// <summary>A quad from <paramref name="min"/> to <paramref name="max"/>; uv's Y is the top row of the atlas region.</summary>
-    private void Quad(Vector2 min, Vector2 max, RectF uv, in Matrix4x4 matrix, Engine.Color color, float shear, float baseline)
+    private void Quad(Vector2 min, Vector2 max, RectF uv, in Matrix4x4 matrix, Engine.Maths.Color color, float shear, float baseline)
     {
         float sb = (min.Y - baseline) * shear, st = (max.Y - baseline) * shear;
         var bl = Vector3.Transform(new Vector3(min.X + sb, min.Y, 0), matrix);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Platform;
 
 namespace Engine.Raylib;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Scenes;
 
 namespace Game.Desktop;
 

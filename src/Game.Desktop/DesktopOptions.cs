@@ -31,7 +31,7 @@ public sealed class DesktopOptions
             string? Value()
             {
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                Engine.Log.Error($"option {arg} needs a value; ignored");
+                Engine.Logging.Log.Error($"option {arg} needs a value; ignored");
                 return null;
             }
 
@@ -44,7 +44,7 @@ public sealed class DesktopOptions
                     if (Value() is { } n)
                     {
                         if (int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0) o.Frames = frames;
-                        else Engine.Log.Error($"--frames wants a positive whole number, not '{n}'; running until the window closes");
+                        else Engine.Logging.Log.Error($"--frames wants a positive whole number, not '{n}'; running until the window closes");
                     }
                     break;
                 case "--screenshot":
@@ -64,11 +64,11 @@ public sealed class DesktopOptions
                     {
                         if (Uri.TryCreate(host, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
                             o.ApiHost = host.TrimEnd('/');
-                        else Engine.Log.Error($"--api-host wants an http or https address, not '{host}'; staying offline");
+                        else Engine.Logging.Log.Error($"--api-host wants an http or https address, not '{host}'; staying offline");
                     }
                     break;
                 default:
-                    Engine.Log.Warning($"unknown option '{arg}' ignored");
+                    Engine.Logging.Log.Warning($"unknown option '{arg}' ignored");
                     break;
             }
         }

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Logging;
+using Engine.Platform;
 using Engine.Raylib;
 
 namespace Game.Desktop;

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Timing;
 
 namespace Game.Tests;
 

@@ -1,7 +1,10 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Logging;
 
-namespace Engine.Raylib;
+namespace Engine.Raylib.Audio;
 
 /// <summary>
 /// Plays the engine's mix through one Raylib audio stream (mono, 32-bit float). The mix arrives once a

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A procedural animation: keyed tracks on the animator's object or its children (by a slash-separated

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A named call at a time of a clip. The animator hands it to every enabled behaviour on its object

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// One keyed property of a clip: a child path, what it drives, and either linear keys sorted by time

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Animation;
 
 /// <summary>
 /// A state machine asset: parameters, states (the first added is the default), transitions between

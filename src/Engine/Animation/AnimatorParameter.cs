@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A named value of a controller that transitions test; each animator keeps its own copy.</summary>
 public sealed class AnimatorParameter

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A state of a controller: the clip it plays (none is a still pose), a speed and its outgoing transitions.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A snapshot of a playing state. <see cref="NormalizedTime"/> counts passes through the clip: its

@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Timing;
+
+namespace Engine.Animation;
 
 /// <summary>Steps every enabled animator after Update and before LateUpdate, so scripts see this frame's pose late.</summary>
 internal sealed class AnimatorSystem : EngineSystem

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using Engine.Assets;
+using Engine.Assets.Json;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// The JSON form of settings assets: public fields and properties, names in any case, enums by

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-using Engine.Assets;
+using Engine.Assets.Json;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// A reference from one asset to another, stored as the other's resource path and resolved on

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Implemented by settings types that need work once their data is in, such as building look-up

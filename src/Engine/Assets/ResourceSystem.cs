@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Engine.Core;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>The asset cache of one runtime, so a fresh runtime (each test) reads the files again.</summary>
 internal sealed class ResourceSystem : EngineSystem

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Engine.Assets;
 
 /// <summary>
 /// Settings assets shipped as JSON under <c>{DataPath}/Resources/</c>, loaded by path (forward

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
-using Engine.Assets;
+using Engine.Assets.Json;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// A look-up map authored as a list of {"key": ..., "value": ...} entries, built into a dictionary

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Mono PCM samples in -1..1 at a fixed rate (44.1 or 22.05 kHz). A clip is either given its samples or

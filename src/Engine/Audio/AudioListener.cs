@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Audio;
 
 /// <summary>
 /// The ears of the scene: spatial sources fade by their distance to the first enabled listener.

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The software mixer: sums every playing channel into one mono buffer, resampling each voice by the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>How a spatial source fades with its distance to the listener.</summary>
 public enum AudioRolloffMode

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Logging;
+
+namespace Engine.Audio;
 
 /// <summary>
 /// Plays a clip (and any number of one-shots) from its object. Playback advances in real time at

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Advances every playing source once a frame, before the game's updates, by the real time that passed

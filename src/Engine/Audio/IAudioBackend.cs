@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Where the mix goes. The audio system mixes every frame's worth of sound on the main thread and hands

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>One clip being played on a channel: the source's own clip or a one-shot.</summary>
 public struct MixVoice

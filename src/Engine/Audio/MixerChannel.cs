@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// What the mixer needs of one source: its voices and the gain, pitch and filters to apply to their sum.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A tiny sequencer for the music loops: notes are written into a circular buffer a whole number of

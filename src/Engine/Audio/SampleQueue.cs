@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A fixed ring of samples between the once-a-frame mix and a device that wants whole buffers.

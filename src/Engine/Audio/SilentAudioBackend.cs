@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>No device: headless runs and machines without sound. Sources keep the same state as with one.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

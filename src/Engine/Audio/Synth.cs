@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Building blocks for the clips made at start: oscillators, envelopes and loop-safe filters.</summary>
 internal static class Synth

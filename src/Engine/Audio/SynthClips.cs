@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The game's sounds, made by code, mono 44.1 kHz. Each clip knows its length at once; its samples are

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Seeded white noise (xorshift), so every run synthesises the same clips.</summary>
 internal struct SynthNoise

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Cameras;
 
 public enum CameraBlendStyle { Cut, EaseInOut, Linear }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// Sits on the real <see cref="Camera"/> and gives it the pose and lens of the live virtual camera each

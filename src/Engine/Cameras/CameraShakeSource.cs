@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>A shake the game can set up on an object and fire when something hits (a crash, a landing).</summary>
 public sealed class CameraShakeSource : Behaviour

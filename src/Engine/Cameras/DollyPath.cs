@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// A smooth path through waypoints (local to this object) for a virtual camera's tracked dolly.

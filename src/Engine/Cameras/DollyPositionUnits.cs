@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Cameras;
 
 public enum DollyPositionUnits
 {

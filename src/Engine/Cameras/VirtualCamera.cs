@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// A camera pose the <see cref="CameraBrain"/> can give the real camera. The live one is the enabled

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Cameras;
 
 /// <summary>
 /// Updates every enabled virtual camera and then every brain, late in the frame (after LateUpdate),

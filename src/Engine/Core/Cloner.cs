@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Deep-clones object trees: objects, components and their field values, remapping references inside the tree.</summary>
 internal sealed class Cloner

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Something attached to a GameObject. Transform is one; scripts derive from Behaviour.</summary>
 public abstract class Component : EngineObject

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Scenes;
+
+namespace Engine.Core;
 
 /// <summary>
 /// A per-runtime service that hooks into the frame (input, physics, tweens, UI, audio, cameras).

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Scenes;
+
+namespace Engine.Core;
 
 /// <summary>A named node of a scene: an active flag, a tag, a layer, a transform and its components.</summary>
 public sealed class GameObject : EngineObject

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Logging;
+using Engine.Timing;
+
+namespace Engine.Core;
 
 /// <summary>Calls component callbacks in the documented order and carries out deferred destruction.</summary>
 internal sealed class Lifecycle

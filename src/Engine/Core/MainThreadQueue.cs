@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Core;
 
 /// <summary>
 /// Work handed to the main loop from any thread, and the synchronization context that makes

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Marks a field that Instantiate leaves at its default on the clone (runtime-only state).</summary>
 [AttributeUsage(AttributeTargets.Field)]

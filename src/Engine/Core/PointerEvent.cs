@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>One raw change of the single touch, in pixels from the bottom-left corner.</summary>
 public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);

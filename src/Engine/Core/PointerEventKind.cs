@@ -1,5 +1,5 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 public enum PointerEventKind { Down, Move, Up }

@@ -1,4 +1,11 @@
-namespace Engine;
+using Engine.Inputs;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine.Core;
 
 /// <summary>
 /// The running engine: scenes, objects, time, routines and the systems hooked into the frame.

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Timing;
+
+namespace Engine.Core;
 
 public sealed class RuntimeOptions
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Position, rotation and scale of an object relative to its parent; world matrices are cached behind a dirty flag.</summary>
 public sealed class Transform : Component

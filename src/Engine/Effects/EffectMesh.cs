@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Maths;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// A dynamic world-space mesh refilled every frame (particle quads, line and trail strips). Scratch

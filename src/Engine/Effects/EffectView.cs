@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>Where effects are seen from this frame: the main camera, or a default view down +Z when there is none.</summary>
 internal readonly record struct EffectView(Vector3 Position, Vector3 Right, Vector3 Up, Vector3 Forward)

@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Timing;
+
+namespace Engine.Effects;
 
 /// <summary>
 /// Steps particle systems, lines and trails once a frame after every script and the camera brain

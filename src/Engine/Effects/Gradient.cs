@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
+
+namespace Engine.Effects;
 
 /// <summary>
 /// Colour over a 0..1 range: colour keys and alpha keys, each blended linearly between neighbours and

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>Something the effects system steps once a frame.</summary>
 internal interface IFrameEffect

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Effects;
 
 public enum LineAlignment
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// A strip through a list of points, with a width and a colour that run from the first point to the

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Maths;
+
+namespace Engine.Effects;
 
 /// <summary>A colour that is either a constant or picked at random between two colours each time it is used.</summary>
 public readonly record struct MinMaxColor(Color Min, Color Max)

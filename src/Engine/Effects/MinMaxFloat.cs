@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>A number that is either a constant or picked at random between two bounds each time it is used.</summary>
 public readonly record struct MinMaxFloat(float Min, float Max)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>One live particle. Position and velocity are in the system's simulation space.</summary>
 public struct Particle

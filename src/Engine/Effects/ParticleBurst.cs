@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// A number of particles emitted at once at <see cref="Time"/> seconds into each cycle of the system,

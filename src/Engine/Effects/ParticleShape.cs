@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// Where particles are born and which way they leave, in the emitter's local space. A cone opens along

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Effects;
 
 public enum ParticleShapeType { Cone, Sphere, Box }

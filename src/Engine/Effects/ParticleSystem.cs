@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// A particle emitter: continuous emission and bursts over a cycle of <see cref="Duration"/> seconds,

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// Draws the particles of the <see cref="ParticleSystem"/> on the same object as squares facing the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// A renderer whose mesh is a world-space strip rebuilt every frame by the effects system (lines,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Effects;
 
 public sealed partial class TrailRenderer
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Effects;
 
 /// <summary>
 /// A strip left behind a moving object (skid marks, light trails). While <see cref="Emitting"/>, a point

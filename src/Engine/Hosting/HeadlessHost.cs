@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window on a manual clock: tests and benchmarks step frames and

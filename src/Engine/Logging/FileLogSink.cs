@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>
 /// Writes every log line to <c>game.log</c> in its folder, flushed line by line so a crash keeps

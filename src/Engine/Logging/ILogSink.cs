@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>Receives every log line; called from any thread, so sinks must lock what they share.</summary>
 public interface ILogSink

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Logging;
 
 /// <summary>The process-wide logger the engine and the game write through.</summary>
 public static class Log

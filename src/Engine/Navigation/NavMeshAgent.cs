@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Walks its object to a destination over flat ground: straight there (no obstacles), speeding up by

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Platform;
 
 /// <summary>The application as the game sees it: its folders, frame rate, quit and focus/pause notices.</summary>
 public static partial class Application

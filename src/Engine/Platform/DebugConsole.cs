@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// The developer console: buttons and live values grouped by title. Anyone may register entries, but the

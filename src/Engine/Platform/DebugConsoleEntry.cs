@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>A line of the debug console: a button that runs an action, or a live value read when shown.</summary>
 public sealed class DebugConsoleEntry

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The entries of one title, in priority order.</summary>
 public sealed class DebugConsoleGroup

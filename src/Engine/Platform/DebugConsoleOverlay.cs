@@ -1,7 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Timing;
 using Engine.UI;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The debug console on screen: a top-most canvas, built the first time the console opens and kept

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Opens web addresses, and only those: every other scheme or a malformed address is refused and logged.</summary>
 public sealed class DesktopBrowser : IBrowser

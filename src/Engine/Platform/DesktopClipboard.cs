@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// Keeps the text in the process, and mirrors it to the window's clipboard when the host passes the

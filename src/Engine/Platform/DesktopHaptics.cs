@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>No motor on a desktop: each pattern is a debug log line, behind the game's switch.</summary>
 public sealed class DesktopHaptics : IHaptics

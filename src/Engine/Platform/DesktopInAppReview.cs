@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// There is no store prompt on a desktop. A request shows the dialog the host or game gives (a small

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// A desktop has no notification tray the game can rely on, so scheduled notifications are only kept

@@ -1,6 +1,8 @@
 using System.Net.NetworkInformation;
+using Engine.Logging;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Reachable when a network interface other than loopback or a tunnel is up (a cheap guess, no request). The answer is kept for a

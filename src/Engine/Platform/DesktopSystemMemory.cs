@@ -1,6 +1,7 @@
 using System.Globalization;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// System memory from /proc/meminfo where there is one, else what the runtime reports as available.

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Platform;
 
 public enum DeviceType { Unknown, Handheld, Console, Desktop }

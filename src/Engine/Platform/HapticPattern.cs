@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The named vibrations a phone offers; the desktop only logs them.</summary>
 public enum HapticPattern

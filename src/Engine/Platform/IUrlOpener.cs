@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Hands an already checked address to the operating system.</summary>
 public interface IUrlOpener

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Settings given to the program when it was started, for the parts of the game that read them.</summary>
 public static class LaunchOptions

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// The device services the game calls, each behind a small interface. The desktop implementations are

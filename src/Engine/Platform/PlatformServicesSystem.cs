@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Platform;
 
 /// <summary>Holds the running engine's platform services, so every run (and every test) starts from fresh desktop ones.</summary>
 internal sealed class PlatformServicesSystem : EngineSystem

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>One named set of quality values; the renderer reads the current one through QualitySettings.</summary>
 public sealed class QualityLevel

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// Named quality levels and the values in force. Choosing a level loads its values; setting a value

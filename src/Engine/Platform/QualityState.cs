@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Platform;
 
 /// <summary>The running engine's quality levels and the values in force (a copy of the chosen level, edited in place).</summary>
 internal sealed class QualityState

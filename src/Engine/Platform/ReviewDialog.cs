@@ -1,7 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
 using Engine.UI;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The desktop's stand-in for the store's rating prompt: a modal panel asking "Enjoying the game?" with

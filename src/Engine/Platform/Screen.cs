@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The drawable area in pixels.</summary>
 public static class Screen

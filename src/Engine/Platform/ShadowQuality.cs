@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Platform;
 
 public enum ShadowQuality { Disable, HardOnly, All }

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Engine.Platform;
 
 /// <summary>
 /// A random id made on first use and kept in the preferences store, so it survives restarts and is new

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Facts about the machine, read through the platform services.</summary>
 public static class SystemInfo

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Starts the platform's opener (xdg-open, open, explorer) directly with the address as its one

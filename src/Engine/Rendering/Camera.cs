@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Platform;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its +Z. Cameras draw in ascending Depth; the enabled camera

@@ -1,5 +1,5 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 public enum CameraClear { SolidColor, Skybox, DepthOnly, Nothing }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>One piece of a combined mesh: its geometry, where it goes, and an optional vertex tint.</summary>
 public struct CombineInstance

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Maths;
+
+namespace Engine.Rendering;
 
 /// <summary>The scene's directional light: it shines along its transform's forward.</summary>
 public sealed class Light : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Surface settings for the lit shader: colour, named colour and float properties, a main texture

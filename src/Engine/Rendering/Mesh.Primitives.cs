@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 // Unit primitives in the sizes scenes are written against: cube of side 1, sphere of diameter 1,
 // cylinder and capsule of height 2 and diameter 1, a 10 x 10 ground plane facing up, and a 1 x 1

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Logging;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry: positions, optional normals, texture coordinates and vertex colours, and

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>Holds the mesh a MeshRenderer on the same object draws.</summary>
 public sealed class MeshFilter : Component

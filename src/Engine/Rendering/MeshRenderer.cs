@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>Draws the mesh of the MeshFilter on the same object.</summary>
 public sealed class MeshRenderer : Renderer

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Maths;
+
+namespace Engine.Rendering;
 
 /// <summary>Objects with a primitive mesh and a renderer, the building blocks of scenes made by code.</summary>
 public static class Primitives

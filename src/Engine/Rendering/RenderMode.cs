@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How a material's surface is blended with what is behind it.</summary>
 public enum RenderMode

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Maths;
+
+namespace Engine.Rendering;
 
 /// <summary>Scene-wide lighting: ambient colour and distance fog.</summary>
 public static class RenderSettings

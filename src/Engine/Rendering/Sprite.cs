@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A region of a texture drawn by UI images; Border (left, bottom, right, top pixels) enables nine-slicing.</summary>
 public sealed class Sprite

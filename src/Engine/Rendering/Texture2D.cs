@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Maths;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image in memory, drawn by code or decoded. Rows run bottom-up (row 0 is the bottom).

@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Timing;
+
+namespace Engine.Routines;
 
 /// <summary>Delayed and repeating calls per component, on scaled time.</summary>
 internal sealed class InvokeSystem

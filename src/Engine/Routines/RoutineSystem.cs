@@ -1,6 +1,10 @@
 using System.Collections;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Runs iterator routines: each resumes in the frame phase its current wait belongs to.</summary>
 internal sealed class RoutineSystem

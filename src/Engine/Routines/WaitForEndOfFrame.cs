@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Resumes after the frame has been drawn.</summary>
 public sealed class WaitForEndOfFrame : YieldInstruction

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 public sealed class WaitWhile(Func<bool> predicate) : YieldInstruction
 {

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>Base of the objects a routine can yield. Yielding null waits one frame.</summary>
 public abstract class YieldInstruction { }

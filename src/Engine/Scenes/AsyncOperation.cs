@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Scenes;
 
 /// <summary>
 /// A background scene load. Progress climbs to 0.9 over the next frames and waits there while

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Scenes;
 
 /// <summary>A loaded scene: its root objects in sibling order.</summary>
 public sealed class Scene

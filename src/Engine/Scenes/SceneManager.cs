@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Scenes;
 
 /// <summary>Scenes by build index or name: single-mode and additive loads, background loads, notices.</summary>
 public static class SceneManager

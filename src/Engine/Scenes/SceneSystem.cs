@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Logging;
+
+namespace Engine.Scenes;
 
 /// <summary>Registered scene builders, the loaded scenes and the queue of loads.</summary>
 internal sealed class SceneSystem

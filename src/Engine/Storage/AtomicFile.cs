@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written target: the bytes go to a temporary file in the

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Storage;
 
 /// <summary>The preferences of the running engine (see <see cref="PrefsStore"/>); any thread.</summary>
 public static class PlayerPrefs

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Integer, float and string entries by key in one SQLite file. Every write is its own transaction in

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Storage;
 
 /// <summary>
 /// Owns the preferences store of the running engine: prefs.db in the persistent data folder. A pause

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>The standard easing curves. <see cref="Easing.Default"/> is used wherever a caller names none.</summary>
 public enum Ease : byte

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>Evaluates the standard eases. Every ease maps 0 to exactly 0 and 1 to exactly 1.</summary>
 public static class Easing

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Tweens;
 
 /// <summary>Tween control by target, on the current runtime's engine: <c>transform.TweenKill()</c>.</summary>
 public static class EngineObjectTweens

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>What a tween does at the end of each loop.</summary>
 public enum LoopType : byte

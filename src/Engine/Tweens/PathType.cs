@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>The curve a path tween draws through its points.</summary>
 public enum PathType : byte

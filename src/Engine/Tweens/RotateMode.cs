@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>How a rotation tween gets from its start to its target.</summary>
 public enum RotateMode : byte

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// Tween shortcuts on transforms, on the current runtime's engine. Each tween's target is the transform,

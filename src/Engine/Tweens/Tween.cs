@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// The tweens of the running game: forwards to the current runtime's <see cref="TweenSystem"/> engine.

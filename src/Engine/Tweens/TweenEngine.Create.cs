@@ -1,9 +1,11 @@
 using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Engine.Tweens;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 // Starting tweens. Every overload comes in two forms: plain delegates, and a state object passed back to
 // static lambdas (no closure, so nothing is allocated). A state that is an engine object also becomes the

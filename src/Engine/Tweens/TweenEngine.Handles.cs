@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
-using Engine.Tweens;
+using Engine.Logging;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 // What a TweenHandle does, by slot and generation. A stale handle finds nothing and does nothing.
 public sealed partial class TweenEngine

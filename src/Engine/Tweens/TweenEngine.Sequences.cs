@@ -1,6 +1,6 @@
-using Engine.Tweens;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 // Building sequences. Nested tweens are taken over by their sequence: configure them before adding them.
 public sealed partial class TweenEngine

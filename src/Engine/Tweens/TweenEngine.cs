@@ -1,7 +1,9 @@
 using System.Buffers;
-using Engine.Tweens;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// Runs tweens: values written through setters over time, with eases, delays, loops, sequences and callbacks.

@@ -1,6 +1,6 @@
-using Engine.Tweens;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// A tween or sequence, by slot and generation in its engine. Copy it freely. Once the tween has finished or

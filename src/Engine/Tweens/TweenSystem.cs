@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Timing;
+
+namespace Engine.Tweens;
 
 /// <summary>The runtime's tween engine, stepped after the frame's updates and delayed calls, before LateUpdate.</summary>
 public sealed class TweenSystem : EngineSystem

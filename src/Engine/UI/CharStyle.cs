@@ -1,3 +1,5 @@
+using Engine.Maths;
+
 namespace Engine.UI;
 
 /// <summary>The style of one visible character after rich-text tags.</summary>

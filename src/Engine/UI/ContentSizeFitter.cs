@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Maths;
+
 namespace Engine.UI;
 
 /// <summary>Sizes the element to its content (its layout group or graphic) on the chosen axes, keeping its anchors.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Logging;
+using Engine.Maths;
 
 namespace Engine.UI;
 

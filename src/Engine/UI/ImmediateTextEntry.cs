@@ -1,3 +1,5 @@
+using Engine.Maths;
+
 namespace Engine.UI;
 
 /// <summary>A line of immediate-mode text: drawn once, in the frame it was asked for.</summary>

@@ -1,3 +1,8 @@
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Maths;
+using Engine.Timing;
+
 namespace Engine.UI;
 
 /// <summary>

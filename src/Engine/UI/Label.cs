@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.UI;
 

@@ -1,3 +1,5 @@
+using Engine.Logging;
+
 namespace Engine.UI;
 
 /// <summary>Layout on demand, for code that reads positions right after changing a layout's content.</summary>

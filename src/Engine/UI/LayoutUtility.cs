@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.UI;
 
 /// <summary>Minimum, preferred and flexible sizes of elements as layout groups and size fitters read them.</summary>

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.UI;
 
 /// <summary>Clips the element's children to its rectangle (on screen canvases), for drawing and for touches.</summary>

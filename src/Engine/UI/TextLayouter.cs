@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Maths;
 
 namespace Engine.UI;
 

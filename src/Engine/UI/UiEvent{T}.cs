@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Logging;
+
 namespace Engine.UI;
 
 /// <summary>A list of listeners called with a value (a toggle's state, a slider's value, a field's text). See UiEvent.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using static Engine.UI.SdfPainter;
+using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.UI;
 

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Logging;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Timing;
 
 namespace Engine.UI;
 

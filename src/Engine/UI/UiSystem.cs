@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Inputs;
+
 namespace Engine.UI;
 
 /// <summary>

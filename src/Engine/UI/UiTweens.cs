@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Logging;
+using Engine.Maths;
+using Engine.Tweens;
 
 namespace Engine.UI;
 

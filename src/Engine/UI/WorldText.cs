@@ -1,3 +1,7 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Maths;
+
 namespace Engine.UI;
 
 /// <summary>

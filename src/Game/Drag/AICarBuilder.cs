@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Drag;
 
 /// <summary>The catalogue of AI opponent looks, kept in the "newaicars" bundle.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Drag;
 
 /// <summary>One forward gear: road speed (km/h) against engine RPM, the climb time and the speed band.</summary>

@@ -1,4 +1,4 @@
-using Engine;
+using Game.Core.LeagueSystem;
 
 namespace Game.Drag;
 

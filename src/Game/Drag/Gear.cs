@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Drag;
 
 /// <summary>A tappable gear of the drag gear stick; the drag race fills in its behaviour.</summary>

@@ -1,3 +1,5 @@
+using Game.Core.Utils;
+
 namespace Game.Drag;
 
 /// <summary>A car's gearbox: its RPM range, shift timings, one speed curve per gear and a brake curve.</summary>
@@ -10,7 +12,7 @@ public sealed class GearSystem
     public List<CarGear> gears = new();
     public CarGear brakeGear = new();
 
-    public Engine.AnimationCurve GetCurveByGearId(int gear) => gears[gear].gearCurve;
+    public Engine.Maths.AnimationCurve GetCurveByGearId(int gear) => gears[gear].gearCurve;
 
     /// <summary>Starts the brake curve's descent from the car's speed at the finish.</summary>
     public void SetBrakeSpeed(float speedValue)

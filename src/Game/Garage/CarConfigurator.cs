@@ -1,5 +1,7 @@
-using System.Numerics;
-using Engine;
+using Game.Core.Events;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
+using Game.Core.Utils;
 
 namespace Game.Garage;
 

@@ -1,6 +1,8 @@
-using System.Numerics;
-using Engine;
-using Game.QuestSystem;
+using Game.Drag;
+using Game.Garage.Exhaust;
+using Game.Garage.Rig;
+using Game.Idle.Dyno;
+using Game.Idle.Quests;
 
 namespace Game.Garage;
 

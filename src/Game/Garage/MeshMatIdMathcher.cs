@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Garage;
 
 /// <summary>One paintable material slot: a renderer and the index of the slot.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Garage;
 
 /// <summary>One set-up of a car: what it switches on, and where it puts the car.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Garage;
 
 /// <summary>Marks the drag start line of a drag environment.</summary>

@@ -1,3 +1,6 @@
+using Game.Core.LeagueSystem;
+using Game.Core.Utils;
+
 namespace Game.Idle;
 
 /// <summary>Checked reads of the general settings the idle loop divides by.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Game.Sdk.Publisher;
+using Game.Meta;
+using Game.Meta.Analytics;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Idle;
 

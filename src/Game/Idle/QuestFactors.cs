@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Game.Core.Data;
+using Game.Core.Events;
 
 namespace Game.Idle;
 

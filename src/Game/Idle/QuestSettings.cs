@@ -1,4 +1,8 @@
 using System.Text.Json.Serialization;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Utils;
 
 namespace Game.Idle;
 
@@ -57,7 +61,7 @@ public sealed class QuestSettings
         factors.UpdateQuestEffect(quest.effectType, quest.effectValue);
         quest.isQuestCompleted = true;
         EventManager.instance?.QuestCompleted(questID);
-        Game.Particles.ParticleController.PlayParticleEvent(Game.Particles.ParticleTypes.Upgrade);
+        Game.Effects.ParticleController.PlayParticleEvent(Game.Effects.ParticleTypes.Upgrade);
         QuestStateSaver.Instance?.UpdateQuestState(quests);
 
         if (!EconomyAB.GroupB && !EconomyAB.GroupC) return;

@@ -1,4 +1,8 @@
-using Engine;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Records;
+using Game.Core.Utils;
 
 namespace Game.Idle;
 

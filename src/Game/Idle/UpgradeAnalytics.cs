@@ -1,4 +1,7 @@
 using System.Globalization;
+using Game.Core.Data;
+using Game.Meta;
+using Game.Meta.Analytics;
 
 namespace Game.Idle;
 

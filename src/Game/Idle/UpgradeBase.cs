@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Game.Core.LeagueSystem;
 
 namespace Game.Idle;
 

@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
-using Engine;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
 
 namespace Game.Idle;
 

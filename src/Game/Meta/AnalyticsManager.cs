@@ -1,5 +1,9 @@
 using System.Globalization;
-using Engine;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Meta.Analytics;
 using Game.Sdk.Publisher;
 
 namespace Game.Meta;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Tests.Storage;
 
 namespace Engine.Tests.Animation;
 

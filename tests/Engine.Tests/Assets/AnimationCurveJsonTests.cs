@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Engine.Assets;
+using Engine.Maths;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Assets;
 
 public sealed class AnimationCurveJsonTests
 {

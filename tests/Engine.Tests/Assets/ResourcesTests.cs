@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Maths;
+using Engine.Tests.Storage;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Assets;
 
 public sealed class ResourcesTests : IDisposable
 {

@@ -1,3 +1,7 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Timing;
+
 namespace Engine.Tests.Audio;
 
 public class AudioSourceTests

@@ -1,3 +1,7 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Hosting;
+
 namespace Engine.Tests.Audio;
 
 /// <summary>A headless engine in a throwaway folder, plus small clips whose mix is easy to read.</summary>

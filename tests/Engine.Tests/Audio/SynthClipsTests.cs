@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Engine.Tests.Audio;
 
 public class SynthClipsTests

@@ -1,5 +1,8 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Routines;
+using Engine.Timing;
 
 namespace Engine.Tests.Core;
 

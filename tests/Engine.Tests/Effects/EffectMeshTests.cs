@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.Tests.Effects;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Maths;
+using Engine.Tests.Storage;
 
 namespace Engine.Tests.Effects;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Maths;
 
 namespace Engine.Tests.Effects;
 

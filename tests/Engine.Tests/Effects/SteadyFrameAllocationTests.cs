@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.Tests.Effects;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Engine.Scenes;
 using Engine.UI;
 
 namespace Engine.Tests.Platform;

@@ -1,3 +1,6 @@
+using Engine.Logging;
+using Engine.Platform;
+
 namespace Engine.Tests.Platform;
 
 public class DebugConsoleTests

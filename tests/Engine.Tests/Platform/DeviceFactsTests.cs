@@ -1,3 +1,7 @@
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+
 namespace Engine.Tests.Platform;
 
 public class DeviceFactsTests

@@ -1,3 +1,8 @@
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Storage;
+
 namespace Engine.Tests.Platform;
 
 public class DeviceIdentityTests

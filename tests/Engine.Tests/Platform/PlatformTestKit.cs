@@ -1,3 +1,6 @@
+using Engine.Logging;
+using Engine.Platform;
+
 namespace Engine.Tests.Platform;
 
 /// <summary>Keeps every log line written while it lives (debug level included).</summary>

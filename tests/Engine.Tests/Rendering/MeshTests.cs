@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
 

@@ -1,4 +1,6 @@
-namespace Engine.Tests;
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable
 {

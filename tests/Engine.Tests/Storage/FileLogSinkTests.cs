@@ -1,4 +1,7 @@
-namespace Engine.Tests;
+using Engine.Hosting;
+using Engine.Logging;
+
+namespace Engine.Tests.Storage;
 
 public sealed class FileLogSinkTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Engine.Storage;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Storage;
 
 public sealed class PrefsStoreTests : IDisposable
 {

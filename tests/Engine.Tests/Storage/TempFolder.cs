@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Engine.Tests.Storage;
 
 /// <summary>A fresh folder under the system temp folder, deleted on dispose.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Maths;
+using Engine.Timing;
+using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Maths;
+using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
 

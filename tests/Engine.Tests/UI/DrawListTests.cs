@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Inputs;
+using Engine.Maths;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Maths;
+using Engine.Platform;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Maths;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

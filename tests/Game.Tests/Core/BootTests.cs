@@ -1,6 +1,14 @@
-using Engine;
-using Game.Core;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Timing;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
 using Game.SceneSetup;
+using Game.Screens.Common;
+using Game.Screens.Loading;
 
 namespace Game.Tests.Core;
 
@@ -55,7 +63,7 @@ public class BootTests
 
         var relevant = journal.Where(j => j is "event AppOpen" or "event OpenTime" || j.StartsWith("scene ")).ToList();
         Assert.Equal(new[] { "scene INIT", "event AppOpen", "scene NONE", "scene DRIFT", "event OpenTime", "scene DRAG", "event OpenTime" }, relevant);
-        Assert.NotEqual("", Game.Meta.AnalyticContainer.Read(Game.Meta.DataTypes.PlayTime));
+        Assert.NotEqual("", Game.Meta.Analytics.AnalyticContainer.Read(Game.Meta.Analytics.DataTypes.PlayTime));
     }
 
     [Fact]
@@ -158,10 +166,10 @@ public class BootFailureTests
     public void AMissingCarBundleIsReportedAtOnceInsteadOfWaiting()
     {
         using var host = new GameTestHost();
-        BootWith(_ => EngineObject.FindObjectOfType<Game.Drag.AssetBundleManager>()!.playerCarsPath = "no-such-bundle");
+        BootWith(_ => EngineObject.FindObjectOfType<Game.Core.Bundles.AssetBundleManager>()!.playerCarsPath = "no-such-bundle");
         host.Advance(1f);
         Assert.True(Notice.IsShown);
-        Assert.False(Game.Drag.AssetBundleManager.Instance!.assetBundlesReady);
+        Assert.False(Game.Core.Bundles.AssetBundleManager.Instance!.assetBundlesReady);
         Assert.Contains(host.Errors, e => e.Contains("no-such-bundle"));
         Assert.Equal("INIT", SceneManager.ActiveScene.Name);
     }

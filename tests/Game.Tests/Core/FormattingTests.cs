@@ -1,4 +1,4 @@
-using Game.Core;
+using Game.Core.Formatting;
 
 namespace Game.Tests.Core;
 

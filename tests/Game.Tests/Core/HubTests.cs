@@ -1,6 +1,10 @@
-using Engine;
-using Game.Core;
-using Game.Idle;
+using Engine.Core;
+using Engine.Platform;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.Records;
+using Game.Core.Shared;
+using Game.Screens.Common;
 
 namespace Game.Tests.Core;
 
@@ -83,7 +87,7 @@ public class HubTests : IDisposable
         EventManager.OnHapticPulse += onPulse;
         try
         {
-            _hub.CollectItem(Game.Modes.Runner.ItemType.DIAMOND);
+            _hub.CollectItem(Game.Core.Data.ItemType.DIAMOND);
             _hub.PlayerHitObs(1, System.Numerics.Vector3.Zero, false);
         }
         finally { EventManager.OnHapticPulse -= onPulse; }

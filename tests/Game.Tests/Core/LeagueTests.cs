@@ -1,6 +1,12 @@
-using Engine;
-using Game.Core;
+using Engine.Assets;
+using Engine.Storage;
+using Game.Core.Currency;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
 using Game.SceneSetup;
+using Game.Screens.Common;
 using Game.Sdk.Publisher;
 
 namespace Game.Tests.Core;

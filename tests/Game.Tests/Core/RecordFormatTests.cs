@@ -1,4 +1,4 @@
-using Game.Core;
+using Game.Core.Records;
 using Game.Idle;
 
 namespace Game.Tests.Core;

@@ -1,5 +1,7 @@
-using Engine;
-using Game.Core;
+using Engine.Core;
+using Engine.Storage;
+using Game.Core.Events;
+using Game.Core.Records;
 
 namespace Game.Tests.Core;
 
@@ -120,7 +122,7 @@ public class SavedRecordTests
             settings.UpdateSpeedUnit(new Settings { useMph = true }, isLoaded: true);
             settings.UpdateSpeedUnit(new Settings { useMph = false }, isLoaded: false);
             new GameObject("hub").AddComponent<EventManager>();
-            EventManager.instance!.LoadScene(Game.Core.Scenes.DRIFT);
+            EventManager.instance!.LoadScene(Game.Core.Shared.Scenes.DRIFT);
         }
         finally { GameSettings.OnSpeedUnitChanged -= onUnit; }
         Assert.Equal(new[] { false }, units);

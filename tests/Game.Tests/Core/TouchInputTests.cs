@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
-using Game.Core;
+using Engine.Core;
+using Engine.Platform;
+using Game.Core.Controls;
+using Game.Core.Events;
+using Game.Core.Shared;
 
 namespace Game.Tests.Core;
 

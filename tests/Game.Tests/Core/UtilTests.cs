@@ -1,4 +1,4 @@
-using Game.Core;
+using Game.Core.Utils;
 
 namespace Game.Tests.Core;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
-using Game.Core;
+using Engine.Core;
+using Engine.Effects;
+using Game.Core.Events;
+using Game.Core.Shared;
 using Game.Garage;
+using Game.Garage.Exhaust;
+using Game.Garage.Rig;
 
 namespace Game.Tests.Garage;
 

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Maths;
 
 namespace Game.Tests.Idle;
 

@@ -1,7 +1,11 @@
-using Engine;
 using Engine.UI;
-using Game.Core;
+using Game.Core.Currency;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
 using Game.Idle;
+using Game.Screens.Garage;
 
 namespace Game.Tests.Idle;
 

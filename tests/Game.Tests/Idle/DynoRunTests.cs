@@ -1,7 +1,12 @@
-using Engine;
-using Game.Core;
+using Engine.Core;
+using Game.Core.Controls;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
 using Game.Drag;
 using Game.Idle;
+using Game.Idle.Dyno;
+using Game.Screens.Common;
 
 namespace Game.Tests.Idle;
 

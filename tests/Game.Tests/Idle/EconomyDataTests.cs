@@ -1,5 +1,5 @@
-using Engine;
-using Game.Core;
+using Engine.Assets;
+using Game.Core.LeagueSystem;
 using Game.Idle;
 
 namespace Game.Tests.Idle;

@@ -1,7 +1,14 @@
-using Engine;
-using Game.Core;
+using Engine.Assets;
+using Engine.Core;
+using Game.Core.Currency;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
 using Game.Idle;
+using Game.Idle.Dyno;
 using Game.SceneSetup;
+using Game.Screens.Common;
 using Game.Sdk.Publisher;
 
 namespace Game.Tests.Idle;

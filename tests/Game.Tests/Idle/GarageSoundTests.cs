@@ -1,6 +1,9 @@
-using Engine;
-using Game.Core;
-using Game.Idle;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Storage;
+using Game.Core.Shared;
+using Game.Core.Sound;
+using Game.Idle.Dyno;
 
 namespace Game.Tests.Idle;
 

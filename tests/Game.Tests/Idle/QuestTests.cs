@@ -1,5 +1,8 @@
-using Engine;
-using Game.Core;
+using Engine.Storage;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Idle;
 using Game.SceneSetup;
 

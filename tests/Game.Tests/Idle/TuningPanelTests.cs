@@ -1,9 +1,11 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Storage;
 using Engine.UI;
-using Game.Core;
-using Game.Idle;
-using Game.QuestSystem;
+using Game.Core.Events;
+using Game.Idle.Quests;
 using Game.SceneSetup;
+using Game.Screens.Garage;
 
 namespace Game.Tests.Idle;
 

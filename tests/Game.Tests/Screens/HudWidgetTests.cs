@@ -1,12 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
-using Game.Core;
-using Game.Particles;
-using Game.Screens;
-using Game.Spawners;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Effects;
+using Game.Screens.Common;
+using Game.Screens.Hud;
+using Game.Screens.Widgets;
 using Game.Tests.Idle;
-using Korvane.UI.Panels;
 
 namespace Game.Tests.Screens;
 
@@ -117,7 +121,7 @@ public class HudWidgetTests
     public void TheProgressPanelShowsWhatTheEconomyGroupShows(string group, bool levels, bool multiplier)
     {
         using var game = new GarageGame(group: group);
-        var panel = EngineObject.FindObjectOfType<Game.Idle.ProgressionPanel>()!;
+        var panel = EngineObject.FindObjectOfType<Game.Screens.Garage.ProgressionPanel>()!;
         Assert.Equal(levels, panel.levelArea!.ActiveSelf);
         Assert.Equal(multiplier, panel.economyMultiplierLabel!.Transform.Parent!.GameObject.ActiveSelf);
         if (levels) Assert.Equal(("1", "2"), (panel.currentLevel2!.Text, panel.nextLevel2!.Text));
@@ -128,7 +132,7 @@ public class HudWidgetTests
     public void TheProgressPanelShowsThePreviousCurrentAndNextLevelsAfterWins()
     {
         using var game = new GarageGame();
-        var panel = EngineObject.FindObjectOfType<Game.Idle.ProgressionPanel>()!;
+        var panel = EngineObject.FindObjectOfType<Game.Screens.Garage.ProgressionPanel>()!;
         panel.OnProgressionUIChanged(4);
         Assert.False(panel.levelIndicator2!.ActiveSelf);
         Assert.Equal(("4", "5", "6"), (panel.prevLevel!.Text, panel.currentLevel!.Text, panel.nextLevel!.Text));
@@ -177,7 +181,7 @@ public class HudWidgetTests
         using var game = new GarageGame(group: "Economy_A");
         var keeper = FlyingTargetKeeper.Instance!;
         Assert.Null(keeper.GetTarget(FlyingTargetType.None));
-        Assert.Same(EngineObject.FindObjectOfType<Game.Idle.ProgressionPanel>()!.economyMultiplierLabel!.RectTransform, keeper.GetTarget(FlyingTargetType.IdleMultiplier));
+        Assert.Same(EngineObject.FindObjectOfType<Game.Screens.Garage.ProgressionPanel>()!.economyMultiplierLabel!.RectTransform, keeper.GetTarget(FlyingTargetType.IdleMultiplier));
 
         var second = new GameObject("second");
         second.AddComponent<FlyingTargetKeeper>();

@@ -1,7 +1,10 @@
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Engine.Platform;
 using Game.Meta;
+using Game.Meta.Analytics;
 using Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Tests.Sdk;
 

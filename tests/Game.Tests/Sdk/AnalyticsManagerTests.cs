@@ -1,7 +1,12 @@
-using Engine;
-using Game.Core;
-using Game.Idle;
+using Engine.Assets;
+using Engine.Core;
+using Engine.Storage;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
 using Game.Meta;
+using Game.Meta.Analytics;
 using Game.Sdk.Publisher;
 
 namespace Game.Tests.Sdk;

@@ -1,5 +1,6 @@
 using Game.Sdk.Analytics;
 using Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Tests.Sdk;
 
@@ -121,7 +122,7 @@ public class BootSequenceTests
         Assert.Null(mono.RewardedController);
         sdk.Host.Advance(0.5f);
         Assert.True(sdk.PumpUntil(() => mono.RewardedController is not null));
-        Assert.Equal(["desktop-rewarded-high", "desktop-rewarded-low"], mono.RewardedController!.AdUnits.Select(u => u.id));
+        Assert.Equal(["desktop-rewarded-high", "desktop-rewarded-low"], mono.RewardedController!.AdUnits.Select(u => u.UnitId));
         Assert.NotNull(mono.InterstitialController);
         Assert.NotNull(mono.bannerController);
     }
@@ -183,11 +184,11 @@ public class BootSequenceTests
     public void TheLifetimeAdCountsAreSavedOnPauseAndReadAtTheNextBoot()
     {
         using var sdk = SdkFixture.Start();
-        Engine.PlayerPrefs.SetInt(ZelvorMono.TotalRewardedCountKey, 41);
+        Engine.Storage.PlayerPrefs.SetInt(ZelvorMono.TotalRewardedCountKey, 41);
         var mono = sdk.BootAndWait();
         mono.CountRewarded();
         sdk.Host.Runtime.SetPaused(true);
-        Assert.Equal(42, Engine.PlayerPrefs.GetInt(ZelvorMono.TotalRewardedCountKey));
+        Assert.Equal(42, Engine.Storage.PlayerPrefs.GetInt(ZelvorMono.TotalRewardedCountKey));
 
         sdk.Restart();
         Assert.Equal(42, sdk.BootAndWait().TotalRewardedCount);

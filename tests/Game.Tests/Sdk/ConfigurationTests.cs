@@ -1,4 +1,6 @@
 using Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Configuration;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Tests.Sdk;
 

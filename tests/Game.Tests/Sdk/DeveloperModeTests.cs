@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Platform;
 using Game.Sdk.Analytics;
 using Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Tests.Sdk;
 

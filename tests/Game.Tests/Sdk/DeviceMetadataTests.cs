@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Engine;
+using Engine.Platform;
 using Game.Sdk.Analytics;
+using Game.Sdk.Analytics.Web;
 
 namespace Game.Tests.Sdk;
 

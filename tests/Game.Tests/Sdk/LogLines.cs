@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Logging;
 
 namespace Game.Tests.Sdk;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Engine;
-using Game.Meta;
+using Engine.Assets;
+using Engine.Platform;
+using Game.Meta.Analytics;
 
 namespace Game.Tests.Sdk;
 

@@ -1,5 +1,3 @@
-using Game.Sdk.Publisher;
-
 namespace Game.Tests.Sdk;
 
 public class PerformanceSamplingTests

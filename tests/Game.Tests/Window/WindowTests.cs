@@ -75,7 +75,7 @@ public class WindowTests
             Assert.True(errors.Count == 0, string.Join("\n", errors));
             var png = PngImage.Read(shot);
             // The first league's car body, in the middle of the frame, and no loading overlay over it.
-            int body = CountNear(png, Engine.Color.FromBytes(0xC0, 0x39, 0x2B), 300, 700, 60);
+            int body = CountNear(png, Engine.Maths.Color.FromBytes(0xC0, 0x39, 0x2B), 300, 700, 60);
             Assert.True(body > 8000, $"only {body} pixels of the car's colour: is the car in the garage?");
             // The garage floor fills the bottom of the frame; the overlay would paint it dark.
             int overlay = CountNear(png, SceneSetup.ScreensBuilder.OverlayBackground, 800, 960, 6);
@@ -87,7 +87,7 @@ public class WindowTests
         }
     }
 
-    private static int CountNear(PngImage png, Engine.Color color, int fromRow, int toRow, int tolerance)
+    private static int CountNear(PngImage png, Engine.Maths.Color color, int fromRow, int toRow, int tolerance)
     {
         var (r0, g0, b0, _) = color.ToBytes();
         int n = 0;

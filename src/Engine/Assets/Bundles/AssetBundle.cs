@@ -1,6 +1,10 @@
 using System.Text.Json;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Assets.Bundles;
 
 /// <summary>
 /// A folder of JSON object descriptions under the read-only data folder, one file per asset.

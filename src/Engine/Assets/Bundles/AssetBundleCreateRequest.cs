@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Routines;
+
+namespace Engine.Assets.Bundles;
 
 /// <summary>A bundle being opened in the background; a routine can yield it.</summary>
 public sealed class AssetBundleCreateRequest : CustomYieldInstruction

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Maths;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Assets.Bundles;
 
 /// <summary>
 /// One node of a template stored in a bundle: a name, a pose, an optional primitive with its

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Maths;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>
 /// A curve as its list of keys, each [time, value], [time, value, inTangent, outTangent] or an

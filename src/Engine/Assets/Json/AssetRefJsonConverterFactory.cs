@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>Reads and writes <see cref="AssetRef{T}"/> as its path string (or null).</summary>
 internal sealed class AssetRefJsonConverterFactory : JsonConverterFactory

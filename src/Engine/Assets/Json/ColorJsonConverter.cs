@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Maths;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>
 /// A colour as "#RRGGBB" / "#RRGGBBAA" or an object with r, g, b, a in 0..1 (absent a is 1);

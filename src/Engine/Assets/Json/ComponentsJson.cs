@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>Reads the numbers of a vector or colour from [a, b, ...] or {"x": a, ...} forms.</summary>
 internal static class ComponentsJson

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>A quaternion as [x, y, z, w] or an object with x, y, z, w (absent ones from the identity); written as an array.</summary>
 public sealed class QuaternionJsonConverter : JsonConverter<Quaternion>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>Reads and writes <see cref="SerializableMap{TKey,TValue}"/> as a list of key/value entries.</summary>
 internal sealed class SerializableMapJsonConverterFactory : JsonConverterFactory

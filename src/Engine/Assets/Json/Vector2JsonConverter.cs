@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>A Vector2 as [x, y] or an object with x, y (absent ones 0); written as an array.</summary>
 public sealed class Vector2JsonConverter : JsonConverter<Vector2>

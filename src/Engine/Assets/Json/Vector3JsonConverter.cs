@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Engine.Assets;
+namespace Engine.Assets.Json;
 
 /// <summary>A Vector3 as [x, y, z] or an object with x, y, z (absent ones 0); written as an array.</summary>
 public sealed class Vector3JsonConverter : JsonConverter<Vector3>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>Runs a piece of work each tick and answers its status; <c>onHalt</c> hears when a running action is cut short.</summary>
 public sealed class ActionNode : BehaviourNode

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Logging;
+
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>
 /// A node of a behaviour tree. A node that answered <see cref="NodeStatus.Running"/> and is then passed over (a

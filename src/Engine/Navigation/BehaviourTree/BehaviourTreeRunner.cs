@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Timing;
+
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>
 /// Ticks a behaviour tree once per frame (or every <see cref="TickInterval"/> seconds of scaled time) while enabled;

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>Named values a behaviour tree's nodes share.</summary>
 public sealed class Blackboard

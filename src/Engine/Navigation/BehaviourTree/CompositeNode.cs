@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>
 /// A node over children ticked in order. Without <see cref="ResumeRunning"/> every tick starts again from the first

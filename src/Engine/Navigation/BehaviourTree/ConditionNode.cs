@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>Succeeds when its test holds, fails otherwise.</summary>
 public sealed class ConditionNode : BehaviourNode

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>The result of ticking a behaviour-tree node.</summary>
 public enum NodeStatus

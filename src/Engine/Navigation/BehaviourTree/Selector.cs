@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>Tries its children in order of priority: succeeds at the first success, runs while one runs, fails when all failed.</summary>
 public sealed class Selector : CompositeNode

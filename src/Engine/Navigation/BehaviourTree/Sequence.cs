@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.BehaviourTree;
 
 /// <summary>Ticks its children in order while they succeed: fails at the first failure, runs while one runs, succeeds when all did.</summary>
 public sealed class Sequence : CompositeNode

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Navigation.Paths;
 
 /// <summary>
 /// Cubic Bézier segments through anchors: control points go anchor, handle, handle, anchor, handle, handle, anchor…

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
 
-namespace Engine;
+namespace Engine.Navigation.Paths;
 
 /// <summary>
 /// A curve measured by length: points, directions and rotations at a distance along it. The curve is sampled

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation.Paths;
 
 /// <summary>What a distance past either end of a path means.</summary>
 public enum EndOfPathBehaviour

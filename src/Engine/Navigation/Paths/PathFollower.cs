@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Navigation.Paths;
 
 /// <summary>
 /// Moves its object along <see cref="Path"/> at <see cref="Speed"/> units per second (scaled time), facing the way it

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Logging;
 
-namespace Engine;
+namespace Engine.Navigation.Paths;
 
 /// <summary>
 /// A Catmull-Rom spline through its points (centripetal, so it neither loops nor overshoots between unevenly spaced

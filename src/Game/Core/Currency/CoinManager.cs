@@ -1,6 +1,10 @@
-using Engine;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Records;
 
-namespace Game.Core;
+namespace Game.Core.Currency;
 
 /// <summary>
 /// The wallet: money, gold, tickets and nitro charges. Books every change asked for through the

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Game.Meta.Analytics;
 
-namespace Game.Core;
+namespace Game.Core.Currency;
 
 /// <summary>The wallet's analytics parameters: money with two decimals, the other currencies as integers.</summary>
 internal static class CurrencyAnalytics

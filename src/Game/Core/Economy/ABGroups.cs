@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Economy;
 
 /// <summary>A/B variant names; remote values are compared with a member's name.</summary>
 public enum ABGroups

@@ -1,6 +1,6 @@
 using Game.Sdk.Publisher;
 
-namespace Game.Core;
+namespace Game.Core.Economy;
 
 /// <summary>The player's economy group, read from the remote value "economy_ab" on every call.</summary>
 public static class EconomyAB

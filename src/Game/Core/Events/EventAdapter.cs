@@ -1,6 +1,7 @@
-using Engine;
+using Game.Core.Shared;
+using Game.Screens.Common;
 
-namespace Game.Core;
+namespace Game.Core.Events;
 
 /// <summary>The one bridge between the UI bus and the global hub, so neither refers to the other.</summary>
 public sealed class EventAdapter : Behaviour

@@ -1,7 +1,6 @@
-using System.Collections;
-using Engine;
+using Game.Core.Data;
 
-namespace Game.Core;
+namespace Game.Core.Events;
 
 /// <summary>
 /// The global notification hub. Each notification is a static event whose handlers run in the

@@ -1,6 +1,4 @@
-using System.Numerics;
-
-namespace Game.Core;
+namespace Game.Core.Events;
 
 /// <summary>The touch-input payload published on the bus.</summary>
 public sealed class InputEventArgs

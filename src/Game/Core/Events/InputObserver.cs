@@ -1,4 +1,7 @@
-namespace Game.Core;
+using Game.Core.Shared;
+using Game.Screens.Common;
+
+namespace Game.Core.Events;
 
 /// <summary>Fans the gas pedal's press and release out to the dyno; silent while the dog screen shows.</summary>
 public sealed class InputObserver : Observer<IInputListener>

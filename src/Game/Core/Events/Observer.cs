@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Events;
 
 /// <summary>An ordered listener list; duplicates allowed, one unregister removes one occurrence.</summary>
 public class Observer<T> where T : class

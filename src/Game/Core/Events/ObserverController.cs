@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Events;
 
 /// <summary>Holds the three live-value observers; everyone reaches the first controller's.</summary>
 public sealed class ObserverController : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Events;
 
 /// <summary>
 /// A bus keyed by the exact static payload type the publisher names: listeners of a base type or

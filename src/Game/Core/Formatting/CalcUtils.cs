@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Core;
+namespace Game.Core.Formatting;
 
 /// <summary>Money texts ("1.5K", "2.37aa") and the storage text of money.</summary>
 public static class CalcUtils

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Core;
+namespace Game.Core.Formatting;
 
 /// <summary>The fixed short form with K, M, B, T (rewards, offline earnings) and the capped hours text.</summary>
 public static class NumberFormatter

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
 
-namespace Game.Core;
+namespace Game.Core.Formatting;
 
 /// <summary>Counting tweens that write the running number into a label at every step; the label is the tween's target.</summary>
 public static class TextTweenEx

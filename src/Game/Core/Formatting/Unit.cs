@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Formatting;
 
 /// <summary>The suffix of one money step.</summary>
 public sealed class Unit

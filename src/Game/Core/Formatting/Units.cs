@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Formatting;
 
 /// <summary>The money step suffixes, loaded from the "MoneyUnits" settings asset on first use.</summary>
 public sealed class Units

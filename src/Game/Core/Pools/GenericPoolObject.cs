@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Pools;
 
 /// <summary>One keyed queue of a <see cref="MultiplePool{T}"/>.</summary>
 public sealed class GenericPoolObject<T>

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Pools;
 
 /// <summary>A component found or created on first use and then kept across scene loads.</summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, new()

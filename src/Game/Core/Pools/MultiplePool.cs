@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Pools;
 
 /// <summary>Recycles objects in queues told apart by a case-sensitive text key.</summary>
 public abstract class MultiplePool<T> : Behaviour where T : Component

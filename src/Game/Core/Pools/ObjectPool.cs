@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Pools;
 
 /// <summary>
 /// Recycles copies of one template. Grows by one copy whenever a request finds the queue empty;

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Pools;
 
 /// <summary>A component type with one reachable instance: the one created last.</summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>

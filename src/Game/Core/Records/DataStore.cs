@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Records;
 
 /// <summary>Holds the current record of a saved subject.</summary>
 public sealed class DataStore<T>

@@ -1,4 +1,8 @@
-namespace Game.Core;
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Core.Utils;
+
+namespace Game.Core.Records;
 
 /// <summary>Owns the settings record; reloads and re-announces it after every scene load.</summary>
 public sealed class GameSettings : SubjectBase<Settings>

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Records;
 
 /// <summary>The progression record: level and the shared currencies.</summary>
 public sealed class GameState

@@ -1,4 +1,8 @@
-namespace Game.Core;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.Utils;
+
+namespace Game.Core.Records;
 
 /// <summary>Owns the progression record (level and shared currencies) and announces it after loading.</summary>
 public sealed class ProgressionState : SubjectBase<GameState>

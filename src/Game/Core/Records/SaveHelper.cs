@@ -1,11 +1,10 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Xml;
 
-namespace Game.Core;
+namespace Game.Core.Records;
 
 /// <summary>
 /// Turns a record (a class of public fields with a parameterless constructor) into the saved XML

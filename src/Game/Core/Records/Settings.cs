@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Records;
 
 /// <summary>The settings record: haptics, sound and the speed unit.</summary>
 public sealed class Settings

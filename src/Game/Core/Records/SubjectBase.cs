@@ -1,6 +1,6 @@
-using Engine;
+using Game.Core.Utils;
 
-namespace Game.Core;
+namespace Game.Core.Records;
 
 /// <summary>
 /// Owns one saved record under one preferences key: loads it on the first frame (or writes the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Core;
+namespace Game.Core.Records;
 
 /// <summary>The date of the last VIP daily claim, as separate numbers.</summary>
 public sealed class SubscriptionClaimState

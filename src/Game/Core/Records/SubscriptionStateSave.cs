@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Records;
 
 /// <summary>Owns the date of the last VIP daily claim.</summary>
 public sealed class SubscriptionStateSave : SubjectBase<SubscriptionClaimState>

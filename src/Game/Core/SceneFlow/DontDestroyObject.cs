@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.SceneFlow;
 
 /// <summary>The persistent root of the managers that outlive scene switches; a second root destroys itself.</summary>
 public sealed class DontDestroyObject : Behaviour

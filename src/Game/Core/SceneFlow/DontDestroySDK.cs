@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.SceneFlow;
 
 /// <summary>Keeps the publisher SDK's root object across scene loads.</summary>
 public sealed class DontDestroySDK : Behaviour

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Core.Utils;
 
-namespace Game.Core;
+namespace Game.Core.SceneFlow;
 
 /// <summary>Applies the application settings: single touch, portrait, the frame-rate target, the log switch.</summary>
 public sealed class GameManager : Behaviour

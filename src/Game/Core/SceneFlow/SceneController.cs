@@ -1,9 +1,13 @@
-using System.Collections;
 using System.Globalization;
-using Engine;
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Meta;
+using Game.Meta.Analytics;
+using Game.Screens.Common;
 using Game.Sdk.Analytics;
 
-namespace Game.Core;
+namespace Game.Core.SceneFlow;
 
 /// <summary>
 /// Turns scene-change requests into loads, silences the game during a switch and, when the new

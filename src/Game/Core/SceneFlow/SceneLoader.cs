@@ -1,9 +1,13 @@
-using System.Collections;
 using System.Globalization;
-using Engine;
+using Game.Core.Bundles;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Meta;
+using Game.Screens.Common;
 using Game.Sdk.Publisher;
 
-namespace Game.Core;
+namespace Game.Core.SceneFlow;
 
 /// <summary>
 /// Owns every scene load: waits for the start-up services, loads the managers scene, then the

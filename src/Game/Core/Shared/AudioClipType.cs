@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Shared;
 
 /// <summary>Kinds of one-shot sound effect.</summary>
 public enum AudioClipType

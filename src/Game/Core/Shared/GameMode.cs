@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Shared;
 
 public enum GameMode
 {

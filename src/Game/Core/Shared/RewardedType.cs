@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Shared;
 
 /// <summary>Kinds of rewarded boost and reward.</summary>
 public enum RewardedType

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Shared;
 
 /// <summary>The game's scenes; the value is the build index.</summary>
 public enum Scenes

@@ -1,7 +1,6 @@
-using Engine;
-using Engine.UI;
+using Game.Core.Shared;
 
-namespace Game.Core;
+namespace Game.Core.Sound;
 
 /// <summary>Plays a kind of sound when its button is clicked.</summary>
 public sealed class ButtonSound : Behaviour

@@ -1,6 +1,8 @@
-using Engine;
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Core.Utils;
 
-namespace Game.Core;
+namespace Game.Core.Sound;
 
 /// <summary>
 /// Plays the one-shot effects by kind from a small pool of sources, keeps a source for the nitro

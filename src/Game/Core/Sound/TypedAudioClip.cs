@@ -1,6 +1,6 @@
-using Engine;
+using Game.Core.Shared;
 
-namespace Game.Core;
+namespace Game.Core.Sound;
 
 /// <summary>The clip and volume of one kind of sound effect.</summary>
 public sealed class TypedAudioClip

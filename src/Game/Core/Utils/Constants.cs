@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Core.Utils;
 
 public static class Constants
 {

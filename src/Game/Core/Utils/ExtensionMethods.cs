@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
-namespace Game.Core;
+namespace Game.Core.Utils;
 
 public static class ExtensionMethods
 {

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Utils;
 
 public static class GameUtil
 {

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Utils;
 
 /// <summary>The game's debug log: one line per call with an optional mark and context, while enabled.</summary>
 public static class Logger
@@ -19,30 +17,30 @@ public static class Logger
     public static void Log(params object?[] msg)
     {
         if (!logEnabled) return;
-        Engine.Log.Info(" : " + Parts(msg) + LineEnd);
+        Engine.Logging.Log.Info(" : " + Parts(msg) + LineEnd);
     }
 
     public static void Log(EngineObject? context, params object?[] msg)
     {
         if (!logEnabled) return;
-        Engine.Log.Info("[" + NameOf(context) + "] : " + Parts(msg) + LineEnd);
+        Engine.Logging.Log.Info("[" + NameOf(context) + "] : " + Parts(msg) + LineEnd);
     }
 
     public static void LogSuccess(params object?[] msg)
     {
         if (!logEnabled) return;
-        Engine.Log.Info(Color("☻", "green") + " : " + Parts(msg) + LineEnd);
+        Engine.Logging.Log.Info(Color("☻", "green") + " : " + Parts(msg) + LineEnd);
     }
 
     public static void LogSuccess(EngineObject? context, params object?[] msg)
     {
         if (!logEnabled) return;
-        Engine.Log.Info(Color("☻", "green") + "[" + NameOf(context) + "] : " + Parts(msg) + LineEnd);
+        Engine.Logging.Log.Info(Color("☻", "green") + "[" + NameOf(context) + "] : " + Parts(msg) + LineEnd);
     }
 
     public static void Error(params object?[] msg)
     {
         if (!logEnabled) return;
-        Engine.Log.Error(Color("<!>", "red") + " : " + Parts(msg) + LineEnd);
+        Engine.Logging.Log.Error(Color("<!>", "red") + " : " + Parts(msg) + LineEnd);
     }
 }

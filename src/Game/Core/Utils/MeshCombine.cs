@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Core;
+namespace Game.Core.Utils;
 
 /// <summary>On its first frame merges the meshes of its object and its active descendants into its own filter.</summary>
 public sealed class MeshCombine : Behaviour

@@ -1,9 +1,10 @@
-using System.Collections;
-using Engine;
-using Game.Particles;
-using Game.Spawners;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Sound;
+using Game.Effects;
 
-namespace Game.Garage;
+namespace Game.Garage.Exhaust;
 
 /// <summary>
 /// A car's exhaust rig: backfire flames, smoke, nitro flames and trails under its outlets, and the

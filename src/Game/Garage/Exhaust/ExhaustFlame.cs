@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Garage;
+namespace Game.Garage.Exhaust;
 
 /// <summary>One exhaust flame (backfire) of a car.</summary>
 public sealed class ExhaustFlame : Behaviour

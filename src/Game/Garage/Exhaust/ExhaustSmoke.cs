@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Garage;
+namespace Game.Garage.Exhaust;
 
 /// <summary>The exhaust smoke of one outlet.</summary>
 public sealed class ExhaustSmoke : Behaviour

@@ -1,8 +1,7 @@
 using System.Runtime.CompilerServices;
-using Engine;
-using Game.Particles;
+using Game.Effects;
 
-namespace Game.Garage;
+namespace Game.Garage.Exhaust;
 
 /// <summary>
 /// The exhaust effect templates every car rig copies under its outlets: nitro flame, exhaust flame

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Garage;
+namespace Game.Garage.Exhaust;
 
 /// <summary>A nitro flame: an intro burst, a sustained flame and a closing burst (its first three children).</summary>
 public sealed class NitroFlame : Behaviour

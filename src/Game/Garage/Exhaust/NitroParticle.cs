@@ -1,7 +1,7 @@
-using Engine;
-using Game.Particles;
+using Game.Core.Events;
+using Game.Effects;
 
-namespace Game.Garage;
+namespace Game.Garage.Exhaust;
 
 /// <summary>Plays and stops every pooled nitro glow with the drag race's nitro.</summary>
 public sealed class NitroParticle : Behaviour

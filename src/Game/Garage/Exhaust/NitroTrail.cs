@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Garage;
+namespace Game.Garage.Exhaust;
 
 /// <summary>A nitro light trail.</summary>
 public sealed class NitroTrail : Behaviour

@@ -1,7 +1,7 @@
-using System.Numerics;
-using Engine;
+using Game.Core.Utils;
+using Game.Idle.Dyno;
 
-namespace Game.Garage;
+namespace Game.Garage.Rig;
 
 /// <summary>Fakes the suspension with tweens: the chassis pitches on launch, braking and shifts, the body rolls when steering.</summary>
 public sealed class SuspensionController : Behaviour

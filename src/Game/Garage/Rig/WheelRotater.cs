@@ -1,7 +1,6 @@
-using System.Numerics;
-using Engine;
+using Game.Idle.Dyno;
 
-namespace Game.Garage;
+namespace Game.Garage.Rig;
 
 /// <summary>Spins the four wheel meshes; every spinner can be frozen at once.</summary>
 public sealed class WheelRotater : Behaviour

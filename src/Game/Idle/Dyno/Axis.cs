@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>The local Euler axis a part turns about.</summary>
 public enum Axis

@@ -1,8 +1,9 @@
-using System.Collections;
-using Engine;
-using Engine.UI;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
 
-namespace Game;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// The per-frame touch router of the idle and drag scenes. Outside the drag scene a press that does

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>The dynamometer's rollers: which parts turn, about which axis, in which space and direction.</summary>
 public sealed class DynamoFields : ICloneRemappable

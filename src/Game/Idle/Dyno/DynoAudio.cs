@@ -1,6 +1,8 @@
-using Engine;
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Core.Sound;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// The dyno's own sounds: an engine hum whose pitch follows the published RPM, and a coin chime

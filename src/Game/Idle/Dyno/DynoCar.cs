@@ -1,8 +1,12 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
+using Game.Core.Data;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
+using Game.Core.Utils;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// Makes the league car live on the dynamometer: spins the wheels with the dyno speed, lifts the

@@ -1,7 +1,6 @@
-using System.Numerics;
-using Engine;
+using Game.Core.Events;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>Turns the dynamometer's rollers with the published road speed: 10 degrees per km/h and second.</summary>
 public sealed class DynoController : Behaviour, ISpeedListener

@@ -1,4 +1,6 @@
-namespace Game.Idle;
+using Game.Core.Controls;
+
+namespace Game.Idle.Dyno;
 
 /// <summary>Whether the dyno is driven by itself (the automatic idle input) rather than by the touch.</summary>
 internal static class DynoInputMode

@@ -1,8 +1,12 @@
-using System.Collections;
-using Engine;
-using Game.Particles;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Drag;
+using Game.Effects;
+using Game.Garage.Exhaust;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// The engine model of the car on the dynamometer. While the gas is held the RPM climbs along the
@@ -318,7 +322,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
 
     private void IdleRpm()
     {
-        int r = Engine.Random.RangeExclusive(900, 1100);
+        int r = Engine.Maths.Random.RangeExclusive(900, 1100);
         EngineRPM(r, (r - 900) / 200f * 0.25f, Ease.Linear, _idle);
         ParticleController.PlayParticleEvent(ParticleTypes.DriftTireSmoke);
     }

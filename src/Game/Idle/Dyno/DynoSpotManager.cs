@@ -1,7 +1,8 @@
-using System.Collections;
-using Engine;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Utils;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>Puts the league car on the dynamometer and starts its dyno parts, at the scene's start and at every car set-up.</summary>
 public sealed class DynoSpotManager : Behaviour

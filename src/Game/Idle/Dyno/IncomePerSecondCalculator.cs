@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>Keeps the last income figures the dyno car published: one payment, the interval and the best interval.</summary>
 public sealed class IncomePerSecondCalculator : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// Points read as straight lines between neighbours and held flat beyond the ends. The dyno builds
@@ -16,7 +16,7 @@ public sealed class LinearCurve
     public float ValueAt(int i) => _y[i];
 
     /// <summary>The authored keys with each value multiplied by <paramref name="multiplier"/>.</summary>
-    public void SetScaled(Engine.AnimationCurve source, float multiplier)
+    public void SetScaled(Engine.Maths.AnimationCurve source, float multiplier)
     {
         Reserve(source.Length);
         _count = source.Length;

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.Shared;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// One floating money text: credits its amount the moment it is shown, rises, and goes back to its

@@ -1,6 +1,8 @@
-using Engine;
+using Game.Core.Events;
+using Game.Core.Pools;
+using Game.Core.Shared;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// The pool of floating money texts; a returned text stays where the pool parented it when it was

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// A wait of scaled seconds that one routine reuses for every tick, so a routine that waits many

@@ -1,4 +1,4 @@
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>Whether angles are written in world space or the part's own.</summary>
 public enum Space

@@ -1,6 +1,11 @@
-using Engine;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Screens.Common;
 
-namespace Game.Idle;
+namespace Game.Idle.Dyno;
 
 /// <summary>
 /// The stamina gauge of the dyno: fills while the gas is held, forces a release when full, and

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.QuestSystem;
+namespace Game.Idle.Quests;
 
 /// <summary>Clears or sponsors the car's own materials (and clears its windows) for two chosen quests.</summary>
 public sealed class MaterialChanger : QuestDefinerBase

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.QuestSystem;
+namespace Game.Idle.Quests;
 
 /// <summary>A material a quest puts on some renderers.</summary>
 public struct MaterialQuest : ICloneRemappable

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Core.Events;
 
-namespace Game.QuestSystem;
+namespace Game.Idle.Quests;
 
 /// <summary>Puts the worn look on at creation and the bought quests' materials over it.</summary>
 public sealed class QD_MaterialChange : QuestDefinerBase

@@ -1,4 +1,6 @@
-namespace Game.QuestSystem;
+using Game.Core.Events;
+
+namespace Game.Idle.Quests;
 
 /// <summary>Shows or hides scene objects for bought quests.</summary>
 public sealed class QD_SceneObjects : QuestDefinerBase

@@ -1,6 +1,6 @@
-using Engine;
+using Game.Core.Events;
 
-namespace Game.QuestSystem;
+namespace Game.Idle.Quests;
 
 /// <summary>
 /// A scene component that changes the world when tuning quests are bought, re-announced or toggled.

@@ -1,4 +1,4 @@
-namespace Game.QuestSystem;
+namespace Game.Idle.Quests;
 
 /// <summary>A definer whose quests change gameplay only, not the scene.</summary>
 public sealed class QuestDefinerForGameplay : QuestDefinerBase

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.QuestSystem;
+namespace Game.Idle.Quests;
 
 /// <summary>Objects a quest shows (or hides).</summary>
 public sealed class QuestForGO : ICloneRemappable

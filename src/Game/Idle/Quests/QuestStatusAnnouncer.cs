@@ -1,6 +1,7 @@
-using Engine;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
 
-namespace Game.QuestSystem;
+namespace Game.Idle.Quests;
 
 /// <summary>
 /// Re-announces the current league's bought quests when a scene with quest definers starts, then

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>Progression keys and the attribution-service event tokens sent with them.</summary>
 public sealed class AdjustTokens

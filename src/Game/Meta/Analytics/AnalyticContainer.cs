@@ -1,7 +1,6 @@
-using Engine;
 using Game.Sdk.Analytics;
 
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>
 /// The game's analytics parameter store: any component sets a parameter's current text when the

@@ -1,7 +1,6 @@
-using Engine;
 using Game.Sdk.Analytics;
 
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>
 /// The older parameter store, kept for the one custom-event path that still reads it: parameter texts

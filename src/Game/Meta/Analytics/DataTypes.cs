@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>The game's analytics parameters; a parameter is sent under its member name.</summary>
 public enum DataTypes

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>The game's analytics events; the member name is the event name.</summary>
 public enum EventTypes

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>
 /// A settings asset of named text parameters and, for each kind of event, the parameters that event

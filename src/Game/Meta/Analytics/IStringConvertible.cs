@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>A value holder that is set and read as text.</summary>
 public interface IStringConvertible

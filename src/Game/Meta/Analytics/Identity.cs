@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>A key of a parameter container: one enumeration value, written and compared by its member name.</summary>
 [JsonConverter(typeof(IdentityJsonConverterFactory))]

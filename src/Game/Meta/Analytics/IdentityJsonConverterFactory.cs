@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>Reads an identity from its member name (or number) and writes its name.</summary>
 public sealed class IdentityJsonConverterFactory : JsonConverterFactory

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>An analytics parameter's current text.</summary>
 public sealed class Parameter : IStringConvertible

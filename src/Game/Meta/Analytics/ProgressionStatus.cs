@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>The kind of a progression event.</summary>
 public enum ProgressionStatus

@@ -1,4 +1,4 @@
-namespace Game.Meta;
+namespace Game.Meta.Analytics;
 
 /// <summary>Where a rewarded ad was watched, for analytics.</summary>
 public enum RewardedAdType

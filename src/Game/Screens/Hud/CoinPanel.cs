@@ -1,9 +1,14 @@
 using System.Globalization;
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Game.Core.Currency;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Records;
+using Game.Idle;
+using Game.Screens.Common;
 
-namespace Korvane.UI.Panels;
+namespace Game.Screens.Hud;
 
 /// <summary>
 /// The money counter of the HUD: the balance of the loaded league, counting up or down when money

@@ -1,6 +1,10 @@
-using Engine;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Screens.Common;
 
-namespace Game.Screens;
+namespace Game.Screens.Hud;
 
 /// <summary>
 /// What the game screen announces each time it is shown: an empty stamina bar until the gauge's

@@ -1,8 +1,6 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Game.Core.LeagueSystem;
 
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>The wobble of a notifier badge: a repeating rotation punch and a scale throb.</summary>
 public sealed class NotifierIdleAnimation : Behaviour

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
-
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>A looping scale throb started and stopped by its owner.</summary>
 public sealed class OtherScaleAnimation : Behaviour

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
-
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>Swings the uniform scale between 1 and <see cref="max"/> while enabled, <see cref="time"/> seconds each way.</summary>
 public sealed class ScaleAnimation : Behaviour

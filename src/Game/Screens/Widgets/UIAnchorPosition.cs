@@ -1,4 +1,4 @@
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>The screen edge a sliding panel lives against.</summary>
 public enum UIAnchorPosition

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>Button feedback: a short scale pop on click and, optionally, an endless attention throb.</summary>
 public sealed class UIButton : Behaviour

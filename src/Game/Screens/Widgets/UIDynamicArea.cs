@@ -1,9 +1,8 @@
-using System.Collections;
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Screens.Common;
 
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>
 /// A HUD panel against one screen edge: it slides off that edge to hide and back in to show,

@@ -1,6 +1,4 @@
-using Engine.UI;
-
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 public static class UIExtension
 {

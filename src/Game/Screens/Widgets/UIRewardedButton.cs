@@ -1,7 +1,7 @@
-using Engine;
-using Engine.UI;
+using Game.Core.Currency;
+using Game.Core.Events;
 
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>
 /// A button that claims a reward with a ticket when the player holds one (true), or asks its

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
-
-namespace Game.Screens;
+namespace Game.Screens.Widgets;
 
 /// <summary>The flash of an upgrade button: an image that grows from 2 to 3 while fading in, then shrinks back and fades out.</summary>
 public sealed class UpgradeButtonAnimation : Behaviour

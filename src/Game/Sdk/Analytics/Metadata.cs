@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Text.Json;
-using Engine;
-using Game.Sdk.Publisher;
+using Game.Sdk.Analytics.Web;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Analytics;
 
@@ -76,7 +75,7 @@ public static class Metadata
             ["deviceModel"] = SystemInfo.DeviceModel,
             ["isFirstBoot"] = OmbrisLocal.IsFirstBoot ? "True" : "False",
             ["appIdentifier"] = OmbrisLocal.AppIdentifier,
-            ["currentBootBuildNumber"] = Engine.Application.Version,
+            ["currentBootBuildNumber"] = Engine.Platform.Application.Version,
             ["ombrisFirstBootBuildNumber"] = OmbrisLocal.OmbrisFirstBootBuildNumber,
             ["UserExistedBeforeSDK"] = OmbrisLocal.UserExistedBeforeOmbrisSDK,
             ["countryCode"] = OmbrisLocal.LocalCountryCode,

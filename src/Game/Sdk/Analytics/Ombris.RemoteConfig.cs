@@ -1,6 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using Engine;
+using Game.Sdk.Analytics.Web;
 
 namespace Game.Sdk.Analytics;
 

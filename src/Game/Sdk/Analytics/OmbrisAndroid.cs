@@ -1,4 +1,4 @@
-using Engine;
+using Game.Sdk.Analytics.Native;
 
 namespace Game.Sdk.Analytics;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine;
-using Game.Sdk.Publisher;
 
 namespace Game.Sdk.Analytics;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Sdk.Analytics;
 
 /// <summary>The analytics client's log: lines while logging is on, errors unless suppressed. Any thread.</summary>
@@ -21,11 +19,11 @@ public static class OmbrisLogger
 
     public static void Log(string message)
     {
-        if (IsLogsEnabled) Engine.Log.Info(Tag + message);
+        if (IsLogsEnabled) Engine.Logging.Log.Info(Tag + message);
     }
 
     public static void LogError(string message)
     {
-        if (!SuppressErrors) Engine.Log.Error(Tag + message);
+        if (!SuppressErrors) Engine.Logging.Log.Error(Tag + message);
     }
 }

@@ -16,6 +16,6 @@ public sealed class OmbrisRemoteConfigMetadata
         deviceId = OmbrisLocal.DeviceID,
         countryCode = OmbrisLocal.ApplovinCountryCode,
         ombrisFirstBootBuildNumber = OmbrisLocal.OmbrisFirstBootBuildNumber,
-        ombrisCurrentBootBuildNumber = Engine.Application.Version,
+        ombrisCurrentBootBuildNumber = Engine.Platform.Application.Version,
     };
 }

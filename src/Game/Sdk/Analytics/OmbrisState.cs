@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Sdk.Analytics;
 
 /// <summary>What the analytics client keeps for the run (one per engine runtime).</summary>

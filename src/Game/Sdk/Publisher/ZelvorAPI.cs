@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Sdk.Publisher;
 
 /// <summary>
@@ -49,6 +47,11 @@ public static partial class ZelvorAPI
     public static void TrackProgressionEventUndefined(string environment, string identifier) => Mono.TrackProgressionEventUndefined(environment, identifier);
 
     public static bool IsRewardedReady() => ZelvorMono.Instance is { } mono && mono.IsRewardedReady();
+
+    public static void ShowInterstitialAd(InterstitialCallbackBuilder cb) => Mono.ShowInterstitialAd(cb);
+    public static void ShowRewardedAd(RewardedCallbackBuilder cb) => Mono.ShowRewardedAd(cb);
+    public static void ShowBannerAd(BannerCallbackBuilder cb) => Mono.ShowBannerAd(cb);
+    public static void HideBannerAd() => Mono.HideBannerAd();
 
     public static bool HasInternetConnection() => ZelvorMono.HasInternetConnection();
 

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Engine;
 using Game.Sdk.Analytics;
 
 namespace Game.Sdk.Publisher;

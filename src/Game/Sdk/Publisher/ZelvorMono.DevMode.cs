@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine;
 using Game.Sdk.Analytics;
 
 namespace Game.Sdk.Publisher;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Sdk.Publisher;
 
 public sealed partial class ZelvorMono

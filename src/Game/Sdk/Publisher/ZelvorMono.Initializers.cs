@@ -1,6 +1,5 @@
-using System.Collections;
-using Engine;
 using Game.Sdk.Analytics;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher;
 

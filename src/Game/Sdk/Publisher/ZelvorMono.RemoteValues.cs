@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Text.Json;
-using Engine;
 using Game.Sdk.Analytics;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher;
 

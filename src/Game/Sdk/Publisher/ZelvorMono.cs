@@ -1,4 +1,4 @@
-using Engine;
+using Game.Sdk.Publisher.Configuration;
 
 namespace Game.Sdk.Publisher;
 

@@ -1,9 +1,9 @@
 using System.Text;
 using System.Text.Json;
-using Engine;
-using Game.Sdk.Publisher;
+using Game.Sdk.Analytics.Web;
+using Game.Sdk.Publisher.Services;
 
-namespace Game.Sdk.Analytics;
+namespace Game.Sdk.Analytics.Native;
 
 /// <summary>
 /// The desktop's native analytics library behind the client's bridge. It keeps queued events in a

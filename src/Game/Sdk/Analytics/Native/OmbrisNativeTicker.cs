@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Sdk.Analytics;
+namespace Game.Sdk.Analytics.Native;
 
 /// <summary>Gives the native library's stand-in its time slice once per frame (batch window, replies).</summary>
 public sealed class OmbrisNativeTicker : EngineSystem

@@ -1,4 +1,4 @@
-namespace Game.Sdk.Analytics;
+namespace Game.Sdk.Analytics.Web;
 
 /// <summary>
 /// Hosts of the publisher's online services. The API host is the program's launch setting (the
@@ -15,7 +15,7 @@ public static class OnlineServices
     private static volatile string? _countryHost;
 
     /// <summary>The maker's API host: init parameters, bug reports, server time.</summary>
-    public static string? ApiHost { get => _apiHost ?? Normalize(Engine.LaunchOptions.ApiHost); set => _apiHost = Normalize(value); }
+    public static string? ApiHost { get => _apiHost ?? Normalize(Engine.Platform.LaunchOptions.ApiHost); set => _apiHost = Normalize(value); }
 
     /// <summary>The experiment service (remote configuration); the API host when not set.</summary>
     public static string? ExperimentHost { get => _experimentHost ?? ApiHost; set => _experimentHost = Normalize(value); }
@@ -47,7 +47,7 @@ public static class OnlineServices
         string trimmed = host.Trim().TrimEnd('/');
         if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Engine.Log.Error($"Online services: '{host}' is not an http or https address; staying offline for it.");
+            Engine.Logging.Log.Error($"Online services: '{host}' is not an http or https address; staying offline for it.");
             return null;
         }
         return trimmed;

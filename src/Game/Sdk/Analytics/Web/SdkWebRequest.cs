@@ -1,8 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
-using Engine;
 
-namespace Game.Sdk.Analytics;
+namespace Game.Sdk.Analytics.Web;
 
 /// <summary>
 /// One HTTP request driven from a routine: send it, then wait frame by frame until <see cref="IsDone"/>.

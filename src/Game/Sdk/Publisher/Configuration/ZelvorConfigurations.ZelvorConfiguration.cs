@@ -1,4 +1,4 @@
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Configuration;
 
 public static partial class ZelvorConfigurations
 {

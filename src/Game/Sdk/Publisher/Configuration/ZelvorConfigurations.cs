@@ -1,4 +1,4 @@
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Configuration;
 
 /// <summary>
 /// The publisher SDK's configuration file: one section per outside service with its start-up flags

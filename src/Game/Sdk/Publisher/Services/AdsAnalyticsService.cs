@@ -1,6 +1,6 @@
 using Game.Sdk.Analytics;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// Stand-in for the ads-and-analytics service: start, custom and progression events, and the start
@@ -43,6 +43,9 @@ public sealed class AdsAnalyticsService : StandInService
             else OnAdsInitializationFailed?.Invoke("ads are not available on this device");
         }, onWorkerThread: false);
     }
+
+    public void TrackAdEvent(BytebrewAdType type, string network, string adUnit, double revenue) =>
+        Calls.Append("adEvent", ("adType", type.ToString()), ("network", network), ("adUnit", adUnit), ("revenue", revenue));
 
     public void NewCustomEvent(string name, IDictionary<string, string> parameters) =>
         Calls.Append("customEvent", ("name", name), ("parameters", parameters));

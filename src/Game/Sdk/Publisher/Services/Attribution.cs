@@ -1,4 +1,4 @@
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>Where the install came from, as the attribution service reports it.</summary>
 public sealed record Attribution

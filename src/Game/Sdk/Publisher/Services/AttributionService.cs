@@ -1,7 +1,6 @@
-using Engine;
 using Game.Sdk.Analytics;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// Stand-in for the attribution service: start, event tokens (confirmed on the next frame), a global
@@ -40,6 +39,11 @@ public sealed class AttributionService : StandInService
         if (config?.EventSuccess is not { } success) return;
         StandInScheduler.Schedule(0f, () => success(token, "Event tracked", "{}"), onWorkerThread: false);
     }
+
+    /// <summary>A paid ad impression (the service's ad-revenue record).</summary>
+    public void TrackAdRevenue(string source, double revenue, string currency, string network, string adUnit, string placement) =>
+        Calls.Append("trackAdRevenue", ("source", source), ("revenue", revenue), ("currency", currency),
+            ("network", network), ("adUnit", adUnit), ("placement", placement));
 
     public void GetAttribution(Action<Attribution> callback)
     {

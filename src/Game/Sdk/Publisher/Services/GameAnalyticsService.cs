@@ -1,6 +1,6 @@
 using Game.Sdk.Analytics;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>Stand-in for the game-analytics service: start, design events and progression events.</summary>
 public sealed class GameAnalyticsService : StandInService

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Engine;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// What a back-end stand-in was asked to do: one JSON object a line, appended to a file of its own

@@ -1,6 +1,6 @@
 using Game.Sdk.Analytics;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>Stand-in for the social platform's SDK: initialisation with its callbacks and the app-activation event.</summary>
 public sealed class SocialSdkService : StandInService

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// Delivers the answers of the outside-service stand-ins when their real-time delay has passed:

@@ -1,6 +1,4 @@
-using Engine;
-
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// Base of the desktop stand-ins for the outside services' client libraries. Each records its calls

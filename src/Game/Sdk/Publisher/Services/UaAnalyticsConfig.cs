@@ -1,4 +1,4 @@
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>What the SDK hands the user-acquisition analytics service at start.</summary>
 public sealed class UaAnalyticsConfig

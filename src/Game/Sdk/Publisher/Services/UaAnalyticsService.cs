@@ -1,6 +1,6 @@
 using Game.Sdk.Analytics;
 
-namespace Game.Sdk.Publisher;
+namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
 /// Stand-in for the user-acquisition analytics service: start (answered on a worker thread with a
@@ -31,6 +31,9 @@ public sealed class UaAnalyticsService : StandInService
         Tracking = true;
         Calls.Append("startTrack");
     }
+
+    public void TrackAdRevenueEvent(IReadOnlyDictionary<string, object?> properties, string eventId) =>
+        Calls.Append("trackAdRevenue", ("properties", properties), ("eventId", eventId));
 
     public void TrackEvent(string name, IDictionary<string, string>? properties, string eventId) =>
         Calls.Append("trackEvent", ("name", name), ("properties", properties), ("eventId", eventId));

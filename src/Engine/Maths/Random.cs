@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Engine.Maths;
+
+/// <summary>
+/// The shared random source of the running game; <see cref="InitState"/> makes it repeatable.
+/// Files that also import System can alias it: <c>using Random = Engine.Maths.Random;</c>.
+/// </summary>
+public static class Random
+{
+    public static RandomSource Shared { get; } = new();
+
+    public static void InitState(int seed) => Shared.SetSeed(seed);
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public static float Value => Shared.Value;
+
+    public static float Range(float min, float max) => Shared.Range(min, max);
+
+    /// <summary>An integer in [min, max], max included.</summary>
+    public static int RangeInclusive(int min, int max) => Shared.RangeInclusive(min, max);
+
+    /// <summary>An integer in [min, max), max excluded.</summary>
+    public static int RangeExclusive(int min, int max) => Shared.RangeExclusive(min, max);
+
+    public static Vector3 InsideUnitSphere => Shared.InsideUnitSphere;
+    public static Vector3 OnUnitSphere => Shared.OnUnitSphere;
+    public static Vector2 InsideUnitCircle => Shared.InsideUnitCircle;
+}

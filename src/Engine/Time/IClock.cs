@@ -1,7 +1,0 @@
-namespace Engine;
-
-/// <summary>A monotonic source of seconds. The window uses the real one, tests a manual one.</summary>
-public interface IClock
-{
-    double Seconds { get; }
-}

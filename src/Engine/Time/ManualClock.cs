@@ -1,7 +1,0 @@
-namespace Engine;
-
-public sealed class ManualClock : IClock
-{
-    public double Seconds { get; set; }
-    public void Advance(double seconds) => Seconds += seconds;
-}

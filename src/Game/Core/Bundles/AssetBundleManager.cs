@@ -1,0 +1,92 @@
+using Game.Core.Utils;
+using Game.Drag;
+using Game.Garage;
+
+namespace Game.Core.Bundles;
+
+/// <summary>
+/// Opens the content bundles (league cars, drag environments, the rewarded car) and hands out
+/// their templates by path, caching each template on first request.
+/// </summary>
+public sealed class AssetBundleManager : Behaviour
+{
+    public static AssetBundleManager? Instance;
+
+    public static event Action? OnAssetBundlesLoaded;
+
+    public List<LoadedAssets> loadedAssets = new();
+    public string playerCarsPath = "playercars";
+    public string dragEnvironmentPath = "dragenvironments";
+    public string rewardedCarBundlePath = "rewardedcar";
+    public string rewardedCarAssetName = "F1Car";
+
+    [NotCloned] public AssetBundle? carsBundle;
+    [NotCloned] public AssetBundle? dragEnv;
+    [NotCloned] public AssetBundle? rewardedCarBundle;
+    [NotCloned] public bool assetBundlesReady;
+
+    /// <summary>Set when the start-up load ended without the player cars: the boot reports it instead of waiting.</summary>
+    [NotCloned] public bool assetBundlesFailed;
+
+    public bool IsDragReady => dragEnv is not null && AICarBuilder.Instance.IsReady;
+
+    protected override void Awake()
+    {
+        if (Instance == null)
+        {
+            Instance = this;
+            StartCoroutine(LoadAssetBundlesAsync());
+        }
+        else Destroy(GameObject);
+    }
+
+    private IEnumerator LoadAssetBundlesAsync()
+    {
+        var request = AssetBundle.LoadFromFileAsync(playerCarsPath);
+        LoadRewardedCar();
+        yield return request;
+        carsBundle = request.Bundle;
+        if (carsBundle is null)
+        {
+            assetBundlesFailed = true;
+            Logger.Error($"The player car bundle '{playerCarsPath}' could not be opened; the game cannot start.");
+            yield break;
+        }
+        AssetBundlesLoaded();
+        assetBundlesReady = true;
+    }
+
+    public static void AssetBundlesLoaded() => OnAssetBundlesLoaded?.Invoke();
+
+    public void LoadRewardedCar() => rewardedCarBundle ??= AssetBundle.LoadFromFile(rewardedCarBundlePath);
+
+    public GameObject? GetRewardedCar() => rewardedCarBundle is null ? null : CarRig.Build(rewardedCarBundle.LoadAsset(rewardedCarAssetName));
+
+    public GameObject? GetPlayerCar(string carPath) => Lookup(carsBundle, carPath, isCar: true);
+
+    public void LoadDragEnvironment() => dragEnv ??= AssetBundle.LoadFromFile(dragEnvironmentPath);
+
+    public GameObject? GetDragEnvs(string path)
+    {
+        LoadDragEnvironment();
+        return Lookup(dragEnv, path, isCar: false);
+    }
+
+    public GameObject? GetEnvironments(string envPath, bool drag)
+    {
+        if (drag) return GetDragEnvs(envPath);
+        foreach (var entry in loadedAssets)
+            if (entry.key == envPath) return entry.go;
+        return null;
+    }
+
+    private GameObject? Lookup(AssetBundle? bundle, string path, bool isCar)
+    {
+        foreach (var entry in loadedAssets)
+            if (entry.key == path) return entry.go;
+        var template = bundle?.LoadAsset(path);
+        if (isCar) template = CarRig.Build(template);
+        loadedAssets.Add(new LoadedAssets(template, path));
+        return template;
+    }
+}

@@ -1,0 +1,22 @@
+using Game.Core.Events;
+
+namespace Game.Core.Controls;
+
+/// <summary>Switches the dyno between touch input and automatic input; not saved, off at every launch.</summary>
+public sealed class IdleABAdapter : Behaviour
+{
+    public static IdleABAdapter? Instance;
+
+    [NotCloned] public bool idleDynoActive;
+
+    protected override void Awake()
+    {
+        if (Instance == null) Instance = this;
+    }
+
+    public void ChangeIdleStatus()
+    {
+        idleDynoActive = !idleDynoActive;
+        EventManager.instance?.ChangeDynoInput(idleDynoActive);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Game.Core.LeagueSystem;
+
+public enum UIABType
+{
+    DEF = 0,
+}

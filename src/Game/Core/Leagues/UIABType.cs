@@ -1,6 +1,0 @@
-namespace Game.Core;
-
-public enum UIABType
-{
-    DEF = 0,
-}

@@ -1,6 +1,0 @@
-using Engine;
-
-namespace Game.Core;
-
-/// <summary>Marks a landing point of flying rewards.</summary>
-public sealed class FlyingTarget : Behaviour { }

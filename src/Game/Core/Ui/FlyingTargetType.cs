@@ -1,7 +1,0 @@
-namespace Game.Core;
-
-public enum FlyingTargetType
-{
-    None = 0,
-    IdleMultiplier = 1,
-}

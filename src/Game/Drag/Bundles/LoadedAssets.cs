@@ -1,6 +1,0 @@
-using Engine;
-
-namespace Game.Drag;
-
-/// <summary>A template handed out by the bundle manager, under the path it was asked for (the template may be empty).</summary>
-public readonly record struct LoadedAssets(GameObject? go, string key);

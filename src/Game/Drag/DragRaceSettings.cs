@@ -1,7 +1,0 @@
-namespace Game.Drag;
-
-/// <summary>The drag win incomes of a league for one economy group, one per ranked race.</summary>
-public sealed class DragRaceSettings
-{
-    public List<double> winIncomes = new();
-}

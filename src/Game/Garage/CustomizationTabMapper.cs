@@ -1,8 +1,0 @@
-namespace Game.Garage;
-
-/// <summary>Which tuning quest opens a customization tab in a league.</summary>
-public sealed class CustomizationTabMapper
-{
-    public TabType tabType;
-    public int availableTuningId;
-}

@@ -1,9 +1,0 @@
-namespace Game.Garage;
-
-public enum TabType
-{
-    BODYCOLOR = 0,
-    NEON = 1,
-    RIMS = 2,
-    TEXTURE = 3,
-}

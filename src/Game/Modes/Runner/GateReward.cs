@@ -1,7 +1,0 @@
-namespace Game.Modes.Runner;
-
-public enum GateReward
-{
-    ADD = 0,
-    MULTIPLY = 1,
-}

@@ -1,8 +1,0 @@
-namespace Game.Modes.Runner;
-
-public enum ItemType
-{
-    DIAMOND = 0,
-    POSITIVE = 1,
-    NEGATIVE = 2,
-}

@@ -1,0 +1,102 @@
+using Game.Idle.Dyno;
+
+namespace Game.SceneSetup;
+
+/// <summary>The garage: a workshop around the dynamometer the league car stands on.</summary>
+public static class GarageScene
+{
+    public static void Build(Scene scene)
+    {
+        Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
+        Stage.MainCamera(Palette.Night, 52f, new Vector3(-5.0f, 3.0f, 7.2f), new Vector3(0, 0.7f, 0.2f));
+        Stage.Sun("Key Light", new Vector3(55, -35, 0), 1.05f);
+
+        var room = new GameObject("Garage");
+        Box(room, "Floor", new Vector3(0, -0.05f, 2), new Vector3(16, 0.1f, 22), Palette.GarageFloor);
+        Box(room, "BackWall", new Vector3(0, 3.5f, 9), new Vector3(16, 7, 0.2f), Palette.GarageWall);
+        Box(room, "LeftWall", new Vector3(-8, 3.5f, 2), new Vector3(0.2f, 7, 22), Palette.GarageWall);
+        Box(room, "RightWall", new Vector3(8, 3.5f, 2), new Vector3(0.2f, 7, 22), Palette.GarageWall);
+        Box(room, "WallStripe", new Vector3(0, 1.2f, 8.85f), new Vector3(16, 0.25f, 0.05f), Palette.GarageTrim);
+        for (int i = 0; i < 3; i++)
+        {
+            var lamp = Box(room, $"CeilingLamp_{i}", new Vector3(-4 + i * 4, 6.4f, 3), new Vector3(2.4f, 0.12f, 0.5f), Color.White);
+            lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(1f, 0.96f, 0.85f);
+        }
+
+        var dyno = new GameObject("Dynamometer");
+        Box(dyno, "Platform", new Vector3(0, 0.04f, 0), new Vector3(3.2f, 0.08f, 6.2f), Palette.DynoSteel);
+        Box(dyno, "SafetyLine_L", new Vector3(-1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
+        Box(dyno, "SafetyLine_R", new Vector3(1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
+        var rollers = new List<Transform>();
+        foreach (float z in new[] { -1.4f, -1.0f, 1.1f, 1.5f })
+        {
+            // The roller turns about its own axis through a pivot, which keeps the cylinder lying along X.
+            var pivot = dyno.CreateChild($"RollerPivot_{z:0.0}").Transform;
+            pivot.LocalPosition = new Vector3(0, 0.1f, z);
+            var roller = Primitives.Create(PrimitiveType.Cylinder, $"Roller_{z:0.0}", pivot, Palette.DynoRoller);
+            roller.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            roller.Transform.LocalScale = new Vector3(0.22f, 1.5f, 0.22f);
+            rollers.Add(pivot);
+        }
+        IdleLoop(room, dyno, rollers);
+    }
+
+    /// <summary>The dyno run of the garage: the car's spot, the rollers, the money texts, the engine sound and the workshop's tuning parts.</summary>
+    private static void IdleLoop(GameObject room, GameObject dyno, List<Transform> rollers)
+    {
+        var controller = dyno.AddComponent<DynoController>();
+        controller.dynamo.rotateParts = rollers;
+        controller.dynamo.axis = Axis.X;
+        controller.dynamo.rotationSpace = Game.Idle.Dyno.Space.Self;
+        controller.dynamo.direction = 1;
+
+        var spot = new GameObject("DynoSpot").AddComponent<DynoSpotManager>();
+        spot._dynoController = controller;
+        spot.playerSpot = spot.GameObject.CreateChild("PlayerSpot").Transform;
+        spot.playerSpot.LocalPosition = new Vector3(0, 0.16f, 0.05f);
+        spot.initialPos = spot.GameObject.CreateChild("SpawnFrom").Transform;
+        spot.initialPos.LocalPosition = new Vector3(0, 2.5f, 0);
+
+        var template = GameObject.CreateTemplate("MoneyText");
+        var text = template.CreateChild("Text").AddComponent<Engine.UI.WorldText>();
+        // The text starts at a tenth of its size (the money text scales itself down when shown).
+        text.Size = 3.2f;
+        text.FontStyle = Engine.UI.FontStyle.Bold;
+        var money = template.AddComponent<MoneyText>();
+        // The garage floor is at height 0 here, so the texts rise above the car rather than below it.
+        money.riseHeight = 2.9f;
+        money.settleHeight = 2.8f;
+        var pool = new GameObject("MoneyTexts").AddComponent<MoneyTextSpawner>();
+        pool.template = money;
+
+        var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
+        var engine = audio.GameObject.AddComponent<AudioSource>();
+        engine.Clip = SynthClips.EngineMid;
+        engine.Loop = true;
+        engine.PlayOnAwake = false;
+        engine.SpatialBlend = 0f;
+        audio.engine = engine;
+
+        var lights = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var strip = Box(room, $"WorkshopNeon_{i}", new Vector3(-5 + i * 5, 2.6f, 8.85f), new Vector3(3.2f, 0.12f, 0.05f), new Color(0.15f, 0.9f, 1f));
+            var material = strip.GetComponent<MeshRenderer>()!.SharedMaterial!;
+            material.EmissionColor = new Color(0.15f, 0.9f, 1f);
+            material.Unlit = true;
+            strip.SetActive(false);
+            lights.Add(strip);
+        }
+        var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
+        looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
+        room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
+    }
+
+    private static GameObject Box(GameObject parent, string name, Vector3 position, Vector3 size, Color color)
+    {
+        var go = Primitives.Create(PrimitiveType.Cube, name, parent.Transform, color);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = size;
+        return go;
+    }
+}

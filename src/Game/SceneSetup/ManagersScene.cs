@@ -1,0 +1,124 @@
+using Game.Core.Bundles;
+using Game.Core.Controls;
+using Game.Core.Currency;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Records;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
+using Game.Core.Sound;
+using Game.Idle;
+using Game.Idle.Dyno;
+using Game.Screens.Common;
+using Game.Screens.Loading;
+
+namespace Game.SceneSetup;
+
+/// <summary>
+/// The managers scene: everything under the persistent root survives the switch to the garage
+/// and every later switch.
+/// </summary>
+public static class ManagersScene
+{
+    // Saved-record keys; they must never change or existing progress is lost.
+    public const string GameStateKey = "GameStateKey";
+    public const string SettingsKey = "SettingsKey";
+    public const string SubscriptionClaimKey = "SubscriptionClaimKey";
+    public static readonly string[] QuestStateKeys = ["QuestStateKey0", "QuestStateKey1", "QuestStateKey2", "QuestStateKey3"];
+    public static readonly string[] EventQuestStateKeys = ["EventQuestStateKey0", "EventQuestStateKey1"];
+
+    public static void Build(Scene scene)
+    {
+        var root = new GameObject("DontDestroyObject");
+        root.AddComponent<DontDestroyObject>();
+
+        Child(root, "GameManager").AddComponent<GameManager>();
+        Child(root, "EventManager").AddComponent<EventManager>();
+        Child(root, "UIEventManager").AddComponent<UIEventManager>();
+        Child(root, "EventAdapter").AddComponent<EventAdapter>();
+        Child(root, "ObserverController").AddComponent<ObserverController>();
+        Child(root, "GameModManager").AddComponent<GameModManager>();
+        Child(root, "IdleABAdapter").AddComponent<IdleABAdapter>();
+        Child(root, "UserInputController").AddComponent<UserInputController>();
+        Child(root, "SceneController").AddComponent<SceneController>();
+
+        var saves = Child(root, "Saves");
+        var progression = Child(saves, "ProgressionState").AddComponent<ProgressionState>();
+        progression.subjectKey = GameStateKey;
+        progression.initialMoney = "0";
+        progression.initialRewardedTicket = 1;
+        progression.initialNos = 2;
+        Child(saves, "GameSettings").AddComponent<GameSettings>().subjectKey = SettingsKey;
+        Child(saves, "SubscriptionStateSave").AddComponent<SubscriptionStateSave>().subjectKey = SubscriptionClaimKey;
+
+        var leagues = Child(root, "LeagueManager");
+        var upgradeSaver = Child(leagues, "UpgradeStateSaver").AddComponent<UpgradeStateSaver>();
+        var questSaver = Child(leagues, "QuestStateSaver").AddComponent<QuestStateSaver>();
+        questSaver.subjectKeys = new List<string>(QuestStateKeys);
+        questSaver.eventSubjectKeys = new List<string>(EventQuestStateKeys);
+        var manager = leagues.AddComponent<LeagueManager>();
+        manager.upgradeStateSaver = upgradeSaver;
+        manager.f1CarPrefab = AssetBundleManager.Instance?.GetRewardedCar();
+
+        Child(root, "CoinManager").AddComponent<CoinManager>();
+        Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
+        ScreensBuilder.LoadingOverlay(root.Transform);
+        IdleLoop(root);
+    }
+
+    /// <summary>
+    /// The garage loop's managers and interface. They come after the wallet, so the interface hears a
+    /// money change once the wallet has booked it.
+    /// </summary>
+    private static void IdleLoop(GameObject root)
+    {
+        Sounds(Child(root, "SoundManager"));
+        var effects = Child(root, "VFXPool").AddComponent<Game.Effects.VFXPool>();
+        foreach (var type in Enum.GetValues<Game.Effects.ParticleTypes>())
+            effects.particles.Add(new Game.Effects.ParticlePaths(type, "Effects/" + type));
+        Child(root, "StaminaController").AddComponent<StaminaController>();
+        Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
+        Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
+        Game.Screens.Garage.GarageHud.Build(root.Transform);
+        Game.Screens.Drag.DragHud.Build(root.Transform);
+        Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
+    }
+
+    private static void Sounds(GameObject go)
+    {
+        var manager = go.AddComponent<SoundManager>();
+        manager.soundClips =
+        [
+            new(AudioClipType.Collect, SynthClips.Coin, 0.35f),
+            new(AudioClipType.Button, SynthClips.Click, 0.6f),
+            new(AudioClipType.Upgrade, SynthClips.Upgrade, 0.7f),
+            new(AudioClipType.TuningUpgrade, SynthClips.Upgrade, 0.8f),
+            new(AudioClipType.Complete, SynthClips.Upgrade, 0.8f),
+            new(AudioClipType.ExhaustFlame, SynthClips.ExhaustPop, 0.7f),
+            new(AudioClipType.NOS, SynthClips.NitroWhoosh, 0.8f),
+            new(AudioClipType.Crash, SynthClips.Crash, 0.8f),
+            new(AudioClipType.Metal, SynthClips.Crash, 0.5f),
+            new(AudioClipType.Counter, SynthClips.CountdownBeep, 0.8f),
+            new(AudioClipType.Race, SynthClips.CountdownGo, 0.8f),
+            new(AudioClipType.WheelSpin, SynthClips.TyreSqueal, 0.6f),
+        ];
+        var pool = new List<AudioSource>();
+        for (int i = 0; i < 6; i++) pool.Add(Source(go, "Effect_" + i, loop: false));
+        manager.soundSources = pool.ToArray();
+        manager.nosSource = Source(go, "Nitro", loop: true);
+        manager.menuBgSource = Source(go, "MenuMusic", loop: true, SynthClips.MusicMenu);
+        manager.raceBgSource = Source(go, "RaceMusic", loop: true, SynthClips.MusicRace);
+    }
+
+    private static AudioSource Source(GameObject parent, string name, bool loop, AudioClip? clip = null)
+    {
+        var source = Child(parent, name).AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Loop = loop;
+        source.Clip = clip;
+        source.SpatialBlend = 0f;
+        return source;
+    }
+
+    private static GameObject Child(GameObject parent, string name) => parent.CreateChild(name);
+}

@@ -1,0 +1,51 @@
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Drag;
+using Game.Meta;
+using Game.Meta.Analytics;
+using Game.Screens.Shop;
+using Game.Sdk.Publisher;
+
+namespace Game.Screens.Common;
+
+// Screen openers that also report to analytics.
+public sealed partial class UIEventManager
+{
+    public void OpenSettingsPanel()
+    {
+        ChangeScreen(UIScreenType.SETTINGS);
+        AnalyticContainer.Change(DataTypes.ButtonType, "Settings");
+    }
+
+    public void OpenShopScreen()
+    {
+        ChangeScreen(UIScreenType.SHOP);
+        AnalyticContainer.Change(DataTypes.ButtonType, "ShopButton_AddGold");
+    }
+
+    public void OpenShopScreenIfStatusOK()
+    {
+        if (!ZelvorAPI.HasInternetConnection()) return;
+        ChangeScreen(UIScreenType.SHOP);
+        AnalyticContainer.Change(DataTypes.ButtonType, "ShopButton");
+    }
+
+    public void OpenWinMenu()
+    {
+        ChangeScreen(UIScreenType.WIN);
+        if (DragLevelManager.Instance != null && !DragLevelManager.Instance.canSend)
+        {
+            AnalyticsManager.Instance?.LevelCompleted(DragLevelManager.LevelID, true);
+            return;
+        }
+        int ranked = LeagueManager.RankedLevelProgressCount;
+        AnalyticsManager.Instance?.LevelCompleted(ranked, false);
+        if (ranked % 4 == 0) ShopOfferScreen.ActivationAdapter();
+    }
+
+    public void OpenFailMenu()
+    {
+        ChangeScreen(UIScreenType.FAIL);
+        AnalyticsManager.Instance?.FailLevel(DragLevelManager.LevelID);
+    }
+}

@@ -1,0 +1,238 @@
+using System.Globalization;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Screens.Common;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Garage;
+
+/// <summary>
+/// The garage's bottom bar: switches between the upgrade panel and the tuning panel, keeps the
+/// tuning counter and the tuning button's status badge, and closes the tuning panel at any dyno press.
+/// </summary>
+public sealed class BottomPanelController : Behaviour, IInputListener
+{
+    public static BottomPanelController? instance;
+
+    public static event Action? OnStatusDisabled;
+    public static event Action? OnStatusTick;
+    public static event Action? OnStatusAttention;
+
+    public UIDynamicArea? upgradePanelArea;
+    public UIDynamicArea? tuningPanelArea;
+    public RectTransform? rectUpgradePanel;
+    public Button? tuningButton;
+    public Label? tuningText;
+    public RectTransform? questTabParent;
+    [NotCloned] public bool isTuningShow;
+    [NotCloned] public CanvasGroup? _canvasGroup;
+    public Image? upgradeStatus;
+    public Image? upgradeStatusAttention;
+    public NotifierIdleAnimation? attentionAnimation;
+    public bool comingSoon;
+    public bool f1Active;
+    [NotCloned] private bool _registered;
+
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private Action? _leagueLoaded, _disabled, _tick, _attention;
+    private Action<bool>? _interactable;
+    private Action<RewardedType>? _rewardStarted, _rewardEnded;
+    private Action<int>? _questCompleted;
+
+    public static void TriggerStatusDisabled() => OnStatusDisabled?.Invoke();
+    public static void TriggerStatusTick() => OnStatusTick?.Invoke();
+    public static void TriggerStatusAttention() => OnStatusAttention?.Invoke();
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _canvasGroup = GetComponent<CanvasGroup>();
+        _screen = OnChangeScreen;
+        _leagueLoaded = OnLeagueLoaded;
+        _disabled = StatusDisabled;
+        _tick = () => upgradeStatusAttention?.GameObject.SetActive(false);
+        _attention = StatusAttention;
+        _interactable = v =>
+        {
+            if (tuningButton != null) tuningButton.Interactable = v;
+        };
+        _rewardStarted = t =>
+        {
+            if (t != RewardedType.F1) return;
+            CloseTuningUI();
+            if (tuningButton != null) tuningButton.Interactable = false;
+        };
+        _rewardEnded = t =>
+        {
+            if (t == RewardedType.F1 && tuningButton != null) tuningButton.Interactable = true;
+        };
+        _questCompleted = _ => UpdateCounterText();
+    }
+
+    protected override void OnEnable()
+    {
+        UIEventManager.OnChangeScreen += _screen;
+        EventManager.OnLeagueLoaded += _leagueLoaded;
+        EventManager.OnSetInteractable += _interactable;
+        OnStatusDisabled += _disabled;
+        OnStatusTick += _tick;
+        OnStatusAttention += _attention;
+        EventManager.OnRewardStarted += _rewardStarted;
+        EventManager.OnRewardEnded += _rewardEnded;
+        EventManager.OnQuestCompleted += _questCompleted;
+        var observers = ObserverController.instance;
+        if (observers != null)
+        {
+            observers.inputObserver.RegisterObserver(this);
+            _registered = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        UIEventManager.OnChangeScreen -= _screen;
+        EventManager.OnLeagueLoaded -= _leagueLoaded;
+        EventManager.OnSetInteractable -= _interactable;
+        OnStatusDisabled -= _disabled;
+        OnStatusTick -= _tick;
+        OnStatusAttention -= _attention;
+        EventManager.OnRewardStarted -= _rewardStarted;
+        EventManager.OnRewardEnded -= _rewardEnded;
+        EventManager.OnQuestCompleted -= _questCompleted;
+        if (_registered) ObserverController.instance?.inputObserver.UnregisterObserver(this);
+        _registered = false;
+    }
+
+    protected override void Start()
+    {
+        upgradePanelArea?.Initialize();
+        tuningPanelArea?.Initialize();
+        StatusDisabled();
+        tuningButton?.GameObject.SetActive(true);
+        tuningButton?.OnClick.AddListener(ChangeUI);
+        if (GeneralSettings.Instance.BannerAB)
+        {
+            if (tuningButton != null) tuningButton.Transform.LocalScale *= 1.1f;
+            if (rectUpgradePanel != null) rectUpgradePanel.AnchoredPosition -= new Vector2(0f, 20f);
+        }
+    }
+
+    public void MouseDown() => CloseTuningUI();
+
+    public void MouseUp() { }
+
+    private void CentreQuestTabs()
+    {
+        if (questTabParent == null) return;
+        float width = questTabParent.AnchorMin == questTabParent.AnchorMax ? questTabParent.SizeDelta.X : questTabParent.Width;
+        questTabParent.AnchoredPosition = questTabParent.AnchoredPosition with { X = width / 2f };
+    }
+
+    /// <summary>The tuning button: opens or closes the tuning panel.</summary>
+    public void ChangeUI()
+    {
+        if (isTuningShow)
+        {
+            tuningPanelArea?.OnHide(null);
+            upgradePanelArea?.Show(false);
+            EventManager.instance?.TuningClosed();
+        }
+        else
+        {
+            UpgradeButtonAnalytics.ButtonType("tuning_button");
+            tuningPanelArea?.OnShow(null, false);
+            upgradePanelArea?.Hide();
+            CentreQuestTabs();
+            EventManager.instance?.TuningOpened();
+        }
+        isTuningShow = !isTuningShow;
+    }
+
+    public void ShowTuningUI()
+    {
+        if (isTuningShow) return;
+        isTuningShow = true;
+        tuningPanelArea?.Show(false);
+        upgradePanelArea?.OnHide(null);
+        CentreQuestTabs();
+        EventManager.instance?.TuningOpened();
+    }
+
+    public void CloseTuningUI()
+    {
+        if (!isTuningShow) return;
+        tuningPanelArea?.OnHide(null);
+        upgradePanelArea?.OnShow(null, false);
+        isTuningShow = false;
+        EventManager.instance?.TuningClosed();
+        EventManager.instance?.CustomizationAreaClosed();
+    }
+
+    public void CloseUI()
+    {
+        if (!isTuningShow) return;
+        tuningPanelArea?.OnHide(null);
+        upgradePanelArea?.Show(false);
+        isTuningShow = false;
+        EventManager.instance?.TuningClosed();
+        EventManager.instance?.CustomizationAreaClosed();
+    }
+
+    private void OnChangeScreen(UIScreenType s)
+    {
+        bool active = s is UIScreenType.MAIN or UIScreenType.GAME;
+        _canvasGroup?.SetActive(active);
+        tuningText?.Transform.Parent?.GameObject.SetActive(EconomyAB.GroupB || EconomyAB.GroupC);
+        UpdateCounterText();
+        if (!active) return;
+        var p = UIEventManager.instance != null ? UIEventManager.instance.GetPrevScreen() : UIScreenType.NULL;
+        if (p is UIScreenType.SHOPOFFER or UIScreenType.BONUS && isTuningShow)
+        {
+            upgradePanelArea?.OnHide(null);
+            tuningPanelArea?.OnShow2();
+            return;
+        }
+        isTuningShow = false;
+        tuningPanelArea?.OnHide(null);
+        upgradePanelArea?.OnShow2();
+        EventManager.instance?.TuningClosed();
+        EventManager.instance?.CustomizationAreaClosed();
+    }
+
+    /// <summary>Completed quests of the live list, out of the catalogue.</summary>
+    public void UpdateCounterText()
+    {
+        if (tuningText == null) return;
+        var quests = LeagueManager.instance?.currentLeague?.QuestSettings;
+        int done = quests?.GetQuestCount(true) ?? 0;
+        int total = quests?.GetQuestCount() ?? 0;
+        tuningText.Text = done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnLeagueLoaded()
+    {
+        tuningPanelArea?.Initialize();
+        upgradePanelArea?.Show(false);
+        EventManager.instance?.TuningClosed();
+        UpdateCounterText();
+    }
+
+    private void StatusDisabled()
+    {
+        if (upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        attentionAnimation?.StopAllAnimation();
+        upgradeStatus.GameObject.SetActive(false);
+        upgradeStatusAttention?.GameObject.SetActive(false);
+    }
+
+    private void StatusAttention()
+    {
+        if (comingSoon || f1Active || upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        attentionAnimation?.StopAllAnimation();
+        upgradeStatus.GameObject.SetActive(false);
+        upgradeStatusAttention?.GameObject.SetActive(true);
+        attentionAnimation?.StartAnimation();
+    }
+}

@@ -1,0 +1,87 @@
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Idle;
+
+namespace Game.Screens.Garage;
+
+/// <summary>
+/// On an upgrade button: how far the upgrade has come towards its next doubling of the economy
+/// multiplier. A doubling flies an "x2" to the multiplier label. Hidden and inert in the default group.
+/// </summary>
+public sealed class MultiplierProgressDisplay : Behaviour
+{
+    public static readonly Color PureGreen = new(0f, 1f, 0f, 1f);
+
+    public Label? x2Text;
+    public Image? _progressImage;
+    public CanvasGroup? _canvasGroup;
+    [NotCloned] public bool _isMaximized;
+    [NotCloned] public int _repeatInterval = 15;
+    [NotCloned] private TweenHandle _fill;
+
+    protected override void Start()
+    {
+        _repeatInterval = IdleSettings.RepeatInterval;
+        if (_canvasGroup == null) _canvasGroup = GetComponent<CanvasGroup>();
+        if (_canvasGroup != null) _canvasGroup.Alpha = EconomyAB.GroupDef ? 0f : 1f;
+    }
+
+    public float Fill => _progressImage != null ? _progressImage.FillAmount : 0f;
+
+    public void SetUpgradeLevel(int modedLevel, bool isMaximized, bool isUpgrade)
+    {
+        if (EconomyAB.GroupDef) return;
+        _isMaximized = isMaximized;
+        UpdateVisuals(modedLevel, isUpgrade);
+    }
+
+    private void UpdateVisuals(int modedLevel, bool isUpgrade)
+    {
+        if (x2Text != null)
+        {
+            x2Text.Text = _isMaximized ? "MAX" : "x2";
+            x2Text.Color = PureGreen;
+        }
+        if (_progressImage == null) return;
+        float target = modedLevel / (float)Math.Max(1, _repeatInterval);
+        if (_isMaximized)
+        {
+            target = 1f;
+            if (!isUpgrade || MathF.Abs(_progressImage.FillAmount - 1f) <= 1e-6f)
+            {
+                _progressImage.FillAmount = 1f;
+                return;
+            }
+        }
+        else
+        {
+            if (!isUpgrade)
+            {
+                _progressImage.FillAmount = target;
+                return;
+            }
+            if (target == 0f) target = 1f;
+        }
+        _fill.Kill();
+        float reached = target;
+        _fill = _progressImage.TweenFill(target, 0.2f).OnComplete(() => FillDone(reached));
+    }
+
+    private void FillDone(float target)
+    {
+        if (_progressImage == null) return;
+        if (_isMaximized)
+        {
+            _progressImage.FillAmount = 1f;
+            FlyX2();
+        }
+        else if (target >= 0.99f)
+        {
+            _fill = _progressImage.TweenFill(0f, 0.2f);
+            FlyX2();
+        }
+    }
+
+    private static void FlyX2() =>
+        IdleNeighbours.FlyText("x2", PureGreen, static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Utils;
+
+namespace Game.Screens.Garage;
+
+/// <summary>The league's progress (previous, current, next level) and, outside the default group, the economy multiplier.</summary>
+public sealed class ProgressionPanel : Behaviour
+{
+    public Label? prevLevel, currentLevel, currentLevel2, nextLevel, nextLevel2, economyMultiplierLabel;
+    public GameObject? levelArea, levelIndicator2, levelIndicator3;
+
+    private Action<int>? _progress;
+    private Action? _multiplier;
+
+    protected override void Awake()
+    {
+        _progress = OnProgressionUIChanged;
+        _multiplier = CalculateAndShowMultiplier;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnProgressionUIChanged += _progress;
+        EventManager.OnLeagueLoaded += _multiplier;
+        EventManager.OnUpdateTotalEconomyMultiplier += _multiplier;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnProgressionUIChanged -= _progress;
+        EventManager.OnLeagueLoaded -= _multiplier;
+        EventManager.OnUpdateTotalEconomyMultiplier -= _multiplier;
+    }
+
+    protected override void Start()
+    {
+        economyMultiplierLabel?.Transform.Parent?.GameObject.SetActive(!EconomyAB.GroupDef);
+        levelArea?.SetActive(true);
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    public void OnProgressionUIChanged(int i)
+    {
+        if (EconomyAB.GroupB || EconomyAB.GroupC)
+        {
+            levelArea?.SetActive(false);
+            return;
+        }
+        levelArea?.SetActive(true);
+        bool first = i == 0;
+        levelIndicator2?.SetActive(first);
+        levelIndicator3?.SetActive(!first);
+        if (first)
+        {
+            if (currentLevel2 != null) currentLevel2.Text = "1";
+            if (nextLevel2 != null) nextLevel2.Text = "2";
+            return;
+        }
+        if (prevLevel != null) prevLevel.Text = Text(i);
+        if (currentLevel != null) currentLevel.Text = Text(i + 1);
+        if (nextLevel != null) nextLevel.Text = Text(i + 2);
+    }
+
+    public void CalculateAndShowMultiplier()
+    {
+        if (EconomyAB.GroupDef) return;
+        var league = LeagueManager.instance?.currentLeague;
+        if (league is null)
+        {
+            Logger.Error("LeagueManager.currentLeague is null. Cannot calculate economy multiplier.");
+            return;
+        }
+        double multiplier = (league.LeagueUpgradeSettings?.GetEconomyMultiplier() ?? 1) * (league.QuestSettings?.factors.EconomyTotalQuestMultiplier ?? 1);
+        if (economyMultiplierLabel != null)
+        {
+            var t = economyMultiplierLabel.Transform;
+            t.TweenKill();
+            t.TweenScale(new Vector3(1.3f), 0.1f).SetEase(Ease.OutQuad)
+                .OnComplete(() => t.TweenScale(Vector3.One, 0.1f).SetEase(Ease.InQuad));
+            economyMultiplierLabel.Text = "x" + CalcUtils.FormatNumber(multiplier);
+        }
+        OnProgressionUIChanged(league.LeagueProgressLevel);
+    }
+}

@@ -1,0 +1,254 @@
+using Game.Core.Currency;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Idle;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Garage;
+
+/// <summary>
+/// One tab of the tuning panel: a quest's title, description or multiplier, price and picture; its
+/// lock while the quest it depends on is open; its buy buttons, or after purchase its completed look
+/// or its ON/OFF switch. A locked quest is never buyable, whatever the money.
+/// </summary>
+public sealed class QuestTab : Behaviour
+{
+    [NotCloned] public Quest? currentQuest;
+    public Button? button;
+    public Label? header, description, costText;
+    public Image? moneyImage;
+    public Image? image;
+    public UIRewardedButton? rewardedButton;
+    public TuningEconomyMultiplierUI? tuningEconomyMultiplierUI;
+    public Label? connectedQuestDescription;
+    public GameObject? lockedUI, completedUI;
+    public ToggleButton? _toggleButton;
+    public GameObject? parent;
+    public Image? customizationIcon, customizationUnlockableItem;
+    public GameObject? dogParent;
+
+    [NotCloned] private QuestSettings? _settings;
+    private Action<bool>? _rewardedClicked;
+    private Action? _tuningOpened;
+
+    public bool HaveQuest => currentQuest is not null;
+
+    private static QuestSettings? Settings => LeagueManager.instance?.currentLeague?.QuestSettings;
+    private static double Money => CoinManager.instance?.GetMoney() ?? 0;
+
+    protected override void Awake()
+    {
+        _rewardedClicked = OnRewardedClicked;
+        _tuningOpened = CheckCustomizationItem;
+    }
+
+    protected override void OnEnable()
+    {
+        if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked += _rewardedClicked;
+        EventManager.OnTuningOpened += _tuningOpened;
+    }
+
+    protected override void OnDisable()
+    {
+        if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked -= _rewardedClicked;
+        EventManager.OnTuningOpened -= _tuningOpened;
+    }
+
+    protected override void Start()
+    {
+        button?.OnClick.AddListener(QuestCompleted);
+        tuningEconomyMultiplierUI?.GameObject.SetActive(!EconomyAB.GroupDef);
+        description?.GameObject.SetActive(EconomyAB.GroupDef);
+    }
+
+    // The tab's quest belongs to the settings it was taken from; looking them up again on every money
+    // update would go through the league's tables for each tab.
+    private bool Locked => currentQuest is not null && (_settings ?? Settings) is { } s && s.IsLocked(currentQuest);
+
+    public void Init(Quest quest)
+    {
+        GameObject.SetActive(true);
+        lockedUI?.SetActive(false);
+        currentQuest = quest;
+        _settings = Settings;
+        _toggleButton ??= GetComponentInChildren<ToggleButton>(includeInactive: true);
+        _toggleButton?.Init(quest);
+        if (header != null) header.Text = quest.header;
+        if (description != null) description.Text = quest.description;
+        if (costText != null) costText.Text = CalcUtils.FormatNumber(quest.questCost);
+        if (image != null) image.Sprite = QuestPictures.Get(quest.image);
+        ButtonInteractableOnInitialize();
+        CheckQuestStatus();
+        if (!EconomyAB.GroupDef) tuningEconomyMultiplierUI?.SetMultiplier(quest.economyMultiplier);
+        CheckCustomizationItem();
+    }
+
+    private void ButtonInteractableOnInitialize()
+    {
+        var quest = currentQuest!;
+        SetRewardedShown(quest.rewarded && !quest.isQuestCompleted && !Locked);
+        if (quest.isQuestCompleted)
+        {
+            completedUI?.SetActive(!quest.toggle);
+            button?.GameObject.SetActive(false);
+            SetRewardedShown(false);
+            return;
+        }
+        completedUI?.SetActive(false);
+        if (button != null)
+        {
+            button.GameObject.SetActive(true);
+            button.Interactable = Money >= quest.questCost && !Locked;
+        }
+        _toggleButton?.SetActive(false);
+    }
+
+    private void SetRewardedShown(bool shown) => rewardedButton?.GameObject.SetActive(shown);
+
+    /// <summary>The lock overlay, while the quest this one depends on is open.</summary>
+    public void CheckQuestStatus()
+    {
+        if (currentQuest is null) return;
+        bool locked = Locked && !currentQuest.isQuestCompleted;
+        lockedUI?.SetActive(locked);
+        if (!locked) return;
+        if (connectedQuestDescription != null) connectedQuestDescription.Text = currentQuest.connectedQuestDescription;
+        if (button != null) button.Interactable = false;
+        SetRewardedShown(false);
+    }
+
+    public bool GetIsCompleted() => currentQuest is not null && currentQuest.isQuestCompleted;
+
+    public bool GetQuestStatus() => currentQuest is null || currentQuest.isQuestCompleted;
+
+    /// <summary>Refreshes the buy buttons for a new balance; true when the quest can be bought now.</summary>
+    public bool CheckButtonInteractablity(double coin)
+    {
+        var quest = currentQuest;
+        if (quest is null) return false;
+        if (quest.isQuestCompleted)
+        {
+            completedUI?.SetActive(!quest.toggle);
+            button?.GameObject.SetActive(false);
+            SetRewardedShown(false);
+            return false;
+        }
+        bool locked = Locked;
+        SetRewardedShown(quest.rewarded && !locked);
+        completedUI?.SetActive(false);
+        _toggleButton?.SetActive(false);
+        bool buyable = coin >= quest.questCost && !locked;
+        if (button != null)
+        {
+            button.GameObject.SetActive(true);
+            button.Interactable = buyable;
+        }
+        return buyable;
+    }
+
+    /// <summary>The money purchase; the balance is checked again, as the wallet books what it is given.</summary>
+    public void QuestCompleted()
+    {
+        var quest = currentQuest;
+        if (quest is null || quest.isQuestCompleted || Locked) return;
+        if (Money < quest.questCost)
+        {
+            Logger.Error($"Tuning quest {quest.questID} costs {quest.questCost} but only {Money} is held; nothing is bought.");
+            if (button != null) button.Interactable = false;
+            return;
+        }
+        EventManager.instance?.AddCoin(-quest.questCost, false);
+        EventManager.instance?.PlaySound(AudioClipType.TuningUpgrade);
+        SetReward();
+    }
+
+    private void OnRewardedClicked(bool tickedUsed)
+    {
+        var quest = currentQuest;
+        if (quest is null || quest.isQuestCompleted || Locked) return;
+        if (tickedUsed)
+        {
+            SetReward();
+            return;
+        }
+        UpgradeButtonAnalytics.AdType("Quest");
+        if (!IdleNeighbours.IsRewardedReady()) return;
+        int rwId = quest.rw_quest_id;
+        IdleNeighbours.ShowReward(
+            () =>
+            {
+                QuestAnalytics.RewardedQuest(rwId);
+                SetReward();
+            },
+            static () => Logger.Error("Rewarded ad failed to show."),
+            static () => Logger.Log("Rewarded ad dismissed."));
+    }
+
+    /// <summary>The claim: the quest's effect, the refill of the panel, the completed look, bones and the multiplier.</summary>
+    public void SetReward()
+    {
+        var quest = currentQuest;
+        var settings = Settings;
+        if (quest is null || settings is null) return;
+        settings.QuestCompleted(quest.questID);
+        var hub = EventManager.instance;
+        hub?.ReInitQuests(0);
+        completedUI?.SetActive(!quest.toggle);
+        button?.GameObject.SetActive(false);
+        SetRewardedShown(false);
+        CheckToggleStatus();
+        if (quest.activeTurboSound) hub?.ActiveExhaustCharger();
+        hub?.CQuestCompleted();
+        if (quest.boneCount > 0)
+        {
+            var league = LeagueManager.instance?.currentLeague;
+            IdleNeighbours.GiveBones(league?.LeagueID ?? 0, quest.questID, quest.boneCount);
+        }
+        if (!EconomyAB.GroupDef)
+        {
+            settings.factors.EconomyTotalQuestMultiplier += quest.economyMultiplier;
+            IdleNeighbours.FlyText("+" + quest.economyMultiplier, MultiplierProgressDisplay.PureGreen,
+                static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
+        }
+    }
+
+    public void CheckToggleStatus()
+    {
+        if (currentQuest is null || _toggleButton == null) return;
+        _toggleButton.Init(currentQuest);
+    }
+
+    public void CloseTab()
+    {
+        currentQuest = null;
+        _settings = null;
+        GameObject.SetActive(false);
+    }
+
+    public void UpdateStatus() => CheckQuestStatus();
+
+    public void ClearQuests()
+    {
+        currentQuest = null;
+        _settings = null;
+    }
+
+    public void UpdateMoneySprite(Sprite? sprite)
+    {
+        if (moneyImage != null) moneyImage.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// The unlock preview. The customization screen is not part of this build, so there is no
+    /// item to show; the dog preview needs the dog panel, which is not there either.
+    /// </summary>
+    public void CheckCustomizationItem()
+    {
+        dogParent?.SetActive(false);
+        parent?.SetActive(false);
+    }
+}

@@ -1,0 +1,89 @@
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.Shared;
+
+namespace Game.Screens.Garage;
+
+/// <summary>The HUD bar of the stamina gauge (the used part) and a speed read-out.</summary>
+public sealed class StaminaBar : Behaviour
+{
+    public const float MphFactor = 0.621f;
+
+    public Image? filledImage;
+    public Gradient gradientColor = Gradient.Between(new Color(0.3f, 0.9f, 0.3f), new Color(0.95f, 0.2f, 0.15f));
+    public Color rewardedBarColor = new(0.2f, 0.7f, 1f);
+    public Label? dragSpeedText;
+    public Label? dragSpeedKMHText;
+    [NotCloned] public bool useMPH;
+    [NotCloned] private bool _staminaRewarded;
+
+    private Action<StaminaState, float>? _interaction;
+    private Action<float>? _driftSpeed;
+    private Action<RewardedType>? _reward, _race;
+    private Action<bool>? _unit;
+
+    protected override void Awake()
+    {
+        _interaction = OnStaminaBarInteraction;
+        _driftSpeed = OnSetDriftSpeed;
+        _reward = OnReward;
+        _race = _ =>
+        {
+            _staminaRewarded = false;
+            SetFill(0f);
+        };
+        _unit = status =>
+        {
+            useMPH = status;
+            if (dragSpeedKMHText != null) dragSpeedKMHText.Text = status ? "mph" : "kmh";
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnStaminaBarInteraction += _interaction;
+        EventManager.OnSetDriftSpeed += _driftSpeed;
+        EventManager.OnRewardStarted += _reward;
+        EventManager.OnRewardEnded += _reward;
+        EventManager.OnRaceButtonClicked += _race;
+        EventManager.OnSpeedUnitSettingsChanged += _unit;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnStaminaBarInteraction -= _interaction;
+        EventManager.OnSetDriftSpeed -= _driftSpeed;
+        EventManager.OnRewardStarted -= _reward;
+        EventManager.OnRewardEnded -= _reward;
+        EventManager.OnRaceButtonClicked -= _race;
+        EventManager.OnSpeedUnitSettingsChanged -= _unit;
+    }
+
+    public float Fill => filledImage != null ? filledImage.FillAmount : 0f;
+
+    private void SetFill(float fill)
+    {
+        if (filledImage == null) return;
+        filledImage.FillAmount = fill;
+        filledImage.Color = gradientColor.Evaluate(fill);
+    }
+
+    public void OnStaminaBarInteraction(StaminaState state, float t)
+    {
+        if (state == StaminaState.Fill) SetFill(1f - t);
+        else if (!_staminaRewarded) SetFill(t);
+    }
+
+    private void OnReward(RewardedType type)
+    {
+        if (type != RewardedType.TIRE || filledImage == null) return;
+        _staminaRewarded = !_staminaRewarded;
+        filledImage.FillAmount = 1f;
+        filledImage.Color = _staminaRewarded ? rewardedBarColor : gradientColor.Evaluate(1f);
+    }
+
+    public void OnSetDriftSpeed(float speed)
+    {
+        if (dragSpeedText != null) dragSpeedText.Text = (useMPH ? speed * MphFactor : speed).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+using Game.Core.Currency;
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Idle;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Garage;
+
+/// <summary>
+/// One upgrade button of the bottom bar: shows the upgrade's level and cost, buys the next level
+/// with money, or, when money is short and the league has come far enough, for a rewarded ad.
+/// </summary>
+public sealed class UpgradeButton : Behaviour
+{
+    public UpgradeTypes type;
+    public Label? levelText;
+    public Label? moneyText;
+    public UpgradeButtonAnimation? _animatedObject;
+    public MultiplierProgressDisplay? _multiplierProgressDisplay;
+    [NotCloned] public Image? image;
+    [NotCloned] public bool ticketAvailable;
+    [NotCloned] public Button? button;
+    public GameObject? enoughMoney;
+    public GameObject? notEnoughMoney;
+    [NotCloned] public Sprite? activeSprite;
+    public Image? moneyImage;
+    [NotCloned] public RectTransform? _rectTransform;
+
+    private Action<bool, UpgradeTypes>? _init;
+    private Action? _leagueLoaded, _rewarded;
+    private Action<double>? _money;
+    private Action<int>? _tickets;
+    private Action<Sprite?>? _sprite;
+    private Action<bool>? _interactable;
+
+    private static UpgradeSettings? Settings => LeagueManager.instance?.currentLeague?.LeagueUpgradeSettings;
+    private UpgradeBase? CurrentUpgrade => Settings?.GetUpgrade(type);
+
+    protected override void Awake()
+    {
+        button = GetComponent<Button>();
+        image = GetComponent<Image>();
+        activeSprite = image?.Sprite;
+        _rectTransform = GetComponent<RectTransform>();
+        if (GeneralSettings.Instance.BannerAB) Transform.LocalScale *= 1.1f;
+        _init = UpdateUpgradeButton;
+        _leagueLoaded = () => EventManager.instance?.InitButtons(false, type);
+        _money = _ => CheckInteractable();
+        _tickets = total =>
+        {
+            ticketAvailable = total > 0;
+            CheckInteractable();
+        };
+        _sprite = s =>
+        {
+            if (moneyImage != null) moneyImage.Sprite = s;
+        };
+        _interactable = v =>
+        {
+            if (button != null) button.Interactable = v;
+        };
+        _rewarded = OnRewardedComplete;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnInitUpgradeButtons += _init;
+        EventManager.OnLeagueLoaded += _leagueLoaded;
+        EventManager.OnPublishTotalMoney += _money;
+        EventManager.OnPublishTotalTicket += _tickets;
+        EventManager.OnUpdateMoneySprite += _sprite;
+        EventManager.OnSetInteractable += _interactable;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnInitUpgradeButtons -= _init;
+        EventManager.OnLeagueLoaded -= _leagueLoaded;
+        EventManager.OnPublishTotalMoney -= _money;
+        EventManager.OnPublishTotalTicket -= _tickets;
+        EventManager.OnUpdateMoneySprite -= _sprite;
+        EventManager.OnSetInteractable -= _interactable;
+    }
+
+    protected override void Start() => button?.OnClick.AddListener(Upgrade);
+
+    public void UpdateUpgradeButton(bool isUpgrade, UpgradeTypes t) => CalculatePriceAndMultipliers(isUpgrade && t == type);
+
+    private void CalculatePriceAndMultipliers(bool isUpgrade)
+    {
+        var upgrade = CurrentUpgrade;
+        if (upgrade is null) return;
+        if (moneyText != null) moneyText.Text = CalcUtils.FormatNumber(upgrade.cost);
+        if (levelText != null) levelText.Text = "LEVEL " + upgrade.level.ToString(CultureInfo.InvariantCulture);
+        _multiplierProgressDisplay?.SetUpgradeLevel(upgrade.modedLevel, upgrade.isMaximizedForEconomyMultiplier, isUpgrade);
+        CheckInteractable();
+    }
+
+    /// <summary>True when the wallet has loaded its record.</summary>
+    private static bool MoneyLoaded => CoinManager.instance != null && CoinManager.instance.gameState is not null;
+
+    private static bool LeagueAvailable => LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+
+    public void CheckInteractable()
+    {
+        var upgrade = CurrentUpgrade;
+        if (!MoneyLoaded || upgrade is null || button == null) return;
+        double money = CoinManager.instance!.GetMoney();
+        bool available = LeagueAvailable;
+        if (upgrade.cost <= money && available)
+        {
+            if (image != null)
+            {
+                image.RaycastTarget = true;
+                image.Sprite = activeSprite;
+            }
+            button.Interactable = true;
+            enoughMoney?.SetActive(true);
+            notEnoughMoney?.SetActive(false);
+            EventManager.instance?.UpgradeAvailable();
+        }
+        else if (Settings!.IsRewardedButtonAvailable() && !ticketAvailable && available)
+        {
+            button.Interactable = true;
+            enoughMoney?.SetActive(false);
+            notEnoughMoney?.SetActive(true);
+            EventManager.instance?.UpgradeAvailable();
+        }
+        else
+        {
+            button.Interactable = false;
+            enoughMoney?.SetActive(true);
+            notEnoughMoney?.SetActive(false);
+        }
+    }
+
+    private static string ButtonTypeName(UpgradeTypes t) => t switch
+    {
+        UpgradeTypes.Power => "power_3button",
+        UpgradeTypes.Income => "income_3button",
+        _ => "stamina_3button",
+    };
+
+    /// <summary>The click: buys the next level with money when it covers the cost, else offers it for a rewarded ad.</summary>
+    public void Upgrade()
+    {
+        var upgrade = CurrentUpgrade;
+        var settings = Settings;
+        if (upgrade is null || settings is null || CoinManager.instance == null) return;
+        double cost = upgrade.cost;
+        if (cost <= CoinManager.instance.GetMoney())
+        {
+            UpgradeButtonAnalytics.ButtonType(ButtonTypeName(type));
+            var hub = EventManager.instance;
+            hub?.AddCoin(-cost, false);
+            settings.Upgrade(type);
+            hub?.ClickUpgrade(type);
+            hub?.InitButtons(true, type);
+            if (type == UpgradeTypes.Power) hub?.CalculateRaceDifficulty();
+        }
+        else
+        {
+            UpgradeButtonAnalytics.AdType("BUTTON_" + type);
+            IdleNeighbours.ShowReward(_rewarded!);
+        }
+        _animatedObject?.PlayAnimation();
+    }
+
+    public void OnRewardedComplete()
+    {
+        var settings = Settings;
+        if (settings is null) return;
+        UpgradeButtonAnalytics.Rewarded(type);
+        settings.Upgrade(type);
+        var hub = EventManager.instance;
+        hub?.ClickUpgrade(type);
+        hub?.InitButtons(true, type);
+    }
+}

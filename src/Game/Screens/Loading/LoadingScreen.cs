@@ -1,0 +1,64 @@
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Screens.Common;
+
+namespace Game.Screens.Loading;
+
+/// <summary>
+/// The boot loading overlay's timing: each time the LOADING screen opens it silences the game,
+/// waits for the first gameplay scene (then <see cref="loadingTime"/> more seconds) and completes.
+/// </summary>
+public sealed class LoadingScreen : Behaviour
+{
+    public static LoadingScreen? instance;
+
+    public float loadingTime = 2f;
+    [NotCloned] public bool closeLoadingScreen;
+    [NotCloned] public bool sceneLoaded;
+
+    /// <summary>The test shortcut: complete a quarter second after opening, without waiting for the scene.</summary>
+    public static bool skipLoadingScreenTestMode;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+    }
+
+    protected override void OnEnable()
+    {
+        UIEventManager.OnChangeScreen += HandleChangeScreen;
+        UIEventManager.OnLoadingBarSetValue += HandleLoadingBar;
+        EventManager.OnAsyncSceneLoaded += HandleSceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        UIEventManager.OnChangeScreen -= HandleChangeScreen;
+        UIEventManager.OnLoadingBarSetValue -= HandleLoadingBar;
+        EventManager.OnAsyncSceneLoaded -= HandleSceneLoaded;
+    }
+
+    private void HandleSceneLoaded() => sceneLoaded = true;
+
+    private void HandleLoadingBar(float value) { }
+
+    private void HandleChangeScreen(UIScreenType screen)
+    {
+        if (screen != UIScreenType.LOADING) return;
+        closeLoadingScreen = skipLoadingScreenTestMode;
+        StartCoroutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        AudioListener.Pause = true;
+        if (closeLoadingScreen) yield return new WaitForSeconds(0.25f);
+        else
+        {
+            while (!sceneLoaded) yield return null;
+            yield return new WaitForSeconds(loadingTime);
+        }
+        UIEventManager.instance?.LoadingComplete();
+        AudioListener.Pause = false;
+    }
+}
