@@ -1,5 +1,7 @@
-using Engine;
-using Game.Core;
+using Engine.Core;
+using Engine.Scenes;
+using Game.Core.Shared;
+using Game.Screens.Loading;
 
 namespace Game.Desktop;
 

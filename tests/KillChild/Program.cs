@@ -1,6 +1,10 @@
 using System.Numerics;
-using Engine;
-using Game.Core;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Storage;
+using Game.Core.Events;
+using Game.Core.Records;
+using Game.Core.Shared;
 using Game.SceneSetup;
 using Game.Sdk.Publisher;
 
@@ -54,7 +58,8 @@ public static class Program
 
     private static int Files(string path)
     {
-        int n = AtomicFile.TryReadAllText(path, out var text) && int.TryParse(text.AsSpan(0, Math.Max(0, text.IndexOf('\n'))), out int last) ? last + 1 : 0;
+        int n = 0;
+        if (AtomicFile.TryReadAllText(path, out var text) && int.TryParse(text.AsSpan(0, Math.Max(0, text.IndexOf('\n'))), out int last)) n = last + 1;
         Console.WriteLine($"start {n}");
         for (; ; n++)
         {

@@ -1,3 +1,4 @@
+using Engine.Logging;
 namespace Engine.Audio;
 
 /// <summary>

@@ -2,8 +2,10 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using Engine.Logging;
+using Engine.Storage;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Made clips kept as files in the data folder, one per recipe, named by a hash of the recipe, so a

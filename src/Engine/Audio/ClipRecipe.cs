@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// How a clip is made by code. <paramref name="Key"/> names the recipe and every parameter that changes

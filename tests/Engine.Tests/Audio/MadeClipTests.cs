@@ -1,3 +1,6 @@
+using Engine.Audio;
+using Engine.Tests.Storage;
+
 namespace Engine.Tests.Audio;
 
 public class MadeClipTests

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
+using Engine.Logging;
+using Engine.Storage;
+using Game.Core.Formatting;
+using Game.Core.Records;
 using Game.SceneSetup;
 using Xunit.Abstractions;
 using Child = KillChild.Program;
