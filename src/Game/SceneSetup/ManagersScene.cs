@@ -8,7 +8,6 @@ using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Drag;
-using Game.Idle;
 using Game.Idle.Dyno;
 using Game.Screens.Common;
 using Game.Screens.Loading;
@@ -59,7 +58,7 @@ public static class ManagersScene
         questSaver.eventSubjectKeys = new List<string>(EventQuestStateKeys);
         var manager = leagues.AddComponent<LeagueManager>();
         manager.upgradeStateSaver = upgradeSaver;
-        manager.f1CarPrefab = AssetBundleManager.Instance?.GetRewardedCar();
+        manager.f1CarPrefab = AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetRewardedCar() : null;
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Hosting;
-using Engine.Logging;
 using Engine.Platform;
 using Game.Sdk.Analytics.Web;
 using Game.Sdk.Publisher;

@@ -60,7 +60,7 @@ public sealed class SceneController : Behaviour
     public void SceneLoadedOnStart(Scene scene, LoadSceneMode mode)
     {
         EventManager.RequestLoadingBar(0.5f);
-        EventManager.instance?.AsyncSceneLoaded();
+        if (EventManager.instance != null) EventManager.instance.AsyncSceneLoaded();
     }
 
     public void SceneManager_sceneLoaded(Scene scene, LoadSceneMode mode)
@@ -68,8 +68,8 @@ public sealed class SceneController : Behaviour
         prevScene = currentScene;
         currentScene = (Scenes)scene.BuildIndex;
         Logger.LogSuccess("Scene " + currentScene + " loaded!");
-        EventManager.instance?.LoadScene(currentScene);
-        EventManager.instance?.SceneLoadedUnique(currentScene);
+        if (EventManager.instance != null) EventManager.instance.LoadScene(currentScene);
+        if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
         if (currentScene == Scenes.DRAG)
         {
             EventManager.RequestScreen(UIScreenType.DRAG);
@@ -78,7 +78,7 @@ public sealed class SceneController : Behaviour
         if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
         {
             EventManager.RequestScreen(UIScreenType.GAME);
-            EventManager.instance?.CalculateRaceDifficulty();
+            if (EventManager.instance != null) EventManager.instance.CalculateRaceDifficulty();
             Invoke(SoundInvoke, SoundDelay);
         }
         EventManager.ReportOpenTime();

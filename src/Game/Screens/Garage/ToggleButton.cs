@@ -33,7 +33,10 @@ public sealed class ToggleButton : Behaviour
 
     protected override void OnDisable() => EventManager.OnInitTogglesStatus -= _load;
 
-    protected override void Start() => button?.OnClick.AddListener(ClickButton);
+    protected override void Start()
+    {
+        if (button != null) button.OnClick.AddListener(ClickButton);
+    }
 
     public void Init(Quest q)
     {
@@ -55,7 +58,7 @@ public sealed class ToggleButton : Behaviour
         ChangeToggleStatus();
         bool on = toggleOn;
         toggleCurrentID = on ? toggleOnID : toggleOffID;
-        EventManager.instance?.ReverseQuestAction(toggleCurrentID, on);
+        if (EventManager.instance != null) EventManager.instance.ReverseQuestAction(toggleCurrentID, on);
     }
 
     /// <summary>The label and the knob swap sides between ON and OFF.</summary>
@@ -67,7 +70,7 @@ public sealed class ToggleButton : Behaviour
             text.Text = on ? "ON" : "OFF";
             text.Transform.SetSiblingIndex(on ? 1 : 0);
         }
-        image?.Transform.SetSiblingIndex(on ? 0 : 1);
+        if (image != null) image.Transform.SetSiblingIndex(on ? 0 : 1);
     }
 
     public void LoadToggleStatus(int id)
@@ -76,6 +79,6 @@ public sealed class ToggleButton : Behaviour
         bool on = toggleOn;
         toggleCurrentID = on ? toggleOnID : toggleOffID;
         ChangeToggleStatus();
-        EventManager.instance?.ReverseQuestAction(toggleCurrentID, on);
+        if (EventManager.instance != null) EventManager.instance.ReverseQuestAction(toggleCurrentID, on);
     }
 }
