@@ -290,9 +290,8 @@ public static class GarageHud
 
         var ad = Ui.CreateButton(t, "Rewarded", new Vector2(260f, 70f), null, UiSprites.RoundedPanel, Ad);
         ad.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(260f, 70f));
-        var rewarded = ad.GameObject.AddComponent<UIRewardedButton>();
-        rewarded.label = Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, Vector2.Zero, new Vector2(250f, 60f), bold: true);
-        tab.rewardedButton = rewarded;
+        Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, Vector2.Zero, new Vector2(250f, 60f), bold: true);
+        tab.rewardedButton = TicketBadge.Attach(ad, 56f);
 
         var completed = Picture(t, "Completed", UiSprites.Check, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(110f, 110f));
         completed.GameObject.SetActive(false);

@@ -32,7 +32,7 @@ public sealed class QuestTab : Behaviour
     public GameObject? dogParent;
 
     [NotCloned] private QuestSettings? _settings;
-    private Action<bool>? _rewardedClicked;
+    private UIRewardedButton.RewardedButtonClicked? _rewardedClicked;
     private Action? _tuningOpened;
 
     public bool HaveQuest => currentQuest is not null;
