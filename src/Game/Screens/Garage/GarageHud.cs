@@ -1,7 +1,11 @@
 using Game.Core.Data;
 using Game.Core.Shared;
+using Game.Screens.Boosts;
 using Game.Screens.Common;
 using Game.Screens.Hud;
+using Game.Screens.Offers;
+using Game.Screens.RateUs;
+using Game.Screens.Rewards;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -38,13 +42,18 @@ public static class GarageHud
         var multiplier = BuildProgression(root);
         keeper.flyingTargets[FlyingTargetType.IdleMultiplier] = multiplier;
         BuildStaminaBar(root);
-        BuildBottomPanel(root);
+        var (power, income, stamina) = BuildBottomPanel(root);
+        var boosts = BoostHud.Build(root);
+        var (_, markers) = RewardLayer.Build(root, new RewardLayer.UpgradeTargets(power.RectTransform, stamina.RectTransform, income.RectTransform));
+        root.GameObject.CreateChild("RateUs").AddComponent<RateUsPanel>();
+        BonusPopup.Build(parent, new BonusPopup.Hooks(Pop(power), Pop(stamina), Pop(income), markers,
+            [boosts.speed!, boosts.tire!, boosts.income!]));
         return canvas;
     }
 
     // ---- small builders ----
 
-    private static Label Text(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 pos, Vector2 box,
+    internal static Label Text(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 pos, Vector2 box,
         Alignment alignment = Alignment.MiddleCenter, Color? color = null, bool bold = false)
     {
         var label = Ui.CreateLabel(parent, name, text, size);
@@ -57,7 +66,7 @@ public static class GarageHud
         return label;
     }
 
-    private static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false)
+    internal static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false)
     {
         var image = Ui.CreateImage(parent, name, color, sprite, size);
         image.RectTransform.Place(anchor, Centre, pos, size);
@@ -65,7 +74,7 @@ public static class GarageHud
         return image;
     }
 
-    private static UIDynamicArea Slide(GameObject go, bool manually)
+    internal static UIDynamicArea Slide(GameObject go, bool manually)
     {
         var area = go.AddComponent<UIDynamicArea>();
         area.manually = manually;
@@ -73,7 +82,7 @@ public static class GarageHud
         return area;
     }
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    internal static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     // ---- money ----
 
@@ -146,7 +155,10 @@ public static class GarageHud
 
     // ---- bottom bar ----
 
-    private static void BuildBottomPanel(Transform root)
+    private static UIButton Pop(Button button) => button.GameObject.GetComponent<UIButton>()!;
+
+    /// <summary>The bottom bar; answers the power, income and stamina upgrade buttons.</summary>
+    private static (Button Power, Button Income, Button Stamina) BuildBottomPanel(Transform root)
     {
         var bar = Ui.CreateStretched(root, "BottomPanel");
         bar.GameObject.AddComponent<CanvasGroup>();
@@ -157,9 +169,9 @@ public static class GarageHud
         upgrades.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 380f));
         controller.rectUpgradePanel = upgrades;
         controller.upgradePanelArea = Slide(upgrades.GameObject, manually: true);
-        UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Power, "POWER", -350f);
-        UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Income, "INCOME", 0f);
-        UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Stamina, "STAMINA", 350f);
+        var power = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Power, "POWER", -350f);
+        var income = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Income, "INCOME", 0f);
+        var stamina = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Stamina, "STAMINA", 350f);
 
         var tuning = Picture(bar.Transform, "TuningPanel", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 600f), raycast: true);
         tuning.RectTransform.Pivot = new Vector2(0.5f, 0f);
@@ -185,9 +197,10 @@ public static class GarageHud
         controller.upgradeStatus = tick;
         controller.upgradeStatusAttention = badge;
         controller.attentionAnimation = badge.GameObject.AddComponent<NotifierIdleAnimation>();
+        return (power, income, stamina);
     }
 
-    private static void UpgradeButtonFor(Transform parent, UpgradeTypes type, string title, float x)
+    private static Button UpgradeButtonFor(Transform parent, UpgradeTypes type, string title, float x)
     {
         var button = Ui.CreateButton(parent, type + "Button", new Vector2(330f, 320f), null, UiSprites.RoundedPanel, Tab);
         button.RectTransform.Place(Centre, Centre, new Vector2(x, 10f), new Vector2(330f, 320f));
@@ -230,6 +243,7 @@ public static class GarageHud
         var sound = button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
         sound.clipType = AudioClipType.Upgrade;
         button.GameObject.AddComponent<UIButton>();
+        return button;
     }
 
     // ---- tuning tabs ----

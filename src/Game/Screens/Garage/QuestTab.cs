@@ -211,7 +211,7 @@ public sealed class QuestTab : Behaviour
         if (!EconomyAB.GroupDef)
         {
             settings.factors.EconomyTotalQuestMultiplier += quest.economyMultiplier;
-            IdleNeighbours.FlyText("+" + quest.economyMultiplier, MultiplierProgressDisplay.PureGreen,
+            MultiplierTexts.Fly("+" + quest.economyMultiplier, RectTransform.Of(GameObject),
                 static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
         }
     }

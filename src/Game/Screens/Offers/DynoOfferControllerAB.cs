@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Idle;
 using Game.Screens.Common;
 using Game.Screens.RateUs;
 
@@ -69,7 +70,13 @@ public sealed class DynoOfferControllerAB : Behaviour
     [NotCloned] public float intervalTimeFloat;
     public int intervalTimeDef = 60;
     [NotCloned] public bool popUpActive;
-    [NotCloned] public bool TripleRewardStarted;
+
+    /// <summary>The bonus pop-up's triple reward runs; the dyno car pays 1.5 times its income meanwhile.</summary>
+    public bool TripleRewardStarted
+    {
+        get => IdleNeighbours.TripleReward;
+        set => IdleNeighbours.TripleReward = value;
+    }
     [NotCloned] public bool _isFirstOfferPopped;
 
     private Action<RewardedType>? _race;
@@ -85,6 +92,7 @@ public sealed class DynoOfferControllerAB : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        TripleRewardStarted = false;
         _race = _ => OnRaceButtonClicked();
         _leagueLoaded = RefreshOfferRoutine;
         _trigger = SetCurrentOffer;
@@ -92,7 +100,9 @@ public sealed class DynoOfferControllerAB : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        TripleRewardStarted = false;
     }
 
     protected override void OnEnable()
