@@ -1,9 +1,11 @@
+using Game.Meta.Ads;
+
 namespace Game.Idle;
 
 /// <summary>
 /// What the idle loop asks of the dog, the shop, the offers, the ad manager and the congratulation
 /// panel. Those parts come later; until then each answer here is the neutral one
-/// (no extra multiplier, no ad shown) and the saved bone rewards are
+/// (no extra multiplier) and the saved bone rewards are
 /// written under the dog's own keys so nothing the player earns is lost.
 /// </summary>
 internal static class IdleNeighbours
@@ -24,10 +26,11 @@ internal static class IdleNeighbours
     /// <summary>Asks the congratulation panel to open for the league just unlocked.</summary>
     public static void OpenCongrats() { }
 
-    public static bool IsRewardedReady() => Game.Sdk.Publisher.ZelvorAPI.IsRewardedReady();
+    public static bool IsRewardedReady() => RewardedAds.IsReady();
 
-    /// <summary>Shows a rewarded ad; until the game's ad manager exists every request fails.</summary>
-    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) => onFail?.Invoke();
+    /// <summary>Shows a rewarded ad through the ad manager; without one the request fails at once.</summary>
+    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) =>
+        RewardedAds.Show(onSuccess, onFail, onDismiss);
 
     public static void GiveBones(int leagueId, int questId, int count)
     {

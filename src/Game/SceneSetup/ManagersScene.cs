@@ -80,6 +80,8 @@ public static class ManagersScene
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
         Game.Screens.Garage.GarageHud.Build(root.Transform);
+        Game.Screens.Drag.DragHud.Build(root.Transform);
+        Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
     }
 
     private static void Sounds(GameObject go)

@@ -1,4 +1,5 @@
 using Game.Core.Shared;
+using Game.Screens.Common;
 using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
@@ -26,7 +27,7 @@ public static class BoostHud
 
     private static UIDynamicArea Panel(Transform parent, string name, Color color, float y, out Image image)
     {
-        image = GarageHud.Picture(parent, name, UiSprites.RoundedPanel, color, Vector2.Zero, Vector2.Zero, PanelSize, raycast: true);
+        image = UiBuild.Picture(parent, name, UiSprites.RoundedPanel, color, Vector2.Zero, Vector2.Zero, PanelSize, raycast: true);
         image.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(Left, y), PanelSize);
         return GarageHud.Slide(image.GameObject, manually: true);
     }
@@ -34,14 +35,14 @@ public static class BoostHud
     private static UIRewardedTimer Timer(Transform parent, RewardedType type, string title, float y)
     {
         var countdown = Panel(parent, type + "Countdown", GarageHud.Panel, y, out var back);
-        GarageHud.Text(back.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
-        var time = GarageHud.Text(back.Transform, "Time", "30.0", 56f, GarageHud.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
+        UiBuild.Text(back.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
+        var time = UiBuild.Text(back.Transform, "Time", "30.0", 56f, UiBuild.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
 
         var buttonArea = Panel(parent, type + "Button", GarageHud.Ad, y, out var face);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        GarageHud.Text(face.Transform, "Title", title, 32f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
-        GarageHud.Text(face.Transform, "Length", "30s  WATCH AD", 26f, GarageHud.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
+        UiBuild.Text(face.Transform, "Title", title, 32f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
+        UiBuild.Text(face.Transform, "Length", "30s  WATCH AD", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
         var rewarded = TicketBadge.Attach(button, 56f);
         face.GameObject.AddComponent<UIButton>();
 
@@ -59,16 +60,16 @@ public static class BoostHud
     private static Formula1Rewarded F1(Transform parent, float y)
     {
         var ride = Panel(parent, "F1Countdown", GarageHud.Panel, y, out var back);
-        GarageHud.Text(back.Transform, "Title", "F1 RIDE", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
-        var rideTime = GarageHud.Text(back.Transform, "Time", "20.0", 56f, GarageHud.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
+        UiBuild.Text(back.Transform, "Title", "F1 RIDE", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
+        var rideTime = UiBuild.Text(back.Transform, "Time", "20.0", 56f, UiBuild.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
 
         var area = Panel(parent, "F1Button", new Color(0.85f, 0.1f, 0.15f), y, out var face);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        GarageHud.Text(face.Transform, "Title", "F1 RIDE", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
-        var free = GarageHud.Text(face.Transform, "Counter", "00:30", 30f, GarageHud.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
-        var paid = GarageHud.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Muted);
-        var ready = GarageHud.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(face.Transform, "Title", "F1 RIDE", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
+        var free = UiBuild.Text(face.Transform, "Counter", "00:30", 30f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
+        var paid = UiBuild.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Muted);
+        var ready = UiBuild.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Gold, bold: true);
         ready.GameObject.SetActive(false);
         var rewarded = TicketBadge.Attach(button, 56f);
         face.GameObject.AddComponent<UIButton>();

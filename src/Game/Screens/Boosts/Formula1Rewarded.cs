@@ -5,6 +5,7 @@ using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Meta;
+using Game.Meta.Ads;
 using Game.Meta.Analytics;
 using Game.Screens.Common;
 using Game.Screens.RateUs;

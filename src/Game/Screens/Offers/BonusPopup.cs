@@ -15,7 +15,7 @@ namespace Game.Screens.Offers;
 public static class BonusPopup
 {
     public const float ArrowRadius = 290f;
-    private static readonly Vector2 Centre = GarageHud.Centre;
+    private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Color Claim = new(0.2f, 0.72f, 0.3f);
 
     public readonly record struct Hooks(UIButton Power, UIButton Stamina, UIButton Income, UpgradeBonusAnimator Markers, UIRewardedTimer[] Timers);
@@ -29,30 +29,30 @@ public static class BonusPopup
         var dim = root.GameObject.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.62f);
 
-        var panel = GarageHud.Picture(root.Transform, "Panel", UiSprites.RoundedPanel, GarageHud.Panel, Centre, new Vector2(0f, 40f), new Vector2(940f, 1240f), raycast: true);
+        var panel = UiBuild.Picture(root.Transform, "Panel", UiSprites.RoundedPanel, GarageHud.Panel, Centre, new Vector2(0f, 40f), new Vector2(940f, 1240f), raycast: true);
         var t = panel.Transform;
 
         // The screen component is built inactive so every field is set before it wakes.
         var holder = root.GameObject.CreateChild("Screen");
         holder.SetActive(false);
         var screen = holder.AddComponent<BonusScreen>();
-        screen.headerText = GarageHud.Text(t, "Header", "", 64f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 90f), color: GarageHud.Gold, bold: true);
+        screen.headerText = UiBuild.Text(t, "Header", "", 64f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 90f), color: GarageHud.Gold, bold: true);
 
         var content = Ui.CreateElement(t, "Content", new Vector2(900f, 360f));
         content.Place(Centre, Centre, new Vector2(0f, 300f), new Vector2(900f, 360f));
         var c = content.Transform;
 
-        var first = GarageHud.Text(c, "FirstOffer", "FREE x5", 56f, Centre, new Vector2(0f, 150f), new Vector2(600f, 70f), color: GarageHud.Gold, bold: true);
+        var first = UiBuild.Text(c, "FirstOffer", "FREE x5", 56f, Centre, new Vector2(0f, 150f), new Vector2(600f, 70f), color: GarageHud.Gold, bold: true);
         screen.incomeBGFirstOffer = first.GameObject;
 
-        var coin = GarageHud.Picture(c, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(0f, 30f), new Vector2(180f, 180f));
-        screen.moneyText = GarageHud.Text(c, "Money", "+0", 80f, Centre, new Vector2(0f, -120f), new Vector2(800f, 100f), bold: true);
+        var coin = UiBuild.Picture(c, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(0f, 30f), new Vector2(180f, 180f));
+        screen.moneyText = UiBuild.Text(c, "Money", "+0", 80f, Centre, new Vector2(0f, -120f), new Vector2(800f, 100f), bold: true);
         screen.moneyImage = coin;
-        var sliderBack = GarageHud.Text(c, "SliderHint", "STOP THE ARROW", 30f, Centre, new Vector2(0f, 150f), new Vector2(600f, 50f), color: GarageHud.Muted);
+        var sliderBack = UiBuild.Text(c, "SliderHint", "STOP THE ARROW", 30f, Centre, new Vector2(0f, 150f), new Vector2(600f, 50f), color: GarageHud.Muted);
         screen.incomeSliderOffer = sliderBack.GameObject;
         screen.incomeObject = [coin.GameObject, screen.moneyText.GameObject];
 
-        var levels = GarageHud.Text(c, "Levels", "+2 LEVEL", 72f, Centre, new Vector2(0f, -120f), new Vector2(800f, 100f), color: MultiplierProgressDisplay.PureGreen, bold: true);
+        var levels = UiBuild.Text(c, "Levels", "+2 LEVEL", 72f, Centre, new Vector2(0f, -120f), new Vector2(800f, 100f), color: MultiplierProgressDisplay.PureGreen, bold: true);
         screen.addUpgradeText = levels;
         var power = Icon(c, "Power", UiSprites.ArrowUp, new Color(1f, 0.45f, 0.3f), "POWER", Vector2.Zero);
         var stamina = Icon(c, "Stamina", UiSprites.Heart, new Color(0.35f, 0.75f, 1f), "STAMINA", Vector2.Zero);
@@ -72,8 +72,8 @@ public static class BonusPopup
             Icon(c, "UpIncome", UiSprites.ArrowUp, new Color(0.35f, 1f, 0.45f), "INCOME", new Vector2(280f, 0f)),
         ];
         screen.NosObjects = [Icon(c, "Nitro", UiSprites.NitroBottle, Color.White, "NITRO", Vector2.Zero)];
-        var item = GarageHud.Picture(c, "Item", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-60f, 0f), new Vector2(220f, 220f));
-        var tab = GarageHud.Picture(c, "TabIcon", null, Color.White, Centre, new Vector2(140f, 60f), new Vector2(100f, 100f));
+        var item = UiBuild.Picture(c, "Item", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-60f, 0f), new Vector2(220f, 220f));
+        var tab = UiBuild.Picture(c, "TabIcon", null, Color.White, Centre, new Vector2(140f, 60f), new Vector2(100f, 100f));
         screen.CustomizationOfferPanelImage = item;
         screen.CustomizationOfferPanelImageDefaultSprite = UiSprites.RoundedPanel;
         screen.CustomizationTypeImage = tab;
@@ -83,16 +83,16 @@ public static class BonusPopup
 
         var claim = Ui.CreateButton(t, "Claim", new Vector2(560f, 150f), null, UiSprites.RoundedPanel, Claim);
         claim.RectTransform.Place(Centre, Centre, new Vector2(0f, -370f), new Vector2(560f, 150f));
-        screen.claimText = GarageHud.Text(claim.Transform, "Caption", "CLAIM", 60f, Centre, new Vector2(40f, 0f), new Vector2(420f, 90f), bold: true);
-        var adIcon = GarageHud.Picture(claim.Transform, "AdIcon", UiSprites.RoundedPanel, GarageHud.Ad, Centre, new Vector2(-190f, 0f), new Vector2(110f, 80f));
-        GarageHud.Text(adIcon.Transform, "Ad", "AD", 40f, Centre, Vector2.Zero, new Vector2(110f, 80f), bold: true);
+        screen.claimText = UiBuild.Text(claim.Transform, "Caption", "CLAIM", 60f, Centre, new Vector2(40f, 0f), new Vector2(420f, 90f), bold: true);
+        var adIcon = UiBuild.Picture(claim.Transform, "AdIcon", UiSprites.RoundedPanel, GarageHud.Ad, Centre, new Vector2(-190f, 0f), new Vector2(110f, 80f));
+        UiBuild.Text(adIcon.Transform, "Ad", "AD", 40f, Centre, Vector2.Zero, new Vector2(110f, 80f), bold: true);
         screen.rewardedIcon = adIcon;
         screen.uiRewardedButton = TicketBadge.Attach(claim, 72f);
         claim.GameObject.AddComponent<UIButton>();
 
         var noThanks = Ui.CreateButton(t, "NoThanks", new Vector2(600f, 90f), null, UiSprites.White, new Color(1f, 1f, 1f, 0.01f));
         noThanks.RectTransform.Place(Centre, Centre, new Vector2(0f, -520f), new Vector2(600f, 90f));
-        screen.enoughText = GarageHud.Text(noThanks.Transform, "Caption", "+1 is enough", 40f, Centre, Vector2.Zero, new Vector2(600f, 80f), color: GarageHud.Muted);
+        screen.enoughText = UiBuild.Text(noThanks.Transform, "Caption", "+1 is enough", 40f, Centre, Vector2.Zero, new Vector2(600f, 80f), color: GarageHud.Muted);
         screen.NoThanksButton = noThanks;
 
         screen.powerButton = hooks.Power;
@@ -110,8 +110,8 @@ public static class BonusPopup
     {
         var holder = Ui.CreateElement(parent, name, new Vector2(260f, 260f));
         holder.Place(Centre, Centre, at + new Vector2(0f, 40f), new Vector2(260f, 260f));
-        GarageHud.Picture(holder.Transform, "Icon", sprite, color, Centre, new Vector2(0f, 30f), new Vector2(160f, 160f));
-        GarageHud.Text(holder.Transform, "Caption", caption, 34f, Centre, new Vector2(0f, -90f), new Vector2(260f, 50f), bold: true);
+        UiBuild.Picture(holder.Transform, "Icon", sprite, color, Centre, new Vector2(0f, 30f), new Vector2(160f, 160f));
+        UiBuild.Text(holder.Transform, "Caption", caption, 34f, Centre, new Vector2(0f, -90f), new Vector2(260f, 50f), bold: true);
         return holder.GameObject;
     }
 
@@ -122,7 +122,7 @@ public static class BonusPopup
         gauge.Place(Centre, Centre, new Vector2(0f, -60f), new Vector2(760f, 380f));
         gauge.GameObject.AddComponent<CanvasGroup>();
         var pivot = new Vector2(0f, -160f);
-        var arc = GarageHud.Picture(gauge.Transform, "Arc", UiSprites.Ring, new Color(1f, 1f, 1f, 0.18f), Centre, pivot, new Vector2(640f, 640f));
+        var arc = UiBuild.Picture(gauge.Transform, "Arc", UiSprites.Ring, new Color(1f, 1f, 1f, 0.18f), Centre, pivot, new Vector2(640f, 640f));
         arc.RaycastTarget = false;
 
         var labels = new List<WinPanelMultiplierText>();
@@ -131,15 +131,15 @@ public static class BonusPopup
         {
             float r = a * MathF.PI / 180f;
             var at = pivot + new Vector2(-MathF.Sin(r), MathF.Cos(r)) * ArrowRadius;
-            var label = GarageHud.Text(gauge.Transform, "Zone" + labels.Count, "2x", 44f, Centre, at, new Vector2(130f, 70f), bold: true);
+            var label = UiBuild.Text(gauge.Transform, "Zone" + labels.Count, "2x", 44f, Centre, at, new Vector2(130f, 70f), bold: true);
             label.Transform.LocalScale = new Vector3(1.2f);
             labels.Add(label.GameObject.AddComponent<WinPanelMultiplierText>());
         }
 
-        var arrow = GarageHud.Picture(gauge.Transform, "Arrow", UiSprites.White, GarageHud.Gold, Centre, pivot, new Vector2(16f, 230f));
+        var arrow = UiBuild.Picture(gauge.Transform, "Arrow", UiSprites.White, GarageHud.Gold, Centre, pivot, new Vector2(16f, 230f));
         arrow.RectTransform.Pivot = new Vector2(0.5f, 0f);
         arrow.RectTransform.AnchoredPosition = pivot;
-        GarageHud.Picture(gauge.Transform, "Hub", UiSprites.Circle, GarageHud.Gold, Centre, pivot, new Vector2(48f, 48f));
+        UiBuild.Picture(gauge.Transform, "Hub", UiSprites.Circle, GarageHud.Gold, Centre, pivot, new Vector2(48f, 48f));
 
         var slider = gauge.GameObject.AddComponent<RewardedSlider>();
         slider.sliderArrow = arrow.Transform;

@@ -8,6 +8,7 @@ using Game.Core.Utils;
 using Game.Idle;
 using Game.Idle.Dyno;
 using Game.Meta;
+using Game.Meta.Ads;
 using Game.Meta.Analytics;
 using Game.Screens.Boosts;
 using Game.Screens.Common;
@@ -337,8 +338,11 @@ public sealed class BonusScreen : Behaviour
     {
         yield return null;
         AnalyticContainer.Change(DataTypes.AdType, "Idle_Interstitial");
-        //ADS if (ZelvorAPI.SecondsAfterLastAd > InterstitialAfter) AdManager.ShowInterstitial(success: AnalyticsManager.InterstitialEvent(false))
-        _ = ZelvorAPI.SecondsAfterLastAd > InterstitialAfter;
+        if (ZelvorAPI.SecondsAfterLastAd > InterstitialAfter && AdManager.Instance != null)
+            AdManager.Instance.ShowInterstitial(static () =>
+            {
+                if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.InterstitialEvent(false);
+            }, null, null, null, null);
         interstitialRoutine = null;
     }
 

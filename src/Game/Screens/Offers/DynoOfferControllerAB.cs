@@ -4,6 +4,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Idle;
+using Game.Meta.Ads;
 using Game.Screens.Common;
 using Game.Screens.RateUs;
 
@@ -182,7 +183,7 @@ public sealed class DynoOfferControllerAB : Behaviour
         if (CurrentOffer != null) Redistribute(CurrentOffer);
 
         intervalTimeFloat = GetInterval(FirstTimeInterval);
-        //ADS AdManager.SetNormalSessionInterval(intervalTimeDef - 10)
+        if (AdManager.Instance != null) AdManager.Instance.SetNormalSessionInterval(intervalTimeDef - 10);
         FirstTimeInterval = false;
         StartOfferRoutine();
         _firstInit = true;

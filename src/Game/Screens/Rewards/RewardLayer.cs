@@ -1,5 +1,6 @@
 using Game.Core.Shared;
 using Game.Core.Sound;
+using Game.Screens.Common;
 using Game.Screens.Garage;
 using Game.Screens.Flying;
 using Game.Screens.Hud;
@@ -31,14 +32,14 @@ public static class RewardLayer
     private static RectTransform Anchor(Transform parent, string name, Vector2 at)
     {
         var rt = Ui.CreateElement(parent, name, new Vector2(10f, 10f));
-        rt.Place(GarageHud.Centre, GarageHud.Centre, at, new Vector2(10f, 10f));
+        rt.Place(UiBuild.Centre, UiBuild.Centre, at, new Vector2(10f, 10f));
         return rt;
     }
 
     private static MoneyAnimator Money(RectTransform layer)
     {
         var t = layer.Transform;
-        var template = GarageHud.Picture(t, "MoneyIcon", UiSprites.Coin, Color.White, GarageHud.Centre, Vector2.Zero, new Vector2(76f, 76f));
+        var template = UiBuild.Picture(t, "MoneyIcon", UiSprites.Coin, Color.White, UiBuild.Centre, Vector2.Zero, new Vector2(76f, 76f));
         template.GameObject.AddComponent<UIDiamond>().image = template;
         template.GameObject.SetActive(false);
 
@@ -64,9 +65,9 @@ public static class RewardLayer
     {
         var t = layer.Transform;
         var marker = Ui.CreateElement(t, "Marker", new Vector2(160f, 90f));
-        marker.Place(GarageHud.Centre, GarageHud.Centre, Vector2.Zero, new Vector2(160f, 90f));
-        var number = GarageHud.Text(marker.Transform, "Number", "+1", 72f, GarageHud.Centre, Vector2.Zero, new Vector2(160f, 90f), bold: true);
-        var nitro = GarageHud.Picture(marker.Transform, "Nitro", UiSprites.NitroBottle, Color.White, GarageHud.Centre, Vector2.Zero, new Vector2(80f, 80f));
+        marker.Place(UiBuild.Centre, UiBuild.Centre, Vector2.Zero, new Vector2(160f, 90f));
+        var number = UiBuild.Text(marker.Transform, "Number", "+1", 72f, UiBuild.Centre, Vector2.Zero, new Vector2(160f, 90f), bold: true);
+        var nitro = UiBuild.Picture(marker.Transform, "Nitro", UiSprites.NitroBottle, Color.White, UiBuild.Centre, Vector2.Zero, new Vector2(80f, 80f));
         nitro.GameObject.SetActive(false);
         var bonus = marker.GameObject.AddComponent<UIUpgradeBonus>();
         bonus.notify = number;
@@ -100,7 +101,7 @@ public static class RewardLayer
 
     private static void Texts(RectTransform layer)
     {
-        var label = GarageHud.Text(layer.Transform, "FlyingText", "", 64f, GarageHud.Centre, Vector2.Zero, new Vector2(220f, 90f), color: FlyingManager.Green, bold: true);
+        var label = UiBuild.Text(layer.Transform, "FlyingText", "", 64f, UiBuild.Centre, Vector2.Zero, new Vector2(220f, 90f), color: FlyingManager.Green, bold: true);
         label.GameObject.AddComponent<FlyingTextController>().flyingText = label;
         label.GameObject.SetActive(false);
         var manager = layer.GameObject.AddComponent<FlyingManager>();
