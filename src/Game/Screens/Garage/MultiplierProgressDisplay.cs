@@ -83,5 +83,8 @@ public sealed class MultiplierProgressDisplay : Behaviour
     }
 
     private void FlyX2() =>
-        MultiplierTexts.Fly("x2", RectTransform.Of(GameObject), static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
+        MultiplierTexts.Fly("x2", RectTransform.Of(GameObject), static () =>
+        {
+            if (EventManager.instance != null) EventManager.instance.UpdateTotalEconomyMultiplier();
+        });
 }
