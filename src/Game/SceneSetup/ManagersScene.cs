@@ -80,6 +80,7 @@ public static class ManagersScene
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
         Game.Screens.Garage.GarageHud.Build(root.Transform);
+        Game.Screens.Drag.DragHud.Build(root.Transform);
     }
 
     private static void Sounds(GameObject go)
