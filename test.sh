@@ -33,7 +33,7 @@ mkdir -p "$results"
 dotnet build DynoGarage.slnx -c Debug -v q -nologo || { echo "build failed" >&2; echo "0 passed, 0 failed"; exit 1; }
 
 status=0
-for project in tests/Engine.Tests tests/Game.Tests; do
+for project in tests/Analyzers.Tests tests/Engine.Tests tests/Game.Tests; do
   name=$(basename "$project")
   dotnet test "$project" --no-build -c Debug -nologo -v q \
     --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1

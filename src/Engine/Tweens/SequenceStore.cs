@@ -71,24 +71,12 @@ internal sealed class SequenceStore : TweenStore
             }
             if ((flags & TweenFlags.Started) == 0)
             {
-                s.Flags |= TweenFlags.Started;
-                Engine.FireStart(slot);
-                if (IsDead(write)) continue;
+                if (!Start(write)) continue;
                 s = ref State[write];
             }
             s.Position += dt;
             bool done = s.Position >= s.Duration && s.AdvanceLoops();
-            if (!Render(write)) continue;
-            if ((State[write].Flags & TweenFlags.HasOnUpdate) != 0)
-            {
-                Engine.FireUpdate(slot);
-                if (IsDead(write)) continue;
-            }
-            if (done)
-            {
-                Engine.CompleteNaturally(slot);
-                if (IsDead(write)) continue;
-            }
+            if (!Render(write) || !AfterStep(write, slot, done)) continue;
             write++;
         }
         for (int read = limit; read < Count; read++)
@@ -106,46 +94,6 @@ internal sealed class SequenceStore : TweenStore
         Count = write;
     }
 
-    public override void Goto(int dense, float time)
-    {
-        ref var s = ref State[dense];
-        int slot = s.Slot;
-        if ((s.Flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
-        {
-            Engine.KillQuietly(slot);
-            return;
-        }
-        float t = time - s.Delay;
-        if (t < 0f)
-        {
-            Rewind(dense);
-            return;
-        }
-        if ((s.Flags & TweenFlags.Started) == 0)
-        {
-            s.Flags |= TweenFlags.Started;
-            Engine.FireStart(slot);
-            if (IsDead(dense)) return;
-        }
-        bool done = State[dense].Seek(t);
-        if (!Render(dense)) return;
-        if ((State[dense].Flags & TweenFlags.HasOnUpdate) != 0)
-        {
-            Engine.FireUpdate(slot);
-            if (IsDead(dense)) return;
-        }
-        ref var after = ref State[dense];
-        if (!done)
-        {
-            after.Flags &= ~TweenFlags.ReachedEnd;
-        }
-        else if ((after.Flags & TweenFlags.ReachedEnd) == 0)
-        {
-            after.Flags |= TweenFlags.ReachedEnd;
-            Engine.FireNestedComplete(slot);
-        }
-    }
-
     public override void Rewind(int dense)
     {
         ref var s = ref State[dense];
@@ -161,20 +109,6 @@ internal sealed class SequenceStore : TweenStore
         d.LastCycle = 0;
     }
 
-    public override void Finish(int dense)
-    {
-        if (IsDead(dense)) return;
-        ref var s = ref State[dense];
-        if ((s.Flags & TweenFlags.Started) == 0)
-        {
-            s.Flags |= TweenFlags.Started;
-            Engine.FireStart(s.Slot);
-            if (IsDead(dense)) return;
-        }
-        State[dense].MoveToEnd();
-        Render(dense);
-    }
-
     public override void Kill(int dense)
     {
         State[dense].Flags |= TweenFlags.Dead;
@@ -182,8 +116,16 @@ internal sealed class SequenceStore : TweenStore
         Curves[dense] = null;
     }
 
+    /// <summary>Runs OnStart; false if the sequence died in it.</summary>
+    protected override bool Start(int dense)
+    {
+        State[dense].Flags |= TweenFlags.Started;
+        Engine.FireStart(State[dense].Slot);
+        return !IsDead(dense);
+    }
+
     /// <summary>Drives the children to the timeline's current position; false if the sequence died on the way.</summary>
-    private bool Render(int dense)
+    protected override bool Render(int dense)
     {
         ref var s = ref State[dense];
         var d = _data[dense]!;

@@ -28,14 +28,79 @@ internal abstract class TweenStore
     /// <summary>Runs one frame for every root tween of the store and drops the dead entries.</summary>
     public abstract void Update(float scaledDelta, float unscaledDelta);
 
-    /// <summary>Drives a nested tween to <paramref name="time"/> seconds after its own start (its delay included).</summary>
-    public abstract void Goto(int dense, float time);
-
     /// <summary>Rewinds a nested tween to its start values (if it ever started).</summary>
     public abstract void Rewind(int dense);
 
+    /// <summary>Marks the entry started and runs what its kind does first (start values, OnStart); false if it died on the way.</summary>
+    protected abstract bool Start(int dense);
+
+    /// <summary>Applies the timeline's current position (a value, or the children's times); false if the entry died on the way.</summary>
+    protected abstract bool Render(int dense);
+
+    /// <summary>Drives a nested tween to <paramref name="time"/> seconds after its own start (its delay included).</summary>
+    public void Goto(int dense, float time)
+    {
+        ref var s = ref State[dense];
+        int slot = s.Slot;
+        if ((s.Flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
+        {
+            Engine.KillQuietly(slot);
+            return;
+        }
+        float t = time - s.Delay;
+        if (t < 0f)
+        {
+            Rewind(dense);
+            return;
+        }
+        if ((s.Flags & TweenFlags.Started) == 0 && !Start(dense)) return;
+        bool done = State[dense].Seek(t);
+        if (!Render(dense)) return;
+        if ((State[dense].Flags & TweenFlags.HasOnUpdate) != 0)
+        {
+            Engine.FireUpdate(slot);
+            if (IsDead(dense)) return;
+        }
+        ref var after = ref State[dense];
+        if (!done)
+        {
+            after.Flags &= ~TweenFlags.ReachedEnd;
+        }
+        else if ((after.Flags & TweenFlags.ReachedEnd) == 0)
+        {
+            after.Flags |= TweenFlags.ReachedEnd;
+            Engine.FireNestedComplete(slot);
+        }
+    }
+
     /// <summary>Puts a tween on its final value, starting it first if it never ran. No completion callbacks.</summary>
-    public abstract void Finish(int dense);
+    public void Finish(int dense)
+    {
+        if (IsDead(dense)) return;
+        if ((State[dense].Flags & TweenFlags.Started) == 0 && !Start(dense)) return;
+        State[dense].MoveToEnd();
+        Render(dense);
+    }
+
+    /// <summary>
+    /// What follows a root entry's step in the per-frame pass: its update callback, then its completion.
+    /// False when a callback killed it, so the pass drops it.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    protected bool AfterStep(int dense, int slot, bool done)
+    {
+        if ((State[dense].Flags & TweenFlags.HasOnUpdate) != 0)
+        {
+            Engine.FireUpdate(slot);
+            if (IsDead(dense)) return false;
+        }
+        if (done)
+        {
+            Engine.CompleteNaturally(slot);
+            if (IsDead(dense)) return false;
+        }
+        return true;
+    }
 
     /// <summary>Flags the entry dead and lets go of everything it references.</summary>
     public abstract void Kill(int dense);

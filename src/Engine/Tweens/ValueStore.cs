@@ -125,57 +125,11 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
             }
 
             // The setter may have killed this tween or started others (growing the arrays).
-            flags = State[write].Flags;
-            if ((flags & TweenFlags.Dead) != 0) continue;
-            if ((flags & TweenFlags.HasOnUpdate) != 0)
-            {
-                Engine.FireUpdate(slot);
-                if (IsDead(write)) continue;
-            }
-            if (done)
-            {
-                Engine.CompleteNaturally(slot);
-                if (IsDead(write)) continue;
-            }
+            if (IsDead(write) || !AfterStep(write, slot, done)) continue;
             write++;
         }
         _read = limit;
         _write = write;
-    }
-
-    public override void Goto(int dense, float time)
-    {
-        ref var s = ref State[dense];
-        int slot = s.Slot;
-        if ((s.Flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
-        {
-            Engine.KillQuietly(slot);
-            return;
-        }
-        float t = time - s.Delay;
-        if (t < 0f)
-        {
-            Rewind(dense);
-            return;
-        }
-        if ((s.Flags & TweenFlags.Started) == 0 && !Start(dense)) return;
-        bool done = State[dense].Seek(t);
-        if (!Render(dense)) return;
-        if ((State[dense].Flags & TweenFlags.HasOnUpdate) != 0)
-        {
-            Engine.FireUpdate(slot);
-            if (IsDead(dense)) return;
-        }
-        ref var after = ref State[dense];
-        if (!done)
-        {
-            after.Flags &= ~TweenFlags.ReachedEnd;
-        }
-        else if ((after.Flags & TweenFlags.ReachedEnd) == 0)
-        {
-            after.Flags |= TweenFlags.ReachedEnd;
-            Engine.FireNestedComplete(slot);
-        }
     }
 
     public override void Rewind(int dense)
@@ -185,14 +139,6 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
         if ((s.Flags & TweenFlags.Started) == 0) return;
         s.Cycle = 0;
         s.Position = 0f;
-        Render(dense);
-    }
-
-    public override void Finish(int dense)
-    {
-        if (IsDead(dense)) return;
-        if ((State[dense].Flags & TweenFlags.Started) == 0 && !Start(dense)) return;
-        State[dense].MoveToEnd();
         Render(dense);
     }
 
@@ -207,7 +153,7 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
     }
 
     /// <summary>Reads the start value and runs OnStart; false if the tween died on the way.</summary>
-    private bool Start(int dense)
+    protected override bool Start(int dense)
     {
         State[dense].Flags |= TweenFlags.Started;
         int slot = State[dense].Slot;
@@ -233,7 +179,7 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
     }
 
     /// <summary>Writes the value for the current timeline position; false if the tween died in the setter.</summary>
-    private bool Render(int dense)
+    protected override bool Render(int dense)
     {
         ref var s = ref State[dense];
         float p = EasedProgress(dense);

@@ -1,9 +1,11 @@
+using Game.Meta.Ads;
+
 namespace Game.Idle;
 
 /// <summary>
 /// What the idle loop asks of the dog, the shop, the offers, the ad manager, the flying rewards and
 /// the congratulation panel. Those parts come later; until then each answer here is the neutral one
-/// (no extra multiplier, no ad shown, a reward that lands at once) and the saved bone rewards are
+/// (no extra multiplier, a reward that lands at once) and the saved bone rewards are
 /// written under the dog's own keys so nothing the player earns is lost.
 /// </summary>
 internal static class IdleNeighbours
@@ -24,8 +26,13 @@ internal static class IdleNeighbours
 
     public static bool IsRewardedReady() => Game.Sdk.Publisher.ZelvorAPI.IsRewardedReady();
 
-    /// <summary>Shows a rewarded ad; until the game's ad manager exists every request fails.</summary>
-    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) => onFail?.Invoke();
+    /// <summary>Shows a rewarded ad through the ad manager; without one the request fails at once.</summary>
+    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null)
+    {
+        var ads = AdManager.Instance;
+        if (ads != null) ads.ShowReward(onSuccess, onFail, onDismiss);
+        else onFail?.Invoke();
+    }
 
     /// <summary>Flies a reward text to its target and runs <paramref name="onLanded"/> when it arrives.</summary>
     public static void FlyText(string text, Color color, Action onLanded) => onLanded();

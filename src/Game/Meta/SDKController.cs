@@ -1,4 +1,5 @@
 using Game.Core.Utils;
+using Game.Meta.Ads;
 using Game.Meta.Analytics;
 using Game.Sdk.Publisher;
 
@@ -6,7 +7,8 @@ namespace Game.Meta;
 
 /// <summary>
 /// Starts the publisher SDK in the boot scene with the game's analytics callbacks, and copies the
-/// A/B experiment into the analytics parameters whenever remote configuration arrives.
+/// A/B experiment into the analytics parameters whenever remote configuration arrives; once the SDK
+/// has booted it starts the ad manager.
 /// </summary>
 public sealed class SDKController : Behaviour
 {
@@ -30,6 +32,9 @@ public sealed class SDKController : Behaviour
     {
         while (!ZelvorAPI.IsInitialized) yield return null;
         Logger.Log("Publisher SDK is ready.");
+        var ads = AdManager.Instance;
+        if (ads != null) ads.Initialize();
+        else Logger.Error("No ad manager was found when the publisher SDK became ready; rewarded ads cannot be shown.");
     }
 
     public static void SetABValue()

@@ -7,6 +7,7 @@ using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Sound;
+using Game.Drag;
 using Game.Idle;
 using Game.Idle.Dyno;
 using Game.Screens.Common;
@@ -81,6 +82,10 @@ public static class ManagersScene
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
         Game.Screens.Garage.GarageHud.Build(root.Transform);
         Game.Screens.Drag.DragHud.Build(root.Transform);
+        Game.Screens.Dialog.DialogLayout.Build(root.Transform);
+        Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
+        Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
+        Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
     }
 
     private static void Sounds(GameObject go)

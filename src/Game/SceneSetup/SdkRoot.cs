@@ -1,9 +1,10 @@
 using Game.Core.SceneFlow;
 using Game.Meta;
+using Game.Meta.Ads;
 
 namespace Game.SceneSetup;
 
-/// <summary>The publisher SDK's persistent root in the boot scene: its start-up and the game's analytics manager.</summary>
+/// <summary>The publisher SDK's persistent root in the boot scene: its start-up and the game's analytics and ad managers.</summary>
 public static class SdkRoot
 {
     public static void Build()
@@ -11,6 +12,7 @@ public static class SdkRoot
         var root = new GameObject("DontDestroySDK");
         root.AddComponent<DontDestroySDK>();
         root.CreateChild("AnalyticsManager").AddComponent<AnalyticsManager>();
+        root.CreateChild("AdManager").AddComponent<AdManager>();
         root.CreateChild("SDKController").AddComponent<SDKController>();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Inputs;
-using Engine.Tests.Tweens;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

@@ -161,29 +161,32 @@ public class DragRaceScenarioTests
     }
 
     [Theory]
-    // No prompt in the game, or one that cannot show (no nitro tutorial yet): the race starts as any other.
-    [InlineData(false, false)]
-    [InlineData(true, true)]
+    // No prompt in the game, the game's own prompt before the nitro tutorial, or a prompt that cannot
+    // show: the race starts as any other.
+    [InlineData("none")]
+    [InlineData("game")]
+    [InlineData("at once")]
     // A prompt that shows holds the start until it is handled.
-    [InlineData(true, false)]
-    public void TheSecondRankedRaceWaitsForTheNotificationPromptOnlyWhileItShows(bool withPrompt, bool handledAtOnce)
+    [InlineData("late")]
+    public void TheSecondRankedRaceWaitsForTheNotificationPromptOnlyWhileItShows(string prompt)
     {
         using var race = new DragRace();
         LeagueManager.RankedLevelProgressCount = 1;
-        var prompt = new Prompt(handledAtOnce);
-        if (withPrompt) RaceInterface.NotificationPrompt = prompt;
+        var fake = new Prompt(handledAtOnce: prompt == "at once");
+        if (prompt == "none") RaceInterface.NotificationPrompt = null;
+        else if (prompt != "game") RaceInterface.NotificationPrompt = fake;
         try
         {
             race.GoToRace();
             bool started = race.Host.StepUntil(() => race.At("DragStarted") is not null, 15f);
-            if (withPrompt) Assert.Equal(1, prompt.Asked);
-            if (!withPrompt || handledAtOnce)
+            if (prompt is "at once" or "late") Assert.Equal(1, fake.Asked);
+            if (prompt != "late")
             {
                 Assert.True(started, Why(race));
                 return;
             }
             Assert.False(started);
-            prompt.PromptHandled = true;
+            fake.PromptHandled = true;
             Assert.True(race.Host.StepUntil(() => race.At("DragStarted") is not null, 10f), Why(race));
         }
         finally { RaceInterface.NotificationPrompt = null; }

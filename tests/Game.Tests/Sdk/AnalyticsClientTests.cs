@@ -14,6 +14,9 @@ public class AnalyticsClientTests
         return config;
     }
 
+    private static bool OpenSent(SdkFixture sdk) =>
+        sdk.Calls("OmbrisSdk", "immediate").Any(c => c.GetProperty("event").GetProperty("name").GetString() == "OmbrisOpen");
+
     [Fact]
     public void AnEventBeforeTheStartIsDroppedAndAfterItGoesOutAsBase64Json()
     {
@@ -42,8 +45,7 @@ public class AnalyticsClientTests
         var metadata = Assert.Single(sdk.Calls("OmbrisSdk", "setMetadata")).GetProperty("metadata");
         Assert.Equal("True", metadata.GetProperty("isFirstBoot").GetString());
 
-        Assert.True(sdk.PumpUntil(() => handlerThread is not null));
-        sdk.Settle();
+        sdk.WaitFor(() => OpenSent(sdk), "the open-time event");
         Assert.Equal(mainThread, handlerThread);
         Assert.False(Ombris.IsFirstBootWithOmbris());
         var open = Assert.Single(sdk.Calls("OmbrisSdk", "immediate"), c => c.GetProperty("event").GetProperty("name").GetString() == "OmbrisOpen");
@@ -57,8 +59,7 @@ public class AnalyticsClientTests
         using var server = new LoopbackServer(_ => new(200, "{}"));
         using var sdk = SdkFixture.Start();
         Ombris.Initialize(Config(c => c.SetQueueSize(3)));
-        Assert.True(sdk.PumpUntil(() => Ombris.IsInitialized));
-        sdk.Settle();
+        sdk.WaitFor(() => OpenSent(sdk), "the first run's open-time event");
         Ombris.EnqueueOmbris("a", null);
         Ombris.EnqueueOmbris("b", null);
         sdk.Restart();
@@ -67,12 +68,13 @@ public class AnalyticsClientTests
         Ombris.Initialize(Config(c => c.SetQueueSize(3)));
         Assert.True(sdk.PumpUntil(() => Ombris.IsInitialized));
         Assert.Equal(2, Ombris.GetSessionCount());
-        sdk.Settle();
+        // This run's open-time event goes out at once, alone.
+        sdk.WaitFor(() => server.Count("/ombris/events") == 1, "the second run's open-time event");
         Assert.DoesNotContain(server.Requests, r => r.Path == "/ombris/events" && r.Body.Contains("\"a\""));
 
         Ombris.EnqueueOmbris("c", null);
-        Assert.True(sdk.PumpUntil(() => Ombris.OmbrisAndroid.NativeOmbrisExposer.QueuedCount == 0));
-        var batch = JsonDocument.Parse(server.Requests.Last(r => r.Path == "/ombris/events").Body).RootElement;
+        sdk.WaitFor(() => Ombris.OmbrisAndroid.NativeOmbrisExposer.QueuedCount == 0, "the batch's reply");
+        var batch = JsonDocument.Parse(server.Requests.Single(r => r.Path == "/ombris/events" && r.Body.Contains("\"c\"")).Body).RootElement;
         Assert.Equal("100000000001", batch.GetProperty("projectNumber").GetString());
         // The first run's open-time event could not go out offline, so it leads the queue.
         Assert.Equal(["OmbrisOpen", "a", "b", "c"], batch.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("name").GetString()));
@@ -92,10 +94,10 @@ public class AnalyticsClientTests
         var native = Ombris.OmbrisAndroid.NativeOmbrisExposer;
 
         sdk.Host.Advance(15.1f);
-        sdk.Settle();
+        sdk.WaitFor(() => sdk.Calls("OmbrisSdk", "batchFailed").Count == 1, "the first batch's failure");
         Assert.Equal(1, native.QueuedCount);
         sdk.Host.Advance(15.1f);
-        sdk.Settle();
+        sdk.WaitFor(() => sdk.Calls("OmbrisSdk", "batchSent").Count == 1, "the second batch's reply");
         Assert.Equal(0, native.QueuedCount);
         Assert.Equal(2, server.Requests.Count(r => r.Path == "/ombris/events" && r.Body.Contains("\"kept\"")));
     }

@@ -122,7 +122,7 @@ public class BootSequenceTests
         Assert.Null(mono.RewardedController);
         sdk.Host.Advance(0.5f);
         Assert.True(sdk.PumpUntil(() => mono.RewardedController is not null));
-        Assert.Equal(["desktop-rewarded-high", "desktop-rewarded-low"], mono.RewardedController!.AdUnits.Select(u => u.id));
+        Assert.Equal(["desktop-rewarded-high", "desktop-rewarded-low"], mono.RewardedController!.AdUnits.Select(u => u.UnitId));
         Assert.NotNull(mono.InterstitialController);
         Assert.NotNull(mono.bannerController);
     }

@@ -29,6 +29,11 @@ public class RemoteConfigFetchTests
             .Select(e => (e.GetProperty("Data").GetProperty("source").GetString()!, e.GetProperty("Data").GetProperty("attempt").GetString()!))
             .ToList();
 
+    /// <summary>Attempts whose reply the client has handled, failed or not.</summary>
+    private static int Answered(SdkFixture sdk) =>
+        sdk.Log.All.Count(l => l.Contains("Ombris remote config request failed on attempt", StringComparison.Ordinal)
+            || l.Contains("Ombris remote config request success.", StringComparison.Ordinal));
+
     [Fact]
     public void AReplyIsMergedCachedAndAnnouncedWithItsExperimentAlreadyInPlace()
     {
@@ -77,7 +82,8 @@ public class RemoteConfigFetchTests
             foreach (var (seconds, requests) in schedule)
             {
                 sdk.Host.Advance(seconds);
-                sdk.Settle();
+                // Each attempt due by now has had its reply handled, so the next back-off is already running.
+                sdk.WaitFor(() => Answered(sdk) >= requests, $"the reply to attempt {requests}");
                 Assert.Equal(requests, server.Count(Path));
             }
         }
@@ -189,12 +195,12 @@ public class RemoteConfigFetchTests
         OmbrisLocal.RemoteConfigTtlSeconds = 600;
         OnlineServices.ApiHost = server.Host;
         sdk.BootAndWait();
-        sdk.Settle();
+        var native = Ombris.OmbrisAndroid.NativeOmbrisExposer;
+        sdk.WaitFor(() => native.QueueTimer == 90, "the init parameters' reply");
 
         var poll = Assert.Single(server.Requests, r => r.Path == "/general/batchConfig");
         Assert.Equal("?appId=com.studio.dynogarage&version=3", poll.Query);
         Assert.Equal(stored, OmbrisLocal.RemoteConfigTtlSeconds);
-        var native = Ombris.OmbrisAndroid.NativeOmbrisExposer;
         Assert.Equal((10, 90, 30, 1), (native.QueueSize, native.QueueTimer, native.PlaytimeSendInterval, native.EndpointType));
     }
 }

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Hosting;
-using Engine.Logging;
 using Engine.Platform;
 using Game.Sdk.Analytics.Web;
 using Game.Sdk.Publisher;
@@ -91,11 +90,14 @@ public sealed class SdkFixture : IDisposable
         return mono;
     }
 
+    /// <summary>Wall-clock seconds to wait for a worker thread or a loopback reply: far more than one ever takes, even on a loaded machine.</summary>
+    public const double ReplyTimeoutSeconds = 30;
+
     /// <summary>
     /// Steps frames of zero length (the clocks stand still) until <paramref name="condition"/> holds,
-    /// letting worker threads and loopback replies arrive; false after a few seconds of wall time.
+    /// letting worker threads and loopback replies arrive; false after <paramref name="wallSeconds"/> of wall time.
     /// </summary>
-    public bool PumpUntil(Func<bool> condition, double wallSeconds = 5)
+    public bool PumpUntil(Func<bool> condition, double wallSeconds = ReplyTimeoutSeconds)
     {
         var deadline = DateTime.UtcNow.AddSeconds(wallSeconds);
         while (!condition())
@@ -107,7 +109,14 @@ public sealed class SdkFixture : IDisposable
         return true;
     }
 
-    /// <summary>Steps zero-length frames for a moment, so that nothing pending is left unobserved.</summary>
+    /// <summary>Pumps until <paramref name="condition"/> holds (a reply arrived, a worker finished) and fails the test if it never does.</summary>
+    public void WaitFor(Func<bool> condition, string what) =>
+        Assert.True(PumpUntil(condition), $"{what} did not happen within {ReplyTimeoutSeconds} s");
+
+    /// <summary>
+    /// Steps zero-length frames for a moment, for checks that something does not happen; to wait for
+    /// something that will, use <see cref="WaitFor"/>.
+    /// </summary>
     public void Settle(int frames = 20)
     {
         for (int i = 0; i < frames; i++)

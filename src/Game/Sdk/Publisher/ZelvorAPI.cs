@@ -48,6 +48,11 @@ public static partial class ZelvorAPI
 
     public static bool IsRewardedReady() => ZelvorMono.Instance is { } mono && mono.IsRewardedReady();
 
+    public static void ShowInterstitialAd(InterstitialCallbackBuilder cb) => Mono.ShowInterstitialAd(cb);
+    public static void ShowRewardedAd(RewardedCallbackBuilder cb) => Mono.ShowRewardedAd(cb);
+    public static void ShowBannerAd(BannerCallbackBuilder cb) => Mono.ShowBannerAd(cb);
+    public static void HideBannerAd() => Mono.HideBannerAd();
+
     public static bool HasInternetConnection() => ZelvorMono.HasInternetConnection();
 
     /// <summary>A remote value, or the empty text when there is none; usable before the boot has finished.</summary>

@@ -47,9 +47,120 @@ public sealed partial class ZelvorMono
 
     public bool IsMaxDebuggerOn => GetString(MaxDebugSaveKey, null) == "1";
 
-    public bool IsInterstitialReady() => InterstitialController?.IsReady() == true;
+    /// <summary>A cross-promotion interstitial, or one of the waterfall, can be shown now.</summary>
+    public bool IsInterstitialReady()
+    {
+        var controller = Live(InterstitialController);
+        return IsCrossPromoInterstitialReady() || (controller is not null && controller.IsReady());
+    }
 
-    public bool IsRewardedReady() => RewardedController?.IsReady() == true;
+    /// <summary>A cross-promotion rewarded ad, or one of the waterfall, can be shown now.</summary>
+    public bool IsRewardedReady()
+    {
+        var controller = Live(RewardedController);
+        return IsCrossPromoRewardedReady() || (controller is not null && controller.IsReady());
+    }
+
+    // Cross-promotion ads have no source in this build (they are off in the shipped configuration).
+    private static bool IsCrossPromoInterstitialReady() => false;
+
+    private static bool IsCrossPromoRewardedReady() => false;
+
+    /// <summary>The controller, or none when it is missing or its object has been destroyed.</summary>
+    private static T? Live<T>(T? controller) where T : class =>
+        controller is EngineObject engineObject && engineObject == null ? null : controller;
+
+    public void AddInterstitialPrecondition(Func<bool> predicate) => InterstitialPreconditions.Add(predicate);
+    public void RemoveInterstitialPrecondition(Func<bool> predicate) => InterstitialPreconditions.Remove(predicate);
+    public void AddRewardedPrecondition(Func<bool> predicate) => RewardedPreconditions.Add(predicate);
+    public void RemoveRewardedPrecondition(Func<bool> predicate) => RewardedPreconditions.Remove(predicate);
+    public void AddBannerPrecondition(Func<bool> predicate) => BannerPreconditions.Add(predicate);
+    public void RemoveBannerPrecondition(Func<bool> predicate) => BannerPreconditions.Remove(predicate);
+
+    /// <summary>
+    /// An interstitial: refused when a precondition fails, else served by a ready cross-promotion ad or
+    /// the waterfall; with nothing ready the display-failed slot fires before this returns.
+    /// </summary>
+    public void ShowInterstitialAd(ZelvorAPI.InterstitialCallbackBuilder cb)
+    {
+        cb.OnComplete(() =>
+        {
+            SecondsAfterLastInterstitialAd = 0f;
+            SecondsAfterLastAd = 0f;
+        });
+        var callbacks = cb.Build();
+        if (!ArePreconditionsMet(InterstitialPreconditions))
+        {
+            callbacks.OnPreconditionFailed.FireAndClear();
+            return;
+        }
+        var controller = Live(InterstitialController);
+        bool adReady = IsInterstitialReady();
+        if (SDKConfigs.bytebrew!.useCrossPromoAds)
+        {
+            bool crossPromoReady = IsCrossPromoInterstitialReady();
+            WriteLine($"Interstitial Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={controller is not null}, adReady={adReady}");
+        }
+        if (controller is not null && controller.IsReady())
+        {
+            WriteLine("Interstitial Show Dispatching To Controller");
+            controller.Show(callbacks);
+            return;
+        }
+        WriteLine("Interstitial Show Failed: controller missing or ad not ready");
+        callbacks.OnAdDisplayFailed.FireAndClear();
+    }
+
+    /// <summary>
+    /// A rewarded ad, as the interstitial show; the opportunity is tracked with the mediation service
+    /// whenever the request reaches the waterfall, ready or not.
+    /// </summary>
+    public void ShowRewardedAd(ZelvorAPI.RewardedCallbackBuilder cb)
+    {
+        cb.OnComplete(() =>
+        {
+            SecondsAfterLastRewardedAd = 0f;
+            SecondsAfterLastAd = 0f;
+        });
+        var callbacks = cb.Build();
+        if (!ArePreconditionsMet(RewardedPreconditions))
+        {
+            callbacks.OnPreconditionFailed.FireAndClear();
+            return;
+        }
+        var controller = Live(RewardedController);
+        bool adReady = IsRewardedReady();
+        if (SDKConfigs.bytebrew!.useCrossPromoAds)
+        {
+            bool crossPromoReady = IsCrossPromoRewardedReady();
+            WriteLine($"Rewarded Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={controller is not null}, adReady={adReady}");
+        }
+        TrackMaxEvent("rewarded_ad_opportunity", null);
+        if (controller is not null && controller.IsReady())
+        {
+            WriteLine("Rewarded Show Dispatching To Controller");
+            controller.Show(callbacks);
+            return;
+        }
+        WriteLine("Rewarded Show Failed: controller missing or ad not ready");
+        callbacks.OnAdDisplayFailed.FireAndClear();
+    }
+
+    /// <summary>Shows the banner once its controller exists (asked once per frame, without time limit).</summary>
+    public void ShowBannerAd(ZelvorAPI.BannerCallbackBuilder cb) => StartCoroutine(WhenBannerExists(banner =>
+    {
+        var callbacks = cb.Build();
+        if (ArePreconditionsMet(BannerPreconditions)) banner.Show(callbacks);
+        else callbacks.OnPreconditionFailed.Fire();
+    }));
+
+    public void HideBannerAd() => StartCoroutine(WhenBannerExists(static banner => banner.Hide()));
+
+    private IEnumerator WhenBannerExists(Action<BannerController> action)
+    {
+        while (bannerController == null) yield return null;
+        action(bannerController);
+    }
 
     public static bool ArePreconditionsMet(List<Func<bool>?> preconditions)
     {
@@ -86,6 +197,7 @@ public sealed partial class ZelvorMono
         mediation.OnSdkInitializedEvent += OnSdkInitialized;
         _mediationSubscribed = true;
         mediation.SetUserId(SystemInfo.DeviceUniqueIdentifier);
+        mediation.Network = max.simulatedNetwork ?? new ZelvorConfigurations.SimulatedAdNetwork();
         mediation.InitializeSdk();
         // Ready once the start has finished, also when it failed: a failed service must not hold the boot.
         return new InitializeFlag(SdkType.MaxSdk, () => mediation.IsInitialized() || mediation.StartAnswered, max.blocksMainThread, max.isPrecondition);
@@ -137,11 +249,9 @@ public sealed partial class ZelvorMono
     private void CreateAdControllers()
     {
         var settings = SDKConfigs.zelvor!.adSettings!;
-        bannerController = new BannerController(bannerAdUnitId, "bannerAdUnit", settings);
-        var inter = SelectWaterfallAdUnits("interstitial", interAdUnits, interstitialFallbackId);
-        if (inter.Count > 0) InterstitialController = new InterstitialController(inter, settings);
-        var rewarded = SelectWaterfallAdUnits("rewarded", rewardAdUnits, rewardedFallbackId);
-        if (rewarded.Count > 0) RewardedController = new RewardedController(rewarded, settings);
+        bannerController = BannerController.Create(bannerAdUnitId, "bannerAdUnit", settings);
+        InterstitialController = SequentialInterstitialController.Create(SelectWaterfallAdUnits("interstitial", interAdUnits, interstitialFallbackId), settings);
+        RewardedController = SequentialRewardedController.Create(SelectWaterfallAdUnits("rewarded", rewardAdUnits, rewardedFallbackId), settings);
     }
 
     // ---- the ads-and-analytics service and its cross-promotion ads ----

@@ -43,6 +43,38 @@ public sealed partial class ZelvorMono
             ["DeviceID"] = SystemInfo.DeviceUniqueIdentifier,
         });
 
+    /// <summary>One paid ad impression to the attribution, ads-and-analytics, app-analytics and user-acquisition services; any thread.</summary>
+    public void TrackAdRevenue(ZelvorAPI.AdRevenue adRevenue)
+    {
+        string network = adRevenue.networkName ?? "";
+        string adUnit = adRevenue.adUnitIdentifier ?? "";
+        if (SDKConfigs.zelvor!.adSettings!.sendRevenueEventAutomatically)
+            AttributionService.Instance.TrackAdRevenue("applovin_max_sdk", adRevenue.revenue, "USD", network, adUnit, adRevenue.networkPlacement ?? "");
+        AdsAnalyticsService.Instance.TrackAdEvent(adRevenue.bytebrewAdType, network, adUnit, adRevenue.revenue);
+        AppAnalyticsService.Instance.LogAdImpression(new Dictionary<string, object?>
+        {
+            ["ad_platform"] = "AppLovin",
+            ["ad_source"] = network,
+            ["ad_unit_name"] = adUnit,
+            ["ad_format"] = adRevenue.adFormat ?? "",
+            ["value"] = adRevenue.revenue,
+            ["currency"] = "USD",
+        });
+        UaAnalyticsService.Instance.TrackAdRevenueEvent(new Dictionary<string, object?>
+        {
+            ["device_ad_mediation_platform"] = "applovin_max_sdk",
+            ["revenue"] = adRevenue.revenue,
+            ["currency"] = "USD",
+            ["country_code"] = AdMediationService.Instance.CountryCode,
+            ["network_name"] = network,
+            ["ad_format"] = adRevenue.adFormat ?? "",
+            ["ad_unit_id"] = adUnit,
+            ["placement"] = adRevenue.placement ?? "",
+            ["network_placement"] = adRevenue.networkPlacement ?? "",
+        }, "");
+        ZelvorAPI.RaiseOnEventTrack("ad_impression", adRevenue.ToDictionary());
+    }
+
     public void TrackMeasurementEvent(string token) => AttributionService.Instance.TrackEvent(token);
 
     public void TrackUAEvent(string key, IDictionary<string, string>? parameters)

@@ -1,10 +1,14 @@
 using Game.Sdk.Publisher.Configuration;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher.Ads;
 
-/// <summary>An interstitial waterfall over the configured units.</summary>
+/// <summary>The interstitial waterfall as the SDK's show flow holds it.</summary>
 public interface IInterstitialController
 {
-    IReadOnlyList<ZelvorConfigurations.AdUnitWithPriority> AdUnits { get; }
     bool IsReady();
+    void Show(ZelvorAPI.InterstitialCallbackBuilder.Callbacks callbacks);
+
+    /// <summary>The units, highest priority first.</summary>
+    IReadOnlyList<InterstitialAdUnit> AdUnits { get; }
 }

@@ -1,10 +1,14 @@
 using Game.Sdk.Publisher.Configuration;
+using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher.Ads;
 
-/// <summary>A rewarded waterfall over the configured units.</summary>
+/// <summary>The rewarded waterfall as the SDK's show flow holds it.</summary>
 public interface IRewardedController
 {
-    IReadOnlyList<ZelvorConfigurations.AdUnitWithPriority> AdUnits { get; }
     bool IsReady();
+    void Show(ZelvorAPI.RewardedCallbackBuilder.Callbacks callbacks);
+
+    /// <summary>The units, highest priority first.</summary>
+    IReadOnlyList<RewardedAdUnit> AdUnits { get; }
 }

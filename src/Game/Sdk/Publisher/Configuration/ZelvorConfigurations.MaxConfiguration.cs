@@ -26,5 +26,8 @@ public static partial class ZelvorConfigurations
         public AdUnitWithPriority[]? interAndroidAdUnits;
         public AdUnitWithPriority[]? rewardAndroidAdUnits;
         public Dependency[]? adNetworks;
+
+        /// <summary>The desktop's simulated ad network behind the units (latency, fill rate, revenue).</summary>
+        public SimulatedAdNetwork? simulatedNetwork;
     }
 }

@@ -44,6 +44,9 @@ public sealed class AdsAnalyticsService : StandInService
         }, onWorkerThread: false);
     }
 
+    public void TrackAdEvent(BytebrewAdType type, string network, string adUnit, double revenue) =>
+        Calls.Append("adEvent", ("adType", type.ToString()), ("network", network), ("adUnit", adUnit), ("revenue", revenue));
+
     public void NewCustomEvent(string name, IDictionary<string, string> parameters) =>
         Calls.Append("customEvent", ("name", name), ("parameters", parameters));
 

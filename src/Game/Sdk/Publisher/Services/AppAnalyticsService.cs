@@ -29,6 +29,10 @@ public sealed class AppAnalyticsService : StandInService
         Calls.Append("crashReporterFatal", ("fatal", fatal));
     }
 
+    /// <summary>The service's standard ad-impression event; the parameters keep their order and number types.</summary>
+    public void LogAdImpression(IReadOnlyDictionary<string, object?> parameters) =>
+        Calls.Append("logEvent", ("name", "ad_impression"), ("parameters", parameters));
+
     public void LogEvent(string name, IEnumerable<KeyValuePair<string, string>> parameters) =>
         Calls.Append("logEvent", ("name", name), ("parameters", parameters.ToDictionary(p => p.Key, p => p.Value)));
 }

@@ -40,6 +40,11 @@ public sealed class AttributionService : StandInService
         StandInScheduler.Schedule(0f, () => success(token, "Event tracked", "{}"), onWorkerThread: false);
     }
 
+    /// <summary>A paid ad impression (the service's ad-revenue record).</summary>
+    public void TrackAdRevenue(string source, double revenue, string currency, string network, string adUnit, string placement) =>
+        Calls.Append("trackAdRevenue", ("source", source), ("revenue", revenue), ("currency", currency),
+            ("network", network), ("adUnit", adUnit), ("placement", placement));
+
     public void GetAttribution(Action<Attribution> callback)
     {
         AttributionRequests++;

@@ -32,6 +32,9 @@ public sealed class UaAnalyticsService : StandInService
         Calls.Append("startTrack");
     }
 
+    public void TrackAdRevenueEvent(IReadOnlyDictionary<string, object?> properties, string eventId) =>
+        Calls.Append("trackAdRevenue", ("properties", properties), ("eventId", eventId));
+
     public void TrackEvent(string name, IDictionary<string, string>? properties, string eventId) =>
         Calls.Append("trackEvent", ("name", name), ("properties", properties), ("eventId", eventId));
 }
