@@ -36,7 +36,7 @@ public sealed class DragLevelManager : Behaviour
 
     private Action<bool>? _ready;
 
-    private static LeagueSettings? League => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+    private static LeagueSettings? League => LeagueManager.CurrentLeague;
 
     /// <summary>Races won in the current league; the win screen advances it.</summary>
     public static int LevelID

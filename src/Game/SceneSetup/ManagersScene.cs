@@ -59,7 +59,7 @@ public static class ManagersScene
         questSaver.eventSubjectKeys = new List<string>(EventQuestStateKeys);
         var manager = leagues.AddComponent<LeagueManager>();
         manager.upgradeStateSaver = upgradeSaver;
-        manager.f1CarPrefab = AssetBundleManager.Instance?.GetRewardedCar();
+        manager.f1CarPrefab = AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetRewardedCar() : null;
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();

@@ -79,10 +79,10 @@ public sealed class WheelRotater : Behaviour, IDragWheels
 
     public void StopWheels()
     {
-        FR?.TweenKill();
-        FL?.TweenKill();
-        RR?.TweenKill();
-        RL?.TweenKill();
+        if (FR != null) FR.TweenKill();
+        if (FL != null) FL.TweenKill();
+        if (RR != null) RR.TweenKill();
+        if (RL != null) RL.TweenKill();
     }
 
     public void StopInvoker() => StopWheels();
