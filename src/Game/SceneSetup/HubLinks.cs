@@ -4,8 +4,8 @@ using Game.Drag;
 using Game.Effects;
 using Game.Garage;
 using Game.Idle;
-using Game.Meta;
 using Game.Meta.Analytics;
+using Game.Meta;
 using Game.Screens.Common;
 using Game.Sdk.Publisher;
 
@@ -65,6 +65,7 @@ internal static class HubLinks
         // Drag race
         EventManager.OnDragLightsRequested += DragLightSettings.ApplyLightSettings;
         EventManager.OnOpponentBundleRequested += static () => AICarBuilder.Instance.LoadAICarBundle();
+        EventManager.OnRaceFunnelLengthAsked += static league => league.RaceFunnel()?.cars.Count ?? 0;
         EventManager.OnOpponentsReadyAsked += static () => AICarBuilder.Instance.IsReady;
 
         // Publisher SDK

@@ -1,4 +1,5 @@
 using Game.Core.Data;
+using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 
 namespace Game.Core.Events;
@@ -220,6 +221,10 @@ public sealed partial class EventManager
 
     public static event Action? OnOpponentBundleRequested;
     public static void RequestOpponentBundle() => OnOpponentBundleRequested?.Invoke();
+
+    /// <summary>The number of opponents in a league's race funnel for the active economy group; 0 while no race is linked.</summary>
+    public static event Func<LeagueSettings, int>? OnRaceFunnelLengthAsked;
+    public static int RaceFunnelLength(LeagueSettings league) => OnRaceFunnelLengthAsked?.Invoke(league) ?? 0;
 
     public static event Func<bool>? OnOpponentsReadyAsked;
     public static bool OpponentsReady() => OnOpponentsReadyAsked?.Invoke() ?? false;

@@ -4,6 +4,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Core.Utils;
+using Game.Drag;
 using Game.Effects;
 using Game.Idle.Dyno;
 
@@ -15,7 +16,7 @@ namespace Game.Garage.Exhaust;
 /// The dyno backfires at most once per <see cref="exhaustFlameIntervalDyno"/> seconds; the race
 /// backfire also needs the league's exhaust charger (a tuning-quest reward).
 /// </summary>
-public sealed class ExhaustFX : Behaviour, IDynoExhaust
+public sealed class ExhaustFX : Behaviour, IDragExhaust, IDynoExhaust
 {
     public const string SoundKeySuffix = "SoundKeyZQKK";
 
