@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void Register()
     {
+        AssetJson.AddTypeInfo(SettingsJsonContext.Default);
         SceneManager.Register((int)Scenes.INIT, nameof(Scenes.INIT), InitScene.Build);
         SceneManager.Register((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build);
         SceneManager.Register((int)Scenes.DRIFT, nameof(Scenes.DRIFT), GarageScene.Build);
