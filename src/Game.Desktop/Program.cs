@@ -10,6 +10,9 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args);
+        // The boot's scene builds and first starts run far less code compiled on the spot this way.
+        if (!options.Demo)
+            CodeWarmUp.Start([typeof(Game.SceneSetup.GameScenes).Assembly, typeof(Runtime).Assembly, typeof(Engine.Raylib.RaylibHost).Assembly]);
         return options.Demo
             ? DesktopProgram.Run(options, DemoScene.Register)
             : DesktopProgram.Run(options, Game.SceneSetup.GameScenes.Register, GarageShown);

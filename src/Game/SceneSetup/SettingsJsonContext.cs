@@ -3,6 +3,7 @@ using Game.Core.Data;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Drag;
+using Game.Effects;
 using Game.Idle;
 using Game.Meta.Analytics;
 using Game.Sdk.Publisher;
@@ -31,6 +32,7 @@ namespace Game.SceneSetup;
 [JsonSerializable(typeof(PlayerSettings))]
 [JsonSerializable(typeof(QuestSettings))]
 [JsonSerializable(typeof(UpgradeSettings))]
+[JsonSerializable(typeof(ParticleEffectAsset))]
 // Read by the look-up maps' converter, which the generator cannot see into.
 [JsonSerializable(typeof(Identity<EventTypes>))]
 [JsonSerializable(typeof(Identity<DataTypes>))]

@@ -5,6 +5,7 @@ using Game.Core.Data;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Drag;
+using Game.Effects;
 using Game.Idle;
 using Game.Meta.Analytics;
 using Game.SceneSetup;
@@ -34,6 +35,8 @@ public class SettingsJsonTests
         { "Settings/PlayerCars/Diamond", typeof(PlayerSettings) },
         { "Settings/DragIncomes/Bronze", typeof(DragRaceSettings) },
         { "Settings/Gears/F1Car", typeof(GearSystem) },
+        { "Effects/NitroFlame", typeof(ParticleEffectAsset) },
+        { "Effects/ExhaustSmoke", typeof(ParticleEffectAsset) },
     };
 
     /// <summary>
