@@ -35,6 +35,8 @@ public static class RaylibHost
     public static RaylibRunResult Run(RaylibHostOptions options, Action registerScenes)
     {
         if (MissingDisplayReason() is { } reason) return Fail(reason);
+        if (options.WarmUpCode.Count > 0)
+            CodeWarmUp.Start([.. options.WarmUpCode, typeof(Runtime).Assembly, typeof(RaylibHost).Assembly]);
 
         var flags = ConfigFlags.Msaa4xHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

@@ -71,6 +71,10 @@ public class WindowTests
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
             Assert.Contains("Scene DRIFT loaded!", output);
+            // The garage showed within the run, so the figures of the frames after it are there.
+            Assert.Contains("frame_ms_max_after_boot:", output);
+            Assert.Contains("start_to_garage_ms:", output);
+            Assert.DoesNotContain("FONT: Character", output);
             var errors = output.Split('\n').Where(l => l.Contains("[Error]") && !l.Contains(GameTestHost.OfflineFetchError)).ToList();
             Assert.True(errors.Count == 0, string.Join("\n", errors));
             var png = PngImage.Read(shot);
