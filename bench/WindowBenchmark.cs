@@ -73,7 +73,6 @@ public static class WindowBenchmark
         Figures.Print("empty_frame_ms_p50", emptyP50, "ms");
         Figures.Ratio("window_frame_ratio", gameP50 / Math.Max(emptyP50, 1e-6));
         Figures.Print("window_frame_ms_max_since_open", gameRun.FrameMilliseconds.Max(), "ms");
-        Figures.Print("start_to_garage_ms", gameRun.StartToShownMilliseconds, "ms");
         Figures.Print("window_fps", fps, "fps");
         Figures.Print("window_slow_frames", game.Count(ms => ms > BudgetMs), "frames");
         Console.WriteLine(fps >= 59.5 ? "60 fps held" : "60 fps not held");
