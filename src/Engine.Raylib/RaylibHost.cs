@@ -84,6 +84,7 @@ public static class RaylibHost
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
         var input = new WindowInput(runtime.Pointer, options.TouchScript);
+        var timedShots = new Queue<(double Seconds, string Path)>(options.TimedScreenshots.OrderBy(s => s.Seconds));
         double last = clock.Seconds;
         long nextDeadline = Stopwatch.GetTimestamp();
         bool captured = false;
@@ -113,6 +114,7 @@ public static class RaylibHost
             bool lastFrame = options.Frames is { } limit && frameIndex + 1 >= limit;
             RL.BeginDrawing();
             runtime.Frame(dt);
+            while (timedShots.Count > 0 && now >= timedShots.Peek().Seconds) Screenshot.Save(timedShots.Dequeue().Path);
             if (lastFrame && options.ScreenshotPath is { } path)
             {
                 Screenshot.Save(path);

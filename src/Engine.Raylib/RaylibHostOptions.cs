@@ -22,6 +22,9 @@ public sealed class RaylibHostOptions
     /// <summary>Where to save a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>PNGs to save at times on the engine clock, in any order.</summary>
+    public IReadOnlyList<(double Seconds, string Path)> TimedScreenshots { get; init; } = [];
+
     /// <summary>Touches to replay in place of the mouse (times on the engine clock).</summary>
     public IReadOnlyList<ScriptedTouch>? TouchScript { get; init; }
 

@@ -19,6 +19,7 @@ public static class DesktopProgram
             Frames = options.Frames,
             FixedStep = options.FixedStep,
             ScreenshotPath = options.ScreenshotPath,
+            TimedScreenshots = options.TimedScreenshots,
             TouchScript = options.TouchScriptPath is { } script ? TouchScript.Load(script) : null,
             ShownWhen = shownWhen,
             WarmUpCode = game is null ? [] : [game],
