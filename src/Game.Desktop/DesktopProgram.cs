@@ -8,7 +8,7 @@ namespace Game.Desktop;
 public static class DesktopProgram
 {
     /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed.</returns>
-    public static int Run(DesktopOptions options, Action registerScenes)
+    public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null)
     {
         LaunchOptions.ApiHost = options.ApiHost;
         var host = new RaylibHostOptions
@@ -19,6 +19,7 @@ public static class DesktopProgram
             FixedStep = options.FixedStep,
             ScreenshotPath = options.ScreenshotPath,
             TouchScript = options.TouchScriptPath is { } script ? TouchScript.Load(script) : null,
+            ShownWhen = shownWhen,
         };
 
         RaylibRunResult result;
@@ -35,7 +36,11 @@ public static class DesktopProgram
 
         // A failure was already logged by the host; figures only mean something when frames ran.
         if (options.Frames is not null && result.FrameMilliseconds.Count > 0)
+        {
             foreach (var line in FrameStats.Lines(result.FrameMilliseconds)) Console.WriteLine(line);
+            foreach (var line in FrameStats.AfterBootLines(result.FrameMilliseconds, result.ShownFrame, result.StartToShownMilliseconds))
+                Console.WriteLine(line);
+        }
         return result.ExitCode;
     }
 }

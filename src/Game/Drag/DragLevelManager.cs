@@ -10,13 +10,13 @@ public sealed class DragLevelManager : Behaviour
     /// <summary>True when the current league counts its races as ranked progress, false for loop races.</summary>
     [NotCloned] public bool canSend = true;
 
-    public static int LevelID => LeagueManager.instance?.currentLeague?.LeagueProgressLevel ?? 0;
+    public static int LevelID => LeagueManager.CurrentLeague?.LeagueProgressLevel ?? 0;
 
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
-        var league = LeagueManager.instance?.currentLeague;
+        var league = LeagueManager.CurrentLeague;
         canSend = league is not null && league.GetLeagueStatus();
     }
 }

@@ -97,7 +97,7 @@ public class CarConfigurator : Behaviour
         if (mode.mode == GameModes.DYNO)
         {
             foreach (var b in mode.objects) if (b != null) b.Enabled = true;
-            EventManager.instance?.CarInitialize(leagueID);
+            if (EventManager.instance != null) EventManager.instance.CarInitialize(leagueID);
         }
         foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
         foreach (var c in mode.colliders) if (c != null) c.Enabled = true;

@@ -1,3 +1,4 @@
+using Game.Core.Utils;
 using Game.Drag;
 using Game.Garage.Exhaust;
 using Game.Garage.Rig;
@@ -59,7 +60,7 @@ public static class CarRig
         var flame = Anchor(shell, "FlamePoint", pipeAt + new Vector3(0f, 0f, -0.08f));
         flame.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         exhaust.flamePoints.Add(flame);
-        float rearZ = wheels[2]?.LocalPosition.Z ?? -1.3f;
+        float rearZ = wheels[2] != null ? wheels[2]!.LocalPosition.Z : -1.3f;
         foreach (var w in new[] { wheels[2], wheels[3] })
             if (w != null) exhaust.nitroTrailPoint.Add(Anchor(root, "Smoke_" + w.Name, new Vector3(w.LocalPosition.X, 0.05f, rearZ - 0.3f)));
         exhaust.dragTireSmokePlaceHolder = Anchor(root, "DragSmoke", new Vector3(0f, 0.05f, rearZ - 0.4f));
@@ -73,7 +74,7 @@ public static class CarRig
         (spinner.FL, spinner.FR, spinner.RL, spinner.RR) = (wheels[0], wheels[1], wheels[2], wheels[3]);
         spinner.rotateAxis = Axis.X;
 
-        var configurator = car.GetComponent<CarConfigurator>() ?? car.AddComponent<CarConfigurator>();
+        var configurator = car.AddComponentIfMissing<CarConfigurator>();
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
@@ -100,16 +101,19 @@ public static class CarRig
         float top = body != null ? body.LocalPosition.Y + body.LocalScale.Y / 2f : 0.9f;
         float halfLength = body != null ? body.LocalScale.Z / 2f : 2.1f;
         float width = body != null ? body.LocalScale.X : 1.8f;
-        var accent = shell.Find("Stripe")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.Color ?? Color.White;
+        var stripe = shell.FindObject("Stripe");
+        var stripeLook = stripe != null ? stripe.GetComponent<MeshRenderer>() : null;
+        var accent = stripeLook != null ? stripeLook.SharedMaterial?.Color ?? Color.White : Color.White;
 
-        var aero = shell.Find("Spoiler")?.GameObject ?? shell.Find("Stripe")?.GameObject;
+        var aero = shell.FindObject("Spoiler");
+        if (aero == null) aero = stripe;
         if (aero == null)
         {
             aero = Primitives.Create(PrimitiveType.Cube, "Stripe", shell, accent);
             aero.Transform.LocalPosition = new Vector3(0f, top + 0.01f, 0f);
             aero.Transform.LocalScale = new Vector3(0.35f, 0.01f, halfLength * 1.96f);
         }
-        var intake = shell.Find("Scoop")?.GameObject;
+        var intake = shell.FindObject("Scoop");
         if (intake == null)
         {
             intake = Primitives.Create(PrimitiveType.Cube, "Scoop", shell, new Color(0.13f, 0.13f, 0.15f));
@@ -118,8 +122,8 @@ public static class CarRig
         }
         aero.SetActive(false);
         intake.SetActive(false);
-        var neon = shell.Find("Neon")?.GameObject;
-        neon?.SetActive(false);
+        var neon = shell.FindObject("Neon");
+        if (neon != null) neon.SetActive(false);
         return new TuningParts(aero, intake, neon);
     }
 
@@ -132,7 +136,7 @@ public static class CarRig
         scene.quests.Add(new QuestForGO { questID = 4, objects = [parts.Intake] });
 
         var painted = new[] { "Body", "Hood", "Cabin" }
-            .Select(n => shell.Find(n)?.GameObject.GetComponent<MeshRenderer>())
+            .Select(n => shell.FindObject(n) is var part && part != null ? part.GetComponent<MeshRenderer>() : null)
             .Where(r => r != null).Select(r => r!).ToArray();
         if (painted.Length == 0) return;
         var paint = car.AddComponent<QD_MaterialChange>();

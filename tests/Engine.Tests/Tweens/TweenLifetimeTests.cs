@@ -190,13 +190,23 @@ public class TweenLifetimeTests
             _engine.Run(0.25f); // drops the dead entries
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Burst();
-        long afterStarts = GC.GetAllocatedBytesForCurrentThread();
-        _engine.Run(1f);
-        long afterUpdates = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, afterStarts - before);
-        Assert.Equal(0, afterUpdates - afterStarts);
-        Assert.Equal(burst + burst / 10, _engine.ActiveCount);
+        // The runtime itself allocates now and then on whatever thread runs (tiering up a method, say):
+        // a cost per start shows in every round, a one-off in only one, so the best of three is counted.
+        long startBytes = long.MaxValue, updateBytes = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Burst();
+            long afterStarts = GC.GetAllocatedBytesForCurrentThread();
+            _engine.Run(1f);
+            long afterUpdates = GC.GetAllocatedBytesForCurrentThread();
+            startBytes = Math.Min(startBytes, afterStarts - before);
+            updateBytes = Math.Min(updateBytes, afterUpdates - afterStarts);
+            Assert.Equal(burst + burst / 10, _engine.ActiveCount);
+            _engine.KillAll();
+            _engine.Run(0.25f);
+        }
+        Assert.Equal(0, startBytes);
+        Assert.Equal(0, updateBytes);
     }
 }

@@ -78,10 +78,10 @@ public sealed class WheelRotater : Behaviour
 
     public void StopWheels()
     {
-        FR?.TweenKill();
-        FL?.TweenKill();
-        RR?.TweenKill();
-        RL?.TweenKill();
+        if (FR != null) FR.TweenKill();
+        if (FL != null) FL.TweenKill();
+        if (RR != null) RR.TweenKill();
+        if (RL != null) RL.TweenKill();
     }
 
     public void StopInvoker() => StopWheels();

@@ -45,25 +45,11 @@ public static class GarageHud
     // ---- small builders ----
 
     private static Label Text(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 pos, Vector2 box,
-        Alignment alignment = Alignment.MiddleCenter, Color? color = null, bool bold = false)
-    {
-        var label = Ui.CreateLabel(parent, name, text, size);
-        label.RectTransform.Place(anchor, Centre, pos, box);
-        label.Alignment = alignment;
-        label.Color = color ?? Color.White;
-        label.RaycastTarget = false;
-        label.WordWrap = false;
-        if (bold) label.FontStyle = FontStyle.Bold;
-        return label;
-    }
+        Alignment alignment = Alignment.MiddleCenter, Color? color = null, bool bold = false) =>
+        UiBuild.Text(parent, name, text, size, anchor, pos, box, alignment, color, bold);
 
-    private static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false)
-    {
-        var image = Ui.CreateImage(parent, name, color, sprite, size);
-        image.RectTransform.Place(anchor, Centre, pos, size);
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    private static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false) =>
+        UiBuild.Picture(parent, name, sprite, color, anchor, pos, size, raycast);
 
     private static UIDynamicArea Slide(GameObject go, bool manually)
     {

@@ -83,5 +83,8 @@ public sealed class MultiplierProgressDisplay : Behaviour
     }
 
     private static void FlyX2() =>
-        IdleNeighbours.FlyText("x2", PureGreen, static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
+        IdleNeighbours.FlyText("x2", PureGreen, static () =>
+        {
+            if (EventManager.instance != null) EventManager.instance.UpdateTotalEconomyMultiplier();
+        });
 }

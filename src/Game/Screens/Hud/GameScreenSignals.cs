@@ -18,9 +18,9 @@ public sealed class GameScreenSignals : Behaviour
     {
         if (s != UIScreenType.GAME) return;
         var hub = EventManager.instance;
-        hub?.TriggerStaminaBar(StaminaState.Empty, 0f);
-        var league = LeagueManager.instance?.currentLeague;
-        if (league is not null) hub?.ProgressionUIChanged(league.LeagueProgressLevel);
+        if (hub != null) hub.TriggerStaminaBar(StaminaState.Empty, 0f);
+        var league = LeagueManager.CurrentLeague;
+        if (league is not null && hub != null) hub.ProgressionUIChanged(league.LeagueProgressLevel);
     };
 
     protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;

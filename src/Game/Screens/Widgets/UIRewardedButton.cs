@@ -17,10 +17,10 @@ public sealed class UIRewardedButton : Behaviour
     protected override void Awake()
     {
         button = GetComponent<Button>();
-        button?.OnClick.AddListener(Clicked);
+        if (button != null) button.OnClick.AddListener(Clicked);
     }
 
-    private static int Tickets => CoinManager.instance?.ticket ?? 0;
+    private static int Tickets => CoinManager.instance != null ? CoinManager.instance.ticket : 0;
 
     protected override void Update()
     {
@@ -31,7 +31,7 @@ public sealed class UIRewardedButton : Behaviour
     {
         if (Tickets > 0)
         {
-            EventManager.instance?.AddTicket(-1);
+            if (EventManager.instance != null) EventManager.instance.AddTicket(-1);
             OnRewardedButtonClicked?.Invoke(true);
         }
         else OnRewardedButtonClicked?.Invoke(false);

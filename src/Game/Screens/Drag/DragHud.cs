@@ -1,0 +1,217 @@
+using Game.Core.Shared;
+using Game.Drag;
+using Game.Screens.Common;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Drag;
+
+/// <summary>
+/// Builds the drag race's head-up display in 1080 x 1920 reference units: the race bar at the top,
+/// the grade texts in the middle, the gear number and the tachometer at the bottom. Each part is a
+/// sliding panel that the drag screen opens once the player's car stands at the line. It lives with
+/// the managers, so it hears the drag scene load.
+/// </summary>
+public static class DragHud
+{
+    public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.82f);
+    public static readonly Color PlayerColor = new(0.25f, 0.85f, 0.35f);
+    public static readonly Color RivalColor = new(0.95f, 0.3f, 0.25f);
+    public static readonly Color Needle = new(1f, 0.35f, 0.2f);
+    public static readonly Color ArcColor = new(1f, 0.78f, 0.2f);
+    public static readonly Color Perfect = new(0.3f, 1f, 0.45f);
+    public static readonly Color Late = new(1f, 0.55f, 0.2f);
+    public static readonly Color Early = new(0.7f, 0.75f, 0.85f);
+
+    private static readonly Vector2 Centre = UiBuild.Centre;
+
+    /// <summary>The HUD canvas; the drag screen's own parts (countdown, nitro) go under the returned root too.</summary>
+    public static Canvas Build(Transform parent)
+    {
+        var canvas = Ui.CreateCanvas("DragHud", sortOrder: 20, match: 0.5f);
+        canvas.Transform.SetParent(parent, worldPositionStays: false);
+        var root = canvas.Transform;
+        root.GameObject.AddComponent<DragHudPanels>();
+        BuildRaceBar(root);
+        var feedbacks = BuildFeedbacks(root);
+        var gears = BuildGearIndicator(root);
+        BuildTachometer(root, gears, feedbacks);
+        return canvas;
+    }
+
+    private static UIDynamicArea Slide(GameObject go)
+    {
+        var area = go.AddComponent<UIDynamicArea>();
+        area.manually = true;
+        area.activeScreens = [UIScreenType.DRAG];
+        return area;
+    }
+
+    // ---- race bar ----
+
+    private static void BuildRaceBar(Transform root)
+    {
+        var panel = UiBuild.Picture(root, "RaceBar", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(940f, 150f));
+        var t = panel.Transform;
+        var bar = panel.GameObject.AddComponent<UIRaceBar>();
+        bar.playerCar = Lane(t, "Player", "YOU", PlayerColor, 28f);
+        bar.aiCar = Lane(t, "Rival", "RIVAL", RivalColor, -32f);
+        UiBuild.Picture(t, "Finish", UiSprites.White, Color.White, Centre, new Vector2(405f, -2f), new Vector2(8f, 116f));
+        Slide(panel.GameObject);
+    }
+
+    private static Image Lane(Transform parent, string name, string caption, Color color, float y)
+    {
+        UiBuild.Text(parent, name + "Caption", caption, 30f, Centre, new Vector2(-385f, y), new Vector2(120f, 44f), color: color, bold: true);
+        UiBuild.Picture(parent, name + "Track", UiSprites.White, new Color(1f, 1f, 1f, 0.14f), Centre, new Vector2(70f, y), new Vector2(680f, 30f));
+        return UiBuild.Bar(parent, name + "Fill", color, Centre, new Vector2(70f, y), new Vector2(680f, 30f));
+    }
+
+    // ---- grade texts ----
+
+    private static UITextFeedbacks BuildFeedbacks(Transform root)
+    {
+        var holder = Ui.CreateElement(root, "Feedbacks", new Vector2(900f, 160f));
+        holder.Place(new Vector2(0.5f, 0.5f), Centre, new Vector2(0f, 330f), new Vector2(900f, 160f));
+        var feedbacks = holder.GameObject.AddComponent<UITextFeedbacks>();
+        foreach (var (grade, text, color) in Grades)
+        {
+            feedbacks.instantFeedbacks.Add(Grade(holder.Transform, "Instant" + grade, grade, text, color));
+            feedbacks.responseFeedbacks.Add(Grade(holder.Transform, "Shift" + grade, grade, text, color));
+            feedbacks.instantLaunchFeedbacks.Add(Grade(holder.Transform, "InstantLaunch" + grade, grade, text, color));
+            feedbacks.responseLaunchFeedbacks.Add(Grade(holder.Transform, "Launch" + grade, grade, text, color));
+        }
+        return feedbacks;
+    }
+
+    private static readonly (DragFeedback Grade, string Text, Color Color)[] Grades =
+    [
+        (DragFeedback.GREEN, "PERFECT!", Perfect),
+        (DragFeedback.GREY1, "EARLY", Early),
+        (DragFeedback.GREY2, "LATE", Late),
+    ];
+
+    private static TextFeedbackTypeMap Grade(Transform parent, string name, DragFeedback grade, string text, Color color)
+    {
+        var label = UiBuild.Text(parent, name, text, 96f, Centre, Vector2.Zero, new Vector2(900f, 150f), color: color, bold: true);
+        label.Alpha = 0f;
+        return new TextFeedbackTypeMap { feedbackType = grade, feedbackText = label };
+    }
+
+    // ---- gear number ----
+
+    private static UIGearIndicator BuildGearIndicator(Transform root)
+    {
+        var panel = UiBuild.Picture(root, "GearIndicator", UiSprites.RoundedPanel, Panel, new Vector2(0f, 0f), new Vector2(150f, 300f), new Vector2(200f, 380f));
+        var t = panel.Transform;
+        var mask = Ui.CreateStretched(t, "Window");
+        var window = mask.GameObject.AddComponent<Image>();
+        window.Color = new Color(1f, 1f, 1f, 0.01f);
+        window.RaycastTarget = false;
+        mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        UiBuild.Text(t, "Caption", "GEAR", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(180f, 40f), color: Early, bold: true);
+
+        var gears = panel.GameObject.AddComponent<UIGearIndicator>();
+        var dim = new Color(1f, 1f, 1f, 0.45f);
+        gears.prevGearText = GearLabel(mask.Transform, "Previous", 95f, 0.55f, dim);
+        gears.currentGearText = GearLabel(mask.Transform, "Current", -10f, 1f, Color.White);
+        gears.nextGearText = GearLabel(mask.Transform, "Next", -115f, 0.55f, dim);
+        gears.tempText = GearLabel(mask.Transform, "Incoming", -220f, 0f, dim);
+        gears.inRect = Ui.CreateElement(mask.Transform, "In", new Vector2(10f, 10f));
+        gears.inRect.Place(Centre, Centre, new Vector2(0f, -220f), new Vector2(10f, 10f));
+        gears.outRect = Ui.CreateElement(mask.Transform, "Out", new Vector2(10f, 10f));
+        gears.outRect.Place(Centre, Centre, new Vector2(0f, 200f), new Vector2(10f, 10f));
+        Slide(panel.GameObject);
+        return gears;
+    }
+
+    private static Label GearLabel(Transform parent, string name, float y, float scale, Color color)
+    {
+        var label = UiBuild.Text(parent, name, "", 120f, Centre, new Vector2(0f, y), new Vector2(180f, 130f), color: color, bold: true);
+        label.Transform.LocalScale = new Vector3(scale);
+        return label;
+    }
+
+    // ---- tachometer ----
+
+    private static void BuildTachometer(Transform root, UIGearIndicator gears, UITextFeedbacks feedbacks)
+    {
+        var panel = UiBuild.Picture(root, "Tachometer", UiSprites.Circle, Panel, new Vector2(1f, 0f), new Vector2(-280f, 300f), new Vector2(480f, 480f));
+        var t = panel.Transform;
+        var gauge = panel.GameObject.AddComponent<UIDragRpmIndicator>();
+
+        // The arc sweeps 270 degrees clockwise from the lower left.
+        Arc(t, "Track", new Color(1f, 1f, 1f, 0.12f), 0.75f);
+        gauge.fillerImage = Arc(t, "Fill", ArcColor, 0f);
+        gauge.fillerMin = 0f;
+        gauge.fillerMax = 0.75f;
+        Marks(t, gauge);
+
+        var pivot = Ui.CreateElement(t, "NeedlePivot", new Vector2(10f, 10f));
+        pivot.Place(Centre, Centre, Vector2.Zero, new Vector2(10f, 10f));
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 0f, 135f);
+        var needle = Ui.CreateElement(pivot.Transform, "Needle", new Vector2(14f, 200f));
+        needle.Place(Centre, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(14f, 200f));
+        var needleImage = needle.GameObject.AddComponent<Image>();
+        needleImage.Sprite = UiSprites.White;
+        needleImage.Color = Needle;
+        needleImage.RaycastTarget = false;
+        gauge.arrowTransform = needle.Transform;
+        gauge.eulerZMax = 0f;
+        gauge.eulerZMin = 270f;
+        UiBuild.Picture(t, "Hub", UiSprites.Circle, Needle, Centre, Vector2.Zero, new Vector2(44f, 44f));
+
+        gauge.speedValue = UiBuild.Text(t, "Speed", "0", 110f, Centre, new Vector2(0f, -95f), new Vector2(300f, 120f), bold: true);
+        gauge.speedLabelValue = UiBuild.Text(t, "Unit", "kmH", 34f, Centre, new Vector2(0f, -165f), new Vector2(200f, 44f), color: Early);
+        gauge.rpmValue = UiBuild.Text(t, "Rpm", "0", 34f, Centre, new Vector2(0f, 80f), new Vector2(200f, 44f), color: Early);
+        UiBuild.Text(t, "RpmCaption", "RPM", 26f, Centre, new Vector2(0f, 115f), new Vector2(200f, 36f), color: Early);
+
+        gauge.feedbackGreen = Glow(t, "GreenGlow", Perfect);
+        gauge.feedbackRed = Glow(t, "RedGlow", RivalColor);
+        var wheel = UiBuild.Picture(t, "WheelSpin", UiSprites.Ring, Late, Centre, new Vector2(-150f, -150f), new Vector2(70f, 70f));
+        wheel.GameObject.SetActive(false);
+        gauge.wheelIcon = wheel;
+
+        gauge.gearIndicator = gears;
+        gauge.textFeedback = feedbacks;
+        gauge.autoMode = true;
+        Slide(panel.GameObject);
+    }
+
+    /// <summary>One mark per gear on the arc, at the middle of that gear's perfect window.</summary>
+    private static void Marks(Transform gauge, UIDragRpmIndicator indicator)
+    {
+        var props = GearProperties.Instance;
+        if (props is null) return;
+        foreach (var window in props.perfectShiftBoundaries)
+        {
+            float n = Math.Clamp((window.minPerfectRpm + window.maxPerfectRpm) * 0.5f / props.maxRPM, 0f, 1f);
+            float degrees = (135f - 270f * n) * MathF.PI / 180f;
+            var at = new Vector2(-MathF.Sin(degrees), MathF.Cos(degrees)) * 222f;
+            var mark = UiBuild.Picture(gauge, "Mark" + window.gearID, UiSprites.Circle, Perfect, UiBuild.Centre, at, new Vector2(34f, 34f));
+            mark.GameObject.SetActive(false);
+            indicator.shiftUpAccuracyAreas.Add(mark.GameObject);
+        }
+    }
+
+    private static Image Arc(Transform parent, string name, Color color, float fill)
+    {
+        var image = UiBuild.Picture(parent, name, UiSprites.Ring, color, UiBuild.Centre, Vector2.Zero, new Vector2(420f, 420f));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = 3;
+        image.FillClockwise = true;
+        image.FillAmount = fill;
+        image.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        return image;
+    }
+
+    private static CanvasGroup Glow(Transform parent, string name, Color color)
+    {
+        var ring = UiBuild.Picture(parent, name, UiSprites.Ring, color, UiBuild.Centre, Vector2.Zero, new Vector2(476f, 476f));
+        var group = ring.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        return group;
+    }
+}

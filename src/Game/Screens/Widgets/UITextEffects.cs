@@ -1,0 +1,119 @@
+
+namespace Game.Screens.Widgets;
+
+/// <summary>
+/// An animated word (the countdown digits): it is placed transparent, slides to a position while it
+/// fades, and throbs in scale and colour for as long as it lives.
+/// </summary>
+public sealed class UITextEffects : Behaviour
+{
+    public float scaleTime = 0.12f;
+    public bool scaleAnimation;
+    public bool colorAnimation;
+    public Vector3 endScale = new(0.9f);
+    public Vector3 initialScale = Vector3.One;
+    public Color animationColor = Color.White;
+    public Color defaultColor = Color.White;
+
+    [NotCloned] public Label? uiText;
+    [NotCloned] public RectTransform? rectTransform;
+    [NotCloned] public CanvasGroup? canvasGroup;
+
+    private Action? _scaleDown, _scaleUp, _colorOut, _colorBack;
+
+    protected override void Awake()
+    {
+        _scaleDown = ScaleDown;
+        _scaleUp = ScaleBeat;
+        _colorOut = ColorBeat;
+        _colorBack = ColorBack;
+        Take();
+    }
+
+    private void Take()
+    {
+        uiText = GetComponent<Label>();
+        rectTransform = RectTransform.Of(GameObject);
+        canvasGroup = GetComponent<CanvasGroup>();
+        if (canvasGroup == null) canvasGroup = GameObject.AddComponent<CanvasGroup>();
+    }
+
+    public void Initialize()
+    {
+        Take();
+        Kill();
+        ScaleBeat();
+        ColorBeat();
+    }
+
+    public void SetScaleTime(float time) => scaleTime = time;
+
+    public void SetText(string msg)
+    {
+        if (uiText != null) uiText.Text = msg;
+    }
+
+    /// <summary>Moves the word to <paramref name="anchoredPos"/> and makes it fully transparent.</summary>
+    public void PlaceText(Vector3 anchoredPos)
+    {
+        if (rectTransform == null) Take();
+        rectTransform!.AnchoredPosition = new Vector2(anchoredPos.X, anchoredPos.Y);
+        canvasGroup!.Alpha = 0f;
+    }
+
+    /// <summary>
+    /// Slides the word to <paramref name="anchoredPos"/> while its alpha goes to <paramref name="fade"/>;
+    /// a fade in starts from 0.4 and a fade out from 1, so both read at once.
+    /// </summary>
+    public void AnimatePos(Vector3 anchoredPos, float time, Ease easing, float fade)
+    {
+        if (rectTransform == null) Take();
+        var group = canvasGroup!;
+        if (fade > 0.9f) group.Alpha = 0.4f;
+        if (fade < 0.4f) group.Alpha = 1f;
+        rectTransform!.TweenAnchorPos(new Vector2(anchoredPos.X, anchoredPos.Y), time).SetEase(easing);
+        group.TweenFade(fade, time).SetEase(easing);
+    }
+
+    // The scale time is read anew on every cycle, so the "GO!" word throbs faster.
+    private void ScaleBeat()
+    {
+        if (!scaleAnimation || !IsAlive) return;
+        Transform.TweenScale(endScale, scaleTime).SetEase(Ease.Linear).OnComplete(_scaleDown);
+    }
+
+    private void ScaleDown()
+    {
+        if (!IsAlive) return;
+        Transform.TweenScale(initialScale, scaleTime * 0.66f).SetEase(Ease.Linear).OnComplete(_scaleUp);
+    }
+
+    private void ColorBeat()
+    {
+        if (!colorAnimation || uiText == null) return;
+        uiText.TweenColor(animationColor, 0.125f).SetEase(Ease.Linear).OnComplete(_colorBack);
+    }
+
+    private void ColorBack()
+    {
+        if (uiText == null) return;
+        uiText.TweenColor(defaultColor, 0.075f).SetEase(Ease.Linear).OnComplete(_colorOut);
+    }
+
+    private bool IsAlive => this != null && GameObject != null;
+
+    private void Kill()
+    {
+        Transform.TweenKill();
+        if (uiText != null) uiText.TweenKill();
+        if (rectTransform != null) rectTransform.TweenKill();
+        if (canvasGroup != null) canvasGroup.TweenKill();
+    }
+
+    protected override void OnDestroy()
+    {
+        scaleAnimation = false;
+        colorAnimation = false;
+        Kill();
+    }
+}
