@@ -3,9 +3,9 @@ using Game.Meta.Ads;
 namespace Game.Idle;
 
 /// <summary>
-/// What the idle loop asks of the dog, the shop, the offers, the ad manager, the flying rewards and
-/// the congratulation panel. Those parts come later; until then each answer here is the neutral one
-/// (no extra multiplier, a reward that lands at once) and the saved bone rewards are
+/// What the idle loop asks of the dog, the shop, the offers, the ad manager and the congratulation
+/// panel. Those parts come later; until then each answer here is the neutral one
+/// (no extra multiplier) and the saved bone rewards are
 /// written under the dog's own keys so nothing the player earns is lost.
 /// </summary>
 internal static class IdleNeighbours
@@ -18,24 +18,19 @@ internal static class IdleNeighbours
     /// <summary>The shop's profit factor.</summary>
     public static float Profit() => 1f;
 
-    /// <summary>Whether the triple-reward offer runs.</summary>
-    public static bool TripleRewardStarted() => false;
+    /// <summary>Whether the bonus pop-up's triple reward runs; the offer scheduler keeps it.</summary>
+    public static bool TripleRewardStarted() => TripleReward;
+
+    public static bool TripleReward { get; set; }
 
     /// <summary>Asks the congratulation panel to open for the league just unlocked.</summary>
     public static void OpenCongrats() { }
 
-    public static bool IsRewardedReady() => Game.Sdk.Publisher.ZelvorAPI.IsRewardedReady();
+    public static bool IsRewardedReady() => RewardedAds.IsReady();
 
     /// <summary>Shows a rewarded ad through the ad manager; without one the request fails at once.</summary>
-    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null)
-    {
-        var ads = AdManager.Instance;
-        if (ads != null) ads.ShowReward(onSuccess, onFail, onDismiss);
-        else onFail?.Invoke();
-    }
-
-    /// <summary>Flies a reward text to its target and runs <paramref name="onLanded"/> when it arrives.</summary>
-    public static void FlyText(string text, Color color, Action onLanded) => onLanded();
+    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) =>
+        RewardedAds.Show(onSuccess, onFail, onDismiss);
 
     public static void GiveBones(int leagueId, int questId, int count)
     {

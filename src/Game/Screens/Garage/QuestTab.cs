@@ -32,7 +32,7 @@ public sealed class QuestTab : Behaviour
     public GameObject? dogParent;
 
     [NotCloned] private QuestSettings? _settings;
-    private Action<bool>? _rewardedClicked;
+    private UIRewardedButton.RewardedButtonClicked? _rewardedClicked;
     private Action? _tuningOpened;
 
     public bool HaveQuest => currentQuest is not null;
@@ -214,7 +214,7 @@ public sealed class QuestTab : Behaviour
         if (!EconomyAB.GroupDef)
         {
             settings.factors.EconomyTotalQuestMultiplier += quest.economyMultiplier;
-            IdleNeighbours.FlyText("+" + quest.economyMultiplier, MultiplierProgressDisplay.PureGreen, static () =>
+            MultiplierTexts.Fly("+" + quest.economyMultiplier, RectTransform.Of(GameObject), static () =>
             {
                 if (EventManager.instance != null) EventManager.instance.UpdateTotalEconomyMultiplier();
             });
