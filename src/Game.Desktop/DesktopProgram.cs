@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib;
+using Engine.Timing;
 
 namespace Game.Desktop;
 
@@ -23,15 +24,26 @@ public static class DesktopProgram
         };
 
         RaylibRunResult result;
+        FileLogSink? fileLog = null;
         try
         {
             Directory.CreateDirectory(options.DataDir);
+            fileLog = new FileLogSink(FileLogSink.DefaultFolder(options.DataDir), static () => Time.UtcNow);
+            Log.AddSink(fileLog);
             result = RaylibHost.Run(host, registerScenes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"the data folder {options.DataDir} cannot be used: {e.Message}");
             return 1;
+        }
+        finally
+        {
+            if (fileLog is not null)
+            {
+                Log.RemoveSink(fileLog);
+                fileLog.Dispose();
+            }
         }
 
         // A failure was already logged by the host; figures only mean something when frames ran.

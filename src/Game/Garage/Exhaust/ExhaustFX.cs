@@ -3,6 +3,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Core.Utils;
+using Game.Drag;
 using Game.Effects;
 
 namespace Game.Garage.Exhaust;
@@ -13,7 +14,7 @@ namespace Game.Garage.Exhaust;
 /// The dyno backfires at most once per <see cref="exhaustFlameIntervalDyno"/> seconds; the race
 /// backfire also needs the league's exhaust charger (a tuning-quest reward).
 /// </summary>
-public sealed class ExhaustFX : Behaviour
+public sealed class ExhaustFX : Behaviour, IDragExhaust
 {
     public const string SoundKeySuffix = "SoundKeyZQKK";
 
