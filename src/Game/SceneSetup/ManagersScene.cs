@@ -81,6 +81,7 @@ public static class ManagersScene
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
         Game.Screens.Garage.GarageHud.Build(root.Transform);
+        Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
         Game.Screens.Drag.DragHud.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
