@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Game.Meta.Ads;
 
 namespace Game.Idle;
@@ -5,15 +6,12 @@ namespace Game.Idle;
 /// <summary>
 /// What the idle loop asks of the dog, the shop, the offers, the ad manager, the flying rewards and
 /// the congratulation panel. Those parts come later; until then each answer here is the neutral one
-/// (no extra multiplier, a reward that lands at once) and the saved bone rewards are
-/// written under the dog's own keys so nothing the player earns is lost.
+/// (no extra multiplier, a reward that lands at once).
 /// </summary>
 internal static class IdleNeighbours
 {
-    public const string DogBoneCountKey = "_dogBoneCount";
-
-    /// <summary>The doghouse income multiplier.</summary>
-    public static double DogMultiplier() => 1.0;
+    /// <summary>The doghouse income multiplier, read from the dog at every payout.</summary>
+    public static double DogMultiplier() => EventManager.ReadDogMultiplier();
 
     /// <summary>The shop's profit factor.</summary>
     public static float Profit() => 1f;
@@ -36,10 +34,4 @@ internal static class IdleNeighbours
 
     /// <summary>Flies a reward text to its target and runs <paramref name="onLanded"/> when it arrives.</summary>
     public static void FlyText(string text, Color color, Action onLanded) => onLanded();
-
-    public static void GiveBones(int leagueId, int questId, int count)
-    {
-        PlayerPrefs.SetInt(DogBoneCountKey, PlayerPrefs.GetInt(DogBoneCountKey, 0) + count);
-        PlayerPrefs.SetInt("DBU_L" + leagueId + "_Q" + questId, 1);
-    }
 }

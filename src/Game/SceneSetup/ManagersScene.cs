@@ -81,6 +81,7 @@ public static class ManagersScene
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
         Game.Screens.Garage.GarageHud.Build(root.Transform);
         Game.Screens.Drag.DragHud.Build(root.Transform);
+        Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
     }
 

@@ -58,6 +58,7 @@ public sealed partial class UIEventManager : Behaviour
     {
         if (newScreen != mCurrentScreen) mPrevScreen = mCurrentScreen;
         mCurrentScreen = newScreen;
+        ScreenState.Set(newScreen);
         OnChangeScreen?.Invoke(newScreen);
     }
 

@@ -5,7 +5,10 @@ using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Garage;
+using Game.Garage.Dog;
 using Game.Idle;
+using Game.Screens.Dog;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -203,17 +206,24 @@ public sealed class QuestTab : Behaviour
         CheckToggleStatus();
         if (quest.activeTurboSound) hub?.ActiveExhaustCharger();
         hub?.CQuestCompleted();
-        if (quest.boneCount > 0)
-        {
-            var league = LeagueManager.instance?.currentLeague;
-            IdleNeighbours.GiveBones(league?.LeagueID ?? 0, quest.questID, quest.boneCount);
-        }
+        if (quest.boneCount > 0) PayBones(quest);
         if (!EconomyAB.GroupDef)
         {
             settings.factors.EconomyTotalQuestMultiplier += quest.economyMultiplier;
             IdleNeighbours.FlyText("+" + quest.economyMultiplier, MultiplierProgressDisplay.PureGreen,
                 static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
         }
+    }
+
+    /// <summary>A bone quest introduces the dog the first time, then pays its bones once.</summary>
+    private static void PayBones(Quest quest)
+    {
+        if (!DogTutorialManager.dogTutorialCompleted && DogIntroduction.Instance != null) DogIntroduction.Instance.StartTutorial();
+        var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+        int leagueId = league?.LeagueID ?? 0;
+        if (DogManager.GetBoneUsed(leagueId, quest.questID)) return;
+        DogManager.IncreaseBoneCount(quest.boneCount);
+        DogManager.SetBoneUsed(leagueId, quest.questID);
     }
 
     public void CheckToggleStatus()
