@@ -83,6 +83,8 @@ public static class RaylibHost
         long nextDeadline = Stopwatch.GetTimestamp();
         bool captured = false;
         int frameIndex = 0;
+        int shownFrame = -1;
+        double startToShown = 0;
         while (!runtime.HasQuit)
         {
             if (RL.WindowShouldClose())
@@ -114,6 +116,11 @@ public static class RaylibHost
             RL.EndDrawing();
             frame.EndFrame();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (shownFrame < 0 && (options.ShownWhen is null || options.ShownWhen()))
+            {
+                shownFrame = frameIndex;
+                startToShown = SinceProcessStart();
+            }
             frameIndex++;
             if (lastFrame) break;
 
@@ -132,7 +139,13 @@ public static class RaylibHost
             Screenshot.Save(finalPath);
             RL.EndDrawing();
         }
-        return new RaylibRunResult(0, null, times);
+        return new RaylibRunResult(0, null, times, shownFrame, startToShown);
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     /// <summary>Registers the scenes and loads the first; a description of what failed, or null.</summary>

@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Raylib;
+using Engine.Timing;
 
 namespace Game.Desktop;
 
@@ -8,7 +9,7 @@ namespace Game.Desktop;
 public static class DesktopProgram
 {
     /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed.</returns>
-    public static int Run(DesktopOptions options, Action registerScenes)
+    public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null)
     {
         LaunchOptions.ApiHost = options.ApiHost;
         var host = new RaylibHostOptions
@@ -19,12 +20,16 @@ public static class DesktopProgram
             FixedStep = options.FixedStep,
             ScreenshotPath = options.ScreenshotPath,
             TouchScript = options.TouchScriptPath is { } script ? TouchScript.Load(script) : null,
+            ShownWhen = shownWhen,
         };
 
         RaylibRunResult result;
+        FileLogSink? fileLog = null;
         try
         {
             Directory.CreateDirectory(options.DataDir);
+            fileLog = new FileLogSink(FileLogSink.DefaultFolder(options.DataDir), static () => Time.UtcNow);
+            Log.AddSink(fileLog);
             result = RaylibHost.Run(host, registerScenes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -32,10 +37,22 @@ public static class DesktopProgram
             Log.Error($"the data folder {options.DataDir} cannot be used: {e.Message}");
             return 1;
         }
+        finally
+        {
+            if (fileLog is not null)
+            {
+                Log.RemoveSink(fileLog);
+                fileLog.Dispose();
+            }
+        }
 
         // A failure was already logged by the host; figures only mean something when frames ran.
         if (options.Frames is not null && result.FrameMilliseconds.Count > 0)
+        {
             foreach (var line in FrameStats.Lines(result.FrameMilliseconds)) Console.WriteLine(line);
+            foreach (var line in FrameStats.AfterBootLines(result.FrameMilliseconds, result.ShownFrame, result.StartToShownMilliseconds))
+                Console.WriteLine(line);
+        }
         return result.ExitCode;
     }
 }

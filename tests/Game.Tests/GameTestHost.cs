@@ -28,11 +28,8 @@ public sealed class GameTestHost : IDisposable
     public string DataPath { get; }
     public IReadOnlyList<string> Errors => _log.Errors;
 
-    /// <summary>The publisher SDK reports its failed remote-configuration fetch as an error; offline that is expected.</summary>
-    public const string OfflineFetchError = "Ombris Remote config fetch failed";
-
-    /// <summary>Errors other than the expected offline fetch failure.</summary>
-    public IReadOnlyList<string> UnexpectedErrors => Errors.Where(e => !e.Contains(OfflineFetchError)).ToList();
+    /// <summary>Errors a run should not have: an offline start has none, so this is every error.</summary>
+    public IReadOnlyList<string> UnexpectedErrors => Errors;
 
     /// <summary>Every line logged while the host ran, errors included.</summary>
     public IReadOnlyList<string> Lines => _log.Lines;

@@ -84,7 +84,13 @@ public static class AudioMixer
     {
         var clip = voice.Clip;
         if (clip is null) return;
-        var samples = clip.Samples;
+        var samples = clip.ReadySamples;
+        if (samples is null)
+        {
+            // Not made yet: it plays on in silence, so it is heard from where it would be by now.
+            AdvanceVoice(ref voice, temp.Length, pitch, sampleRate);
+            return;
+        }
         int n = samples.Length;
         if (n == 0) { voice = default; return; }
         double step = pitch * clip.Frequency / (double)sampleRate;
@@ -127,7 +133,7 @@ public static class AudioMixer
     {
         var clip = voice.Clip;
         if (clip is null) return;
-        int n = clip.Samples.Length;
+        int n = clip.SampleCount;
         if (n == 0) { voice = default; return; }
         // The same sum RenderVoice makes one step at a time, so both backends end a clip on the same frame.
         double step = pitch * clip.Frequency / (double)sampleRate;

@@ -38,6 +38,9 @@ public sealed class AudioSystem : EngineSystem
             var old = _backend;
             _backend = next;
             _pendingFrames = 0;
+            // A device will play them: the game's own clips are made beside the first frames.
+            if (next.PlaysSamples)
+                foreach (var clip in SynthClips.All) Prepare(clip);
             try { old.Dispose(); }
             catch (Exception e) { Log.Exception(e, "audio backend dispose"); }
         }
@@ -126,9 +129,11 @@ public sealed class AudioSystem : EngineSystem
     private void Sync()
     {
         bool hasListener = TryListenerPosition(out var listener);
+        bool heard = _backend.PlaysSamples;
         foreach (var s in _sources)
         {
             var ch = s.Channel;
+            if (heard) PrepareVoices(ch);
             ch.Paused = s.IsPausedSelf || (Paused && !s.IgnoreListenerPause);
             ch.Pitch = s.Pitch;
             ch.Priority = s.Priority;
@@ -147,6 +152,16 @@ public sealed class AudioSystem : EngineSystem
             ch.Gain = gain;
         }
     }
+
+    private void PrepareVoices(MixerChannel ch)
+    {
+        if (ch.Main.Clip is { IsReady: false } main) Prepare(main);
+        foreach (var shot in ch.OneShots)
+            if (shot.Clip is { IsReady: false } clip) Prepare(clip);
+    }
+
+    private void Prepare(AudioClip clip) =>
+        clip.Prepare(Runtime.Options.PersistentDataPath, work => Runtime.RunInBackground(() => { work(); return true; }));
 
     private bool TryListenerPosition(out Vector3 position)
     {

@@ -10,13 +10,18 @@ internal sealed class MusicLoop
 
     public MusicLoop(float bpm, int beats)
     {
-        _beatSamples = Synth.Rate * 60.0 / bpm;
-        Length = (int)Math.Round(_beatSamples * beats);
+        _beatSamples = BeatSamplesAt(bpm);
+        Length = FramesFor(bpm, beats);
         Dry = new float[Length];
         EchoSend = new float[Length];
     }
 
     public int Length { get; }
+
+    /// <summary>The sample count of a loop of <paramref name="beats"/> at <paramref name="bpm"/>.</summary>
+    public static int FramesFor(float bpm, int beats) => (int)Math.Round(BeatSamplesAt(bpm) * beats);
+
+    private static double BeatSamplesAt(float bpm) => Synth.Rate * 60.0 / bpm;
     public float[] Dry { get; }
     public float[] EchoSend { get; }
     public double BeatSamples => _beatSamples;

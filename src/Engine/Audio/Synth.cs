@@ -6,7 +6,10 @@ internal static class Synth
     public const int Rate = 44100;
     public const float TwoPi = MathF.PI * 2f;
 
-    public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)MathF.Round(seconds * Rate))];
+    public static float[] Buffer(float seconds) => new float[Frames(seconds)];
+
+    /// <summary>The sample count of a buffer of <paramref name="seconds"/>.</summary>
+    public static int Frames(float seconds) => Math.Max(1, (int)MathF.Round(seconds * Rate));
 
     public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 

@@ -1,59 +1,64 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// The game's sounds, synthesised by code on first use (or all at once by <see cref="WarmUp"/>), mono 44.1 kHz.
-/// Loops (engines, tyres, music) are made from whole cycles and wrap-around tails, so they repeat without a seam.
+/// The game's sounds, made by code, mono 44.1 kHz. Each clip knows its length at once; its samples are
+/// made in the background when it is first to be heard, or read from the audio cache of the data folder
+/// (see <see cref="AudioClip.Prepare"/>). Loops (engines, tyres, music) are made from whole cycles and
+/// wrap-around tails, so they repeat without a seam.
 /// </summary>
 public static class SynthClips
 {
-    private static readonly Lazy<AudioClip> _engineLow = new(() => Clip("engine_low", EngineLoop(firing: 40, body: 150f, seed: 11, grit: 0.9f)));
-    private static readonly Lazy<AudioClip> _engineMid = new(() => Clip("engine_mid", EngineLoop(firing: 72, body: 260f, seed: 23, grit: 0.7f)));
-    private static readonly Lazy<AudioClip> _engineHigh = new(() => Clip("engine_high", EngineLoop(firing: 124, body: 430f, seed: 37, grit: 0.55f)));
-    private static readonly Lazy<AudioClip> _tyreSqueal = new(() => Clip("tyre_squeal", TyreSquealLoop()));
-    private static readonly Lazy<AudioClip> _nitro = new(() => Clip("nitro_whoosh", NitroWhooshSound()));
-    private static readonly Lazy<AudioClip> _coin = new(() => Clip("coin", CoinSound()));
-    private static readonly Lazy<AudioClip> _click = new(() => Clip("click", ClickSound()));
-    private static readonly Lazy<AudioClip> _beep = new(() => Clip("countdown_beep", Beep(Synth.Midi(81), 0.2f, vibrato: false)));
-    private static readonly Lazy<AudioClip> _go = new(() => Clip("countdown_go", Beep(Synth.Midi(93), 0.75f, vibrato: true)));
-    private static readonly Lazy<AudioClip> _upgrade = new(() => Clip("upgrade", UpgradeJingle()));
-    private static readonly Lazy<AudioClip> _crash = new(() => Clip("crash", CrashSound()));
-    private static readonly Lazy<AudioClip> _pop = new(() => Clip("exhaust_pop", ExhaustPopSound()));
-    private static readonly Lazy<AudioClip> _musicMenu = new(() => Clip("music_menu", MenuMusic()));
-    private static readonly Lazy<AudioClip> _musicRace = new(() => Clip("music_race", RaceMusic()));
+    // Part of every recipe key: raise it whenever the code below changes what a clip sounds like,
+    // so the cached files of the older sound are no longer used.
+    private const string Version = "1";
+
+    private const float NitroSeconds = 1.3f, CoinSeconds = 0.55f, ClickSeconds = 0.05f, BeepSeconds = 0.2f,
+        GoSeconds = 0.75f, UpgradeSeconds = 1.3f, CrashSeconds = 0.8f, PopSeconds = 0.28f;
+    private const float MenuBpm = 92f, RaceBpm = 128f;
+    private const int MusicBeats = 16;
 
     /// <summary>Idle-range engine loop (firing 40 Hz).</summary>
-    public static AudioClip EngineLow => _engineLow.Value;
-    public static AudioClip EngineMid => _engineMid.Value;
-    public static AudioClip EngineHigh => _engineHigh.Value;
-    public static AudioClip TyreSqueal => _tyreSqueal.Value;
-    public static AudioClip NitroWhoosh => _nitro.Value;
-    public static AudioClip Coin => _coin.Value;
-    public static AudioClip Click => _click.Value;
+    public static AudioClip EngineLow { get; } = Clip("engine_low", Synth.Rate, "firing=40,body=150,seed=11,grit=0.9",
+        static () => EngineLoop(firing: 40, body: 150f, seed: 11, grit: 0.9f));
+    public static AudioClip EngineMid { get; } = Clip("engine_mid", Synth.Rate, "firing=72,body=260,seed=23,grit=0.7",
+        static () => EngineLoop(firing: 72, body: 260f, seed: 23, grit: 0.7f));
+    public static AudioClip EngineHigh { get; } = Clip("engine_high", Synth.Rate, "firing=124,body=430,seed=37,grit=0.55",
+        static () => EngineLoop(firing: 124, body: 430f, seed: 37, grit: 0.55f));
+    public static AudioClip TyreSqueal { get; } = Clip("tyre_squeal", Synth.Rate, "", TyreSquealLoop);
+    public static AudioClip NitroWhoosh { get; } = Clip("nitro_whoosh", Synth.Frames(NitroSeconds), "", NitroWhooshSound);
+    public static AudioClip Coin { get; } = Clip("coin", Synth.Frames(CoinSeconds), "", CoinSound);
+    public static AudioClip Click { get; } = Clip("click", Synth.Frames(ClickSeconds), "", ClickSound);
 
     /// <summary>The short beep of each count before the start.</summary>
-    public static AudioClip CountdownBeep => _beep.Value;
+    public static AudioClip CountdownBeep { get; } = Clip("countdown_beep", Synth.Frames(BeepSeconds), "note=81",
+        static () => Beep(Synth.Midi(81), BeepSeconds, vibrato: false));
 
     /// <summary>The long, higher beep of the start itself.</summary>
-    public static AudioClip CountdownGo => _go.Value;
+    public static AudioClip CountdownGo { get; } = Clip("countdown_go", Synth.Frames(GoSeconds), "note=93,vibrato",
+        static () => Beep(Synth.Midi(93), GoSeconds, vibrato: true));
 
-    public static AudioClip Upgrade => _upgrade.Value;
-    public static AudioClip Crash => _crash.Value;
-    public static AudioClip ExhaustPop => _pop.Value;
-    public static AudioClip MusicMenu => _musicMenu.Value;
-    public static AudioClip MusicRace => _musicRace.Value;
+    public static AudioClip Upgrade { get; } = Clip("upgrade", Synth.Frames(UpgradeSeconds), "", UpgradeJingle);
+    public static AudioClip Crash { get; } = Clip("crash", Synth.Frames(CrashSeconds), "", CrashSound);
+    public static AudioClip ExhaustPop { get; } = Clip("exhaust_pop", Synth.Frames(PopSeconds), "", ExhaustPopSound);
+    public static AudioClip MusicMenu { get; } = Clip("music_menu", MusicLoop.FramesFor(MenuBpm, MusicBeats), "", MenuMusic);
+    public static AudioClip MusicRace { get; } = Clip("music_race", MusicLoop.FramesFor(RaceBpm, MusicBeats), "", RaceMusic);
 
-    public static IReadOnlyList<AudioClip> Loops => [EngineLow, EngineMid, EngineHigh, TyreSqueal, MusicMenu, MusicRace];
+    public static IReadOnlyList<AudioClip> Loops { get; } = [EngineLow, EngineMid, EngineHigh, TyreSqueal, MusicMenu, MusicRace];
 
-    public static IReadOnlyList<AudioClip> All =>
+    public static IReadOnlyList<AudioClip> All { get; } =
     [
         EngineLow, EngineMid, EngineHigh, TyreSqueal, NitroWhoosh, Coin, Click, CountdownBeep, CountdownGo,
         Upgrade, Crash, ExhaustPop, MusicMenu, MusicRace,
     ];
 
-    /// <summary>Synthesises every clip now (safe from a worker thread).</summary>
-    public static void WarmUp() => _ = All;
+    /// <summary>Makes every clip now, waiting for them (safe from any thread).</summary>
+    public static void WarmUp()
+    {
+        foreach (var clip in All) _ = clip.Samples;
+    }
 
-    private static AudioClip Clip(string name, float[] samples) => new(name, samples, Synth.Rate);
+    private static AudioClip Clip(string name, int samples, string parameters, Func<float[]> make) =>
+        new(name, samples, Synth.Rate, new ClipRecipe($"synth/{Version}/{name}/{parameters}", make));
 
     /// <summary>
     /// One second of firing pulses: each firing rings the exhaust body at <paramref name="body"/> Hz and
@@ -145,7 +150,7 @@ public static class SynthClips
     /// <summary>Noise through a band-pass sweeping up from 250 Hz to 4 kHz over a low rumble.</summary>
     private static float[] NitroWhooshSound()
     {
-        const float seconds = 1.3f;
+        const float seconds = NitroSeconds;
         var s = Synth.Buffer(seconds);
         var noise = new SynthNoise(5);
         float low1 = 0f, band1 = 0f, low2 = 0f, band2 = 0f, rumble = 0f;
@@ -174,7 +179,7 @@ public static class SynthClips
     /// <summary>Two soft-square notes, B5 then a ringing E6, with a little shimmer on top.</summary>
     private static float[] CoinSound()
     {
-        var s = Synth.Buffer(0.55f);
+        var s = Synth.Buffer(CoinSeconds);
         const float split = 0.075f;
         float f1 = Synth.Midi(83), f2 = Synth.Midi(88);
         for (int i = 0; i < s.Length; i++)
@@ -197,7 +202,7 @@ public static class SynthClips
     /// <summary>A short tick: two high partials dying in milliseconds over a breath of noise.</summary>
     private static float[] ClickSound()
     {
-        var s = Synth.Buffer(0.05f);
+        var s = Synth.Buffer(ClickSeconds);
         var noise = new SynthNoise(3);
         for (int i = 0; i < s.Length; i++)
         {
@@ -235,7 +240,7 @@ public static class SynthClips
     /// <summary>A rising C major arpeggio of bell tones, the last note left to ring.</summary>
     private static float[] UpgradeJingle()
     {
-        var s = Synth.Buffer(1.3f);
+        var s = Synth.Buffer(UpgradeSeconds);
         int[] notes = [72, 76, 79, 84, 88];
         float[] partials = [1f, 2f, 3.01f, 4.2f, 5.43f];
         float[] amps = [1f, 0.5f, 0.28f, 0.14f, 0.08f];
@@ -263,7 +268,7 @@ public static class SynthClips
     /// <summary>A thump falling in pitch, a burst of noise and the ring of bent metal.</summary>
     private static float[] CrashSound()
     {
-        var s = Synth.Buffer(0.8f);
+        var s = Synth.Buffer(CrashSeconds);
         var noise = new SynthNoise(97);
         float[] metal = [432f, 1093f, 1729f, 2467f, 3511f];
         double thump = 0;
@@ -291,7 +296,7 @@ public static class SynthClips
     /// <summary>Two quick muffled bangs, as unburnt fuel going off in the exhaust.</summary>
     private static float[] ExhaustPopSound()
     {
-        var s = Synth.Buffer(0.28f);
+        var s = Synth.Buffer(PopSeconds);
         var noise = new SynthNoise(41);
         foreach (var (at, level) in new[] { (0f, 1f), (0.075f, 0.7f) })
         {
@@ -313,7 +318,7 @@ public static class SynthClips
     /// <summary>Four bars at 92 bpm in A minor: pads, a plucked arpeggio with echo, soft drums.</summary>
     private static float[] MenuMusic()
     {
-        var m = new MusicLoop(bpm: 92f, beats: 16);
+        var m = new MusicLoop(MenuBpm, MusicBeats);
         var noise = new SynthNoise(1234);
         int[][] chords = [[57, 60, 64], [53, 57, 60], [55, 60, 64], [55, 59, 62]];
         int[] roots = [45, 41, 48, 43];
@@ -344,7 +349,7 @@ public static class SynthClips
     /// <summary>Four bars at 128 bpm in E minor: driving bass, four-on-the-floor drums and a square lead.</summary>
     private static float[] RaceMusic()
     {
-        var m = new MusicLoop(bpm: 128f, beats: 16);
+        var m = new MusicLoop(RaceBpm, MusicBeats);
         var noise = new SynthNoise(4321);
         int[][] chords = [[52, 55, 59], [48, 52, 55], [50, 55, 59], [50, 54, 57]];
         int[] roots = [40, 36, 43, 38];

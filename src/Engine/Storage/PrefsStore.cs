@@ -4,8 +4,11 @@ using Engine.Logging;
 namespace Engine.Storage;
 
 /// <summary>
-/// Integer, float and string entries by key in one SQLite file. Every write is its own transaction
-/// (WAL, full sync), so a crash loses nothing already written and never leaves half a value.
+/// Integer, float and string entries by key in one SQLite file. Every write is its own transaction in
+/// the write-ahead log, synced only when the log is folded back into the file: a killed process loses
+/// nothing already written and never leaves half a value (a power cut may drop the last writes, never
+/// damage the file), and no write waits for the disk. The folding (checkpoint) runs in the background
+/// on a connection of its own, every so many writes and when <see cref="Save"/> marks a quiet moment.
 /// Entries are typed: reading a key through another type gives the default. Reads come from an
 /// in-memory copy kept in step with the file. Safe to call from any thread.
 /// </summary>
@@ -19,10 +22,18 @@ public sealed class PrefsStore : IDisposable
     // SQLite result codes that mean the file is not a usable database (as opposed to busy or read-only).
     private const int SqliteCorrupt = 11, SqliteCantOpen = 14, SqliteNotADb = 26;
 
+    /// <summary>Writes after which the log is folded back into the file in the background.</summary>
+    public const int CheckpointEvery = 256;
+
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly object _checkpointGate = new();
     private SqliteConnection? _connection;
+    private SqliteConnection? _checkpointConnection;
     private SqliteCommand? _upsert, _delete;
+    private Task _checkpoint = Task.CompletedTask;
+    private int _writesSinceCheckpoint;
+    private int _checkpoints;
     private bool _disposed;
 
     public PrefsStore(string path)
@@ -73,6 +84,7 @@ public sealed class PrefsStore : IDisposable
                 _delete!.Parameters["$key"].Value = key;
                 _delete.ExecuteNonQuery();
             }, $"delete '{key}'");
+            Wrote();
         }
     }
 
@@ -83,19 +95,29 @@ public sealed class PrefsStore : IDisposable
             ThrowIfDisposed();
             _entries.Clear();
             Execute(() => Run(_connection!, $"DELETE FROM {TableName}"), "delete all");
+            Wrote();
         }
     }
 
-    /// <summary>Every write is already durable; this folds the write-ahead log back into the file.</summary>
+    /// <summary>
+    /// A quiet moment (pause, scene switch): every write already survives a killed process; this folds
+    /// the log back into the file in the background, so it also survives a power cut. Never waits.
+    /// </summary>
     public void Save()
     {
         lock (_gate)
         {
             ThrowIfDisposed();
-            if (!IsPersistent) return;
-            try { Run(_connection!, "PRAGMA wal_checkpoint(PASSIVE)"); }
-            catch (SqliteException e) { Log.Warning($"Preferences: checkpoint of '{Path}' failed: {e.Message}"); }
+            if (_writesSinceCheckpoint > 0) StartCheckpoint();
         }
+    }
+
+    /// <summary>Waits for a background checkpoint in progress; false when the time-out came first.</summary>
+    public bool WaitForCheckpoint(TimeSpan timeout)
+    {
+        Task running;
+        lock (_gate) running = _checkpoint;
+        return running.Wait(timeout);
     }
 
     public void Dispose()
@@ -128,6 +150,58 @@ public sealed class PrefsStore : IDisposable
             if (_entries.TryGetValue(key, out var stored) && Same(stored, entry)) return;
             _entries[key] = entry;
             Execute(() => Upsert(_upsert!, key, entry), $"write '{key}'");
+            Wrote();
+        }
+    }
+
+    /// <summary>Background checkpoints completed so far (for tests and figures).</summary>
+    public int CheckpointCount => Volatile.Read(ref _checkpoints);
+
+    private void Wrote()
+    {
+        if (++_writesSinceCheckpoint >= CheckpointEvery) StartCheckpoint();
+    }
+
+    /// <summary>Folds the log back into the file on another thread, unless a checkpoint is already running (under the gate).</summary>
+    private void StartCheckpoint()
+    {
+        if (!IsPersistent || !_checkpoint.IsCompleted) return;
+        _writesSinceCheckpoint = 0;
+        _checkpoint = Task.Run(CheckpointNow);
+    }
+
+    private void CheckpointNow()
+    {
+        lock (_checkpointGate)
+        {
+            try
+            {
+                if (_checkpointConnection is null)
+                {
+                    var builder = new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+                    _checkpointConnection = new SqliteConnection(builder.ToString());
+                    _checkpointConnection.Open();
+                }
+                // Passive: the writer is never made to wait; what is left is folded in next time.
+                Run(_checkpointConnection, "PRAGMA wal_checkpoint(PASSIVE)");
+                Interlocked.Increment(ref _checkpoints);
+            }
+            catch (SqliteException e)
+            {
+                Log.Warning($"Preferences: checkpoint of '{Path}' failed: {e.Message}");
+                CloseCheckpointConnection();
+            }
+        }
+    }
+
+    private void CloseCheckpointConnection()
+    {
+        lock (_checkpointGate)
+        {
+            if (_checkpointConnection is null) return;
+            try { _checkpointConnection.Dispose(); }
+            catch (SqliteException e) { Log.Warning($"Preferences: closing the checkpoint connection of '{Path}' failed: {e.Message}"); }
+            _checkpointConnection = null;
         }
     }
 
@@ -233,7 +307,10 @@ public sealed class PrefsStore : IDisposable
         _connection = new SqliteConnection(builder.ToString());
         _connection.Open();
         Run(_connection, "PRAGMA journal_mode=WAL");
-        Run(_connection, "PRAGMA synchronous=FULL");
+        // In WAL mode a commit is then written but not synced: safe against a killed process, and no
+        // write waits for the disk. The log is synced and folded in by the background checkpoints.
+        Run(_connection, "PRAGMA synchronous=NORMAL");
+        Run(_connection, "PRAGMA wal_autocheckpoint=0");
 
         // The first problem found is enough to tell the file is damaged.
         string check = Convert.ToString(Scalar(_connection, "PRAGMA quick_check(1)")) ?? "";
@@ -372,6 +449,18 @@ public sealed class PrefsStore : IDisposable
 
     private void Close()
     {
+        // The last connection to close folds the log into the file itself.
+        try
+        {
+            _checkpoint.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"Preferences: the last checkpoint of '{Path}' failed: {e.InnerException?.Message}");
+        }
+        CloseCheckpointConnection();
+        _checkpoint = Task.CompletedTask;
+        _writesSinceCheckpoint = 0;
         _upsert?.Dispose();
         _delete?.Dispose();
         _upsert = _delete = null;

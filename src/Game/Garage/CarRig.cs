@@ -1,3 +1,4 @@
+using Game.Core.Utils;
 using Game.Drag;
 using Game.Garage.Exhaust;
 using Game.Garage.Rig;
@@ -17,6 +18,9 @@ public static class CarRig
     public const string GearsFolder = "Settings/Gears/";
     public const string BoostGearsSuffix = "_Boost";
     public const string RewardedCarName = "F1Car";
+
+    /// <summary>The player's lane on the drag strip (world z); the opponent races in the mirrored lane.</summary>
+    public const float DragLaneZ = -1.8f;
 
     private static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
     private static readonly Color Rust = new(0.45f, 0.27f, 0.16f);
@@ -59,7 +63,7 @@ public static class CarRig
         var flame = Anchor(shell, "FlamePoint", pipeAt + new Vector3(0f, 0f, -0.08f));
         flame.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         exhaust.flamePoints.Add(flame);
-        float rearZ = wheels[2]?.LocalPosition.Z ?? -1.3f;
+        float rearZ = wheels[2] != null ? wheels[2]!.LocalPosition.Z : -1.3f;
         foreach (var w in new[] { wheels[2], wheels[3] })
             if (w != null) exhaust.nitroTrailPoint.Add(Anchor(root, "Smoke_" + w.Name, new Vector3(w.LocalPosition.X, 0.05f, rearZ - 0.3f)));
         exhaust.dragTireSmokePlaceHolder = Anchor(root, "DragSmoke", new Vector3(0f, 0.05f, rearZ - 0.4f));
@@ -73,11 +77,21 @@ public static class CarRig
         (spinner.FL, spinner.FR, spinner.RL, spinner.RR) = (wheels[0], wheels[1], wheels[2], wheels[3]);
         spinner.rotateAxis = Axis.X;
 
-        var configurator = car.GetComponent<CarConfigurator>() ?? car.AddComponent<CarConfigurator>();
+        var drag = car.AddComponent<PlayerCarMovement>();
+        drag.gear = rpm.defaultGear;
+        GearProperties.Instance?.ValidateGearbox(drag.gear, car.Name);
+        // The drag strip runs along +x: the car turns to face it, in the near lane. Its body is what meets the start and finish triggers.
+        var bodyTrigger = car.AddComponent<BoxCollider>();
+        bodyTrigger.IsTrigger = true;
+        bodyTrigger.Size = new Vector3(1.8f, 1.2f, 4.2f);
+        bodyTrigger.Center = new Vector3(0f, 0.6f, 0f);
+        bodyTrigger.Enabled = false;
+
+        var configurator = car.AddComponentIfMissing<CarConfigurator>();
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
-            new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, -1.6f) },
+            new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, DragLaneZ), initialRotation = new Vector3(0f, 90f, 0f), colliders = [bodyTrigger] },
         ];
 
         AddQuestLooks(car, shell, parts);
@@ -100,16 +114,19 @@ public static class CarRig
         float top = body != null ? body.LocalPosition.Y + body.LocalScale.Y / 2f : 0.9f;
         float halfLength = body != null ? body.LocalScale.Z / 2f : 2.1f;
         float width = body != null ? body.LocalScale.X : 1.8f;
-        var accent = shell.Find("Stripe")?.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.Color ?? Color.White;
+        var stripe = shell.FindObject("Stripe");
+        var stripeLook = stripe != null ? stripe.GetComponent<MeshRenderer>() : null;
+        var accent = stripeLook != null ? stripeLook.SharedMaterial?.Color ?? Color.White : Color.White;
 
-        var aero = shell.Find("Spoiler")?.GameObject ?? shell.Find("Stripe")?.GameObject;
+        var aero = shell.FindObject("Spoiler");
+        if (aero == null) aero = stripe;
         if (aero == null)
         {
             aero = Primitives.Create(PrimitiveType.Cube, "Stripe", shell, accent);
             aero.Transform.LocalPosition = new Vector3(0f, top + 0.01f, 0f);
             aero.Transform.LocalScale = new Vector3(0.35f, 0.01f, halfLength * 1.96f);
         }
-        var intake = shell.Find("Scoop")?.GameObject;
+        var intake = shell.FindObject("Scoop");
         if (intake == null)
         {
             intake = Primitives.Create(PrimitiveType.Cube, "Scoop", shell, new Color(0.13f, 0.13f, 0.15f));
@@ -118,8 +135,8 @@ public static class CarRig
         }
         aero.SetActive(false);
         intake.SetActive(false);
-        var neon = shell.Find("Neon")?.GameObject;
-        neon?.SetActive(false);
+        var neon = shell.FindObject("Neon");
+        if (neon != null) neon.SetActive(false);
         return new TuningParts(aero, intake, neon);
     }
 
@@ -132,7 +149,7 @@ public static class CarRig
         scene.quests.Add(new QuestForGO { questID = 4, objects = [parts.Intake] });
 
         var painted = new[] { "Body", "Hood", "Cabin" }
-            .Select(n => shell.Find(n)?.GameObject.GetComponent<MeshRenderer>())
+            .Select(n => shell.FindObject(n) is var part && part != null ? part.GetComponent<MeshRenderer>() : null)
             .Where(r => r != null).Select(r => r!).ToArray();
         if (painted.Length == 0) return;
         var paint = car.AddComponent<QD_MaterialChange>();

@@ -33,6 +33,6 @@ public sealed class DogTutorialManager : Behaviour
         if (dogTutorialCompleted) return;
         dogTutorialCompleted = true;
         if (!IsDogButtonTriggeredBefore) IsDogButtonTriggeredBefore = true;
-        EventManager.instance?.DogTutorialCompleted();
+        if (EventManager.instance != null) EventManager.instance.DogTutorialCompleted();
     }
 }

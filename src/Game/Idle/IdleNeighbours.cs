@@ -4,9 +4,9 @@ using Game.Meta.Ads;
 namespace Game.Idle;
 
 /// <summary>
-/// What the idle loop asks of the dog, the shop, the offers, the ad manager, the flying rewards and
-/// the congratulation panel. Those parts come later; until then each answer here is the neutral one
-/// (no extra multiplier, a reward that lands at once).
+/// What the idle loop asks of the shop, the offers, the ad manager and the congratulation
+/// panel; the doghouse multiplier comes from the dog. The parts not built yet give the neutral answer
+/// (no extra multiplier).
 /// </summary>
 internal static class IdleNeighbours
 {
@@ -16,22 +16,18 @@ internal static class IdleNeighbours
     /// <summary>The shop's profit factor.</summary>
     public static float Profit() => 1f;
 
-    /// <summary>Whether the triple-reward offer runs.</summary>
-    public static bool TripleRewardStarted() => false;
+    /// <summary>Whether the bonus pop-up's triple reward runs; the offer scheduler keeps it.</summary>
+    public static bool TripleRewardStarted() => TripleReward;
+
+    public static bool TripleReward { get; set; }
 
     /// <summary>Asks the congratulation panel to open for the league just unlocked.</summary>
-    public static void OpenCongrats() { }
+    public static void OpenCongrats() => CongratsRequest.Raise();
 
-    public static bool IsRewardedReady() => Game.Sdk.Publisher.ZelvorAPI.IsRewardedReady();
+    public static bool IsRewardedReady() => RewardedAds.IsReady();
 
     /// <summary>Shows a rewarded ad through the ad manager; without one the request fails at once.</summary>
-    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null)
-    {
-        var ads = AdManager.Instance;
-        if (ads != null) ads.ShowReward(onSuccess, onFail, onDismiss);
-        else onFail?.Invoke();
-    }
+    public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) =>
+        RewardedAds.Show(onSuccess, onFail, onDismiss);
 
-    /// <summary>Flies a reward text to its target and runs <paramref name="onLanded"/> when it arrives.</summary>
-    public static void FlyText(string text, Color color, Action onLanded) => onLanded();
 }

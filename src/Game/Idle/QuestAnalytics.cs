@@ -18,11 +18,14 @@ internal static class QuestAnalytics
     {
         AnalyticContainer.Change(DataTypes.TuningCount, Text(count));
         AnalyticContainer.Change(DataTypes.TuningCompleted, allCompleted ? "True" : "False");
-        AnalyticsManager.Instance?.SendAnalyticEvent(nameof(EventTypes.tuningUnlocked));
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.SendAnalyticEvent(nameof(EventTypes.tuningUnlocked));
     }
 
     /// <summary>The "tuningLevel_" + league progression event.</summary>
-    public static void LeagueTuningCompleted(int leagueId) => AnalyticsManager.Instance?.TuningQuestCompleted(leagueId);
+    public static void LeagueTuningCompleted(int leagueId)
+    {
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.TuningQuestCompleted(leagueId);
+    }
 
     /// <summary>The <c>TuningID</c> parameter.</summary>
     public static void TuningId(int questId) => AnalyticContainer.Change(DataTypes.TuningID, Text(questId));

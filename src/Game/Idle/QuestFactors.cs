@@ -31,7 +31,7 @@ public sealed class QuestFactors
         {
             case QuestEffectType.DriftTime:
                 DriftTime = value;
-                hub?.UpgradeCar(UpgradeTypes.Stamina);
+                if (hub != null) hub.UpgradeCar(UpgradeTypes.Stamina);
                 break;
             case QuestEffectType.DriftSpeed:
                 DriftSpeed = value;
@@ -44,18 +44,18 @@ public sealed class QuestFactors
                 break;
             case QuestEffectType.DragSpeed:
                 DragSpeed = value;
-                hub?.CalculateRaceDifficulty();
+                if (hub != null) hub.CalculateRaceDifficulty();
                 break;
             case QuestEffectType.OfflineEarningFactor:
                 OfflineEarningFactor = value;
                 break;
             case QuestEffectType.RegenerationRatio:
                 RegenerationRatio = value;
-                hub?.QuestFactorsUpdated(RegenerationRatio);
+                if (hub != null) hub.QuestFactorsUpdated(RegenerationRatio);
                 break;
             case QuestEffectType.Power:
                 Power = value;
-                hub?.CalculateRaceDifficulty();
+                if (hub != null) hub.CalculateRaceDifficulty();
                 break;
         }
     }

@@ -60,18 +60,18 @@ public sealed class QuestSettings
         var quest = quests.Quests[questID];
         factors.UpdateQuestEffect(quest.effectType, quest.effectValue);
         quest.isQuestCompleted = true;
-        EventManager.instance?.QuestCompleted(questID);
+        if (EventManager.instance != null) EventManager.instance.QuestCompleted(questID);
         Game.Effects.ParticleController.PlayParticleEvent(Game.Effects.ParticleTypes.Upgrade);
-        QuestStateSaver.Instance?.UpdateQuestState(quests);
+        if (QuestStateSaver.Instance != null) QuestStateSaver.Instance.UpdateQuestState(quests);
 
         if (!EconomyAB.GroupB && !EconomyAB.GroupC) return;
-        var league = LeagueManager.instance?.currentLeague;
+        var league = LeagueManager.CurrentLeague;
         var next = league?.NextLeague;
         if (league is null || next is null) return;
         if (GetQuestCount(true) >= league.completeTuningForNextLevel && !next.IsLeagueAvailable)
         {
             next.IsLeagueAvailable = true;
-            EventManager.instance?.UpdateLeagueProps();
+            if (EventManager.instance != null) EventManager.instance.UpdateLeagueProps();
             IdleNeighbours.OpenCongrats();
         }
     }

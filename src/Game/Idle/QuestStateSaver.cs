@@ -55,7 +55,7 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
         Load();
     }
 
-    private static LeagueSettings? CurrentLeague => LeagueManager.instance?.currentLeague;
+    private static LeagueSettings? CurrentLeague => LeagueManager.CurrentLeague;
     private static QuestSettings? CurrentQuestSettings => CurrentLeague?.QuestSettings;
 
     public string GetCurrentLeagueSubjectKey() => GetSubjectKeyByLeagueId(LeagueManager.CurrentLeagueID);
@@ -116,10 +116,10 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
 
         if (!def)
         {
-            EventManager.instance?.UpdateTotalEconomyMultiplier();
+            if (EventManager.instance != null) EventManager.instance.UpdateTotalEconomyMultiplier();
             if (EconomyAB.GroupB || EconomyAB.GroupC) RepairAvailability(league);
         }
-        EventManager.instance?.QuestsLoaded();
+        if (EventManager.instance != null) EventManager.instance.QuestsLoaded();
         QuestAnalytics.TuningCount(CompletedQuestCount);
     }
 
@@ -140,7 +140,7 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
         if (next is not null)
         {
             if (IsDone(current)) Open(next);
-            EventManager.instance?.UpdateLeagueProps();
+            if (EventManager.instance != null) EventManager.instance.UpdateLeagueProps();
         }
     }
 
@@ -188,7 +188,7 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
     /// <summary>Whether entry <paramref name="tuningId"/> of another league's stored record is bought, without loading it.</summary>
     public bool GetSpecificQuestComplete(Leagues specificLeague, int tuningId)
     {
-        var league = LeagueManager.instance?.allLeagues.FirstOrDefault(l => l.League == specificLeague);
+        var league = LeagueManager.instance != null ? LeagueManager.instance.allLeagues.FirstOrDefault(l => l.League == specificLeague) : null;
         if (league is null) return false;
         string key = GetSubjectKeyByLeagueId(league.LeagueID);
         if (!HasKey(key)) return false;

@@ -51,5 +51,8 @@ internal static class UpgradeAnalytics
     }
 
     /// <summary>The power milestone progression event at levels 10, 25 and 40.</summary>
-    public static void PowerProgress(int level) => AnalyticsManager.Instance?.UpgradeEvents(UpgradeTypes.Power);
+    public static void PowerProgress(int level)
+    {
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.UpgradeEvents(UpgradeTypes.Power);
+    }
 }

@@ -62,11 +62,14 @@ public sealed class UpgradeSettings
             upgrade.level = level;
             upgrade.cost = cost;
             if (upgrade is IncomeUpgrade income) income.GetCurrrentValue();
-            switch (type)
+            if (saver != null)
             {
-                case UpgradeTypes.Power: saver?.UpgradePower(level, cost); break;
-                case UpgradeTypes.Income: saver?.UpgradeIncome(level, cost); break;
-                case UpgradeTypes.Stamina: saver?.UpgradeStamina(level, cost); break;
+                switch (type)
+                {
+                    case UpgradeTypes.Power: saver.UpgradePower(level, cost); break;
+                    case UpgradeTypes.Income: saver.UpgradeIncome(level, cost); break;
+                    case UpgradeTypes.Stamina: saver.UpgradeStamina(level, cost); break;
+                }
             }
             if (type == UpgradeTypes.Power) UpgradeAnalytics.PowerProgress(level);
         }
@@ -79,7 +82,7 @@ public sealed class UpgradeSettings
         totalUpgradeCount = count;
         bool abTutorialCompleted = PlayerPrefs.GetInt(ABTutorialCompletedKey, 1) != 0;
         if (count > 4 && LeagueManager.RankedLevelProgressCount == 0 && !abTutorialCompleted)
-            EventManager.instance?.AdaptTutorialAB(2);
+            if (EventManager.instance != null) EventManager.instance.AdaptTutorialAB(2);
     }
 
     /// <summary>Recomputes each cost from its level and hands it to the saver (power, income, stamina).</summary>

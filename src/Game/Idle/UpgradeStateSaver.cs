@@ -53,13 +53,13 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
     protected override void OnLoadComplete()
     {
         state = GetData();
-        EventManager.instance?.UpgradeStateLoaded(state);
+        if (EventManager.instance != null) EventManager.instance.UpgradeStateLoaded(state);
     }
 
     /// <summary>A new record copied from the current league's starting values (which stay untouched).</summary>
     protected override void ZeroizeData()
     {
-        var settings = LeagueManager.instance?.currentLeague?.LeagueUpgradeSettings;
+        var settings = LeagueManager.CurrentLeague?.LeagueUpgradeSettings;
         if (settings is null) Logger.Error($"No upgrade settings for the current league; '{subjectKey}' starts from an empty record.");
         state = settings is null ? new UpgradeState() : CopyOf(settings.initialState);
         if (settings is not null) settings.state = state;
@@ -74,7 +74,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         s.incomeUpgrade.cost = cost;
         s.incomeUpgrade.GetCurrrentValue();
         UpgradeAnalytics.Upgraded(UpgradeTypes.Income, value);
-        EventManager.instance?.UpgradeCar(UpgradeTypes.Income);
+        if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Income);
         UpdateData(s);
     }
 
@@ -84,7 +84,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         s.powerUpgrade.level = value;
         s.powerUpgrade.cost = cost;
         UpgradeAnalytics.Upgraded(UpgradeTypes.Power, value);
-        EventManager.instance?.UpgradeCar(UpgradeTypes.Power);
+        if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Power);
         UpdateData(s);
     }
 
@@ -94,7 +94,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         s.staminaUpgrade.level = value;
         s.staminaUpgrade.cost = cost;
         UpgradeAnalytics.Upgraded(UpgradeTypes.Stamina, value);
-        EventManager.instance?.UpgradeCar(UpgradeTypes.Stamina);
+        if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Stamina);
         UpdateData(s);
     }
 

@@ -45,7 +45,7 @@ public sealed class AnalyticsManager : Behaviour
     private static void OnSceneLoaded(Scenes scene)
     {
         if (scene is not (Scenes.DRIFT or Scenes.GARAGE)) return;
-        if (LeagueManager.instance?.currentLeague is not { } league) return;
+        if (LeagueManager.CurrentLeague is not { } league) return;
         AnalyticContainer.Change(DataTypes.LevelID, league.LeagueProgressLevel.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -85,7 +85,7 @@ public sealed class AnalyticsManager : Behaviour
     public void UpgradeEvents(UpgradeTypes type)
     {
         if (type != UpgradeTypes.Power) return;
-        var league = LeagueManager.instance?.currentLeague;
+        var league = LeagueManager.CurrentLeague;
         if (league?.LeagueUpgradeSettings?.GetData().powerUpgrade.level is not { } level) return;
         if (level is 10 or 25 or 40) SendProgressionEvent("pwr" + level.ToString(CultureInfo.InvariantCulture) + "_" + league.LeagueNameForAnalytics, ProgressionStatus.Undefined);
     }

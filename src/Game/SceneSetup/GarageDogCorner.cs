@@ -11,8 +11,8 @@ public static class GarageDogCorner
 {
     public static readonly Color HouseWood = new(0.62f, 0.36f, 0.2f);
     public static readonly Color HouseRoof = new(0.75f, 0.16f, 0.14f);
-    public static readonly Vector3 HouseAt = new(-2.0f, 0f, 3.0f);
-    public const float HouseYaw = -38f;
+    public static readonly Vector3 HouseAt = new(-2.9f, 0f, 2.0f);
+    public const float HouseYaw = -55f;
     public const float HouseScale = 0.45f;
 
     /// <summary>Doghouse income multiplier per level: level L pays <c>Multipliers[L]</c> times the income.</summary>
@@ -94,7 +94,7 @@ public static class GarageDogCorner
         foreach (var spot in all)
         {
             spot.possibleWaypoints = all.Where(w => w != spot && w != approach).ToList();
-            spot.availableStates = [moves, moves, idle, sit, howl];
+            spot.availableStates = [moves, moves, moves, idle, sit, howl];
         }
         spots[0].availableStates.Add(piss);
         spots[1].availableStates.Add(eat);

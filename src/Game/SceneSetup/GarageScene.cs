@@ -1,4 +1,6 @@
+using Game.Core.Shared;
 using Game.Idle.Dyno;
+using Game.Screens.Offers;
 
 namespace Game.SceneSetup;
 
@@ -40,6 +42,24 @@ public static class GarageScene
         }
         IdleLoop(room, dyno, rollers);
         GarageDogCorner.Build(camera);
+        Offers();
+    }
+
+    /// <summary>The timed offers of the garage: the weighted scheduler runs, the fixed-interval one stands by.</summary>
+    private static void Offers()
+    {
+        var holder = new GameObject("DynoOffers");
+        var manager = holder.AddComponent<DynoOfferABManager>();
+        var fixedInterval = holder.CreateChild("DynoOfferController");
+        fixedInterval.SetActive(false);
+        fixedInterval.AddComponent<DynoOfferController>().offers =
+            [RewardedType.SPEED, RewardedType.INCOME, RewardedType.TIRE, RewardedType.SPEEDTIREINCOME, RewardedType.NOS];
+        var weighted = holder.CreateChild("DynoOfferControllerAB");
+        var scheduler = weighted.AddComponent<DynoOfferControllerAB>();
+        foreach (var type in new[] { RewardedType.SPEED, RewardedType.TIRE, RewardedType.INCOME, RewardedType.SPEEDTIREINCOME, RewardedType.ALLUPGRADESINONE, RewardedType.NOS })
+            scheduler._commonOffers.Add(new CommonOffer { Type = type });
+        manager._offerController = fixedInterval;
+        manager._offerControllerAB = weighted;
     }
 
     /// <summary>The dyno run of the garage: the car's spot, the rollers, the money texts, the engine sound and the workshop's tuning parts.</summary>

@@ -7,6 +7,7 @@ using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Sound;
+using Game.Drag;
 using Game.Idle;
 using Game.Idle.Dyno;
 using Game.Screens.Common;
@@ -58,7 +59,7 @@ public static class ManagersScene
         questSaver.eventSubjectKeys = new List<string>(EventQuestStateKeys);
         var manager = leagues.AddComponent<LeagueManager>();
         manager.upgradeStateSaver = upgradeSaver;
-        manager.f1CarPrefab = AssetBundleManager.Instance?.GetRewardedCar();
+        manager.f1CarPrefab = AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetRewardedCar() : null;
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
@@ -80,7 +81,11 @@ public static class ManagersScene
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
         Game.Screens.Garage.GarageHud.Build(root.Transform);
+        Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
         Game.Screens.Drag.DragHud.Build(root.Transform);
+        Game.Screens.Dialog.DialogLayout.Build(root.Transform);
+        Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
+        Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
         Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
     }

@@ -33,4 +33,13 @@ public class SynthClipsTests
         // The step from the last sample back to the first is no bigger than the loop's ordinary steps.
         Assert.True(MathF.Abs(s[0] - s[^1]) <= steps[(int)(steps.Length * 0.999)], $"{name} wraps with a jump");
     }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Every_clip_is_as_long_as_it_says_before_it_is_made(string name)
+    {
+        var clip = Named(name);
+
+        Assert.Equal(clip.SampleCount, clip.Recipe!.Make().Length);
+    }
 }

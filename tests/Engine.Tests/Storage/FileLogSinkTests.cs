@@ -39,4 +39,28 @@ public sealed class FileLogSinkTests : IDisposable
             Log.RemoveSink(sink);
         }
     }
+
+    [Fact]
+    public void AFileAtItsCapIsSetAsideSoTheTwoFilesStayBounded()
+    {
+        const long cap = 2000;
+        using var sink = new FileLogSink(Folder, maxBytes: cap);
+        for (int i = 0; i < 300; i++) sink.Write(LogLevel.Info, $"entry {i:000} " + new string('x', 30));
+
+        string current = Path.Combine(Folder, "game.log"), previous = Path.Combine(Folder, "game.prev.log");
+        Assert.InRange(new FileInfo(current).Length, 1, cap);
+        Assert.InRange(new FileInfo(previous).Length, cap - 100, cap);
+        // The newest entry is in the current file, the ones just before it in the previous one, none lost between them.
+        var lines = File.ReadAllLines(previous).Concat(File.ReadAllLines(current)).Select(l => int.Parse(l.Split("entry ")[1][..3])).ToList();
+        Assert.Equal(299, lines[^1]);
+        Assert.Equal(Enumerable.Range(lines[0], lines.Count), lines);
+    }
+
+    [Fact]
+    public void LinesAreWrittenAsPlainText()
+    {
+        using (var sink = new FileLogSink(Folder))
+            sink.Write(LogLevel.Info, "<color=green>☻</color> : GameState level: 1 Load and Publish!\n ");
+        Assert.EndsWith("[Info] GameState level: 1 Load and Publish!", Assert.Single(File.ReadAllLines(Path.Combine(Folder, "game.log"))));
+    }
 }

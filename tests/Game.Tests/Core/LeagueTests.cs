@@ -1,10 +1,12 @@
 using Engine.Assets;
+using Engine.Core;
 using Engine.Storage;
 using Game.Core.Currency;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
+using Game.Drag;
 using Game.SceneSetup;
 using Game.Screens.Common;
 using Game.Sdk.Publisher;
@@ -170,5 +172,20 @@ public class LeagueTests : IDisposable
         Assert.True(again.StepUntil(() => CoinManager.instance != null && CoinManager.instance.gameState != null, 20f));
         Assert.Equal(1234.5, CoinManager.instance!.GetMoney());
         Assert.Equal(7, CoinManager.instance.gold);
+    }
+
+    [Fact]
+    public void ADestroyedLeagueManagerHandsOutNoLeague()
+    {
+        Boot();
+        var league = LeagueManager.instance!.currentLeague!;
+        league.LeagueProgressLevel = 2;
+        Assert.Equal(2, DragLevelManager.LevelID);
+
+        EngineObject.Destroy(LeagueManager.instance);
+        // The static field still holds the dead manager: what reads through it must see it gone.
+        Assert.NotNull((object?)LeagueManager.instance);
+        Assert.Null(LeagueManager.CurrentLeague);
+        Assert.Equal(0, DragLevelManager.LevelID);
     }
 }

@@ -31,6 +31,8 @@ public class DogTests
 
     private static DogManager Manager => DogManager.instance ?? throw new Xunit.Sdk.XunitException("no dog manager in the garage");
 
+    private static bool HostSpeaks() => EngineObject.FindObjectOfType<Game.Screens.Dialog.VeylaDialogScreen>()!.isShowing;
+
     private static VirtualCamera LiveCamera() =>
         EngineObject.FindObjectsOfType<VirtualCamera>().OrderByDescending(c => c.Priority).First();
 
@@ -50,7 +52,7 @@ public class DogTests
         // Step 1: the dog screen with the host's first line, the dog at its doghouse, the bones paid.
         Assert.Equal(UIScreenType.DOG, UIEventManager.instance!.CurrentScreen);
         var intro = DogIntroduction.Instance!;
-        Assert.True(intro.HostLineShown);
+        Assert.True(HostSpeaks());
         Assert.True(DogTutorialManager.IsDogButtonTriggeredBefore);
         Assert.False(DogTutorialManager.dogTutorialCompleted);
         var dog = Manager.spawnedDog!;
@@ -86,11 +88,13 @@ public class DogTests
         game.Host.Steps(2);
         Assert.Equal("Biscuit", DogManager.dogName);
         Assert.Equal("Biscuit", EngineObject.FindObjectOfType<DogNamer>()!.plateText!.Text);
-        Assert.False(intro.HostLineShown);
+        Assert.False(HostSpeaks());
         Assert.Equal(1f, panel.upgradePanel.Alpha);
 
         // Closing the dog screen: back to the garage camera, and the dog starts its walk.
         panel.AlternativeShopClosed();
+        game.Host.Steps(2);
+        Assert.True(Game.Screens.Garage.GameScreen.instance!.dogParent!.ActiveSelf, "no dog button on the game screen");
         game.Run(1f);
         Assert.Equal(UIScreenType.GAME, UIEventManager.instance.CurrentScreen);
         Assert.Equal("GarageCam", LiveCamera().Name);
@@ -104,7 +108,8 @@ public class DogTests
     [Fact]
     public void TheDogWalksAmongItsSpotsForAMinuteAndGoesHomeWhenItsScreenOpens()
     {
-        using var game = new GarageGame(beforeBoot: Introduced());
+        // A fixed seed makes the dog's picks the same on every run.
+        using var game = new GarageGame(beforeBoot: () => { Introduced()(); Engine.Maths.Random.InitState(20261229); });
         var dog = Manager.spawnedDog!;
         Assert.NotNull(dog);
         var visited = new HashSet<string>();
@@ -114,15 +119,21 @@ public class DogTests
         {
             if (dog.currentWaypoint != null) visited.Add(dog.currentWaypoint.Name);
             var p = dog.Transform.Position;
-            still = System.Numerics.Vector3.Distance(p, last) < 1e-4f ? still + game.Host.Host.FrameDelta : 0f;
+            still = System.Numerics.Vector3.Distance(p, last) < 1e-4f ? still + Engine.Timing.Time.DeltaTime : 0f;
             longestStill = MathF.Max(longestStill, still);
             last = p;
         });
         Assert.True(visited.Count >= 3, "spots visited: " + string.Join(", ", visited));
-        // The longest activity (a rest, or an ordered stand) is far shorter than this.
+        // A few activities in a row at one spot, never a stuck dog.
         Assert.True(longestStill < 25f, $"the dog stood still for {longestStill} s");
 
-        DogPanel.instance!.ShopOpen();
+        // The game screen's dog button opens the dog screen.
+        // A minute in, the first session's bonus pop-up may show; the player closes it first.
+        UIEventManager.instance!.OpenGameMenu();
+        game.Host.Steps(2);
+        game.Tap(Game.Screens.Garage.GameScreen.instance!.dogButton!.RectTransform);
+        game.Host.Steps(1);
+        Assert.Equal(UIScreenType.DOG, UIEventManager.instance!.CurrentScreen);
         Assert.True(game.Host.StepUntil(() => dog.IsHome, 30f), "the dog never reached its doghouse");
         var rest = Manager.kennelPositions[1].Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(new(rest.X, 0f, rest.Z), new(dog.Transform.Position.X, 0f, dog.Transform.Position.Z)) < 0.05f);

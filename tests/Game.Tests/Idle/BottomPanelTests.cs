@@ -50,7 +50,8 @@ public class BottomPanelTests
         Assert.Equal(1, game.Upgrades.GetEconomyMultiplier());
 
         power.Upgrade();
-        game.Run(0.5f);
+        // The bar fills, then the "x2" flies to the multiplier for a second; the multiplier shows it when it lands.
+        game.Run(2f);
         Assert.Equal(15, game.Upgrades.GetPowerUpgradeLevel());
         Assert.Equal(2, game.Upgrades.GetEconomyMultiplier());
         Assert.Equal("x2", multiplier.Text);

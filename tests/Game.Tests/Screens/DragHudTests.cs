@@ -216,4 +216,20 @@ public class DragHudTests
         // The idle throb keeps the word between its two scales.
         Assert.InRange(word.Transform.LocalScale.X, 0.9f - 1e-3f, 1f + 1e-3f);
     }
+
+    [Theory]
+    [InlineData(-50f, 0)]
+    [InlineData(1199f, 0)]
+    [InlineData(1200f, 1)]
+    [InlineData(2499f, 1)]
+    [InlineData(2500f, 2)]
+    [InlineData(3099f, 2)]
+    [InlineData(3100f, 3)]
+    public void AGearTapIsGradedByTheZoneOfItsRpm(float rpm, int zone) => Assert.Equal(zone, FeedbackController.ZoneOf(rpm));
+
+    [Theory]
+    [InlineData(0f, "")]
+    [InlineData(0.4f, "")]
+    [InlineData(12.6f, "13")]
+    public void TheRigidBodyCarsSpeedIsWholeAndEmptyAtStandstill(float speed, string text) => Assert.Equal(text, SpeedText.Format(speed));
 }

@@ -215,7 +215,8 @@ public class BootSequenceTests
         Assert.Equal("Economy_Def", ZelvorAPI.GetRemoteValue("economy_ab"));
         Assert.Equal(Ombris.RemoteConfigState.Failed, Ombris.RemoteConfigurationState);
         Assert.True(sdk.PumpUntil(() => !Ombris.IsFirstBootWithOmbris()), "the library's start is recorded");
-        var error = Assert.Single(sdk.Log.Errors);
-        Assert.StartsWith("[Zelvor] ERROR: Ombris Remote config fetch failed. Message: State: Failed, Message: offline", error);
+        // Offline is the default: it is said once, as information.
+        Assert.Empty(sdk.Log.Errors);
+        Assert.Single(sdk.Log.All, l => l.StartsWith("[Zelvor] Remote config not fetched (offline: no host is configured", StringComparison.Ordinal));
     }
 }

@@ -22,15 +22,18 @@ public static class DesktopProcess
     }
 
     /// <summary>The program built beside the tests, in its own output folder (same configuration).</summary>
-    public static string ProgramPath()
+    public static string ProgramPath() => BuiltBesideTests(Path.Combine("src", "Game.Desktop"), "Game.Desktop");
+
+    /// <summary>The assembly of a program of the solution, from its project folder's output of the tests' configuration.</summary>
+    public static string BuiltBesideTests(string projectFolder, string assemblyName)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = here.Name, configuration = here.Parent!.Name;
         var root = here;
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "DynoGarage.slnx"))) root = root.Parent;
         if (root is null) throw new Xunit.Sdk.XunitException("cannot find the repository root above " + here.FullName);
-        var dll = Path.Combine(root.FullName, "src", "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
-        if (!File.Exists(dll)) throw new Xunit.Sdk.XunitException($"the desktop program is not built at {dll}");
+        var dll = Path.Combine(root.FullName, projectFolder, "bin", configuration, framework, assemblyName + ".dll");
+        if (!File.Exists(dll)) throw new Xunit.Sdk.XunitException($"{assemblyName} is not built at {dll}");
         return dll;
     }
 

@@ -71,8 +71,13 @@ public class WindowTests
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
             Assert.Contains("Scene DRIFT loaded!", output);
-            var errors = output.Split('\n').Where(l => l.Contains("[Error]") && !l.Contains(GameTestHost.OfflineFetchError)).ToList();
+            var errors = output.Split('\n').Where(l => l.Contains("[Error]")).ToList();
             Assert.True(errors.Count == 0, string.Join("\n", errors));
+            // The console shows each entry as one plain line, and the data folder keeps the same lines.
+            var lines = output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+            Assert.DoesNotContain(lines, l => l.Trim().Length == 0 || l.Contains("<color"));
+            string log = File.ReadAllText(Path.Combine(dir, "data", "logs", "game.log"));
+            Assert.Contains("[Info] Scene DRIFT loaded!", log);
             var png = PngImage.Read(shot);
             // The first league's car body, in the middle of the frame, and no loading overlay over it.
             int body = CountNear(png, Engine.Maths.Color.FromBytes(0xC0, 0x39, 0x2B), 300, 700, 60);

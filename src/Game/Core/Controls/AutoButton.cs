@@ -19,7 +19,7 @@ public sealed class AutoButton : Behaviour
     {
         _button = GetComponent<Button>();
         GameObject.SetActive(false);
-        _button?.OnClick.AddListener(HandleClick);
+        if (_button != null) _button.OnClick.AddListener(HandleClick);
     }
 
     protected override void OnEnable()
@@ -36,7 +36,10 @@ public sealed class AutoButton : Behaviour
         EventManager.OnCarInitialize -= HandleCarInitialize;
     }
 
-    private static void HandleClick() => IdleABAdapter.Instance?.ChangeIdleStatus();
+    private static void HandleClick()
+    {
+        if (IdleABAdapter.Instance != null) IdleABAdapter.Instance.ChangeIdleStatus();
+    }
 
     private void ShowStatus(bool status)
     {
@@ -52,6 +55,6 @@ public sealed class AutoButton : Behaviour
 
     private void HandleCarInitialize(int leagueId)
     {
-        if (_button != null) _button!.Interactable = LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+        if (_button != null) _button!.Interactable = LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
     }
 }

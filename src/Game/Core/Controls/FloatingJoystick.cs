@@ -33,7 +33,8 @@ public sealed class FloatingJoystick : Behaviour
             if (handle != null) handle!.AnchoredPosition = Vector2.Zero;
             return;
         }
-        float scale = background?.Canvas?.ScaleFactor ?? 1f;
+        var canvas = background != null ? background.Canvas : null;
+        float scale = canvas != null ? canvas.ScaleFactor : 1f;
         var offset = (Input.MousePosition - _origin) / Math.Max(scale, 1e-3f);
         Direction = offset.Length() > radius ? Vector2.Normalize(offset) : offset / radius;
         if (handle != null) handle!.AnchoredPosition = Direction * radius;
@@ -42,7 +43,9 @@ public sealed class FloatingJoystick : Behaviour
     // The background is anchored at the centre of a parent whose pivot is its centre, so a local point is its anchored position.
     private static void Place(RectTransform? rt, Vector2 screenPoint)
     {
-        if (rt?.ParentRectTransform is not { } parent) return;
+        if (rt == null) return;
+        var parent = rt.ParentRectTransform;
+        if (parent == null) return;
         if (RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screenPoint, null, out var local)) rt.AnchoredPosition = local;
     }
 }

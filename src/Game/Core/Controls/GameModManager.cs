@@ -25,10 +25,14 @@ public sealed class GameModManager : Singleton<GameModManager>
     protected override void Start()
     {
         currentMode = startMode;
-        EventManager.instance?.ChangeGameMode(startMode);
+        if (EventManager.instance != null) EventManager.instance.ChangeGameMode(startMode);
     }
 
-    private void HandleGameStart() => EventManager.instance?.ChangeGameMode(startMode);
+    private void HandleGameStart()
+    {
+        if (EventManager.instance != null) EventManager.instance.ChangeGameMode(startMode);
+    }
+
     private void HandleModeChanged(GameMode mode) => currentMode = mode;
 
     public GameMode GetCurrentGameMode() => currentMode;

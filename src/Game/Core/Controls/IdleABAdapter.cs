@@ -17,6 +17,6 @@ public sealed class IdleABAdapter : Behaviour
     public void ChangeIdleStatus()
     {
         idleDynoActive = !idleDynoActive;
-        EventManager.instance?.ChangeDynoInput(idleDynoActive);
+        if (EventManager.instance != null) EventManager.instance.ChangeDynoInput(idleDynoActive);
     }
 }

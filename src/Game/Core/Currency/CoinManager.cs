@@ -25,7 +25,7 @@ public sealed class CoinManager : Behaviour
 
     public double CollectedCoin { get; private set; }
 
-    public double eventMoney => CalcUtils.StringToDouble(LeagueManager.instance?.currentLeague?.LeagueMoney);
+    public double eventMoney => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
     public bool IsEventLeague => LeagueManager.IsEventLeague;
 
     protected override void Awake()
@@ -70,13 +70,13 @@ public sealed class CoinManager : Behaviour
         money = EconomyAB.GroupDef ? CalcUtils.StringToDouble(arg.moneyPrefSave) : CurrentLeagueMoney();
         CurrencyAnalytics.All(gold, money, ticket, nos);
         var hub = EventManager.instance;
-        hub?.PublishTotalMoneyAmount(money);
-        hub?.PublishTotalGold(gold);
-        hub?.PublishTotalTicket(ticket);
-        hub?.PublishTotalNos(nos);
+        if (hub != null) hub.PublishTotalMoneyAmount(money);
+        if (hub != null) hub.PublishTotalGold(gold);
+        if (hub != null) hub.PublishTotalTicket(ticket);
+        if (hub != null) hub.PublishTotalNos(nos);
     }
 
-    private static double CurrentLeagueMoney() => LeagueManager.instance?.currentLeague?.GetLeagueMoney() ?? 0;
+    private static double CurrentLeagueMoney() => LeagueManager.CurrentLeague?.GetLeagueMoney() ?? 0;
 
     public double GetMoney()
     {
@@ -99,10 +99,10 @@ public sealed class CoinManager : Behaviour
 
     private void AddEventMoney(double toAdd)
     {
-        var league = LeagueManager.instance?.currentLeague;
+        var league = LeagueManager.CurrentLeague;
         if (league is null) return;
         league.LeagueMoney = CalcUtils.DoubleToString(eventMoney + toAdd);
-        EventManager.instance?.PublishTotalMoneyAmount(eventMoney);
+        if (EventManager.instance != null) EventManager.instance.PublishTotalMoneyAmount(eventMoney);
     }
 
     public void AddLeagueMoney(double value) => BookMoney(value);
@@ -118,32 +118,32 @@ public sealed class CoinManager : Behaviour
         if (EconomyAB.GroupDef)
         {
             money += delta;
-            progressionState?.UpdateMoney(money);
+            if (progressionState != null) progressionState.UpdateMoney(money);
         }
         else
         {
             money = CurrentLeagueMoney() + delta;
-            var league = LeagueManager.instance?.currentLeague;
+            var league = LeagueManager.CurrentLeague;
             if (league is not null) league.LeagueMoney = CalcUtils.DoubleToString(money);
         }
         CurrencyAnalytics.Money(money);
-        EventManager.instance?.PublishTotalMoneyAmount(money);
+        if (EventManager.instance != null) EventManager.instance.PublishTotalMoneyAmount(money);
     }
 
     private void EventManager_OnAddGold(int toAdd)
     {
         gold += toAdd;
-        progressionState?.UpdateGold(gold);
+        if (progressionState != null) progressionState.UpdateGold(gold);
         CurrencyAnalytics.Gold(gold);
-        EventManager.instance?.PublishTotalGold(gold);
+        if (EventManager.instance != null) EventManager.instance.PublishTotalGold(gold);
     }
 
     private void EventManager_OnAddNos(int toAdd)
     {
         nos += toAdd;
-        EventManager.instance?.PublishTotalNos(nos);
+        if (EventManager.instance != null) EventManager.instance.PublishTotalNos(nos);
         CurrencyAnalytics.Nitro(nos);
-        progressionState?.UpdateNos(nos);
+        if (progressionState != null) progressionState.UpdateNos(nos);
     }
 
     private void EventManager_OnAddTicket(int toAdd)
@@ -151,7 +151,7 @@ public sealed class CoinManager : Behaviour
         ticket += toAdd;
         CurrencyAnalytics.Tickets(ticket);
         if (ticket < 0) ticket = 0;
-        EventManager.instance?.PublishTotalTicket(ticket);
-        progressionState?.UpdateRewardedTicket(ticket);
+        if (EventManager.instance != null) EventManager.instance.PublishTotalTicket(ticket);
+        if (progressionState != null) progressionState.UpdateRewardedTicket(ticket);
     }
 }

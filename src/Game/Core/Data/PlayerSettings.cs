@@ -27,7 +27,7 @@ public sealed class PlayerSettings
     /// <summary>Seconds to empty a full stamina gauge: this car's base plus the current league's regeneration quests.</summary>
     public float RegenerationRatio()
     {
-        var factors = LeagueManager.instance?.currentLeague?.QuestSettings?.factors;
+        var factors = LeagueManager.CurrentLeague?.QuestSettings?.factors;
         return regenerationRatio + (factors?.states.regenerationRatio ?? 0f);
     }
 }

@@ -36,25 +36,51 @@ public sealed class EventAdapter : Behaviour
 
     private static void HandleLoadingComplete()
     {
-        EventManager.instance?.LoadingComplete();
-        UIEventManager.instance?.StartGame();
+        if (EventManager.instance != null) EventManager.instance.LoadingComplete();
+        if (UIEventManager.instance != null) UIEventManager.instance.StartGame();
     }
 
-    private static void HandleGameStart() => EventManager.instance?.StartGame();
+    private static void HandleGameStart()
+    {
+        if (EventManager.instance != null) EventManager.instance.StartGame();
+    }
 
     private static void HandleNextLevel()
     {
-        EventManager.instance?.NextLevel();
-        UIEventManager.instance?.ChangeScreen(UIScreenType.MAIN);
-        EventManager.instance?.RestartGame();
+        if (EventManager.instance != null) EventManager.instance.NextLevel();
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.MAIN);
+        if (EventManager.instance != null) EventManager.instance.RestartGame();
     }
 
     private static void HandleRestart() => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex, LoadSceneMode.Single);
 
-    private static void HandleRaceButton() => EventManager.instance?.RaceButtonClicked(RewardedType.SPEED);
-    private static void HandleLevelCompleted() => UIEventManager.instance?.OpenWinMenu();
-    private static void HandleGameOver() => UIEventManager.instance?.OpenFailMenu();
-    private static void HandleAddCoin(double coinCount, bool anim) => UIEventManager.instance?.ChangeCoinCount(coinCount);
-    private static void HandleLevelChanged(int newLevelID) => UIEventManager.instance?.ChangeLevel(newLevelID);
-    private static void HandleTotalMoney(double totalCoin) => UIEventManager.instance?.PublishTotalCoinCount(totalCoin);
+    private static void HandleRaceButton()
+    {
+        if (EventManager.instance != null) EventManager.instance.RaceButtonClicked(RewardedType.SPEED);
+    }
+
+    private static void HandleLevelCompleted()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.OpenWinMenu();
+    }
+
+    private static void HandleGameOver()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.OpenFailMenu();
+    }
+
+    private static void HandleAddCoin(double coinCount, bool anim)
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeCoinCount(coinCount);
+    }
+
+    private static void HandleLevelChanged(int newLevelID)
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeLevel(newLevelID);
+    }
+
+    private static void HandleTotalMoney(double totalCoin)
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.PublishTotalCoinCount(totalCoin);
+    }
 }

@@ -61,20 +61,20 @@ public sealed class GeneralSettings
     public void SetDefaultMoneyIcon()
     {
         currentMoneyIcon = defaultMoneyIcon;
-        EventManager.instance?.UpdateMoneySprite(currentMoneyIcon);
+        if (EventManager.instance != null) EventManager.instance.UpdateMoneySprite(currentMoneyIcon);
     }
 
     public void UpdateAllMoneyIcon(Sprite? image)
     {
         currentMoneyIcon = image;
-        EventManager.instance?.UpdateMoneySprite(image);
+        if (EventManager.instance != null) EventManager.instance.UpdateMoneySprite(image);
     }
 
     /// <summary>The update gift: 3 nitro charges once for a player who already had ranked progress.</summary>
     public void CheckAppUpdate()
     {
         if (UpdateCheck) return;
-        if (LeagueManager.RankedLevelProgressCount > 0) EventManager.instance?.AddNos(3);
+        if (LeagueManager.RankedLevelProgressCount > 0 && EventManager.instance != null) EventManager.instance.AddNos(3);
         UpdateCheck = true;
     }
 }

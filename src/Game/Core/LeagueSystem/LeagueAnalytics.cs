@@ -7,7 +7,10 @@ namespace Game.Core.LeagueSystem;
 /// <summary>What a league load or switch reports to analytics.</summary>
 internal static class LeagueAnalytics
 {
-    public static void FirstTimeOpen(string leagueNameForAnalytics) => AnalyticsManager.Instance?.LeagueFirstTimeOpen(leagueNameForAnalytics);
+    public static void FirstTimeOpen(string leagueNameForAnalytics)
+    {
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.LeagueFirstTimeOpen(leagueNameForAnalytics);
+    }
 
     /// <summary>The league and its progress at the start of a load, then with the total race count at its end.</summary>
     public static void Opening(LeagueSettings league)

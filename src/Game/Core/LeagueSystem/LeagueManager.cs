@@ -60,6 +60,9 @@ public sealed class LeagueManager : Behaviour
 
     public static bool IsEventLeague => CurrentLeagueID >= 100;
 
+    /// <summary>The league being played; none before the league manager woke or once it is destroyed.</summary>
+    public static LeagueSettings? CurrentLeague => instance != null ? instance.currentLeague : null;
+
     public static int RankedLevelProgressCount
     {
         get => PlayerPrefs.GetInt(RankedLevelKey, 0);
@@ -140,7 +143,7 @@ public sealed class LeagueManager : Behaviour
         league.LeagueProgressLevel = league.LeagueProgressLevel;
         league.SetReady(true);
 
-        upgradeStateSaver?.LoadWithKey(league.GetLeagueUpgradeKey());
+        if (upgradeStateSaver != null) upgradeStateSaver.LoadWithKey(league.GetLeagueUpgradeKey());
         Spawn(null);
 
         if (!openedBefore)
@@ -150,11 +153,11 @@ public sealed class LeagueManager : Behaviour
         }
 
         var hub = EventManager.instance;
-        hub?.DynoStartEnd(true);
-        hub?.LoadLeague();
-        if (league.IsLeagueAvailable) hub?.LoadAvailableLeague();
+        if (hub != null) hub.DynoStartEnd(true);
+        if (hub != null) hub.LoadLeague();
+        if (league.IsLeagueAvailable && hub != null) hub.LoadAvailableLeague();
         league.LeagueUpgradeSettings?.Initialize();
-        hub?.InitButtons(false, UpgradeTypes.None);
+        if (hub != null) hub.InitButtons(false, UpgradeTypes.None);
 
         Logger.Log("League " + CurrentLeagueID + " " + league.LeagueName + " loaded!");
         if (league.useOwnMoney) GeneralSettings.Instance.UpdateAllMoneyIcon(GeneralSettings.Instance.IconByName(league.MoneyIcon));
@@ -171,9 +174,9 @@ public sealed class LeagueManager : Behaviour
             currentLeague = league;
             league.LeagueUpgradeSettings?.ResetUpgradeSettings();
             league.QuestSettings?.ResetQuestSettings();
-            upgradeStateSaver?.LoadWithKey(league.GetLeagueUpgradeKey());
+            if (upgradeStateSaver != null) upgradeStateSaver.LoadWithKey(league.GetLeagueUpgradeKey());
             Spawn(league);
-            EventManager.instance?.LoadLeague();
+            if (EventManager.instance != null) EventManager.instance.LoadLeague();
         }
         Logger.Log("League " + CurrentLeagueID + " " + currentLeague?.LeagueName + " loaded!");
     }
@@ -183,7 +186,7 @@ public sealed class LeagueManager : Behaviour
         OnLoadLeagueStarted?.Invoke();
         if (currentLeague is not null && currentLeague.IsLeagueAvailable) LoadLeague();
         else LoadNotAvailableLeague();
-        EventManager.instance?.LoadScene(Scenes.DRIFT);
+        if (EventManager.instance != null) EventManager.instance.LoadScene(Scenes.DRIFT);
     }
 
     public void NextLeague()
@@ -216,7 +219,7 @@ public sealed class LeagueManager : Behaviour
         // A locked league is shown but never saved as current.
         if (league.IsLeagueAvailable) CurrentLeagueID = league.LeagueID;
         Invoke(LoadWithAnimation, delay);
-        UIEventManager.instance?.PlayLoadLeagueAnim();
+        if (UIEventManager.instance != null) UIEventManager.instance.PlayLoadLeagueAnim();
     }
 
     public void NextRace()
@@ -251,7 +254,8 @@ public sealed class LeagueManager : Behaviour
         var car = Instantiate(template, template.Transform.Position, System.Numerics.Quaternion.Identity);
         DontDestroyOnLoad(car);
         currentCar = car;
-        car.GetComponent<CarConfigurator>()?.Initialize(Scenes.DRIFT, CurrentLeagueID);
+        var configurator = car.GetComponent<CarConfigurator>();
+        if (configurator != null) configurator.Initialize(Scenes.DRIFT, CurrentLeagueID);
     }
 
     public void LoadEnvironment(Scenes scene)
@@ -270,7 +274,7 @@ public sealed class LeagueManager : Behaviour
             }
             DragLightSettings.ApplyLightSettings(CurrentLeagueID);
         }
-        EventManager.instance?.EnvironmentSpawned();
+        if (EventManager.instance != null) EventManager.instance.EnvironmentSpawned();
     }
 
     /// <summary>True when the drag scene can be given an environment.</summary>
@@ -280,7 +284,8 @@ public sealed class LeagueManager : Behaviour
         return GetDragEnvironment(dragEnvironmentPaths[TotalLevelProgressCount % dragEnvironmentPaths.Count]) != null;
     }
 
-    public GameObject? GetDragEnvironment(string dragPath) => AssetBundleManager.Instance?.GetEnvironments(dragPath, true);
+    public GameObject? GetDragEnvironment(string dragPath) =>
+        AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetEnvironments(dragPath, true) : null;
 
     private void HandleRewardStarted(RewardedType type)
     {
@@ -297,6 +302,6 @@ public sealed class LeagueManager : Behaviour
         var template = currentLeague?.GetCar();
         if (template != null) SpawnCar(template);
         f1Active = false;
-        EventManager.instance?.CustomizationAreaClosed();
+        if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
     }
 }

@@ -78,12 +78,12 @@ public sealed class LeagueSettings
     [JsonIgnore]
     public string LeagueCarPath => QuestSettings is not null ? leagueCarPathUpgrade : leagueCarPathDefault;
 
-    public GameObject? GetCar() => AssetBundleManager.Instance?.GetPlayerCar(LeagueCarPath);
+    public GameObject? GetCar() => AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetPlayerCar(LeagueCarPath) : null;
 
     /// <summary>Opens the drag environment and opponent bundles before the drag scene is asked for.</summary>
     public void LoadDragObjects()
     {
-        AssetBundleManager.Instance?.LoadDragEnvironment();
+        if (AssetBundleManager.Instance != null) AssetBundleManager.Instance.LoadDragEnvironment();
         AICarBuilder.Instance.LoadAICarBundle();
     }
 
@@ -126,12 +126,12 @@ public sealed class LeagueSettings
             if (!EconomyAB.GroupB && !EconomyAB.GroupC && value >= beatCarForNextLevel && next is not null)
             {
                 next.IsLeagueAvailable = true;
-                EventManager.instance?.UpdateLeagueProps();
+                if (EventManager.instance != null) EventManager.instance.UpdateLeagueProps();
             }
             if (beatCarForNextLevel >= value && isReady) LeagueManager.RankedLevelProgressCount += 1;
             LeagueManager.TotalLevelProgressCount += 1;
-            EventManager.instance?.CalculateRaceDifficulty();
-            EventManager.instance?.CLeagueLevelProgress();
+            if (EventManager.instance != null) EventManager.instance.CalculateRaceDifficulty();
+            if (EventManager.instance != null) EventManager.instance.CLeagueLevelProgress();
         }
     }
 
@@ -166,7 +166,7 @@ public sealed class LeagueSettings
     }
 
     /// <summary>The money of the current league, whichever league it is asked on.</summary>
-    public double GetLeagueMoney() => CalcUtils.StringToDouble(LeagueManager.instance?.currentLeague?.LeagueMoney);
+    public double GetLeagueMoney() => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
 
     [JsonIgnore]
     public int beatCarForNextLevel => LeagueRaceFunnel?.cars.Count ?? 0;

@@ -63,8 +63,8 @@ public sealed class SceneController : Behaviour
 
     public void SceneLoadedOnStart(Scene scene, LoadSceneMode mode)
     {
-        UIEventManager.instance?.LoadingBarSetValue(0.5f);
-        EventManager.instance?.AsyncSceneLoaded();
+        if (UIEventManager.instance != null) UIEventManager.instance.LoadingBarSetValue(0.5f);
+        if (EventManager.instance != null) EventManager.instance.AsyncSceneLoaded();
     }
 
     public void SceneManager_sceneLoaded(Scene scene, LoadSceneMode mode)
@@ -72,17 +72,17 @@ public sealed class SceneController : Behaviour
         prevScene = currentScene;
         currentScene = (Scenes)scene.BuildIndex;
         Logger.LogSuccess("Scene " + currentScene + " loaded!");
-        EventManager.instance?.LoadScene(currentScene);
-        EventManager.instance?.SceneLoadedUnique(currentScene);
+        if (EventManager.instance != null) EventManager.instance.LoadScene(currentScene);
+        if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
         if (currentScene == Scenes.DRAG)
         {
-            UIEventManager.instance?.ChangeScreen(UIScreenType.DRAG);
+            if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.DRAG);
             Invoke(SoundInvoke, SoundDelay);
         }
         if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
         {
-            UIEventManager.instance?.ChangeScreen(UIScreenType.GAME);
-            EventManager.instance?.CalculateRaceDifficulty();
+            if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+            if (EventManager.instance != null) EventManager.instance.CalculateRaceDifficulty();
             Invoke(SoundInvoke, SoundDelay);
         }
         SendPlaytimeAnalytics();
@@ -92,7 +92,7 @@ public sealed class SceneController : Behaviour
     {
         string playTime = Ombris.GetSessionPlaytime().ToString(CultureInfo.InvariantCulture);
         AnalyticContainer.Change(DataTypes.PlayTime, playTime);
-        AnalyticsManager.Instance?.SendAnalyticEvent("OpenTime");
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.SendAnalyticEvent("OpenTime");
         Logger.Log("OpenTime: " + playTime);
     }
 

@@ -119,7 +119,7 @@ public sealed class SceneLoader : Behaviour
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        AnalyticsManager.Instance?.SendAnalyticEvent("AppOpen");
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.SendAnalyticEvent("AppOpen");
         StartCoroutine(LoadIdleTemplate());
         freeIdle = true;
     }
@@ -208,7 +208,7 @@ public sealed class SceneLoader : Behaviour
         dragLoadRoutine = null;
         DragReady = true;
         // Back to the garage screen that is still loaded, with its sound.
-        UIEventManager.instance?.ChangeScreen(UIScreenType.GAME);
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
         AudioListener.Pause = false;
     }
 }

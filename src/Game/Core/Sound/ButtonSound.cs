@@ -19,5 +19,8 @@ public sealed class ButtonSound : Behaviour
         if (myButton != null && canPlay) myButton.OnClick.AddListener(PlayButtonSound);
     }
 
-    public void PlayButtonSound() => SoundManager.instance?.PlaySound(clipType);
+    public void PlayButtonSound()
+    {
+        if (SoundManager.instance != null) SoundManager.instance.PlaySound(clipType);
+    }
 }

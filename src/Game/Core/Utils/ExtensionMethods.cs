@@ -9,8 +9,18 @@ public static class ExtensionMethods
         trans.LocalScale = Vector3.One;
     }
 
-    public static T AddComponentIfMissing<T>(this GameObject go) where T : Component, new() =>
-        go.GetComponent<T>() ?? go.AddComponent<T>();
+    public static T AddComponentIfMissing<T>(this GameObject go) where T : Component, new()
+    {
+        var present = go.GetComponent<T>();
+        return present != null ? present : go.AddComponent<T>();
+    }
+
+    /// <summary>The object of the child called <paramref name="name"/>, if there is one.</summary>
+    public static GameObject? FindObject(this Transform t, string name)
+    {
+        var child = t.Find(name);
+        return child != null ? child.GameObject : null;
+    }
 
     public static T AddComponentIfMissing<T>(this Component component) where T : Component, new() =>
         component.GameObject.AddComponentIfMissing<T>();
@@ -31,7 +41,8 @@ public static class ExtensionMethods
     /// <summary>Lays the node's rect out again at once.</summary>
     public static void LayoutArranger(this Transform t)
     {
-        if (t.GameObject.GetComponent<RectTransform>() is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        var rect = t.GameObject.GetComponent<RectTransform>();
+        if (rect != null) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
     }
 
     public static bool IsRange(this float t, float minValue, float maxValue) => t >= minValue && t <= maxValue;

@@ -57,7 +57,7 @@ public sealed class DogManager : Behaviour
         {
             int stored = Math.Max(0, value);
             PlayerPrefs.SetInt(BoneKey, stored);
-            EventManager.instance?.BoneCountChanged(stored > 0);
+            if (EventManager.instance != null) EventManager.instance.BoneCountChanged(stored > 0);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed class DogManager : Behaviour
     {
         if (scene is not (Scenes.DRIFT or Scenes.GARAGE)) return;
         if (DogTutorialManager.IsDogButtonTriggeredBefore) DogInit(false);
-        EventManager.instance?.PublishDogValues(CurrentMultiplier);
+        if (EventManager.instance != null) EventManager.instance.PublishDogValues(CurrentMultiplier);
         foreach (var v in visuals)
             if (v != null) v.SetActive(false);
         if (startObject != null) startObject.SetActive(DogTutorialManager.dogTutorialCompleted);
@@ -180,8 +180,8 @@ public sealed class DogManager : Behaviour
     public void LoadDog(int a)
     {
         ShowVisual(a);
-        EventManager.instance?.PublishDogValues(CurrentMultiplier);
-        EventManager.instance?.CompleteDogQuest(dogUpgradeID);
+        if (EventManager.instance != null) EventManager.instance.PublishDogValues(CurrentMultiplier);
+        if (EventManager.instance != null) EventManager.instance.CompleteDogQuest(dogUpgradeID);
     }
 
     /// <summary>
@@ -202,8 +202,8 @@ public sealed class DogManager : Behaviour
         AnalyticContainer.Change(DataTypes.DogUpgradeCompleted, rose ? "True" : "False");
         if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.SendAnalyticEvent("dogUnlocked");
         if (a < dogUpgradeID) ShowVisual(a);
-        EventManager.instance?.PublishDogValues(CurrentMultiplier);
-        EventManager.instance?.CompleteDogQuest(old);
+        if (EventManager.instance != null) EventManager.instance.PublishDogValues(CurrentMultiplier);
+        if (EventManager.instance != null) EventManager.instance.CompleteDogQuest(old);
     }
 
     private void ShowVisual(int a)
@@ -224,7 +224,7 @@ public sealed class DogManager : Behaviour
     public void SetDogName(string name)
     {
         dogName = name;
-        EventManager.instance?.ChangeDogName(dogName);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogName(dogName);
     }
 
     public string GetDogName() => dogName;

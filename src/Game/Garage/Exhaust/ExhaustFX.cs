@@ -2,6 +2,8 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Sound;
+using Game.Core.Utils;
+using Game.Drag;
 using Game.Effects;
 
 namespace Game.Garage.Exhaust;
@@ -12,7 +14,7 @@ namespace Game.Garage.Exhaust;
 /// The dyno backfires at most once per <see cref="exhaustFlameIntervalDyno"/> seconds; the race
 /// backfire also needs the league's exhaust charger (a tuning-quest reward).
 /// </summary>
-public sealed class ExhaustFX : Behaviour
+public sealed class ExhaustFX : Behaviour, IDragExhaust
 {
     public const string SoundKeySuffix = "SoundKeyZQKK";
 
@@ -33,7 +35,7 @@ public sealed class ExhaustFX : Behaviour
     private Action<bool>? _nitro, _alternate;
     private Action? _explode, _charger;
 
-    private static LeagueSettings? League => LeagueManager.instance?.currentLeague;
+    private static LeagueSettings? League => LeagueManager.CurrentLeague;
 
     public string myKey => (League?.LeagueName ?? "") + SoundKeySuffix;
 
@@ -200,21 +202,27 @@ public sealed class ExhaustFX : Behaviour
         PlayExhaustFlameSound();
     }
 
-    public void PlayNosSound() => SoundManager.instance?.StartNosSound();
+    public void PlayNosSound()
+    {
+        if (SoundManager.instance != null) SoundManager.instance.StartNosSound();
+    }
 
-    public void StopNosSound() => SoundManager.instance?.StopNosSound();
+    public void StopNosSound()
+    {
+        if (SoundManager.instance != null) SoundManager.instance.StopNosSound();
+    }
 
     public void PlayExhaustFlameSound()
     {
         if (MotorLeague) return;
-        SoundManager.instance?.PlaySound(AudioClipType.ExhaustFlame);
+        if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.ExhaustFlame);
     }
 
     /// <summary>An audio source object under "All Audio Sources" of <paramref name="go"/>.</summary>
     public AudioSource NewAudioSource(GameObject go, string audioName, float minDistance, float maxDistance, float volume,
         AudioClip? audioClip, bool loop, bool playNow, bool destroyAfterFinished)
     {
-        var holder = go.Transform.Find("All Audio Sources")?.GameObject;
+        var holder = go.Transform.FindObject("All Audio Sources");
         if (holder == null)
         {
             holder = new GameObject("All Audio Sources");

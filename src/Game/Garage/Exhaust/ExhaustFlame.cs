@@ -7,9 +7,15 @@ public sealed class ExhaustFlame : Behaviour
 
     public ParticleSystem? Particle => ps != null ? ps : ps = GetComponentInChildren<ParticleSystem>(includeInactive: true);
 
-    public void StartFlame() => Particle?.Play();
+    public void StartFlame()
+    {
+        if (Particle != null) Particle.Play();
+    }
 
-    public void StopFlame() => Particle?.Stop();
+    public void StopFlame()
+    {
+        if (Particle != null) Particle.Stop();
+    }
 
     public void ChangeLoopSettings(bool status)
     {

@@ -7,7 +7,13 @@ public sealed class ExhaustSmoke : Behaviour
 
     public ParticleSystem? Particle => ps != null ? ps : ps = GetComponentInChildren<ParticleSystem>(includeInactive: true);
 
-    public void StartSmoke() => Particle?.Play();
+    public void StartSmoke()
+    {
+        if (Particle != null) Particle.Play();
+    }
 
-    public void StopSmoke() => Particle?.Stop();
+    public void StopSmoke()
+    {
+        if (Particle != null) Particle.Stop();
+    }
 }

@@ -1,9 +1,10 @@
+using Game.Drag;
 using Game.Idle.Dyno;
 
 namespace Game.Garage.Rig;
 
 /// <summary>Spins the four wheel meshes; every spinner can be frozen at once.</summary>
-public sealed class WheelRotater : Behaviour
+public sealed class WheelRotater : Behaviour, IDragWheels
 {
     public static event Action<bool>? OnPlayPauseWheelsRotate;
 
@@ -78,13 +79,15 @@ public sealed class WheelRotater : Behaviour
 
     public void StopWheels()
     {
-        FR?.TweenKill();
-        FL?.TweenKill();
-        RR?.TweenKill();
-        RL?.TweenKill();
+        if (FR != null) FR.TweenKill();
+        if (FL != null) FL.TweenKill();
+        if (RR != null) RR.TweenKill();
+        if (RL != null) RL.TweenKill();
     }
 
     public void StopInvoker() => StopWheels();
+
+    public void SetWheels(Transform? fl, Transform? fr, Transform? rl, Transform? rr) => (FL, FR, RL, RR) = (fl, fr, rl, rr);
 
     public void Rotate30Left(Transform wheel, float angle, float time, int direction, Ease easing)
     {

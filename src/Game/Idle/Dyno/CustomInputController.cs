@@ -28,7 +28,7 @@ public sealed class CustomInputController : Behaviour
         {
             if (!gameStarted) StartCoroutine(StartNextFrame());
         };
-        _leagueLoaded = () => isInteractable = LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+        _leagueLoaded = () => isInteractable = LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
     }
 
     private IEnumerator StartNextFrame()
@@ -51,7 +51,7 @@ public sealed class CustomInputController : Behaviour
 
     private static bool InDrag => SceneController.instance != null && SceneController.instance.currentScene == Scenes.DRAG;
 
-    private bool OverUi => EventSystem.Current is { } events ? events.IsPointerOverGameObject(fingerId) : Input.IsPointerOverUI;
+    private bool OverUi => EventSystem.Current != null ? EventSystem.Current.IsPointerOverGameObject(fingerId) : Input.IsPointerOverUI;
 
     protected override void Update()
     {
@@ -61,7 +61,7 @@ public sealed class CustomInputController : Behaviour
             OnInputEvent?.Invoke(true);
             if (OverUi) return;
             if (InDrag) CreateEventArg(true, false, false);
-            else ObserverController.instance?.inputObserver.MouseDown();
+            else if (ObserverController.instance != null) ObserverController.instance.inputObserver.MouseDown();
         }
         else if (Input.GetMouseButton(0))
         {
@@ -70,7 +70,7 @@ public sealed class CustomInputController : Behaviour
         else if (Input.GetMouseButtonUp(0))
         {
             if (InDrag) CreateEventArg(false, false, true);
-            else ObserverController.instance?.inputObserver.MouseUp();
+            else if (ObserverController.instance != null) ObserverController.instance.inputObserver.MouseUp();
             OnInputEvent?.Invoke(false);
         }
     }

@@ -25,7 +25,7 @@ public sealed class DynoAudio : Behaviour, IRpmListener
     {
         if (amount <= 0 || Time.ElapsedTimeAsDouble - _lastCoin < coinGap) return;
         _lastCoin = Time.ElapsedTimeAsDouble;
-        SoundManager.instance?.PlaySound(AudioClipType.Collect);
+        if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.Collect);
     };
 
     protected override void OnEnable()
@@ -43,7 +43,7 @@ public sealed class DynoAudio : Behaviour, IRpmListener
     protected override void OnDisable()
     {
         EventManager.OnAddCoin -= _coin;
-        if (_registered) ObserverController.instance?.rpmObserver.UnregisterObserver(this);
+        if (_registered && ObserverController.instance != null) ObserverController.instance.rpmObserver.UnregisterObserver(this);
         _registered = false;
         if (engine != null) engine.Stop();
     }

@@ -56,7 +56,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     private Action? _landed;
 
     public static bool EconomyDef => EconomyAB.GroupDef;
-    private static LeagueSettings? CurrentLeauge => LeagueManager.instance?.currentLeague;
+    private static LeagueSettings? CurrentLeauge => LeagueManager.CurrentLeague;
     private static UpgradeSettings? LeagueUpgradeSettings => CurrentLeauge?.LeagueUpgradeSettings;
     private static QuestSettings? LeagueQuestSettings => CurrentLeauge?.QuestSettings;
     private static PlayerSettings? LeagueCarSettings => CurrentLeauge?.PlayerCarSettings;
@@ -66,7 +66,8 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
 
     protected override void Awake()
     {
-        rpmSystem = GetComponent<DynoRpmSystem>() ?? FindObjectOfType<DynoRpmSystem>();
+        rpmSystem = GetComponent<DynoRpmSystem>();
+        if (rpmSystem == null) rpmSystem = FindObjectOfType<DynoRpmSystem>();
         _sceneLoaded = OnSceneLoaded;
         _inputChanged = IdleStatusAdapter;
         _dynoInput = IdleDynoInputAdapter;
@@ -159,7 +160,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     private void Landed()
     {
         Transform.TweenShakePosition(0.25f, new Vector3(0f, 0.2f, 0f), 0, 0f, fadeOut: true);
-        chasis?.TweenShakePosition(0.5f, new Vector3(0f, 0.12f, 0f), 1, 1f, fadeOut: true);
+        if (chasis != null) chasis.TweenShakePosition(0.5f, new Vector3(0f, 0.12f, 0f), 1, 1f, fadeOut: true);
     }
 
     // ---- input and income ----
@@ -212,7 +213,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
                 right.Init(CalculateIncomeValue(0.5f));
             }
             else Logger.Error(this, "No money text pool in the scene; the income tick is lost.");
-            EventManager.instance?.SendHapticPulse(HapticType.Light);
+            if (EventManager.instance != null) EventManager.instance.SendHapticPulse(HapticType.Light);
             yield return _tickWait.For(CalculateIntervalTime());
         }
     }

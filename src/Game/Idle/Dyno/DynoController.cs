@@ -24,7 +24,7 @@ public sealed class DynoController : Behaviour, ISpeedListener
 
     protected override void OnDisable()
     {
-        if (_registered) ObserverController.instance?.speedObserver.UnregisterObserver(this);
+        if (_registered && ObserverController.instance != null) ObserverController.instance.speedObserver.UnregisterObserver(this);
         _registered = false;
     }
 

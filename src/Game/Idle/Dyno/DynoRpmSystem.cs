@@ -87,7 +87,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     private void UnSubscribeAll()
     {
         EventManager.OnDynoInput -= _dynoInput;
-        if (_registered) ObserverController.instance?.inputObserver.UnregisterObserver(this);
+        if (_registered && ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
         _registered = false;
     }
 
@@ -148,7 +148,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
         }
 
         SetGear(0);
-        EventManager.instance?.SetMaxRPM(0f, SoundMaxRpm);
+        if (EventManager.instance != null) EventManager.instance.SetMaxRPM(0f, SoundMaxRpm);
         SetPowerUpgradeLevel();
         // A release can come before the first press (a first tap on a button is routed as a release):
         // the fall then needs gear 0's curve to end at gear 0 and speed 0.
@@ -161,7 +161,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     /// <summary>The power upgrade level plus the whole part of the quest power, within the tuning cap.</summary>
     public void SetPowerUpgradeLevel()
     {
-        var league = LeagueManager.instance?.currentLeague;
+        var league = LeagueManager.CurrentLeague;
         int level = league?.LeagueUpgradeSettings?.GetData().powerUpgrade.level ?? 0;
         // A league without quest settings has no quest power.
         float questPower = league?.QuestSettings?.factors.Power ?? 0f;
@@ -182,7 +182,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     {
         currentGear = gearId;
         SetRpmTimeWithPowerLvl();
-        ObserverController.instance?.rpmObserver.SetGear(gearId);
+        if (ObserverController.instance != null) ObserverController.instance.rpmObserver.SetGear(gearId);
     }
 
     private void SetRpmTimeWithPowerLvl()
@@ -298,7 +298,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     {
         if (!shiftUpAvailable || gear is null) return;
         shiftUpAvailable = false;
-        ObserverController.instance?.rpmObserver.SetGear(gearId);
+        if (ObserverController.instance != null) ObserverController.instance.rpmObserver.SetGear(gearId);
         Clutch();
         SetCurveWithPowerLvl();
         inverseCurve.SetInverseOf(gearCurve);
@@ -353,7 +353,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
         if (gear is not null && currentGear >= 1 && currentGear - 1 < gear.gears.Count && speed < gear.gears[currentGear - 1].maxSpeed)
         {
             currentGear -= 1;
-            ObserverController.instance?.rpmObserver.SetGear(currentGear);
+            if (ObserverController.instance != null) ObserverController.instance.rpmObserver.SetGear(currentGear);
             SetCurveWithPowerLvl();
         }
         speed = gearCurve.Evaluate(engineRPM);

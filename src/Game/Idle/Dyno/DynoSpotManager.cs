@@ -56,7 +56,7 @@ public sealed class DynoSpotManager : Behaviour
     {
         var manager = LeagueManager.instance;
         if (manager == null || manager.currentCar == null) return;
-        _dynoController?.Initialize();
+        if (_dynoController != null) _dynoController.Initialize();
         currentCar = manager.currentCar.Transform;
         if (playerSpot != null) currentCar.SetParent(playerSpot, worldPositionStays: true);
         dynoRpmCar = currentCar.GameObject.GetComponent<DynoRpmSystem>();

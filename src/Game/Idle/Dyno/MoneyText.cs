@@ -29,9 +29,15 @@ public sealed class MoneyText : Behaviour
 
     // The pool hears the scene change once for all of its active texts: a hundred texts each adding
     // and removing its own handler would rebuild the event's handler list every time one appears.
-    protected override void OnEnable() => (MoneyTextSpawner.Instance as MoneyTextSpawner)?.Shown(this);
+    protected override void OnEnable()
+    {
+        if (MoneyTextSpawner.Instance is MoneyTextSpawner spawner && spawner != null) spawner.Shown(this);
+    }
 
-    protected override void OnDisable() => (MoneyTextSpawner.Instance as MoneyTextSpawner)?.Hidden(this);
+    protected override void OnDisable()
+    {
+        if (MoneyTextSpawner.Instance is MoneyTextSpawner spawner && spawner != null) spawner.Hidden(this);
+    }
 
     public void Init(double value)
     {
@@ -47,7 +53,7 @@ public sealed class MoneyText : Behaviour
             }
             text.Text = _shownText;
         }
-        EventManager.instance?.AddCoin(value, false);
+        if (EventManager.instance != null) EventManager.instance.AddCoin(value, false);
 
         var t = Transform;
         t.TweenKill();

@@ -43,8 +43,14 @@ public sealed class StaminaController : Behaviour, IInputListener
     {
         if (instance == null) instance = this;
         _updateBar = UpdateUIStaminaValue;
-        _forcedReleaseTouch = static () => ObserverController.instance?.inputObserver.MouseUp();
-        _forcedReleaseAuto = static () => EventManager.instance?.InputDynoAdapter(DynoInput.UP);
+        _forcedReleaseTouch = static () =>
+        {
+            if (ObserverController.instance != null) ObserverController.instance.inputObserver.MouseUp();
+        };
+        _forcedReleaseAuto = static () =>
+        {
+            if (EventManager.instance != null) EventManager.instance.InputDynoAdapter(DynoInput.UP);
+        };
         _pressAgain = PressAgain;
         _carInitializedLater = () => CarInitializedAdapter(LeagueManager.CurrentLeagueID);
         _dynoInput = IdleDynoInputAdapter;
@@ -90,7 +96,7 @@ public sealed class StaminaController : Behaviour, IInputListener
     /// <summary>Reads the fill and empty durations of the current league's car.</summary>
     public void Initialize()
     {
-        var league = LeagueManager.instance?.currentLeague;
+        var league = LeagueManager.CurrentLeague;
         var car = league?.PlayerCarSettings;
         if (league is null || car is null) return;
         var staminaUpgrade = league.LeagueUpgradeSettings?.GetData().staminaUpgrade;
@@ -115,7 +121,7 @@ public sealed class StaminaController : Behaviour, IInputListener
         staminaTween.Kill();
         float emptyTime = GameUtil.Normalize(stamina, 0f, 1f, 0f, regenerationRatio);
         float fallTime = GameUtil.Normalize(stamina, 0f, 1f, 0f, GeneralSettings.Instance.staminaReg);
-        EventManager.instance?.CarGasRelease(fallTime);
+        if (EventManager.instance != null) EventManager.instance.CarGasRelease(fallTime);
         staminaTween = Tween.To(this, static c => c.stamina, static (c, v) => c.stamina = v, 0f, emptyTime)
             .SetEase(Ease.Linear)
             .OnUpdate(_updateBar)
@@ -124,12 +130,12 @@ public sealed class StaminaController : Behaviour, IInputListener
 
     private void PressAgain()
     {
-        if (canInput) EventManager.instance?.InputDynoAdapter(DynoInput.DOWN);
+        if (canInput && EventManager.instance != null) EventManager.instance.InputDynoAdapter(DynoInput.DOWN);
     }
 
     public void UpdateUIStaminaValue()
     {
-        if (!infinitStamina) EventManager.instance?.TriggerStaminaBar(StaminaState.Fill, 1f - stamina);
+        if (!infinitStamina && EventManager.instance != null) EventManager.instance.TriggerStaminaBar(StaminaState.Fill, 1f - stamina);
     }
 
     public void EventManager_OnRewardStarted(RewardedType type)
@@ -173,7 +179,7 @@ public sealed class StaminaController : Behaviour, IInputListener
         }
         else
         {
-            ObserverController.instance?.inputObserver.RegisterObserver(this);
+            if (ObserverController.instance != null) ObserverController.instance.inputObserver.RegisterObserver(this);
             _registered = ObserverController.instance != null;
         }
     }
@@ -183,11 +189,11 @@ public sealed class StaminaController : Behaviour, IInputListener
         EventManager.OnDynoInput -= _dynoInput;
         EventManager.OnCarInitialize -= _carInitialized;
         UIEventManager.OnChangeScreen -= _screen;
-        if (_registered) ObserverController.instance?.inputObserver.UnregisterObserver(this);
+        if (_registered && ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
         _registered = false;
     }
 
-    private static bool LeagueAvailable => LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+    private static bool LeagueAvailable => LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
 
     public void CarInitializedAdapter(int leagueId)
     {
@@ -195,12 +201,12 @@ public sealed class StaminaController : Behaviour, IInputListener
         if (LeagueAvailable)
         {
             canInput = true;
-            if (UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME) hub?.InputDynoAdapter(DynoInput.DOWN);
+            if (UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME && hub != null) hub.InputDynoAdapter(DynoInput.DOWN);
         }
         else
         {
             canInput = false;
-            hub?.InputDynoAdapter(DynoInput.UP);
+            if (hub != null) hub.InputDynoAdapter(DynoInput.UP);
         }
     }
 
@@ -208,17 +214,17 @@ public sealed class StaminaController : Behaviour, IInputListener
     {
         if (u != UIScreenType.GAME)
         {
-            EventManager.instance?.InputDynoAdapter(DynoInput.UP);
+            if (EventManager.instance != null) EventManager.instance.InputDynoAdapter(DynoInput.UP);
             staminaTween.Kill();
         }
-        else if (LeagueAvailable) EventManager.instance?.InputDynoAdapter(DynoInput.DOWN);
+        else if (LeagueAvailable && EventManager.instance != null) EventManager.instance.InputDynoAdapter(DynoInput.DOWN);
         else staminaTween.Kill();
     }
 
     /// <summary>The bonus popup opened: release and freeze the gauge.</summary>
     public void BonusPopped()
     {
-        EventManager.instance?.InputDynoAdapter(DynoInput.UP);
+        if (EventManager.instance != null) EventManager.instance.InputDynoAdapter(DynoInput.UP);
         staminaTween.Kill();
     }
 }

@@ -19,7 +19,7 @@ public sealed class QD_MaterialChange : QuestDefinerBase
     {
         base.QuestClaimed(questID);
         foreach (var q in quests) if (q.questID == questID) q.ChangeMaterial();
-        EventManager.instance?.ReloadCustomization();
+        if (EventManager.instance != null) EventManager.instance.ReloadCustomization();
     }
 
     public override void CheckQuestComplete(int i)
@@ -35,6 +35,6 @@ public sealed class QD_MaterialChange : QuestDefinerBase
     public override void ReverseQuest(int id, bool toggleValue)
     {
         foreach (var q in quests) if (q.questID == id) q.ChangeMaterial();
-        EventManager.instance?.ReloadCustomization();
+        if (EventManager.instance != null) EventManager.instance.ReloadCustomization();
     }
 }

@@ -15,7 +15,7 @@ public sealed class QD_SceneObjects : QuestDefinerBase
             if (entry.questID != questID) continue;
             foreach (var go in entry.objects) if (go != null) go.SetActive(entry.isObjectActive);
         }
-        EventManager.instance?.ReloadCustomization();
+        if (EventManager.instance != null) EventManager.instance.ReloadCustomization();
     }
 
     public override void CheckQuestComplete(int i)
@@ -31,6 +31,6 @@ public sealed class QD_SceneObjects : QuestDefinerBase
             if (entry.questID != id) continue;
             foreach (var go in entry.objects) if (go != null) go.SetActive(toggleValue ? entry.isObjectActive : !entry.isObjectActive);
         }
-        EventManager.instance?.ReloadCustomization();
+        if (EventManager.instance != null) EventManager.instance.ReloadCustomization();
     }
 }

@@ -11,7 +11,7 @@ public sealed class QuestStatusAnnouncer : Behaviour
 {
     protected override void Start()
     {
-        var quests = LeagueManager.instance?.currentLeague?.QuestSettings;
+        var quests = LeagueManager.CurrentLeague?.QuestSettings;
         var hub = EventManager.instance;
         if (quests is null || hub == null) return;
         foreach (var q in quests.quests.Quests)

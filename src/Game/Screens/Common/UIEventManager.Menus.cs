@@ -35,17 +35,17 @@ public sealed partial class UIEventManager
         ChangeScreen(UIScreenType.WIN);
         if (DragLevelManager.Instance != null && !DragLevelManager.Instance.canSend)
         {
-            AnalyticsManager.Instance?.LevelCompleted(DragLevelManager.LevelID, true);
+            if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.LevelCompleted(DragLevelManager.LevelID, true);
             return;
         }
         int ranked = LeagueManager.RankedLevelProgressCount;
-        AnalyticsManager.Instance?.LevelCompleted(ranked, false);
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.LevelCompleted(ranked, false);
         if (ranked % 4 == 0) ShopOfferScreen.ActivationAdapter();
     }
 
     public void OpenFailMenu()
     {
         ChangeScreen(UIScreenType.FAIL);
-        AnalyticsManager.Instance?.FailLevel(DragLevelManager.LevelID);
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.FailLevel(DragLevelManager.LevelID);
     }
 }

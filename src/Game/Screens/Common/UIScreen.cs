@@ -1,4 +1,5 @@
 using Game.Core.Shared;
+using Game.Core.Utils;
 
 namespace Game.Screens.Common;
 
@@ -14,7 +15,7 @@ public class UIScreen : Behaviour
 
     protected override void Awake()
     {
-        canvasGroup = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        canvasGroup = GameObject.AddComponentIfMissing<CanvasGroup>();
         Apply();
     }
 

@@ -3,6 +3,8 @@ using Game.Core.Shared;
 using Game.Garage;
 using Game.Garage.Dog;
 using Game.Screens.Common;
+using Game.Screens.Dialog;
+using Game.Screens.Garage;
 
 namespace Game.Screens.Dog;
 
@@ -19,11 +21,7 @@ public sealed class DogIntroduction : Behaviour
     public Button? dogButton;
     public CanvasGroup? dogButtonParent;
     public List<string> dogDialogs = new();
-    /// <summary>The host's speech box on the dog screen.</summary>
-    public GameObject? hostBox;
-    public Label? hostText;
-
-    private static DogIntroduction? Current => Instance != null ? Instance : null;
+    private Action? _completed;
 
     protected override void Awake()
     {
@@ -32,7 +30,17 @@ public sealed class DogIntroduction : Behaviour
         if (dogButtonParent != null) Game.Screens.Widgets.UIExtension.SetActive(dogButtonParent, false);
         foreach (var b in backgrounds)
             if (b != null) b.SetActive(false);
-        if (hostBox != null) hostBox.SetActive(false);
+        _completed = RefreshGameScreen;
+    }
+
+    protected override void OnEnable() => EventManager.OnDogTutorialCompleted += _completed;
+    protected override void OnDisable() => EventManager.OnDogTutorialCompleted -= _completed;
+
+    /// <summary>The game screen's dog button shows once the introduction is complete.</summary>
+    private static void RefreshGameScreen()
+    {
+        var screen = GameScreen.instance;
+        if (screen != null) screen.DogButtonHandler();
     }
 
     protected override void OnDestroy()
@@ -50,8 +58,8 @@ public sealed class DogIntroduction : Behaviour
         Background(0, true);
         if (panel != null) panel.ObjectActivater(2);
         DogTutorialManager.IsDogButtonTriggeredBefore = true;
-        UIEventManager.instance?.ChangeScreen(UIScreenType.DOG);
-        ShowHostLine(Line(0));
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.DOG);
+        ShowHostLine(Line(0), VeylaDialogScreen.ScreenPosition.Center);
     }
 
     /// <summary>Step 2: the player tapped the dog; the upgrade list opens.</summary>
@@ -61,13 +69,13 @@ public sealed class DogIntroduction : Behaviour
         if (panel != null) panel.ButtonAnimation(false, 1);
         Background(0, false);
         Background(1, true);
-        EventManager.instance?.ChangeDogShopStatus(true);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(true);
         if (panel != null)
         {
             panel.ObjectActivater(0);
             panel.ButtonAnimation(true, 0);
         }
-        ShowHostLine(Line(1));
+        ShowHostLine(Line(1), VeylaDialogScreen.ScreenPosition.Center);
     }
 
     /// <summary>Step 3, before the first upgrade is applied: the name entry opens and the introduction completes.</summary>
@@ -82,7 +90,7 @@ public sealed class DogIntroduction : Behaviour
             panel.ObjectActivater(1);
         }
         DogTutorialManager.CompleteTutorial();
-        ShowHostLine(Line(2));
+        ShowHostLine(Line(2), VeylaDialogScreen.ScreenPosition.Top);
     }
 
     private string Line(int i) => i < dogDialogs.Count ? dogDialogs[i] : "";
@@ -92,19 +100,10 @@ public sealed class DogIntroduction : Behaviour
         if (i < backgrounds.Count && backgrounds[i] != null) backgrounds[i].SetActive(on);
     }
 
-    public static void ShowHostLine(string text)
+    /// <summary>Every step hides the host's current line, then shows its own without the tap indicator.</summary>
+    private static void ShowHostLine(string text, VeylaDialogScreen.ScreenPosition position)
     {
-        var intro = Current;
-        if (intro == null) return;
-        if (intro.hostText != null) intro.hostText.Text = text;
-        if (intro.hostBox != null) intro.hostBox.SetActive(text.Length > 0);
+        VeylaDialogScreen.OnHideDialogScreen();
+        if (text.Length > 0) VeylaDialogScreen.OnShowDialogScreen(text, position, false);
     }
-
-    public static void HideHostLine()
-    {
-        var intro = Current;
-        if (intro != null && intro.hostBox != null) intro.hostBox.SetActive(false);
-    }
-
-    public bool HostLineShown => hostBox != null && hostBox.ActiveSelf;
 }

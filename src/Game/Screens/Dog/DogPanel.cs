@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Garage.Dog;
 using Game.Screens.Common;
+using Game.Screens.Dialog;
 using Game.Core.Shared;
 using Game.Screens.Widgets;
 
@@ -118,25 +119,25 @@ public sealed class DogPanel : Behaviour
         ObjectActivater(0);
         if (DogManager.instance != null) DogManager.instance.SetDogName(text);
         else DogManager.dogName = text;
-        DogIntroduction.HideHostLine();
+        VeylaDialogScreen.OnHideDialogScreen();
     }
 
     public void ShopOpen()
     {
-        UIEventManager.instance?.ChangeScreen(UIScreenType.DOG);
-        EventManager.instance?.ChangeDogShopStatus(true);
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.DOG);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(true);
     }
 
     public void AlternativeShopClosed()
     {
-        UIEventManager.instance?.ChangeScreen(UIScreenType.GAME);
-        EventManager.instance?.ChangeDogShopStatus(false);
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(false);
     }
 
     public void ShopClsoed()
     {
         ObjectActivater(0);
-        EventManager.instance?.ChangeDogShopStatus(false);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(false);
     }
 
     public void ButtonAnimation(bool status, int a)

@@ -1,6 +1,7 @@
 using Game.Core.Shared;
 using Game.Garage.Dog;
 using Game.Screens.Common;
+using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Dog;
@@ -54,16 +55,10 @@ public static class DogScreenLayout
         panel.ObjectActivater(0);
         close.OnClick.AddListener(panel.AlternativeShopClosed);
 
-        var host = UiBuild.Picture(s, "HostLine", UiSprites.RoundedPanel, new Color(1f, 1f, 1f, 0.96f), Centre, new Vector2(0f, 330f), new Vector2(960f, 260f));
-        var hostText = UiBuild.Text(host.Transform, "Text", "", 44f, Centre, Vector2.Zero, new Vector2(900f, 230f), color: new Color(0.1f, 0.1f, 0.14f));
-        hostText.WordWrap = true;
-
         var intro = screen.GameObject.AddComponent<DogIntroduction>();
         intro.backgrounds = [backdrop0.GameObject, backdrop1.GameObject];
         intro.dogButton = dogButton;
         intro.dogButtonParent = dogButtonGroup;
-        intro.hostBox = host.GameObject;
-        intro.hostText = hostText;
         intro.dogDialogs =
         [
             "Meet your new best friend! Tuning quests earn bones. Tap the dog to see what they buy.",
@@ -87,10 +82,13 @@ public static class DogScreenLayout
         badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.AddComponent<DogNotifier>();
         badge.Enabled = false;
-        var panelOpen = button.GameObject.AddComponent<DogScreenOpener>();
-        button.OnClick.AddListener(panelOpen.Open);
-        var visibility = holder.GameObject.AddComponent<GameDogButton>();
-        visibility.button = button.GameObject;
+        // The game screen owns the button: it opens the dog screen and shows it once the dog is introduced.
+        var game = root.Parent != null ? root.Parent.GetComponentInChildren<GameScreen>(true) : null;
+        if (game != null)
+        {
+            game.dogButton = button;
+            game.dogParent = holder.GameObject;
+        }
         holder.GameObject.AddComponent<UIScreen>().screenType = UIScreenType.GAME;
     }
 

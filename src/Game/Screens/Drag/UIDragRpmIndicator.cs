@@ -11,7 +11,7 @@ namespace Game.Screens.Drag;
 /// inside the perfect launch or shift window and a red one just outside it, per-gear window marks,
 /// the wheel-spin icon after the start, and the rolling gear number.
 /// </summary>
-public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener
+public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed, IDragRpmIndicator
 {
     /// <summary>RPM beyond the window's edges that still lights the red glow.</summary>
     public const float RedMargin = 200f;
@@ -55,6 +55,8 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener
     protected override void Awake()
     {
         if (instance == null) instance = this;
+        // The player's car feeds the gauge through the race's handle on the HUD.
+        RaceInterface.RpmIndicator = this;
         _unit = SpeedUnitChanged;
         _started = DragStarted;
         _refill = Refill;
@@ -91,6 +93,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (ReferenceEquals(RaceInterface.RpmIndicator, this)) RaceInterface.RpmIndicator = null;
         if (wheelIcon != null) wheelIcon.TweenKill();
     }
 
@@ -211,17 +214,10 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener
         maxPerfectRpm = window.maxPerfectRpm;
     }
 
-    public void SetSpeed(float speedkmh)
-    {
-        if (speedValue == null) return;
-        float v = useMPH ? speedkmh * 0.621f : speedkmh;
-        speedValue.TweenKill();
-        Tween.To(this, static s => s.speed, static (s, x) =>
-        {
-            s.speed = x;
-            if (s.speedValue != null) s.speedValue.Text = WholeNumberText.Of(x);
-        }, v, 0.05f).SetTarget(speedValue);
-    }
+    public void SetSpeed(float speedkmh) => SpeedCount.To(this, useMPH ? speedkmh * 0.621f : speedkmh);
+
+    float IShownSpeed.ShownSpeed { get => speed; set => speed = value; }
+    Label? IShownSpeed.SpeedLabel => speedValue;
 
     private void SpeedUnitChanged(bool status)
     {
@@ -290,10 +286,5 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener
 
     private void SetNeedle(float rpm) => SetNeedleFraction(GameUtil.Normalize(rpm, 0f, maxRPM, 0f, 1f));
 
-    private void SetNeedleFraction(float n)
-    {
-        if (arrowTransform == null) return;
-        float a = GameUtil.Normalize(n, 0f, 1f, eulerZMax, eulerZMin);
-        arrowTransform.LocalEulerAngles = new Vector3(0f, 0f, (eulerZMax - a) % 360f);
-    }
+    private void SetNeedleFraction(float n) => Needle.Set(arrowTransform, n, eulerZMin, eulerZMax);
 }

@@ -52,7 +52,10 @@ public sealed class BottomPanelController : Behaviour, IInputListener
         _screen = OnChangeScreen;
         _leagueLoaded = OnLeagueLoaded;
         _disabled = StatusDisabled;
-        _tick = () => upgradeStatusAttention?.GameObject.SetActive(false);
+        _tick = () =>
+        {
+            if (upgradeStatusAttention != null) upgradeStatusAttention.GameObject.SetActive(false);
+        };
         _attention = StatusAttention;
         _interactable = v =>
         {
@@ -101,17 +104,17 @@ public sealed class BottomPanelController : Behaviour, IInputListener
         EventManager.OnRewardStarted -= _rewardStarted;
         EventManager.OnRewardEnded -= _rewardEnded;
         EventManager.OnQuestCompleted -= _questCompleted;
-        if (_registered) ObserverController.instance?.inputObserver.UnregisterObserver(this);
+        if (_registered && ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
         _registered = false;
     }
 
     protected override void Start()
     {
-        upgradePanelArea?.Initialize();
-        tuningPanelArea?.Initialize();
+        if (upgradePanelArea != null) upgradePanelArea.Initialize();
+        if (tuningPanelArea != null) tuningPanelArea.Initialize();
         StatusDisabled();
-        tuningButton?.GameObject.SetActive(true);
-        tuningButton?.OnClick.AddListener(ChangeUI);
+        if (tuningButton != null) tuningButton.GameObject.SetActive(true);
+        if (tuningButton != null) tuningButton.OnClick.AddListener(ChangeUI);
         if (GeneralSettings.Instance.BannerAB)
         {
             if (tuningButton != null) tuningButton.Transform.LocalScale *= 1.1f;
@@ -135,17 +138,17 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     {
         if (isTuningShow)
         {
-            tuningPanelArea?.OnHide(null);
-            upgradePanelArea?.Show(false);
-            EventManager.instance?.TuningClosed();
+            if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
+            if (upgradePanelArea != null) upgradePanelArea.Show(false);
+            if (EventManager.instance != null) EventManager.instance.TuningClosed();
         }
         else
         {
             UpgradeButtonAnalytics.ButtonType("tuning_button");
-            tuningPanelArea?.OnShow(null, false);
-            upgradePanelArea?.Hide();
+            if (tuningPanelArea != null) tuningPanelArea.OnShow(null, false);
+            if (upgradePanelArea != null) upgradePanelArea.Hide();
             CentreQuestTabs();
-            EventManager.instance?.TuningOpened();
+            if (EventManager.instance != null) EventManager.instance.TuningOpened();
         }
         isTuningShow = !isTuningShow;
     }
@@ -154,58 +157,58 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     {
         if (isTuningShow) return;
         isTuningShow = true;
-        tuningPanelArea?.Show(false);
-        upgradePanelArea?.OnHide(null);
+        if (tuningPanelArea != null) tuningPanelArea.Show(false);
+        if (upgradePanelArea != null) upgradePanelArea.OnHide(null);
         CentreQuestTabs();
-        EventManager.instance?.TuningOpened();
+        if (EventManager.instance != null) EventManager.instance.TuningOpened();
     }
 
     public void CloseTuningUI()
     {
         if (!isTuningShow) return;
-        tuningPanelArea?.OnHide(null);
-        upgradePanelArea?.OnShow(null, false);
+        if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
+        if (upgradePanelArea != null) upgradePanelArea.OnShow(null, false);
         isTuningShow = false;
-        EventManager.instance?.TuningClosed();
-        EventManager.instance?.CustomizationAreaClosed();
+        if (EventManager.instance != null) EventManager.instance.TuningClosed();
+        if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
     }
 
     public void CloseUI()
     {
         if (!isTuningShow) return;
-        tuningPanelArea?.OnHide(null);
-        upgradePanelArea?.Show(false);
+        if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
+        if (upgradePanelArea != null) upgradePanelArea.Show(false);
         isTuningShow = false;
-        EventManager.instance?.TuningClosed();
-        EventManager.instance?.CustomizationAreaClosed();
+        if (EventManager.instance != null) EventManager.instance.TuningClosed();
+        if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
     }
 
     private void OnChangeScreen(UIScreenType s)
     {
         bool active = s is UIScreenType.MAIN or UIScreenType.GAME;
-        _canvasGroup?.SetActive(active);
-        tuningText?.Transform.Parent?.GameObject.SetActive(EconomyAB.GroupB || EconomyAB.GroupC);
+        if (_canvasGroup != null) _canvasGroup.SetActive(active);
+        if (tuningText != null && tuningText.Transform.Parent != null) tuningText.Transform.Parent.GameObject.SetActive(EconomyAB.GroupB || EconomyAB.GroupC);
         UpdateCounterText();
         if (!active) return;
         var p = UIEventManager.instance != null ? UIEventManager.instance.GetPrevScreen() : UIScreenType.NULL;
         if (p is UIScreenType.SHOPOFFER or UIScreenType.BONUS && isTuningShow)
         {
-            upgradePanelArea?.OnHide(null);
-            tuningPanelArea?.OnShow2();
+            if (upgradePanelArea != null) upgradePanelArea.OnHide(null);
+            if (tuningPanelArea != null) tuningPanelArea.OnShow2();
             return;
         }
         isTuningShow = false;
-        tuningPanelArea?.OnHide(null);
-        upgradePanelArea?.OnShow2();
-        EventManager.instance?.TuningClosed();
-        EventManager.instance?.CustomizationAreaClosed();
+        if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
+        if (upgradePanelArea != null) upgradePanelArea.OnShow2();
+        if (EventManager.instance != null) EventManager.instance.TuningClosed();
+        if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
     }
 
     /// <summary>Completed quests of the live list, out of the catalogue.</summary>
     public void UpdateCounterText()
     {
         if (tuningText == null) return;
-        var quests = LeagueManager.instance?.currentLeague?.QuestSettings;
+        var quests = LeagueManager.CurrentLeague?.QuestSettings;
         int done = quests?.GetQuestCount(true) ?? 0;
         int total = quests?.GetQuestCount() ?? 0;
         tuningText.Text = done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
@@ -213,26 +216,26 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void OnLeagueLoaded()
     {
-        tuningPanelArea?.Initialize();
-        upgradePanelArea?.Show(false);
-        EventManager.instance?.TuningClosed();
+        if (tuningPanelArea != null) tuningPanelArea.Initialize();
+        if (upgradePanelArea != null) upgradePanelArea.Show(false);
+        if (EventManager.instance != null) EventManager.instance.TuningClosed();
         UpdateCounterText();
     }
 
     private void StatusDisabled()
     {
         if (upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
-        attentionAnimation?.StopAllAnimation();
+        if (attentionAnimation != null) attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
-        upgradeStatusAttention?.GameObject.SetActive(false);
+        if (upgradeStatusAttention != null) upgradeStatusAttention.GameObject.SetActive(false);
     }
 
     private void StatusAttention()
     {
         if (comingSoon || f1Active || upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
-        attentionAnimation?.StopAllAnimation();
+        if (attentionAnimation != null) attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
-        upgradeStatusAttention?.GameObject.SetActive(true);
-        attentionAnimation?.StartAnimation();
+        if (upgradeStatusAttention != null) upgradeStatusAttention.GameObject.SetActive(true);
+        if (attentionAnimation != null) attentionAnimation.StartAnimation();
     }
 }

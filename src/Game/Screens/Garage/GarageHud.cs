@@ -1,7 +1,11 @@
 using Game.Core.Data;
 using Game.Core.Shared;
+using Game.Screens.Boosts;
 using Game.Screens.Common;
 using Game.Screens.Hud;
+using Game.Screens.Offers;
+using Game.Screens.RateUs;
+using Game.Screens.Rewards;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -32,13 +36,17 @@ public static class GarageHud
 
         var keeper = root.GameObject.AddComponent<FlyingTargetKeeper>();
         root.GameObject.AddComponent<UIManager>();
-        root.GameObject.AddComponent<GameScreenSignals>();
 
         BuildMoney(root);
         var multiplier = BuildProgression(root);
         keeper.flyingTargets[FlyingTargetType.IdleMultiplier] = multiplier;
         BuildStaminaBar(root);
-        BuildBottomPanel(root);
+        var (power, income, stamina) = BuildBottomPanel(root);
+        var boosts = BoostHud.Build(root);
+        var (_, markers) = RewardLayer.Build(root, new RewardLayer.UpgradeTargets(power.RectTransform, stamina.RectTransform, income.RectTransform));
+        root.GameObject.CreateChild("RateUs").AddComponent<RateUsPanel>();
+        BonusPopup.Build(parent, new BonusPopup.Hooks(Pop(power), Pop(stamina), Pop(income), markers,
+            [boosts.speed!, boosts.tire!, boosts.income!]));
         return canvas;
     }
 
@@ -51,7 +59,7 @@ public static class GarageHud
     private static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false) =>
         UiBuild.Picture(parent, name, sprite, color, anchor, pos, size, raycast);
 
-    private static UIDynamicArea Slide(GameObject go, bool manually)
+    internal static UIDynamicArea Slide(GameObject go, bool manually)
     {
         var area = go.AddComponent<UIDynamicArea>();
         area.manually = manually;
@@ -132,7 +140,10 @@ public static class GarageHud
 
     // ---- bottom bar ----
 
-    private static void BuildBottomPanel(Transform root)
+    private static UIButton Pop(Button button) => button.GameObject.GetComponent<UIButton>()!;
+
+    /// <summary>The bottom bar; answers the power, income and stamina upgrade buttons.</summary>
+    private static (Button Power, Button Income, Button Stamina) BuildBottomPanel(Transform root)
     {
         var bar = Ui.CreateStretched(root, "BottomPanel");
         bar.GameObject.AddComponent<CanvasGroup>();
@@ -143,9 +154,9 @@ public static class GarageHud
         upgrades.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 380f));
         controller.rectUpgradePanel = upgrades;
         controller.upgradePanelArea = Slide(upgrades.GameObject, manually: true);
-        UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Power, "POWER", -350f);
-        UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Income, "INCOME", 0f);
-        UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Stamina, "STAMINA", 350f);
+        var power = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Power, "POWER", -350f);
+        var income = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Income, "INCOME", 0f);
+        var stamina = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Stamina, "STAMINA", 350f);
 
         var tuning = Picture(bar.Transform, "TuningPanel", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 600f), raycast: true);
         tuning.RectTransform.Pivot = new Vector2(0.5f, 0f);
@@ -171,9 +182,10 @@ public static class GarageHud
         controller.upgradeStatus = tick;
         controller.upgradeStatusAttention = badge;
         controller.attentionAnimation = badge.GameObject.AddComponent<NotifierIdleAnimation>();
+        return (power, income, stamina);
     }
 
-    private static void UpgradeButtonFor(Transform parent, UpgradeTypes type, string title, float x)
+    private static Button UpgradeButtonFor(Transform parent, UpgradeTypes type, string title, float x)
     {
         var button = Ui.CreateButton(parent, type + "Button", new Vector2(330f, 320f), null, UiSprites.RoundedPanel, Tab);
         button.RectTransform.Place(Centre, Centre, new Vector2(x, 10f), new Vector2(330f, 320f));
@@ -216,6 +228,7 @@ public static class GarageHud
         var sound = button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
         sound.clipType = AudioClipType.Upgrade;
         button.GameObject.AddComponent<UIButton>();
+        return button;
     }
 
     // ---- tuning tabs ----
@@ -276,9 +289,8 @@ public static class GarageHud
 
         var ad = Ui.CreateButton(t, "Rewarded", new Vector2(260f, 70f), null, UiSprites.RoundedPanel, Ad);
         ad.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(260f, 70f));
-        var rewarded = ad.GameObject.AddComponent<UIRewardedButton>();
-        rewarded.label = Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, Vector2.Zero, new Vector2(250f, 60f), bold: true);
-        tab.rewardedButton = rewarded;
+        Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, Vector2.Zero, new Vector2(250f, 60f), bold: true);
+        tab.rewardedButton = TicketBadge.Attach(ad, 56f);
 
         var completed = Picture(t, "Completed", UiSprites.Check, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(110f, 110f));
         completed.GameObject.SetActive(false);

@@ -11,7 +11,10 @@ public sealed class LevelUpParticleController : Behaviour
     protected override void Awake()
     {
         _particleSystem = GetComponent<ParticleSystem>();
-        _completed = _ => _particleSystem?.Play();
+        _completed = _ =>
+        {
+            if (_particleSystem != null) _particleSystem.Play();
+        };
     }
 
     protected override void OnEnable() => EventManager.OnQuestCompleted += _completed;

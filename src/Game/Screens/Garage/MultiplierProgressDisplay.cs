@@ -82,6 +82,9 @@ public sealed class MultiplierProgressDisplay : Behaviour
         }
     }
 
-    private static void FlyX2() =>
-        IdleNeighbours.FlyText("x2", PureGreen, static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
+    private void FlyX2() =>
+        MultiplierTexts.Fly("x2", RectTransform.Of(GameObject), static () =>
+        {
+            if (EventManager.instance != null) EventManager.instance.UpdateTotalEconomyMultiplier();
+        });
 }

@@ -38,8 +38,8 @@ public sealed class ProgressionPanel : Behaviour
 
     protected override void Start()
     {
-        economyMultiplierLabel?.Transform.Parent?.GameObject.SetActive(!EconomyAB.GroupDef);
-        levelArea?.SetActive(true);
+        if (economyMultiplierLabel != null && economyMultiplierLabel.Transform.Parent != null) economyMultiplierLabel.Transform.Parent.GameObject.SetActive(!EconomyAB.GroupDef);
+        if (levelArea != null) levelArea.SetActive(true);
     }
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -48,13 +48,13 @@ public sealed class ProgressionPanel : Behaviour
     {
         if (EconomyAB.GroupB || EconomyAB.GroupC)
         {
-            levelArea?.SetActive(false);
+            if (levelArea != null) levelArea.SetActive(false);
             return;
         }
-        levelArea?.SetActive(true);
+        if (levelArea != null) levelArea.SetActive(true);
         bool first = i == 0;
-        levelIndicator2?.SetActive(first);
-        levelIndicator3?.SetActive(!first);
+        if (levelIndicator2 != null) levelIndicator2.SetActive(first);
+        if (levelIndicator3 != null) levelIndicator3.SetActive(!first);
         if (first)
         {
             if (currentLevel2 != null) currentLevel2.Text = "1";
@@ -69,7 +69,7 @@ public sealed class ProgressionPanel : Behaviour
     public void CalculateAndShowMultiplier()
     {
         if (EconomyAB.GroupDef) return;
-        var league = LeagueManager.instance?.currentLeague;
+        var league = LeagueManager.CurrentLeague;
         if (league is null)
         {
             Logger.Error("LeagueManager.currentLeague is null. Cannot calculate economy multiplier.");

@@ -35,13 +35,13 @@ public sealed class QuestTab : Behaviour
     public GameObject? dogParent;
 
     [NotCloned] private QuestSettings? _settings;
-    private Action<bool>? _rewardedClicked;
+    private UIRewardedButton.RewardedButtonClicked? _rewardedClicked;
     private Action? _tuningOpened;
 
     public bool HaveQuest => currentQuest is not null;
 
-    private static QuestSettings? Settings => LeagueManager.instance?.currentLeague?.QuestSettings;
-    private static double Money => CoinManager.instance?.GetMoney() ?? 0;
+    private static QuestSettings? Settings => LeagueManager.CurrentLeague?.QuestSettings;
+    private static double Money => CoinManager.instance != null ? CoinManager.instance.GetMoney() : 0;
 
     protected override void Awake()
     {
@@ -63,9 +63,9 @@ public sealed class QuestTab : Behaviour
 
     protected override void Start()
     {
-        button?.OnClick.AddListener(QuestCompleted);
-        tuningEconomyMultiplierUI?.GameObject.SetActive(!EconomyAB.GroupDef);
-        description?.GameObject.SetActive(EconomyAB.GroupDef);
+        if (button != null) button.OnClick.AddListener(QuestCompleted);
+        if (tuningEconomyMultiplierUI != null) tuningEconomyMultiplierUI.GameObject.SetActive(!EconomyAB.GroupDef);
+        if (description != null) description.GameObject.SetActive(EconomyAB.GroupDef);
     }
 
     // The tab's quest belongs to the settings it was taken from; looking them up again on every money
@@ -75,18 +75,18 @@ public sealed class QuestTab : Behaviour
     public void Init(Quest quest)
     {
         GameObject.SetActive(true);
-        lockedUI?.SetActive(false);
+        if (lockedUI != null) lockedUI.SetActive(false);
         currentQuest = quest;
         _settings = Settings;
-        _toggleButton ??= GetComponentInChildren<ToggleButton>(includeInactive: true);
-        _toggleButton?.Init(quest);
+        if (_toggleButton == null) _toggleButton = GetComponentInChildren<ToggleButton>(includeInactive: true);
+        if (_toggleButton != null) _toggleButton.Init(quest);
         if (header != null) header.Text = quest.header;
         if (description != null) description.Text = quest.description;
         if (costText != null) costText.Text = CalcUtils.FormatNumber(quest.questCost);
         if (image != null) image.Sprite = QuestPictures.Get(quest.image);
         ButtonInteractableOnInitialize();
         CheckQuestStatus();
-        if (!EconomyAB.GroupDef) tuningEconomyMultiplierUI?.SetMultiplier(quest.economyMultiplier);
+        if (!EconomyAB.GroupDef && tuningEconomyMultiplierUI != null) tuningEconomyMultiplierUI.SetMultiplier(quest.economyMultiplier);
         CheckCustomizationItem();
     }
 
@@ -96,28 +96,31 @@ public sealed class QuestTab : Behaviour
         SetRewardedShown(quest.rewarded && !quest.isQuestCompleted && !Locked);
         if (quest.isQuestCompleted)
         {
-            completedUI?.SetActive(!quest.toggle);
-            button?.GameObject.SetActive(false);
+            if (completedUI != null) completedUI.SetActive(!quest.toggle);
+            if (button != null) button.GameObject.SetActive(false);
             SetRewardedShown(false);
             return;
         }
-        completedUI?.SetActive(false);
+        if (completedUI != null) completedUI.SetActive(false);
         if (button != null)
         {
             button.GameObject.SetActive(true);
             button.Interactable = Money >= quest.questCost && !Locked;
         }
-        _toggleButton?.SetActive(false);
+        if (_toggleButton != null) _toggleButton.SetActive(false);
     }
 
-    private void SetRewardedShown(bool shown) => rewardedButton?.GameObject.SetActive(shown);
+    private void SetRewardedShown(bool shown)
+    {
+        if (rewardedButton != null) rewardedButton.GameObject.SetActive(shown);
+    }
 
     /// <summary>The lock overlay, while the quest this one depends on is open.</summary>
     public void CheckQuestStatus()
     {
         if (currentQuest is null) return;
         bool locked = Locked && !currentQuest.isQuestCompleted;
-        lockedUI?.SetActive(locked);
+        if (lockedUI != null) lockedUI.SetActive(locked);
         if (!locked) return;
         if (connectedQuestDescription != null) connectedQuestDescription.Text = currentQuest.connectedQuestDescription;
         if (button != null) button.Interactable = false;
@@ -135,15 +138,15 @@ public sealed class QuestTab : Behaviour
         if (quest is null) return false;
         if (quest.isQuestCompleted)
         {
-            completedUI?.SetActive(!quest.toggle);
-            button?.GameObject.SetActive(false);
+            if (completedUI != null) completedUI.SetActive(!quest.toggle);
+            if (button != null) button.GameObject.SetActive(false);
             SetRewardedShown(false);
             return false;
         }
         bool locked = Locked;
         SetRewardedShown(quest.rewarded && !locked);
-        completedUI?.SetActive(false);
-        _toggleButton?.SetActive(false);
+        if (completedUI != null) completedUI.SetActive(false);
+        if (_toggleButton != null) _toggleButton.SetActive(false);
         bool buyable = coin >= quest.questCost && !locked;
         if (button != null)
         {
@@ -164,8 +167,8 @@ public sealed class QuestTab : Behaviour
             if (button != null) button.Interactable = false;
             return;
         }
-        EventManager.instance?.AddCoin(-quest.questCost, false);
-        EventManager.instance?.PlaySound(AudioClipType.TuningUpgrade);
+        if (EventManager.instance != null) EventManager.instance.AddCoin(-quest.questCost, false);
+        if (EventManager.instance != null) EventManager.instance.PlaySound(AudioClipType.TuningUpgrade);
         SetReward();
     }
 
@@ -199,19 +202,21 @@ public sealed class QuestTab : Behaviour
         if (quest is null || settings is null) return;
         settings.QuestCompleted(quest.questID);
         var hub = EventManager.instance;
-        hub?.ReInitQuests(0);
-        completedUI?.SetActive(!quest.toggle);
-        button?.GameObject.SetActive(false);
+        if (hub != null) hub.ReInitQuests(0);
+        if (completedUI != null) completedUI.SetActive(!quest.toggle);
+        if (button != null) button.GameObject.SetActive(false);
         SetRewardedShown(false);
         CheckToggleStatus();
-        if (quest.activeTurboSound) hub?.ActiveExhaustCharger();
-        hub?.CQuestCompleted();
+        if (quest.activeTurboSound && hub != null) hub.ActiveExhaustCharger();
+        if (hub != null) hub.CQuestCompleted();
         if (quest.boneCount > 0) PayBones(quest);
         if (!EconomyAB.GroupDef)
         {
             settings.factors.EconomyTotalQuestMultiplier += quest.economyMultiplier;
-            IdleNeighbours.FlyText("+" + quest.economyMultiplier, MultiplierProgressDisplay.PureGreen,
-                static () => EventManager.instance?.UpdateTotalEconomyMultiplier());
+            MultiplierTexts.Fly("+" + quest.economyMultiplier, RectTransform.Of(GameObject), static () =>
+            {
+                if (EventManager.instance != null) EventManager.instance.UpdateTotalEconomyMultiplier();
+            });
         }
     }
 
@@ -219,8 +224,7 @@ public sealed class QuestTab : Behaviour
     private static void PayBones(Quest quest)
     {
         if (!DogTutorialManager.dogTutorialCompleted && DogIntroduction.Instance != null) DogIntroduction.Instance.StartTutorial();
-        var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
-        int leagueId = league?.LeagueID ?? 0;
+        int leagueId = LeagueManager.CurrentLeague?.LeagueID ?? 0;
         if (DogManager.GetBoneUsed(leagueId, quest.questID)) return;
         DogManager.IncreaseBoneCount(quest.boneCount);
         DogManager.SetBoneUsed(leagueId, quest.questID);
@@ -258,7 +262,7 @@ public sealed class QuestTab : Behaviour
     /// </summary>
     public void CheckCustomizationItem()
     {
-        dogParent?.SetActive(false);
-        parent?.SetActive(false);
+        if (dogParent != null) dogParent.SetActive(false);
+        if (parent != null) parent.SetActive(false);
     }
 }

@@ -24,7 +24,7 @@ public sealed class QuestUIController : Behaviour
     private Action<Sprite?>? _sprite;
     private Action? _closed, _opened;
 
-    private static QuestSettings? Settings => LeagueManager.instance?.currentLeague?.QuestSettings;
+    private static QuestSettings? Settings => LeagueManager.CurrentLeague?.QuestSettings;
 
     protected override void Awake()
     {
@@ -84,7 +84,7 @@ public sealed class QuestUIController : Behaviour
         CheckAllQuestStatus();
         questLoadCompleted = true;
         // Saved switch states go back on after every load, over the looks the status refresh put in place.
-        EventManager.instance?.CheckToggleStatus();
+        if (EventManager.instance != null) EventManager.instance.CheckToggleStatus();
     }
 
     public void ReInitQuestTabs(int id)
@@ -107,7 +107,7 @@ public sealed class QuestUIController : Behaviour
     public void CheckAllQuestStatus()
     {
         foreach (var tab in questTabs)
-            if (tab.HaveQuest && tab.GetIsCompleted()) EventManager.instance?.SetQuestStatus(tab.currentQuest!.questID);
+            if (tab.HaveQuest && tab.GetIsCompleted() && EventManager.instance != null) EventManager.instance.SetQuestStatus(tab.currentQuest!.questID);
     }
 
     private bool AllCompleted()
@@ -141,7 +141,7 @@ public sealed class QuestUIController : Behaviour
     private IEnumerator RefreshToggles()
     {
         while (!questLoadCompleted) yield return null;
-        EventManager.instance?.InitTogglesStatus();
+        if (EventManager.instance != null) EventManager.instance.InitTogglesStatus();
         questLoadCompleted = false;
     }
 }

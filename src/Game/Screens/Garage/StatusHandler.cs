@@ -27,7 +27,7 @@ public sealed class StatusHandler : Behaviour
         _ended = t =>
         {
             if (t != r_type) return;
-            if (isEvent || LeagueManager.instance?.currentLeague?.League == Leagues.Event_Dyno) GameObject.SetActive(true);
+            if (isEvent || LeagueManager.CurrentLeague?.League == Leagues.Event_Dyno) GameObject.SetActive(true);
         };
         _dyno = status => dynoActive = status;
         EventManager.OnRewardStarted += _started;

@@ -32,7 +32,10 @@ public sealed class ToggleButton : Behaviour
 
     protected override void OnDisable() => EventManager.OnInitTogglesStatus -= _load;
 
-    protected override void Start() => button?.OnClick.AddListener(ClickButton);
+    protected override void Start()
+    {
+        if (button != null) button.OnClick.AddListener(ClickButton);
+    }
 
     public void Init(Quest q)
     {
@@ -54,7 +57,7 @@ public sealed class ToggleButton : Behaviour
         ChangeToggleStatus();
         bool on = toggleOn;
         toggleCurrentID = on ? toggleOnID : toggleOffID;
-        EventManager.instance?.ReverseQuestAction(toggleCurrentID, on);
+        if (EventManager.instance != null) EventManager.instance.ReverseQuestAction(toggleCurrentID, on);
     }
 
     /// <summary>The label and the knob swap sides between ON and OFF.</summary>
@@ -66,7 +69,7 @@ public sealed class ToggleButton : Behaviour
             text.Text = on ? "ON" : "OFF";
             text.Transform.SetSiblingIndex(on ? 1 : 0);
         }
-        image?.Transform.SetSiblingIndex(on ? 0 : 1);
+        if (image != null) image.Transform.SetSiblingIndex(on ? 0 : 1);
     }
 
     public void LoadToggleStatus(int id)
@@ -75,6 +78,6 @@ public sealed class ToggleButton : Behaviour
         bool on = toggleOn;
         toggleCurrentID = on ? toggleOnID : toggleOffID;
         ChangeToggleStatus();
-        EventManager.instance?.ReverseQuestAction(toggleCurrentID, on);
+        if (EventManager.instance != null) EventManager.instance.ReverseQuestAction(toggleCurrentID, on);
     }
 }

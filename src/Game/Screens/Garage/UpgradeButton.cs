@@ -36,18 +36,21 @@ public sealed class UpgradeButton : Behaviour
     private Action<Sprite?>? _sprite;
     private Action<bool>? _interactable;
 
-    private static UpgradeSettings? Settings => LeagueManager.instance?.currentLeague?.LeagueUpgradeSettings;
+    private static UpgradeSettings? Settings => LeagueManager.CurrentLeague?.LeagueUpgradeSettings;
     private UpgradeBase? CurrentUpgrade => Settings?.GetUpgrade(type);
 
     protected override void Awake()
     {
         button = GetComponent<Button>();
         image = GetComponent<Image>();
-        activeSprite = image?.Sprite;
+        activeSprite = image != null ? image.Sprite : null;
         _rectTransform = GetComponent<RectTransform>();
         if (GeneralSettings.Instance.BannerAB) Transform.LocalScale *= 1.1f;
         _init = UpdateUpgradeButton;
-        _leagueLoaded = () => EventManager.instance?.InitButtons(false, type);
+        _leagueLoaded = () =>
+        {
+            if (EventManager.instance != null) EventManager.instance.InitButtons(false, type);
+        };
         _money = _ => CheckInteractable();
         _tickets = total =>
         {
@@ -85,7 +88,10 @@ public sealed class UpgradeButton : Behaviour
         EventManager.OnSetInteractable -= _interactable;
     }
 
-    protected override void Start() => button?.OnClick.AddListener(Upgrade);
+    protected override void Start()
+    {
+        if (button != null) button.OnClick.AddListener(Upgrade);
+    }
 
     public void UpdateUpgradeButton(bool isUpgrade, UpgradeTypes t) => CalculatePriceAndMultipliers(isUpgrade && t == type);
 
@@ -95,14 +101,14 @@ public sealed class UpgradeButton : Behaviour
         if (upgrade is null) return;
         if (moneyText != null) moneyText.Text = CalcUtils.FormatNumber(upgrade.cost);
         if (levelText != null) levelText.Text = "LEVEL " + upgrade.level.ToString(CultureInfo.InvariantCulture);
-        _multiplierProgressDisplay?.SetUpgradeLevel(upgrade.modedLevel, upgrade.isMaximizedForEconomyMultiplier, isUpgrade);
+        if (_multiplierProgressDisplay != null) _multiplierProgressDisplay.SetUpgradeLevel(upgrade.modedLevel, upgrade.isMaximizedForEconomyMultiplier, isUpgrade);
         CheckInteractable();
     }
 
     /// <summary>True when the wallet has loaded its record.</summary>
     private static bool MoneyLoaded => CoinManager.instance != null && CoinManager.instance.gameState is not null;
 
-    private static bool LeagueAvailable => LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+    private static bool LeagueAvailable => LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
 
     public void CheckInteractable()
     {
@@ -118,22 +124,22 @@ public sealed class UpgradeButton : Behaviour
                 image.Sprite = activeSprite;
             }
             button.Interactable = true;
-            enoughMoney?.SetActive(true);
-            notEnoughMoney?.SetActive(false);
-            EventManager.instance?.UpgradeAvailable();
+            if (enoughMoney != null) enoughMoney.SetActive(true);
+            if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
+            if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else if (Settings!.IsRewardedButtonAvailable() && !ticketAvailable && available)
         {
             button.Interactable = true;
-            enoughMoney?.SetActive(false);
-            notEnoughMoney?.SetActive(true);
-            EventManager.instance?.UpgradeAvailable();
+            if (enoughMoney != null) enoughMoney.SetActive(false);
+            if (notEnoughMoney != null) notEnoughMoney.SetActive(true);
+            if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else
         {
             button.Interactable = false;
-            enoughMoney?.SetActive(true);
-            notEnoughMoney?.SetActive(false);
+            if (enoughMoney != null) enoughMoney.SetActive(true);
+            if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
         }
     }
 
@@ -155,18 +161,18 @@ public sealed class UpgradeButton : Behaviour
         {
             UpgradeButtonAnalytics.ButtonType(ButtonTypeName(type));
             var hub = EventManager.instance;
-            hub?.AddCoin(-cost, false);
+            if (hub != null) hub.AddCoin(-cost, false);
             settings.Upgrade(type);
-            hub?.ClickUpgrade(type);
-            hub?.InitButtons(true, type);
-            if (type == UpgradeTypes.Power) hub?.CalculateRaceDifficulty();
+            if (hub != null) hub.ClickUpgrade(type);
+            if (hub != null) hub.InitButtons(true, type);
+            if (type == UpgradeTypes.Power && hub != null) hub.CalculateRaceDifficulty();
         }
         else
         {
             UpgradeButtonAnalytics.AdType("BUTTON_" + type);
             IdleNeighbours.ShowReward(_rewarded!);
         }
-        _animatedObject?.PlayAnimation();
+        if (_animatedObject != null) _animatedObject.PlayAnimation();
     }
 
     public void OnRewardedComplete()
@@ -176,7 +182,7 @@ public sealed class UpgradeButton : Behaviour
         UpgradeButtonAnalytics.Rewarded(type);
         settings.Upgrade(type);
         var hub = EventManager.instance;
-        hub?.ClickUpgrade(type);
-        hub?.InitButtons(true, type);
+        if (hub != null) hub.ClickUpgrade(type);
+        if (hub != null) hub.InitButtons(true, type);
     }
 }

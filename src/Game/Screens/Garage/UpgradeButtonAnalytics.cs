@@ -15,10 +15,14 @@ internal static class UpgradeButtonAnalytics
     public static void AdType(string name) => AnalyticContainer.Change(DataTypes.AdType, name);
 
     /// <summary>The rewarded-ad event of an upgrade: SPEED for power, TIRE for stamina, INCOME for income.</summary>
-    public static void Rewarded(UpgradeTypes type) => AnalyticsManager.Instance?.RewardedEvent(RewardedAdType.UPGRADE, type switch
+    public static void Rewarded(UpgradeTypes type)
     {
-        UpgradeTypes.Power => RewardedType.SPEED,
-        UpgradeTypes.Stamina => RewardedType.TIRE,
-        _ => RewardedType.INCOME,
-    });
+        if (AnalyticsManager.Instance == null) return;
+        AnalyticsManager.Instance.RewardedEvent(RewardedAdType.UPGRADE, type switch
+        {
+            UpgradeTypes.Power => RewardedType.SPEED,
+            UpgradeTypes.Stamina => RewardedType.TIRE,
+            _ => RewardedType.INCOME,
+        });
+    }
 }

@@ -34,14 +34,14 @@ public sealed class CoinPanel : Behaviour
     private Action<Sprite?>? _sprite;
 
     private static bool EventLeague => LeagueManager.IsEventLeague;
-    private static double EventMoney => CalcUtils.StringToDouble(LeagueManager.instance?.currentLeague?.LeagueMoney);
-    private static double LeagueMoney => LeagueManager.instance?.currentLeague?.GetLeagueMoney() ?? 0;
+    private static double EventMoney => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
+    private static double LeagueMoney => LeagueManager.CurrentLeague?.GetLeagueMoney() ?? 0;
 
     protected override void Awake()
     {
         _gameState = FetchGameState;
         _addCoin = OnAddCoin;
-        _addCoin2 = (_, _) => SetCoinText(totalCoin = CoinManager.instance?.GetMoney() ?? totalCoin);
+        _addCoin2 = (_, _) => SetCoinText(totalCoin = WalletMoney(totalCoin));
         _profit = OnUpdateProfit;
         _leagueLoaded = OnLeagueLoaded;
         _sprite = s =>
@@ -81,7 +81,7 @@ public sealed class CoinPanel : Behaviour
         if (coinImage != null)
         {
             coinInitialScale = coinImage.Transform.LocalScale;
-            UIManager.instance?.SetSprite(coinImage);
+            if (UIManager.instance != null) UIManager.instance.SetSprite(coinImage);
         }
     }
 
@@ -94,7 +94,9 @@ public sealed class CoinPanel : Behaviour
     public double GetTotalCoin() => totalCoin;
 
     /// <summary>What the label shows now (the counted value during a count).</summary>
-    public string Shown => coinText?.Text ?? "";
+    public string Shown => coinText != null ? coinText.Text : "";
+
+    private static double WalletMoney(double otherwise) => CoinManager.instance != null ? CoinManager.instance.GetMoney() : otherwise;
 
     private void FetchGameState(GameState state)
     {
@@ -108,11 +110,11 @@ public sealed class CoinPanel : Behaviour
         if (EventLeague) value = EventMoney;
         else
         {
-            totalCoin = EconomyAB.GroupDef ? CoinManager.instance?.GetMoney() ?? totalCoin : LeagueMoney;
+            totalCoin = EconomyAB.GroupDef ? WalletMoney(totalCoin) : LeagueMoney;
             value = totalCoin;
         }
         SetCoinText(value);
-        EventManager.instance?.PublishTotalMoneyAmount(value);
+        if (EventManager.instance != null) EventManager.instance.PublishTotalMoneyAmount(value);
     }
 
     // The HUD is made after the wallet, so it hears an addition once the wallet has booked it: in an

@@ -12,7 +12,7 @@ public sealed class LoadErrorView : Behaviour
     protected override void Awake()
     {
         Show(false);
-        dismiss?.OnClick.AddListener(Hide);
+        if (dismiss != null) dismiss.OnClick.AddListener(Hide);
     }
 
     protected override void OnEnable() => SceneLoader.OnLoadFailed += HandleFailure;

@@ -58,7 +58,7 @@ public sealed class LoadingScreen : Behaviour
             while (!sceneLoaded) yield return null;
             yield return new WaitForSeconds(loadingTime);
         }
-        UIEventManager.instance?.LoadingComplete();
+        if (UIEventManager.instance != null) UIEventManager.instance.LoadingComplete();
         AudioListener.Pause = false;
     }
 }

@@ -109,7 +109,7 @@ public sealed class UIDynamicArea : Behaviour
         if (activateWithMovement && selfObject != null) selfObject.SetActive(status);
     }
 
-    private static bool LeagueAvailable => LeagueManager.instance?.currentLeague?.IsLeagueAvailable ?? false;
+    private static bool LeagueAvailable => LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
 
     public void CloseInteractables()
     {

@@ -1,39 +1,144 @@
-using Game.Core.Currency;
 using Game.Core.Events;
+using Game.Core.LeagueSystem;
 
 namespace Game.Screens.Widgets;
 
 /// <summary>
-/// A button that claims a reward with a ticket when the player holds one (true), or asks its
-/// listener to show a rewarded ad first (false).
+/// The one rewarded button of the pop-ups and HUD boosts. With a ticket held it spends one, plays the
+/// badge's animation and reports a paid reward when that animation ends; otherwise it asks its owner
+/// to show a rewarded ad first.
 /// </summary>
 public sealed class UIRewardedButton : Behaviour
 {
-    public event Action<bool>? OnRewardedButtonClicked;
+    public const string PlayTrigger = "Play";
+    public const float InteractableDelayTime = 0.2f;
 
-    [NotCloned] public Button? button;
-    public Label? label;
+    public delegate void RewardedButtonClicked(bool tickedUsed);
+    public delegate void ButtonClicked();
+
+    /// <summary>true: a ticket has paid the reward; false: the owner must show a rewarded ad first.</summary>
+    public event RewardedButtonClicked? OnRewardedButtonClicked;
+
+    /// <summary>A ticket has just been taken, before its reward arrives.</summary>
+    public event ButtonClicked? OnButtonClicked;
+
+    public Button? button;
+    public Animator? ticketAnimator;
+    [NotCloned] public Ticket? ticket;
+    [NotCloned] public bool ticketActive = true;
+    [NotCloned] public bool ticketAvailable;
+
+    public bool IsAnimationPlaying { get; private set; }
+
+    private Action<int>? _ticket;
+    private Action<bool>? _interactable;
+    private Action? _interactableDelay;
+    private bool _started;
 
     protected override void Awake()
     {
-        button = GetComponent<Button>();
-        button?.OnClick.AddListener(Clicked);
+        if (button == null) button = GetComponent<Button>();
+        _ticket = CheckTicket;
+        _interactable = SetInteractable;
+        _interactableDelay = InteractableDelay;
     }
 
-    private static int Tickets => CoinManager.instance?.ticket ?? 0;
-
-    protected override void Update()
+    protected override void OnEnable()
     {
-        if (label != null) label.Text = Tickets > 0 ? "USE TICKET" : "WATCH AD";
+        EventManager.OnPublishTotalTicket += _ticket;
+        EventManager.OnSetInteractable += _interactable;
     }
 
-    public void Clicked()
+    protected override void OnDisable()
     {
-        if (Tickets > 0)
+        EventManager.OnPublishTotalTicket -= _ticket;
+        EventManager.OnSetInteractable -= _interactable;
+        // A panel or scene that closes mid-animation would stop the badge before its end event:
+        // the spent ticket still pays.
+        if (IsAnimationPlaying) OnTicketAnimationStop();
+    }
+
+    protected override void Start()
+    {
+        if (_started) return;
+        _started = true;
+        if (button != null) button.OnClick.AddListener(OnButtonClick);
+        if (ticketAnimator != null) ticket = ticketAnimator.GetComponent<Ticket>();
+        if (ticket != null) ticket.OnAnimationEnd += OnTicketAnimationStop;
+    }
+
+    private bool HasBadge => ticketAnimator != null;
+
+    public void OnButtonClick()
+    {
+        if (ticketActive && HasBadge && ticketAvailable)
         {
-            EventManager.instance?.AddTicket(-1);
-            OnRewardedButtonClicked?.Invoke(true);
+            IsAnimationPlaying = true;
+            ticketAnimator!.SetTrigger(PlayTrigger);
+            if (button != null) button.Interactable = false;
+            if (EventManager.instance != null) EventManager.instance.AddTicket(-1);
+            OnButtonClicked?.Invoke();
+            // A badge with no Ticket to report its end pays at once, so the ticket is never lost.
+            if (ticket == null) OnTicketAnimationStop();
         }
         else OnRewardedButtonClicked?.Invoke(false);
+    }
+
+    public void OnTicketAnimationStop()
+    {
+        if (!IsAnimationPlaying) return;
+        IsAnimationPlaying = false;
+        OnRewardedButtonClicked?.Invoke(true);
+        Invoke(_interactableDelay!, InteractableDelayTime);
+        if (!ticketAvailable) ShowBadge(false);
+    }
+
+    public void InteractableDelay()
+    {
+        var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+        if (button != null && league != null && league.IsLeagueAvailable) button.Interactable = true;
+    }
+
+    public void CheckTicket(int ticketCount)
+    {
+        if (!HasBadge) return;
+        if (ticketActive && ticketCount > 0)
+        {
+            ShowBadge(true);
+            ticketAvailable = true;
+        }
+        else if (ticketActive && IsAnimationPlaying)
+        {
+            ticketAvailable = false;
+        }
+        else
+        {
+            ShowBadge(false);
+            ticketAvailable = false;
+        }
+    }
+
+    public void TicketActive()
+    {
+        ticketActive = true;
+        ShowBadge(ticketAvailable);
+    }
+
+    public void TicketDisable()
+    {
+        ShowBadge(false);
+        ticketActive = false;
+    }
+
+    public void ButtonClick() => OnRewardedButtonClicked?.Invoke(false);
+
+    private void SetInteractable(bool isInteractable)
+    {
+        if (button != null) button.Interactable = isInteractable;
+    }
+
+    private void ShowBadge(bool shown)
+    {
+        if (ticketAnimator != null) ticketAnimator.GameObject.SetActive(shown);
     }
 }

@@ -19,9 +19,9 @@ public static partial class ZelvorAPI
     private static ZelvorMono Mono => ZelvorMono.GetOrCreate();
 
     /// <summary>The boot has finished (every precondition service ready, or the boot timed out).</summary>
-    public static bool IsInitialized => ZelvorMono.Instance is { } mono && mono.IsZelvorInitialized;
+    public static bool IsInitialized => ZelvorMono.Instance != null && ZelvorMono.Instance.IsZelvorInitialized;
 
-    public static float SecondsAfterLastAd => ZelvorMono.Instance is { } mono ? mono.SecondsAfterLastAd : 0f;
+    public static float SecondsAfterLastAd => ZelvorMono.Instance != null ? ZelvorMono.Instance.SecondsAfterLastAd : 0f;
 
     public static bool IsDevModeEnabled => Mono.IsDevModeEnabled();
 
@@ -46,7 +46,7 @@ public static partial class ZelvorAPI
     public static void TrackProgressionEventComplete(string environment, string identifier) => Mono.TrackProgressionEventComplete(environment, identifier);
     public static void TrackProgressionEventUndefined(string environment, string identifier) => Mono.TrackProgressionEventUndefined(environment, identifier);
 
-    public static bool IsRewardedReady() => ZelvorMono.Instance is { } mono && mono.IsRewardedReady();
+    public static bool IsRewardedReady() => ZelvorMono.Instance != null && ZelvorMono.Instance.IsRewardedReady();
 
     public static void ShowInterstitialAd(InterstitialCallbackBuilder cb) => Mono.ShowInterstitialAd(cb);
     public static void ShowRewardedAd(RewardedCallbackBuilder cb) => Mono.ShowRewardedAd(cb);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Sdk.Analytics;
+using Game.Sdk.Analytics.Web;
 using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher;
@@ -128,7 +129,11 @@ public sealed partial class ZelvorMono
     {
         if (response.state != Ombris.RemoteConfigState.Fetched)
         {
-            Errors.OmbrisRemoteConfigNotFetched($"State: {response.state}, Message: {response.message}");
+            // Offline is how the game runs by default: worth a line, not an error.
+            if (response.message == SdkWebRequest.OfflineError)
+                Log.Info("[Zelvor] Remote config not fetched (" + response.message + "); playing on the shipped defaults.");
+            else
+                Errors.OmbrisRemoteConfigNotFetched($"State: {response.state}, Message: {response.message}");
             AddExperimentDebugValues(null);
             return;
         }

@@ -1,4 +1,4 @@
-namespace Game.Garage;
+namespace Game.Drag;
 
 /// <summary>One gear of the physical drag car.</summary>
 public sealed class Gears

@@ -1,0 +1,87 @@
+using Game.Core.Shared;
+using Game.Screens.Common;
+using Game.Screens.Garage;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Boosts;
+
+/// <summary>
+/// Builds the boost column of the garage HUD, against the left edge: the speed, stamina and income
+/// timers and the F1 ride, each a button panel and a countdown panel that slide in and out.
+/// </summary>
+public static class BoostHud
+{
+    public static readonly Vector2 PanelSize = new(250f, 150f);
+    private const float Left = 20f;
+
+    public static UIRewardedController Build(Transform root)
+    {
+        var column = Ui.CreateStretched(root, "Boosts");
+        var controller = column.GameObject.AddComponent<UIRewardedController>();
+        controller.speed = Timer(column.Transform, RewardedType.SPEED, "2x SPEED", 1420f);
+        controller.tire = Timer(column.Transform, RewardedType.TIRE, "NO STAMINA", 1250f);
+        controller.income = Timer(column.Transform, RewardedType.INCOME, "2x INCOME", 1080f);
+        controller.formulaRewarded = F1(column.Transform, 910f);
+        return controller;
+    }
+
+    private static UIDynamicArea Panel(Transform parent, string name, Color color, float y, out Image image)
+    {
+        image = UiBuild.Picture(parent, name, UiSprites.RoundedPanel, color, Vector2.Zero, Vector2.Zero, PanelSize, raycast: true);
+        image.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(Left, y), PanelSize);
+        return GarageHud.Slide(image.GameObject, manually: true);
+    }
+
+    private static UIRewardedTimer Timer(Transform parent, RewardedType type, string title, float y)
+    {
+        var countdown = Panel(parent, type + "Countdown", GarageHud.Panel, y, out var back);
+        UiBuild.Text(back.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
+        var time = UiBuild.Text(back.Transform, "Time", "30.0", 56f, UiBuild.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
+
+        var buttonArea = Panel(parent, type + "Button", GarageHud.Ad, y, out var face);
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        UiBuild.Text(face.Transform, "Title", title, 32f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
+        UiBuild.Text(face.Transform, "Length", "30s  WATCH AD", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
+        var rewarded = TicketBadge.Attach(button, 56f);
+        face.GameObject.AddComponent<UIButton>();
+
+        var timer = face.GameObject.AddComponent<UIRewardedTimer>();
+        timer.rewardedType = type;
+        timer.timerDynamicArea = countdown;
+        timer.buttonDynamicArea = buttonArea;
+        timer.rewardedButton = button;
+        timer.uiRewardedButton = rewarded;
+        timer.timerText = time;
+        timer.rewardedBG = [time];
+        return timer;
+    }
+
+    private static Formula1Rewarded F1(Transform parent, float y)
+    {
+        var ride = Panel(parent, "F1Countdown", GarageHud.Panel, y, out var back);
+        UiBuild.Text(back.Transform, "Title", "F1 RIDE", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
+        var rideTime = UiBuild.Text(back.Transform, "Time", "20.0", 56f, UiBuild.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
+
+        var area = Panel(parent, "F1Button", new Color(0.85f, 0.1f, 0.15f), y, out var face);
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        UiBuild.Text(face.Transform, "Title", "F1 RIDE", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
+        var free = UiBuild.Text(face.Transform, "Counter", "00:30", 30f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
+        var paid = UiBuild.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Muted);
+        var ready = UiBuild.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Gold, bold: true);
+        ready.GameObject.SetActive(false);
+        var rewarded = TicketBadge.Attach(button, 56f);
+        face.GameObject.AddComponent<UIButton>();
+
+        var f1 = face.GameObject.AddComponent<Formula1Rewarded>();
+        f1.area = area;
+        f1.timerArea = ride;
+        f1.uiRewardedButton = rewarded;
+        f1.f1FreeTimer = free;
+        f1.f1RewardTimer = rideTime;
+        f1.freeObject = paid.GameObject;
+        f1.readyObject = ready.GameObject;
+        return f1;
+    }
+}

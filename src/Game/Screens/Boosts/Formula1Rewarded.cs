@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Globalization;
+using Game.Core.Events;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Meta;
+using Game.Meta.Ads;
+using Game.Meta.Analytics;
+using Game.Screens.Common;
+using Game.Screens.RateUs;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Boosts;
+
+/// <summary>
+/// The F1 ride of the garage HUD: 20 s in an F1 car at the league's top dyno speed, paid by an ad or a
+/// ticket, or free once its 30 s counter has run out. The car swap and the dyno's F1 behaviour belong
+/// to the listeners of the start and end events.
+/// </summary>
+public sealed class Formula1Rewarded : Behaviour
+{
+    public const string ReadyText = "GET";
+    public const float OpenDelay = 1f;
+    public const float HalfSecond = 0.5f;
+    public const float RideStep = 0.1f;
+
+    public static Formula1Rewarded? instance;
+
+    public UIDynamicArea? area, timerArea;
+    public UIRewardedButton? uiRewardedButton;
+    public Label? f1FreeTimer, f1RewardTimer;
+    public GameObject? freeObject, readyObject;
+    [NotCloned] public bool isFree;
+    public int f1FreeTime = 30;
+    public int rewardF1Time = 20;
+    [NotCloned] public bool firstTime;
+    [NotCloned] public bool inProgress;
+
+    private readonly ScaledDelay _delay = new();
+    private UIRewardedButton.RewardedButtonClicked? _clicked;
+    private UIRewardedButton.ButtonClicked? _ticketSpent;
+    private UIEventManager.StartGameEvent? _gameStart;
+    private Action<Scenes>? _sceneLoaded;
+    private Action? _openButton, _startCounter;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _clicked = OnRewardedButtonClicked;
+        _ticketSpent = OnTicketSpent;
+        _gameStart = OnGameStart;
+        _sceneLoaded = OnSceneLoaded;
+        _openButton = OpenButton;
+        _startCounter = StartF1FreeCounter;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked += _clicked;
+            uiRewardedButton.OnButtonClicked += _ticketSpent;
+        }
+        UIEventManager.OnGameStart += _gameStart;
+        EventManager.OnSceneLoadedUnique += _sceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked -= _clicked;
+            uiRewardedButton.OnButtonClicked -= _ticketSpent;
+        }
+        UIEventManager.OnGameStart -= _gameStart;
+        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
+    }
+
+    protected override void Start() => CloseAll(true);
+
+    public void CloseAll(bool immediately)
+    {
+        foreach (var panel in Panels())
+        {
+            if (immediately) panel.Initialize();
+            else panel.OnHide(null);
+        }
+    }
+
+    private IEnumerable<UIDynamicArea> Panels()
+    {
+        if (area != null) yield return area;
+        if (timerArea != null) yield return timerArea;
+    }
+
+    public void OpenButton()
+    {
+        if (timerArea != null) timerArea.OnHide(null);
+        if (area != null) area.OnShow(null, false);
+    }
+
+    public void OpenTimer()
+    {
+        if (area != null) area.OnHide(null);
+        if (timerArea != null) timerArea.OnShow(null, false);
+    }
+
+    public void ButtonOpener()
+    {
+        Invoke(_openButton!, OpenDelay);
+        if (!isFree) Invoke(_startCounter!, OpenDelay);
+    }
+
+    public void StartF1FreeCounter()
+    {
+        if (inProgress) return;
+        StopAllCoroutines();
+        StartCoroutine(FreeCounter());
+    }
+
+    public void SetReward()
+    {
+        StartF1Car();
+        if (EventManager.instance != null) EventManager.instance.TuningButtonActivate(false);
+    }
+
+    public void StartF1Car()
+    {
+        inProgress = false;
+        StopAllCoroutines();
+        var hub = EventManager.instance;
+        if (hub != null)
+        {
+            hub.StartReward(RewardedType.F1);
+            hub.F1Activated(true);
+        }
+        StartCoroutine(Ride());
+    }
+
+    public static string GetTimerText(int seconds)
+    {
+        int minutes = seconds / 60, rest = seconds % 60;
+        return string.Format(CultureInfo.InvariantCulture, rest > 9 ? "0{0}:{1}" : "0{0}:0{1}", minutes, rest);
+    }
+
+    public void ClearInvoke() => CancelInvoke();
+
+    /// <summary>A second entry a scene button may use.</summary>
+    public void F1Button()
+    {
+        if (isFree)
+        {
+            SetReward();
+            if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.TimerFreeEvent();
+            return;
+        }
+        RewardedAds.Show(SetReward);
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.TimerRewardedEvent();
+    }
+
+    private void OnRewardedButtonClicked(bool tickedUsed)
+    {
+        if (tickedUsed || isFree)
+        {
+            bool free = isFree;
+            SetReward();
+            if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.TimerFreeEvent();
+            if (free) AnalyticContainer.Change(DataTypes.ButtonType, "F1_NON_RW");
+            return;
+        }
+        if (!RewardedAds.IsReady())
+        {
+            Logger.Error("Rewarded ad is not ready. F1");
+            return;
+        }
+        AnalyticContainer.Change(DataTypes.AdType, "F1_Rewarded");
+        RewardedAds.Show(SetReward,
+            static () => Logger.Error("Rewarded ad failed to show. F1"),
+            static () => Logger.Error("Rewarded ad dismissed. F1"));
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.TimerRewardedEvent();
+    }
+
+    private void OnTicketSpent()
+    {
+        if (UIRewardedController.instance != null) UIRewardedController.instance.CloseOtherRewarded();
+    }
+
+    private void OnGameStart()
+    {
+        if (RateUsPanel.IsFirstTime() || firstTime) return;
+        firstTime = true;
+        ButtonOpener();
+    }
+
+    private void OnSceneLoaded(Scenes scene)
+    {
+        var scenes = SceneController.instance;
+        if (scenes != null && scenes.GetPrevScene() == Scenes.NONE) return;
+        if (scene == Scenes.DRAG)
+        {
+            if (area != null) area.Initialize();
+        }
+        else if (!RateUsPanel.IsFirstTime()) ButtonOpener();
+    }
+
+    private IEnumerator Ride()
+    {
+        OpenTimer();
+        yield return _delay.For(HalfSecond);
+        int steps = (int)MathF.Round(rewardF1Time / RideStep);
+        ShowRide(steps);
+        double due = Time.ElapsedTimeAsDouble;
+        while (steps > 0)
+        {
+            due += RideStep;
+            yield return _delay.Until(due);
+            steps--;
+            ShowRide(steps);
+        }
+        if (f1RewardTimer != null) f1RewardTimer.Text = "0";
+        yield return _delay.For(HalfSecond);
+
+        if (timerArea != null) timerArea.OnHide(null);
+        isFree = false;
+        if (readyObject != null) readyObject.SetActive(false);
+        if (freeObject != null) freeObject.SetActive(true);
+        if (uiRewardedButton != null) uiRewardedButton.TicketActive();
+        var hub = EventManager.instance;
+        if (hub != null)
+        {
+            hub.EndReward(RewardedType.F1);
+            hub.F1Activated(false);
+        }
+        StartF1FreeCounter();
+        if (hub != null) hub.TuningButtonActivate(true);
+    }
+
+    private void ShowRide(int steps)
+    {
+        if (f1RewardTimer != null) f1RewardTimer.Text = (steps * RideStep).ToString("F1", CultureInfo.InvariantCulture);
+    }
+
+    private IEnumerator FreeCounter()
+    {
+        inProgress = true;
+        yield return _delay.For(HalfSecond);
+        int t = f1FreeTime;
+        if (f1FreeTimer != null) f1FreeTimer.Text = GetTimerText(t);
+        double due = Time.ElapsedTimeAsDouble;
+        while (t > 0)
+        {
+            due += 1f;
+            yield return _delay.Until(due);
+            t--;
+            if (f1FreeTimer != null) f1FreeTimer.Text = GetTimerText(t);
+        }
+        yield return _delay.For(HalfSecond);
+        if (f1FreeTimer != null) f1FreeTimer.Text = ReadyText;
+        isFree = true;
+        if (freeObject != null) freeObject.SetActive(false);
+        if (readyObject != null) readyObject.SetActive(true);
+        if (uiRewardedButton != null) uiRewardedButton.TicketDisable();
+        inProgress = false;
+    }
+}

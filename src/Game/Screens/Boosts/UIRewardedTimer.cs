@@ -1,0 +1,249 @@
+using System.Collections;
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Meta;
+using Game.Meta.Ads;
+using Game.Meta.Analytics;
+using Game.Screens.Common;
+using Game.Screens.Offers;
+using Game.Screens.RateUs;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Boosts;
+
+/// <summary>
+/// One timed boost of the garage HUD (speed, tire or income). Paid by an ad, a ticket or the bonus
+/// pop-up's triple reward, it swaps its button for a countdown and runs the boost for its time; after
+/// a run the button comes back 10 s later on the garage's game screen.
+/// </summary>
+public sealed class UIRewardedTimer : Behaviour
+{
+    public const float DefaultTime = 30f;
+    public const float TripleTime = 20f;
+    public const float Step = 0.1f;
+    public const float StartDelay = 0.33f;
+    public const float ReshowDelay = 10f;
+    public const float AlertBelow = 5f;
+
+    public float TotalTime = DefaultTime;
+    public RewardedType rewardedType;
+    public UIDynamicArea? timerDynamicArea, buttonDynamicArea;
+    public Button? rewardedButton;
+    [NotCloned] public UIRewardedButton? uiRewardedButton;
+    public Label? timerText;
+    public Label[] rewardedBG = [];
+    public Color defaultColor = Color.White, alertColor = new(1f, 0.25f, 0.2f);
+    [NotCloned] public float remainingTime;
+    [NotCloned] public bool drifScene;
+    [NotCloned] public bool isF1Active;
+    [NotCloned] public bool isRunning;
+
+    /// <summary>Steps of the run under way; the countdown is kept in whole steps so a run is exactly its length.</summary>
+    [NotCloned] public int stepsLeft;
+
+    private bool _boostApplied;
+    private float _baseTime = DefaultTime;
+    private readonly ScaledDelay _delay = new(), _reshowDelay = new();
+    private UIRewardedButton.RewardedButtonClicked? _clicked;
+    private UIRewardedButton.ButtonClicked? _ticketSpent;
+    private Action<Scenes>? _sceneLoaded;
+    private UIEventManager.ClickRaceButtonEvent? _race;
+
+    public float Time
+    {
+        get => remainingTime;
+        set
+        {
+            remainingTime = Math.Clamp(value, 0f, TotalTime);
+            if (timerText != null) timerText.Text = remainingTime.ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void Awake()
+    {
+        uiRewardedButton = GetComponent<UIRewardedButton>();
+        _baseTime = TotalTime;
+        _clicked = OnRewardedButtonClicked;
+        _ticketSpent = OnTicketSpent;
+        _sceneLoaded = _ => ReloadRewardeds();
+        _race = () => drifScene = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked += _clicked;
+            uiRewardedButton.OnButtonClicked += _ticketSpent;
+        }
+        EventManager.OnSceneLoadedUnique += _sceneLoaded;
+        UIEventManager.OnClickRaceButton += _race;
+    }
+
+    protected override void OnDisable()
+    {
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked -= _clicked;
+            uiRewardedButton.OnButtonClicked -= _ticketSpent;
+        }
+        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
+        UIEventManager.OnClickRaceButton -= _race;
+    }
+
+    protected override void Start()
+    {
+        if (uiRewardedButton == null && rewardedButton != null) rewardedButton.OnClick.AddListener(OnClickedRewardedButton);
+        if (timerDynamicArea != null) timerDynamicArea.Initialize();
+        if (buttonDynamicArea != null) buttonDynamicArea.Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var label in rewardedBG)
+            if (label != null) label.TweenKill();
+    }
+
+    private void OnRewardedButtonClicked(bool tickedUsed)
+    {
+        if (tickedUsed) OnRewardedComplete();
+        else OnClickedRewardedButton();
+    }
+
+    private void OnTicketSpent()
+    {
+        if (rewardedType != RewardedType.F1 && UIRewardedController.instance != null) UIRewardedController.instance.CloseF1();
+    }
+
+    /// <summary>The ad path: analytics first, then the rewarded ad; a refused or failed ad changes nothing.</summary>
+    public void OnClickedRewardedButton()
+    {
+        AnalyticContainer.Change(DataTypes.AdType, "TIMER_" + rewardedType);
+        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.RewardedEvent(RewardedAdType.TIMER, rewardedType);
+        RewardedAds.Show(OnRewardedComplete);
+    }
+
+    /// <summary>
+    /// The boost is paid. A boost already running starts its single run again, and a button still
+    /// waiting to come back stays away while the boost runs.
+    /// </summary>
+    public void OnRewardedComplete()
+    {
+        if (timerDynamicArea != null) timerDynamicArea.OnShow(null, false);
+        if (buttonDynamicArea != null) buttonDynamicArea.OnHide(null);
+        StopRoutines();
+        StartCoroutine(Run());
+    }
+
+    private static DynoOfferControllerAB? Offers => DynoOfferControllerAB.Instance != null ? DynoOfferControllerAB.Instance : null;
+
+    private IEnumerator Run()
+    {
+        var offers = Offers;
+        bool triple = offers != null && offers.TripleRewardStarted;
+        // An interrupted triple run must not leave the next run short.
+        TotalTime = triple ? TripleTime : _baseTime;
+        isRunning = true;
+        Time = TotalTime;
+        stepsLeft = (int)MathF.Round(TotalTime / Step);
+        SetBackground(defaultColor);
+
+        yield return _delay.For(StartDelay);
+        if (!_boostApplied)
+        {
+            _boostApplied = true;
+            if (EventManager.instance != null) EventManager.instance.StartReward(rewardedType);
+        }
+
+        double due = Engine.Timing.Time.ElapsedTimeAsDouble;
+        while (stepsLeft > 0)
+        {
+            due += Step;
+            yield return _delay.Until(due);
+            stepsLeft--;
+            Time = stepsLeft * Step;
+            if (remainingTime < AlertBelow) SetBackground(alertColor);
+        }
+
+        Time = 0f;
+        offers = Offers;
+        if (offers != null && offers.TripleRewardStarted) offers.TripleRewardStarted = false;
+        if (triple) TotalTime = _baseTime;
+        isRunning = false;
+        EndBoost();
+
+        yield return _delay.For(StartDelay);
+        if (timerDynamicArea != null) timerDynamicArea.OnHide(null);
+        StartCoroutine(Reshow(withWait: true));
+    }
+
+    private void EndBoost()
+    {
+        _boostApplied = false;
+        if (EventManager.instance != null) EventManager.instance.EndReward(rewardedType);
+    }
+
+    private IEnumerator Reshow(bool withWait)
+    {
+        while (RateUsPanel.IsFirstTime()) yield return null;
+        if (withWait) yield return _reshowDelay.For(ReshowDelay);
+        while (UIEventManager.instance == null || UIEventManager.instance.CurrentScreen != UIScreenType.GAME) yield return null;
+        while (!drifScene) yield return null;
+        while (isF1Active) yield return null;
+        if (buttonDynamicArea != null) buttonDynamicArea.OnShow(null, false);
+    }
+
+    private void SetBackground(Color color)
+    {
+        foreach (var label in rewardedBG)
+            if (label != null) label.Color = color;
+    }
+
+    private void StopRoutines() => StopAllCoroutines();
+
+    /// <summary>Every scene load: the button waits to come back; a boost still applied is ended, so every start has its end.</summary>
+    public void ReloadRewardeds()
+    {
+        if (buttonDynamicArea != null) buttonDynamicArea.Initialize();
+        StopRoutines();
+        StartCoroutine(Reshow(withWait: true));
+        drifScene = true;
+        isRunning = false;
+        if (_boostApplied) EndBoost();
+    }
+
+    public void CloseButtonF1Started()
+    {
+        CloseButton();
+        isF1Active = true;
+    }
+
+    public void OpenButtonF1Ended()
+    {
+        isF1Active = false;
+        StopRoutines();
+        StartCoroutine(Reshow(withWait: false));
+    }
+
+    public void CloseButton()
+    {
+        StopRoutines();
+        if (isRunning)
+        {
+            isRunning = false;
+            EndBoost();
+        }
+        if (timerDynamicArea != null) timerDynamicArea.OnHide(null);
+        if (buttonDynamicArea != null) buttonDynamicArea.OnHide(null);
+    }
+
+    public void OpenButton()
+    {
+        StopRoutines();
+        if (buttonDynamicArea != null && !buttonDynamicArea.opened) buttonDynamicArea.OnShow(null, false);
+    }
+
+    public bool IsActive() => isRunning;
+    public bool GetIsActive() => isRunning;
+}

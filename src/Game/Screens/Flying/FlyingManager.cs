@@ -1,0 +1,84 @@
+using Game.Core.Pools;
+using Game.Core.Utils;
+using Game.Screens.Hud;
+
+namespace Game.Screens.Flying;
+
+/// <summary>
+/// Flies small pooled objects (the reward texts of the tuning panel and the multiplier display) from
+/// a start rectangle to a target along a curved path, and says when each one has landed.
+/// </summary>
+public sealed class FlyingManager : Singleton<FlyingManager>
+{
+    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+
+    public List<FlyingObjectConfig> configs = new();
+    [NotCloned] public Dictionary<FlyingObjectType, FlyingObjectPool> pools = new();
+    public Transform? defaultParent;
+    public Dictionary<FlyingObjectType, Sprite> spriteDictionary = new();
+
+    private bool _built;
+
+    protected override void Start() => BuildPools();
+
+    private void BuildPools()
+    {
+        if (_built) return;
+        _built = true;
+        foreach (var config in configs)
+        {
+            if (config.template == null) continue;
+            RegisterPool(config.type, new FlyingObjectPool(config.template, config.poolSize, defaultParent != null ? defaultParent : Transform));
+        }
+    }
+
+    public void RegisterPool(FlyingObjectType type, FlyingObjectPool pool) => pools[type] = pool;
+
+    public Sprite? GetSprite(FlyingObjectType type) => spriteDictionary.TryGetValue(type, out var sprite) ? sprite : null;
+
+    public void FlyTextObject(string? flyText, Color textColor, RectTransform? startPos, RectTransform? target, float duration,
+        bool isUI, bool useParabolic, Action? onComplete)
+    {
+        if (string.IsNullOrEmpty(flyText))
+        {
+            Logger.Error("Fly text is null or empty");
+            return;
+        }
+        FlyObject(FlyingObjectType.Text, startPos, target, duration, isUI, useParabolic, onComplete, new FlyingText(flyText, textColor));
+    }
+
+    public void FlyObject(FlyingObjectType type, RectTransform? startPos, RectTransform? target, float duration,
+        bool isUI, bool useParabolic, Action? onComplete, object? data)
+    {
+        if (startPos == null || target == null)
+        {
+            Logger.Error("no start or target position");
+            return;
+        }
+        BuildPools();
+        if (!pools.TryGetValue(type, out var pool))
+        {
+            Logger.Error(string.Format("Havuzda {0} bulunamadı!", type));
+            return;
+        }
+        var obj = pool.GetObject();
+        if (obj == null) return;
+        if (type == FlyingObjectType.Text)
+        {
+            var controller = obj.GetComponent<FlyingTextController>();
+            if (controller != null) controller.SetFlyingText(data as FlyingText ?? new FlyingText());
+        }
+        IFlyingObjectMover mover = (isUI, useParabolic) switch
+        {
+            (true, true) => new ParabolicFlyingObjectMoverUI(),
+            (true, false) => new BezierFlyingObjectMoverUI(),
+            (false, true) => new ParabolicFlyingObjectMover(),
+            _ => new BezierFlyingObjectMover(),
+        };
+        mover.MoveObject(obj, startPos.Transform, target.Transform, duration, () =>
+        {
+            onComplete?.Invoke();
+            pool.ReturnObject(obj);
+        });
+    }
+}

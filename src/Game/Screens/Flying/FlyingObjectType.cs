@@ -1,0 +1,8 @@
+
+namespace Game.Screens.Flying;
+
+public enum FlyingObjectType
+{
+    None = 0,
+    Text = 1,
+}

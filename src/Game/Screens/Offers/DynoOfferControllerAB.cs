@@ -1,0 +1,311 @@
+using System.Collections;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Idle;
+using Game.Meta.Ads;
+using Game.Screens.Common;
+using Game.Screens.RateUs;
+
+namespace Game.Screens.Offers;
+
+/// <summary>
+/// The garage's timed offers: draws the next offer with weights that shift after every draw, counts
+/// its interval down, waits for the game screen of an available league and pops it for the bonus
+/// pop-up. The first schedule of an install counts 30 s; the first offer of a new player is bonus income.
+/// </summary>
+public sealed class DynoOfferControllerAB : Behaviour
+{
+    public const string FirstTimeIntervalKey = "FirstTimeInterval";
+    public const string TutorialCompletedKey = "JTutorialCompleted";
+    public const int FirstInterval = 30;
+    public const float FirstOfferRelease = 1f;
+    public const float ScreenSettle = 1.33f;
+    public const float UnlockSettle = 5f;
+
+    /// <summary>The latest scheduler that woke; other components test that it exists before use.</summary>
+    public static DynoOfferControllerAB? Instance;
+
+    private static Action? _triggerFirstOffer;
+
+    /// <summary>Raised when the host tutorial hands the player over to the first offer.</summary>
+    public static event Action? TriggerFirstOfferEvent
+    {
+        add
+        {
+            Action? seen, next;
+            do
+            {
+                seen = _triggerFirstOffer;
+                next = (Action?)Delegate.Combine(seen, value);
+            } while (Interlocked.CompareExchange(ref _triggerFirstOffer, next, seen) != seen);
+        }
+        remove
+        {
+            Action? seen, next;
+            do
+            {
+                seen = _triggerFirstOffer;
+                next = (Action?)Delegate.Remove(seen, value);
+            } while (Interlocked.CompareExchange(ref _triggerFirstOffer, next, seen) != seen);
+        }
+    }
+
+    public static void OnTriggerFirstOffer() => Volatile.Read(ref _triggerFirstOffer)?.Invoke();
+
+    /// <summary>
+    /// Whether a host tutorial in the game raises <see cref="TriggerFirstOfferEvent"/>. Without one,
+    /// the scheduler makes the first schedule of a new player itself at start.
+    /// </summary>
+    public static bool FirstOfferFromTutorial;
+
+    public List<CommonOffer> _commonOffers = new();
+    public List<CustomizationOffer> _customizationOffers = new();
+    public ChestPopUpOffer chestOffer = new();
+    [NotCloned] public List<OfferBaseClass> _availableOffers = new();
+    [NotCloned] public List<OfferBaseClass> _currentlyAddedOffers = new();
+    [NotCloned] public bool _firstInit;
+    [NotCloned] public OfferBaseClass? CurrentOffer;
+    [NotCloned] public Coroutine? _offerRoutine;
+    [NotCloned] public float intervalTimeFloat;
+    public int intervalTimeDef = 60;
+    [NotCloned] public bool popUpActive;
+
+    /// <summary>The bonus pop-up's triple reward runs; the dyno car pays 1.5 times its income meanwhile.</summary>
+    public bool TripleRewardStarted
+    {
+        get => IdleNeighbours.TripleReward;
+        set => IdleNeighbours.TripleReward = value;
+    }
+    [NotCloned] public bool _isFirstOfferPopped;
+
+    private Action<RewardedType>? _race;
+    private Action? _leagueLoaded, _trigger;
+    private readonly ScaledDelay _delay = new();
+
+    public static bool FirstTimeInterval
+    {
+        get => PlayerPrefs.GetInt(FirstTimeIntervalKey, 1) == 1;
+        set => PlayerPrefs.SetInt(FirstTimeIntervalKey, value ? 1 : 0);
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        TripleRewardStarted = false;
+        _race = _ => OnRaceButtonClicked();
+        _leagueLoaded = RefreshOfferRoutine;
+        _trigger = SetCurrentOffer;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        TripleRewardStarted = false;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnRaceButtonClicked += _race;
+        EventManager.OnLeagueLoaded += _leagueLoaded;
+        TriggerFirstOfferEvent += _trigger;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnRaceButtonClicked -= _race;
+        EventManager.OnLeagueLoaded -= _leagueLoaded;
+        TriggerFirstOfferEvent -= _trigger;
+    }
+
+    protected override void Start()
+    {
+        if (PlayerPrefs.GetInt(TutorialCompletedKey, 0) == 1) SetCurrentOffer();
+        else if (!FirstOfferFromTutorial)
+        {
+            // No tutorial hands the player over: the first offer counts its own interval.
+            _isFirstOfferPopped = true;
+            SetCurrentOffer();
+        }
+    }
+
+    public static float GetInterval(bool firstTime) => firstTime ? FirstInterval : GeneralSettings.Instance.popupIntervalInterstatial;
+
+    public void FillAvailableOffers()
+    {
+        _currentlyAddedOffers = new List<OfferBaseClass>();
+        foreach (var offer in _commonOffers)
+            if (!_availableOffers.Contains(offer)) _availableOffers.Add(offer);
+        foreach (var offer in _customizationOffers)
+        {
+            bool offerable = offer.IsOfferable();
+            bool listed = _availableOffers.Contains(offer);
+            if (offerable && !listed)
+            {
+                _currentlyAddedOffers.Add(offer);
+                _availableOffers.Add(offer);
+            }
+            else if (!offerable && listed) _availableOffers.Remove(offer);
+        }
+        if (_firstInit) return;
+        bool firstTime = RateUsPanel.IsFirstTime();
+        int n = _availableOffers.Count;
+        foreach (var offer in _availableOffers)
+            offer.Percentage = firstTime ? (offer.Type == RewardedType.INCOME ? 100f : 0f) : 100f / n;
+    }
+
+    public void SetCurrentOffer()
+    {
+        if (_offerRoutine != null) return;
+        FillAvailableOffers();
+        int n = _availableOffers.Count;
+        if (n == 0)
+        {
+            Logger.Error("No timed offer can be drawn; nothing is scheduled.");
+            return;
+        }
+
+        float total = 0f;
+        foreach (var offer in _availableOffers) total += offer.Percentage;
+        float r = Engine.Maths.Random.Range(0f, total);
+        float running = 0f;
+        foreach (var offer in _availableOffers)
+        {
+            running += offer.Percentage;
+            if (r <= running)
+            {
+                CurrentOffer = offer;
+                break;
+            }
+        }
+        if (CurrentOffer != null) Redistribute(CurrentOffer);
+
+        intervalTimeFloat = GetInterval(FirstTimeInterval);
+        if (AdManager.Instance != null) AdManager.Instance.SetNormalSessionInterval(intervalTimeDef - 10);
+        FirstTimeInterval = false;
+        StartOfferRoutine();
+        _firstInit = true;
+    }
+
+    private void Redistribute(OfferBaseClass drawn)
+    {
+        int n = _availableOffers.Count;
+        int k = _firstInit ? _currentlyAddedOffers.Count : 0;
+        float p = drawn.Percentage;
+        drawn.ClearPercentage();
+        // With no older offer left to share with, the drawn weight is simply dropped.
+        int sharers = n - k - 1;
+        if (sharers > 0)
+            foreach (var offer in _availableOffers)
+                if (!ReferenceEquals(offer, drawn)) offer.AddPercentage(p / sharers);
+
+        if (_firstInit && k > 0)
+        {
+            float b = n == 2 ? 100f : 100f / n;
+            foreach (var offer in _availableOffers)
+            {
+                if (_currentlyAddedOffers.Contains(offer)) offer.Percentage = b;
+                else offer.Percentage *= (100f - b * k) / 100f;
+            }
+        }
+
+        float total = 0f;
+        foreach (var offer in _availableOffers) total += offer.Percentage;
+        if (total < 100f && n > 1)
+            foreach (var offer in _availableOffers)
+                if (offer.Percentage != 0f) offer.AddPercentage((100f - total) / (n - 1));
+    }
+
+    public void StartOfferRoutine()
+    {
+        if (_offerRoutine == null) _offerRoutine = StartCoroutine(OfferRoutine());
+    }
+
+    public void StopOfferRoutine()
+    {
+        if (_offerRoutine == null) return;
+        StopCoroutine(_offerRoutine);
+        _offerRoutine = null;
+    }
+
+    public void OfferCompleted()
+    {
+        popUpActive = false;
+        SetCurrentOffer();
+    }
+
+    private void OnRaceButtonClicked()
+    {
+        if (_offerRoutine != null) StopOfferRoutine();
+        else SetCurrentOffer();
+    }
+
+    public void RefreshOfferRoutine()
+    {
+        if (_offerRoutine == null) return;
+        StopOfferRoutine();
+        _firstInit = false;
+        SetCurrentOffer();
+    }
+
+    private static bool LeagueAvailable
+    {
+        get
+        {
+            var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+            return league != null && league.IsLeagueAvailable;
+        }
+    }
+
+    private static bool OnGameScreen => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME;
+
+    private IEnumerator OfferRoutine()
+    {
+        if (RateUsPanel.IsFirstTime() && !_isFirstOfferPopped)
+        {
+            _isFirstOfferPopped = true;
+            yield return _delay.For(FirstOfferRelease);
+        }
+        else
+        {
+            float left = intervalTimeFloat;
+            while (left > 0f)
+            {
+                left -= Time.DeltaTime;
+                if (EventManager.instance != null) EventManager.instance.PublishOfferTime(left);
+                yield return null;
+            }
+        }
+
+        bool suitable = true;
+        if (!LeagueAvailable)
+        {
+            while (!LeagueAvailable) yield return null;
+            yield return _delay.For(UnlockSettle);
+        }
+        while (!OnGameScreen) yield return null;
+        yield return _delay.For(ScreenSettle);
+        while (!LeagueAvailable) yield return null;
+        if (!OnGameScreen) suitable = false;
+        while (!OnGameScreen) yield return null;
+        if (!suitable)
+        {
+            yield return _delay.For(ScreenSettle);
+            while (!OnGameScreen) yield return null;
+        }
+
+        _offerRoutine = null;
+        bool f1 = LeagueManager.instance != null && LeagueManager.instance.f1Active;
+        if (!f1)
+        {
+            if (CurrentOffer != null && EventManager.instance != null) EventManager.instance.DynoOfferPopped(CurrentOffer.Type);
+        }
+        else
+        {
+            popUpActive = false;
+            SetCurrentOffer();
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections;
+using Game.Core.Utils;
+using Game.Meta;
+using Game.Screens.Boosts;
+using Game.Screens.Garage;
+
+namespace Game.Screens.RateUs;
+
+/// <summary>
+/// Owns the first-time period of a new player ("MyFirstTime" 0) and the store-review request that
+/// ends it: 3 s after the first bonus claim the review is asked for, the period is stored as over and
+/// the race and F1 buttons come back.
+/// </summary>
+public sealed class RateUsPanel : Behaviour
+{
+    public const string FirstTimeKey = "MyFirstTime";
+    public const string RateStatusKey = "RateUs";
+    public const float EndDelay = 3f;
+
+    public static RateUsPanel? instance;
+
+    public Button? yesButton, cancelButton;
+    public GameObject? androidRatePanel;
+    public string storeUrl = "https://play.example.com/store/apps/details?id=com.korvane.dynogarage";
+    [NotCloned] public Coroutine? ratePanelRoutine;
+    private readonly WaitForSeconds mySeconds = new(EndDelay);
+
+    protected override void Awake()
+    {
+        if (instance != null && !ReferenceEquals(instance, this))
+        {
+            Logger.Error("There's more than one RateUsPanel! " + Transform + " - " + instance);
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public static bool IsFirstTime() => GetFirstTime() == 0;
+    public static int GetFirstTime() => PlayerPrefs.GetInt(FirstTimeKey, 0);
+    public static void SetFirstTime() => PlayerPrefs.SetInt(FirstTimeKey, 1);
+
+    public static void SetRateStatus() => PlayerPrefs.SetInt(RateStatusKey, 1);
+    public static int GetRateStatus() => PlayerPrefs.GetInt(RateStatusKey, 0);
+
+    public void StartRateUsRoutine()
+    {
+        if (ratePanelRoutine != null) return;
+        ratePanelRoutine = StartCoroutine(EndOfPeriod());
+    }
+
+    public void StopRateUsRoutine()
+    {
+        if (ratePanelRoutine == null) return;
+        StopCoroutine(ratePanelRoutine);
+        ratePanelRoutine = null;
+    }
+
+    public void GoToStore()
+    {
+        Application.OpenUrl(storeUrl);
+        if (androidRatePanel != null) androidRatePanel.SetActive(false);
+    }
+
+    private IEnumerator EndOfPeriod()
+    {
+        yield return mySeconds;
+        NativeRateUs.GetRateUs();
+        SetFirstTime();
+        if (GameScreen.instance != null) GameScreen.instance.ShowRaceButton();
+        if (Formula1Rewarded.instance != null) Formula1Rewarded.instance.ButtonOpener();
+        ratePanelRoutine = null;
+    }
+}

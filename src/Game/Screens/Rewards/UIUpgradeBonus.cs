@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Pools;
+using Game.Core.Shared;
+using Game.Core.Sound;
+using Game.Screens.Common;
+using Game.Screens.Offers;
+
+namespace Game.Screens.Rewards;
+
+/// <summary>
+/// One "+1" marker of a bonus level: it pops up, swerves to a random nearby point and flies into its
+/// upgrade button, where the level is applied. In its nitro look it carries a nitro charge to the
+/// drag race's nitro counter instead.
+/// </summary>
+public sealed class UIUpgradeBonus : Behaviour
+{
+    public const float SwerveTime = 0.4f;
+    public const float FlightTime = 0.75f;
+
+    public Label? notify;
+    public ButtonSound? _sound;
+    public GameObject? numberObject, nitroObject;
+    [NotCloned] public RectTransform? rect;
+    public Vector3 initialAnchor = new(0f, 540f, 0f);
+    [NotCloned] public bool isTire;
+    [NotCloned] public bool _isIncome;
+    public float pixelPerSpeed = 0.0033f;
+
+    private Action<RewardedType>? _race;
+    private bool _inFlight, _nitro;
+
+    protected override void Awake()
+    {
+        rect = RectTransform.Of(GameObject);
+        _race = _ => { if (_inFlight && !_nitro) Done(); };
+    }
+
+    protected override void OnEnable() => EventManager.OnRaceButtonClicked += _race;
+    protected override void OnDisable() => EventManager.OnRaceButtonClicked -= _race;
+
+    public void JobSetup(Color color, bool tire, bool income)
+    {
+        if (notify != null)
+        {
+            notify.Color = color;
+            notify.Text = "+1";
+        }
+        isTire = tire;
+        _isIncome = income;
+    }
+
+    public void Init(Vector3 target, bool inputDisabler, bool nitro)
+    {
+        StopAllCoroutines();
+        if (rect == null) rect = RectTransform.Of(GameObject);
+        rect.TweenKill();
+        if (nitroObject != null) nitroObject.SetActive(nitro);
+        if (numberObject != null) numberObject.SetActive(!nitro);
+        Transform.LocalScale = Vector3.One;
+        rect.AnchoredPosition = new Vector2(initialAnchor.X, initialAnchor.Y);
+        _inFlight = true;
+        _nitro = nitro;
+        var swerve = RandomPoint();
+        var end = new Vector2(target.X, target.Y);
+        if (!nitro)
+        {
+            var rt = rect;
+            rt.TweenAnchorPos(swerve, SwerveTime).SetEase(Ease.OutQuad).OnComplete(() =>
+                rt.TweenAnchorPos(end, FlightTime).SetEase(Ease.InQuad).OnComplete(() => Arrive(inputDisabler)));
+        }
+        else StartCoroutine(NitroFlight(swerve, end));
+    }
+
+    private Vector2 RandomPoint()
+    {
+        float r = Engine.Maths.Random.RangeExclusive(100, 120);
+        float a = Engine.Maths.Random.RangeExclusive(60, 120) * MathF.PI / 180f;
+        return new Vector2(initialAnchor.X + MathF.Cos(a) * r, initialAnchor.Y + MathF.Sin(a) * r);
+    }
+
+    private void Arrive(bool inputDisabler)
+    {
+        var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+        if (inputDisabler && league != null && league.League == Leagues.Event_Dyno)
+            PubSub.Publish(new InputEventArgs(false, false, true));
+        Done();
+    }
+
+    private IEnumerator NitroFlight(Vector2 swerve, Vector2 end)
+    {
+        var rt = rect!;
+        rt.TweenAnchorPos(swerve, SwerveTime).SetEase(Ease.OutQuad).SetUpdate(true);
+        while (UIEventManager.instance == null || UIEventManager.instance.CurrentScreen != UIScreenType.DRAG) yield return null;
+        rt.TweenAnchorPos(end, FlightTime).SetEase(Ease.InQuad).SetUpdate(true).OnComplete(NitroDone);
+    }
+
+    /// <summary>Landing of an upgrade marker: one level of its upgrade.</summary>
+    public void Done()
+    {
+        if (!_inFlight) return;
+        _inFlight = false;
+        if (rect != null) rect.TweenKill();
+        if (_sound != null) _sound.PlayButtonSound();
+        if (BonusScreen.instance != null) BonusScreen.instance.OnBonusAnimationCompleted(isTire, _isIncome);
+        ReturnToPool();
+    }
+
+    public void NitroDone()
+    {
+        if (!_inFlight) return;
+        _inFlight = false;
+        if (_sound != null) _sound.PlayButtonSound();
+        //NOS NosGameUI.IncreaseNitroCount
+        ReturnToPool();
+    }
+
+    private void ReturnToPool()
+    {
+        var pool = ObjectPool<UIUpgradeBonus>.Instance;
+        if (pool != null) pool.ReturnToPool(this);
+        else GameObject.SetActive(false);
+    }
+}

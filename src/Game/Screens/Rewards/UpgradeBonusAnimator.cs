@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Numerics;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Screens.Common;
+using Game.Screens.Garage;
+
+namespace Game.Screens.Rewards;
+
+/// <summary>Launches the "+1" markers of bonus levels towards the power, stamina or income upgrade button.</summary>
+public sealed class UpgradeBonusAnimator : Behaviour
+{
+    public const float LaunchStep = 0.2f;
+
+    [NotCloned] public UIUpgradeBonusPool? upgradeBonusPool;
+    public RectTransform? powerRect, tireRect, incomeRect;
+    public Color powerColor = Color.White, tireColor = Color.White, incomeColor = Color.White;
+
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private readonly ScaledDelay _delay = new();
+
+    protected override void Awake()
+    {
+        upgradeBonusPool = GetComponent<UIUpgradeBonusPool>();
+        _screen = s => { if (s is UIScreenType.WIN or UIScreenType.FAIL or UIScreenType.SHOP) TransformHandeler(false); };
+    }
+
+    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
+    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+
+    public void PlayAnimation(int count, RewardedType type, bool animateIncome, bool forceUpgrade)
+    {
+        TransformHandeler(BottomPanelController.instance != null && BottomPanelController.instance.isTuningShow);
+        if (type is RewardedType.SPEED or RewardedType.TIRE || animateIncome) StartCoroutine(Launch(count, type));
+    }
+
+    public void TransformHandeler(bool status) => Transform.SetSiblingIndex(status ? 2 : 12);
+
+    private IEnumerator Launch(int count, RewardedType type)
+    {
+        bool tire = type == RewardedType.TIRE;
+        var target = tire ? tireRect : powerRect;
+        var color = tire ? tireColor : powerColor;
+        if (type == RewardedType.INCOME)
+        {
+            target = incomeRect;
+            color = incomeColor;
+        }
+        var at = target != null ? new Vector3(target.AnchoredPosition, 0f) : Vector3.Zero;
+        for (int i = 0; i < count; i++)
+        {
+            if (upgradeBonusPool == null) yield break;
+            var marker = upgradeBonusPool.Get();
+            marker.Transform.SetParent(upgradeBonusPool.GetParent(), worldPositionStays: false);
+            marker.JobSetup(color, tire, type == RewardedType.INCOME);
+            marker.Init(at, inputDisabler: i == 0, nitro: false);
+            yield return _delay.For(LaunchStep);
+        }
+    }
+}
