@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
 
@@ -60,6 +61,7 @@ public sealed partial class UIEventManager : Behaviour
         mCurrentScreen = newScreen;
         ScreenState.Set(newScreen);
         OnChangeScreen?.Invoke(newScreen);
+        EventManager.ReportScreenChanged(newScreen);
     }
 
     public UIScreenType GetCurrentScreen() => mCurrentScreen;
