@@ -33,4 +33,10 @@ public sealed class RaylibHostOptions
     /// null counts every frame as shown. The run's figures split at that frame.
     /// </summary>
     public Func<bool>? ShownWhen { get; init; }
+
+    /// <summary>
+    /// The game's assemblies, compiled in the background (with the engine's) while the window opens
+    /// and the first scene builds, so the boot's frames run little code compiled on the spot.
+    /// </summary>
+    public IReadOnlyList<System.Reflection.Assembly> WarmUpCode { get; init; } = [];
 }
