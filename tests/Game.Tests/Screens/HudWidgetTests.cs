@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
+using Game.Core.Currency;
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
@@ -81,16 +82,21 @@ public class HudWidgetTests
         Assert.Equal(280f, panel.rectTransform!.AnchoredX, 3);
     }
 
-    [Fact]
-    public void TheMoneyCounterCountsToTheNewBalanceAndBeatsOnlyAfterAGain()
+    // The counter shows the wallet's total, whichever of the two was made (and subscribed) first.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMoneyCounterCountsToTheNewBalanceAndBeatsOnlyAfterAGain(bool walletFirst)
     {
         using var host = new GameTestHost();
         CoinPanel panel = null!;
         host.BuildScene(_ =>
         {
             new GameObject("hub").AddComponent<EventManager>();
+            if (walletFirst) new GameObject("wallet").AddComponent<CoinManager>();
             var canvas = Ui.CreateCanvas("canvas");
             panel = canvas.GameObject.AddComponent<CoinPanel>();
+            if (!walletFirst) new GameObject("wallet").AddComponent<CoinManager>();
             panel.coinText = Ui.CreateLabel(canvas.Transform, "money", "0");
             panel.coinImage = Ui.CreateImage(canvas.Transform, "coin");
         });

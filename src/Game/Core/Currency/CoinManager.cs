@@ -95,6 +95,7 @@ public sealed class CoinManager : Behaviour
         CollectedCoin += value;
         if (IsEventLeague) AddEventMoney(value);
         else AddLeagueMoney(value);
+        if (EventManager.instance != null) EventManager.instance.MoneyAdded(value, IsEventLeague ? eventMoney : money, anim);
     }
 
     private void AddEventMoney(double toAdd)

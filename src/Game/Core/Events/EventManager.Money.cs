@@ -26,6 +26,14 @@ public sealed partial class EventManager
         OnRemoveCoin?.Invoke(coinCount);
     }
 
+    /// <summary>The wallet booked an addition: the amount, the total it now holds, and whether the HUD counts to it slowly.</summary>
+    public static event Action<double, double, bool>? OnMoneyAdded;
+
+    public void MoneyAdded(double added, double total, bool anim)
+    {
+        OnMoneyAdded?.Invoke(added, total, anim);
+    }
+
     public static event Action<double>? OnPublishTotalMoney;
 
     public void PublishTotalMoneyAmount(double totalCoin)

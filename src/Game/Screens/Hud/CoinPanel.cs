@@ -29,7 +29,8 @@ public sealed class CoinPanel : Behaviour
     [NotCloned] private string _shownText = "";
 
     private Action<GameState>? _gameState;
-    private Action<double, bool>? _addCoin, _addCoin2;
+    private Action<double, double, bool>? _moneyAdded;
+    private Action<double, bool>? _addCoin2;
     private Action? _profit, _leagueLoaded, _beatUp, _beatDown, _beatLater;
     private Action<Sprite?>? _sprite;
 
@@ -40,7 +41,7 @@ public sealed class CoinPanel : Behaviour
     protected override void Awake()
     {
         _gameState = FetchGameState;
-        _addCoin = OnAddCoin;
+        _moneyAdded = OnMoneyAdded;
         _addCoin2 = (_, _) => SetCoinText(totalCoin = WalletMoney(totalCoin));
         _profit = OnUpdateProfit;
         _leagueLoaded = OnLeagueLoaded;
@@ -59,7 +60,7 @@ public sealed class CoinPanel : Behaviour
     protected override void OnEnable()
     {
         PubSub.RegisterListener(_gameState!);
-        EventManager.OnAddCoin += _addCoin;
+        EventManager.OnMoneyAdded += _moneyAdded;
         EventManager.OnAddCoin2 += _addCoin2;
         EventManager.OnUpdateProfit += _profit;
         EventManager.OnUpdateMoneySprite += _sprite;
@@ -69,7 +70,7 @@ public sealed class CoinPanel : Behaviour
     protected override void OnDisable()
     {
         PubSub.RemoveListener(_gameState!);
-        EventManager.OnAddCoin -= _addCoin;
+        EventManager.OnMoneyAdded -= _moneyAdded;
         EventManager.OnAddCoin2 -= _addCoin2;
         EventManager.OnUpdateProfit -= _profit;
         EventManager.OnUpdateMoneySprite -= _sprite;
@@ -117,22 +118,13 @@ public sealed class CoinPanel : Behaviour
         if (EventManager.instance != null) EventManager.instance.PublishTotalMoneyAmount(value);
     }
 
-    // The HUD is made after the wallet, so it hears an addition once the wallet has booked it: in an
-    // event league the saved money already holds it, and the count starts at that total minus it.
-    private void OnAddCoin(double coinCount, bool anim)
+    // The wallet announces each addition once booked, with its new total, so the counter shows the
+    // wallet's money whichever of the two heard the addition first. It counts from what it shows; in
+    // an event league (whose money it does not hold) from the total before the addition.
+    private void OnMoneyAdded(double coinCount, double total, bool anim)
     {
-        double from, to;
-        if (EventLeague)
-        {
-            to = EventMoney;
-            from = to - coinCount;
-        }
-        else
-        {
-            from = totalCoin;
-            to = from + coinCount;
-            totalCoin = to;
-        }
+        double from = EventLeague ? total - coinCount : totalCoin, to = total;
+        if (!EventLeague) totalCoin = total;
         if (!anim)
         {
             SetCoinText(from, to);
