@@ -18,7 +18,7 @@ public sealed class AnimationCurveJsonTests
     [InlineData("""[[0, 0, 0, 2], [1, 1, 2, 0]]""")]
     [InlineData("""[ { "time": 0, "value": 0, "outTangent": 2 }, { "TIME": 1, "Value": 1, "inTangent": 2 } ]""")]
     [InlineData("""{ "keys": [[1, 1, 2, 0], [0, 0, 0, 2]], "postWrapMode": "Clamp" }""")]
-    public void Curves_read_in_every_authoring_form(string json)
+    public void CurvesReadInEveryAuthoringForm(string json)
     {
         var curve = Read(json);
         var expected = new AnimationCurve(new Keyframe(0, 0, 0, 2), new Keyframe(1, 1, 2, 0));
@@ -28,7 +28,7 @@ public sealed class AnimationCurveJsonTests
     }
 
     [Fact]
-    public void A_curve_written_in_the_asset_form_reads_back_the_same_steps_included()
+    public void ACurveWrittenInTheAssetFormReadsBackTheSameStepsIncluded()
     {
         var gear = new Gear { gearCurve = new AnimationCurve(new Keyframe(0, 1, 0, float.PositiveInfinity), new Keyframe(0.5f, 2), new Keyframe(1, 0.1f, -3, 0)) };
 
@@ -44,7 +44,7 @@ public sealed class AnimationCurveJsonTests
     [InlineData("""[ { "time": 0, "value": 1, "slope": 2 } ]""")]
     [InlineData("""[ 3 ]""")]
     [InlineData("""{ "keys": 3 }""")]
-    public void Malformed_curves_are_rejected(string json)
+    public void MalformedCurvesAreRejected(string json)
     {
         Assert.Throws<JsonException>(() => Read(json));
     }

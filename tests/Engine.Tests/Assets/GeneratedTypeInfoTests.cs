@@ -27,7 +27,7 @@ public partial class GeneratedTypeInfoTests
     }
 
     [Fact]
-    public void Added_metadata_is_used_before_reflection_with_the_engine_forms_kept()
+    public void AddedMetadataIsUsedBeforeReflectionWithTheEngineFormsKept()
     {
         AssetJson.AddTypeInfo(GeneratedContext.Default);
         AssetJson.AddTypeInfo(GeneratedContext.Default); // a second time changes nothing

@@ -86,7 +86,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Loads_fields_and_properties_in_the_authoring_forms()
+    public void LoadsFieldsAndPropertiesInTheAuthoringForms()
     {
         Write("Settings/GeneralSettings", """
             {
@@ -128,7 +128,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Settings_written_with_the_asset_form_read_back_the_same()
+    public void SettingsWrittenWithTheAssetFormReadBackTheSame()
     {
         var s = new GeneralSettings
         {
@@ -157,7 +157,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Loads_are_cached_per_path_and_type_for_the_running_engine()
+    public void LoadsAreCachedPerPathAndTypeForTheRunningEngine()
     {
         Write("A", """{ "staminaReg": 1 }""");
         var first = Resources.Load<GeneralSettings>("A");
@@ -172,7 +172,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void References_resolve_when_first_used()
+    public void ReferencesResolveWhenFirstUsed()
     {
         Write("Leagues/Bronze", """{ "staminaReg": 1, "next": "Leagues/Silver" }""");
         Write("Leagues/Silver", """{ "staminaReg": 2, "next": "Leagues/Bronze" }""");
@@ -186,7 +186,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Loaded_objects_rebuild_their_maps_inner_objects_first()
+    public void LoadedObjectsRebuildTheirMapsInnerObjectsFirst()
     {
         Write("MoneyUnits", """
             { "name": "money", "tab": { "id": "paint" },
@@ -200,7 +200,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_map_key_keeps_the_last_value_with_a_warning()
+    public void ARepeatedMapKeyKeepsTheLastValueWithAWarning()
     {
         Write("Prices", """{ "prices": [ { "key": 0, "value": 1 }, { "key": "Bronze", "value": 2 } ] }""");
         using var log = new LogCapture();
@@ -227,7 +227,7 @@ public sealed class ResourcesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void A_missing_or_broken_asset_is_a_logged_error_and_null(string name, string? json, string expected)
+    public void AMissingOrBrokenAssetIsALoggedErrorAndNull(string name, string? json, string expected)
     {
         string path = "Broken/" + name.Replace(' ', '_');
         if (json is not null) Write(path, json);
@@ -242,7 +242,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_OnLoaded_is_logged_and_gives_null()
+    public void AFailingOnLoadedIsLoggedAndGivesNull()
     {
         Write("Throws", "{}");
         using var log = new LogCapture();
@@ -259,7 +259,7 @@ public sealed class ResourcesTests : IDisposable
     [InlineData("./secret")]
     [InlineData("Settings//General")]
     [InlineData("")]
-    public void Paths_that_could_leave_the_folder_are_refused(string path)
+    public void PathsThatCouldLeaveTheFolderAreRefused(string path)
     {
         File.WriteAllText(Path.Combine(_data.Path, "secret.json"), """{ "testMode": true }""");
         Write("Settings/General", "{}");
@@ -270,7 +270,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void LoadAll_reads_a_folder_and_its_subfolders_in_path_order_leaving_out_broken_files()
+    public void LoadAllReadsAFolderAndItsSubfoldersInPathOrderLeavingOutBrokenFiles()
     {
         Write("Leagues/b", """{ "staminaReg": 2 }""");
         Write("Leagues/a", """{ "staminaReg": 1 }""");

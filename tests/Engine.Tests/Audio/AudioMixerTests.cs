@@ -16,7 +16,7 @@ public class AudioMixerTests
     [InlineData(AudioRolloffMode.Linear, 11f, 1f, 11f, 0f)]
     [InlineData(AudioRolloffMode.Linear, 30f, 1f, 11f, 0f)]
     [InlineData(AudioRolloffMode.Linear, 5f, 2f, 2f, 0f)] // min equals max: a hard edge, no division by zero
-    public void Rolloff_gain_at_distances(AudioRolloffMode mode, float distance, float min, float max, float expected)
+    public void RolloffGainAtDistances(AudioRolloffMode mode, float distance, float min, float max, float expected)
     {
         Assert.Equal(expected, AudioMixer.RolloffGain(mode, distance, min, max), 4);
     }
@@ -28,7 +28,7 @@ public class AudioMixerTests
     [InlineData(100f, AudioMixer.LowPassOff, 2000f, 0f, 0.1f)]
     [InlineData(8000f, AudioMixer.LowPassOff, 200f, 0.9f, 1.01f)]
     [InlineData(3000f, AudioMixer.LowPassOff, AudioMixer.HighPassOff, 0.99f, 1.01f)]
-    public void Filters_pass_or_attenuate_a_tone(float hz, float lowPass, float highPass, float minRatio, float maxRatio)
+    public void FiltersPassOrAttenuateATone(float hz, float lowPass, float highPass, float minRatio, float maxRatio)
     {
         var clip = AudioTestKit.Tone(hz, 1f);
         var ch = new MixerChannel { Main = new MixVoice(clip, 0, loop: true, volumeScale: 1f), LowPassCutoff = lowPass, HighPassCutoff = highPass };
@@ -47,7 +47,7 @@ public class AudioMixerTests
     [InlineData(44100, 2f, 22050)]
     [InlineData(22050, 1f, 44100)]
     [InlineData(22050, 0.5f, 88200)]
-    public void Rendering_and_advancing_end_a_clip_on_the_same_frame(int clipRate, float pitch, int expectedFrames)
+    public void RenderingAndAdvancingEndAClipOnTheSameFrame(int clipRate, float pitch, int expectedFrames)
     {
         var clip = AudioTestKit.Level(1f, 0.5f, clipRate);
         var rendered = new MixerChannel { Main = new MixVoice(clip, 0, false, 1f), Pitch = pitch };
@@ -67,7 +67,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void Beyond_the_audible_limit_the_least_important_channels_play_silently()
+    public void BeyondTheAudibleLimitTheLeastImportantChannelsPlaySilently()
     {
         var clip = AudioTestKit.Level(1f, 0.01f);
         var channels = Enumerable.Range(0, AudioMixer.MaxAudibleChannels)
@@ -84,7 +84,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void A_paused_channel_neither_sounds_nor_moves()
+    public void APausedChannelNeitherSoundsNorMoves()
     {
         var ch = new MixerChannel { Main = new MixVoice(AudioTestKit.Level(1f), 0, false, 1f), Paused = true };
         var output = new float[256];

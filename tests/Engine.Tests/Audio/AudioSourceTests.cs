@@ -11,7 +11,7 @@ public class AudioSourceTests
     [InlineData(1f, 0.95f, 1.05f)]
     [InlineData(2f, 0.45f, 0.55f)]
     [InlineData(0.5f, 1.9f, 2.1f)]
-    public void Pitch_scales_how_long_a_clip_plays(float pitch, float playingAt, float stoppedBy)
+    public void PitchScalesHowLongAClipPlays(float pitch, float playingAt, float stoppedBy)
     {
         using var kit = new AudioTestKit();
         var s = kit.Source(AudioTestKit.Level(1f));
@@ -28,7 +28,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_clip_ends_by_itself_unless_it_loops(bool loop)
+    public void AClipEndsByItselfUnlessItLoops(bool loop)
     {
         using var kit = new AudioTestKit();
         var s = kit.Source(AudioTestKit.Level(0.5f), loop);
@@ -41,7 +41,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_one_shot_plays_over_the_clip_and_ends_on_its_own()
+    public void AOneShotPlaysOverTheClipAndEndsOnItsOwn()
     {
         using var kit = new AudioTestKit();
         var s = kit.Source(clip: null);
@@ -60,7 +60,7 @@ public class AudioSourceTests
     [InlineData(true, false, 1f, 0f)]
     [InlineData(true, true, 1f, 0.5f)]
     [InlineData(false, false, 0f, 0.5f)] // sound runs on real time: a stopped game clock does not stop it
-    public void Playback_advances_unless_the_listener_pauses_it(bool listenerPaused, bool ignorePause, float timeScale, float expected)
+    public void PlaybackAdvancesUnlessTheListenerPausesIt(bool listenerPaused, bool ignorePause, float timeScale, float expected)
     {
         using var kit = new AudioTestKit();
         var s = kit.Source(AudioTestKit.Level(2f));
@@ -78,7 +78,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Under_the_listener_pause_only_sources_that_ignore_it_reach_their_end()
+    public void UnderTheListenerPauseOnlySourcesThatIgnoreItReachTheirEnd()
     {
         using var kit = new AudioTestKit();
         var paused = kit.Source(AudioTestKit.Level(0.3f), name: "paused");
@@ -98,7 +98,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Pause_holds_the_position_and_UnPause_resumes_it()
+    public void PauseHoldsThePositionAndUnPauseResumesIt()
     {
         using var kit = new AudioTestKit();
         var s = kit.Source(AudioTestKit.Level(1f));
@@ -117,7 +117,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Master_volume_silences_the_mix_but_not_the_playback_state()
+    public void MasterVolumeSilencesTheMixButNotThePlaybackState()
     {
         using var kit = new AudioTestKit();
         var s = kit.Source(AudioTestKit.Level(0.5f));
@@ -137,7 +137,7 @@ public class AudioSourceTests
     [InlineData(0.5f, false, 0.2f)]
     [InlineData(0f, false, 0f)]
     [InlineData(0.5f, true, 0.4f)]
-    public void Master_volume_scales_the_mix_of_sources_that_follow_it(float master, bool ignore, float expectedPeak)
+    public void MasterVolumeScalesTheMixOfSourcesThatFollowIt(float master, bool ignore, float expectedPeak)
     {
         using var kit = new AudioTestKit();
         var capture = new CaptureBackend();
@@ -159,7 +159,7 @@ public class AudioSourceTests
     [InlineData(0.5f, 4f, 0.625f)]
     [InlineData(0f, 4f, 1f)]
     [InlineData(1f, 40f, 0.05f)]
-    public void Spatial_sources_fade_with_distance_to_the_listener(float blend, float distance, float expectedGain)
+    public void SpatialSourcesFadeWithDistanceToTheListener(float blend, float distance, float expectedGain)
     {
         using var kit = new AudioTestKit();
         var capture = new CaptureBackend();
@@ -178,7 +178,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Disabling_stops_and_play_on_awake_starts_again_on_enable()
+    public void DisablingStopsAndPlayOnAwakeStartsAgainOnEnable()
     {
         using var kit = new AudioTestKit();
         var go = GameObject.CreateTemplate("music");
@@ -197,7 +197,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Clones_play_on_their_own()
+    public void ClonesPlayOnTheirOwn()
     {
         using var kit = new AudioTestKit();
         var first = kit.Source(AudioTestKit.Level(1f), loop: true);

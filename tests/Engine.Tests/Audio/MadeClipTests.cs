@@ -33,7 +33,7 @@ public class MadeClipTests
     }
 
     [Fact]
-    public void Without_a_device_a_clip_is_never_made_yet_ends_on_time()
+    public void WithoutADeviceAClipIsNeverMadeYetEndsOnTime()
     {
         using var kit = new AudioTestKit();
         var recipe = new CountedRecipe("test/silent", Rate);
@@ -51,7 +51,7 @@ public class MadeClipTests
     }
 
     [Fact]
-    public void A_clip_still_being_made_plays_silently_and_is_heard_where_it_would_be_once_ready()
+    public void AClipStillBeingMadePlaysSilentlyAndIsHeardWhereItWouldBeOnceReady()
     {
         using var kit = new AudioTestKit();
         var device = new CaptureBackend();
@@ -78,7 +78,7 @@ public class MadeClipTests
     }
 
     [Fact]
-    public void A_device_makes_the_game_clips_beside_the_first_frames()
+    public void ADeviceMakesTheGameClipsBesideTheFirstFrames()
     {
         using var kit = new AudioTestKit();
         kit.Audio.Backend = new CaptureBackend();
@@ -94,7 +94,7 @@ public class MadeClipTests
     [InlineData("cut short", true)]
     [InlineData("emptied", true)]
     [InlineData("another recipe", true)]
-    public void A_second_start_reads_the_cached_clip_unless_the_file_does_not_check_out(string change, bool madeAgain)
+    public void ASecondStartReadsTheCachedClipUnlessTheFileDoesNotCheckOut(string change, bool madeAgain)
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();
@@ -120,7 +120,7 @@ public class MadeClipTests
     }
 
     [Fact]
-    public void A_recipe_that_gives_another_length_is_fitted_and_logged()
+    public void ARecipeThatGivesAnotherLengthIsFittedAndLogged()
     {
         using var log = new LogCapture();
         var clip = new AudioClip("short", 1000, Rate, new ClipRecipe("test/short", () => new float[400]));

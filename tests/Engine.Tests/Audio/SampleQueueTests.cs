@@ -10,7 +10,7 @@ public class SampleQueueTests
     [InlineData(8, new[] { 6, 5 }, new[] { 4, 5, 6, 7, 8, 9, 10, 11 })] // overflow drops the oldest
     [InlineData(4, new[] { 10 }, new[] { 7, 8, 9, 10 })] // one write longer than the ring keeps its newest part
     [InlineData(8, new[] { 3, -5, 2 }, new[] { 4, 5 })] // reading more than is queued takes what there is
-    public void Samples_come_out_oldest_first(int capacity, int[] steps, int[] expected)
+    public void SamplesComeOutOldestFirst(int capacity, int[] steps, int[] expected)
     {
         var q = new SampleQueue(capacity);
         int next = 1;

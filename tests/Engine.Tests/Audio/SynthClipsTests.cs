@@ -11,7 +11,7 @@ public class SynthClipsTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_clip_is_audible_and_within_range(string name)
+    public void EveryClipIsAudibleAndWithinRange(string name)
     {
         var clip = Named(name);
 
@@ -23,7 +23,7 @@ public class SynthClipsTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void A_loop_wraps_without_a_jump(string name)
+    public void ALoopWrapsWithoutAJump(string name)
     {
         var s = Named(name).Samples;
         var steps = new float[s.Length - 1];
@@ -36,7 +36,7 @@ public class SynthClipsTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_clip_is_as_long_as_it_says_before_it_is_made(string name)
+    public void EveryClipIsAsLongAsItSaysBeforeItIsMade(string name)
     {
         var clip = Named(name);
 

@@ -17,7 +17,7 @@ public class CodeWarmUpTests
     }
 
     [Fact]
-    public void Compiling_ahead_runs_none_of_the_code_it_compiles()
+    public void CompilingAheadRunsNoneOfTheCodeItCompiles()
     {
         Assert.True(CodeWarmUp.Start([typeof(CodeWarmUpTests).Assembly, typeof(Runtime).Assembly], threads: 3).Wait(TimeSpan.FromMinutes(2)));
 

@@ -64,7 +64,7 @@ public class DebugConsoleOverlayTests
     }
 
     [Fact]
-    public void The_overlay_is_built_only_when_the_console_opens_in_developer_mode()
+    public void TheOverlayIsBuiltOnlyWhenTheConsoleOpensInDeveloperMode()
     {
         using var f = new Fixture();
         using var log = new LogCapture();
@@ -87,7 +87,7 @@ public class DebugConsoleOverlayTests
     }
 
     [Fact]
-    public void Entries_show_under_their_titles_and_their_buttons_run_their_actions()
+    public void EntriesShowUnderTheirTitlesAndTheirButtonsRunTheirActions()
     {
         using var f = new Fixture();
         var console = Fixture.Console;
@@ -109,7 +109,7 @@ public class DebugConsoleOverlayTests
     }
 
     [Fact]
-    public void Live_values_and_new_entries_show_while_open_and_the_overlay_survives_a_scene_load()
+    public void LiveValuesAndNewEntriesShowWhileOpenAndTheOverlaySurvivesASceneLoad()
     {
         using var f = new Fixture();
         var console = Fixture.Console;
@@ -133,7 +133,7 @@ public class DebugConsoleOverlayTests
     }
 
     [Fact]
-    public void An_open_console_whose_values_do_not_change_allocates_nothing_from_frame_to_frame()
+    public void AnOpenConsoleWhoseValuesDoNotChangeAllocatesNothingFromFrameToFrame()
     {
         using var f = new Fixture();
         var console = Fixture.Console;
@@ -153,7 +153,7 @@ public class DebugConsoleOverlayTests
     [InlineData("close button")]
     [InlineData("toggle")]
     [InlineData("developer mode off")]
-    public void Closing_hides_the_overlay_and_lets_touches_through(string how)
+    public void ClosingHidesTheOverlayAndLetsTouchesThrough(string how)
     {
         using var f = new Fixture();
         var console = Fixture.Console;

@@ -8,7 +8,7 @@ public class DebugConsoleTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void The_console_opens_only_in_developer_mode(bool developerMode, bool opens)
+    public void TheConsoleOpensOnlyInDeveloperMode(bool developerMode, bool opens)
     {
         using var log = new LogCapture();
         var console = new DebugConsole { DeveloperMode = developerMode };
@@ -21,7 +21,7 @@ public class DebugConsoleTests
     }
 
     [Fact]
-    public void Buttons_run_only_while_open_in_developer_mode()
+    public void ButtonsRunOnlyWhileOpenInDeveloperMode()
     {
         using var log = new LogCapture();
         var console = new DebugConsole();
@@ -42,7 +42,7 @@ public class DebugConsoleTests
     }
 
     [Fact]
-    public void A_failing_entry_is_logged_and_does_not_break_the_console()
+    public void AFailingEntryIsLoggedAndDoesNotBreakTheConsole()
     {
         using var log = new LogCapture();
         var console = new DebugConsole { DeveloperMode = true };
@@ -56,7 +56,7 @@ public class DebugConsoleTests
     }
 
     [Fact]
-    public void Entries_are_grouped_by_title_and_ordered_by_priority()
+    public void EntriesAreGroupedByTitleAndOrderedByPriority()
     {
         var console = new DebugConsole();
         console.AddButton("EnableLogs", "Services", 5, () => { });

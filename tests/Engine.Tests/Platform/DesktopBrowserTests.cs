@@ -22,7 +22,7 @@ public class DesktopBrowserTests
     [InlineData("")]
     [InlineData("   ")]
     [InlineData(null)]
-    public void Anything_but_a_plain_web_address_is_refused_logged_and_never_opened(string? url)
+    public void AnythingButAPlainWebAddressIsRefusedLoggedAndNeverOpened(string? url)
     {
         using var log = new LogCapture();
         var opener = new RecordingOpener();
@@ -38,7 +38,7 @@ public class DesktopBrowserTests
     [InlineData("https://example.com/privacy?lang=en#terms", "https://example.com/privacy?lang=en#terms")]
     [InlineData("HTTP://Example.com", "http://example.com/")]
     [InlineData("https://example.com/search?q=a%20b", "https://example.com/search?q=a%20b")]
-    public void A_web_address_is_handed_to_the_opener_once(string url, string expected)
+    public void AWebAddressIsHandedToTheOpenerOnce(string url, string expected)
     {
         var opener = new RecordingOpener();
 
@@ -48,7 +48,7 @@ public class DesktopBrowserTests
     }
 
     [Fact]
-    public void Application_OpenUrl_goes_through_the_installed_browser()
+    public void ApplicationOpenUrlGoesThroughTheInstalledBrowser()
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);

@@ -8,7 +8,7 @@ public class DesktopNotificationsTests
     private static readonly DateTime Evening = new(2025, 3, 1, 20, 15, 0);
 
     [Fact]
-    public void Scheduled_notifications_are_listed_earliest_first_and_cancelled_by_id()
+    public void ScheduledNotificationsAreListedEarliestFirstAndCancelledById()
     {
         var notes = new DesktopNotifications();
         notes.Schedule(new LocalNotification("daily", "Garage", "Come back to the garage", Evening, TimeSpan.FromDays(1)));
@@ -25,7 +25,7 @@ public class DesktopNotificationsTests
     }
 
     [Fact]
-    public void Scheduling_an_id_again_replaces_it()
+    public void SchedulingAnIdAgainReplacesIt()
     {
         var notes = new DesktopNotifications();
         notes.Schedule(new LocalNotification("daily", "Old", "old", Evening));
@@ -39,7 +39,7 @@ public class DesktopNotificationsTests
     [InlineData("")]
     [InlineData("  ")]
     [InlineData(null)]
-    public void A_notification_without_an_id_is_refused_and_logged(string? id)
+    public void ANotificationWithoutAnIdIsRefusedAndLogged(string? id)
     {
         using var log = new LogCapture();
         var notes = new DesktopNotifications();

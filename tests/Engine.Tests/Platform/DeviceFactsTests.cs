@@ -12,13 +12,13 @@ public class DeviceFactsTests
     [InlineData("MemFree: 1 kB\n", null)]
     [InlineData("MemTotal: lots kB\n", null)]
     [InlineData("", null)]
-    public void System_memory_is_read_from_the_meminfo_total(string text, int? expectedMB)
+    public void SystemMemoryIsReadFromTheMeminfoTotal(string text, int? expectedMB)
     {
         Assert.Equal(expectedMB, DesktopSystemMemory.ParseMemTotalMB(text));
     }
 
     [Fact]
-    public void Reachability_is_cached_for_a_few_seconds_of_real_time()
+    public void ReachabilityIsCachedForAFewSecondsOfRealTime()
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
@@ -36,7 +36,7 @@ public class DeviceFactsTests
     }
 
     [Fact]
-    public void A_failing_network_check_reads_as_not_reachable()
+    public void AFailingNetworkCheckReadsAsNotReachable()
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();
@@ -50,7 +50,7 @@ public class DeviceFactsTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void Haptics_follow_the_games_switch(bool enabled, int expectedLines)
+    public void HapticsFollowTheGamesSwitch(bool enabled, int expectedLines)
     {
         using var log = new LogCapture();
         var haptics = new DesktopHaptics { Enabled = enabled };
@@ -61,7 +61,7 @@ public class DeviceFactsTests
     }
 
     [Fact]
-    public void The_clipboard_mirrors_the_window_and_survives_its_failures()
+    public void TheClipboardMirrorsTheWindowAndSurvivesItsFailures()
     {
         using var log = new LogCapture();
         string? window = "from window";

@@ -14,7 +14,7 @@ public class DeviceIdentityTests
     }
 
     [Fact]
-    public void The_id_is_the_same_on_every_start_and_new_for_a_fresh_folder()
+    public void TheIdIsTheSameOnEveryStartAndNewForAFreshFolder()
     {
         using var first = new TempFolder();
         using var fresh = new TempFolder();
@@ -27,7 +27,7 @@ public class DeviceIdentityTests
     }
 
     [Fact]
-    public void Wiping_the_preferences_does_not_change_the_id()
+    public void WipingThePreferencesDoesNotChangeTheId()
     {
         using var folder = new TempFolder();
         string id;
@@ -42,7 +42,7 @@ public class DeviceIdentityTests
     }
 
     [Fact]
-    public void A_damaged_stored_id_is_replaced_and_logged()
+    public void ADamagedStoredIdIsReplacedAndLogged()
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();

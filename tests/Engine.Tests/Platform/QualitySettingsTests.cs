@@ -7,7 +7,7 @@ namespace Engine.Tests.Platform;
 public class QualitySettingsTests
 {
     [Fact]
-    public void A_changed_value_lasts_until_the_next_level_is_chosen()
+    public void AChangedValueLastsUntilTheNextLevelIsChosen()
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
@@ -28,7 +28,7 @@ public class QualitySettingsTests
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void An_unknown_level_is_logged_and_ignored(int index)
+    public void AnUnknownLevelIsLoggedAndIgnored(int index)
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();

@@ -24,7 +24,7 @@ public class ReviewDialogTests
     [InlineData(new string[] { "Star4", "Rate" }, "rated the game 4 of 5 stars")]
     [InlineData(new string[] { "Star2", "Star5", "Rate" }, "rated the game 5 of 5 stars")]
     [InlineData(new string[] { "Rate", "Star1", "Rate" }, "rated the game 1 of 5 stars")] // Rate does nothing before a star is picked
-    public void A_request_shows_the_dialog_and_either_answer_closes_it(string[] taps, string logged)
+    public void ARequestShowsTheDialogAndEitherAnswerClosesIt(string[] taps, string logged)
     {
         using var t = TestHost.Start();
         using var log = new LogCapture();

@@ -9,7 +9,7 @@ public sealed class AtomicFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Writes_replace_the_file_whole_and_leave_no_temporary_behind()
+    public void WritesReplaceTheFileWholeAndLeaveNoTemporaryBehind()
     {
         string path = _folder.File("sdk/state.json");
         Assert.True(AtomicFile.WriteAllText(path, "{\"a\":1,\"long\":\"" + new string('x', 10_000) + "\"}"));
@@ -23,7 +23,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_old_target_and_logs()
+    public void AFailedWriteKeepsTheOldTargetAndLogs()
     {
         string path = _folder.File("blocked");
         Directory.CreateDirectory(path);
@@ -38,7 +38,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void Reading_a_missing_file_is_false_without_an_error()
+    public void ReadingAMissingFileIsFalseWithoutAnError()
     {
         using var log = new LogCapture();
         Assert.False(AtomicFile.TryReadAllText(_folder.File("none.json"), out var text));

@@ -12,7 +12,7 @@ public sealed class FileLogSinkTests : IDisposable
     private string Folder => FileLogSink.DefaultFolder(_folder.Path);
 
     [Fact]
-    public void Lines_are_on_disk_at_once_and_the_last_run_is_kept()
+    public void LinesAreOnDiskAtOnceAndTheLastRunIsKept()
     {
         using (var first = new FileLogSink(Folder))
             first.Write(LogLevel.Info, "first run");

@@ -19,7 +19,7 @@ public sealed class PlayerPrefsTests : IDisposable
     [Theory]
     [InlineData("pause")]
     [InlineData("scene switch")]
-    public void A_pause_or_a_scene_switch_folds_the_log_into_the_file(string moment)
+    public void APauseOrASceneSwitchFoldsTheLogIntoTheFile(string moment)
     {
         using var host = new HeadlessHost(_first.Path);
         SceneManager.Register(0, "A", _ => new GameObject("a"));
@@ -38,7 +38,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Each_runtime_uses_the_store_of_its_own_data_folder()
+    public void EachRuntimeUsesTheStoreOfItsOwnDataFolder()
     {
         using (new HeadlessHost(_first.Path))
         {
@@ -64,7 +64,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Shutting_down_closes_the_database()
+    public void ShuttingDownClosesTheDatabase()
     {
         using (new HeadlessHost(_first.Path))
         {

@@ -55,7 +55,7 @@ public sealed class PrefsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Values))]
-    public void Values_round_trip_exactly_and_survive_a_reopen(string name, object value)
+    public void ValuesRoundTripExactlyAndSurviveAReopen(string name, object value)
     {
         // The value doubles as a key where it is a string, so odd keys are covered too.
         string key = value as string ?? name;
@@ -73,7 +73,7 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData("int")]
     [InlineData("float")]
     [InlineData("string")]
-    public void Reading_through_another_type_gives_the_default(string written)
+    public void ReadingThroughAnotherTypeGivesTheDefault(string written)
     {
         using var store = new PrefsStore(DbPath);
         if (written == "int") store.SetInt("k", 7);
@@ -86,7 +86,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writing_another_type_replaces_the_entry()
+    public void WritingAnotherTypeReplacesTheEntry()
     {
         using (var store = new PrefsStore(DbPath))
         {
@@ -99,7 +99,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Delete_and_delete_all_are_kept_across_a_reopen()
+    public void DeleteAndDeleteAllAreKeptAcrossAReopen()
     {
         using (var store = new PrefsStore(DbPath))
         {
@@ -127,7 +127,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writes_are_on_disk_without_closing_the_store()
+    public void WritesAreOnDiskWithoutClosingTheStore()
     {
         var store = new PrefsStore(DbPath);
         store.SetInt("coins", 1500);
@@ -158,7 +158,7 @@ public sealed class PrefsStoreTests : IDisposable
     [Theory]
     [InlineData("many writes")]
     [InlineData("a quiet moment")]
-    public void The_log_is_folded_into_the_file_in_the_background(string trigger)
+    public void TheLogIsFoldedIntoTheFileInTheBackground(string trigger)
     {
         using var store = new PrefsStore(DbPath);
         int writes = trigger == "many writes" ? PrefsStore.CheckpointEvery : 3;
@@ -171,7 +171,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Commits_alone_leave_the_main_file_as_it_was()
+    public void CommitsAloneLeaveTheMainFileAsItWas()
     {
         using var store = new PrefsStore(DbPath);
         for (int i = 0; i < PrefsStore.CheckpointEvery - 1; i++) store.SetInt($"k{i}", i);
@@ -190,7 +190,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writes_from_many_threads_all_land()
+    public void WritesFromManyThreadsAllLand()
     {
         using (var store = new PrefsStore(DbPath))
         {
@@ -251,7 +251,7 @@ public sealed class PrefsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void An_unusable_database_is_moved_aside_and_a_fresh_one_started(string damage)
+    public void AnUnusableDatabaseIsMovedAsideAndAFreshOneStarted(string damage)
     {
         Damage(damage);
         // An earlier casualty must not be overwritten.
@@ -274,7 +274,7 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_file_is_a_new_store_not_a_damaged_one()
+    public void AnEmptyFileIsANewStoreNotADamagedOne()
     {
         File.WriteAllBytes(DbPath, []);
         using var log = new LogCapture();
@@ -296,7 +296,7 @@ public sealed class PrefsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rewrites))]
-    public void A_rewrite_keeps_the_last_value_even_when_it_looks_equal(string name, object first, object second)
+    public void ARewriteKeepsTheLastValueEvenWhenItLooksEqual(string name, object first, object second)
     {
         using (var store = new PrefsStore(DbPath))
         {

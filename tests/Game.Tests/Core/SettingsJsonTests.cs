@@ -45,7 +45,7 @@ public class SettingsJsonTests
     /// </summary>
     [Theory]
     [MemberData(nameof(ShippedAssets))]
-    public void Generated_metadata_reads_a_shipped_asset_as_reflection_does(string path, Type type)
+    public void GeneratedMetadataReadsAShippedAssetAsReflectionDoes(string path, Type type)
     {
         using var game = new GameTestHost(); // some settings reach the running engine as they are read
         string text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", path + ".json"));

@@ -29,7 +29,7 @@ public class KillTests : IDisposable
     public void Dispose() => GameTestHost.DeleteFolder(_folder);
 
     [Fact]
-    public void Every_reported_store_write_survives_a_kill_in_order()
+    public void EveryReportedStoreWriteSurvivesAKillInOrder()
     {
         var random = new System.Random(17);
         string db = Path.Combine(_folder, "prefs.db");
@@ -57,7 +57,7 @@ public class KillTests : IDisposable
     }
 
     [Fact]
-    public void A_killed_atomic_write_leaves_the_last_reported_file_or_the_next_whole()
+    public void AKilledAtomicWriteLeavesTheLastReportedFileOrTheNextWhole()
     {
         var random = new System.Random(23);
         string path = Path.Combine(_folder, "record.txt");
@@ -82,7 +82,7 @@ public class KillTests : IDisposable
     }
 
     [Fact]
-    public void The_saved_money_is_exactly_the_last_credit_after_a_kill_with_the_gas_held()
+    public void TheSavedMoneyIsExactlyTheLastCreditAfterAKillWithTheGasHeld()
     {
         var random = new System.Random(31);
         string prefs = Path.Combine(_folder, PrefsSystem.FileName);

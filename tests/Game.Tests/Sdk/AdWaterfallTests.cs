@@ -92,7 +92,7 @@ public class AdWaterfallTests
     }
 
     [Fact]
-    public void AWaterfallWithoutALoadAtStartLoadsOnItsFirstReadinessTest()
+    public void AWaterfallWithoutALoadAtStartLoadsOnItsFirstReadiness()
     {
         using var sdk = SdkFixture.Start(Config([("top", 2), ("next", 1)], [new("top", 1f), new("next", 1f)], loadAtStart: false));
         var mono = sdk.BootAndWait();
