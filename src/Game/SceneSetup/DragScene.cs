@@ -41,6 +41,7 @@ public static class DragScene
 
         StartLine();
         CameraRig();
+        new GameObject("EnvironmentController").AddComponent<EnvironmentController>().environmentSettings = DragEnvironmentRig.Settings();
         new GameObject("DragNewTutorialManager").AddComponent<DragNewTutorialManager>();
     }
 

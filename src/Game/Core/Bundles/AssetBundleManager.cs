@@ -12,6 +12,9 @@ public sealed class AssetBundleManager : Behaviour
 {
     public static AssetBundleManager? Instance;
 
+    /// <summary>Gives a drag environment from the bundle the components its scene expects; set by the scene set-up.</summary>
+    public static Func<GameObject, GameObject>? dragEnvironmentRig;
+
     public static event Action? OnAssetBundlesLoaded;
 
     public List<LoadedAssets> loadedAssets = new();
@@ -86,6 +89,7 @@ public sealed class AssetBundleManager : Behaviour
             if (entry.key == path) return entry.go;
         var template = bundle?.LoadAsset(path);
         if (isCar) template = CarRig.Build(template);
+        else if (template != null && dragEnvironmentRig is not null) template = dragEnvironmentRig(template);
         loadedAssets.Add(new LoadedAssets(template, path));
         return template;
     }
