@@ -4,7 +4,7 @@ namespace Game.Idle;
 
 /// <summary>
 /// What the idle loop asks of the dog, the shop, the offers, the ad manager and the congratulation
-/// panel. Those parts come later; until then each answer here is the neutral one
+/// panel. The parts not built yet give the neutral answer
 /// (no extra multiplier) and the saved bone rewards are
 /// written under the dog's own keys so nothing the player earns is lost.
 /// </summary>
@@ -24,7 +24,7 @@ internal static class IdleNeighbours
     public static bool TripleReward { get; set; }
 
     /// <summary>Asks the congratulation panel to open for the league just unlocked.</summary>
-    public static void OpenCongrats() { }
+    public static void OpenCongrats() => CongratsRequest.Raise();
 
     public static bool IsRewardedReady() => RewardedAds.IsReady();
 

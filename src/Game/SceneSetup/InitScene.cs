@@ -10,7 +10,6 @@ public static class InitScene
     {
         var loader = new GameObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
-        AssetBundleManager.dragEnvironmentRig = DragEnvironmentRig.Build;
         loader.CreateChild("AssetBundleManager").AddComponent<AssetBundleManager>();
         ScreensBuilder.LoadErrorNotice(loader.Transform);
 

@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
 
@@ -59,6 +60,7 @@ public sealed partial class UIEventManager : Behaviour
         if (newScreen != mCurrentScreen) mPrevScreen = mCurrentScreen;
         mCurrentScreen = newScreen;
         OnChangeScreen?.Invoke(newScreen);
+        EventManager.ReportScreenChanged(newScreen);
     }
 
     public UIScreenType GetCurrentScreen() => mCurrentScreen;

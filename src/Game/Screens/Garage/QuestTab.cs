@@ -1,4 +1,5 @@
 using Game.Core.Currency;
+using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.Formatting;
