@@ -85,6 +85,7 @@ public static class ManagersScene
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
+        Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
     }
 

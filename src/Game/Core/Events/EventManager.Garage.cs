@@ -182,6 +182,13 @@ public sealed partial class EventManager
         OnUnlockCustomizationItem?.Invoke(content, unlockItemId);
     }
 
+    public static event Action? OnUnlockAllCustomizationItems;
+
+    public void UnlockAllCustomizationItems()
+    {
+        OnUnlockAllCustomizationItems?.Invoke();
+    }
+
     public static event GarageNotifStateChangedEvent? OnGarageNotifStateChanged;
 
     public void InitializeGarageNotifState()

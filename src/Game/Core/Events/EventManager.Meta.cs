@@ -38,6 +38,22 @@ public sealed partial class EventManager
         OnDogQuestCompleted?.Invoke(ID);
     }
 
+    public static event Action? OnDogTutorialCompleted;
+
+    public void DogTutorialCompleted()
+    {
+        OnDogTutorialCompleted?.Invoke();
+    }
+
+    /// <summary>The doghouse income multiplier, read at every payout from whoever owns the dog; 1 without a dog.</summary>
+    public static Func<double>? DogMultiplierReader;
+
+    public static double ReadDogMultiplier()
+    {
+        var reader = DogMultiplierReader;
+        return reader is null ? 1.0 : reader();
+    }
+
     public static event Action<bool>? OnDogBoneCountChanged;
 
     public void BoneCountChanged(bool status)

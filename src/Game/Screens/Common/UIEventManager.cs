@@ -59,6 +59,7 @@ public sealed partial class UIEventManager : Behaviour
     {
         if (newScreen != mCurrentScreen) mPrevScreen = mCurrentScreen;
         mCurrentScreen = newScreen;
+        ScreenState.Set(newScreen);
         OnChangeScreen?.Invoke(newScreen);
         EventManager.ReportScreenChanged(newScreen);
     }
