@@ -85,7 +85,7 @@ public static class GameFrameBenchmark
             host.Advance(3f);
             var league = LeagueManager.instance!.currentLeague!;
             // The longest race of the game, and a nitro that burns through the whole measurement.
-            league.RaceFunnel!.cars[league.LeagueProgressLevel].levelDistance = 1440f;
+            league.RaceFunnel()!.cars[league.LeagueProgressLevel].levelDistance = 1440f;
             GearProperties.Instance!.nitroDuration = 60f;
             bool started = false, second = false;
             Action onStart = () => started = true;
