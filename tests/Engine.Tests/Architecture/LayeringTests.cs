@@ -5,7 +5,7 @@ namespace Engine.Tests.Architecture;
 /// <summary>Guards the layering: only the desktop backend knows Raylib; the engine reads time only through its clock.</summary>
 public class LayeringTests
 {
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "DynoGarage.slnx"))) return dir.FullName;
