@@ -22,5 +22,4 @@ public class TestNameTests
             .ToList();
         Assert.True(offenders.Count == 0, string.Join(Environment.NewLine, offenders));
     }
-
 }
