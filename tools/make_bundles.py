@@ -52,22 +52,25 @@ def car(name, body, accent, rim, length=4.2, width=1.8, height=0.55, cabin=(0.75
         parts.append(part('Scoop', 'Cube', (0, y0 + height/2 + 0.12, hl*0.45), scale=(0.5, 0.18, 0.7), color='#222226'))
     return part(name, None, children=parts)
 
-def track(name, ground, road, barrier, lamp, length=460):
-    half = length / 2
+def track(name, ground, road, barrier, lamp, length=1900, behind=60):
+    """A drag strip along +x from the start line at x 0: two lanes (z -1.8 and +1.8) with their
+    edge lines and a dashed centre line, barriers and lamp posts on both sides."""
+    mid = (length - behind) / 2
     items = [
-        part('Ground', 'Cube', (0, -0.06, half - 30), scale=(120, 0.1, length + 80), color=ground),
-        part('Road', 'Cube', (0, -0.01, half - 30), scale=(9, 0.02, length + 60), color=road),
-        part('StartLine', 'Cube', (0, 0.005, 0), scale=(9, 0.01, 0.6), color='#F2F2F2', unlit=True),
-        part('FinishLine', 'Cube', (0, 0.005, 402), scale=(9, 0.01, 1.2), color='#F2F2F2', unlit=True),
+        part('Ground', 'Cube', (mid, -0.06, 0), scale=(length + 80, 0.1, 160), color=ground),
+        part('Road', 'Cube', (mid, -0.01, 0), scale=(length, 0.02, 9), color=road),
+        part('StartLine', 'Cube', (0, 0.006, 0), scale=(0.6, 0.01, 9), color='#F2F2F2', unlit=True),
+        part('EdgeLine_L', 'Cube', (mid, 0.004, -4.1), scale=(length, 0.01, 0.18), color='#F2F2F2', unlit=True),
+        part('EdgeLine_R', 'Cube', (mid, 0.004, 4.1), scale=(length, 0.01, 0.18), color='#F2F2F2', unlit=True),
     ]
-    for i in range(0, length, 12):
-        items.append(part(f'Lane_{i}', 'Cube', (0, 0.004, i), scale=(0.2, 0.01, 5), color='#E8C547', unlit=True))
+    for i in range(-behind + 10, length - behind, 20):
+        items.append(part(f'Lane_{i}', 'Cube', (i, 0.004, 0), scale=(8, 0.01, 0.2), color='#E8C547', unlit=True))
     for side in (-1, 1):
-        items.append(part(f'Barrier_{"L" if side < 0 else "R"}', 'Cube', (side*5.2, 0.45, half - 30), scale=(0.4, 0.9, length + 60), color=barrier))
-        for i in range(0, length, 40):
-            items.append(part(f'Lamp_{"L" if side < 0 else "R"}_{i}', None, (side*6.2, 0, i), children=[
+        items.append(part(f'Barrier_{"L" if side < 0 else "R"}', 'Cube', (mid, 0.45, side*5.2), scale=(length, 0.9, 0.4), color=barrier))
+        for i in range(0, length - behind, 60):
+            items.append(part(f'Lamp_{"L" if side < 0 else "R"}_{i}', None, (i, 0, side*6.2), children=[
                 part('Pole', 'Cylinder', (0, 3, 0), scale=(0.18, 3, 0.18), color='#55585E'),
-                part('Head', 'Cube', (-side*0.6, 6.05, 0), scale=(1.4, 0.15, 0.4), color=lamp, emission=lamp),
+                part('Head', 'Cube', (0, 6.05, -side*0.6), scale=(0.4, 0.15, 1.4), color=lamp, emission=lamp),
             ]))
     return part(name, None, children=items)
 

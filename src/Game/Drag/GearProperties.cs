@@ -7,7 +7,7 @@ namespace Game.Drag;
 /// launch limits, shift windows, the rev limiter, speed and upgrade constants, grading and the AI's
 /// difficulty offsets. Loaded from the resource "GearProperties"; every field is authoring data.
 /// </summary>
-public sealed class GearProperties
+public sealed class GearProperties : IAssetLoaded
 {
     public const string ResourcePath = "GearProperties";
 
@@ -47,14 +47,69 @@ public sealed class GearProperties
     /// <summary>The automatic shift point of a gear: the middle of its perfect window.</summary>
     public float GetPerfectMidRpm(int gearID)
     {
-        var window = perfectShiftBoundaries.FirstOrDefault(w => w.gearID == gearID);
+        var window = WindowOf(gearID);
         if (window is null)
         {
-            Logger.Error($"GearProperties has no perfect shift window for gear {gearID}.");
+            // Asked every frame by a car in that gear: said once, and the car simply does not shift.
+            if (_reportedMissing.Add(gearID)) Logger.Error($"GearProperties has no perfect shift window for gear {gearID}.");
             return maxRPM;
         }
         return (window.minPerfectRpm + window.maxPerfectRpm) * 0.5f;
     }
+
+    [System.Text.Json.Serialization.JsonIgnore] private readonly HashSet<int> _reportedMissing = new();
+
+    private GearPerfectShift? WindowOf(int gearID)
+    {
+        foreach (var w in perfectShiftBoundaries)
+            if (w.gearID == gearID) return w;
+        return null;
+    }
+
+    public void OnLoaded()
+    {
+        foreach (var problem in CheckWindows(easyPerfectShiftBoundaries.Count)) Logger.Error("GearProperties: " + problem);
+    }
+
+    /// <summary>What keeps a car of <paramref name="gearCount"/> gears from shifting through all of them; empty when nothing does.</summary>
+    public List<string> CheckWindows(int gearCount)
+    {
+        var problems = new List<string>();
+        for (int id = 0; id < gearCount; id++)
+        {
+            var w = WindowOf(id);
+            if (w is null) problems.Add($"gear {id} has no perfect shift window");
+            else if (w.minPerfectRpm >= w.maxPerfectRpm) problems.Add($"the perfect shift window of gear {id} is empty ({w.minPerfectRpm} to {w.maxPerfectRpm})");
+        }
+        if (easyPerfectShiftBoundaries.Count < gearCount)
+            problems.Add($"the easy window list has {easyPerfectShiftBoundaries.Count} entries for {gearCount} gears");
+        return problems;
+    }
+
+    /// <summary>What is wrong with a gearbox for the drag race: its own data and its gears' windows here.</summary>
+    public List<string> CheckGearbox(GearSystem gear)
+    {
+        var problems = gear.Check();
+        problems.AddRange(CheckWindows(gear.gears.Count));
+        return problems;
+    }
+
+    /// <summary>Logs, once per gearbox, what would keep it from racing; true when it is sound.</summary>
+    public bool ValidateGearbox(GearSystem? gear, string name)
+    {
+        if (gear is null)
+        {
+            Logger.Error($"{name} has no gearbox.");
+            return false;
+        }
+        if (_checked.TryGetValue(gear, out bool sound)) return sound;
+        var problems = CheckGearbox(gear);
+        foreach (var problem in problems) Logger.Error($"The gearbox of {name}: {problem}.");
+        _checked[gear] = problems.Count == 0;
+        return problems.Count == 0;
+    }
+
+    [System.Text.Json.Serialization.JsonIgnore] private readonly Dictionary<GearSystem, bool> _checked = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The window of a gear id clamped to the easy list's range; null when none matches.</summary>
     public GearPerfectShift? GetShiftBoundsByGearID(int gearId)

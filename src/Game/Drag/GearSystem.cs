@@ -35,6 +35,26 @@ public sealed class GearSystem
         return ids;
     }
 
+    /// <summary>What is wrong with the gearbox's own data: no gears, a curve that does not rise (its inverse is taken at every shift), a short brake curve.</summary>
+    public List<string> Check()
+    {
+        var problems = new List<string>();
+        if (gears.Count == 0) problems.Add("it has no gears");
+        for (int i = 0; i < gears.Count; i++)
+        {
+            var curve = gears[i].gearCurve;
+            if (curve.Length < 2) problems.Add($"gear {i} has fewer than two curve keys");
+            for (int k = 1; k < curve.Length; k++)
+                if (curve[k].Value <= curve[k - 1].Value)
+                {
+                    problems.Add($"the curve of gear {i} does not rise between keys {k - 1} and {k}");
+                    break;
+                }
+        }
+        if (brakeGear.gearCurve.Length < 2) problems.Add("the brake curve has fewer than two keys");
+        return problems;
+    }
+
     /// <summary>The top speed of the last gear; 0 for a gearbox without gears.</summary>
     public float GetMaxSpeed() => gears.Count == 0 ? 0f : gears[^1].maxSpeed;
 }

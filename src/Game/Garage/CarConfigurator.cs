@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Drag;
 
 namespace Game.Garage;
 
@@ -10,7 +11,7 @@ namespace Game.Garage;
 /// start line) each time a gameplay scene has loaded, and keeps it alive across a race switch.
 /// Its presence marks a car as the player's.
 /// </summary>
-public class CarConfigurator : Behaviour
+public class CarConfigurator : Behaviour, IDragStartPlacement
 {
     /// <summary>How far behind the drag start mark the car waits.</summary>
     public const float DragStartBehind = 15f;
@@ -74,7 +75,12 @@ public class CarConfigurator : Behaviour
 
     public void DriftSceneController() => SwitchTo(GameModes.DYNO);
 
-    public void DragSceneController() => SwitchTo(GameModes.DRAG);
+    public void DragSceneController()
+    {
+        var movement = GetComponent<DragCarMovement>();
+        if (movement != null) movement.Enabled = true;
+        SwitchTo(GameModes.DRAG);
+    }
 
     private void SwitchTo(GameModes mode)
     {
@@ -119,13 +125,22 @@ public class CarConfigurator : Behaviour
             mode.rb.IsKinematic = true;
             mode.rb.Velocity = Vector3.Zero;
         }
-        var start = FindObjectOfType<StartPosition>();
-        if (start == null) Logger.Error(this, "The drag scene has no start position; the car waits at x 0.");
-        float x = (start != null ? start.Transform.Position.X : 0f) - DragStartBehind;
+        float x = DragStartX() - DragStartBehind;
         Transform.Position = new Vector3(x, mode.initialPos.Y, mode.initialPos.Z);
         Transform.LocalEulerAngles = mode.initialRotation;
         Transform.LocalScale = mode.initialScale;
         positionReady = true;
+    }
+
+    /// <summary>The player's start mark of the drag scene; the start line's marker in a scene without a level manager.</summary>
+    private float DragStartX()
+    {
+        var manager = DragLevelManager.Instance;
+        if (manager != null) return manager.GetDragStartPos().X;
+        var start = FindObjectOfType<StartPosition>();
+        if (start != null) return start.Transform.Position.X;
+        Logger.Error(this, "The drag scene has no start mark; the car waits at x 0.");
+        return 0f;
     }
 
     /// <summary>Back under the persistent root before the garage scene is unloaded for a race.</summary>

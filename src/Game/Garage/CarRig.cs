@@ -19,6 +19,9 @@ public static class CarRig
     public const string BoostGearsSuffix = "_Boost";
     public const string RewardedCarName = "F1Car";
 
+    /// <summary>The player's lane on the drag strip (world z); the opponent races in the mirrored lane.</summary>
+    public const float DragLaneZ = -1.8f;
+
     private static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
     private static readonly Color Rust = new(0.45f, 0.27f, 0.16f);
 
@@ -74,11 +77,21 @@ public static class CarRig
         (spinner.FL, spinner.FR, spinner.RL, spinner.RR) = (wheels[0], wheels[1], wheels[2], wheels[3]);
         spinner.rotateAxis = Axis.X;
 
+        var drag = car.AddComponent<PlayerCarMovement>();
+        drag.gear = rpm.defaultGear;
+        GearProperties.Instance?.ValidateGearbox(drag.gear, car.Name);
+        // The drag strip runs along +x: the car turns to face it, in the near lane. Its body is what meets the start and finish triggers.
+        var bodyTrigger = car.AddComponent<BoxCollider>();
+        bodyTrigger.IsTrigger = true;
+        bodyTrigger.Size = new Vector3(1.8f, 1.2f, 4.2f);
+        bodyTrigger.Center = new Vector3(0f, 0.6f, 0f);
+        bodyTrigger.Enabled = false;
+
         var configurator = car.AddComponentIfMissing<CarConfigurator>();
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
-            new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, -1.6f) },
+            new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, DragLaneZ), initialRotation = new Vector3(0f, 90f, 0f), colliders = [bodyTrigger] },
         ];
 
         AddQuestLooks(car, shell, parts);

@@ -1,12 +1,152 @@
+using Game.Core.Shared;
+using Game.Drag;
+using Game.Garage;
+using Game.Garage.Exhaust;
+using Game.Garage.Rig;
+using Game.Idle.Dyno;
+using Game.Screens.Drag;
+
 namespace Game.SceneSetup;
 
-/// <summary>The drag strip: camera and light; the league's track comes from the bundles when the scene is in.</summary>
+/// <summary>
+/// The drag strip: the level manager with both start marks and the opponent template, the start
+/// line and its lights, the finish line with its two decorations, and the camera rig. The strip
+/// runs along +x from the start line at x 0; the league's track comes from the bundles when the
+/// scene is in.
+/// </summary>
 public static class DragScene
 {
+    /// <summary>The opponent's lane (world z); the player's is the mirrored one.</summary>
+    public const float AILaneZ = -CarRig.DragLaneZ;
+
     public static void Build(Scene scene)
     {
-        Stage.Lighting(Palette.Ambient, Palette.Sky, 60f, 260f);
-        Stage.MainCamera(Palette.Sky, 55f, new Vector3(3.5f, 2.6f, -8f), new Vector3(0, 0.8f, 6f));
-        Stage.Sun("Sun", new Vector3(45, -25, 0), 1.1f);
+        Stage.Lighting(Palette.Ambient, Palette.Sky, 90f, 420f);
+        Stage.Sun("Sun", new Vector3(50, -60, 0), 1.1f);
+
+        var level = new GameObject("DragLevelManager");
+        var aiStart = level.CreateChild("AIStart").Transform;
+        aiStart.Position = new Vector3(0f, 0f, AILaneZ);
+        aiStart.EulerAngles = new Vector3(0f, 90f, 0f);
+        // The player's car stops one unit past its mark, level with the opponent.
+        var playerStart = level.CreateChild("PlayerStart").Transform;
+        playerStart.Position = new Vector3(-1f, 0f, CarRig.DragLaneZ);
+        var finish = FinishLine(level.CreateChild("FinishLine"));
+
+        var manager = level.AddComponent<DragLevelManager>();
+        manager.aiStartTransform = aiStart;
+        manager.playerStartTransform = playerStart;
+        manager.levelEndLine = finish.Transform;
+        manager.currentAI = AICarBase();
+
+        StartLine();
+        CameraRig();
+        new GameObject("DragNewTutorialManager").AddComponent<DragNewTutorialManager>();
+    }
+
+    private static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Color color, bool glow = false)
+    {
+        var box = Primitives.Create(PrimitiveType.Cube, name, parent, color);
+        box.Transform.LocalPosition = position;
+        box.Transform.LocalScale = size;
+        if (glow) box.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = color;
+        return box;
+    }
+
+    /// <summary>The start mark the race bar measures from, and the trigger the player's car stops at.</summary>
+    private static void StartLine()
+    {
+        var start = new GameObject("StartPosition");
+        start.AddComponent<StartPosition>();
+        var stop = start.CreateChild("StartPos");
+        stop.Tag = PlayerCarMovement.StartPosTag;
+        // The car's body reaches it when the car stands on the line.
+        stop.Transform.Position = new Vector3(2.3f, 0.6f, CarRig.DragLaneZ);
+        var trigger = stop.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(0.2f, 1.2f, 2f);
+
+        var gantry = start.CreateChild("StartLights").Transform;
+        gantry.Position = new Vector3(3.5f, 0f, 0f);
+        Box(gantry, "Post_L", new Vector3(0f, 2.6f, -4.9f), new Vector3(0.25f, 5.2f, 0.25f), new Color(0.3f, 0.31f, 0.34f));
+        Box(gantry, "Post_R", new Vector3(0f, 2.6f, 4.9f), new Vector3(0.25f, 5.2f, 0.25f), new Color(0.3f, 0.31f, 0.34f));
+        Box(gantry, "Beam", new Vector3(0f, 5.1f, 0f), new Vector3(0.35f, 0.5f, 10f), new Color(0.12f, 0.12f, 0.14f));
+        var lights = start.AddComponent<StartLigths>();
+        var go = new LightGroup();
+        for (int i = 0; i < 4; i++)
+        {
+            float z = -1.5f + i;
+            Box(gantry, $"Red_{i}", new Vector3(-0.2f, 5.1f, z), new Vector3(0.1f, 0.32f, 0.32f), new Color(0.9f, 0.1f, 0.08f), glow: true);
+            var green = Box(gantry, $"Green_{i}", new Vector3(-0.22f, 5.1f, z), new Vector3(0.1f, 0.34f, 0.34f), new Color(0.1f, 1f, 0.3f), glow: true);
+            green.SetActive(false);
+            go.lights.Add(green);
+        }
+        lights.groups.Add(go);
+    }
+
+    /// <summary>The finish trigger across both lanes, with a standard and a master gantry.</summary>
+    private static GameObject FinishLine(GameObject finish)
+    {
+        finish.Transform.Position = new Vector3(540f, 0f, 0f);
+        var trigger = finish.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(0.5f, 4f, 9f);
+        trigger.Center = new Vector3(0f, 1f, 0f);
+        trigger.Enabled = false;
+        var line = finish.AddComponent<DragCompletedCollider>();
+        line.trigger = trigger;
+        foreach (var (name, accent) in new[] { ("Standard", new Color(0.95f, 0.95f, 0.95f)), ("Master", new Color(1f, 0.8f, 0.2f)) })
+        {
+            var deco = finish.CreateChild(name).Transform;
+            for (int i = 0; i < 9; i++)
+                Box(deco, $"Check_{i}", new Vector3(0f, 0.007f, -4f + i), new Vector3(1.2f, 0.01f, 1f), i % 2 == 0 ? accent : new Color(0.08f, 0.08f, 0.09f));
+            Box(deco, "Post_L", new Vector3(0f, 3f, -5f), new Vector3(0.3f, 6f, 0.3f), accent);
+            Box(deco, "Post_R", new Vector3(0f, 3f, 5f), new Vector3(0.3f, 6f, 0.3f), accent);
+            Box(deco, "Banner", new Vector3(0f, 5.6f, 0f), new Vector3(0.3f, 1.2f, 10.3f), accent, glow: true);
+            line.FinishLines.Add(deco.GameObject);
+        }
+        return finish;
+    }
+
+    /// <summary>The rig that follows the player's car: a holder that sweeps and wanders, and the main camera on it.</summary>
+    private static void CameraRig()
+    {
+        var rig = new GameObject("CameraRig");
+        rig.Transform.Position = new Vector3(-2.5f, 0f, 0f);
+        var holder = rig.CreateChild("CamGO").Transform;
+        var camera = Stage.MainCamera(Palette.Sky, 55f, new Vector3(-9.5f, 3.4f, -6.5f), new Vector3(6f, 0.6f, 0.4f));
+        camera.Transform.SetParent(holder, worldPositionStays: true);
+        var trigger = rig.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(0.5f, 2f, 2f);
+        var controller = rig.AddComponent<CameraControllerNew>();
+        controller.camGO = holder;
+        controller.mainCam = camera.Transform;
+    }
+
+    /// <summary>The opponent template: the curve-model car (off until the level manager switches it on), its rig, its look and its rigid-body gearbox.</summary>
+    public static GameObject AICarBase()
+    {
+        var car = GameObject.CreateTemplate("AICarBase");
+        var chassis = car.CreateChild("Chassis").Transform;
+        var body = car.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var collider = car.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1.8f, 1.2f, 4.2f);
+        collider.Center = new Vector3(0f, 0.6f, 0f);
+        car.AddComponent<AICarController>();
+        car.AddComponent<AICarConfigurator>().Chasis = chassis;
+        car.AddComponent<WheelRotater>().rotateAxis = Axis.X;
+        var suspension = car.AddComponent<SuspensionController>();
+        suspension.chasis = chassis;
+        suspension.skeleton = chassis;
+        var exhaust = car.AddComponent<ExhaustFX>();
+        var flame = chassis.GameObject.CreateChild("FlamePoint").Transform;
+        flame.LocalPosition = new Vector3(0.5f, 0.3f, -2.2f);
+        flame.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        exhaust.flamePoints.Add(flame);
+        car.AddComponent<AICarMovement>().Enabled = false;
+        return car;
     }
 }

@@ -43,13 +43,25 @@ public sealed class DesktopOptionsTests : IDisposable
     [InlineData("--api-host", "ftp://example.org")]
     [InlineData("--api-host", "not a url")]
     [InlineData("--screenshot", "--fixed-step")] // the value is missing
+    [InlineData("--screenshot-at", "soon:a.png")]
+    [InlineData("--screenshot-at", "12.5")]
+    [InlineData("--screenshot-at", "-1:a.png")]
+    [InlineData("--screenshot-at", "3:")]
     public void ABadValueIsLoggedAndLeftAtItsDefault(string option, string value)
     {
         var o = DesktopOptions.Parse([option, value]);
         Assert.Null(o.Frames);
         Assert.Null(o.ApiHost);
         Assert.Null(o.ScreenshotPath);
+        Assert.Empty(o.TimedScreenshots);
         Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void TimedScreenshotsAreKeptInTheirOrderOfMention()
+    {
+        var o = DesktopOptions.Parse(["--screenshot-at", "37.5:/tmp/a.png", "--screenshot-at", "2:b.png"]);
+        Assert.Equal([(37.5, "/tmp/a.png"), (2.0, "b.png")], o.TimedScreenshots);
     }
 
     [Fact]
@@ -94,6 +106,24 @@ public sealed class DesktopOptionsTests : IDisposable
             [$"frame_ms_p50: {p50} ms", $"frame_ms_p99: {p99} ms", $"frame_ms_max: {max} ms"],
             FrameStats.Lines(frames));
     }
+
+    [Theory]
+    // the boot's slow frames up to and with the one that first drew the garage are left out
+    [InlineData(new double[] { 400, 90, 12, 30, 8 }, 1, "30")]
+    [InlineData(new double[] { 400, 90, 12, 30, 8 }, 0, "90")]
+    [InlineData(new double[] { 400, 90 }, 1, "0")]
+    public void TheSlowestFrameAfterBootCountsOnlyFramesAfterTheGarageShows(double[] frames, int shownFrame, string max)
+    {
+        Assert.Equal(
+            [$"frame_ms_max_after_boot: {max} ms", "start_to_garage_ms: 3456.25 ms"],
+            FrameStats.AfterBootLines(frames, shownFrame, 3456.25));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void NoAfterBootFiguresWhenTheGarageNeverShowed(int shownFrame) =>
+        Assert.Empty(FrameStats.AfterBootLines([400, 90, 12], shownFrame, 1000));
 
     [Fact]
     public void TheNinetyNinthPercentileOfAHundredFramesIsTheSecondSlowest()

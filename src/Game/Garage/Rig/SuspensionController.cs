@@ -1,10 +1,11 @@
 using Game.Core.Utils;
+using Game.Drag;
 using Game.Idle.Dyno;
 
 namespace Game.Garage.Rig;
 
 /// <summary>Fakes the suspension with tweens: the chassis pitches on launch, braking and shifts, the body rolls when steering.</summary>
-public sealed class SuspensionController : Behaviour
+public sealed class SuspensionController : Behaviour, IDragSuspension
 {
     public Transform? chasis;
     public Transform? skeleton;

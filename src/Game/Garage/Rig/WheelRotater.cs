@@ -1,9 +1,10 @@
+using Game.Drag;
 using Game.Idle.Dyno;
 
 namespace Game.Garage.Rig;
 
 /// <summary>Spins the four wheel meshes; every spinner can be frozen at once.</summary>
-public sealed class WheelRotater : Behaviour
+public sealed class WheelRotater : Behaviour, IDragWheels
 {
     public static event Action<bool>? OnPlayPauseWheelsRotate;
 
@@ -85,6 +86,8 @@ public sealed class WheelRotater : Behaviour
     }
 
     public void StopInvoker() => StopWheels();
+
+    public void SetWheels(Transform? fl, Transform? fr, Transform? rl, Transform? rr) => (FL, FR, RL, RR) = (fl, fr, rl, rr);
 
     public void Rotate30Left(Transform wheel, float angle, float time, int direction, Ease easing)
     {

@@ -21,6 +21,8 @@ public static class DragHud
     public static readonly Color Perfect = new(0.3f, 1f, 0.45f);
     public static readonly Color Late = new(1f, 0.55f, 0.2f);
     public static readonly Color Early = new(0.7f, 0.75f, 0.85f);
+    public static readonly Color Nitro = new(0.15f, 0.75f, 1f);
+    public static readonly Color CountdownColor = new(1f, 0.84f, 0.25f);
 
     private static readonly Vector2 Centre = UiBuild.Centre;
 
@@ -31,10 +33,13 @@ public static class DragHud
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
         root.GameObject.AddComponent<DragHudPanels>();
+        root.GameObject.AddComponent<UIDragScreen>();
         BuildRaceBar(root);
         var feedbacks = BuildFeedbacks(root);
         var gears = BuildGearIndicator(root);
         BuildTachometer(root, gears, feedbacks);
+        BuildCountdown(root);
+        BuildNitro(root);
         return canvas;
     }
 
@@ -213,5 +218,77 @@ public static class DragHud
         group.BlocksRaycasts = false;
         group.Interactable = false;
         return group;
+    }
+
+    private static void BuildCountdown(Transform root)
+    {
+        // The counter stays awake to hear the start; only its timer area comes and goes.
+        var holder = Ui.CreateElement(root, "Countdown", new Vector2(700f, 400f));
+        holder.Place(new Vector2(0.5f, 0.62f), Centre, Vector2.Zero, new Vector2(700f, 400f));
+        var counter = holder.GameObject.AddComponent<UIDragCounter>();
+        var area = Ui.CreateElement(holder.Transform, "Timer", new Vector2(700f, 400f));
+        area.StretchToParent();
+        counter.timerArea = area.GameObject;
+        counter.timeCounterRect = area;
+        counter.textEffectA = Digit(area.Transform, "DigitA");
+        counter.textEffectB = Digit(area.Transform, "DigitB");
+        area.GameObject.SetActive(false);
+    }
+
+    private static UITextEffects Digit(Transform parent, string name)
+    {
+        var label = Ui.CreateLabel(parent, name, "", 260f, new Vector2(700f, 360f));
+        label.RectTransform.Place(Centre, Centre, Vector2.Zero, new Vector2(700f, 360f));
+        label.Alignment = Alignment.MiddleCenter;
+        label.FontStyle = FontStyle.Bold;
+        label.Color = CountdownColor;
+        label.RaycastTarget = false;
+        label.WordWrap = false;
+        label.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var effects = label.GameObject.AddComponent<UITextEffects>();
+        effects.scaleAnimation = true;
+        effects.colorAnimation = true;
+        effects.animationColor = Color.White;
+        effects.defaultColor = CountdownColor;
+        return effects;
+    }
+
+    /// <summary>The nitro button at the bottom right, in a panel that slides in from the right edge.</summary>
+    private static void BuildNitro(Transform root)
+    {
+        var panel = Ui.CreateImage(root, "NitroPanel", Panel, UiSprites.RoundedPanel, new Vector2(250f, 250f));
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), Centre, new Vector2(-110f, 230f), new Vector2(250f, 250f));
+        panel.RaycastTarget = false;
+        var area = panel.GameObject.AddComponent<UIDynamicArea>();
+        area.manually = true;
+
+        var group = Ui.CreateStretched(panel.Transform, "Nitro");
+        group.GameObject.AddComponent<CanvasGroup>();
+        var nos = group.GameObject.AddComponent<NosGameUI>();
+
+        var button = Ui.CreateButton(group.Transform, "NitroButton", new Vector2(210f, 210f), null, UiSprites.Circle, new Color(0.12f, 0.14f, 0.2f));
+        button.RectTransform.Place(Centre, Centre, Vector2.Zero, new Vector2(210f, 210f));
+        button.GameObject.AddComponent<UIButton>();
+        nos.nosButton = button;
+        foreach (var (name, size) in new[] { ("FillOuter", 210f), ("FillInner", 170f) })
+        {
+            var fill = Ui.CreateImage(button.Transform, name, name == "FillOuter" ? Nitro : new Color(0.1f, 0.5f, 0.75f), UiSprites.Circle, new Vector2(size, size));
+            fill.RectTransform.Place(Centre, Centre, Vector2.Zero, new Vector2(size, size));
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Vertical;
+            fill.FillOrigin = 0;
+            fill.FillAmount = 0f;
+            fill.RaycastTarget = false;
+            nos.nosFillerImages.Add(fill);
+        }
+        var caption = Ui.CreateLabel(button.Transform, "Caption", "<b>NOS</b>", 64f, new Vector2(220f, 90f));
+        caption.RectTransform.Place(Centre, Centre, new Vector2(0f, 20f), new Vector2(220f, 90f));
+        caption.Alignment = Alignment.MiddleCenter;
+        caption.RaycastTarget = false;
+        var count = Ui.CreateLabel(button.Transform, "Count", "0", 48f, new Vector2(200f, 70f));
+        count.RectTransform.Place(Centre, Centre, new Vector2(0f, -50f), new Vector2(200f, 70f));
+        count.Alignment = Alignment.MiddleCenter;
+        count.RaycastTarget = false;
+        nos.countText = count;
     }
 }

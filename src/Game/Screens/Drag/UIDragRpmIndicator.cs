@@ -1,8 +1,9 @@
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.Utils;
-using Game.Effects;
 using Game.Drag;
+using Game.Effects;
 
 namespace Game.Screens.Drag;
 
@@ -11,7 +12,7 @@ namespace Game.Screens.Drag;
 /// inside the perfect launch or shift window and a red one just outside it, per-gear window marks,
 /// the wheel-spin icon after the start, and the rolling gear number.
 /// </summary>
-public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed
+public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed, IDragRpmIndicator
 {
     /// <summary>RPM beyond the window's edges that still lights the red glow.</summary>
     public const float RedMargin = 200f;
@@ -55,6 +56,8 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed
     protected override void Awake()
     {
         if (instance == null) instance = this;
+        // The player's car feeds the gauge through the race's handle on the HUD.
+        RaceInterface.RpmIndicator = this;
         _unit = SpeedUnitChanged;
         _started = DragStarted;
         _refill = Refill;
@@ -91,6 +94,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (ReferenceEquals(RaceInterface.RpmIndicator, this)) RaceInterface.RpmIndicator = null;
         if (wheelIcon != null) wheelIcon.TweenKill();
     }
 

@@ -36,7 +36,6 @@ public static class GarageHud
 
         var keeper = root.GameObject.AddComponent<FlyingTargetKeeper>();
         root.GameObject.AddComponent<UIManager>();
-        root.GameObject.AddComponent<GameScreenSignals>();
 
         BuildMoney(root);
         var multiplier = BuildProgression(root);

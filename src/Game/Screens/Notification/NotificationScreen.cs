@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Drag;
 using Game.Meta.Analytics;
 using Game.Screens.Common;
 
@@ -13,7 +14,7 @@ namespace Game.Screens.Notification;
 /// come (the nitro tutorial is not done), the prompt counts as handled at once, so the race never
 /// waits for ever. It also carries the actions of a prompt panel (allow, decline, claim).
 /// </summary>
-public sealed class NotificationScreen : Behaviour
+public sealed class NotificationScreen : Behaviour, INotificationPrompt
 {
     public const string AlreadyAskedKey = "AlreadyAskedNotif";
     public const string RejectedKey = "NotifRejected";
@@ -49,6 +50,8 @@ public sealed class NotificationScreen : Behaviour
     protected override void Awake()
     {
         if (instance == null) instance = this;
+        // The second ranked race asks for the prompt through the race's handle on it.
+        RaceInterface.NotificationPrompt = this;
         _dragSetup = () => { if (NitroTutorialDone) canShow = true; };
         _changeScene = scene => { if (scene == Scenes.DRIFT) canShow = false; };
         if (yesButton != null) yesButton.OnClick.AddListener(() => StartCoroutine(Positive()));
@@ -71,7 +74,12 @@ public sealed class NotificationScreen : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (ReferenceEquals(RaceInterface.NotificationPrompt, this)) RaceInterface.NotificationPrompt = null;
     }
+
+    public void AskForPrompt() => Request();
+
+    public bool PromptHandled => AlreadyAskedNotif;
 
     /// <summary>
     /// The second ranked race asks for the prompt. Without an enabled prompt in the scene it counts as

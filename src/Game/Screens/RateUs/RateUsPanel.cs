@@ -2,6 +2,7 @@ using System.Collections;
 using Game.Core.Utils;
 using Game.Meta;
 using Game.Screens.Boosts;
+using Game.Screens.Garage;
 
 namespace Game.Screens.RateUs;
 
@@ -71,7 +72,7 @@ public sealed class RateUsPanel : Behaviour
         yield return mySeconds;
         NativeRateUs.GetRateUs();
         SetFirstTime();
-        //RACEBUTTON GameScreen.ShowRaceButton
+        if (GameScreen.instance != null) GameScreen.instance.ShowRaceButton();
         if (Formula1Rewarded.instance != null) Formula1Rewarded.instance.ButtonOpener();
         ratePanelRoutine = null;
     }

@@ -1,0 +1,72 @@
+using Game.Core.Utils;
+
+namespace Game.Drag;
+
+/// <summary>Dresses the opponent in a look of the AI car catalogue: the chassis and wheels from the AI car bundle, and the body colour.</summary>
+public sealed class AICarConfigurator : Behaviour
+{
+    /// <summary>Where the chassis model goes.</summary>
+    public Transform? Chasis;
+    public Transform? FL, FR, RL, RR;
+    [NotCloned] public List<MeshRenderer> body = new();
+    [NotCloned] public List<int> mainMaterialIndex = new();
+
+    public void Init(string path)
+    {
+        var builder = AICarBuilder.Instance;
+        var look = builder.GetCar(path);
+        var holder = Chasis != null ? Chasis : Transform;
+        var model = builder.GetMesh(look.ChasisPath);
+        if (model == null)
+        {
+            Logger.Error(this, $"The opponent look '{path}' has no chassis '{look.ChasisPath}' in the AI car bundle.");
+            return;
+        }
+        var chassis = Instantiate(model, holder);
+        chassis.SetActive(true);
+        chassis.Transform.LocalPosition = Vector3.Zero;
+        chassis.Transform.LocalRotation = Quaternion.Identity;
+        var ownWheels = chassis.Transform.Find("Wheels");
+        var wheelModel = builder.GetMesh(look.WheelPath);
+        if (wheelModel != null)
+        {
+            // A look with its own wheel mesh puts one at each authored place.
+            if (ownWheels != null) Destroy(ownWheels.GameObject);
+            FL = PlaceWheel(wheelModel, "Wheel_FL", look.WheelFLPos, look.WheelFLRot, look.WheelScale, look);
+            FR = PlaceWheel(wheelModel, "Wheel_FR", look.WheelFRPos, look.WheelFRRot, look.WheelScale, look);
+            RR = PlaceWheel(wheelModel, "Wheel_RR", look.WheelRRPos, look.WheelRRRot, look.WheelScale, look);
+            RL = PlaceWheel(wheelModel, "Wheel_RL", look.WheelRLPos, look.WheelRLRot, look.WheelScale, look);
+        }
+        else if (ownWheels != null)
+        {
+            FL = ownWheels.Find("Wheel_FL");
+            FR = ownWheels.Find("Wheel_FR");
+            RL = ownWheels.Find("Wheel_RL");
+            RR = ownWheels.Find("Wheel_RR");
+        }
+        var spinner = GetComponent<IDragWheels>();
+        if (spinner is not null) spinner.SetWheels(FL, FR, RL, RR);
+
+        body = chassis.GetComponentsInChildren<MeshRenderer>();
+        if (ownWheels != null) body.RemoveAll(r => r.Transform.IsChildOf(ownWheels));
+        for (int i = 0; i < look.chasisMaterials.Count && i < body.Count; i++) body[i].Material.Color = look.chasisMaterials[i];
+        mainMaterialIndex = new List<int>(look.mainMaterialIndex);
+        if (mainMaterialIndex.Count == 0) return;
+        var paint = builder.GetRandomColor();
+        foreach (int index in mainMaterialIndex)
+            if (index >= 0 && index < body.Count) body[index].Material.Color = paint;
+    }
+
+    private Transform PlaceWheel(GameObject wheelModel, string name, Vector3 position, Vector3 euler, Vector3 scale, CarProp look)
+    {
+        var wheel = Instantiate(wheelModel, Chasis != null ? Chasis : Transform);
+        wheel.SetActive(true);
+        wheel.Name = name;
+        wheel.Transform.LocalPosition = position;
+        wheel.Transform.LocalEulerAngles = euler;
+        wheel.Transform.LocalScale = scale;
+        var renderers = wheel.GetComponentsInChildren<MeshRenderer>();
+        for (int i = 0; i < look.wheelMaterials.Count && i < renderers.Count; i++) renderers[i].Material.Color = look.wheelMaterials[i];
+        return wheel.Transform;
+    }
+}

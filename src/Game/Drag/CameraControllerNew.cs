@@ -1,0 +1,186 @@
+using Game.Core.Events;
+
+namespace Game.Drag;
+
+/// <summary>
+/// The drag camera rig: from the pre-start it follows the player's car a little behind it, sweeps
+/// at the start, wanders slowly, bumps at each shift, pulls back and shakes on nitro, and drifts to
+/// a stop once it reaches the finish.
+/// </summary>
+public sealed class CameraControllerNew : Behaviour, ITriggerEnterHandler
+{
+    public Transform? camGO;
+    [NotCloned] public Vector3 camGOInitPos;
+    public Transform? mainCam;
+    [NotCloned] public Vector3 camInitialPosition;
+    [NotCloned] public PlayerCarMovement? playerCar;
+    public float div = 2.5f;
+    [NotCloned] public bool isRacePreStart;
+    [NotCloned] public bool camCollTrigger;
+    [NotCloned] public Transform? TargetFinishPos;
+    [NotCloned] public float playerSpeed;
+    [NotCloned] public TweenHandle playerSpeedTweener;
+    [NotCloned] public bool shakePositive;
+    public bool nosStarted;
+    public float nosShakeMultiplier;
+
+    private Action<int>? _preStart;
+    private Action? _started;
+    private Action? _shift;
+    private Action<bool>? _nitro;
+    private Action<bool>? _tutorialStep;
+    private Action? _wander;
+    private Action? _shakeAgain;
+    private Action? _scaleBack;
+
+    protected override void Awake()
+    {
+        div = 2.5f;
+        if (mainCam == null)
+        {
+            var camera = Camera.Main;
+            if (camera != null) mainCam = camera.Transform;
+        }
+        playerCar = FindObjectOfType<PlayerCarMovement>();
+        if (camGO != null) camGOInitPos = camGO.LocalPosition;
+        if (mainCam != null) camInitialPosition = mainCam.LocalPosition;
+        _preStart = _ => isRacePreStart = true;
+        _started = MainCamStartMovement;
+        _shift = ShiftBump;
+        _nitro = NitroHandler;
+        _tutorialStep = step =>
+        {
+            if (camGO == null) return;
+            if (step) camGO.TweenPause();
+            else camGO.TweenPlay();
+        };
+        _wander = RaceCamMovement;
+        _shakeAgain = () => Shake(shakePositive ? -1f : 1f);
+        _scaleBack = () => Transform.TweenScale(Vector3.One, 0.5f);
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnDragPreStart += _preStart;
+        EventManager.OnDragStarted += _started;
+        EventManager.OnShiftUp += _shift;
+        EventManager.OnNitroStatusChanged += _nitro;
+        DragNewTutorialManager.OnTriggerTutorialStep += _tutorialStep;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnDragPreStart -= _preStart;
+        EventManager.OnDragStarted -= _started;
+        EventManager.OnShiftUp -= _shift;
+        EventManager.OnNitroStatusChanged -= _nitro;
+        DragNewTutorialManager.OnTriggerTutorialStep -= _tutorialStep;
+    }
+
+    protected override void OnDestroy()
+    {
+        Transform.TweenKill();
+        if (camGO != null) camGO.TweenKill();
+        if (mainCam != null) mainCam.TweenKill();
+        playerSpeedTweener.Kill();
+    }
+
+    protected override void Update()
+    {
+        if (playerCar == null)
+        {
+            playerCar = FindObjectOfType<PlayerCarMovement>();
+            return;
+        }
+        float dt = Time.DeltaTime;
+        var pos = Transform.Position;
+        if (camCollTrigger) Transform.Position = MoveTowards(pos, pos + Vector3.UnitX, playerSpeed * 0.5f * dt);
+        else if (isRacePreStart)
+        {
+            var target = new Vector3(playerCar.Transform.Position.X - div, pos.Y, pos.Z);
+            Transform.Position = MoveTowards(pos, target, playerCar.GetInstantSpeed * dt);
+        }
+        if (nosStarted && mainCam != null)
+        {
+            var local = mainCam.LocalPosition;
+            local.Y += MathF.Sin(Time.ElapsedTime) * nosShakeMultiplier;
+            mainCam.LocalPosition = local;
+        }
+    }
+
+    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    {
+        var delta = target - current;
+        float distance = delta.Length();
+        if (distance <= maxDelta || distance == 0f) return target;
+        return current + delta / distance * maxDelta;
+    }
+
+    /// <summary>The start sweep: the holder swings back 5 units and returns, then wanders.</summary>
+    public void MainCamStartMovement()
+    {
+        if (camGO == null) return;
+        camGO.TweenKill();
+        var holder = camGO;
+        holder.TweenLocalMoveX(holder.LocalPosition.X - 5f, 2.5f).SetEase(Ease.InOutQuad)
+            .OnComplete(() => holder.TweenLocalMove(Vector3.Zero, 1.5f).SetEase(Ease.InOutQuad).OnComplete(_wander));
+    }
+
+    /// <summary>A slow drift of the holder around its resting place, without end.</summary>
+    public void RaceCamMovement()
+    {
+        if (camGO == null) return;
+        camGO.TweenKill();
+        camGO.TweenLocalMove(camGOInitPos + Engine.Maths.Random.InsideUnitSphere, 3f).SetEase(Ease.InOutSine).OnComplete(_wander);
+    }
+
+    private void ShiftBump()
+    {
+        Transform.TweenKill();
+        Transform.TweenScale(Transform.LocalScale * 0.99f, 0.25f).SetEase(Ease.InOutQuad).OnComplete(_scaleBack);
+    }
+
+    private void NitroHandler(bool on)
+    {
+        if (on)
+        {
+            NosMovement();
+            shakePositive = !shakePositive;
+            Shake(1f);
+            return;
+        }
+        if (mainCam == null) return;
+        mainCam.TweenKill();
+        mainCam.TweenLocalMove(camInitialPosition, 0.5f);
+    }
+
+    private void NosMovement()
+    {
+        if (camGO == null) return;
+        camGO.TweenKill();
+        var holder = camGO;
+        holder.TweenLocalMoveX(holder.LocalPosition.X - 3f, 2f).SetEase(Ease.InOutQuad)
+            .OnComplete(() => holder.TweenLocalMove(camGOInitPos, 1.5f).SetEase(Ease.InSine).OnComplete(_wander));
+    }
+
+    /// <summary>Steps the camera between +0.0125 and -0.0125 units every 0.1 s while the nitro burns.</summary>
+    private void Shake(float m)
+    {
+        if (mainCam == null) return;
+        shakePositive = m > 0f;
+        mainCam.TweenLocalMoveY(camInitialPosition.Y + 0.0125f * m, 0.1f).SetEase(Ease.InOutSine).OnComplete(_shakeAgain);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var finish = other.GetComponentInParent<DragCompletedCollider>();
+        if (finish == null || camCollTrigger) return;
+        Time.TimeScale = 1f;
+        TargetFinishPos = finish.Transform;
+        if (camGO != null) camGO.TweenKill();
+        camCollTrigger = true;
+        playerSpeed = playerCar != null ? playerCar.GetInstantSpeed : 0f;
+        if (playerSpeedTweener == default)
+            playerSpeedTweener = Tween.To(this, static c => c.playerSpeed, static (c, v) => c.playerSpeed = v, 0f, 1.5f);
+    }
+}

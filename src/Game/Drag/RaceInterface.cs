@@ -1,0 +1,23 @@
+using Game.Core.Shared;
+
+namespace Game.Drag;
+
+/// <summary>
+/// The race's handles on the interface, which sits above it: each piece of the interface registers
+/// itself here when it wakes and clears itself when it goes. A missing piece is simply skipped
+/// (no tachometer, no prompt to wait for, no difficulty offset).
+/// </summary>
+public static class RaceInterface
+{
+    public static IDragRpmIndicator? RpmIndicator;
+    public static INotificationPrompt? NotificationPrompt;
+    public static IRaceScreens? Screens;
+    public static IRaceDifficulty? Difficulty;
+
+    /// <summary>The countdown's start request; the drag HUD's counter hears it.</summary>
+    public static event Action? OnStartTimer;
+
+    public static void StartTimer() => OnStartTimer?.Invoke();
+
+    public static RaceDifficulty CurrentDifficulty => Difficulty?.raceDifficulty ?? RaceDifficulty.EASY;
+}

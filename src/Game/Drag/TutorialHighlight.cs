@@ -1,0 +1,10 @@
+
+namespace Game.Drag;
+
+/// <summary>The highlight frame drawn around a button the guided tutorial points at.</summary>
+public sealed class TutorialHighlight : Behaviour
+{
+    public void ActivateHighlight() => GameObject.SetActive(true);
+
+    public void DeactivateHighlight() => GameObject.SetActive(false);
+}

@@ -1,0 +1,140 @@
+using Game.Core.Events;
+using Game.Core.Haptics;
+using Game.Core.Shared;
+using Game.Core.Sound;
+using Game.Drag;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Drag;
+
+/// <summary>
+/// The race start: "3", "2", "1", "GO!" one second apart on two labels that take turns sliding in,
+/// with one countdown sound and a light haptic per step. "GO!" raises the drag start, the only start
+/// signal of a race.
+/// </summary>
+public sealed class UIDragCounter : Behaviour
+{
+    public RectTransform? timeCounterRect;
+    public UITextEffects? textEffectA;
+    public UITextEffects? textEffectB;
+    public GameObject? timerArea;
+    public Vector3 boundXIn = Vector3.UnitX * 75f;
+    public Vector3 boundXOut = Vector3.UnitX * -140f;
+    public Vector3 mid = Vector3.Zero;
+
+    /// <summary>Raised by <see cref="StartTimerEvent"/>; every enabled counter starts its countdown.</summary>
+    public static event Action? OnStartTimer
+    {
+        add => RaceInterface.OnStartTimer += value;
+        remove => RaceInterface.OnStartTimer -= value;
+    }
+
+    public static event Action? OnTimerStarted;
+
+    private Action? _start;
+    private Action<Scenes>? _sceneLoaded;
+    private Action? _hideArea;
+
+    public static void StartTimerEvent() => RaceInterface.StartTimer();
+
+    public static void TimerStarted() => OnTimerStarted?.Invoke();
+
+    protected override void Awake()
+    {
+        _start = StartTimer;
+        _sceneLoaded = scene =>
+        {
+            if (scene == Scenes.DRAG && timerArea != null) timerArea.SetActive(false);
+        };
+        _hideArea = () =>
+        {
+            if (timerArea != null) timerArea.SetActive(false);
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        OnStartTimer += _start;
+        EventManager.OnSceneLoaded += _sceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        OnStartTimer -= _start;
+        EventManager.OnSceneLoaded -= _sceneLoaded;
+    }
+
+    public void StartTimer() => StartCoroutine(DragTimerRoutine());
+
+    private void SlideIn(UITextEffects? label)
+    {
+        if (label != null) label.AnimatePos(mid, 0.1f, Ease.InSine, 1f);
+    }
+
+    private void SlideOut(UITextEffects? label)
+    {
+        if (label != null) label.AnimatePos(boundXOut, 0.12f, Ease.InSine, 0.33f);
+    }
+
+    private void Show(UITextEffects? label, string text)
+    {
+        if (label == null) return;
+        label.SetText(text);
+        label.PlaceText(boundXIn);
+    }
+
+    private IEnumerator DragTimerRoutine()
+    {
+        if (DragNewTutorialManager.CheckTutorialStatus()) yield return new WaitForSeconds(2f);
+        else
+        {
+            while (DragNewTutorialManager.Instance == null || !DragNewTutorialManager.Instance.canRaceStart) yield return null;
+            yield return new WaitForSeconds(1f);
+        }
+
+        TimerStarted();
+        if (timeCounterRect != null)
+        {
+            timeCounterRect.Transform.TweenKill();
+            timeCounterRect.Transform.LocalScale = Vector3.One;
+        }
+        foreach (var label in new[] { textEffectA, textEffectB })
+        {
+            if (label == null) continue;
+            label.scaleTime = 0.12f;
+            label.Initialize();
+        }
+        if (timerArea != null) timerArea.SetActive(true);
+        Show(textEffectA, "3");
+        HapticManager.TriggerLightImpact();
+        Show(textEffectB, "2");
+        SlideIn(textEffectA);
+        var sound = SoundManager.instance;
+        if (sound != null) sound.PlaySound(AudioClipType.Counter);
+        yield return new WaitForSeconds(1f);
+
+        HapticManager.TriggerLightImpact();
+        SlideOut(textEffectA);
+        SlideIn(textEffectB);
+        yield return new WaitForSeconds(1f);
+
+        HapticManager.TriggerLightImpact();
+        Show(textEffectA, "1");
+        SlideOut(textEffectB);
+        SlideIn(textEffectA);
+        yield return new WaitForSeconds(1f);
+
+        var hub = EventManager.instance;
+        if (hub != null) hub.DragStarted();
+        if (textEffectB != null) textEffectB.scaleTime = 0.08f;
+        Show(textEffectB, "GO!");
+        SlideOut(textEffectA);
+        SlideIn(textEffectB);
+        HapticManager.TriggerLightImpact();
+        yield return new WaitForSeconds(0.33f);
+        yield return new WaitForSeconds(1f);
+
+        if (timeCounterRect != null) timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(_hideArea);
+        else _hideArea?.Invoke();
+    }
+}

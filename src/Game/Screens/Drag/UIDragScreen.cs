@@ -1,0 +1,74 @@
+using Game.Core.Events;
+using Game.Drag;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Screens.Common;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Drag;
+
+/// <summary>
+/// The drag HUD's frame: its sliding panels stay hidden while screens change and slide in once the
+/// player's car is on the line. It is also the race's way to the screen state.
+/// </summary>
+public sealed class UIDragScreen : Behaviour, IRaceScreens
+{
+    public static UIDragScreen? instance;
+
+    [NotCloned] public List<UIDynamicArea> dynamicAreas = new();
+
+    private Action? _setup;
+    private UIEventManager.ChangeScreenEvent? _screenChanged;
+
+    public UIScreenType CurrentScreen => UIEventManager.instance != null ? UIEventManager.instance.CurrentScreen : UIScreenType.LOADING;
+
+    public void ChangeScreen(UIScreenType screen)
+    {
+        var screens = UIEventManager.instance;
+        if (screens != null) screens.ChangeScreen(screen);
+    }
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        // The race reads and changes the screen through the drag HUD.
+        RaceInterface.Screens = this;
+        _setup = ShowUIs;
+        _screenChanged = _ =>
+        {
+            foreach (var area in dynamicAreas)
+                if (area != null) area.Initialize();
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnDragSetup += _setup;
+        UIEventManager.OnChangeScreen += _screenChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnDragSetup -= _setup;
+        UIEventManager.OnChangeScreen -= _screenChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(RaceInterface.Screens, this)) RaceInterface.Screens = null;
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Start()
+    {
+        dynamicAreas = GetComponentsInChildren<UIDynamicArea>();
+        foreach (var area in dynamicAreas) area.Initialize();
+    }
+
+    /// <summary>Slides every panel in.</summary>
+    public void ShowUIs()
+    {
+        foreach (var area in dynamicAreas)
+            if (area != null) area.Show(false);
+    }
+}

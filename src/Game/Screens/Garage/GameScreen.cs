@@ -1,0 +1,185 @@
+using System.Globalization;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
+using Game.Core.Shared;
+using Game.Core.Data;
+using Game.Garage;
+using Game.Meta.Analytics;
+using Game.Screens.Boosts;
+using Game.Screens.Common;
+using Game.Screens.Dialog;
+using Game.Screens.RateUs;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Garage;
+
+/// <summary>
+/// The garage's main screen: the race button with the league's progress on it, and the dog button.
+/// It decides when the race button may be pressed and runs the sequence that leaves for a race.
+/// </summary>
+public sealed class GameScreen : Behaviour
+{
+    public const string DogHint = "Upgrading your doghouse provides permanent income boost.";
+
+    public static GameScreen? instance;
+
+    public Button? raceButton;
+    public GameObject? raceButtonParent;
+    public Label? raceButtonText;
+    public Button? dogButton;
+    public GameObject? dogParent;
+    public UIDynamicArea[] closeAreasRaceClick = [];
+    public RectTransform? panelRect;
+    [NotCloned] public Coroutine? _raceButtonRoutine;
+
+    public static Scenes DragScene => Scenes.DRAG;
+
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private Action? _check;
+    private Action<bool>? _interactable;
+    private Action<RewardedType>? _reward;
+    private Action<GameMode>? _mode;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _screen = ChangeScreen;
+        _check = CheckRaceButton;
+        _interactable = b => { if (raceButton != null) raceButton.Interactable = b; };
+        _reward = _ => CheckRaceButton();
+        _mode = _ => { };
+        if (raceButton != null) raceButton.OnClick.AddListener(OnRaceButtonClick);
+        if (dogButton != null) dogButton.OnClick.AddListener(DogShopOpen);
+    }
+
+    protected override void Start()
+    {
+        DogButtonHandler();
+        if (GeneralSettings.Instance.BannerAB)
+        {
+            if (raceButtonParent != null) raceButtonParent.Transform.LocalScale *= 1.1f;
+            if (panelRect != null)
+            {
+                panelRect.OffsetMin = new Vector2(0f, -30f);
+                panelRect.OffsetMax = new Vector2(0f, 30f);
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        UIEventManager.OnChangeScreen += _screen;
+        EventManager.OnLeagueLoaded += _check;
+        EventManager.OnSetInteractable += _interactable;
+        EventManager.OnRewardStarted += _reward;
+        EventManager.OnRewardEnded += _reward;
+        EventManager.OnGameModeChanged += _mode;
+    }
+
+    protected override void OnDisable()
+    {
+        UIEventManager.OnChangeScreen -= _screen;
+        EventManager.OnLeagueLoaded -= _check;
+        EventManager.OnSetInteractable -= _interactable;
+        EventManager.OnRewardStarted -= _reward;
+        EventManager.OnRewardEnded -= _reward;
+        EventManager.OnGameModeChanged -= _mode;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopAllCoroutines();
+        if (raceButton != null) raceButton.OnClick.RemoveListener(OnRaceButtonClick);
+        if (instance == this) instance = null;
+    }
+
+    private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+
+    private void ChangeScreen(UIScreenType screen)
+    {
+        if (screen != UIScreenType.GAME) return;
+        var hub = EventManager.instance;
+        if (hub != null) hub.TriggerStaminaBar(StaminaState.Empty, 0f);
+        CheckRaceButton();
+        UpdateRaceText();
+        var league = Current;
+        if (hub != null && league is not null) hub.ProgressionUIChanged(league.LeagueProgressLevel);
+    }
+
+    /// <summary>Whether a race may start now: the first-time period is over, no boost runs and the league is open.</summary>
+    public static bool RaceAllowed()
+    {
+        var league = Current;
+        var boosts = UIRewardedController.instance;
+        bool f1 = boosts != null && boosts.f1Active;
+        bool boost = boosts != null && boosts.IsAnyRewardedActive();
+        return RateUsPanel.GetFirstTime() != 0 && !f1 && league is not null && league.IsLeagueAvailable && !boost;
+    }
+
+    public void CheckRaceButton()
+    {
+        if (raceButton != null) raceButton.Interactable = RaceAllowed();
+    }
+
+    /// <summary>The first-time period is over: the race button may be pressed when the league is open.</summary>
+    public void ShowRaceButton()
+    {
+        var league = Current;
+        if (raceButton != null && league is not null && league.IsLeagueAvailable) raceButton.Interactable = true;
+    }
+
+    public void UpdateRaceText()
+    {
+        var league = Current;
+        if (raceButtonText == null || league is null) return;
+        raceButtonText.Text = (league.LeagueProgressLevel + 1).ToString(CultureInfo.InvariantCulture)
+            + "/" + league.beatCarForNextLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnRaceButtonClick()
+    {
+        if (_raceButtonRoutine is not null) return;
+        _raceButtonRoutine = StartCoroutine(RaceSequence());
+    }
+
+    private IEnumerator RaceSequence()
+    {
+        AnalyticContainer.Change(DataTypes.NitroUsed, "false");
+        AnalyticContainer.Change(DataTypes.ButtonType, "race_button");
+        foreach (var area in closeAreasRaceClick) if (area != null) area.OnHide(null);
+        var hub = EventManager.instance;
+        if (hub != null) hub.ChangeScene(DragScene);
+        var screens = UIEventManager.instance;
+        if (screens != null)
+        {
+            screens.ClickRaceButton();
+            screens.ChangeScreen(UIScreenType.LOADING_IN_GAME);
+        }
+        yield return null;
+        var league = Current;
+        if (league is not null) league.LoadDragObjects();
+        SceneLoader.SceneLoadRequest(DragScene);
+        _raceButtonRoutine = null;
+    }
+
+    public void DogShopOpen()
+    {
+        AnalyticContainer.Change(DataTypes.ButtonType, "dog_button");
+        var screens = UIEventManager.instance;
+        if (screens != null) screens.ChangeScreen(UIScreenType.DOG);
+        var hub = EventManager.instance;
+        if (hub != null) hub.ChangeDogShopStatus(true);
+        if (!DogTutorialManager.dogTutorialCompleted)
+        {
+            VeylaDialogScreen.OnHideDialogScreen();
+            VeylaDialogScreen.OnShowDialogScreen(DogHint, VeylaDialogScreen.ScreenPosition.Center, false);
+        }
+    }
+
+    /// <summary>The dog button shows once the dog has been introduced.</summary>
+    public void DogButtonHandler()
+    {
+        if (dogParent != null) dogParent.SetActive(DogTutorialManager.IsDogButtonTriggeredBefore);
+    }
+}

@@ -1,0 +1,170 @@
+using Game.Core.Shared;
+using Game.Screens.Common;
+using Game.Screens.LeagueScreens;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Garage;
+
+/// <summary>
+/// The game screen's own parts over the garage HUD, in 1080 x 1920 reference units: the race button
+/// with the league's progress, the next race's difficulty and length above it, the level label, the
+/// league carousel and its two info panels.
+/// </summary>
+public static class GameScreenLayout
+{
+    public static readonly Color Race = new(0.9f, 0.2f, 0.15f);
+    public static readonly Color RaceDark = new(0.55f, 0.1f, 0.08f);
+    public static readonly Color Easy = new(0.35f, 0.9f, 0.4f);
+    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.9f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
+    public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
+
+    private static readonly Vector2 Centre = UiBuild.Centre;
+    private static readonly UIScreenType[] GameScreens = [UIScreenType.GAME];
+
+    public static GameScreen Build(Transform parent)
+    {
+        var canvas = Ui.CreateCanvas("GameScreen", sortOrder: 12, match: 0.5f);
+        canvas.Transform.SetParent(parent, worldPositionStays: false);
+        var root = canvas.Transform;
+        var panel = Ui.CreateStretched(root, "Panel");
+        var screen = root.GameObject.AddComponent<GameScreen>();
+        screen.panelRect = panel;
+
+        BuildRaceButton(panel.Transform, screen);
+        BuildLevel(panel.Transform);
+        BuildCarousel(panel.Transform);
+        BuildLeagueInfo(panel.Transform);
+        BuildCongrats(panel.Transform);
+        return screen;
+    }
+
+    private static UIDynamicArea Slide(GameObject go, bool manually = false)
+    {
+        var area = go.AddComponent<UIDynamicArea>();
+        area.manually = manually;
+        area.activeScreens = GameScreens.ToList();
+        return area;
+    }
+
+    // ---- race button, difficulty and length ----
+
+    private static void BuildRaceButton(Transform root, GameScreen screen)
+    {
+        // Anchored on the bottom edge, so it slides off the bottom.
+        var holder = Ui.CreateElement(root, "RaceButtonParent", new Vector2(560f, 290f));
+        holder.Place(new Vector2(0.5f, 0f), Centre, new Vector2(-170f, 580f), new Vector2(560f, 290f));
+        Slide(holder.GameObject);
+        screen.raceButtonParent = holder.GameObject;
+
+        var button = Ui.CreateButton(holder.Transform, "RaceButton", new Vector2(560f, 170f), null, UiSprites.RoundedPanel, Race);
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 170f));
+        var t = button.Transform;
+        var window = Ui.CreateStretched(t, "Shine");
+        var windowImage = window.GameObject.AddComponent<Image>();
+        windowImage.Color = new Color(1f, 1f, 1f, 0.01f);
+        windowImage.RaycastTarget = false;
+        window.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var shine = UiBuild.Picture(window.Transform, "Sweep", UiSprites.White, new Color(1f, 1f, 1f, 0.22f), Centre, new Vector2(-420f, 0f), new Vector2(70f, 240f));
+        shine.Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f);
+        var sweep = shine.GameObject.AddComponent<UIShineAnimator>();
+        sweep.startX = -420f;
+        sweep.endX = 420f;
+
+        UiBuild.Text(t, "Caption", "RACE", 84f, Centre, new Vector2(-50f, 8f), new Vector2(300f, 110f), bold: true);
+        var progress = UiBuild.Picture(t, "Progress", UiSprites.RoundedPanel, RaceDark, Centre, new Vector2(170f, 0f), new Vector2(170f, 100f));
+        screen.raceButtonText = UiBuild.Text(progress.Transform, "Value", "1/1", 52f, Centre, Vector2.Zero, new Vector2(170f, 100f), bold: true);
+        var badge = UiBuild.Picture(t, "Badge", UiSprites.Circle, Gold, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(64f, 64f));
+        UiBuild.Text(badge.Transform, "Mark", "!", 44f, Centre, Vector2.Zero, new Vector2(64f, 64f), color: Color.Black, bold: true);
+        var notifier = badge.GameObject.AddComponent<NotifierIdleAnimation>();
+        button.GameObject.AddComponent<UIButton>();
+        button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
+        screen.raceButton = button;
+
+        var row = UiBuild.Picture(holder.Transform, "Difficulty", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(520f, 90f));
+        UiBuild.Text(row.Transform, "Level", "EASY", 44f, Centre, new Vector2(-110f, 0f), new Vector2(270f, 80f), color: Easy, bold: true);
+        UiBuild.Text(row.Transform, "Distance", "", 40f, Centre, new Vector2(135f, 0f), new Vector2(230f, 80f), color: Muted);
+        _ = (sweep, notifier);
+    }
+
+    // ---- level label ----
+
+    private static void BuildLevel(Transform root)
+    {
+        var holder = UiBuild.Picture(root, "LevelPanel", UiSprites.RoundedPanel, Panel, new Vector2(0f, 1f), new Vector2(140f, -110f), new Vector2(220f, 90f));
+        var label = UiBuild.Text(holder.Transform, "Level", "Level 1", 40f, Centre, Vector2.Zero, new Vector2(210f, 80f), bold: true);
+        holder.GameObject.AddComponent<UILevelPanel>().levelText = [label];
+        Slide(holder.GameObject);
+    }
+
+    // ---- league carousel ----
+
+    private static void BuildCarousel(Transform root)
+    {
+        var holder = Ui.CreateStretched(root, "LeagueCarousel");
+        var leagues = holder.GameObject.AddComponent<LeagueUIManager>();
+        leagues.previousLeagueButton = Arrow(holder.Transform, "Previous", UiSprites.ArrowLeft, new Vector2(0f, 0f), new Vector2(70f, 940f));
+        leagues.nextLeagueButton = Arrow(holder.Transform, "Next", UiSprites.ArrowRight, new Vector2(1f, 0f), new Vector2(-70f, 940f));
+        var badge = UiBuild.Picture(leagues.nextLeagueButton.Transform, "Badge", UiSprites.Circle, new Color(0.95f, 0.2f, 0.2f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(44f, 44f));
+        leagues.notifier = badge.GameObject.AddComponent<NotifierIdleAnimation>();
+        badge.GameObject.SetActive(false);
+
+        var goal = UiBuild.Picture(holder.Transform, "NextLeague", UiSprites.RoundedPanel, Panel, new Vector2(1f, 1f), new Vector2(-200f, -330f), new Vector2(340f, 90f));
+        Slide(goal.GameObject);
+        leagues.beatText = UiBuild.Text(goal.Transform, "Goal", "", 32f, Centre, new Vector2(-40f, 0f), new Vector2(250f, 80f), color: Muted, bold: true);
+        leagues.nextLeagueIcon = UiBuild.Picture(goal.Transform, "Icon", UiSprites.Star, Gold, Centre, new Vector2(120f, 0f), new Vector2(64f, 64f));
+        leagues.nextAvailableObject = UiBuild.Picture(leagues.nextLeagueIcon.Transform, "Open", UiSprites.Check, Easy, new Vector2(1f, 0f), Vector2.Zero, new Vector2(32f, 32f)).GameObject;
+        leagues.nextNotAvailableObject = UiBuild.Picture(leagues.nextLeagueIcon.Transform, "Locked", UiSprites.Lock, Color.White, new Vector2(1f, 0f), Vector2.Zero, new Vector2(32f, 32f)).GameObject;
+    }
+
+    private static Button Arrow(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 pos)
+    {
+        var button = Ui.CreateButton(parent, name + "League", new Vector2(100f, 140f), null, UiSprites.RoundedPanel, Panel);
+        button.RectTransform.Place(anchor, Centre, pos, new Vector2(100f, 140f));
+        UiBuild.Picture(button.Transform, "Arrow", sprite, Color.White, Centre, Vector2.Zero, new Vector2(64f, 64f));
+        button.GameObject.AddComponent<UIButton>();
+        button.GameObject.SetActive(false);
+        Slide(button.GameObject);
+        return button;
+    }
+
+    // ---- info panels ----
+
+    private static (RectTransform Box, UIDynamicArea Area) InfoBox(Transform root, string name, string title)
+    {
+        // Anchored on the top edge, so the box drops in from the top.
+        var box = UiBuild.Picture(root, name, UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -620f), new Vector2(900f, 420f), raycast: true);
+        UiBuild.Text(box.Transform, "Title", title, 52f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(860f, 70f), color: Gold, bold: true);
+        var area = box.GameObject.AddComponent<UIDynamicArea>();
+        area.manually = true;
+        area.activeScreens = GameScreens.ToList();
+        box.GameObject.AddComponent<CanvasGroup>();
+        return (box.RectTransform, area);
+    }
+
+    private static void BuildLeagueInfo(Transform root)
+    {
+        var (box, area) = InfoBox(root, "LeagueInfo", "LOCKED");
+        var t = box.Transform;
+        var info = box.GameObject.AddComponent<UILeagueInfo>();
+        info.uiArea = area;
+        info.currentCarImage = UiBuild.Picture(t, "Car", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-250f, 40f), new Vector2(220f, 120f));
+        info.currentCupImage = UiBuild.Picture(t, "Cup", UiSprites.Star, Gold, Centre, new Vector2(-250f, -70f), new Vector2(80f, 80f));
+        info.nextCarImage = UiBuild.Picture(t, "NextCar", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(250f, 40f), new Vector2(220f, 120f));
+        info.nextCupImage = UiBuild.Picture(t, "NextCup", UiSprites.Star, Gold, Centre, new Vector2(250f, -70f), new Vector2(80f, 80f));
+        info.infoText = UiBuild.Text(t, "Info", "", 38f, Centre, new Vector2(0f, -150f), new Vector2(860f, 70f));
+        box.GameObject.AddComponent<CarNamer>();
+    }
+
+    private static void BuildCongrats(Transform root)
+    {
+        var (box, area) = InfoBox(root, "Congrats", "NEW CAR AVAILABLE!");
+        var t = box.Transform;
+        var congrats = box.GameObject.AddComponent<UICongratsInfo>();
+        congrats.uiArea = area;
+        congrats.nextCarImage = UiBuild.Picture(t, "NextCar", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-120f, 10f), new Vector2(260f, 140f));
+        congrats.nextCupImage = UiBuild.Picture(t, "NextCup", UiSprites.Star, Gold, Centre, new Vector2(180f, 10f), new Vector2(110f, 110f));
+        congrats.closeButton = UiBuild.Button(t, "Close", "OK", 44f, Easy, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(240f, 90f));
+        congrats._sound = box.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
+    }
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Game.Core.Economy;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Sound;
+using Game.Meta.Analytics;
+using Game.Screens.Boosts;
+using Game.Screens.Common;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.LeagueScreens;
+
+/// <summary>
+/// The league carousel of the game screen: buttons to the previous and the next league, the goal
+/// that opens the next league, its icon with an available or locked mark and an attention badge,
+/// and the next button's lock while a rewarded boost runs.
+/// </summary>
+public sealed class LeagueUIManager : Behaviour
+{
+    public static LeagueUIManager? instance;
+
+    public Button? nextLeagueButton, previousLeagueButton;
+    public string beatTextFormat = "BEAT LEVEL {0}";
+    public string economyBeatTextFormat = "Complete all tunings in {0}";
+    public Label? beatText;
+    public Label? alternativeLeagueNameText;
+    public GameObject? ABTextParent;
+    public Image? nextLeagueIcon;
+    public GameObject? nextAvailableObject, nextNotAvailableObject;
+    [NotCloned] public bool buttonAvailable;
+    public NotifierIdleAnimation? notifier;
+    public ButtonSound? _sound;
+
+    private Action? _redraw;
+    private Action<RewardedType>? _started, _ended;
+    private Action? _playSound;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _redraw = Redraw;
+        _started = RewardStarted;
+        _ended = RewardEnded;
+        _playSound = () => { if (_sound != null) _sound.PlayButtonSound(); };
+    }
+
+    protected override void Start()
+    {
+        if (nextLeagueButton != null) nextLeagueButton.OnClick.AddListener(NextLeague);
+        if (previousLeagueButton != null) previousLeagueButton.OnClick.AddListener(PreviousLeague);
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnLeagueLoaded += _redraw;
+        EventManager.OnUpdateLeagueProps += _redraw;
+        EventManager.OnRewardStarted += _started;
+        EventManager.OnRewardEnded += _ended;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnLeagueLoaded -= _redraw;
+        EventManager.OnUpdateLeagueProps -= _redraw;
+        EventManager.OnRewardStarted -= _started;
+        EventManager.OnRewardEnded -= _ended;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+
+    public void NextLeague() => Switch(next: true);
+    public void PreviousLeague() => Switch(next: false);
+
+    private void Switch(bool next)
+    {
+        var leagues = LeagueManager.instance;
+        if (leagues == null) return;
+        if (next) leagues.NextLeague();
+        else leagues.PreviousLeague();
+        Invoke(_playSound!, 0.5f);
+        var shown = Current;
+        bool available = shown is not null && shown.IsLeagueAvailable;
+        var hub = EventManager.instance;
+        if (hub != null) hub.SetInteractable(available);
+        var info = UILeagueInfo.instance;
+        if (available)
+        {
+            if (info != null) info.Hide();
+            AnalyticContainer.Change(DataTypes.ButtonType, next ? "next_car" : "prev_car");
+        }
+        else
+        {
+            if (info != null) info.Show();
+            AnalyticContainer.Change(DataTypes.ButtonType, next ? "next_car_locked" : "prev_car_locked");
+        }
+    }
+
+    private void Redraw()
+    {
+        SetActive(nextLeagueButton, false);
+        SetActive(previousLeagueButton, false);
+        var league = Current;
+        if (league is null) return;
+        var next = league.NextLeague;
+        if (next is not null)
+        {
+            SetActive(nextLeagueButton, true);
+            ApplyNextLock();
+            if (alternativeLeagueNameText != null) alternativeLeagueNameText.GameObject.SetActive(false);
+            if (beatText != null)
+                beatText.Text = EconomyAB.GroupB || EconomyAB.GroupC
+                    ? string.Format(CultureInfo.InvariantCulture, economyBeatTextFormat, league.completeTuningForNextLevel)
+                    : string.Format(CultureInfo.InvariantCulture, beatTextFormat, league.beatCarForNextLevel);
+            if (nextLeagueIcon != null) nextLeagueIcon.Sprite = LeagueSprites.Icon(next);
+            if (ABTextParent != null) ABTextParent.SetActive(false);
+            buttonAvailable = next.IsLeagueAvailable;
+            if (nextAvailableObject != null) nextAvailableObject.SetActive(buttonAvailable);
+            if (nextNotAvailableObject != null) nextNotAvailableObject.SetActive(!buttonAvailable);
+            if (next.IsLeagueFirstTimeOpen) CloseNotifier();
+            else OpenNotifier();
+        }
+        if (league.PreviousLeague is not null) SetActive(previousLeagueButton, true);
+    }
+
+    /// <summary>The next button is usable when the next league is open, or while no rewarded boost runs.</summary>
+    private void ApplyNextLock()
+    {
+        var next = Current?.NextLeague;
+        if (nextLeagueButton == null || next is null) return;
+        var boosts = UIRewardedController.instance;
+        bool boosting = boosts != null && boosts.IsAnyRewardedActive();
+        nextLeagueButton.Interactable = next.IsLeagueAvailable || !boosting;
+    }
+
+    private void RewardStarted(RewardedType type)
+    {
+        ApplyNextLock();
+        if (type == RewardedType.F1)
+        {
+            SetActive(nextLeagueButton, false);
+            SetActive(previousLeagueButton, false);
+        }
+    }
+
+    private void RewardEnded(RewardedType type)
+    {
+        if (nextLeagueButton != null) nextLeagueButton.Interactable = true;
+        if (type != RewardedType.F1) return;
+        var league = Current;
+        if (league is null) return;
+        if (league.PreviousLeague is not null) SetActive(previousLeagueButton, true);
+        if (league.NextLeague is not null) SetActive(nextLeagueButton, true);
+    }
+
+    public void OpenNotifier()
+    {
+        if (notifier == null) return;
+        notifier.GameObject.SetActive(true);
+        notifier.StartAnimation();
+    }
+
+    private void CloseNotifier()
+    {
+        if (notifier == null) return;
+        notifier.StopAllAnimation();
+        notifier.GameObject.SetActive(false);
+    }
+
+    private static void SetActive(Button? button, bool active)
+    {
+        if (button != null) button.GameObject.SetActive(active);
+    }
+}
