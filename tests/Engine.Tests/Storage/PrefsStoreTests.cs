@@ -89,7 +89,7 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData("int")]
     [InlineData("float")]
     [InlineData("string")]
-    public void A_write_allocates_nothing_once_warm(string kind)
+    public void AWriteAllocatesNothingOnceWarm(string kind)
     {
         string[] texts = ["first", "second", "third"];
         using (var store = new PrefsStore(DbPath))
