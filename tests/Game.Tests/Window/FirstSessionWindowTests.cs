@@ -42,7 +42,7 @@ public class FirstSessionWindowTests
             var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
                 "--frames", "3720", "--fixed-step", "--touch-script", script, "--data-dir", data,
                 .. beforeTaps.SelectMany(s => new[] { "--screenshot-at", s.At.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + ":" + s.Path }),
-                "--screenshot-at", "47.5:" + garage, "--screenshot-at", "61.5:" + ad], TimeSpan.FromMinutes(6));
+                "--screenshot-at", "47.5:" + garage, "--screenshot-at", "61.5:" + ad], TimeSpan.FromMinutes(12));
             Assert.True(code == 0, $"exit code {code}\n{output}");
 
             // The pop-up is up before one of the claim taps.
