@@ -44,7 +44,7 @@ public class FirstTimePeriodTests
                 double before = game.Money;
                 int reviews = 0;
                 Action review = () => reviews++;
-                NativeRateUs.OnRateUsRequested += review;
+                NativeRateUs.OnGetRateUsEvent += review;
                 try
                 {
                     game.Tap(bonus.uiRewardedButton!.button!.RectTransform);
@@ -62,7 +62,7 @@ public class FirstTimePeriodTests
                     Assert.False(RateUsPanel.IsFirstTime());
                     Assert.Equal(1, PlayerPrefs.GetInt(RateUsPanel.FirstTimeKey, 0));
                 }
-                finally { NativeRateUs.OnRateUsRequested -= review; }
+                finally { NativeRateUs.OnGetRateUsEvent -= review; }
 
                 // The F1 button opens a second after the period ends.
                 game.Run(1.5f);
