@@ -14,10 +14,13 @@ namespace Game.Tests.Window;
 /// </summary>
 public class FirstSessionWindowTests
 {
-    // Window pixels, top-left origin: the pop-up's claim button, the speed and stamina boost buttons.
+    // Window pixels, top-left origin: the pop-up's claim button, the rating dialog's "Not now", the speed
+    // and stamina boost buttons.
     private static readonly string[] Script =
     [
         "38.0 down 270 645", "38.1 up 270 645",
+        // The period's end asks for a review: "Not now" on the rating dialog.
+        "42.0 down 170 572", "42.1 up 170 572",
         "53.5 down 62 212", "53.6 up 62 212",
         "55.5 down 62 297", "55.6 up 62 297",
     ];
