@@ -47,7 +47,7 @@ public class FirstTimePeriodTests
                 double before = game.Money;
                 int reviews = 0;
                 Action review = () => reviews++;
-                NativeRateUs.OnRateUsRequested += review;
+                NativeRateUs.OnGetRateUsEvent += review;
                 try
                 {
                     game.Tap(bonus.uiRewardedButton!.button!.RectTransform);
@@ -66,7 +66,7 @@ public class FirstTimePeriodTests
                     Assert.Equal(1, PlayerPrefs.GetInt(RateUsPanel.FirstTimeKey, 0));
                     Assert.True(race.Interactable);
                 }
-                finally { NativeRateUs.OnRateUsRequested -= review; }
+                finally { NativeRateUs.OnGetRateUsEvent -= review; }
 
                 // The F1 button opens a second after the period ends.
                 game.Run(1.5f);
@@ -81,5 +81,24 @@ public class FirstTimePeriodTests
             }
         }
         finally { GameTestHost.DeleteFolder(folder); }
+    }
+
+    [Fact]
+    public void WithAHostTutorialTheFirstOfferComesASecondAfterItsTrigger()
+    {
+        DynoOfferControllerAB.FirstOfferFromTutorial = true;
+        try
+        {
+            using var game = new GarageGame();
+            game.Run(5f);
+            Assert.Null(DynoOfferControllerAB.Instance!._offerRoutine);
+            float triggered = Engine.Timing.Time.ElapsedTime;
+            DynoOfferControllerAB.OnTriggerFirstOffer();
+            Assert.True(game.Host.StepUntil(() => OnBonus, 5f), "no offer after the tutorial's trigger");
+            // One second, then 1.33 s on the game screen.
+            Assert.Equal(2.33f, Engine.Timing.Time.ElapsedTime - triggered, 0.05f);
+            Assert.Equal("BONUS INCOME", BonusScreen.instance!.headerText!.Text);
+        }
+        finally { DynoOfferControllerAB.FirstOfferFromTutorial = false; }
     }
 }
