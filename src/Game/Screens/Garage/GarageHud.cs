@@ -125,9 +125,10 @@ public static class GarageHud
 
     private static void BuildStaminaBar(Transform root)
     {
-        // Anchored at the bottom-right corner, so the panel slides off the right edge.
-        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-70f, 1140f), new Vector2(84f, 640f));
-        var fill = Picture(frame.Transform, "Fill", UiSprites.White, Color.White, Centre, Vector2.Zero, new Vector2(56f, 612f));
+        // Anchored at the bottom-right corner, so the panel slides off the right edge; it ends above
+        // the next-league arrow, which shares the right edge.
+        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-70f, 1245f), new Vector2(84f, 430f));
+        var fill = Picture(frame.Transform, "Fill", UiSprites.White, Color.White, Centre, Vector2.Zero, new Vector2(56f, 402f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = 0;

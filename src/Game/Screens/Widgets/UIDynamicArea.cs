@@ -95,13 +95,27 @@ public sealed class UIDynamicArea : Behaviour
         var p = rectTransform!.AnchoredPosition;
         switch (anchorPosition)
         {
-            case UIAnchorPosition.RIGHT: hideAnchor = p + new Vector2(width, 0f); initialEndAnchor = new Vector2(-margin, 0f); break;
-            case UIAnchorPosition.LEFT: hideAnchor = p - new Vector2(width, 0f); initialEndAnchor = new Vector2(margin, 0f); break;
-            case UIAnchorPosition.BOTTOM: hideAnchor = p - new Vector2(0f, height); initialEndAnchor = new Vector2(0f, margin); break;
-            case UIAnchorPosition.TOP: hideAnchor = p + new Vector2(0f, height); initialEndAnchor = new Vector2(0f, -margin); break;
+            case UIAnchorPosition.RIGHT: hideAnchor = p + new Vector2(Travel(width, p.X, 1f - Pivot.X), 0f); initialEndAnchor = new Vector2(-margin, 0f); break;
+            case UIAnchorPosition.LEFT: hideAnchor = p - new Vector2(Travel(width, -p.X, Pivot.X), 0f); initialEndAnchor = new Vector2(margin, 0f); break;
+            case UIAnchorPosition.BOTTOM: hideAnchor = p - new Vector2(0f, Travel(height, -p.Y, Pivot.Y)); initialEndAnchor = new Vector2(0f, margin); break;
+            case UIAnchorPosition.TOP: hideAnchor = p + new Vector2(0f, Travel(height, p.Y, 1f - Pivot.Y)); initialEndAnchor = new Vector2(0f, -margin); break;
             default: hideAnchor = p; break;
         }
         initialized = true;
+    }
+
+    private Vector2 Pivot => rectTransform!.Pivot;
+
+    /// <summary>
+    /// How far the panel slides out: its size, or further when it sits inset from its edge, so that
+    /// no part of a hidden panel peeks in. <paramref name="inward"/> is the anchored offset towards
+    /// the edge (negative when inset) and <paramref name="toEdge"/> the pivot's share of the size on the edge's side.
+    /// </summary>
+    private float Travel(float size, float inward, float toEdge)
+    {
+        var rt = rectTransform!;
+        if (rt.AnchorMin != rt.AnchorMax) return size;
+        return MathF.Max(size, size * (1f - toEdge) - inward);
     }
 
     private void HandleSelfObjectStatus(bool status)
