@@ -93,6 +93,8 @@ public static class GarageHud
         var holder = Ui.CreateElement(root, "Progression", new Vector2(1080f, 120f));
         holder.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1080f, 120f));
         var panel = holder.GameObject.AddComponent<ProgressionPanel>();
+        // The league's progress belongs to the garage: it slides off the top on the race and the other screens.
+        Slide(holder.GameObject, manually: false);
 
         var area = Ui.CreateElement(holder.Transform, "LevelArea", new Vector2(420f, 100f));
         area.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 100f));
