@@ -17,7 +17,7 @@ namespace Game.Tests.Screens;
 /// </summary>
 public class ScreenCompositionTests
 {
-    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DragRace }
+    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, DragRace }
 
     private const float Settle = 1.5f;
     private const string DragCanvas = "DragHud";
@@ -27,6 +27,7 @@ public class ScreenCompositionTests
     [InlineData(Moment.NewPlayerGarage, UIScreenType.GAME)]
     [InlineData(Moment.GarageAfterFirstTime, UIScreenType.GAME)]
     [InlineData(Moment.TuningOpen, UIScreenType.GAME)]
+    [InlineData(Moment.DogScreen, UIScreenType.DOG)]
     [InlineData(Moment.DragRace, UIScreenType.DRAG)]
     public void EachScreenDrawsOnlyItsOwnWidgetsWhollyInsideTheWindowAndApart(Moment moment, UIScreenType screen)
     {
@@ -92,12 +93,18 @@ public class ScreenCompositionTests
             }
             case Moment.GarageAfterFirstTime:
             case Moment.TuningOpen:
+            case Moment.DogScreen:
             {
                 var game = new GarageGame(beforeBoot: () => PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1));
                 game.Host.Advance(Settle);
                 if (moment == Moment.TuningOpen)
                 {
                     BottomPanelController.instance!.ChangeUI();
+                    game.Host.Advance(Settle);
+                }
+                if (moment == Moment.DogScreen)
+                {
+                    GameScreen.instance!.DogShopOpen();
                     game.Host.Advance(Settle);
                 }
                 return new Session(game, null);
