@@ -83,6 +83,7 @@ public static class ManagersScene
         Game.Screens.Garage.GarageHud.Build(root.Transform);
         Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
         Game.Screens.Drag.DragHud.Build(root.Transform);
+        Game.Screens.EndPanels.EndPanelsLayout.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];

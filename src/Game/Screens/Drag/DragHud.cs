@@ -32,7 +32,6 @@ public static class DragHud
         var canvas = Ui.CreateCanvas("DragHud", sortOrder: 20, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
-        root.GameObject.AddComponent<DragHudPanels>();
         root.GameObject.AddComponent<UIDragScreen>();
         BuildRaceBar(root);
         var feedbacks = BuildFeedbacks(root);

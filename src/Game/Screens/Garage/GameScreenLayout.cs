@@ -82,9 +82,11 @@ public static class GameScreenLayout
         screen.raceButton = button;
 
         var row = UiBuild.Picture(holder.Transform, "Difficulty", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(520f, 90f));
-        UiBuild.Text(row.Transform, "Level", "EASY", 44f, Centre, new Vector2(-110f, 0f), new Vector2(270f, 80f), color: Easy, bold: true);
-        UiBuild.Text(row.Transform, "Distance", "", 40f, Centre, new Vector2(135f, 0f), new Vector2(230f, 80f), color: Muted);
-        _ = (sweep, notifier);
+        var difficulty = row.GameObject.AddComponent<RaceDifficultyController>();
+        difficulty.raceDifficultyText = UiBuild.Text(row.Transform, "Level", "EASY", 44f, Centre, new Vector2(-110f, 0f), new Vector2(270f, 80f), color: Easy, bold: true);
+        difficulty.raceDistanceText = UiBuild.Text(row.Transform, "Distance", "", 40f, Centre, new Vector2(135f, 0f), new Vector2(230f, 80f), color: Muted);
+        difficulty.raceShineAnimation = sweep;
+        difficulty.notifierAnimation = notifier;
     }
 
     // ---- level label ----
