@@ -13,7 +13,9 @@ namespace Bench;
 /// <summary>
 /// Frame times of the real game in the window over a scripted minute of play (the gas held on the
 /// garage's dyno a few times), beside an empty window that only clears, both drawn by one process
-/// under a virtual display. The parent starts that process under xvfb-run and passes its figures on.
+/// under a virtual display. The garage's figures are of the frames after it first shows; the slowest
+/// frame is also given over every frame since the window opened, boot included. The parent starts
+/// that process under xvfb-run and passes its figures on.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -51,11 +53,18 @@ public static class WindowBenchmark
     private static int Measure()
     {
         Log.MinimumLevel = LogLevel.Warning;
-        var empty = RunWindow(EmptyFrames, null, () =>
-            SceneManager.Register(0, "Empty", _ => new GameObject("Camera").AddComponent<Camera>()));
-        var game = RunWindow(GameFrames, DynoScript(), GameScenes.Register);
-        if (empty is null || game is null) return 1;
+        var emptyRun = RunWindow(EmptyFrames, null, () =>
+            SceneManager.Register(0, "Empty", _ => new GameObject("Camera").AddComponent<Camera>()), null, null);
+        var gameRun = RunWindow(GameFrames, DynoScript(), GameScenes.Register, GameScenes.GarageShown, typeof(GameScenes).Assembly);
+        if (emptyRun is null || gameRun is null) return 1;
+        if (gameRun.ShownFrame < 0)
+        {
+            Console.Error.WriteLine("window: the garage never showed");
+            return 1;
+        }
 
+        var empty = emptyRun.FrameMilliseconds.Skip(Warmup).ToList();
+        var game = gameRun.FramesAfterShown.ToList();
         double gameP50 = Percentile(game, 50), emptyP50 = Percentile(empty, 50);
         double fps = game.Count * 1000.0 / game.Sum(ms => Math.Max(ms, BudgetMs));
         Figures.Print("window_frame_ms_p50", gameP50, "ms");
@@ -63,14 +72,15 @@ public static class WindowBenchmark
         Figures.Print("window_frame_ms_max", game.Max(), "ms");
         Figures.Print("empty_frame_ms_p50", emptyP50, "ms");
         Figures.Ratio("window_frame_ratio", gameP50 / Math.Max(emptyP50, 1e-6));
+        Figures.Print("window_frame_ms_max_since_open", gameRun.FrameMilliseconds.Max(), "ms");
         Figures.Print("window_fps", fps, "fps");
         Figures.Print("window_slow_frames", game.Count(ms => ms > BudgetMs), "frames");
         Console.WriteLine(fps >= 59.5 ? "60 fps held" : "60 fps not held");
         return 0;
     }
 
-    /// <summary>The frame times after the warm-up, or null (with the reason on stderr) when the window failed.</summary>
-    private static List<double>? RunWindow(int frames, IReadOnlyList<ScriptedTouch>? touches, Action registerScenes)
+    /// <summary>The run, or null (with the reason on stderr) when the window failed.</summary>
+    private static RaylibRunResult? RunWindow(int frames, IReadOnlyList<ScriptedTouch>? touches, Action registerScenes, Func<bool>? shownWhen, System.Reflection.Assembly? game)
     {
         string folder = Path.Combine(Path.GetTempPath(), "bench-window", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -84,13 +94,15 @@ public static class WindowBenchmark
                 FixedStep = true,
                 Resizable = false,
                 TouchScript = touches,
+                ShownWhen = shownWhen,
+                WarmUpCode = game is null ? [] : [game],
             }, registerScenes);
             if (result.ExitCode != 0 || result.FrameMilliseconds.Count <= Warmup)
             {
                 Console.Error.WriteLine($"window: the run failed: {result.Failure ?? "too few frames"}");
                 return null;
             }
-            return result.FrameMilliseconds.Skip(Warmup).ToList();
+            return result;
         }
         finally
         {

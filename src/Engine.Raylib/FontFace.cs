@@ -11,9 +11,11 @@ namespace Engine.Raylib;
 internal readonly record struct GlyphQuad(uint Texture, RectF Local, RectF Uv);
 
 /// <summary>
-/// One weight of a TrueType font, rasterised by raylib into atlases at a few pixel sizes, each made
-/// the first time text needs it, so text stays crisp from small labels to big titles. Sizes given
-/// here are ems (the UI's font size); glyph positions come from one size so layout and drawing agree.
+/// One weight of a TrueType font, rasterised by raylib into atlases at a few pixel sizes, so text
+/// stays crisp from small labels to big titles. A size is asked for the first time text needs it and
+/// made by <see cref="MakeOneWanted"/> at the end of a frame, one atlas a frame; until then the text
+/// is drawn from the metrics atlas, scaled. Sizes given here are ems (the UI's font size); glyph
+/// positions come from one size so layout and drawing agree.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -24,6 +26,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _indexOf = new();
     private readonly RFont?[] _atlases = new RFont?[Buckets.Length];
+    private readonly bool[] _wanted = new bool[Buckets.Length];
     private readonly float[] _advance; // per glyph, in ems
     private readonly int _fallbackGlyph;
     private readonly RFont? _builtIn;
@@ -108,7 +111,7 @@ internal sealed unsafe class FontFace : IDisposable
         int bucket = Buckets.Length - 1;
         for (int i = 0; i < Buckets.Length; i++)
             if (Buckets[i] >= pixels * 0.95f) { bucket = i; break; }
-        var font = Atlas(bucket);
+        var font = AtlasOrStandIn(bucket);
         int index = GlyphIndex(codepoint);
         if (index >= font.GlyphCount) return default;
         var rec = font.Recs[index];
@@ -120,6 +123,28 @@ internal sealed unsafe class FontFace : IDisposable
         float tw = font.Texture.Width, th = font.Texture.Height;
         var uv = new RectF((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
         return new GlyphQuad(font.Texture.Id, local, uv);
+    }
+
+    /// <summary>The atlas of a size if it is made; otherwise it is wanted, and the metrics atlas stands in.</summary>
+    private RFont AtlasOrStandIn(int bucket)
+    {
+        if (_builtIn is { } builtIn) return builtIn;
+        if (_atlases[bucket] is { } loaded) return loaded;
+        _wanted[bucket] = true;
+        return Atlas(Array.IndexOf(Buckets, MetricsBucket));
+    }
+
+    /// <summary>Makes the smallest wanted atlas; false when none was wanted.</summary>
+    public bool MakeOneWanted()
+    {
+        for (int i = 0; i < _wanted.Length; i++)
+        {
+            if (!_wanted[i]) continue;
+            _wanted[i] = false;
+            Atlas(i);
+            return true;
+        }
+        return false;
     }
 
     private int GlyphIndex(int codepoint) => _indexOf.TryGetValue(codepoint, out int i) ? i : _fallbackGlyph;
@@ -137,7 +162,10 @@ internal sealed unsafe class FontFace : IDisposable
             {
                 // LoadFontFromMemory wants a NUL-terminated extension.
                 byte* type = stackalloc byte[5] { e[0], e[1], e[2], e[3], 0 };
-                font = RL.LoadFontFromMemory((sbyte*)type, data, _data.Length, Buckets[bucket], cps, _codepoints.Length);
+                // Raylib warns of every glyph taller than the em (accented capitals are): expected, so kept quiet.
+                RL.SetTraceLogLevel(TraceLogLevel.Error);
+                try { font = RL.LoadFontFromMemory((sbyte*)type, data, _data.Length, Buckets[bucket], cps, _codepoints.Length); }
+                finally { RL.SetTraceLogLevel(RaylibHost.TraceLevel); }
             }
         }
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

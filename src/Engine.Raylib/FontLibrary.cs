@@ -37,6 +37,12 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         return bold && _bold is not null ? _bold : _regular;
     }
 
+    /// <summary>Makes one atlas that text asked for this frame, so no frame rasterises more than one.</summary>
+    public void EndFrame()
+    {
+        if (!_regular.MakeOneWanted()) _bold?.MakeOneWanted();
+    }
+
     public float Advance(char c, float fontSize, bool bold) => c == '\n' ? 0f : Face(bold, out _).Advance(c, fontSize);
     public float LineHeight(float fontSize) => _regular.Info.LineHeight * fontSize;
     public float Baseline(float fontSize) => _regular.Info.Ascent * fontSize;

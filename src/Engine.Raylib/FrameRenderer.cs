@@ -23,7 +23,11 @@ internal sealed class FrameRenderer : IDisposable
         _ui.DrawScreen(RL.GetScreenHeight());
     }
 
-    public void EndFrame() => _cache.EndFrame();
+    public void EndFrame()
+    {
+        _fonts.EndFrame();
+        _cache.EndFrame();
+    }
 
     public void Dispose()
     {

@@ -18,6 +18,9 @@ namespace Engine.Raylib;
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>The raylib messages that reach the console.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>Why no window can open here, or null when one can.</summary>
     public static string? MissingDisplayReason()
     {
@@ -32,11 +35,13 @@ public static class RaylibHost
     public static RaylibRunResult Run(RaylibHostOptions options, Action registerScenes)
     {
         if (MissingDisplayReason() is { } reason) return Fail(reason);
+        if (options.WarmUpCode.Count > 0)
+            CodeWarmUp.Start([.. options.WarmUpCode, typeof(Runtime).Assembly, typeof(RaylibHost).Assembly]);
 
         var flags = ConfigFlags.Msaa4xHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         RL.SetConfigFlags(flags);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLevel);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
         try
@@ -79,6 +84,7 @@ public static class RaylibHost
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
         var input = new WindowInput(runtime.Pointer, options.TouchScript);
+        var timedShots = new Queue<(double Seconds, string Path)>(options.TimedScreenshots.OrderBy(s => s.Seconds));
         double last = clock.Seconds;
         long nextDeadline = Stopwatch.GetTimestamp();
         bool captured = false;
@@ -108,6 +114,7 @@ public static class RaylibHost
             bool lastFrame = options.Frames is { } limit && frameIndex + 1 >= limit;
             RL.BeginDrawing();
             runtime.Frame(dt);
+            while (timedShots.Count > 0 && now >= timedShots.Peek().Seconds) Screenshot.Save(timedShots.Dequeue().Path);
             if (lastFrame && options.ScreenshotPath is { } path)
             {
                 Screenshot.Save(path);

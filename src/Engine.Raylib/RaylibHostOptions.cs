@@ -22,6 +22,9 @@ public sealed class RaylibHostOptions
     /// <summary>Where to save a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>PNGs to save at times on the engine clock, in any order.</summary>
+    public IReadOnlyList<(double Seconds, string Path)> TimedScreenshots { get; init; } = [];
+
     /// <summary>Touches to replay in place of the mouse (times on the engine clock).</summary>
     public IReadOnlyList<ScriptedTouch>? TouchScript { get; init; }
 
@@ -30,4 +33,10 @@ public sealed class RaylibHostOptions
     /// null counts every frame as shown. The run's figures split at that frame.
     /// </summary>
     public Func<bool>? ShownWhen { get; init; }
+
+    /// <summary>
+    /// The game's assemblies, compiled in the background (with the engine's) while the window opens
+    /// and the first scene builds, so the boot's frames run little code compiled on the spot.
+    /// </summary>
+    public IReadOnlyList<System.Reflection.Assembly> WarmUpCode { get; init; } = [];
 }

@@ -8,6 +8,9 @@ public sealed class DesktopOptions
     public string DataDir { get; private set; } = DefaultDataDir();
     public int? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>PNGs to save during the run, each once the engine clock reaches its time.</summary>
+    public List<(double Seconds, string Path)> TimedScreenshots { get; } = new();
     public string? TouchScriptPath { get; private set; }
     public bool FixedStep { get; private set; }
     public string? ApiHost { get; private set; }
@@ -49,6 +52,16 @@ public sealed class DesktopOptions
                     break;
                 case "--screenshot":
                     if (Value() is { } shot) o.ScreenshotPath = shot;
+                    break;
+                case "--screenshot-at":
+                    if (Value() is { } timed)
+                    {
+                        int colon = timed.IndexOf(':');
+                        if (colon > 0 && double.TryParse(timed[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out double at) && at >= 0
+                            && colon + 1 < timed.Length)
+                            o.TimedScreenshots.Add((at, timed[(colon + 1)..]));
+                        else Engine.Logging.Log.Error($"--screenshot-at wants SECONDS:PATH, not '{timed}'; ignored");
+                    }
                     break;
                 case "--touch-script":
                     if (Value() is { } script) o.TouchScriptPath = script;

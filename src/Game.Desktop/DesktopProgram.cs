@@ -9,7 +9,7 @@ namespace Game.Desktop;
 public static class DesktopProgram
 {
     /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed.</returns>
-    public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null)
+    public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null, System.Reflection.Assembly? game = null)
     {
         LaunchOptions.ApiHost = options.ApiHost;
         var host = new RaylibHostOptions
@@ -19,8 +19,10 @@ public static class DesktopProgram
             Frames = options.Frames,
             FixedStep = options.FixedStep,
             ScreenshotPath = options.ScreenshotPath,
+            TimedScreenshots = options.TimedScreenshots,
             TouchScript = options.TouchScriptPath is { } script ? TouchScript.Load(script) : null,
             ShownWhen = shownWhen,
+            WarmUpCode = game is null ? [] : [game],
         };
 
         RaylibRunResult result;

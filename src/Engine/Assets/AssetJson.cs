@@ -8,12 +8,32 @@ namespace Engine.Assets;
 /// <summary>
 /// The JSON form of settings assets: public fields and properties, names in any case, enums by
 /// name or number, comments and trailing commas, the engine's colour, vector and curve forms.
+/// Types whose metadata a game generates at build time (System.Text.Json source generation, see
+/// <see cref="AddTypeInfo"/>) are read without reflection; every other type falls back to it.
 /// </summary>
 public static class AssetJson
 {
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    private static readonly List<IJsonTypeInfoResolver> Generated = new();
+    private static JsonSerializerOptions _options = CreateOptions([]);
 
-    private static JsonSerializerOptions CreateOptions()
+    public static JsonSerializerOptions Options => Volatile.Read(ref _options);
+
+    /// <summary>
+    /// Adds build-time metadata (a JsonSerializerContext naming the settings types), asked before
+    /// reflection. Call before the first load: the options are made anew, and their caches with them.
+    /// </summary>
+    public static void AddTypeInfo(IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        lock (Generated)
+        {
+            if (Generated.Contains(resolver)) return;
+            Generated.Add(resolver);
+            Volatile.Write(ref _options, CreateOptions(Generated.ToArray()));
+        }
+    }
+
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver[] generated)
     {
         var options = new JsonSerializerOptions
         {
@@ -23,7 +43,7 @@ public static class AssetJson
             AllowTrailingCommas = true,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             WriteIndented = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { CallOnLoaded } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine([.. generated, new DefaultJsonTypeInfoResolver()]).WithAddedModifier(CallOnLoaded),
         };
         options.Converters.Add(new JsonStringEnumConverter());
         options.Converters.Add(new ColorJsonConverter());

@@ -1,4 +1,5 @@
 using Game.Core.Shared;
+using Game.Screens.Loading;
 
 namespace Game.SceneSetup;
 
@@ -7,11 +8,20 @@ public static class GameScenes
 {
     public static void Register()
     {
+        AssetJson.AddTypeInfo(SettingsJsonContext.Default);
         SceneManager.Register((int)Scenes.INIT, nameof(Scenes.INIT), InitScene.Build);
         SceneManager.Register((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build);
         SceneManager.Register((int)Scenes.DRIFT, nameof(Scenes.DRIFT), GarageScene.Build);
         SceneManager.Register((int)Scenes.DRAG, nameof(Scenes.DRAG), DragScene.Build);
         SceneManager.Register((int)Scenes.GARAGE, nameof(Scenes.GARAGE), GarageScene.Build);
+    }
+
+    /// <summary>The garage is up and no loading overlay covers it any more: the player sees it move from here on.</summary>
+    public static bool GarageShown()
+    {
+        if (SceneManager.ActiveScene.Name != nameof(Scenes.DRIFT)) return false;
+        var overlay = EngineObject.FindObjectOfType<LoadingOverlay>();
+        return overlay == null || !overlay.IsShown;
     }
 
     /// <summary>Registers the scenes and loads the boot scene.</summary>

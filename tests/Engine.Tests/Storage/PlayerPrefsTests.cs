@@ -1,4 +1,6 @@
+using Engine.Core;
 using Engine.Hosting;
+using Engine.Scenes;
 using Engine.Storage;
 
 namespace Engine.Tests.Storage;
@@ -12,6 +14,27 @@ public sealed class PlayerPrefsTests : IDisposable
     {
         _first.Dispose();
         _second.Dispose();
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("scene switch")]
+    public void A_pause_or_a_scene_switch_folds_the_log_into_the_file(string moment)
+    {
+        using var host = new HeadlessHost(_first.Path);
+        SceneManager.Register(0, "A", _ => new GameObject("a"));
+        SceneManager.Register(1, "B", _ => new GameObject("b"));
+        host.Boot(0);
+        PlayerPrefs.SetInt("coins", 250);
+        var store = host.Runtime.GetSystem<PrefsSystem>().Store;
+        Assert.Equal(0, store.CheckpointCount);
+
+        if (moment == "pause") host.Runtime.SetPaused(true);
+        else SceneManager.LoadScene(1);
+        host.Step();
+
+        Assert.True(store.WaitForCheckpoint(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, store.CheckpointCount);
     }
 
     [Fact]

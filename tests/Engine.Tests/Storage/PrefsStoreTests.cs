@@ -155,6 +155,40 @@ public sealed class PrefsStoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("many writes")]
+    [InlineData("a quiet moment")]
+    public void The_log_is_folded_into_the_file_in_the_background(string trigger)
+    {
+        using var store = new PrefsStore(DbPath);
+        int writes = trigger == "many writes" ? PrefsStore.CheckpointEvery : 3;
+        for (int i = 0; i < writes; i++) store.SetInt($"k{i}", i);
+        if (trigger == "a quiet moment") store.Save();
+
+        Assert.True(store.WaitForCheckpoint(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, store.CheckpointCount);
+        Assert.Equal(writes, EntriesInTheMainFileAlone());
+    }
+
+    [Fact]
+    public void Commits_alone_leave_the_main_file_as_it_was()
+    {
+        using var store = new PrefsStore(DbPath);
+        for (int i = 0; i < PrefsStore.CheckpointEvery - 1; i++) store.SetInt($"k{i}", i);
+
+        Assert.Equal(0, store.CheckpointCount);
+        Assert.Equal(0, EntriesInTheMainFileAlone());
+    }
+
+    /// <summary>What the database file holds without its write-ahead log.</summary>
+    private int EntriesInTheMainFileAlone()
+    {
+        using var copy = new TempFolder();
+        File.Copy(DbPath, copy.File("prefs.db"));
+        using var folded = new PrefsStore(copy.File("prefs.db"));
+        return folded.Count;
+    }
+
     [Fact]
     public void Writes_from_many_threads_all_land()
     {

@@ -95,6 +95,24 @@ public sealed class DesktopOptionsTests : IDisposable
             FrameStats.Lines(frames));
     }
 
+    [Theory]
+    // the boot's slow frames up to and with the one that first drew the garage are left out
+    [InlineData(new double[] { 400, 90, 12, 30, 8 }, 1, "30")]
+    [InlineData(new double[] { 400, 90, 12, 30, 8 }, 0, "90")]
+    [InlineData(new double[] { 400, 90 }, 1, "0")]
+    public void TheSlowestFrameAfterBootCountsOnlyFramesAfterTheGarageShows(double[] frames, int shownFrame, string max)
+    {
+        Assert.Equal(
+            [$"frame_ms_max_after_boot: {max} ms", "start_to_garage_ms: 3456.25 ms"],
+            FrameStats.AfterBootLines(frames, shownFrame, 3456.25));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void NoAfterBootFiguresWhenTheGarageNeverShowed(int shownFrame) =>
+        Assert.Empty(FrameStats.AfterBootLines([400, 90, 12], shownFrame, 1000));
+
     [Fact]
     public void TheNinetyNinthPercentileOfAHundredFramesIsTheSecondSlowest()
     {

@@ -5,17 +5,18 @@ namespace Game.Tests.Window;
 /// <summary>Runs the built desktop program under a virtual X display and collects what it printed.</summary>
 public static class DesktopProcess
 {
-    public static (int Code, string Output) Run(string file, IEnumerable<string> args)
+    public static (int Code, string Output) Run(string file, IEnumerable<string> args, TimeSpan? limit = null)
     {
+        var within = limit ?? TimeSpan.FromMinutes(3);
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        if (!p.WaitForExit(within))
         {
             p.Kill(entireProcessTree: true);
-            throw new Xunit.Sdk.XunitException("the desktop program did not exit within 3 minutes");
+            throw new Xunit.Sdk.XunitException($"the desktop program did not exit within {within.TotalMinutes} minutes");
         }
         p.WaitForExit();
         return (p.ExitCode, stdout.Result + stderr.Result);

@@ -25,6 +25,19 @@ public sealed class PngImage
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
 
+    /// <summary>Pixels in the box (top-left origin, inclusive-exclusive) that pass <paramref name="test"/>.</summary>
+    public int CountPixels(int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = Pixel(x, y);
+                if (test(r, g, b)) n++;
+            }
+        return n;
+    }
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -71,6 +71,10 @@ public class WindowTests
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
             Assert.Contains("Scene DRIFT loaded!", output);
+            // The garage showed within the run, so the figures of the frames after it are there.
+            Assert.Contains("frame_ms_max_after_boot:", output);
+            Assert.Contains("start_to_garage_ms:", output);
+            Assert.DoesNotContain("FONT: Character", output);
             var errors = output.Split('\n').Where(l => l.Contains("[Error]")).ToList();
             Assert.True(errors.Count == 0, string.Join("\n", errors));
             // The console shows each entry as one plain line, and the data folder keeps the same lines.

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Engine.Assets.Json;
 
 /// <summary>Reads and writes <see cref="AssetRef{T}"/> as its path string (or null).</summary>
-internal sealed class AssetRefJsonConverterFactory : JsonConverterFactory
+public sealed class AssetRefJsonConverterFactory : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) =>
         typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(AssetRef<>);

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Engine.Assets.Json;
 
 /// <summary>Reads and writes <see cref="SerializableMap{TKey,TValue}"/> as a list of key/value entries.</summary>
-internal sealed class SerializableMapJsonConverterFactory : JsonConverterFactory
+public sealed class SerializableMapJsonConverterFactory : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) =>
         typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(SerializableMap<,>);

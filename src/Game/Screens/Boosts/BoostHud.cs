@@ -12,7 +12,7 @@ namespace Game.Screens.Boosts;
 public static class BoostHud
 {
     public static readonly Vector2 PanelSize = new(250f, 150f);
-    private const float Left = 20f;
+    private const float Left = 0f;
 
     public static UIRewardedController Build(Transform root)
     {
@@ -41,9 +41,9 @@ public static class BoostHud
         var buttonArea = Panel(parent, type + "Button", GarageHud.Ad, y, out var face);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        UiBuild.Text(face.Transform, "Title", title, 32f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
+        UiBuild.Text(face.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(-16f, -36f), new Vector2(200f, 46f), bold: true);
         UiBuild.Text(face.Transform, "Length", "30s  WATCH AD", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
-        var rewarded = TicketBadge.Attach(button, 56f);
+        var rewarded = TicketBadge.Attach(button, 44f);
         face.GameObject.AddComponent<UIButton>();
 
         var timer = face.GameObject.AddComponent<UIRewardedTimer>();
@@ -71,7 +71,7 @@ public static class BoostHud
         var paid = UiBuild.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Muted);
         var ready = UiBuild.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Gold, bold: true);
         ready.GameObject.SetActive(false);
-        var rewarded = TicketBadge.Attach(button, 56f);
+        var rewarded = TicketBadge.Attach(button, 44f);
         face.GameObject.AddComponent<UIButton>();
 
         var f1 = face.GameObject.AddComponent<Formula1Rewarded>();

@@ -53,6 +53,7 @@ public sealed class BonusScreen : Behaviour
     private Action<RewardedType>? _open;
     private Action<Scenes>? _sceneChange;
     private UIRewardedButton.RewardedButtonClicked? _claim;
+    private UIRewardedButton.ButtonClicked? _ticketTaken;
     private Action<Sprite?>? _moneySprite;
     private RewardedSlider.RWTextMultiplierEvent? _label;
     private Action? _endFirstTime;
@@ -82,6 +83,8 @@ public sealed class BonusScreen : Behaviour
         _open = OpenBonusScreen;
         _sceneChange = _ => StopInterstitialRoutine();
         _claim = OnRewardedButtonClicked;
+        // The arrow stops where the player tapped, not where it is when the badge has played.
+        _ticketTaken = () => rewardedSlider.KillTweenAnimation();
         _moneySprite = sprite => { if (moneyImage != null && sprite != null) moneyImage.Sprite = sprite; };
         _label = SetClaimButtonText;
         _endFirstTime = ChangeFirstTimeStatus;
@@ -105,7 +108,11 @@ public sealed class BonusScreen : Behaviour
         EventManager.OnInGameOfferPopped += _open;
         EventManager.OnChangeScene += _sceneChange;
         EventManager.OnUpdateMoneySprite += _moneySprite;
-        if (uiRewardedButton != null) uiRewardedButton.OnRewardedButtonClicked += _claim;
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked += _claim;
+            uiRewardedButton.OnButtonClicked += _ticketTaken;
+        }
     }
 
     protected override void OnDisable()
@@ -114,7 +121,11 @@ public sealed class BonusScreen : Behaviour
         EventManager.OnInGameOfferPopped -= _open;
         EventManager.OnChangeScene -= _sceneChange;
         EventManager.OnUpdateMoneySprite -= _moneySprite;
-        if (uiRewardedButton != null) uiRewardedButton.OnRewardedButtonClicked -= _claim;
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked -= _claim;
+            uiRewardedButton.OnButtonClicked -= _ticketTaken;
+        }
     }
 
     private static string Money(double value) => CalcUtils.FormatNumber(value);

@@ -38,7 +38,9 @@ public static class TicketBadge
         rewarded.button = button;
         var badge = Ui.CreateImage(button.Transform, "TicketBadge", Color.White, UiSprites.Ticket, new Vector2(size, size));
         var at = corner ?? new Vector2(1f, 1f);
-        badge.RectTransform.Place(at, new Vector2(0.5f, 0.5f), new Vector2(at.X > 0.5f ? -size * 0.3f : size * 0.3f, at.Y > 0.5f ? -size * 0.3f : size * 0.3f), new Vector2(size, size));
+        // Inside the corner, so a button slid off its edge takes the badge with it.
+        float inset = size * 0.55f;
+        badge.RectTransform.Place(at, new Vector2(0.5f, 0.5f), new Vector2(at.X > 0.5f ? -inset : inset, at.Y > 0.5f ? -inset : inset), new Vector2(size, size));
         badge.RaycastTarget = false;
         var animator = badge.GameObject.AddComponent<Animator>();
         animator.Controller = Controller;

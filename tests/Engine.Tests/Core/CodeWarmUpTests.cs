@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+public class CodeWarmUpTests
+{
+    public static class Sentinel
+    {
+        public static bool StaticConstructorRan;
+    }
+
+    public static class GuardedType
+    {
+        static GuardedType() => Sentinel.StaticConstructorRan = true;
+
+        public static int Twice(int x) => x * 2;
+    }
+
+    [Fact]
+    public void Compiling_ahead_runs_none_of_the_code_it_compiles()
+    {
+        Assert.True(CodeWarmUp.Start([typeof(CodeWarmUpTests).Assembly, typeof(Runtime).Assembly], threads: 3).Wait(TimeSpan.FromMinutes(2)));
+
+        Assert.False(Sentinel.StaticConstructorRan);
+        Assert.Equal(4, GuardedType.Twice(2));
+        Assert.True(Sentinel.StaticConstructorRan);
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Storage;
+using Game.Core.Currency;
+using Game.Core.Formatting;
+using Game.Core.Records;
+using Game.SceneSetup;
+using Game.Screens.RateUs;
+
+namespace Game.Tests.Window;
+
+/// <summary>
+/// A new player's first session in the window: the first offer comes up, its free claim ends the
+/// first-time period, and the boosts come back, one paid with the starting ticket and one with a
+/// simulated rewarded ad.
+/// </summary>
+public class FirstSessionWindowTests
+{
+    // Window pixels, top-left origin: the pop-up's claim button, the speed and stamina boost buttons.
+    private static readonly string[] Script =
+    [
+        "38.0 down 270 645", "38.1 up 270 645",
+        "53.5 down 62 212", "53.6 up 62 212",
+        "55.5 down 62 297", "55.6 up 62 297",
+    ];
+
+    [Fact]
+    public void TheFirstOfferIsClaimedInTheWindowAndABoostIsPaidByARewardedAd()
+    {
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
+            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var dir = Path.Combine(Path.GetTempPath(), "first-session-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string script = Path.Combine(dir, "script.txt"), data = Path.Combine(dir, "data");
+            string bonus = Path.Combine(dir, "bonus.png"), garage = Path.Combine(dir, "garage.png"), ad = Path.Combine(dir, "ad.png");
+            File.WriteAllLines(script, Script);
+            var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
+                "--frames", "3480", "--fixed-step", "--touch-script", script, "--data-dir", data,
+                "--screenshot-at", "37.5:" + bonus, "--screenshot-at", "43:" + garage, "--screenshot-at", "57.5:" + ad], TimeSpan.FromMinutes(6));
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            CopyForTheNote(dir);
+
+            var popup = PngImage.Read(bonus);
+            Assert.True(popup.CountPixels(140, 615, 400, 675, IsClaimGreen) > 8000, "no claim button on the bonus pop-up");
+            Assert.True(popup.CountPixels(120, 180, 420, 215, IsGold) > 800, "no header on the bonus pop-up");
+
+            var after = PngImage.Read(garage);
+            Assert.True(after.CountPixels(140, 615, 400, 675, IsClaimGreen) < 500, "the pop-up is still open after the claim");
+            Assert.True(after.CountPixels(0, 432, 120, 502, IsF1Red) > 4000, "the F1 button did not open when the period ended");
+
+            var shown = PngImage.Read(ad);
+            Assert.True(shown.CountPixels(60, 200, 480, 680, IsAdBlue) > 100000, "no simulated rewarded ad on screen");
+
+            using var host = new GameTestHost(data);
+            Assert.Equal(1, PlayerPrefs.GetInt(RateUsPanel.FirstTimeKey, 0));
+            var state = SaveHelper.Deserialize<GameState>(PlayerPrefs.GetString(ManagersScene.GameStateKey));
+            Assert.True(CalcUtils.StringToDouble(state.moneyPrefSave) >= 500, $"saved money {state.moneyPrefSave}");
+            Assert.Equal(0, state.rewardedTicket);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool IsClaimGreen(byte r, byte g, byte b) => g > 150 && r < 90 && b < 110;
+    private static bool IsGold(byte r, byte g, byte b) => r > 200 && g > 160 && b < 110;
+    private static bool IsF1Red(byte r, byte g, byte b) => r > 170 && g < 60 && b < 70;
+    private static bool IsAdBlue(byte r, byte g, byte b) => b > 170 && r < 90 && g > 60 && g < 130;
+
+    /// <summary>Keeps the three screenshots for the closing note when the run asks for it.</summary>
+    private static void CopyForTheNote(string dir)
+    {
+        var to = Environment.GetEnvironmentVariable("FIRST_SESSION_SHOTS");
+        if (string.IsNullOrEmpty(to)) return;
+        Directory.CreateDirectory(to);
+        foreach (var name in new[] { "bonus", "garage", "ad" })
+            File.Copy(Path.Combine(dir, name + ".png"), Path.Combine(to, "meta-" + name + ".png"), overwrite: true);
+    }
+}
