@@ -24,6 +24,9 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
     public UIShineAnimator? raceShineAnimation;
     public NotifierIdleAnimation? notifierAnimation;
     [NotCloned] public bool useMph = true;
+    public Color easyColor = new(0.45f, 0.95f, 0.55f);
+    public Color challengingColor = new(1f, 0.7f, 0.2f);
+    public Color impossibleColor = new(1f, 0.35f, 0.3f);
     [NotCloned] public float currentDistance, mainDistance;
 
     public const string RacingTutorialKey = "YPTutorialKeySwp";
@@ -94,7 +97,16 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
 
         string name = difficulty.ToString();
         if (raceDifficultyText != null)
-            raceDifficultyText.Text = DragNewTutorialManager.IsTutorialCompleted == 1 ? name : nameof(RaceDifficulty.EASY);
+        {
+            bool shown = DragNewTutorialManager.IsTutorialCompleted == 1;
+            raceDifficultyText.Text = shown ? name : nameof(RaceDifficulty.EASY);
+            raceDifficultyText.Color = !shown ? easyColor : difficulty switch
+            {
+                RaceDifficulty.IMPOSSIBLE => impossibleColor,
+                RaceDifficulty.CHALLENGING => challengingColor,
+                _ => easyColor,
+            };
+        }
 
         if (difficulty == RaceDifficulty.IMPOSSIBLE)
         {
