@@ -1,3 +1,4 @@
+
 namespace Engine.Cameras;
 
 /// <summary>How a brain moves from one live virtual camera to the next: a cut, or a blend over <see cref="Time"/> seconds.</summary>

@@ -1,3 +1,4 @@
+
 namespace Engine.Core;
 
 /// <summary>Originals to clones of one Instantiate; references into the cloned tree are remapped through it.</summary>

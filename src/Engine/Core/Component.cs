@@ -1,3 +1,4 @@
+
 namespace Engine.Core;
 
 /// <summary>Something attached to a GameObject. Transform is one; scripts derive from Behaviour.</summary>

@@ -1,3 +1,4 @@
+
 namespace Engine.Effects;
 
 /// <summary>An opacity at a position (0..1) of a gradient.</summary>

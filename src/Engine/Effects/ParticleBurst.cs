@@ -1,3 +1,4 @@
+
 namespace Engine.Effects;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Maths;
-using Engine.Timing;
 using Engine.UI;
 
 namespace Engine.Platform;

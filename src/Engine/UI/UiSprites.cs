@@ -150,11 +150,21 @@ public static class UiSprites
         return Union(d, SdfPainter.Circle(r, new Vector2(102, 52), 15f));
     }, Hex(0xF3E5C8)));
 
+    /// <summary>A dog's face from the front: floppy ears, eyes and a nose on a light muzzle.</summary>
+    public static Sprite DogHead => Icon("DogHead", static t =>
+    {
+        Paint(t, static p => Union(Box(p, new Vector2(28, 70), new Vector2(14, 30), 12f), Box(p, new Vector2(100, 70), new Vector2(14, 30), 12f)), Hex(0x5A3A22));
+        Paint(t, static p => SdfPainter.Circle(p, new Vector2(64, 66), 40f), Hex(0xC98A4B));
+        Paint(t, static p => Box(p, new Vector2(64, 44), new Vector2(22, 17), 14f), Hex(0xF3DDB8));
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(48, 78), 6f), SdfPainter.Circle(p, new Vector2(80, 78), 6f)), Hex(0x1E1410));
+        Paint(t, static p => Box(p, new Vector2(64, 52), new Vector2(9, 6), 5f), Hex(0x1E1410));
+    });
+
     /// <summary>Every sprite by name (drawing any not drawn yet).</summary>
     public static IReadOnlyDictionary<string, Sprite> All()
     {
         Sprite[] all = [White, RoundedPanel, Circle, Ring, ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Coin, GoldBar, Gem,
-            NitroBottle, Ticket, Lock, Star, Check, Cross, Plus, Minus, Gear, Heart, Bone];
+            NitroBottle, Ticket, Lock, Star, Check, Cross, Plus, Minus, Gear, Heart, Bone, DogHead];
         return all.ToDictionary(s => s.Name);
     }
 

@@ -20,7 +20,7 @@ public class AICarMovement : DragCarMovement
 
     public static LeagueSettings? League => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
 
-    public AICarSettings? LeagueRaceFunnel => League?.RaceFunnel;
+    public AICarSettings? LeagueRaceFunnel => League?.RaceFunnel();
 
     public int CurrentLevel => League?.LeagueProgressLevel ?? 0;
 

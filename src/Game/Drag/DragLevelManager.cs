@@ -49,7 +49,7 @@ public sealed class DragLevelManager : Behaviour
         }
     }
 
-    public static AICarSettings? LeagueRaceFunnel => League?.RaceFunnel;
+    public static AICarSettings? LeagueRaceFunnel => League?.RaceFunnel();
 
     public Vector3 GetDragStartPos() => playerStartTransform != null ? playerStartTransform.Position : Vector3.Zero;
 

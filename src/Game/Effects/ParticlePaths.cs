@@ -1,3 +1,5 @@
+using Game.Core.Data;
+
 namespace Game.Effects;
 
 /// <summary>Where the template effect of one kind is stored.</summary>

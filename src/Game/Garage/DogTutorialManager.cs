@@ -1,12 +1,17 @@
+using Game.Core.Events;
+
 namespace Game.Garage;
 
-/// <summary>The dog introduction's two flags, which the garage screens read.</summary>
+/// <summary>
+/// The dog introduction's two saved flags, which the dog, its screen and the game screen read. The
+/// flags only ever go from 0 to 1. The introduction's screen steps live with the dog screen.
+/// </summary>
 public sealed class DogTutorialManager : Behaviour
 {
     public const string StartedKey = "DogTutorialStarted_012";
     public const string CompletedKey = "dogTutorialCompleted";
 
-    /// <summary>The introduction has started, so the dog button shows.</summary>
+    /// <summary>The introduction has started, so the dog and the dog button show.</summary>
     public static bool IsDogButtonTriggeredBefore
     {
         get => PlayerPrefs.GetInt(StartedKey, 0) == 1;
@@ -17,5 +22,17 @@ public sealed class DogTutorialManager : Behaviour
     {
         get => PlayerPrefs.GetInt(CompletedKey, 0) != 0;
         set => PlayerPrefs.SetInt(CompletedKey, value ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Marks the introduction complete once. It also marks it started: a completion reached without
+    /// the introduction (the bone catch-up) would otherwise leave the dog and its button hidden for good.
+    /// </summary>
+    public static void CompleteTutorial()
+    {
+        if (dogTutorialCompleted) return;
+        dogTutorialCompleted = true;
+        if (!IsDogButtonTriggeredBefore) IsDogButtonTriggeredBefore = true;
+        if (EventManager.instance != null) EventManager.instance.DogTutorialCompleted();
     }
 }

@@ -1,19 +1,17 @@
+using Game.Core.Events;
 using Game.Meta.Ads;
 
 namespace Game.Idle;
 
 /// <summary>
-/// What the idle loop asks of the dog, the shop, the offers, the ad manager and the congratulation
-/// panel. The parts not built yet give the neutral answer
-/// (no extra multiplier) and the saved bone rewards are
-/// written under the dog's own keys so nothing the player earns is lost.
+/// What the idle loop asks of the shop, the offers, the ad manager and the congratulation
+/// panel; the doghouse multiplier comes from the dog. The parts not built yet give the neutral answer
+/// (no extra multiplier).
 /// </summary>
 internal static class IdleNeighbours
 {
-    public const string DogBoneCountKey = "_dogBoneCount";
-
-    /// <summary>The doghouse income multiplier.</summary>
-    public static double DogMultiplier() => 1.0;
+    /// <summary>The doghouse income multiplier, read from the dog at every payout.</summary>
+    public static double DogMultiplier() => EventManager.ReadDogMultiplier();
 
     /// <summary>The shop's profit factor.</summary>
     public static float Profit() => 1f;
@@ -32,9 +30,4 @@ internal static class IdleNeighbours
     public static void ShowReward(Action onSuccess, Action? onFail = null, Action? onDismiss = null) =>
         RewardedAds.Show(onSuccess, onFail, onDismiss);
 
-    public static void GiveBones(int leagueId, int questId, int count)
-    {
-        PlayerPrefs.SetInt(DogBoneCountKey, PlayerPrefs.GetInt(DogBoneCountKey, 0) + count);
-        PlayerPrefs.SetInt("DBU_L" + leagueId + "_Q" + questId, 1);
-    }
 }

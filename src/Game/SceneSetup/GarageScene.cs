@@ -10,7 +10,7 @@ public static class GarageScene
     public static void Build(Scene scene)
     {
         Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
-        Stage.MainCamera(Palette.Night, 52f, new Vector3(-5.0f, 3.0f, 7.2f), new Vector3(0, 0.7f, 0.2f));
+        var camera = Stage.MainCamera(Palette.Night, 52f, new Vector3(-5.0f, 3.0f, 7.2f), new Vector3(0, 0.7f, 0.2f));
         Stage.Sun("Key Light", new Vector3(55, -35, 0), 1.05f);
 
         var room = new GameObject("Garage");
@@ -41,6 +41,7 @@ public static class GarageScene
             rollers.Add(pivot);
         }
         IdleLoop(room, dyno, rollers);
+        GarageDogCorner.Build(camera);
         Offers();
     }
 

@@ -8,7 +8,6 @@ using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Drag;
-using Game.Idle;
 using Game.Idle.Dyno;
 using Game.Screens.Common;
 using Game.Screens.Loading;
@@ -75,18 +74,23 @@ public static class ManagersScene
     {
         Sounds(Child(root, "SoundManager"));
         var effects = Child(root, "VFXPool").AddComponent<Game.Effects.VFXPool>();
-        foreach (var type in Enum.GetValues<Game.Effects.ParticleTypes>())
+        foreach (var type in Enum.GetValues<Game.Core.Data.ParticleTypes>())
             effects.particles.Add(new Game.Effects.ParticlePaths(type, "Effects/" + type));
         Child(root, "StaminaController").AddComponent<StaminaController>();
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
-        Game.Screens.Garage.GarageHud.Build(root.Transform);
-        Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
+        var hud = Game.Screens.Garage.GarageHud.Build(root.Transform);
+        var gameScreen = Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
+        // The boosts hold the race button back while the F1 car is on the dyno.
+        var boosts = hud.GameObject.GetComponentInChildren<Game.Screens.Boosts.UIRewardedController>(includeInactive: true)!;
+        boosts.raceButtonB = gameScreen.raceButton;
+        boosts.raceObject = gameScreen.raceButtonParent;
         Game.Screens.Drag.DragHud.Build(root.Transform);
         Game.Screens.EndPanels.EndPanelsLayout.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
+        Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
     }
 

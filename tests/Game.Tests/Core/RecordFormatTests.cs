@@ -1,5 +1,5 @@
+using Game.Core.Data;
 using Game.Core.Records;
-using Game.Idle;
 
 namespace Game.Tests.Core;
 

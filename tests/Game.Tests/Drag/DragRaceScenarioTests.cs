@@ -62,7 +62,7 @@ public class DragRaceScenarioTests
     {
         using var race = new DragRace();
         race.GoToRace();
-        var funnel = race.Game.League.RaceFunnel!;
+        var funnel = race.Game.League.RaceFunnel()!;
         Assert.True(race.RunToResult(), Why(race));
 
         Assert.NotNull(race.At("LevelComplete"));
@@ -80,7 +80,7 @@ public class DragRaceScenarioTests
     public void ALossAgainstAFastOpponentOpensTheFailScreenAboutThreeSecondsAfterThePlayerCrosses()
     {
         using var race = new DragRace();
-        var opponent = race.Game.League.RaceFunnel!.cars[0];
+        var opponent = race.Game.League.RaceFunnel()!.cars[0];
         opponent.powerUpgrade = 100;
         opponent.gear = new AssetRef<GearSystem>("Settings/Gears/Car_Diamond");
         race.GoToRace();
@@ -105,7 +105,7 @@ public class DragRaceScenarioTests
     {
         using var race = new DragRace();
         // A short race, so the opponent crosses with gears still to shift through.
-        race.Game.League.RaceFunnel!.cars[0].levelDistance = 160f;
+        race.Game.League.RaceFunnel()!.cars[0].levelDistance = 160f;
         Engine.Maths.Random.InitState(seed);
         race.GoToRace();
         Assert.True(race.RunToResult(), Why(race));

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Game.Core.Controls;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Drag;
-using Game.Idle;
 using Game.Idle.Dyno;
 using Game.Screens.Common;
 

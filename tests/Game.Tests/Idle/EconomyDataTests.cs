@@ -1,6 +1,6 @@
 using Engine.Assets;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
-using Game.Idle;
 
 namespace Game.Tests.Idle;
 

@@ -1,11 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
 using Game.Core.Currency;
+using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
-using Game.Idle;
 using Game.Idle.Dyno;
 using Game.SceneSetup;
 using Game.Screens.Common;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;

@@ -1,4 +1,4 @@
-using Game.Sdk.Publisher;
+using Game.Sdk;
 
 namespace Game.Tests.Sdk;
 

@@ -1,6 +1,5 @@
+using Game.Core.Events;
 using Game.Core.Utils;
-using Game.Drag;
-using Game.Garage;
 
 namespace Game.Core.Bundles;
 
@@ -28,7 +27,7 @@ public sealed class AssetBundleManager : Behaviour
     /// <summary>Set when the start-up load ended without the player cars: the boot reports it instead of waiting.</summary>
     [NotCloned] public bool assetBundlesFailed;
 
-    public bool IsDragReady => dragEnv is not null && AICarBuilder.Instance.IsReady;
+    public bool IsDragReady => dragEnv is not null && EventManager.OpponentsReady();
 
     protected override void Awake()
     {
@@ -60,7 +59,7 @@ public sealed class AssetBundleManager : Behaviour
 
     public void LoadRewardedCar() => rewardedCarBundle ??= AssetBundle.LoadFromFile(rewardedCarBundlePath);
 
-    public GameObject? GetRewardedCar() => rewardedCarBundle is null ? null : CarRig.Build(rewardedCarBundle.LoadAsset(rewardedCarAssetName));
+    public GameObject? GetRewardedCar() => rewardedCarBundle is null ? null : EventManager.BuildCar(rewardedCarBundle.LoadAsset(rewardedCarAssetName));
 
     public GameObject? GetPlayerCar(string carPath) => Lookup(carsBundle, carPath, isCar: true);
 
@@ -85,7 +84,7 @@ public sealed class AssetBundleManager : Behaviour
         foreach (var entry in loadedAssets)
             if (entry.key == path) return entry.go;
         var template = bundle?.LoadAsset(path);
-        if (isCar) template = CarRig.Build(template);
+        if (isCar) template = EventManager.BuildCar(template);
         loadedAssets.Add(new LoadedAssets(template, path));
         return template;
     }

@@ -32,7 +32,7 @@ public sealed class CoinManager : Behaviour
     {
         instance = this;
         progressionState = FindObjectOfType<ProgressionState>(includeInactive: true);
-        CurrencyAnalytics.Tickets(ticket);
+        EventManager.ReportTickets(ticket);
     }
 
     protected override void OnEnable()
@@ -68,7 +68,7 @@ public sealed class CoinManager : Behaviour
         ticket = arg.rewardedTicket;
         nos = arg.nos;
         money = EconomyAB.GroupDef ? CalcUtils.StringToDouble(arg.moneyPrefSave) : CurrentLeagueMoney();
-        CurrencyAnalytics.All(gold, money, ticket, nos);
+        EventManager.ReportWallet(gold, money, ticket, nos);
         var hub = EventManager.instance;
         if (hub != null) hub.PublishTotalMoneyAmount(money);
         if (hub != null) hub.PublishTotalGold(gold);
@@ -126,7 +126,7 @@ public sealed class CoinManager : Behaviour
             var league = LeagueManager.CurrentLeague;
             if (league is not null) league.LeagueMoney = CalcUtils.DoubleToString(money);
         }
-        CurrencyAnalytics.Money(money);
+        EventManager.ReportMoney(money);
         if (EventManager.instance != null) EventManager.instance.PublishTotalMoneyAmount(money);
     }
 
@@ -134,7 +134,7 @@ public sealed class CoinManager : Behaviour
     {
         gold += toAdd;
         if (progressionState != null) progressionState.UpdateGold(gold);
-        CurrencyAnalytics.Gold(gold);
+        EventManager.ReportGold(gold);
         if (EventManager.instance != null) EventManager.instance.PublishTotalGold(gold);
     }
 
@@ -142,14 +142,14 @@ public sealed class CoinManager : Behaviour
     {
         nos += toAdd;
         if (EventManager.instance != null) EventManager.instance.PublishTotalNos(nos);
-        CurrencyAnalytics.Nitro(nos);
+        EventManager.ReportNitro(nos);
         if (progressionState != null) progressionState.UpdateNos(nos);
     }
 
     private void EventManager_OnAddTicket(int toAdd)
     {
         ticket += toAdd;
-        CurrencyAnalytics.Tickets(ticket);
+        EventManager.ReportTickets(ticket);
         if (ticket < 0) ticket = 0;
         if (EventManager.instance != null) EventManager.instance.PublishTotalTicket(ticket);
         if (progressionState != null) progressionState.UpdateRewardedTicket(ticket);

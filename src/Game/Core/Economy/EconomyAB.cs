@@ -1,4 +1,4 @@
-using Game.Sdk.Publisher;
+using Game.Core.Events;
 
 namespace Game.Core.Economy;
 
@@ -7,7 +7,7 @@ public static class EconomyAB
 {
     public const string RemoteKey = "economy_ab";
 
-    private static string RemoteValue(string key) => ZelvorAPI.GetRemoteValue(key);
+    private static string RemoteValue(string key) => EventManager.RemoteValue(key);
 
     private static bool Is(string groupName) => string.Equals(RemoteValue(RemoteKey), groupName, StringComparison.Ordinal);
 

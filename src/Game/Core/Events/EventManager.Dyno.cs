@@ -1,7 +1,5 @@
 using Game.Core.Data;
 using Game.Core.Shared;
-using Game.Garage;
-using Game.Idle;
 
 namespace Game.Core.Events;
 

@@ -1,7 +1,6 @@
 using Game.Core.Data;
+using Game.Core.LeagueSystem;
 using Game.Core.Shared;
-using Game.Drag;
-using Game.Idle;
 
 namespace Game.Core.Events;
 
@@ -10,9 +9,10 @@ public sealed partial class EventManager
 {
     // ---- Drag race ----
 
-    public static event Action<PlayerCarMovement>? OnDragCarSpawned;
+    /// <summary>The player's drag car was spawned; the payload is its movement component.</summary>
+    public static event Action<Behaviour>? OnDragCarSpawned;
 
-    public void DragCarSpawned(PlayerCarMovement playerCar)
+    public void DragCarSpawned(Behaviour playerCar)
     {
         OnDragCarSpawned?.Invoke(playerCar);
     }
@@ -59,9 +59,10 @@ public sealed partial class EventManager
         OnSetLevelDistance?.Invoke(distance);
     }
 
-    public static event Action<Gear>? OnGearClick;
+    /// <summary>A gear of the drag gear stick was tapped; the payload is the gear component.</summary>
+    public static event Action<Behaviour>? OnGearClick;
 
-    public void GearClick(Gear targetGear)
+    public void GearClick(Behaviour targetGear)
     {
         OnGearClick?.Invoke(targetGear);
     }
@@ -209,4 +210,22 @@ public sealed partial class EventManager
     {
         OnTriggerPunchUIAnimation?.Invoke();
     }
+
+    // ---- Asked of the subsystems above Core ----
+    // Core never names the types above it: it raises these and the subsystem that owns the answer
+    // handles them (linked once when the game's code loads). They are raised without an instance,
+    // so they reach their handler whether or not the hub object exists yet.
+
+    public static event Action<int>? OnDragLightsRequested;
+    public static void RequestDragLights(int leagueId) => OnDragLightsRequested?.Invoke(leagueId);
+
+    public static event Action? OnOpponentBundleRequested;
+    public static void RequestOpponentBundle() => OnOpponentBundleRequested?.Invoke();
+
+    /// <summary>The number of opponents in a league's race funnel for the active economy group; 0 while no race is linked.</summary>
+    public static event Func<LeagueSettings, int>? OnRaceFunnelLengthAsked;
+    public static int RaceFunnelLength(LeagueSettings league) => OnRaceFunnelLengthAsked?.Invoke(league) ?? 0;
+
+    public static event Func<bool>? OnOpponentsReadyAsked;
+    public static bool OpponentsReady() => OnOpponentsReadyAsked?.Invoke() ?? false;
 }

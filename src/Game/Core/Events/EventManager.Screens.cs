@@ -1,7 +1,5 @@
-using Game.Core.Data;
+using Game.Core.LeagueSystem;
 using Game.Core.Shared;
-using Game.Garage;
-using Game.Idle;
 
 namespace Game.Core.Events;
 
@@ -184,4 +182,32 @@ public sealed partial class EventManager
     {
         OnRaceButtonClicked?.Invoke(type);
     }
+
+    // ---- Asked of the subsystems above Core ----
+    // Core never names the types above it: it raises these and the subsystem that owns the answer
+    // handles them (linked once when the game's code loads). They are raised without an instance,
+    // so they reach their handler whether or not the hub object exists yet.
+
+    public static event Action<LeagueSettings>? OnLeagueOpeningReported;
+    public static void ReportLeagueOpening(LeagueSettings league) => OnLeagueOpeningReported?.Invoke(league);
+
+    public static event Action<string>? OnLeagueFirstOpenReported;
+    public static void ReportLeagueFirstOpen(string leagueNameForAnalytics) => OnLeagueFirstOpenReported?.Invoke(leagueNameForAnalytics);
+
+    public static event Action<LeagueSettings>? OnLeagueLoadedReported;
+    public static void ReportLeagueLoaded(LeagueSettings league) => OnLeagueLoadedReported?.Invoke(league);
+
+    public static event Action<LeagueSettings>? OnLeagueLeavingReported;
+    public static void ReportLeagueLeaving(LeagueSettings league) => OnLeagueLeavingReported?.Invoke(league);
+
+    /// <summary>The application opened (the first scene is on its way).</summary>
+    public static event Action? OnAppOpenReported;
+    public static void ReportAppOpen() => OnAppOpenReported?.Invoke();
+
+    /// <summary>A scene finished loading: the session's play time so far is reported.</summary>
+    public static event Action? OnOpenTimeReported;
+    public static void ReportOpenTime() => OnOpenTimeReported?.Invoke();
+
+    public static event Action? OnRateUsRequested;
+    public static void RequestRateUs() => OnRateUsRequested?.Invoke();
 }

@@ -1,5 +1,4 @@
 using Game.Core.Shared;
-using Game.Screens.Common;
 
 namespace Game.Core.Events;
 
@@ -7,7 +6,7 @@ namespace Game.Core.Events;
 public sealed class InputObserver : Observer<IInputListener>
 {
     private static bool DogScreenShown =>
-        UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.DOG;
+        EventManager.CurrentScreen() == UIScreenType.DOG;
 
     public void MouseDown()
     {

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Core.Economy;
 using Game.Core.Events;
-using Game.Sdk.Publisher;
 
 namespace Game.Core.LeagueSystem;
 
@@ -53,7 +52,7 @@ public sealed class GeneralSettings
         set => PlayerPrefs.SetInt("IsAppUpdated", value ? 1 : 0);
     }
 
-    public bool BannerAB => ZelvorAPI.GetRemoteValue("bannerdisabled") == nameof(ABGroups.BannerDisabled_A);
+    public bool BannerAB => EventManager.RemoteValue("bannerdisabled") == nameof(ABGroups.BannerDisabled_A);
 
     public UIABType uiAB => UIABType.DEF;
     public int UIABVal => 0;

@@ -1,14 +1,10 @@
 using Game.Core.Bundles;
 using Game.Core.Data;
 using Game.Core.Events;
+using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Drag;
-using Game.Garage;
-using Game.Idle;
-using Game.Meta;
-using Game.Screens.Common;
 
 namespace Game.Core.LeagueSystem;
 
@@ -135,9 +131,9 @@ public sealed class LeagueManager : Behaviour
         currentLeague = ResolveCurrent();
         if (currentLeague is null) return;
         var league = currentLeague;
-        LeagueAnalytics.Opening(league);
+        EventManager.ReportLeagueOpening(league);
         bool openedBefore = league.IsLeagueFirstTimeOpen;
-        if (!openedBefore) LeagueAnalytics.FirstTimeOpen(league.LeagueNameForAnalytics);
+        if (!openedBefore) EventManager.ReportLeagueFirstOpen(league.LeagueNameForAnalytics);
 
         league.SetReady(false);
         league.LeagueProgressLevel = league.LeagueProgressLevel;
@@ -149,7 +145,7 @@ public sealed class LeagueManager : Behaviour
         if (!openedBefore)
         {
             league.IsLeagueFirstTimeOpen = true;
-            if (CurrentLeagueID > 0) NativeRateUs.GetRateUs();
+            if (CurrentLeagueID > 0) EventManager.RequestRateUs();
         }
 
         var hub = EventManager.instance;
@@ -162,7 +158,7 @@ public sealed class LeagueManager : Behaviour
         Logger.Log("League " + CurrentLeagueID + " " + league.LeagueName + " loaded!");
         if (league.useOwnMoney) GeneralSettings.Instance.UpdateAllMoneyIcon(GeneralSettings.Instance.IconByName(league.MoneyIcon));
         else GeneralSettings.Instance.SetDefaultMoneyIcon();
-        LeagueAnalytics.Loaded(league);
+        EventManager.ReportLeagueLoaded(league);
         OnLoadAvailableLeagueEnded?.Invoke();
     }
 
@@ -193,7 +189,7 @@ public sealed class LeagueManager : Behaviour
     {
         var next = currentLeague?.NextLeague;
         if (next is null) return;
-        LeagueAnalytics.Leaving(currentLeague!);
+        EventManager.ReportLeagueLeaving(currentLeague!);
         SwitchTo(next, 0.5f);
     }
 
@@ -202,7 +198,7 @@ public sealed class LeagueManager : Behaviour
         if (currentLeague is null || currentLeague.LeagueID == 0) return;
         var previous = currentLeague.PreviousLeague;
         if (previous is null) return;
-        LeagueAnalytics.Leaving(currentLeague);
+        EventManager.ReportLeagueLeaving(currentLeague);
         SwitchTo(previous, 0.33f);
     }
 
@@ -219,7 +215,7 @@ public sealed class LeagueManager : Behaviour
         // A locked league is shown but never saved as current.
         if (league.IsLeagueAvailable) CurrentLeagueID = league.LeagueID;
         Invoke(LoadWithAnimation, delay);
-        if (UIEventManager.instance != null) UIEventManager.instance.PlayLoadLeagueAnim();
+        EventManager.RequestLoadLeagueAnim();
     }
 
     public void NextRace()
@@ -254,8 +250,7 @@ public sealed class LeagueManager : Behaviour
         var car = Instantiate(template, template.Transform.Position, System.Numerics.Quaternion.Identity);
         DontDestroyOnLoad(car);
         currentCar = car;
-        var configurator = car.GetComponent<CarConfigurator>();
-        if (configurator != null) configurator.Initialize(Scenes.DRIFT, CurrentLeagueID);
+        EventManager.RequestCarConfigure(car, Scenes.DRIFT, CurrentLeagueID);
     }
 
     public void LoadEnvironment(Scenes scene)
@@ -272,7 +267,7 @@ public sealed class LeagueManager : Behaviour
                 if (template == null) Logger.Error($"The drag environment '{name}' is missing.");
                 else currentDragEnv = Instantiate(template, template.Transform.Position, template.Transform.Rotation);
             }
-            DragLightSettings.ApplyLightSettings(CurrentLeagueID);
+            EventManager.RequestDragLights(CurrentLeagueID);
         }
         if (EventManager.instance != null) EventManager.instance.EnvironmentSpawned();
     }

@@ -4,8 +4,6 @@ using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.Formatting;
-using Game.Drag;
-using Game.Idle;
 
 namespace Game.Core.LeagueSystem;
 
@@ -26,11 +24,12 @@ public sealed class LeagueSettings
     public string leagueCarPathDefault = "";
     public string leagueCarPathUpgrade = "";
     public Color LeagueProgressColor = Color.White;
-    public AssetRef<AICarSettings> LeagueRaceFunnel_Default;
-    public AssetRef<AICarSettings> LeagueRaceFunnel_EconomyA;
-    public AssetRef<AICarSettings> LeagueRaceFunnel_EconomyB;
-    public AssetRef<AICarSettings> LeagueRaceFunnel_EconomyC;
-    public AssetRef<AICarSettings> LeagueRaceFunnel_EconomyD;
+    // The race funnels are the drag race's tables: it reads them from these paths (Core does not name its types).
+    public string? LeagueRaceFunnel_Default;
+    public string? LeagueRaceFunnel_EconomyA;
+    public string? LeagueRaceFunnel_EconomyB;
+    public string? LeagueRaceFunnel_EconomyC;
+    public string? LeagueRaceFunnel_EconomyD;
     public AssetRef<PlayerSettings> LeagueCarSettings;
     public AssetRef<UpgradeSettings> UpgradeSettings_Default;
     public AssetRef<UpgradeSettings> LeagueUpgradeSettings_EconomyA;
@@ -56,11 +55,6 @@ public sealed class LeagueSettings
     // ---- per-group tables ----
 
     [JsonIgnore]
-    public AICarSettings? LeagueRaceFunnel => EconomyTable.Pick(LeagueRaceFunnel_Default, LeagueRaceFunnel_EconomyA, LeagueRaceFunnel_EconomyB, LeagueRaceFunnel_EconomyC, LeagueRaceFunnel_EconomyD);
-    [JsonIgnore]
-    public AICarSettings? RaceFunnel => LeagueRaceFunnel;
-    public AICarSettings? GetLeagueRaceFunnel() => LeagueRaceFunnel;
-    [JsonIgnore]
     public UpgradeSettings? LeagueUpgradeSettings => EconomyTable.Pick(UpgradeSettings_Default, LeagueUpgradeSettings_EconomyA, LeagueUpgradeSettings_EconomyB, LeagueUpgradeSettings_EconomyC, LeagueUpgradeSettings_EconomyD);
     [JsonIgnore]
     public DragRaceSettings? LeagueDragIncomes => EconomyTable.Pick(LeagueDragIncomes_Default, LeagueDragIncomes_EconomyA, LeagueDragIncomes_EconomyB, LeagueDragIncomes_EconomyC, LeagueDragIncomes_EconomyD);
@@ -84,7 +78,7 @@ public sealed class LeagueSettings
     public void LoadDragObjects()
     {
         if (AssetBundleManager.Instance != null) AssetBundleManager.Instance.LoadDragEnvironment();
-        AICarBuilder.Instance.LoadAICarBundle();
+        EventManager.RequestOpponentBundle();
     }
 
     public int GetAvailableTuningID(TabType type)
@@ -169,7 +163,7 @@ public sealed class LeagueSettings
     public double GetLeagueMoney() => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
 
     [JsonIgnore]
-    public int beatCarForNextLevel => LeagueRaceFunnel?.cars.Count ?? 0;
+    public int beatCarForNextLevel => EventManager.RaceFunnelLength(this);
     [JsonIgnore]
     public int completeTuningForNextLevel => QuestSettings?.InitialQuests.Quests.Count ?? 0;
     [JsonIgnore]

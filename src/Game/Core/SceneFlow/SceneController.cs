@@ -2,10 +2,6 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Meta;
-using Game.Meta.Analytics;
-using Game.Screens.Common;
-using Game.Sdk.Analytics;
 
 namespace Game.Core.SceneFlow;
 
@@ -63,7 +59,7 @@ public sealed class SceneController : Behaviour
 
     public void SceneLoadedOnStart(Scene scene, LoadSceneMode mode)
     {
-        if (UIEventManager.instance != null) UIEventManager.instance.LoadingBarSetValue(0.5f);
+        EventManager.RequestLoadingBar(0.5f);
         if (EventManager.instance != null) EventManager.instance.AsyncSceneLoaded();
     }
 
@@ -76,24 +72,16 @@ public sealed class SceneController : Behaviour
         if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
         if (currentScene == Scenes.DRAG)
         {
-            if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.DRAG);
+            EventManager.RequestScreen(UIScreenType.DRAG);
             Invoke(SoundInvoke, SoundDelay);
         }
         if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
         {
-            if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+            EventManager.RequestScreen(UIScreenType.GAME);
             if (EventManager.instance != null) EventManager.instance.CalculateRaceDifficulty();
             Invoke(SoundInvoke, SoundDelay);
         }
-        SendPlaytimeAnalytics();
-    }
-
-    private static void SendPlaytimeAnalytics()
-    {
-        string playTime = Ombris.GetSessionPlaytime().ToString(CultureInfo.InvariantCulture);
-        AnalyticContainer.Change(DataTypes.PlayTime, playTime);
-        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.SendAnalyticEvent("OpenTime");
-        Logger.Log("OpenTime: " + playTime);
+        EventManager.ReportOpenTime();
     }
 
     public void SoundInvoke() => AudioListener.Pause = false;

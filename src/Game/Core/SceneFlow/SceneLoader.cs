@@ -1,11 +1,9 @@
 using System.Globalization;
 using Game.Core.Bundles;
+using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Meta;
-using Game.Screens.Common;
-using Game.Sdk.Publisher;
 
 namespace Game.Core.SceneFlow;
 
@@ -45,7 +43,7 @@ public sealed class SceneLoader : Behaviour
     public static event Action<string>? OnLoadFailed;
 
     /// <summary>Whether the publisher SDK has finished starting; tests may stand in for it.</summary>
-    public static Func<bool> SdkReady = static () => ZelvorAPI.IsInitialized;
+    public static Func<bool> SdkReady = static () => EventManager.SdkReady();
 
     protected override void Awake()
     {
@@ -119,7 +117,7 @@ public sealed class SceneLoader : Behaviour
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.SendAnalyticEvent("AppOpen");
+        EventManager.ReportAppOpen();
         StartCoroutine(LoadIdleTemplate());
         freeIdle = true;
     }
@@ -208,7 +206,7 @@ public sealed class SceneLoader : Behaviour
         dragLoadRoutine = null;
         DragReady = true;
         // Back to the garage screen that is still loaded, with its sound.
-        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+        EventManager.RequestScreen(UIScreenType.GAME);
         AudioListener.Pause = false;
     }
 }

@@ -1,3 +1,4 @@
+
 namespace Game.Core.Shared;
 
 /// <summary>Kinds of one-shot sound effect.</summary>

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
@@ -5,6 +6,7 @@ using Game.Core.Sound;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Effects;
+using Game.Idle.Dyno;
 
 namespace Game.Garage.Exhaust;
 
@@ -14,7 +16,7 @@ namespace Game.Garage.Exhaust;
 /// The dyno backfires at most once per <see cref="exhaustFlameIntervalDyno"/> seconds; the race
 /// backfire also needs the league's exhaust charger (a tuning-quest reward).
 /// </summary>
-public sealed class ExhaustFX : Behaviour, IDragExhaust
+public sealed class ExhaustFX : Behaviour, IDragExhaust, IDynoExhaust
 {
     public const string SoundKeySuffix = "SoundKeyZQKK";
 

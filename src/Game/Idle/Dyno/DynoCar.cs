@@ -2,6 +2,7 @@ using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
@@ -45,12 +46,10 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     [NotCloned] private TweenHandle carSpawnTween;
     [NotCloned] private TweenHandle _bodyMove, _bodyTurn;
     [NotCloned] public DynoRpmSystem? rpmSystem;
-    [NotCloned] private bool _inputRegistered;
+    [NotCloned] private DynoInputSwitch? _input;
     [NotCloned] private readonly ScaledDelay _tickWait = new();
 
     private Action<Scenes>? _sceneLoaded;
-    private Action<bool>? _inputChanged;
-    private Action<DynoInput>? _dynoInput;
     private Action<float>? _gasRelease;
     private Action<RewardedType>? _rewardStarted, _rewardEnded;
     private Action? _landed;
@@ -69,8 +68,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
         rpmSystem = GetComponent<DynoRpmSystem>();
         if (rpmSystem == null) rpmSystem = FindObjectOfType<DynoRpmSystem>();
         _sceneLoaded = OnSceneLoaded;
-        _inputChanged = IdleStatusAdapter;
-        _dynoInput = IdleDynoInputAdapter;
+        _input = new DynoInputSwitch(this, IdleDynoInputAdapter);
         _gasRelease = _ => GasReleased();
         _rewardStarted = t => { if (t == RewardedType.INCOME) _incomeRewarded = true; };
         _rewardEnded = t => { if (t == RewardedType.INCOME) _incomeRewarded = false; };
@@ -80,7 +78,6 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     protected override void OnEnable()
     {
         EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnDynoInputChanged += _inputChanged;
         EventManager.OnGasRelease += _gasRelease;
         EventManager.OnRewardStarted += _rewardStarted;
         EventManager.OnRewardEnded += _rewardEnded;
@@ -90,7 +87,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
             observers.speedObserver.RegisterObserver(this);
             observers.rpmObserver.RegisterObserver(this);
         }
-        IdleStatusAdapter(DynoInputMode.Automatic);
+        _input!.Enable();
     }
 
     protected override void OnDisable()
@@ -98,11 +95,10 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
         StopAllCoroutines();
         _moneyCollectRoutine = null;
         EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnDynoInputChanged -= _inputChanged;
         EventManager.OnGasRelease -= _gasRelease;
         EventManager.OnRewardStarted -= _rewardStarted;
         EventManager.OnRewardEnded -= _rewardEnded;
-        EventManager.OnDynoInput -= _dynoInput;
+        _input!.Disable();
         Unregister();
     }
 
@@ -114,23 +110,10 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
         if (observers == null) return;
         observers.speedObserver.UnregisterObserver(this);
         observers.rpmObserver.UnregisterObserver(this);
-        if (_inputRegistered) observers.inputObserver.UnregisterObserver(this);
-        _inputRegistered = false;
     }
 
-    public void IdleStatusAdapter(bool status)
-    {
-        EventManager.OnDynoInput -= _dynoInput;
-        var observers = ObserverController.instance;
-        if (_inputRegistered && observers != null) observers.inputObserver.UnregisterObserver(this);
-        _inputRegistered = false;
-        if (status) EventManager.OnDynoInput += _dynoInput;
-        else if (observers != null)
-        {
-            observers.inputObserver.RegisterObserver(this);
-            _inputRegistered = true;
-        }
-    }
+    /// <summary>Touch (false) or automatic input (true).</summary>
+    public void IdleStatusAdapter(bool status) => _input!.Switch(status);
 
     public void IdleDynoInputAdapter(DynoInput d)
     {

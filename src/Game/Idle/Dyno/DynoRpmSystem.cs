@@ -1,10 +1,10 @@
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Effects;
-using Game.Garage.Exhaust;
 
 namespace Game.Idle.Dyno;
 
@@ -21,7 +21,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     private const float CatchUpRpmPerSecond = 16000f;
     private const float StandstillSpeed = 0.1f;
 
-    [NotCloned] public ExhaustFX? exhaustFx;
+    [NotCloned] public IDynoExhaust? exhaustFx;
     public GearSystem? gear;
     public GearSystem? defaultGear;
     public GearSystem? maxSpeedGear;
@@ -43,12 +43,10 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     [NotCloned] public bool initialized;
     [NotCloned] public bool releaseProgress;
 
-    [NotCloned] private bool _registered;
+    [NotCloned] private DynoInputSwitch? _input;
     private Action? _climb, _limiterBack, _idle, _releaseStep, _releaseDone;
     private Action<float>? _gasRelease;
-    private Action<bool>? _inputChanged;
     private Action<RewardedType>? _rewardStarted, _rewardEnded;
-    private Action<DynoInput>? _dynoInput;
 
     private static GearProperties? Props => GearProperties.Instance;
 
@@ -60,50 +58,29 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
         _releaseStep = ReleaseStep;
         _releaseDone = ReleaseDone;
         _gasRelease = EventManager_OnGasRelease;
-        _inputChanged = IdleStatusAdapter;
         _rewardStarted = EventManager_OnRewardStarted;
         _rewardEnded = EventManager_OnRewardEnded;
-        _dynoInput = IdleDynoInputAdapter;
+        _input = new DynoInputSwitch(this, IdleDynoInputAdapter);
     }
 
     protected override void OnEnable()
     {
         EventManager.OnGasRelease += _gasRelease;
-        EventManager.OnDynoInputChanged += _inputChanged;
         EventManager.OnRewardStarted += _rewardStarted;
         EventManager.OnRewardEnded += _rewardEnded;
-        IdleStatusAdapter(DynoInputMode.Automatic);
+        _input!.Enable();
     }
 
     protected override void OnDisable()
     {
         EventManager.OnGasRelease -= _gasRelease;
-        EventManager.OnDynoInputChanged -= _inputChanged;
         EventManager.OnRewardStarted -= _rewardStarted;
         EventManager.OnRewardEnded -= _rewardEnded;
-        UnSubscribeAll();
-    }
-
-    private void UnSubscribeAll()
-    {
-        EventManager.OnDynoInput -= _dynoInput;
-        if (_registered && ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
-        _registered = false;
+        _input!.Disable();
     }
 
     /// <summary>Touch (false) or automatic input (true).</summary>
-    public void IdleStatusAdapter(bool status)
-    {
-        UnSubscribeAll();
-        if (status) EventManager.OnDynoInput += _dynoInput;
-        else
-        {
-            var observers = ObserverController.instance;
-            if (observers == null) return;
-            observers.inputObserver.RegisterObserver(this);
-            _registered = true;
-        }
-    }
+    public void IdleStatusAdapter(bool status) => _input!.Switch(status);
 
     public void IdleDynoInputAdapter(DynoInput d)
     {
@@ -127,7 +104,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     {
         gear ??= defaultGear;
         if (gear is not null) maxEngineRPM = gear.maxRPM;
-        exhaustFx = GetComponentInChildren<ExhaustFX>(includeInactive: true);
+        exhaustFx = GetComponentInChildren<IDynoExhaust>(includeInactive: true);
         currentGear = 0;
         engineRPM = 0f;
         shiftUpAvailable = false;
@@ -304,7 +281,8 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
         inverseCurve.SetInverseOf(gearCurve);
         posGearRPM = inverseCurve.Evaluate(speed);
         EngineRPM(posGearRPM, gear.gearNeedleTime, Ease.Linear);
-        if (exhaustFx != null) exhaustFx.StartExhaustFlameDyno();
+        // The engine's equality reads a destroyed exhaust as null; the interface alone would not.
+        if (exhaustFx is Behaviour live && live != null) exhaustFx.StartExhaustFlameDyno();
         StopAllCoroutines();
         StartCoroutine(ShiftRoutine());
     }

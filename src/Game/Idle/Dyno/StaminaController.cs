@@ -3,7 +3,6 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Screens.Common;
 
 namespace Game.Idle.Dyno;
 
@@ -26,16 +25,13 @@ public sealed class StaminaController : Behaviour, IInputListener
     [NotCloned] public bool infinitStamina;
     [NotCloned] public bool maxPower;
     [NotCloned] public bool canInput;
-    [NotCloned] private bool _automatic;
-    [NotCloned] private bool _registered;
+    [NotCloned] private DynoInputSwitch? _input;
 
     private Action? _updateBar, _forcedReleaseTouch, _forcedReleaseAuto, _pressAgain, _carInitializedLater;
-    private Action<DynoInput>? _dynoInput;
     private Action<int>? _carInitialized;
-    private UIEventManager.ChangeScreenEvent? _screen;
+    private Action<UIScreenType>? _screen;
     private Action<RewardedType>? _rewardStarted, _rewardEnded;
     private Action<UpgradeTypes>? _upgraded;
-    private Action<bool>? _inputChanged;
     private Action? _leagueLoaded;
     private Action<float>? _factorsUpdated;
 
@@ -53,13 +49,12 @@ public sealed class StaminaController : Behaviour, IInputListener
         };
         _pressAgain = PressAgain;
         _carInitializedLater = () => CarInitializedAdapter(LeagueManager.CurrentLeagueID);
-        _dynoInput = IdleDynoInputAdapter;
         _carInitialized = CarInitializedAdapter;
         _screen = ScreenAdapter;
         _rewardStarted = EventManager_OnRewardStarted;
         _rewardEnded = EventManager_OnRewardEnded;
         _upgraded = EventManager_OnUpgradeCar;
-        _inputChanged = IdleStatusAdapter;
+        _input = new DynoInputSwitch(this, IdleDynoInputAdapter, AutomaticSwitched, AutomaticReleased);
         _leagueLoaded = EventManager_OnLeagueLoaded;
         _factorsUpdated = _ => Initialize();
     }
@@ -69,11 +64,10 @@ public sealed class StaminaController : Behaviour, IInputListener
         EventManager.OnRewardStarted += _rewardStarted;
         EventManager.OnRewardEnded += _rewardEnded;
         EventManager.OnUpgradeCar += _upgraded;
-        EventManager.OnDynoInputChanged += _inputChanged;
         EventManager.OnLeagueLoaded += _leagueLoaded;
         // A regeneration quest changes the empty time at once, not only at the next league load.
         EventManager.OnQuestFactorUpdate += _factorsUpdated;
-        IdleStatusAdapter(DynoInputMode.Automatic);
+        _input!.Enable();
     }
 
     protected override void OnDisable()
@@ -81,10 +75,9 @@ public sealed class StaminaController : Behaviour, IInputListener
         EventManager.OnRewardStarted -= _rewardStarted;
         EventManager.OnRewardEnded -= _rewardEnded;
         EventManager.OnUpgradeCar -= _upgraded;
-        EventManager.OnDynoInputChanged -= _inputChanged;
         EventManager.OnLeagueLoaded -= _leagueLoaded;
         EventManager.OnQuestFactorUpdate -= _factorsUpdated;
-        UnSubscribeAll();
+        _input!.Disable();
     }
 
     protected override void Start()
@@ -113,7 +106,7 @@ public sealed class StaminaController : Behaviour, IInputListener
         staminaTween = Tween.To(this, static c => c.stamina, static (c, v) => c.stamina = v, 1f, Math.Max(duration, 0f))
             .SetEase(Ease.Linear)
             .OnUpdate(_updateBar)
-            .OnComplete(_automatic ? _forcedReleaseAuto : _forcedReleaseTouch);
+            .OnComplete(_input!.Automatic ? _forcedReleaseAuto : _forcedReleaseTouch);
     }
 
     public void MouseUp()
@@ -125,7 +118,7 @@ public sealed class StaminaController : Behaviour, IInputListener
         staminaTween = Tween.To(this, static c => c.stamina, static (c, v) => c.stamina = v, 0f, emptyTime)
             .SetEase(Ease.Linear)
             .OnUpdate(_updateBar)
-            .OnComplete(_automatic ? _pressAgain : null);
+            .OnComplete(_input!.Automatic ? _pressAgain : null);
     }
 
     private void PressAgain()
@@ -166,31 +159,21 @@ public sealed class StaminaController : Behaviour, IInputListener
     }
 
     /// <summary>Switches between the touch (false) and the automatic input (true).</summary>
-    public void IdleStatusAdapter(bool status)
+    public void IdleStatusAdapter(bool status) => _input!.Switch(status);
+
+    // The automatic input also follows the car's start and the screen shown.
+    private void AutomaticSwitched(bool automatic)
     {
-        UnSubscribeAll();
-        _automatic = status;
-        if (status)
-        {
-            EventManager.OnDynoInput += _dynoInput;
-            EventManager.OnCarInitialize += _carInitialized;
-            UIEventManager.OnChangeScreen += _screen;
-            Invoke(_carInitializedLater!, 0.5f);
-        }
-        else
-        {
-            if (ObserverController.instance != null) ObserverController.instance.inputObserver.RegisterObserver(this);
-            _registered = ObserverController.instance != null;
-        }
+        if (!automatic) return;
+        EventManager.OnCarInitialize += _carInitialized;
+        EventManager.OnScreenChanged += _screen;
+        Invoke(_carInitializedLater!, 0.5f);
     }
 
-    private void UnSubscribeAll()
+    private void AutomaticReleased()
     {
-        EventManager.OnDynoInput -= _dynoInput;
         EventManager.OnCarInitialize -= _carInitialized;
-        UIEventManager.OnChangeScreen -= _screen;
-        if (_registered && ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
-        _registered = false;
+        EventManager.OnScreenChanged -= _screen;
     }
 
     private static bool LeagueAvailable => LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
@@ -201,7 +184,7 @@ public sealed class StaminaController : Behaviour, IInputListener
         if (LeagueAvailable)
         {
             canInput = true;
-            if (UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME && hub != null) hub.InputDynoAdapter(DynoInput.DOWN);
+            if (EventManager.CurrentScreen() == UIScreenType.GAME && hub != null) hub.InputDynoAdapter(DynoInput.DOWN);
         }
         else
         {

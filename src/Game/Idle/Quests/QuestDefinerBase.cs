@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Records;
 
 namespace Game.Idle.Quests;
 

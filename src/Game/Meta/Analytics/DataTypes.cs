@@ -1,3 +1,4 @@
+
 namespace Game.Meta.Analytics;
 
 /// <summary>The game's analytics parameters; a parameter is sent under its member name.</summary>

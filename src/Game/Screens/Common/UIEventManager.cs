@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
 
@@ -58,7 +59,9 @@ public sealed partial class UIEventManager : Behaviour
     {
         if (newScreen != mCurrentScreen) mPrevScreen = mCurrentScreen;
         mCurrentScreen = newScreen;
+        ScreenState.Set(newScreen);
         OnChangeScreen?.Invoke(newScreen);
+        EventManager.ReportScreenChanged(newScreen);
     }
 
     public UIScreenType GetCurrentScreen() => mCurrentScreen;

@@ -1,8 +1,9 @@
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.Utils;
-using Game.Effects;
 using Game.Drag;
+using Game.Effects;
 
 namespace Game.Screens.Drag;
 

@@ -1,11 +1,15 @@
 using Game.Core.Currency;
+using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Garage;
+using Game.Garage.Dog;
 using Game.Idle;
+using Game.Screens.Dog;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -206,11 +210,7 @@ public sealed class QuestTab : Behaviour
         CheckToggleStatus();
         if (quest.activeTurboSound && hub != null) hub.ActiveExhaustCharger();
         if (hub != null) hub.CQuestCompleted();
-        if (quest.boneCount > 0)
-        {
-            var league = LeagueManager.CurrentLeague;
-            IdleNeighbours.GiveBones(league?.LeagueID ?? 0, quest.questID, quest.boneCount);
-        }
+        if (quest.boneCount > 0) PayBones(quest);
         if (!EconomyAB.GroupDef)
         {
             settings.factors.EconomyTotalQuestMultiplier += quest.economyMultiplier;
@@ -219,6 +219,16 @@ public sealed class QuestTab : Behaviour
                 if (EventManager.instance != null) EventManager.instance.UpdateTotalEconomyMultiplier();
             });
         }
+    }
+
+    /// <summary>A bone quest introduces the dog the first time, then pays its bones once.</summary>
+    private static void PayBones(Quest quest)
+    {
+        if (!DogTutorialManager.dogTutorialCompleted && DogIntroduction.Instance != null) DogIntroduction.Instance.StartTutorial();
+        int leagueId = LeagueManager.CurrentLeague?.LeagueID ?? 0;
+        if (DogManager.GetBoneUsed(leagueId, quest.questID)) return;
+        DogManager.IncreaseBoneCount(quest.boneCount);
+        DogManager.SetBoneUsed(leagueId, quest.questID);
     }
 
     public void CheckToggleStatus()

@@ -1,6 +1,6 @@
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Idle;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Game.Core.Data;
 using Game.Core.Events;
-using Game.Idle;
+using Game.Core.Records;
 
 namespace Game.Screens.Garage;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Game.Sdk.Analytics.Web;
-using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Analytics;
 
@@ -35,9 +34,13 @@ public static class Metadata
         if (OmbrisLocal.ApplovinCountryCode.Length == 0) OmbrisBootStrap.Instance.StartCoroutine(MediationCountryRoutine());
     }
 
+    /// <summary>The publisher's ad mediation, linked by the publisher SDK (this SDK sits below it).</summary>
+    public static Func<IMediationCountry>? Mediation;
+
     private static IEnumerator MediationCountryRoutine()
     {
-        var mediation = AdMediationService.Instance;
+        if (Mediation is null) yield break;
+        var mediation = Mediation();
         while (!mediation.IsInitialized()) yield return null;
         string code = mediation.CountryCode;
         OmbrisLogger.Log("Applovin Country Code: " + code);

@@ -1,4 +1,3 @@
-using Engine.Routines;
 using Game.Sdk.Analytics.Web;
 
 namespace Game.Sdk.Analytics;

@@ -1,5 +1,3 @@
-using Game.Sdk.Publisher;
-
 namespace Game.Sdk.Analytics;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Game.Sdk.Publisher.Ads;
 using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher;

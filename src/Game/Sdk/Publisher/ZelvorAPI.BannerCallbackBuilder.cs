@@ -1,5 +1,4 @@
 using Game.Sdk.Publisher.Ads;
-using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher;
 

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Game.Sdk.Analytics.Web;
-using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Analytics.Native;
 

@@ -1,4 +1,3 @@
-using Game.Sdk.Publisher.Configuration;
 using Game.Sdk.Publisher.Services;
 
 namespace Game.Sdk.Publisher.Ads;

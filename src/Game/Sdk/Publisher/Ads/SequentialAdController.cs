@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 
 using Game.Sdk.Publisher.Configuration;
 using Game.Sdk.Publisher.Services;

@@ -1,4 +1,3 @@
-using Game.Sdk.Publisher.Configuration;
 
 namespace Game.Sdk.Publisher.Services;
 

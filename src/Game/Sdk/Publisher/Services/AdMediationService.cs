@@ -11,7 +11,7 @@ namespace Game.Sdk.Publisher.Services;
 /// the mediation debugger, the user's country and consent as the service knows them, and a simulated
 /// ad network behind its interstitials, rewarded ads and banners (see <see cref="Network"/>).
 /// </summary>
-public sealed class AdMediationService : StandInService
+public sealed class AdMediationService : StandInService, IMediationCountry
 {
     public const string DefaultNetwork = "Desktop Network";
     public static readonly AdReward DefaultReward = new("reward", 1);

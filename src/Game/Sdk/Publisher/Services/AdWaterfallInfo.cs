@@ -1,6 +1,5 @@
 using System.Globalization;
 
-using Game.Sdk.Publisher.Configuration;
 
 namespace Game.Sdk.Publisher.Services;
 

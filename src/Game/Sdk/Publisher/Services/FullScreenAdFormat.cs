@@ -1,4 +1,3 @@
-using Engine;
 
 using Game.Sdk.Publisher.Configuration;
 

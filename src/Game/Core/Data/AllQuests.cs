@@ -1,0 +1,6 @@
+namespace Game.Core.Data;
+
+public sealed class AllQuests
+{
+    public List<Quest> Quests = new();
+}

@@ -1,0 +1,3 @@
+namespace Game.Core.Data;
+
+public sealed class StaminaUpgrade : UpgradeBase { }

@@ -1,7 +1,0 @@
-namespace Game.Garage;
-
-/// <summary>A tab of the customization catalogue (a settings asset); the garage fills in its items.</summary>
-public class CustomizationTabContent
-{
-    public string tabName = "";
-}

@@ -1,0 +1,71 @@
+using Engine.Animation;
+using Engine.Navigation;
+
+namespace Game.Garage.Dog;
+
+/// <summary>Talks to the dog's animation state machine: one flag per activity, variant numbers, the walk speed.</summary>
+public sealed class DogAnimationController : Behaviour
+{
+    public const string MoveStateName = "Move";
+    public const string KennelFlag = "KENNEL";
+    public const string NextTrigger = "NEXT1";
+    public const string WalkVelocity = "WALKVELOCITY";
+
+    public NavMeshAgent? _agent;
+    public Animator? _animator;
+    public List<DogAnimationStates> _states = new();
+
+    protected override void Update()
+    {
+        if (_animator != null && _agent != null) _animator.SetFloat(WalkVelocity, _agent.Velocity.Length());
+    }
+
+    public void SetBool(string name, bool status)
+    {
+        if (_animator != null) _animator.SetBool(name, status);
+    }
+
+    public void SetTrigger(string name)
+    {
+        if (_animator != null) _animator.SetTrigger(name);
+    }
+
+    public void SetInt(string name, int ID)
+    {
+        if (_animator != null) _animator.SetInteger(name, ID);
+    }
+
+    public void ChangeState(string old, string current)
+    {
+        if (old == current) return;
+        SetBool(old, false);
+        SetBool(current, true);
+    }
+
+    /// <summary>Seconds of the clip playing now on the first layer.</summary>
+    public float GetDuration()
+    {
+        if (_animator == null) return 0f;
+        var clip = _animator.GetCurrentClip(0);
+        return clip is null ? 0f : clip.Length;
+    }
+
+    public bool GetStatus() => _animator != null && _animator.GetCurrentStateInfo(0).IsName(MoveStateName);
+
+    public void ResetAnimations()
+    {
+        foreach (var state in _states) SetBool(GetAnimationString(state), false);
+    }
+
+    public static string GetAnimationString(DogAnimationStates state) => state.ToString();
+
+    public void AgentSpeedOne()
+    {
+        if (_agent != null) _agent.Speed = 1f;
+    }
+
+    public void AgentSpeedZero()
+    {
+        if (_agent != null) _agent.Speed = 0f;
+    }
+}

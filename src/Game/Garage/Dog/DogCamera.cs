@@ -1,0 +1,27 @@
+using Engine.Cameras;
+using Game.Core.Shared;
+
+namespace Game.Garage.Dog;
+
+/// <summary>The dog's own camera: it takes over from the garage camera while the dog screen shows.</summary>
+public sealed class DogCamera : Behaviour
+{
+    public const int LivePriority = 30;
+    public const int IdlePriority = 0;
+
+    public VirtualCamera? dogCamera;
+    private Action<UIScreenType>? _screen;
+
+    protected override void Awake() => _screen = s =>
+    {
+        if (dogCamera != null) dogCamera.Priority = s == UIScreenType.DOG ? LivePriority : IdlePriority;
+    };
+
+    protected override void OnEnable()
+    {
+        ScreenState.Changed += _screen;
+        _screen!(ScreenState.Current);
+    }
+
+    protected override void OnDisable() => ScreenState.Changed -= _screen;
+}

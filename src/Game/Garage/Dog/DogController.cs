@@ -1,0 +1,272 @@
+using Engine.Navigation;
+using Game.Core.Events;
+using Game.Core.Shared;
+
+namespace Game.Garage.Dog;
+
+/// <summary>
+/// One dog in the garage: it walks between its spots and at each picks something to do, avoiding
+/// peeing and resting too often; it walks home and sits while the dog screen is open, and grows
+/// with the doghouse level.
+/// </summary>
+public sealed class DogController : Behaviour
+{
+    public const int HistoryLength = 9;
+    public const float OrderedStandSeconds = 20f;
+    /// <summary>How long the dog waits before picking again when a spot offers nothing to do.</summary>
+    public const float EmptyPickWaitSeconds = 2f;
+    /// <summary>Arrival tolerance: the agent lands on its stopping point only within float rounding.</summary>
+    public const float ArrivalTolerance = 0.02f;
+
+    public NavMeshAgent? agent;
+    [NotCloned] public DogAnimationStates oldAnimState = DogAnimationStates.IDLE;
+    [NotCloned] public DogAnimationStates currentAnimState = DogAnimationStates.MOVE;
+    [NotCloned] public DogWaypoint? currentWaypoint;
+    [NotCloned] public DogWaypoint? targetWaypoint;
+    public DogAnimationController? animationController;
+    public Transform? dogTransform;
+    [NotCloned] public DogStateBase? baseState;
+    [NotCloned] public List<DogAnimationStates> latestStates = new();
+    public float dogSpeed = 1f;
+    [NotCloned] public bool activated;
+    /// <summary>The agent's walking speed, put back when the dog leaves the doghouse.</summary>
+    [NotCloned] private float _walkSpeed = -1f;
+    [NotCloned] private bool _home;
+    [NotCloned] private TweenHandle _growTween;
+
+    private Action<Scenes>? _sceneLoaded;
+    private Action<bool>? _shopStatus;
+    private Action<double>? _values;
+
+    /// <summary>True while the dog sits at the doghouse after walking home.</summary>
+    public bool IsHome => _home;
+
+    protected override void Awake()
+    {
+        _sceneLoaded = s => { if (s is Scenes.DRIFT or Scenes.GARAGE) GrowDog(true); };
+        _shopStatus = ReturnToKennel;
+        _values = _ => GrowDog(false);
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnSceneLoaded += _sceneLoaded;
+        EventManager.OnDogShopStatusChanged += _shopStatus;
+        EventManager.OnDogValuesPublished += _values;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnSceneLoaded -= _sceneLoaded;
+        EventManager.OnDogShopStatusChanged -= _shopStatus;
+        EventManager.OnDogValuesPublished -= _values;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_growTween.IsActive()) _growTween.Kill();
+    }
+
+    public void Init(DogWaypoint d)
+    {
+        if (activated) return;
+        if (agent != null && _walkSpeed < 0f) _walkSpeed = agent.Speed;
+        GrowDog(true);
+        currentWaypoint = d;
+        StartCoroutine(Activation());
+    }
+
+    private IEnumerator Activation()
+    {
+        bool done = DogTutorialManager.dogTutorialCompleted;
+        currentAnimState = done ? DogAnimationStates.MOVE : DogAnimationStates.IDLE;
+        var spot = currentWaypoint;
+        if (spot == null) yield break;
+        baseState = spot.FindCurrentDogState(currentAnimState) ?? spot.FindCurrentDogState(DogAnimationStates.MOVE);
+        Anim(oldAnimState, currentAnimState);
+        targetWaypoint = spot.GetWaypoint();
+        if (done)
+        {
+            yield return null;
+            activated = true;
+            if (targetWaypoint != null) StartCoroutine(Walk(targetWaypoint.Transform.Position));
+            else StartCoroutine(WaitAndPick());
+            yield break;
+        }
+        while (!DogTutorialManager.dogTutorialCompleted) yield return null;
+        activated = true;
+        while (ScreenState.Current != UIScreenType.GAME) yield return null;
+    }
+
+    /// <summary>Picks the next activity (or, with <paramref name="status"/>, the first one after leaving the doghouse) and starts it.</summary>
+    public void CheckNextState(bool status)
+    {
+        var spot = currentWaypoint;
+        if (spot == null) return;
+        baseState?.ResetState();
+        var next = spot.GetNewState(AlreadyPissed(), AlreadySleeped());
+        if (next is null)
+        {
+            // Nothing to do here: stand idle and ask again a little later.
+            Anim(currentAnimState, DogAnimationStates.IDLE);
+            oldAnimState = currentAnimState;
+            currentAnimState = DogAnimationStates.IDLE;
+            StartCoroutine(WaitAndPick());
+            return;
+        }
+        baseState = next;
+        if (!status)
+        {
+            oldAnimState = currentAnimState;
+            currentAnimState = next.state;
+            AddToLatestStates(currentAnimState);
+            Anim(oldAnimState, currentAnimState);
+        }
+        else ChangeAnim("IDLE", "MOVE");
+
+        if (next.state == DogAnimationStates.MOVE)
+        {
+            targetWaypoint = spot.GetWaypoint();
+            if (targetWaypoint != null) StartCoroutine(Walk(targetWaypoint.Transform.Position));
+            else StartCoroutine(WaitAndPick());
+        }
+        else if (next.totalAnimCount >= 2)
+            StartCoroutine(next.hasOrder ? OrderedStand() : Stand(withVariant: true));
+        else StartCoroutine(Stand(withVariant: false));
+    }
+
+    private IEnumerator WaitAndPick()
+    {
+        yield return new WaitForSeconds(EmptyPickWaitSeconds);
+        CheckNextState(false);
+    }
+
+    private IEnumerator Walk(Vector3 target)
+    {
+        var a = agent;
+        if (a == null) yield break;
+        a.SetDestination(target);
+        while (!a.HasPath) yield return null;
+        while (a.RemainingDistance > a.StoppingDistance + ArrivalTolerance) yield return null;
+        currentWaypoint = targetWaypoint;
+        a.ResetPath();
+        CheckNextState(false);
+    }
+
+    private IEnumerator Stand(bool withVariant)
+    {
+        // The wait lasts the clip playing when the activity starts.
+        float d = animationController != null ? animationController.GetDuration() : 0f;
+        if (withVariant && baseState is not null)
+            SetVariant(baseState.GetAnimation());
+        yield return new WaitForSeconds(MathF.Max(d, 0.5f));
+        CheckNextState(false);
+    }
+
+    private IEnumerator OrderedStand()
+    {
+        if (baseState is not null)
+            SetVariant(baseState.GetAnimation());
+        yield return new WaitForSeconds(OrderedStandSeconds);
+        if (animationController != null) animationController.SetTrigger(DogAnimationController.NextTrigger);
+        CheckNextState(false);
+    }
+
+    /// <summary>The dog screen opened (true): walk home and sit. Closed (false): leave the doghouse and carry on.</summary>
+    public void ReturnToKennel(bool status)
+    {
+        if (!status)
+        {
+            StopAllCoroutines();
+            _home = false;
+            // The walk home leaves the agent at speed 0; the walk resumes at the dog's own pace.
+            if (agent != null && _walkSpeed >= 0f) agent.Speed = _walkSpeed;
+            if (animationController != null) animationController.ResetAnimations();
+            ChangeAnim(DogAnimationController.KennelFlag, "MOVE");
+            if (agent != null) agent.ResetPath();
+            CheckNextState(true);
+            return;
+        }
+        if (!DogTutorialManager.dogTutorialCompleted) return;
+        StopAllCoroutines();
+        var manager = DogManager.instance;
+        if (manager == null || manager.kennelPositions.Count < 2) return;
+        targetWaypoint = manager.kennelPositions[0];
+        StartCoroutine(WalkHome(targetWaypoint.Transform.Position, manager));
+    }
+
+    private IEnumerator WalkHome(Vector3 target, DogManager manager)
+    {
+        var a = agent;
+        if (a == null) yield break;
+        float stopping = a.StoppingDistance;
+        if (!activated) yield break;
+        if (_walkSpeed >= 0f) a.Speed = _walkSpeed;
+        if (animationController != null) animationController.ResetAnimations();
+        if (animationController != null) animationController.SetBool(DogAnimationController.KennelFlag, true);
+        if (animationController != null)
+            while (!animationController.GetStatus()) yield return null;
+        if (animationController != null) animationController.SetBool(DogAnimationController.KennelFlag, false);
+        a.SetDestination(target);
+        while (!a.HasPath) yield return null;
+        while (a.RemainingDistance > a.StoppingDistance + ArrivalTolerance) yield return null;
+        currentWaypoint = targetWaypoint;
+        a.ResetPath();
+        a.StoppingDistance = 0f;
+        targetWaypoint = manager.kennelPositions[1];
+        a.SetDestination(targetWaypoint.Transform.Position);
+        while (!a.HasPath) yield return null;
+        while (a.RemainingDistance > ArrivalTolerance) yield return null;
+        a.StoppingDistance = stopping;
+        currentWaypoint = targetWaypoint;
+        a.ResetPath();
+        ChangeAnim("MOVE", "SIT");
+        a.Speed = 0f;
+        // Sit facing out of the doghouse rather than into it.
+        var facing = targetWaypoint._rotation;
+        Transform.Rotation = Quaternion.CreateFromYawPitchRoll(facing.Y * MathF.PI / 180f, 0f, 0f);
+        _home = true;
+    }
+
+    public void GrowDog(bool instant)
+    {
+        var manager = DogManager.instance;
+        var t = dogTransform != null ? dogTransform : Transform;
+        if (manager == null) return;
+        float s = manager.GetDogScale();
+        if (_growTween.IsActive()) _growTween.Kill();
+        if (instant) t.LocalScale = new Vector3(s);
+        else _growTween = t.TweenScale(s, 5f).SetEase(Ease.Linear);
+    }
+
+    public bool AlreadyPissed() => latestStates.Contains(DogAnimationStates.PISS);
+
+    public bool AlreadySleeped()
+    {
+        int n = latestStates.Count;
+        if (n < 3) return false;
+        for (int i = n - 3; i < n; i++)
+            if (latestStates[i] == DogAnimationStates.REST) return true;
+        return false;
+    }
+
+    public void AddToLatestStates(DogAnimationStates a)
+    {
+        latestStates.Add(a);
+        if (latestStates.Count > HistoryLength) latestStates.RemoveAt(0);
+    }
+
+    private void Anim(DogAnimationStates from, DogAnimationStates to) =>
+        ChangeAnim(DogAnimationController.GetAnimationString(from), DogAnimationController.GetAnimationString(to));
+
+    private void ChangeAnim(string from, string to)
+    {
+        if (animationController != null) animationController.ChangeState(from, to);
+    }
+
+    private void SetVariant(int variant)
+    {
+        if (animationController != null)
+            animationController.SetInt(DogAnimationController.GetAnimationString(currentAnimState) + "ID", variant);
+    }
+}

@@ -1,0 +1,30 @@
+using Game.Core.Events;
+
+namespace Game.Garage.Dog;
+
+/// <summary>The dog's name on its plate in the garage. The name is the player's text, shown as plain text.</summary>
+public sealed class DogNamer : Behaviour
+{
+    [NotCloned] public WorldText? plateText;
+    private Action<string>? _changed;
+
+    protected override void Awake()
+    {
+        plateText = GetComponent<WorldText>();
+        if (plateText != null) plateText.RichText = false;
+        _changed = Show;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnDogNameChanged += _changed;
+        Show(DogManager.dogName);
+    }
+
+    protected override void OnDisable() => EventManager.OnDogNameChanged -= _changed;
+
+    private void Show(string name)
+    {
+        if (plateText != null) plateText.Text = name;
+    }
+}

@@ -1,0 +1,23 @@
+using Game.Core.Events;
+
+namespace Game.Garage.Dog;
+
+/// <summary>A spot of the dog that a doghouse upgrade opens.</summary>
+public sealed class DogQuestObject : Behaviour
+{
+    public int questID;
+    [NotCloned] public DogWaypoint? _dogWaypoint;
+    private Action<int>? _completed;
+
+    protected override void Awake()
+    {
+        _dogWaypoint = GetComponent<DogWaypoint>();
+        _completed = a =>
+        {
+            if (a == questID && _dogWaypoint != null) _dogWaypoint.isAvailable = true;
+        };
+    }
+
+    protected override void OnEnable() => EventManager.OnDogQuestCompleted += _completed;
+    protected override void OnDisable() => EventManager.OnDogQuestCompleted -= _completed;
+}

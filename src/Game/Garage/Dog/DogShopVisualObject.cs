@@ -1,0 +1,22 @@
+using Game.Core.Events;
+
+namespace Game.Garage.Dog;
+
+/// <summary>A light at the doghouse that is on while the dog screen is open.</summary>
+public sealed class DogShopVisualObject : Behaviour
+{
+    public Light? m_Light;
+    private Action<bool>? _status;
+
+    protected override void Awake()
+    {
+        if (m_Light != null) m_Light.Enabled = false;
+        _status = s =>
+        {
+            if (m_Light != null) m_Light.Enabled = s;
+        };
+    }
+
+    protected override void OnEnable() => EventManager.OnDogShopStatusChanged += _status;
+    protected override void OnDisable() => EventManager.OnDogShopStatusChanged -= _status;
+}

@@ -1,6 +1,0 @@
-namespace Game.Idle;
-
-public sealed class AllQuests
-{
-    public List<Quest> Quests = new();
-}

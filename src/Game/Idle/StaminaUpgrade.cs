@@ -1,3 +1,0 @@
-namespace Game.Idle;
-
-public sealed class StaminaUpgrade : UpgradeBase { }

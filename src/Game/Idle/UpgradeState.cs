@@ -1,9 +1,0 @@
-namespace Game.Idle;
-
-/// <summary>The saved upgrade record of one league.</summary>
-public sealed class UpgradeState
-{
-    public IncomeUpgrade incomeUpgrade = new();
-    public PowerUpgrade powerUpgrade = new();
-    public StaminaUpgrade staminaUpgrade = new();
-}

@@ -1,0 +1,20 @@
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+
+namespace Game.Screens.Dog;
+
+/// <summary>The garage's dog button answers only in a league the player has opened.</summary>
+public sealed class DogButtonHandler : Behaviour
+{
+    public Button? _button;
+    private Action<int>? _car;
+
+    protected override void Awake() => _car = _ =>
+    {
+        var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
+        if (_button != null) _button.Interactable = league is not null && league.IsLeagueAvailable;
+    };
+
+    protected override void OnEnable() => EventManager.OnCarInitialize += _car;
+    protected override void OnDisable() => EventManager.OnCarInitialize -= _car;
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Game.Core.Events;
+using Game.Garage.Dog;
+using Game.Screens.Common;
+using Game.Screens.Dialog;
+using Game.Core.Shared;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Dog;
+
+/// <summary>
+/// The dog screen's panel: one of three groups at a time (the upgrade list, the name entry, the
+/// introduction's dog button), the income boost and the bone count.
+/// </summary>
+public sealed class DogPanel : Behaviour
+{
+    public const int MinNameLength = 2;
+    public const int MaxNameLength = 14;
+    // The field takes a little more than a valid name, so the player sees why the button stays off.
+    public const int MaxTypedLength = 20;
+
+    public static DogPanel? instance;
+
+    public CanvasGroup? namePanel;
+    public CanvasGroup? upgradePanel;
+    public CanvasGroup? dogButtonObject;
+    public InputField? _inputField;
+    public Button? applyButton;
+    public Label? _mulitplierText;
+    public Label? boneAmountText;
+    public OtherScaleAnimation? _scaleAnimation;
+    public List<Sprite> dogSprites = new();
+
+    private Action<bool>? _bones;
+    private Action<double>? _values;
+    private Action<double>? _money;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        if (applyButton != null) applyButton.OnClick.AddListener(Apply);
+        if (_inputField != null)
+        {
+            _inputField.CharacterLimit = MaxTypedLength;
+            if (_inputField.TextComponent != null) _inputField.TextComponent.RichText = false;
+            _inputField.OnValueChanged.AddListener(_ => OnTextValueChanged());
+        }
+        _bones = _ => Init();
+        _values = m =>
+        {
+            if (_mulitplierText != null) _mulitplierText.Text = "Revenue Boost: " + m.ToString("F1", CultureInfo.InvariantCulture);
+            BoneLabel();
+        };
+        _money = _ =>
+        {
+            if (DogManager.instance != null) BoneLabel();
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnDogBoneCountChanged += _bones;
+        EventManager.OnDogValuesPublished += _values;
+        EventManager.OnPublishTotalMoney += _money;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnDogBoneCountChanged -= _bones;
+        EventManager.OnDogValuesPublished -= _values;
+        EventManager.OnPublishTotalMoney -= _money;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start() => Init();
+
+    public void Init()
+    {
+        string saved = DogManager.dogName;
+        if (saved.Length >= MinNameLength && _inputField != null) _inputField.SetTextWithoutNotify(saved);
+        OnTextValueChanged();
+        BoneLabel();
+    }
+
+    private void BoneLabel()
+    {
+        if (boneAmountText != null) boneAmountText.Text = "X " + DogManager.dogBoneCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static bool IsValidName(string? name) => name is not null && name.Length >= MinNameLength && name.Length <= MaxNameLength;
+
+    public void OnTextValueChanged()
+    {
+        if (applyButton != null) applyButton.Interactable = _inputField != null && IsValidName(_inputField.Text);
+    }
+
+    public void ObjectActivater(int a)
+    {
+        Show(upgradePanel, false);
+        Show(namePanel, false);
+        Show(dogButtonObject, false);
+        Show(a switch { 0 => upgradePanel, 1 => namePanel, 2 => dogButtonObject, _ => null }, true);
+    }
+
+    private static void Show(CanvasGroup? group, bool status)
+    {
+        if (group != null) group.SetActive(status);
+    }
+
+    /// <summary>Saves the entered name; the length is checked again, whatever the button's state said.</summary>
+    public void Apply()
+    {
+        string text = _inputField != null ? _inputField.Text.Trim() : "";
+        if (!IsValidName(text)) return;
+        ObjectActivater(0);
+        if (DogManager.instance != null) DogManager.instance.SetDogName(text);
+        else DogManager.dogName = text;
+        VeylaDialogScreen.OnHideDialogScreen();
+    }
+
+    public void ShopOpen()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.DOG);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(true);
+    }
+
+    public void AlternativeShopClosed()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(false);
+    }
+
+    public void ShopClsoed()
+    {
+        ObjectActivater(0);
+        if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(false);
+    }
+
+    public void ButtonAnimation(bool status, int a)
+    {
+        OtherScaleAnimation? target = _scaleAnimation;
+        if (a == 1 && dogButtonObject != null) target = dogButtonObject.GameObject.GetComponentInChildren<OtherScaleAnimation>(true);
+        if (target == null) return;
+        if (status) target.DOScale(1.1f);
+        else target.Killer(0);
+    }
+}

@@ -1,0 +1,94 @@
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.Shared;
+using Game.Garage;
+using Game.Garage.Dog;
+using Game.Screens.Common;
+
+namespace Game.Screens.Dog;
+
+/// <summary>One doghouse upgrade row: locked above the doghouse level, open at it (claimable when the bones cover it), claimed below it.</summary>
+public sealed class DogQuestTab : Behaviour
+{
+    [NotCloned] public int ID;
+    public Button? _button;
+    public Label? _header;
+    public Label? _description;
+    public Label? costText;
+    public Image? _image;
+    public Label? connectedQuestDescription;
+    public GameObject? lockedUI;
+    public GameObject? completedUI;
+    [NotCloned] public DogQuest? myQuest;
+    [NotCloned] public bool alreadyClaimed;
+    [NotCloned] public bool initialized;
+
+    /// <summary>Draws the row's picture from the catalogue entry's picture name.</summary>
+    public Func<string, Sprite?>? pictures;
+
+    private Action<int>? _completed;
+    private Action<bool>? _bones;
+    private UIEventManager.ChangeScreenEvent? _screen;
+
+    protected override void Awake()
+    {
+        if (_button != null) _button.OnClick.AddListener(Claim);
+        _completed = _ => StatusAdapter();
+        _bones = _ => StatusAdapter();
+        _screen = s => { if (s == UIScreenType.DOG) StatusAdapter(); };
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnDogQuestCompleted += _completed;
+        EventManager.OnDogBoneCountChanged += _bones;
+        UIEventManager.OnChangeScreen += _screen;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnDogQuestCompleted -= _completed;
+        EventManager.OnDogBoneCountChanged -= _bones;
+        UIEventManager.OnChangeScreen -= _screen;
+    }
+
+    public void Init(DogQuest quest)
+    {
+        myQuest = quest;
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
+        ID = quest.ID;
+        alreadyClaimed = false;
+        if (lockedUI != null) lockedUI.SetActive(false);
+        if (completedUI != null) completedUI.SetActive(false);
+        if (_header != null) _header.Text = quest.header;
+        if (_description != null) _description.Text = quest.description;
+        if (costText != null) costText.Text = CalcUtils.FormatNumber(quest.questCost);
+        if (_image != null && pictures is not null) _image.Sprite = pictures(quest.image);
+        initialized = true;
+        StatusAdapter();
+    }
+
+    public void StatusAdapter()
+    {
+        var manager = DogManager.instance;
+        if (manager == null || !initialized || myQuest is null) return;
+        int level = DogManager.dogUpgradeID;
+        if (ID < level && !alreadyClaimed)
+        {
+            alreadyClaimed = true;
+            manager.LoadDog(ID);
+        }
+        if (completedUI != null) completedUI.SetActive(alreadyClaimed);
+        if (lockedUI != null) lockedUI.SetActive(!alreadyClaimed && ID > level);
+        if (_button != null)
+            _button.Interactable = !alreadyClaimed && ID == level && myQuest.questCost <= DogManager.dogBoneCount;
+    }
+
+    public void Claim()
+    {
+        var manager = DogManager.instance;
+        if (manager == null || myQuest is null) return;
+        if (!DogTutorialManager.dogTutorialCompleted && ID == 0 && DogIntroduction.Instance != null) DogIntroduction.Instance.AskForName();
+        manager.Upgrade(ID, (int)myQuest.questCost);
+    }
+}
