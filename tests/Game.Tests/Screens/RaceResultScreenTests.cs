@@ -78,7 +78,7 @@ public class RaceResultScreenTests
     {
         using var race = new DragRace();
         var league = race.Game.League;
-        var opponent = league.RaceFunnel!.cars[0];
+        var opponent = league.RaceFunnel()!.cars[0];
         opponent.powerUpgrade = 100;
         opponent.gear = new AssetRef<GearSystem>("Settings/Gears/Car_Diamond");
         double consolation = FailPanel.Consolation(league.LeagueDragIncomes!.GetRaceIncome(0));

@@ -87,7 +87,7 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
     public void CalculateDifficulty()
     {
         var league = Current;
-        var funnel = league?.RaceFunnel;
+        var funnel = league?.RaceFunnel();
         if (league is null || funnel is null) return;
         int a = funnel.GetRaceDifficulty(league.LeagueProgressLevel);
         int p = league.LeagueUpgradeSettings?.GetPowerUpgradeLevel() ?? 0;
@@ -136,7 +136,7 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
     {
         if (raceDistanceText == null) return;
         var league = Current;
-        var funnel = league?.RaceFunnel;
+        var funnel = league?.RaceFunnel();
         if (league is null || funnel is null) return;
         float d = funnel.GetLevelDistance(league.LeagueProgressLevel);
         currentDistance = mainDistance = d;
