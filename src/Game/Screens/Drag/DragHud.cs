@@ -78,7 +78,7 @@ public static class DragHud
     private static UITextFeedbacks BuildFeedbacks(Transform root)
     {
         var holder = Ui.CreateElement(root, "Feedbacks", new Vector2(900f, 160f));
-        holder.Place(new Vector2(0.5f, 0.5f), Centre, new Vector2(0f, 330f), new Vector2(900f, 160f));
+        holder.Place(new Vector2(0.5f, 0.5f), Centre, new Vector2(0f, 90f), new Vector2(900f, 160f));
         var feedbacks = holder.GameObject.AddComponent<UITextFeedbacks>();
         foreach (var (grade, text, color) in Grades)
         {
@@ -260,10 +260,13 @@ public static class DragHud
     /// <summary>The nitro button at the bottom right, in a panel that slides in from the right edge.</summary>
     private static void BuildNitro(Transform root)
     {
-        var panel = Ui.CreateImage(root, "NitroPanel", Panel, UiSprites.RoundedPanel, new Vector2(250f, 250f));
-        panel.RectTransform.Place(new Vector2(0.5f, 0f), Centre, new Vector2(-110f, 230f), new Vector2(250f, 250f));
+        // The holder rests on the bottom edge, so the panel leaves the screen whole when it slides off.
+        var holder = UiBuild.EdgeHolder(root, "NitroHolder", new Vector2(0.5f, 0f), new Vector2(250f, 355f));
+        holder.AnchoredPosition = new Vector2(-110f, 0f);
+        var panel = Ui.CreateImage(holder.Transform, "NitroPanel", Panel, UiSprites.RoundedPanel, new Vector2(250f, 250f));
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), Centre, new Vector2(0f, 230f), new Vector2(250f, 250f));
         panel.RaycastTarget = false;
-        var area = panel.GameObject.AddComponent<UIDynamicArea>();
+        var area = holder.GameObject.AddComponent<UIDynamicArea>();
         area.manually = true;
 
         var group = Ui.CreateStretched(panel.Transform, "Nitro");

@@ -65,7 +65,7 @@ public static class EndPanelsLayout
     {
         var holder = Ui.CreateElement(root, name, new Vector2(700f, 130f));
         holder.Place(Top, Centre, new Vector2(0f, y), new Vector2(700f, 130f));
-        UiBuild.Picture(holder.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-220f, 0f), new Vector2(110f, 110f));
+        UiBuild.Picture(holder.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-260f, 0f), new Vector2(110f, 110f));
         return UiBuild.Text(holder.Transform, "Value", "", 96f, Centre, new Vector2(60f, 0f), new Vector2(520f, 120f), Alignment.MiddleLeft, Gold, bold: true);
     }
 
@@ -111,7 +111,7 @@ public static class EndPanelsLayout
     {
         // The bands lie on a half circle above the arrow's pivot: x2 on the left, x5 on the right.
         var dial = Ui.CreateElement(root, "Multiplier", new Vector2(760f, 320f));
-        dial.Place(new Vector2(0.5f, 0f), Centre, new Vector2(0f, 600f), new Vector2(760f, 320f));
+        dial.Place(new Vector2(0.5f, 0f), Centre, new Vector2(0f, 680f), new Vector2(760f, 320f));
         var pivot = new Vector2(0f, -140f);
         (string Text, float Angle)[] bands = [("x2", 60f), ("x3", 7.5f), ("x4", -37.5f), ("x5", -75f)];
         foreach (var (text, angle) in bands)
