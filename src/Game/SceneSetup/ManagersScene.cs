@@ -5,6 +5,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
 using Game.Core.SceneFlow;
+using Game.Core.ServerTime;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Drag;
@@ -41,6 +42,8 @@ public static class ManagersScene
         Child(root, "IdleABAdapter").AddComponent<IdleABAdapter>();
         Child(root, "UserInputController").AddComponent<UserInputController>();
         Child(root, "SceneController").AddComponent<SceneController>();
+        Child(root, "TimeManager").AddComponent<TimeManager>();
+        new GameObject("Tavrin").AddComponent<TavrinMono>();
 
         var saves = Child(root, "Saves");
         var progression = Child(saves, "ProgressionState").AddComponent<ProgressionState>();
