@@ -2,6 +2,7 @@ using Game.Core.Bundles;
 using Game.Core.Controls;
 using Game.Core.Currency;
 using Game.Core.Events;
+using Game.Core.Haptics;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
 using Game.Core.SceneFlow;
@@ -43,6 +44,7 @@ public static class ManagersScene
         Child(root, "UserInputController").AddComponent<UserInputController>();
         Child(root, "SceneController").AddComponent<SceneController>();
         Child(root, "TimeManager").AddComponent<TimeManager>();
+        Child(root, "HapticManager").AddComponent<HapticManager>();
         new GameObject("Tavrin").AddComponent<TavrinMono>();
 
         var saves = Child(root, "Saves");
