@@ -66,6 +66,7 @@ public static class ManagersScene
         manager.f1CarPrefab = AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetRewardedCar() : null;
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
+        Child(root, "LevelManager").AddComponent<LevelManager>();
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
         ScreensBuilder.LoadingOverlay(root.Transform);
         IdleLoop(root);
