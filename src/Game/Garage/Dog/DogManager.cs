@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
+using Game.Core.Records;
 using Game.Core.Utils;
 using Game.Idle;
 using Game.Meta;
