@@ -160,7 +160,7 @@ public sealed class SimulatedAdView : Behaviour
         if (_countdown == null) return;
         int seconds = (int)MathF.Ceiling(Remaining);
         _countdown.Text = CountdownEnded
-            ? (_rewarded ? "Reward earned" : "Ad finished")
+            ? (_rewarded ? "Close the ad to collect your reward" : "Ad finished")
             : (_rewarded ? "Reward in " : "Ad ends in ") + seconds.ToString(CultureInfo.InvariantCulture) + " s";
     }
 

@@ -59,7 +59,7 @@ public class RewardedAdScenarioTests
         Assert.False(view.CloseButton!.GameObject.ActiveSelf);
 
         game.Host.Advance(watched ? 5.5f : 2f);
-        Assert.Equal(watched, view.CountdownEnded);
+        Assert.True(view.CountdownEnded == watched, closing);
         Assert.Equal(watched, view.CloseButton!.GameObject.ActiveSelf);
         Assert.Equal(0, outcome.Success);
         Assert.Equal(0f, Time.TimeScale);

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Engine.Storage;
+using Game.Core.Currency;
+using Game.Core.Events;
+using Game.Core.Data;
+using Game.Meta.Ads;
+using Game.Tests.Idle;
+
+namespace Game.Tests.Window;
+
+/// <summary>A rewarded ad of the simulated network asked for from the garage, in the desktop window.</summary>
+public class RewardedAdWindowTests
+{
+    public const string ShotEnvironmentVariable = "REWARDED_AD_SHOT";
+
+    [Fact]
+    public void ARewardedUpgradeShowsTheFullScreenAdAndPaysWhenItIsClosedAtItsEnd()
+    {
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
+            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var dir = Path.Combine(Path.GetTempPath(), "rewarded-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // The ads are loaded well before 14 s, when POWER is tapped; the ad runs 5 s.
+            var midAd = Play(xvfb, dir, "mid", 990, ["14.0 down 95 885", "14.1 up 95 885"],
+                Environment.GetEnvironmentVariable(ShotEnvironmentVariable));
+            var png = PngImage.Read(midAd.Shot);
+            Assert.True(Count(png, 0, 0, 540, 960, IsBackdrop) > 100_000, "no full-screen ad backdrop");
+            Assert.True(Count(png, 80, 200, 460, 600, IsCreativeBlue) > 40_000, "no ad creative in the middle");
+            string calls = File.ReadAllText(Path.Combine(midAd.Data, "Service-MaxSdk.jsonl"));
+            Assert.Contains("\"call\":\"rewardedAdDisplayed\"", calls);
+            Assert.DoesNotContain("\"call\":\"rewardedAdHidden\"", calls);
+            Assert.Equal((0, 5), Saved(midAd.Data));
+
+            // Watched to the end and closed with the button in the top right corner: the level is paid.
+            var watched = Play(xvfb, dir, "watched", 1320, ["14.0 down 95 885", "14.1 up 95 885", "20.5 down 493 47", "20.6 up 493 47"], null);
+            calls = File.ReadAllText(Path.Combine(watched.Data, "Service-MaxSdk.jsonl"));
+            Assert.Contains("\"call\":\"rewardedAdReceivedReward\"", calls);
+            Assert.Contains("\"call\":\"rewardedAdHidden\"", calls);
+            Assert.Equal((1, 6), Saved(watched.Data));
+            Assert.True(Count(PngImage.Read(watched.Shot), 80, 200, 460, 600, IsCreativeBlue) < 2_000, "the ad is still on screen");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>A player past level 5 of power with no money and no ticket, who is offered the next level for an ad.</summary>
+    private static (string Shot, string Data) Play(string xvfb, string dir, string name, int frames, string[] touches, string? keepShot)
+    {
+        var data = Path.Combine(dir, name + "-data");
+        using (var game = new GarageGame(data))
+        {
+            EventManager.instance!.AddTicket(-CoinManager.instance!.ticket);
+            for (int i = 0; i < 4; i++) game.Upgrades.Upgrade(UpgradeTypes.Power);
+        }
+        var shot = keepShot is { Length: > 0 } ? keepShot : Path.Combine(dir, name + ".png");
+        var script = Path.Combine(dir, name + ".txt");
+        File.WriteAllLines(script, touches);
+        var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", data]);
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        return (shot, data);
+    }
+
+    /// <summary>Earned rewarded ads and the power level the program left in its data folder.</summary>
+    private static (int Rewarded, int PowerLevel) Saved(string data)
+    {
+        using var game = new GarageGame(data);
+        return (PlayerPrefs.GetInt(AdManager.RewardedCountKey, 0), game.Upgrades.GetPowerUpgradeLevel());
+    }
+
+    private static bool IsBackdrop(byte r, byte g, byte b) => r < 30 && g < 30 && b < 40;
+
+    private static bool IsCreativeBlue(byte r, byte g, byte b) => b > 150 && r < 70 && g > 70 && g < 120;
+
+    private static int Count(PngImage png, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = png.Pixel(x, y);
+                if (test(r, g, b)) n++;
+            }
+        return n;
+    }
+}
