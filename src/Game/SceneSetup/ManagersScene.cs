@@ -79,8 +79,12 @@ public static class ManagersScene
         Child(root, "StaminaController").AddComponent<StaminaController>();
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
-        Game.Screens.Garage.GarageHud.Build(root.Transform);
-        Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
+        var hud = Game.Screens.Garage.GarageHud.Build(root.Transform);
+        var gameScreen = Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
+        // The boosts hold the race button back while the F1 car is on the dyno.
+        var boosts = hud.GameObject.GetComponentInChildren<Game.Screens.Boosts.UIRewardedController>(includeInactive: true)!;
+        boosts.raceButtonB = gameScreen.raceButton;
+        boosts.raceObject = gameScreen.raceButtonParent;
         Game.Screens.Drag.DragHud.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);

@@ -6,6 +6,7 @@ using Game.Core.Shared;
 using Game.Meta;
 using Game.Screens.Boosts;
 using Game.Screens.Common;
+using Game.Screens.Garage;
 using Game.Screens.Offers;
 using Game.Screens.RateUs;
 using Game.Tests.Idle;
@@ -27,6 +28,8 @@ public class FirstTimePeriodTests
             using (var game = new GarageGame(folder))
             {
                 Assert.True(RateUsPanel.IsFirstTime());
+                var race = GameScreen.instance!.raceButton!;
+                Assert.False(race.Interactable);
                 float started = Time.ElapsedTime;
                 Assert.True(game.Host.StepUntil(() => OnBonus, 40f), "no offer came up");
                 float waited = Time.ElapsedTime - started;
@@ -61,6 +64,7 @@ public class FirstTimePeriodTests
                     Assert.Equal(1, reviews);
                     Assert.False(RateUsPanel.IsFirstTime());
                     Assert.Equal(1, PlayerPrefs.GetInt(RateUsPanel.FirstTimeKey, 0));
+                    Assert.True(race.Interactable);
                 }
                 finally { NativeRateUs.OnRateUsRequested -= review; }
 
@@ -72,6 +76,7 @@ public class FirstTimePeriodTests
             using (var again = new GarageGame(folder))
             {
                 Assert.False(RateUsPanel.IsFirstTime());
+                Assert.True(GameScreen.instance!.raceButton!.Interactable);
                 Assert.Empty(again.Errors);
             }
         }

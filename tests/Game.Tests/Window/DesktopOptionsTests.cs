@@ -43,13 +43,25 @@ public sealed class DesktopOptionsTests : IDisposable
     [InlineData("--api-host", "ftp://example.org")]
     [InlineData("--api-host", "not a url")]
     [InlineData("--screenshot", "--fixed-step")] // the value is missing
+    [InlineData("--screenshot-at", "soon:a.png")]
+    [InlineData("--screenshot-at", "12.5")]
+    [InlineData("--screenshot-at", "-1:a.png")]
+    [InlineData("--screenshot-at", "3:")]
     public void ABadValueIsLoggedAndLeftAtItsDefault(string option, string value)
     {
         var o = DesktopOptions.Parse([option, value]);
         Assert.Null(o.Frames);
         Assert.Null(o.ApiHost);
         Assert.Null(o.ScreenshotPath);
+        Assert.Empty(o.TimedScreenshots);
         Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void TimedScreenshotsAreKeptInTheirOrderOfMention()
+    {
+        var o = DesktopOptions.Parse(["--screenshot-at", "37.5:/tmp/a.png", "--screenshot-at", "2:b.png"]);
+        Assert.Equal([(37.5, "/tmp/a.png"), (2.0, "b.png")], o.TimedScreenshots);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public class FirstSessionWindowTests
             var after = PngImage.Read(garage);
             Assert.True(after.CountPixels(140, 615, 400, 675, IsClaimGreen) < 500, "the pop-up is still open after the claim");
             Assert.True(after.CountPixels(0, 432, 120, 502, IsF1Red) > 4000, "the F1 button did not open when the period ended");
+            Assert.True(after.CountPixels(60, 665, 300, 735, IsRaceRed) > 5000, "no race button to press after the period ended");
 
             var shown = PngImage.Read(ad);
             Assert.True(shown.CountPixels(60, 200, 480, 680, IsAdBlue) > 100000, "no simulated rewarded ad on screen");
@@ -66,6 +67,7 @@ public class FirstSessionWindowTests
     private static bool IsClaimGreen(byte r, byte g, byte b) => g > 150 && r < 90 && b < 110;
     private static bool IsGold(byte r, byte g, byte b) => r > 200 && g > 160 && b < 110;
     private static bool IsF1Red(byte r, byte g, byte b) => r > 170 && g < 60 && b < 70;
+    private static bool IsRaceRed(byte r, byte g, byte b) => r > 200 && g < 90 && b < 80;
     private static bool IsAdBlue(byte r, byte g, byte b) => b > 170 && r < 90 && g > 60 && g < 130;
 
     /// <summary>Keeps the three screenshots for the closing note when the run asks for it.</summary>

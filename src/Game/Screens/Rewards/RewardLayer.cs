@@ -18,6 +18,9 @@ public static class RewardLayer
     public static readonly Vector2 MoneyCounter = new(-200f, 850f);
     public static readonly Vector2 PopupMoney = new(0f, 260f);
 
+    /// <summary>The drag race's nitro button, where nitro tokens land.</summary>
+    public static readonly Vector2 NitroCounter = new(-110f, -730f);
+
     public readonly record struct UpgradeTargets(RectTransform Power, RectTransform Stamina, RectTransform Income);
 
     public static (MoneyAnimator Money, UpgradeBonusAnimator Markers) Build(Transform root, UpgradeTargets buttons)
@@ -88,6 +91,7 @@ public static class RewardLayer
         animator.powerColor = new Color(1f, 0.45f, 0.3f);
         animator.tireColor = new Color(0.35f, 0.75f, 1f);
         animator.incomeColor = new Color(0.35f, 1f, 0.45f);
+        layer.GameObject.AddComponent<NitroUIAnimator>().nitroRect = Anchor(t, "NitroTarget", NitroCounter);
         return animator;
     }
 

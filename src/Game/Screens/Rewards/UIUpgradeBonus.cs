@@ -6,6 +6,7 @@ using Game.Core.Pools;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Screens.Common;
+using Game.Screens.Drag;
 using Game.Screens.Offers;
 
 namespace Game.Screens.Rewards;
@@ -113,7 +114,7 @@ public sealed class UIUpgradeBonus : Behaviour
         if (!_inFlight) return;
         _inFlight = false;
         if (_sound != null) _sound.PlayButtonSound();
-        //NOS NosGameUI.IncreaseNitroCount
+        if (NosGameUI.instance != null) NosGameUI.instance.IncreaseNitroCount();
         ReturnToPool();
     }
 

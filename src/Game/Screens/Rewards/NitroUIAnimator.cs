@@ -1,0 +1,40 @@
+namespace Game.Screens.Rewards;
+
+/// <summary>Flies won nitro charges one by one to the drag race's nitro counter; each adds one when it lands.</summary>
+public sealed class NitroUIAnimator : Behaviour
+{
+    public const float TokenStep = 0.2f;
+
+    public static NitroUIAnimator? instance { get; private set; }
+
+    [NotCloned] public UIUpgradeBonusPool? upgradeBonusPool;
+    public RectTransform? nitroRect;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        upgradeBonusPool = GetComponent<UIUpgradeBonusPool>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void PlayAnimation(int count) => StartCoroutine(Tokens(count));
+
+    private IEnumerator Tokens(int count)
+    {
+        var target = nitroRect != null ? new Vector3(nitroRect.AnchoredPosition, 0f) : Vector3.Zero;
+        var step = new WaitForSeconds(TokenStep);
+        for (int i = 0; i < count; i++)
+        {
+            if (upgradeBonusPool == null) yield break;
+            var token = upgradeBonusPool.Get();
+            token.Transform.SetParent(upgradeBonusPool.GetParent(), worldPositionStays: false);
+            token.JobSetup(Color.White, false, false);
+            token.Init(target, false, true);
+            yield return step;
+        }
+    }
+}
