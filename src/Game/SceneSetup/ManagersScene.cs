@@ -29,6 +29,8 @@ public static class ManagersScene
 
     public static void Build(Scene scene)
     {
+        Game.Garage.Customization.CarCustomization.textures = static n => Game.Screens.Customization.CustomizationPictures.Get(n)?.Texture;
+        Game.Screens.Customization.CustomizationItem.pictures = Game.Screens.Customization.CustomizationPictures.Get;
         var root = new GameObject("DontDestroyObject");
         root.AddComponent<DontDestroyObject>();
 
