@@ -8,7 +8,9 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Drag;
 using Game.SceneSetup;
+using Game.Screens.Drag;
 using Game.Screens.Common;
 
 namespace Bench;
@@ -27,15 +29,15 @@ public static class GameFrameBenchmark
         Log.MinimumLevel = LogLevel.Warning;
         var (emptyMs, emptyBytes) = Measure(null);
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
-        var (dragMs, dragBytes) = Measure(Scenes.DRAG);
+        var (dragMs, dragBytes) = MeasureRace();
         Figures.Print("empty_frame_ms", emptyMs, "ms");
         Figures.Print("empty_frame_bytes", emptyBytes, "bytes");
         Figures.Print("garage_frame_ms", garageMs, "ms");
         Figures.Print("garage_frame_bytes", garageBytes, "bytes");
-        Figures.Print("drag_frame_ms", dragMs, "ms");
-        Figures.Print("drag_frame_bytes", dragBytes, "bytes");
+        Figures.Print("drag_race_frame_ms", dragMs, "ms");
+        Figures.Print("drag_race_frame_bytes", dragBytes, "bytes");
         Figures.Ratio("garage_frame_ratio", garageMs / Math.Max(emptyMs, 1e-6));
-        Figures.Ratio("drag_frame_ratio", dragMs / Math.Max(emptyMs, 1e-6));
+        Figures.Ratio("drag_race_frame_ratio", dragMs / Math.Max(emptyMs, 1e-6));
         return 0;
     }
 
@@ -50,15 +52,6 @@ public static class GameFrameBenchmark
                 GameScenes.Boot();
                 if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                     throw new InvalidOperationException("the game did not reach the garage");
-                if (target == Scenes.DRAG)
-                {
-                    EventManager.instance!.ChangeScene(Scenes.DRAG);
-                    host.Step();
-                    LeagueManager.instance!.currentLeague!.LoadDragObjects();
-                    SceneLoader.SceneLoadRequest(Scenes.DRAG);
-                    if (!host.StepUntil(() => SceneController.instance!.currentScene == Scenes.DRAG, 10f))
-                        throw new InvalidOperationException("the game did not reach the drag scene");
-                }
             }
             else SceneManager.Register(0, "Empty", _ => new GameObject("Camera").AddComponent<Camera>());
             if (scene is null) host.Boot(0);
@@ -71,6 +64,64 @@ public static class GameFrameBenchmark
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
             return (watch.Elapsed.TotalMilliseconds / Frames, (after - before) / (double)Frames);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Frames of a race in full flight: both cars running on a long strip, the player's nitro burning.</summary>
+    private static (double Ms, double Bytes) MeasureRace()
+    {
+        const int RaceFrames = 900;
+        string folder = Path.Combine(Path.GetTempPath(), "bench-frames", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            GameScenes.Boot();
+            if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
+                throw new InvalidOperationException("the game did not reach the garage");
+            host.Advance(3f);
+            var league = LeagueManager.instance!.currentLeague!;
+            // The longest race of the game, and a nitro that burns through the whole measurement.
+            league.RaceFunnel()!.cars[league.LeagueProgressLevel].levelDistance = 1440f;
+            GearProperties.Instance!.nitroDuration = 60f;
+            bool started = false, second = false;
+            Action onStart = () => started = true;
+            Action onSecond = () => second = true;
+            EventManager.OnDragStarted += onStart;
+            EventManager.OnPlayerGear2 += onSecond;
+            try
+            {
+                EventManager.instance!.ChangeScene(Scenes.DRAG);
+                UIEventManager.instance!.ClickRaceButton();
+                UIEventManager.instance.ChangeScreen(UIScreenType.LOADING_IN_GAME);
+                host.Step();
+                league.LoadDragObjects();
+                SceneLoader.SceneLoadRequest(Scenes.DRAG);
+                if (!host.StepUntil(() => started && second, 30f))
+                    throw new InvalidOperationException("the race did not start");
+            }
+            finally
+            {
+                EventManager.OnDragStarted -= onStart;
+                EventManager.OnPlayerGear2 -= onSecond;
+            }
+            NosGameUI.instance!.OnNitroButtonClick();
+            host.Steps(120);
+            var player = EngineObject.FindObjectOfType<PlayerCarMovement>()!;
+            var ai = EngineObject.FindObjectOfType<AICarMovement>()!;
+            if (!player.nitroActive) throw new InvalidOperationException("the nitro did not fire");
+            GC.Collect();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            host.Steps(RaceFrames);
+            watch.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (player.raceEnded || ai.raceEnded || !player.nitroActive)
+                throw new InvalidOperationException("the race ended or the nitro went out while it was measured");
+            return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
         }
         finally
         {

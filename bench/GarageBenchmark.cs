@@ -5,6 +5,8 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Storage;
+using Game.Core.Currency;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
@@ -30,13 +32,27 @@ public static class GarageBenchmark
         var garage = Measure(garage: true);
         Figures.Print("garage_frame_ms", garage.Ms, "ms");
         Figures.Print("garage_frame_bytes", garage.Bytes, "bytes");
+        Figures.Print("garage_steady_frame_bytes_max", garage.SteadyMax, "bytes");
+        Figures.Print("garage_steady_frames_allocating", garage.AllocatingSteadyFrames, "frames");
+        Figures.Print("garage_credit_frame_bytes", garage.CreditBytes, "bytes");
+        Figures.Print("garage_credit_frame_text_bytes", garage.CreditTextBytes, "bytes");
         Figures.Print("empty_frame_ms", empty.Ms, "ms");
         Figures.Print("empty_frame_bytes", empty.Bytes, "bytes");
         Figures.Ratio("garage_frame_ratio", garage.Ms / Math.Max(empty.Ms, 1e-6));
         return 0;
     }
 
-    private static (double Ms, double Bytes) Measure(bool garage)
+    /// <summary>Bytes of a string of <paramref name="length"/> characters on a 64-bit runtime.</summary>
+    private static long StringBytes(int length) => (22 + 2L * length + 7) & ~7L;
+
+    /// <summary>
+    /// Per frame: time and bytes on average; the most a frame without a money credit allocated, and how
+    /// many did (the garage's own events: a reward ending, an ad loading); and on credit frames the bytes
+    /// beside those of the texts a credit makes (the saved record and its money text).
+    /// </summary>
+    private sealed record GarageFigures(double Ms, double Bytes, double SteadyMax, int AllocatingSteadyFrames, double CreditBytes, double CreditTextBytes);
+
+    private static GarageFigures Measure(bool garage)
     {
         string folder = Path.Combine(Path.GetTempPath(), "bench-garage", Guid.NewGuid().ToString("N"));
         try
@@ -64,13 +80,44 @@ public static class GarageBenchmark
             host.Steps(Warmup);
             if (garage && !LeagueManager.instance!.currentCar!.GetComponent<Game.Idle.Dyno.DynoRpmSystem>()!.gas)
                 throw new InvalidOperationException("the gas is not held");
+            // Credits are counted as they come, so each frame's bytes can be set beside the texts it had to make.
+            var record = garage ? CoinManager.instance!.progressionState : null;
+            int credits = 0;
+            long texts = 0;
+            Action<double, bool> credited = (_, _) =>
+            {
+                credits++;
+                texts += StringBytes(PlayerPrefs.GetString(record!.subjectKey).Length) + StringBytes(record.GetData().moneyPrefSave!.Length);
+            };
+            if (garage) EventManager.OnAddCoin += credited;
+            long steadyMax = 0, creditBytes = 0, creditTexts = 0;
+            int creditFrames = 0, allocatingSteady = 0;
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
-            host.Steps(Frames);
+            for (int i = 0; i < Frames; i++)
+            {
+                credits = 0;
+                texts = 0;
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long frame = GC.GetAllocatedBytesForCurrentThread() - start;
+                if (credits == 0)
+                {
+                    steadyMax = Math.Max(steadyMax, frame);
+                    if (frame != 0) allocatingSteady++;
+                    continue;
+                }
+                creditFrames++;
+                creditBytes += frame;
+                creditTexts += texts;
+            }
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
-            return (watch.Elapsed.TotalMilliseconds / Frames, (after - before) / (double)Frames);
+            if (garage) EventManager.OnAddCoin -= credited;
+            double perCredit = Math.Max(1, creditFrames);
+            return new GarageFigures(watch.Elapsed.TotalMilliseconds / Frames, (after - before) / (double)Frames, steadyMax,
+                allocatingSteady, creditBytes / perCredit, creditTexts / perCredit);
         }
         finally
         {

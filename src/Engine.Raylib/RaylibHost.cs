@@ -8,6 +8,7 @@ using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Raylib;
 
@@ -36,7 +37,11 @@ public static class RaylibHost
     {
         if (MissingDisplayReason() is { } reason) return Fail(reason);
         if (options.WarmUpCode.Count > 0)
+        {
             CodeWarmUp.Start([.. options.WarmUpCode, typeof(Runtime).Assembly, typeof(RaylibHost).Assembly]);
+            // The UI's code-drawn sprites too, instead of inside the frame that first shows each.
+            _ = Task.Run(UiSprites.All);
+        }
 
         var flags = ConfigFlags.Msaa4xHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

@@ -36,7 +36,8 @@ public sealed class RaylibHostOptions
 
     /// <summary>
     /// The game's assemblies, compiled in the background (with the engine's) while the window opens
-    /// and the first scene builds, so the boot's frames run little code compiled on the spot.
+    /// and the first scene builds, so the boot's frames run little code compiled on the spot; the UI's
+    /// code-drawn sprites are drawn beside it. Empty: no warm-up.
     /// </summary>
     public IReadOnlyList<System.Reflection.Assembly> WarmUpCode { get; init; } = [];
 }

@@ -376,7 +376,7 @@ public sealed partial class Animator : Behaviour
     {
         if (!t.HasExitTime && t.Conditions.Count == 0) return false; // would fire every frame
         if (t.HasExitTime && !ExitTimeReached(t.ExitTime)) return false;
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionList)
             if (!Holds(c)) return false;
         return true;
     }
@@ -416,7 +416,7 @@ public sealed partial class Animator : Behaviour
     private void Take(AnimatorStateTransition t)
     {
         var parameters = _controller!.Parameters;
-        foreach (var c in t.Conditions)
+        foreach (var c in t.ConditionList)
         {
             int i = _controller.ParameterIndex(StringToHash(c.Parameter));
             if (i >= 0 && parameters[i].Type == AnimatorParameterType.Trigger) _values[i] = 0f;

@@ -8,7 +8,8 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimatorStateTransition
 {
-    private readonly List<AnimatorCondition> _conditions = new();
+    // Walked by the animator every frame: its own enumerator, not the interface's boxed one.
+    internal readonly List<AnimatorCondition> ConditionList = new();
 
     internal AnimatorStateTransition(AnimatorState? source, AnimatorState destination)
     {
@@ -19,7 +20,7 @@ public sealed class AnimatorStateTransition
     /// <summary>Null for a transition from any state.</summary>
     public AnimatorState? Source { get; }
     public AnimatorState Destination { get; }
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public IReadOnlyList<AnimatorCondition> Conditions => ConditionList;
 
     public bool HasExitTime { get; set; }
     public float ExitTime { get; set; } = 1f;
@@ -31,7 +32,7 @@ public sealed class AnimatorStateTransition
 
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, string parameter, float threshold = 0f)
     {
-        _conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        ConditionList.Add(new AnimatorCondition(mode, parameter, threshold));
         return this;
     }
 

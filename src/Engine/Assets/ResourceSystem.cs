@@ -102,6 +102,9 @@ internal sealed class ResourceSystem : EngineSystem
     }
 
     /// <summary>Relative, forward slashes, no empty, "." or ".." parts: a path can only name a file under Resources/.</summary>
+    // Checked on every load, cached or not (assets are looked up every frame), so nothing here allocates.
+    private static readonly char[] InvalidPathChars = Path.GetInvalidPathChars();
+
     internal static bool IsSafePath(string? path, bool allowEmpty, out string? why)
     {
         why = path switch
@@ -110,10 +113,23 @@ internal sealed class ResourceSystem : EngineSystem
             "" => allowEmpty ? null : "empty path",
             _ when path.Contains('\\') => "use forward slashes",
             _ when path.StartsWith('/') || Path.IsPathRooted(path) => "the path must be relative",
-            _ when path.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || path.Contains(':') => "invalid characters",
-            _ when path.Split('/').Any(p => p is "" or "." or "..") => "empty, '.' or '..' parts are not allowed",
+            _ when path.IndexOfAny(InvalidPathChars) >= 0 || path.Contains(':') => "invalid characters",
+            _ when HasEmptyOrDotPart(path) => "empty, '.' or '..' parts are not allowed",
             _ => null,
         };
         return why is null;
+    }
+
+    private static bool HasEmptyOrDotPart(string path)
+    {
+        int start = 0;
+        for (int i = 0; i <= path.Length; i++)
+        {
+            if (i < path.Length && path[i] != '/') continue;
+            var part = path.AsSpan(start, i - start);
+            if (part.IsEmpty || part is "." or "..") return true;
+            start = i + 1;
+        }
+        return false;
     }
 }

@@ -9,7 +9,7 @@ namespace Engine.Platform;
 /// few seconds of real time; after that the next query answers from the cache and refreshes on a worker
 /// thread, so a frame never waits on the operating system.
 /// </summary>
-public sealed class DesktopReachability : INetworkReachability
+public sealed class DesktopReachability : INetworkReachability, IThreadPoolWorkItem
 {
     public const float DefaultCacheSeconds = 5f;
 
@@ -45,17 +45,17 @@ public sealed class DesktopReachability : INetworkReachability
             {
                 _checkedAt = now;
                 if (!_refreshInBackground) Refresh();
-                else if (Interlocked.CompareExchange(ref _refreshing, 1, 0) == 0)
-                {
-                    Task.Run(() =>
-                    {
-                        try { Refresh(); }
-                        finally { Volatile.Write(ref _refreshing, 0); }
-                    });
-                }
+                // Queued as itself: asked every frame, the check must not allocate (no task, no closure).
+                else if (Interlocked.CompareExchange(ref _refreshing, 1, 0) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
             }
             return _state == 1 ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         }
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        try { Refresh(); }
+        finally { Volatile.Write(ref _refreshing, 0); }
     }
 
     private void Refresh()

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Engine.Logging;
+using SQLitePCL;
 
 namespace Engine.Storage;
 
@@ -31,6 +32,9 @@ public sealed class PrefsStore : IDisposable
     private SqliteConnection? _connection;
     private SqliteConnection? _checkpointConnection;
     private SqliteCommand? _upsert, _delete;
+    // The same upsert on the library's own statement handle: a write is made on every money credit,
+    // and this way one allocates nothing (the command path boxes, wraps and re-encodes each value).
+    private sqlite3_stmt? _upsertStatement;
     private Task _checkpoint = Task.CompletedTask;
     private int _writesSinceCheckpoint;
     private int _checkpoints;
@@ -149,7 +153,11 @@ public sealed class PrefsStore : IDisposable
             // every read (a league's availability), so those writes are skipped.
             if (_entries.TryGetValue(key, out var stored) && Same(stored, entry)) return;
             _entries[key] = entry;
-            Execute(() => Upsert(_upsert!, key, entry), $"write '{key}'");
+            if (IsPersistent)
+            {
+                try { UpsertNow(key, entry); }
+                catch (SqliteException e) { Failed(e, $"write '{key}'"); }
+            }
             Wrote();
         }
     }
@@ -224,6 +232,37 @@ public sealed class PrefsStore : IDisposable
         upsert.ExecuteNonQuery();
     }
 
+    /// <summary>Writes one entry as its own transaction through the prepared statement handle.</summary>
+    private void UpsertNow(string key, Entry entry)
+    {
+        var statement = _upsertStatement!;
+        var db = _connection!.Handle!;
+        try
+        {
+            Check(raw.sqlite3_bind_text16(statement, 1, key), db);
+            Check(raw.sqlite3_bind_int(statement, 2, (int)entry.Kind), db);
+            // Floats are kept as their bit pattern: SQLite stores a NaN REAL as NULL.
+            Check(entry.Kind switch
+            {
+                Kind.Int => raw.sqlite3_bind_int(statement, 3, entry.Int),
+                Kind.Float => raw.sqlite3_bind_int(statement, 3, BitConverter.SingleToInt32Bits(entry.Float)),
+                _ => raw.sqlite3_bind_text16(statement, 3, entry.Text),
+            }, db);
+            int done = raw.sqlite3_step(statement);
+            if (done != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(done, db);
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+            raw.sqlite3_clear_bindings(statement);
+        }
+    }
+
+    private static void Check(int rc, sqlite3 db)
+    {
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
+    }
+
     /// <summary>
     /// Runs one statement against the file. The in-memory copy already holds the change, so if the
     /// file turns out to be damaged it is moved aside and a fresh one gets every entry back.
@@ -235,18 +274,25 @@ public sealed class PrefsStore : IDisposable
         {
             statement();
         }
-        catch (SqliteException e) when (IsUnusable(e))
+        catch (SqliteException e)
+        {
+            Failed(e, what);
+        }
+    }
+
+    /// <summary>What a failed statement leads to: a damaged file is replaced, anything else keeps the value for this session.</summary>
+    private void Failed(SqliteException e, string what)
+    {
+        if (IsUnusable(e))
         {
             Log.Error($"Preferences: '{Path}' failed on {what} ({e.Message}).");
             var kept = _entries.ToArray();
             MoveAsideAndStartFresh(e.Message);
             foreach (var (key, entry) in kept) _entries[key] = entry;
             if (IsPersistent) Restore(kept);
+            return;
         }
-        catch (SqliteException e)
-        {
-            Log.Error($"Preferences: could not {what} in '{Path}' ({e.Message}); the value is kept for this session only.");
-        }
+        Log.Error($"Preferences: could not {what} in '{Path}' ({e.Message}); the value is kept for this session only.");
     }
 
     private void Restore(KeyValuePair<string, Entry>[] kept)
@@ -385,6 +431,8 @@ public sealed class PrefsStore : IDisposable
         _upsert.Parameters.Add("$kind", SqliteType.Integer);
         _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
         _upsert.Prepare();
+        int rc = raw.sqlite3_prepare_v2(connection.Handle, _upsert.CommandText, out _upsertStatement);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
 
         _delete = connection.CreateCommand();
         _delete.CommandText = $"DELETE FROM {TableName} WHERE key = $key";
@@ -461,6 +509,9 @@ public sealed class PrefsStore : IDisposable
         CloseCheckpointConnection();
         _checkpoint = Task.CompletedTask;
         _writesSinceCheckpoint = 0;
+        // Statements first: a connection does not close under a live one.
+        _upsertStatement?.Dispose();
+        _upsertStatement = null;
         _upsert?.Dispose();
         _delete?.Dispose();
         _upsert = _delete = null;

@@ -186,8 +186,13 @@ public static class UiSprites
     private static Sprite Get(string name, Func<Sprite> create)
     {
         lock (Gate)
+            if (Cache.TryGetValue(name, out var cached)) return cached;
+        // Drawn outside the lock, so a frame never waits for a sprite being drawn on another thread;
+        // if both draw it, the first one kept is the one everybody gets.
+        var made = create();
+        lock (Gate)
         {
-            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = create();
+            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = made;
             return sprite;
         }
     }

@@ -24,9 +24,13 @@ public class AICarMovement : DragCarMovement
 
     public int CurrentLevel => League?.LeagueProgressLevel ?? 0;
 
-    private static bool TutorialDone => DragNewTutorialManager.IsTutorialCompleted == 1;
+    // Read when the car initialises: the race asks them every frame, and the level and the tutorial do not change mid-race.
+    [NotCloned] private bool _tutorialDone = true;
+    [NotCloned] private bool _inFunnel;
 
-    private bool InFunnel => LeagueRaceFunnel is { } f && f.IsLevelExist(CurrentLevel);
+    private bool TutorialDone => _tutorialDone;
+
+    private bool InFunnel => _inFunnel;
 
     protected override void Awake()
     {
@@ -51,6 +55,8 @@ public class AICarMovement : DragCarMovement
 
     public override void GearSetter()
     {
+        _tutorialDone = DragNewTutorialManager.IsTutorialCompleted == 1;
+        _inFunnel = LeagueRaceFunnel is { } f && f.IsLevelExist(CurrentLevel);
         var funnel = LeagueRaceFunnel;
         if (funnel is null)
         {

@@ -7,7 +7,7 @@ namespace Game.Drag;
 /// at the start, wanders slowly, bumps at each shift, pulls back and shakes on nitro, and drifts to
 /// a stop once it reaches the finish.
 /// </summary>
-public sealed class CameraControllerNew : Behaviour, ITriggerEnterHandler
+public sealed class CameraControllerNew : Behaviour
 {
     public Transform? camGO;
     [NotCloned] public Vector3 camGOInitPos;
@@ -18,6 +18,7 @@ public sealed class CameraControllerNew : Behaviour, ITriggerEnterHandler
     [NotCloned] public bool isRacePreStart;
     [NotCloned] public bool camCollTrigger;
     [NotCloned] public Transform? TargetFinishPos;
+    [NotCloned] private DragCompletedCollider? _finish;
     [NotCloned] public float playerSpeed;
     [NotCloned] public TweenHandle playerSpeedTweener;
     [NotCloned] public bool shakePositive;
@@ -92,6 +93,9 @@ public sealed class CameraControllerNew : Behaviour, ITriggerEnterHandler
             playerCar = FindObjectOfType<PlayerCarMovement>();
             return;
         }
+        if (_finish == null) _finish = FindObjectOfType<DragCompletedCollider>();
+        // The rig reaches the finish when it passes the line (a moving trigger would cost a physics pair every step).
+        if (!camCollTrigger && _finish != null && Transform.Position.X >= _finish.Transform.Position.X) ReachFinish(_finish);
         float dt = Time.DeltaTime;
         var pos = Transform.Position;
         if (camCollTrigger) Transform.Position = MoveTowards(pos, pos + Vector3.UnitX, playerSpeed * 0.5f * dt);
@@ -171,10 +175,8 @@ public sealed class CameraControllerNew : Behaviour, ITriggerEnterHandler
         mainCam.TweenLocalMoveY(camInitialPosition.Y + 0.0125f * m, 0.1f).SetEase(Ease.InOutSine).OnComplete(_shakeAgain);
     }
 
-    public void OnTriggerEnter(Collider other)
+    private void ReachFinish(DragCompletedCollider finish)
     {
-        var finish = other.GetComponentInParent<DragCompletedCollider>();
-        if (finish == null || camCollTrigger) return;
         Time.TimeScale = 1f;
         TargetFinishPos = finish.Transform;
         if (camGO != null) camGO.TweenKill();

@@ -81,7 +81,7 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
 
     private IEnumerator FadeAndWait()
     {
-        RaceInterface.Screens?.ChangeScreen(UIScreenType.NULL);
+        EventManager.RequestScreen(UIScreenType.NULL);
         Tween.To<DragCompletedCollider>(this, static _ => AudioListener.Volume, static (_, v) => AudioListener.Volume = v, 0f, VolumeFadeTime).SetTarget(this);
         yield return new WaitForSeconds(2.4f);
         yield return new WaitForSeconds(0.5f);

@@ -178,7 +178,7 @@ public sealed class DragLevelManager : Behaviour
     private IEnumerator StartRoutine()
     {
         yield return new WaitForSecondsRealtime(0.25f);
-        while (RaceInterface.Screens is not { CurrentScreen: UIScreenType.DRAG }) yield return null;
+        while (EventManager.CurrentScreen() != UIScreenType.DRAG) yield return null;
         yield return new WaitForSeconds(0.66f);
         var hub = EventManager.instance;
         if (hub != null) hub.CallPolePosition();

@@ -11,7 +11,6 @@ public static class RaceInterface
 {
     public static IDragRpmIndicator? RpmIndicator;
     public static INotificationPrompt? NotificationPrompt;
-    public static IRaceScreens? Screens;
     public static IRaceDifficulty? Difficulty;
 
     /// <summary>The countdown's start request; the drag HUD's counter hears it.</summary>

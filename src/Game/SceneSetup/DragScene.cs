@@ -41,6 +41,7 @@ public static class DragScene
 
         StartLine();
         CameraRig();
+        new GameObject("EnvironmentController").AddComponent<EnvironmentController>().environmentSettings = DragEnvironmentRig.Settings();
         new GameObject("DragNewTutorialManager").AddComponent<DragNewTutorialManager>();
     }
 
@@ -116,9 +117,6 @@ public static class DragScene
         var holder = rig.CreateChild("CamGO").Transform;
         var camera = Stage.MainCamera(Palette.Sky, 55f, new Vector3(-9.5f, 3.4f, -6.5f), new Vector3(6f, 0.6f, 0.4f));
         camera.Transform.SetParent(holder, worldPositionStays: true);
-        var trigger = rig.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(0.5f, 2f, 2f);
         var controller = rig.AddComponent<CameraControllerNew>();
         controller.camGO = holder;
         controller.mainCam = camera.Transform;

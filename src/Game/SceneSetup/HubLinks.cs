@@ -67,6 +67,7 @@ internal static class HubLinks
         EventManager.OnOpponentBundleRequested += static () => AICarBuilder.Instance.LoadAICarBundle();
         EventManager.OnRaceFunnelLengthAsked += static league => league.RaceFunnel()?.cars.Count ?? 0;
         EventManager.OnOpponentsReadyAsked += static () => AICarBuilder.Instance.IsReady;
+        EventManager.OnDragEnvironmentBuildAsked += DragEnvironmentRig.Build;
 
         // Publisher SDK
         EventManager.OnRemoteValueAsked += ZelvorAPI.GetRemoteValue;

@@ -85,6 +85,35 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(written == "string" ? "7" : "none", store.GetString("k", "none"));
     }
 
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    public void A_write_allocates_nothing_once_warm(string kind)
+    {
+        string[] texts = ["first", "second", "third"];
+        using (var store = new PrefsStore(DbPath))
+        {
+            void Write(int i)
+            {
+                switch (kind)
+                {
+                    case "int": store.SetInt("key", i); break;
+                    case "float": store.SetFloat("key", i * 0.5f); break;
+                    default: store.SetString("key", texts[i % texts.Length]); break;
+                }
+            }
+
+            Write(0);
+            Write(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 2; i < 12; i++) Write(i);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        using var reopened = new PrefsStore(DbPath);
+        AssertStored(reopened, "key", kind switch { "int" => 11, "float" => 5.5f, _ => (object)texts[11 % 3] });
+    }
+
     [Fact]
     public void Writing_another_type_replaces_the_entry()
     {

@@ -39,6 +39,18 @@ public class RecordFormatTests
     }
 
     [Fact]
+    public void SavingARecordAllocatesOnlyItsTextOnceWarm()
+    {
+        // The wallet saves this record on every money credit.
+        var state = new GameState { level = 4, moneyPrefSave = "1500.25", gold = 12, rewardedTicket = 2, nos = 3 };
+        SaveHelper.Serialize(state);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string text = SaveHelper.Serialize(state);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((22 + 2L * text.Length + 7) & ~7L, bytes);
+    }
+
+    [Fact]
     public void NestedRecordsAndBaseFieldsFirst()
     {
         var state = new UpgradeState();

@@ -130,6 +130,9 @@ public class AnalyticsFanOutTests
             resumedOn = Environment.CurrentManagedThreadId;
         }
         var timedOut = Await();
+        sdk.Host.Step(0.01f);
+        Assert.False(timedOut.IsCompleted); // 10 ms of the 20 ms time-out have passed
+        sdk.Host.Step(0.02f);
         Assert.True(sdk.PumpUntil(() => timedOut.IsCompleted));
         late!("Organic");
         Assert.Equal("", value);

@@ -85,6 +85,7 @@ public sealed class AssetBundleManager : Behaviour
             if (entry.key == path) return entry.go;
         var template = bundle?.LoadAsset(path);
         if (isCar) template = EventManager.BuildCar(template);
+        else if (template != null) template = EventManager.BuildDragEnvironment(template);
         loadedAssets.Add(new LoadedAssets(template, path));
         return template;
     }

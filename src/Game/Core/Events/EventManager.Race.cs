@@ -228,4 +228,8 @@ public sealed partial class EventManager
 
     public static event Func<bool>? OnOpponentsReadyAsked;
     public static bool OpponentsReady() => OnOpponentsReadyAsked?.Invoke() ?? false;
+
+    /// <summary>Turns a bundle's drag environment into the one the drag scene expects; the template itself while no builder is linked.</summary>
+    public static event Func<GameObject, GameObject>? OnDragEnvironmentBuildAsked;
+    public static GameObject BuildDragEnvironment(GameObject template) => OnDragEnvironmentBuildAsked is { } build ? build(template) : template;
 }

@@ -11,6 +11,41 @@ public static class CalcUtils
 
     public static string FormatNumber(double value)
     {
+        Span<char> text = stackalloc char[64];
+        return TryFormatNumber(value, text, out int length) ? new string(text[..length]) : FormatNumberText(value);
+    }
+
+    /// <summary>
+    /// Writes the text <see cref="FormatNumber"/> gives into <paramref name="destination"/>, so a caller
+    /// can see whether its shown text changed before making a string; false when it does not fit.
+    /// </summary>
+    public static bool TryFormatNumber(double value, Span<char> destination, out int written)
+    {
+        written = 0;
+        if (value < 1) return value.TryFormat(destination, out written, "0.#", Invariant);
+        int step = Step(value);
+        double mantissa = CutToHundredths(value / Math.Pow(1000, step));
+        if (!mantissa.TryFormat(destination, out int length, value < 1000 ? "0" : "0.##", Invariant)) return false;
+        var rest = destination[length..];
+        var units = Units.Instance?.units;
+        int count = units?.Count ?? 0;
+        if (step < count)
+        {
+            string part = units![step].part;
+            if (!part.AsSpan().TryCopyTo(rest)) return false;
+            written = length + part.Length;
+            return true;
+        }
+        if (rest.Length < 2) return false;
+        int k = step - count;
+        rest[0] = (char)(charA + k / 26);
+        rest[1] = (char)(charA + k % 26);
+        written = length + 2;
+        return true;
+    }
+
+    private static string FormatNumberText(double value)
+    {
         if (value < 1) return value.ToString("0.#", Invariant);
         int step = Step(value);
         double mantissa = CutToHundredths(value / Math.Pow(1000, step));

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Text;
 using System.Xml;
@@ -17,6 +18,7 @@ public static class SaveHelper
     private const string XsiNs = "http://www.w3.org/2001/XMLSchema-instance";
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldWriter[]> WriterCache = new();
     [ThreadStatic] private static StringBuilder? _builder;
 
     public static string Serialize<T>(T toSerialize)
@@ -65,10 +67,76 @@ public static class SaveHelper
 
     // ---- writing ----
 
+    /// <summary>
+    /// How one field is written. Value fields are appended through a compiled reader, so saving a
+    /// record (on every money credit) boxes nothing; other fields go through reflection.
+    /// </summary>
+    private sealed record FieldWriter(FieldInfo Field, Action<StringBuilder, object>? AppendValue);
+
+    private static FieldWriter[] WritersOf(Type type) => WriterCache.GetOrAdd(type, static t =>
+        FieldsOf(t).Select(f => new FieldWriter(f, ValueAppender(f))).ToArray());
+
     private static void WriteFields(StringBuilder sb, object record, int depth)
     {
-        foreach (var f in FieldsOf(record.GetType()))
-            WriteElement(sb, f.Name, f.FieldType, f.GetValue(record), depth);
+        foreach (var w in WritersOf(record.GetType()))
+        {
+            var f = w.Field;
+            if (w.AppendValue is null)
+            {
+                WriteElement(sb, f.Name, f.FieldType, f.GetValue(record), depth);
+                continue;
+            }
+            sb.Append('\n').Append(' ', depth * 2).Append('<').Append(f.Name).Append('>');
+            w.AppendValue(sb, record);
+            sb.Append("</").Append(f.Name).Append('>');
+        }
+    }
+
+    /// <summary>(sb, record) => Append(sb, ((Record)record).field) for the value kinds the text writes as scalars; null for the rest.</summary>
+    private static Action<StringBuilder, object>? ValueAppender(FieldInfo field)
+    {
+        var type = field.FieldType;
+        string? method = type == typeof(bool) ? nameof(AppendBool)
+            : type == typeof(double) ? nameof(AppendDouble)
+            : type == typeof(float) ? nameof(AppendFloat)
+            : type.IsEnum ? nameof(AppendEnum)
+            : type.IsPrimitive && typeof(ISpanFormattable).IsAssignableFrom(type) ? nameof(AppendNumber)
+            : null;
+        if (method is null) return null;
+        var target = typeof(SaveHelper).GetMethod(method, BindingFlags.NonPublic | BindingFlags.Static)!;
+        if (target.IsGenericMethodDefinition) target = target.MakeGenericMethod(type);
+        var sb = Expression.Parameter(typeof(StringBuilder), "sb");
+        var record = Expression.Parameter(typeof(object), "record");
+        Expression value = Expression.Field(Expression.Convert(record, field.DeclaringType!), field);
+        if (type.IsEnum) value = Expression.Convert(value, typeof(Enum));
+        return Expression.Lambda<Action<StringBuilder, object>>(Expression.Call(target, sb, value), sb, record).Compile();
+    }
+
+    private static void AppendBool(StringBuilder sb, bool b) => sb.Append(b ? "true" : "false");
+
+    // Enums are rare in records and keep the plain path.
+    private static void AppendEnum(StringBuilder sb, Enum e) => sb.Append(e.ToString());
+
+    private static void AppendNumber<T>(StringBuilder sb, T n) where T : struct, ISpanFormattable
+    {
+        Span<char> text = stackalloc char[32];
+        if (n.TryFormat(text, out int length, default, Inv)) sb.Append(text[..length]);
+        else sb.Append(n.ToString(null, Inv));
+    }
+
+    private static void AppendDouble(StringBuilder sb, double d) => AppendShortest(sb, d, "G15", DoubleText);
+
+    private static void AppendFloat(StringBuilder sb, float f) => AppendShortest(sb, f, "G7", FloatText);
+
+    // The short form when it reads back as the same value, else the text writer's own (longer) form.
+    private static void AppendShortest<T>(StringBuilder sb, T value, string shortFormat, Func<T, string> fullText)
+        where T : struct, IFloatingPointIeee754<T>
+    {
+        Span<char> text = stackalloc char[32];
+        if (T.IsFinite(value) && value.TryFormat(text, out int length, shortFormat, Inv)
+            && T.Parse(text[..length], NumberStyles.Float | NumberStyles.AllowThousands, Inv) == value)
+            sb.Append(text[..length]);
+        else sb.Append(fullText(value));
     }
 
     private static void WriteElement(StringBuilder sb, string name, Type type, object? value, int depth)

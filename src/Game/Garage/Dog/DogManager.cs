@@ -4,8 +4,8 @@ using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Idle;
-using Game.Meta;
 using Game.Meta.Analytics;
+using Game.Meta;
 
 namespace Game.Garage.Dog;
 

@@ -31,6 +31,13 @@ public sealed class AnalyticContainer : GenericContainer<EventTypes, DataTypes, 
         catch (KeyNotFoundException e) { Log.Error(e.Message + " The value '" + value + "' is dropped."); }
     }
 
+    /// <summary>Stores a number as the parameter's value; its text is made only when an event reads it.</summary>
+    public static void ChangeNumber(DataTypes id, double value, string format)
+    {
+        if (Instance.container.TryGetValue(id, out var holder)) holder.SetFromNumber(value, format);
+        else Log.Error($"{nameof(AnalyticContainer)} holds no parameter {id}. The value '{value.ToString(format, System.Globalization.CultureInfo.InvariantCulture)}' is dropped.");
+    }
+
     public static void MultipleChange(IReadOnlyDictionary<DataTypes, string> data)
     {
         foreach (var (id, value) in data) Change(id, value);

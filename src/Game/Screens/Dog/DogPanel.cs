@@ -34,6 +34,7 @@ public sealed class DogPanel : Behaviour
     private Action<bool>? _bones;
     private Action<double>? _values;
     private Action<double>? _money;
+    [NotCloned] private int _shownBones = -1;
 
     protected override void Awake()
     {
@@ -86,9 +87,14 @@ public sealed class DogPanel : Behaviour
         BoneLabel();
     }
 
+    // Asked on every money credit: the text is made again only when the bones changed.
     private void BoneLabel()
     {
-        if (boneAmountText != null) boneAmountText.Text = "X " + DogManager.dogBoneCount.ToString(CultureInfo.InvariantCulture);
+        if (boneAmountText == null) return;
+        int bones = DogManager.dogBoneCount;
+        if (bones == _shownBones) return;
+        _shownBones = bones;
+        boneAmountText.Text = "X " + bones.ToString(CultureInfo.InvariantCulture);
     }
 
     public static bool IsValidName(string? name) => name is not null && name.Length >= MinNameLength && name.Length <= MaxNameLength;

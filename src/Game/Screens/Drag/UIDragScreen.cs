@@ -1,7 +1,4 @@
 using Game.Core.Events;
-using Game.Drag;
-using Game.Core.Shared;
-using Game.Core.Utils;
 using Game.Screens.Common;
 using Game.Screens.Widgets;
 
@@ -9,9 +6,9 @@ namespace Game.Screens.Drag;
 
 /// <summary>
 /// The drag HUD's frame: its sliding panels stay hidden while screens change and slide in once the
-/// player's car is on the line. It is also the race's way to the screen state.
+/// player's car is on the line.
 /// </summary>
-public sealed class UIDragScreen : Behaviour, IRaceScreens
+public sealed class UIDragScreen : Behaviour
 {
     public static UIDragScreen? instance;
 
@@ -20,19 +17,9 @@ public sealed class UIDragScreen : Behaviour, IRaceScreens
     private Action? _setup;
     private UIEventManager.ChangeScreenEvent? _screenChanged;
 
-    public UIScreenType CurrentScreen => UIEventManager.instance != null ? UIEventManager.instance.CurrentScreen : UIScreenType.LOADING;
-
-    public void ChangeScreen(UIScreenType screen)
-    {
-        var screens = UIEventManager.instance;
-        if (screens != null) screens.ChangeScreen(screen);
-    }
-
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        // The race reads and changes the screen through the drag HUD.
-        RaceInterface.Screens = this;
         _setup = ShowUIs;
         _screenChanged = _ =>
         {
@@ -55,7 +42,6 @@ public sealed class UIDragScreen : Behaviour, IRaceScreens
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(RaceInterface.Screens, this)) RaceInterface.Screens = null;
         if (ReferenceEquals(instance, this)) instance = null;
     }
 

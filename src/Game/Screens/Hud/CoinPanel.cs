@@ -162,17 +162,24 @@ public sealed class CoinPanel : Behaviour
     private void Count(double initial, double endvalue, float duration)
     {
         textTween.Kill();
-        Write(initial);
+        // The count shows its start on its first step, so credits that come together make one text.
         textTween = Tween.Count(this, initial, endvalue, duration, static (p, v) => p.Write(v));
     }
 
-    // The text is made only when the formatted value can have changed.
+    // The count runs on most frames while the car earns, yet the shown text changes far less often:
+    // it is formatted into a buffer and becomes a string only when it differs from what is shown.
     private void Write(double value)
     {
         if (coinText == null || value == _shown) return;
         _shown = value;
-        string text = CalcUtils.FormatNumber(value);
-        if (text != _shownText) coinText.Text = _shownText = text;
+        Span<char> text = stackalloc char[64];
+        if (!CalcUtils.TryFormatNumber(value, text, out int length))
+        {
+            string formatted = CalcUtils.FormatNumber(value);
+            if (formatted != _shownText) coinText.Text = _shownText = formatted;
+            return;
+        }
+        if (!text[..length].SequenceEqual(_shownText)) coinText.Text = _shownText = new string(text[..length]);
     }
 
     private void BeatUp()

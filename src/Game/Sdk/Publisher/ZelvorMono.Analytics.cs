@@ -192,7 +192,8 @@ public sealed partial class ZelvorMono
         var source = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         try { callbackMethod(value => source.TrySetResult(value)); }
         catch (Exception e) { source.TrySetException(e); }
-        var finished = await Task.WhenAny(source.Task, Task.Delay(timeoutMs));
+        // The time-out runs on the engine's real-time clock, so a test on the manual clock decides when it passes.
+        var finished = await Task.WhenAny(source.Task, RealtimeDelays.For(timeoutMs / 1000f));
         if (finished == source.Task) return await source.Task;
         onTimeout?.Invoke();
         return defaultValue;
