@@ -113,8 +113,15 @@ public static class CarRig
             var rim = w != null ? RendererOf(w, "Rim") : null;
             if (rim != null) custom.rimPaintMeshes.Add(new MeshMatIdMathcher { mesh = rim, matID = 0 });
         }
+        // The neon quest switches the "Neon" part; the customization tints and shows the glow inside it.
         var neon = RendererOf(shell, "Neon");
-        if (neon != null) custom.neonSpriteRenderers.Add(neon);
+        if (neon != null)
+        {
+            var glow = Primitives.Create(PrimitiveType.Cube, "Glow", neon.Transform, Color.White);
+            glow.GetComponent<MeshRenderer>()!.SharedMaterial = neon.SharedMaterial;
+            neon.Enabled = false;
+            custom.neonSpriteRenderers.Add(glow.GetComponent<MeshRenderer>()!);
+        }
 
         var hood = shell.Find("Hood");
         var decal = Primitives.Create(PrimitiveType.Quad, "Sticker", shell, Color.White);
