@@ -99,6 +99,17 @@ public class BoostTimerTests
     }
 
     [Fact]
+    public void TheDynoPaysHalfAsMuchAgainWhileTheTripleRewardRuns()
+    {
+        using var game = Veteran();
+        double plain = game.DynoCar.CalculateIncomeValue(1f);
+        DynoOfferControllerAB.Instance!.TripleRewardStarted = true;
+        Assert.Equal(plain * 1.5, game.DynoCar.CalculateIncomeValue(1f), 9);
+        DynoOfferControllerAB.Instance.TripleRewardStarted = false;
+        Assert.Equal(plain, game.DynoCar.CalculateIncomeValue(1f), 9);
+    }
+
+    [Fact]
     public void ClaimingAllBoostsWhileOneRunsRestartsItsSingleRun()
     {
         using var game = Veteran();

@@ -82,4 +82,23 @@ public class FirstTimePeriodTests
         }
         finally { GameTestHost.DeleteFolder(folder); }
     }
+
+    [Fact]
+    public void WithAHostTutorialTheFirstOfferComesASecondAfterItsTrigger()
+    {
+        DynoOfferControllerAB.FirstOfferFromTutorial = true;
+        try
+        {
+            using var game = new GarageGame();
+            game.Run(5f);
+            Assert.Null(DynoOfferControllerAB.Instance!._offerRoutine);
+            float triggered = Engine.Timing.Time.ElapsedTime;
+            DynoOfferControllerAB.OnTriggerFirstOffer();
+            Assert.True(game.Host.StepUntil(() => OnBonus, 5f), "no offer after the tutorial's trigger");
+            // One second, then 1.33 s on the game screen.
+            Assert.Equal(2.33f, Engine.Timing.Time.ElapsedTime - triggered, 0.05f);
+            Assert.Equal("BONUS INCOME", BonusScreen.instance!.headerText!.Text);
+        }
+        finally { DynoOfferControllerAB.FirstOfferFromTutorial = false; }
+    }
 }

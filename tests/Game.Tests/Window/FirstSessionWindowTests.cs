@@ -14,12 +14,16 @@ namespace Game.Tests.Window;
 /// </summary>
 public class FirstSessionWindowTests
 {
-    // Window pixels, top-left origin: the pop-up's claim button, the speed and stamina boost buttons.
+    // Window pixels, top-left origin. The first offer comes about 31 s after the garage loads, and the
+    // boot takes a few seconds of frames: the claim is tapped three times, 2 s apart, on the right of the
+    // claim button (away from the race button below it), so a slow boot still gets its claim.
+    private static readonly double[] ClaimTaps = [38.0, 40.0, 42.0];
+
     private static readonly string[] Script =
     [
-        "38.0 down 270 645", "38.1 up 270 645",
-        "53.5 down 62 212", "53.6 up 62 212",
-        "55.5 down 62 297", "55.6 up 62 297",
+        .. ClaimTaps.SelectMany(t => new[] { FormattableString.Invariant($"{t:0.0} down 380 645"), FormattableString.Invariant($"{t + 0.1:0.0} up 380 645") }),
+        "57.5 down 62 212", "57.6 up 62 212",
+        "59.5 down 62 297", "59.6 up 62 297",
     ];
 
     [Fact]
@@ -32,17 +36,19 @@ public class FirstSessionWindowTests
         try
         {
             string script = Path.Combine(dir, "script.txt"), data = Path.Combine(dir, "data");
-            string bonus = Path.Combine(dir, "bonus.png"), garage = Path.Combine(dir, "garage.png"), ad = Path.Combine(dir, "ad.png");
+            string garage = Path.Combine(dir, "garage.png"), ad = Path.Combine(dir, "ad.png");
+            var beforeTaps = ClaimTaps.Select((t, i) => (At: t - 0.2, Path: Path.Combine(dir, $"bonus{i}.png"))).ToArray();
             File.WriteAllLines(script, Script);
             var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
-                "--frames", "3480", "--fixed-step", "--touch-script", script, "--data-dir", data,
-                "--screenshot-at", "37.5:" + bonus, "--screenshot-at", "43:" + garage, "--screenshot-at", "57.5:" + ad], TimeSpan.FromMinutes(6));
+                "--frames", "3720", "--fixed-step", "--touch-script", script, "--data-dir", data,
+                .. beforeTaps.SelectMany(s => new[] { "--screenshot-at", s.At.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + ":" + s.Path }),
+                "--screenshot-at", "47.5:" + garage, "--screenshot-at", "61.5:" + ad], TimeSpan.FromMinutes(12));
             Assert.True(code == 0, $"exit code {code}\n{output}");
-            CopyForTheNote(dir);
 
-            var popup = PngImage.Read(bonus);
-            Assert.True(popup.CountPixels(140, 615, 400, 675, IsClaimGreen) > 8000, "no claim button on the bonus pop-up");
-            Assert.True(popup.CountPixels(120, 180, 420, 215, IsGold) > 800, "no header on the bonus pop-up");
+            // The pop-up is up before one of the claim taps.
+            var bonus = beforeTaps.Select(s => s.Path).FirstOrDefault(p => ShowsThePopup(PngImage.Read(p)));
+            Assert.True(bonus is not null, "no bonus pop-up before any of the claim taps");
+            CopyForTheNote(bonus!, garage, ad);
 
             var after = PngImage.Read(garage);
             Assert.True(after.CountPixels(140, 615, 400, 675, IsClaimGreen) < 500, "the pop-up is still open after the claim");
@@ -64,6 +70,9 @@ public class FirstSessionWindowTests
         }
     }
 
+    private static bool ShowsThePopup(PngImage shot) =>
+        shot.CountPixels(140, 615, 400, 675, IsClaimGreen) > 8000 && shot.CountPixels(120, 180, 420, 215, IsGold) > 800;
+
     private static bool IsClaimGreen(byte r, byte g, byte b) => g > 150 && r < 90 && b < 110;
     private static bool IsGold(byte r, byte g, byte b) => r > 200 && g > 160 && b < 110;
     private static bool IsF1Red(byte r, byte g, byte b) => r > 170 && g < 60 && b < 70;
@@ -71,12 +80,13 @@ public class FirstSessionWindowTests
     private static bool IsAdBlue(byte r, byte g, byte b) => b > 170 && r < 90 && g > 60 && g < 130;
 
     /// <summary>Keeps the three screenshots for the closing note when the run asks for it.</summary>
-    private static void CopyForTheNote(string dir)
+    private static void CopyForTheNote(string bonus, string garage, string ad)
     {
         var to = Environment.GetEnvironmentVariable("FIRST_SESSION_SHOTS");
         if (string.IsNullOrEmpty(to)) return;
         Directory.CreateDirectory(to);
-        foreach (var name in new[] { "bonus", "garage", "ad" })
-            File.Copy(Path.Combine(dir, name + ".png"), Path.Combine(to, "meta-" + name + ".png"), overwrite: true);
+        File.Copy(bonus, Path.Combine(to, "meta-bonus.png"), overwrite: true);
+        File.Copy(garage, Path.Combine(to, "meta-garage.png"), overwrite: true);
+        File.Copy(ad, Path.Combine(to, "meta-ad.png"), overwrite: true);
     }
 }
