@@ -24,7 +24,8 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
     [NotCloned] public DragFeedback launchFeedback = DragFeedback.NONE;
     public float rpmPowerCount = 100f;
     [NotCloned] public IDragStartPlacement? _carConfigurator;
-    public AnimationCurve startGasCurve = AnimationCurve.Linear(0f, 1f, 1f, 1f);
+    // A throttle response of 0.45 brings the automatic revving near the launch window at "GO!".
+    public AnimationCurve startGasCurve = AnimationCurve.Linear(0f, 0.45f, 1f, 0.45f);
     public float evaluateTime = 1f;
     [NotCloned] public bool canInput;
     [NotCloned] public bool killStartWheelRotate = true;

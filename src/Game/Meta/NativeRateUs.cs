@@ -1,9 +1,18 @@
+using Game.Sdk.Publisher;
+
 namespace Game.Meta;
 
-/// <summary>The store-review request; the enabled rate-us component answers it.</summary>
-public static class NativeRateUs
+/// <summary>The store-review request: while enabled, this component hands it to the publisher SDK's review prompt.</summary>
+public sealed class NativeRateUs : Behaviour
 {
-    public static event Action? OnRateUsRequested;
+    public static event Action? OnGetRateUsEvent;
 
-    public static void GetRateUs() => OnRateUsRequested?.Invoke();
+    protected override void OnEnable() => OnGetRateUsEvent += CallRateUs;
+
+    protected override void OnDisable() => OnGetRateUsEvent -= CallRateUs;
+
+    /// <summary>Asks for the review prompt; nothing happens when no component is enabled.</summary>
+    public static void GetRateUs() => OnGetRateUsEvent?.Invoke();
+
+    public void CallRateUs() => ZelvorAPI.ShowRateUsPopUp();
 }

@@ -53,17 +53,28 @@ public sealed class SDKController : Behaviour
     /// <summary>True when the preferences integer "FirstPopUp" (default 1) is 0.</summary>
     public static bool UserExistBeforeSDK() => PlayerPrefs.GetInt("FirstPopUp", 1) == 0;
 
+    /// <summary>The parameter's current text, by its exact member name; "" (and a warning) for any other text.</summary>
     public static string GetParameter(string paramName)
     {
-        if (Enum.TryParse<DataTypes>(paramName, out var id) && Enum.IsDefined(id)) return AnalyticContainer.Read(id);
-        Logger.Log("Parameter " + paramName + " not found in AnalyticContainer.");
+        if (TryMember(paramName, out DataTypes id)) return AnalyticContainer.Read(id);
+        Log.Warning("Parameter " + paramName + " not found in AnalyticContainer.");
         return "";
     }
 
+    /// <summary>The event's parameters, by its exact member name; an empty map (and a warning) for any other text.</summary>
     public static Dictionary<string, string> GetParametersForEvent(string eventName)
     {
-        if (Enum.TryParse<EventTypes>(eventName, out var id) && Enum.IsDefined(id)) return AnalyticContainer.Instance.GetParametersForEvent(id);
-        Logger.Log("Event " + eventName + " not found in AnalyticsDataContainer.");
+        if (TryMember(eventName, out EventTypes id)) return AnalyticContainer.Instance.GetParametersForEvent(id);
+        Log.Warning("Event " + eventName + " not found in AnalyticsDataContainer.");
         return new Dictionary<string, string>();
+    }
+
+    // By member name only: the framework's parse would also take numbers ("24") and other casings.
+    private static bool TryMember<T>(string? name, out T value) where T : struct, Enum
+    {
+        value = default;
+        if (string.IsNullOrEmpty(name) || !Enum.GetNames<T>().Contains(name, StringComparer.Ordinal)) return false;
+        value = Enum.Parse<T>(name);
+        return true;
     }
 }

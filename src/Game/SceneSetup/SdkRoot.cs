@@ -13,6 +13,7 @@ public static class SdkRoot
         root.AddComponent<DontDestroySDK>();
         root.CreateChild("AnalyticsManager").AddComponent<AnalyticsManager>();
         root.CreateChild("AdManager").AddComponent<AdManager>();
+        root.CreateChild("NativeRateUs").AddComponent<NativeRateUs>();
         root.CreateChild("SDKController").AddComponent<SDKController>();
     }
 }

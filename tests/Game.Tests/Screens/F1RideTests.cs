@@ -60,7 +60,7 @@ public class F1RideTests
         using var game = new GarageGame();
         int reviews = 0;
         Action review = () => reviews++;
-        NativeRateUs.OnRateUsRequested += review;
+        NativeRateUs.OnGetRateUsEvent += review;
         try
         {
             var panel = RateUsPanel.instance!;
@@ -74,6 +74,6 @@ public class F1RideTests
             game.Run(3.5f);
             Assert.Equal(2, reviews);
         }
-        finally { NativeRateUs.OnRateUsRequested -= review; }
+        finally { NativeRateUs.OnGetRateUsEvent -= review; }
     }
 }

@@ -47,7 +47,7 @@ public class FirstTimePeriodTests
                 double before = game.Money;
                 int reviews = 0;
                 Action review = () => reviews++;
-                NativeRateUs.OnRateUsRequested += review;
+                NativeRateUs.OnGetRateUsEvent += review;
                 try
                 {
                     game.Tap(bonus.uiRewardedButton!.button!.RectTransform);
@@ -66,7 +66,7 @@ public class FirstTimePeriodTests
                     Assert.Equal(1, PlayerPrefs.GetInt(RateUsPanel.FirstTimeKey, 0));
                     Assert.True(race.Interactable);
                 }
-                finally { NativeRateUs.OnRateUsRequested -= review; }
+                finally { NativeRateUs.OnGetRateUsEvent -= review; }
 
                 // The F1 button opens a second after the period ends.
                 game.Run(1.5f);

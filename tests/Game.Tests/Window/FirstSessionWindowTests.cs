@@ -16,12 +16,14 @@ public class FirstSessionWindowTests
 {
     // Window pixels, top-left origin. The first offer comes about 31 s after the garage loads, and the
     // boot takes a few seconds of frames: the claim is tapped three times, 2 s apart, on the right of the
-    // claim button (away from the race button below it), so a slow boot still gets its claim.
+    // claim button (away from the race button below it), so a slow boot still gets its claim. The
+    // period's end (3 s after the claim) asks for a review: "Not now" on the rating dialog at 46 s.
     private static readonly double[] ClaimTaps = [38.0, 40.0, 42.0];
 
     private static readonly string[] Script =
     [
         .. ClaimTaps.SelectMany(t => new[] { FormattableString.Invariant($"{t:0.0} down 380 645"), FormattableString.Invariant($"{t + 0.1:0.0} up 380 645") }),
+        "46.0 down 170 572", "46.1 up 170 572",
         "57.5 down 62 212", "57.6 up 62 212",
         "59.5 down 62 297", "59.6 up 62 297",
     ];

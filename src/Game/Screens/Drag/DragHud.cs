@@ -256,11 +256,14 @@ public static class DragHud
     /// <summary>The nitro button at the bottom right, in a panel that slides in from the right edge.</summary>
     private static void BuildNitro(Transform root)
     {
-        var panel = Ui.CreateImage(root, "NitroPanel", Panel, UiSprites.RoundedPanel, new Vector2(250f, 250f));
-        panel.RectTransform.Place(new Vector2(0.5f, 0f), Centre, new Vector2(-110f, 230f), new Vector2(250f, 250f));
-        panel.RaycastTarget = false;
-        var area = panel.GameObject.AddComponent<UIDynamicArea>();
+        // The sliding holder stands on the bottom edge, so sliding down by its height takes the button off the screen.
+        var holder = Ui.CreateElement(root, "NitroPanel", new Vector2(250f, 360f));
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-110f, 0f), new Vector2(250f, 360f));
+        var area = holder.GameObject.AddComponent<UIDynamicArea>();
         area.manually = true;
+        var panel = Ui.CreateImage(holder.Transform, "Backing", Panel, UiSprites.RoundedPanel, new Vector2(250f, 250f));
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(250f, 250f));
+        panel.RaycastTarget = false;
 
         var group = Ui.CreateStretched(panel.Transform, "Nitro");
         group.GameObject.AddComponent<CanvasGroup>();

@@ -66,8 +66,8 @@ public static partial class ZelvorAPI
     public static void AddDebugInfo(string key, Func<object?> value, string title) => Mono.AddDebugInfo(key, value, title);
     public static void WriteLine(string message) => ZelvorMono.WriteLine(message);
 
-    // The support panels and the review flow come with their own parts of the SDK.
-    public static void ShowRateUsPopUp() => Log.Warning("[Zelvor]: the in-app review flow is not available in this build.");
+    // The support panels come with their own part of the SDK.
+    public static void ShowRateUsPopUp() => Mono.ShowRateUsPopUp();
     public static void ShowBugReportPanel() => Log.Warning("[Zelvor]: the bug-report panel is not available in this build.");
     public static void OpenOmbrisPrivacyPanel() => Log.Warning("[Zelvor]: the privacy panel is not available in this build.");
 

@@ -1,0 +1,91 @@
+using Engine.Storage;
+using Game.Screens.RateUs;
+
+namespace Game.Tests.Window;
+
+/// <summary>
+/// A drag race played in the window: a player past the first-time period presses the race button,
+/// the countdown runs, the nitro fires from its button and the race comes to its result.
+/// </summary>
+public class DragRaceWindowTests
+{
+    // Window pixels, top-left origin: the race button on the game screen, then the nitro button once armed.
+    private static readonly string[] Script =
+    [
+        "8.0 down 185 700", "8.1 up 185 700",
+        "22.0 down 215 845", "22.1 up 215 845",
+    ];
+
+    [Fact]
+    public void ARaceIsPressedCountedDownRunWithNitroAndFinishedInTheWindow()
+    {
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
+            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var dir = Path.Combine(Path.GetTempPath(), "drag-race-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string script = Path.Combine(dir, "script.txt"), data = Path.Combine(dir, "data");
+            string countdown = Path.Combine(dir, "countdown.png"), race = Path.Combine(dir, "race.png"), result = Path.Combine(dir, "result.png");
+            File.WriteAllLines(script, Script);
+            // A player whose first-time period is over: the game screen shows the race button.
+            using (new GameTestHost(data)) PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
+
+            var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
+                "--frames", "2280", "--fixed-step", "--touch-script", script, "--data-dir", data,
+                "--screenshot-at", "15:" + countdown, "--screenshot-at", "25:" + race, "--screenshot-at", "36.5:" + result], TimeSpan.FromMinutes(6));
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            CopyForTheNote(dir);
+
+            var counting = PngImage.Read(countdown);
+            Assert.True(counting.CountPixels(120, 250, 420, 470, IsCountdownGold) > 1500, "no countdown digit on screen");
+            Assert.True(counting.CountPixels(0, 300, 540, 700, IsRoadGrey) > 20000, "no road on screen");
+
+            var running = PngImage.Read(race);
+            Assert.True(running.CountPixels(0, 0, 540, 140, IsBarFill) > 300, "no race bar with the cars' progress");
+            Assert.True(running.CountPixels(0, 200, 540, 760, IsCarBody) > 1500, "no car on the strip");
+            Assert.True(running.CountPixels(0, 200, 540, 760, IsLaneYellow) > 60, "no lane lines on the strip");
+
+            // Over the line the race's HUD leaves the screen for the result.
+            var done = PngImage.Read(result);
+            Assert.True(running.CountPixels(30, 780, 95, 880, IsWhite) > 300, "no gear number during the race");
+            Assert.True(done.CountPixels(30, 780, 95, 880, IsWhite) < 60, "the gear number is still up at the result");
+            Assert.True(Differs(running, done) > 20000, "the result looks like the race");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // The digits throb between gold and white.
+    private static bool IsCountdownGold(byte r, byte g, byte b) => (r > 200 && g > 160 && b < 110) || (r > 230 && g > 230 && b > 230);
+    private static bool IsRoadGrey(byte r, byte g, byte b) => Math.Abs(r - g) < 14 && Math.Abs(g - b) < 14 && r > 25 && r < 110;
+    private static bool IsBarFill(byte r, byte g, byte b) => (g > 160 && r < 120 && b < 120) || (r > 190 && g < 110 && b < 100);
+    private static bool IsCarBody(byte r, byte g, byte b) => r > 140 && g < 80 && b < 80;
+    private static bool IsWhite(byte r, byte g, byte b) => r > 230 && g > 230 && b > 230;
+    private static bool IsLaneYellow(byte r, byte g, byte b) => r > 180 && g > 150 && b < 110;
+
+    private static int Differs(PngImage a, PngImage b)
+    {
+        int n = 0;
+        for (int y = 0; y < 960; y += 2)
+            for (int x = 0; x < 540; x += 2)
+            {
+                var (r1, g1, b1, _) = a.Pixel(x, y);
+                var (r2, g2, b2, _) = b.Pixel(x, y);
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 90) n++;
+            }
+        return n;
+    }
+
+    /// <summary>Keeps the screenshots for the closing note when the run asks for it.</summary>
+    private static void CopyForTheNote(string dir)
+    {
+        var to = Environment.GetEnvironmentVariable("RACE_SHOTS");
+        if (string.IsNullOrEmpty(to)) return;
+        Directory.CreateDirectory(to);
+        foreach (var name in new[] { "countdown", "race", "result" })
+            File.Copy(Path.Combine(dir, name + ".png"), Path.Combine(to, "race-" + name + ".png"), overwrite: true);
+    }
+}
