@@ -37,18 +37,54 @@ public class HudWidgetTests
     }
 
     [Fact]
-    public void ARightPanelHidesByItsWidthOvershootsInwardAndSettles()
+    public void ARightPanelHidesPastItsEdgeOvershootsInwardAndSettles()
     {
         using var host = new GameTestHost();
         var (_, panel) = BuildPanel(host, manually: true);
         Assert.Equal(UIAnchorPosition.RIGHT, panel.anchorPosition);
         panel.Initialize();
-        Assert.Equal(280f, panel.rectTransform!.AnchoredX);
+        // Inset 20 from the edge, it travels its width and the inset.
+        Assert.Equal(300f, panel.rectTransform!.AnchoredX);
         panel.OnShow(null, false);
         host.Advance(panel.animTime);
         Assert.Equal(-32f, panel.rectTransform.AnchoredX, 1);
         host.Advance(panel.animTime / 3f + 0.05f);
         Assert.Equal(-20f, panel.rectTransform.AnchoredX, 3);
+    }
+
+    // anchor, pivot, anchored position, size -> the hidden anchored position.
+    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2> HiddenPlaces => new()
+    {
+        // Flush with its edge: slides out by its own size.
+        { new(1f, 0f), new(0f, 0f), new(0f, 300f), new(300f, 200f), new(300f, 300f) },
+        { new(0f, 1f), new(1f, 1f), new(0f, -40f), new(200f, 80f), new(-200f, -40f) },
+        { new(0.5f, 0f), new(0.5f, 0f), new(10f, 0f), new(250f, 250f), new(10f, -250f) },
+        { new(0.5f, 1f), new(0.5f, 1f), new(0f, 0f), new(900f, 150f), new(0f, 150f) },
+        // Inset from its edge, centred on its anchored position: slides on until it clears the edge.
+        { new(0f, 0f), new(0.5f, 0.5f), new(150f, 300f), new(200f, 380f), new(-100f, 300f) },
+        { new(1f, 0f), new(0.5f, 0.5f), new(-280f, 300f), new(480f, 480f), new(240f, 300f) },
+        { new(0.5f, 0f), new(0.5f, 0.5f), new(-110f, 230f), new(250f, 250f), new(-110f, -125f) },
+        { new(0.5f, 1f), new(0.5f, 0.5f), new(0f, -130f), new(940f, 150f), new(0f, 75f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenPlaces))]
+    public void AHiddenPanelIsWhollyBeyondItsEdge(Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size, Vector2 hidden)
+    {
+        using var host = new GameTestHost();
+        UIDynamicArea area = null!;
+        host.BuildScene(_ =>
+        {
+            var canvas = Ui.CreateCanvas("canvas");
+            var rt = Ui.CreateElement(canvas.Transform, "panel", size);
+            rt.Place(anchor, pivot, at, size);
+            area = rt.GameObject.AddComponent<UIDynamicArea>();
+            area.manually = true;
+        });
+        host.Step();
+        area.Initialize();
+        Assert.Equal(hidden.X, area.rectTransform!.AnchoredX, 3);
+        Assert.Equal(hidden.Y, area.rectTransform.AnchoredY, 3);
     }
 
     [Fact]
@@ -78,7 +114,7 @@ public class HudWidgetTests
         ui.ClickRaceButton();
         Assert.False(panel.opened);
         host.Advance(0.5f);
-        Assert.Equal(280f, panel.rectTransform!.AnchoredX, 3);
+        Assert.Equal(300f, panel.rectTransform!.AnchoredX, 3);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public static class BoostHud
     {
         var column = Ui.CreateStretched(root, "Boosts");
         var controller = column.GameObject.AddComponent<UIRewardedController>();
+        // The boosts belong to the garage: the race and the dog screen have their own HUD.
+        column.GameObject.AddComponent<ScreenGroup>().screens = [UIScreenType.GAME, UIScreenType.MAIN];
         controller.speed = Timer(column.Transform, RewardedType.SPEED, "2x SPEED", 1420f);
         controller.tire = Timer(column.Transform, RewardedType.TIRE, "NO STAMINA", 1250f);
         controller.income = Timer(column.Transform, RewardedType.INCOME, "2x INCOME", 1080f);

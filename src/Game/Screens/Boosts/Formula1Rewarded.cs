@@ -204,6 +204,8 @@ public sealed class Formula1Rewarded : Behaviour
         if (scenes != null && scenes.GetPrevScene() == Scenes.NONE) return;
         if (scene == Scenes.DRAG)
         {
+            // A button opening still pending from the garage would slide in over the race.
+            CancelInvoke();
             if (area != null) area.Initialize();
         }
         else if (!RateUsPanel.IsFirstTime()) ButtonOpener();

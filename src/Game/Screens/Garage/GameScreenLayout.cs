@@ -55,6 +55,8 @@ public static class GameScreenLayout
         var holder = Ui.CreateElement(root, "RaceButtonParent", new Vector2(560f, 290f));
         holder.Place(new Vector2(0.5f, 0f), Centre, new Vector2(-170f, 580f), new Vector2(560f, 290f));
         Slide(holder.GameObject);
+        // The tuning area opens over the button's place.
+        holder.GameObject.AddComponent<HiddenWhileTuning>();
         screen.raceButtonParent = holder.GameObject;
 
         var button = Ui.CreateButton(holder.Transform, "RaceButton", new Vector2(560f, 170f), null, UiSprites.RoundedPanel, Race);

@@ -93,6 +93,8 @@ public static class GarageHud
         var holder = Ui.CreateElement(root, "Progression", new Vector2(1080f, 120f));
         holder.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1080f, 120f));
         var panel = holder.GameObject.AddComponent<ProgressionPanel>();
+        // The league's progress belongs to the garage: it slides off the top on the race and the other screens.
+        Slide(holder.GameObject, manually: false);
 
         var area = Ui.CreateElement(holder.Transform, "LevelArea", new Vector2(420f, 100f));
         area.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 100f));
@@ -125,9 +127,10 @@ public static class GarageHud
 
     private static void BuildStaminaBar(Transform root)
     {
-        // Anchored at the bottom-right corner, so the panel slides off the right edge.
-        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-70f, 1140f), new Vector2(84f, 640f));
-        var fill = Picture(frame.Transform, "Fill", UiSprites.White, Color.White, Centre, Vector2.Zero, new Vector2(56f, 612f));
+        // Anchored at the bottom-right corner, so the panel slides off the right edge; it ends above
+        // the next-league arrow, which shares the right edge.
+        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-70f, 1245f), new Vector2(84f, 430f));
+        var fill = Picture(frame.Transform, "Fill", UiSprites.White, Color.White, Centre, Vector2.Zero, new Vector2(56f, 402f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = 0;

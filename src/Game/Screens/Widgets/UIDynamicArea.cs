@@ -93,15 +93,58 @@ public sealed class UIDynamicArea : Behaviour
     private void GetHideAncPos()
     {
         var p = rectTransform!.AnchoredPosition;
+        var (min, max) = DrawnExtent();
         switch (anchorPosition)
         {
-            case UIAnchorPosition.RIGHT: hideAnchor = p + new Vector2(width, 0f); initialEndAnchor = new Vector2(-margin, 0f); break;
-            case UIAnchorPosition.LEFT: hideAnchor = p - new Vector2(width, 0f); initialEndAnchor = new Vector2(margin, 0f); break;
-            case UIAnchorPosition.BOTTOM: hideAnchor = p - new Vector2(0f, height); initialEndAnchor = new Vector2(0f, margin); break;
-            case UIAnchorPosition.TOP: hideAnchor = p + new Vector2(0f, height); initialEndAnchor = new Vector2(0f, -margin); break;
+            case UIAnchorPosition.RIGHT: hideAnchor = p + new Vector2(Travel(width, -(p.X + min.X)), 0f); initialEndAnchor = new Vector2(-margin, 0f); break;
+            case UIAnchorPosition.LEFT: hideAnchor = p - new Vector2(Travel(width, p.X + max.X), 0f); initialEndAnchor = new Vector2(margin, 0f); break;
+            case UIAnchorPosition.BOTTOM: hideAnchor = p - new Vector2(0f, Travel(height, p.Y + max.Y)); initialEndAnchor = new Vector2(0f, margin); break;
+            case UIAnchorPosition.TOP: hideAnchor = p + new Vector2(0f, Travel(height, -(p.Y + min.Y))); initialEndAnchor = new Vector2(0f, -margin); break;
             default: hideAnchor = p; break;
         }
         initialized = true;
+    }
+
+    /// <summary>
+    /// How far the panel slides out: its size, or further when it sits inset from its edge (or a
+    /// caption or badge hangs past it), so that no part of a hidden panel peeks in. Only panels
+    /// anchored on a point of their edge know the distance to it.
+    /// </summary>
+    private float Travel(float size, float clearance)
+    {
+        var rt = rectTransform!;
+        return rt.AnchorMin != rt.AnchorMax ? size : MathF.Max(size, clearance);
+    }
+
+    /// <summary>The box, relative to the pivot, of the panel and everything it may draw, a masked child counting as its mask.</summary>
+    private (Vector2 Min, Vector2 Max) DrawnExtent()
+    {
+        var rt = rectTransform!;
+        var r = rt.Rect;
+        Vector2 min = r.Min, max = r.Max;
+        var toLocal = rt.Transform.WorldToLocalMatrix;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var graphic in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            var shown = Shown(graphic.Transform);
+            RectTransform.Of(shown.GameObject).GetWorldCorners(corners);
+            foreach (var c in corners)
+            {
+                var local = Vector3.Transform(c, toLocal);
+                min = Vector2.Min(min, new Vector2(local.X, local.Y));
+                max = Vector2.Max(max, new Vector2(local.X, local.Y));
+            }
+        }
+        return (min, max);
+    }
+
+    /// <summary>The outermost mask between a graphic and this panel, else the graphic itself.</summary>
+    private Transform Shown(Transform t)
+    {
+        var shown = t;
+        for (var at = t.Parent; at != null && !ReferenceEquals(at, Transform); at = at.Parent)
+            if (at.GameObject.GetComponent<Mask>() != null) shown = at;
+        return shown;
     }
 
     private void HandleSelfObjectStatus(bool status)
