@@ -63,6 +63,7 @@ public static class ManagersScene
         manager.f1CarPrefab = AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetRewardedCar() : null;
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
+        Child(root, "LevelManager").AddComponent<LevelManager>();
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
         ScreensBuilder.LoadingOverlay(root.Transform);
         IdleLoop(root);
@@ -88,6 +89,7 @@ public static class ManagersScene
         boosts.raceButtonB = gameScreen.raceButton;
         boosts.raceObject = gameScreen.raceButtonParent;
         Game.Screens.Drag.DragHud.Build(root.Transform);
+        Game.Screens.EndPanels.EndPanelsLayout.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];

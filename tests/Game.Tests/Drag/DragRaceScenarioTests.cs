@@ -61,9 +61,11 @@ public class DragRaceScenarioTests
     public void AWinAgainstASlowOpponentWaitsForItAtTheLineAndOpensTheWinScreen()
     {
         using var race = new DragRace();
+        int level = SavedLevel();
         race.GoToRace();
         var funnel = race.Game.League.RaceFunnel()!;
         Assert.True(race.RunToResult(), Why(race));
+        Assert.Equal(level + 1, SavedLevel());
 
         Assert.NotNull(race.At("LevelComplete"));
         Assert.Null(race.At("GameOver"));
@@ -76,6 +78,9 @@ public class DragRaceScenarioTests
         Assert.Empty(race.Game.Errors);
     }
 
+    private static int SavedLevel() =>
+        Game.Core.Records.SaveHelper.Deserialize<Game.Core.Records.GameState>(Engine.Storage.PlayerPrefs.GetString(Game.SceneSetup.ManagersScene.GameStateKey)).level;
+
     [Fact]
     public void ALossAgainstAFastOpponentOpensTheFailScreenAboutThreeSecondsAfterThePlayerCrosses()
     {
@@ -83,12 +88,14 @@ public class DragRaceScenarioTests
         var opponent = race.Game.League.RaceFunnel()!.cars[0];
         opponent.powerUpgrade = 100;
         opponent.gear = new AssetRef<GearSystem>("Settings/Gears/Car_Diamond");
+        int level = SavedLevel();
         race.GoToRace();
         Assert.True(race.RunToResult(), Why(race));
 
         Assert.NotNull(race.At("GameOver"));
         Assert.Null(race.At("LevelComplete"));
         Assert.True(race.OpponentTime < race.PlayerTime, $"{race.PlayerTime} vs {race.OpponentTime}");
+        Assert.Equal(level, SavedLevel());
         Assert.InRange(race.At("GameOver")!.Value - race.At("DragLevelEnd")!.Value, 2.85, 2.95);
         Assert.True(DragRace.OnScreen(UIScreenType.FAIL));
         Assert.Empty(race.Game.Errors);
