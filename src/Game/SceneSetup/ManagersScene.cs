@@ -29,6 +29,8 @@ public static class ManagersScene
 
     public static void Build(Scene scene)
     {
+        Game.Garage.Customization.CarCustomization.textures = static n => Game.Screens.Customization.CustomizationPictures.Get(n)?.Texture;
+        Game.Screens.Customization.CustomizationItem.pictures = Game.Screens.Customization.CustomizationPictures.Get;
         var root = new GameObject("DontDestroyObject");
         root.AddComponent<DontDestroyObject>();
 
@@ -87,6 +89,7 @@ public static class ManagersScene
         boosts.raceButtonB = gameScreen.raceButton;
         boosts.raceObject = gameScreen.raceButtonParent;
         Game.Screens.Drag.DragHud.Build(root.Transform);
+        Game.Screens.EndPanels.EndPanelsLayout.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];

@@ -26,6 +26,18 @@ public static class UiBuild
         return image;
     }
 
+    /// <summary>
+    /// An empty holder against a screen edge or corner (<paramref name="anchor"/> is both its anchor and
+    /// its pivot), so a sliding panel placed inside it leaves the screen whole when the holder slides off.
+    /// A child anchored the same way keeps the place it would have on the parent.
+    /// </summary>
+    public static RectTransform EdgeHolder(Transform parent, string name, Vector2 anchor, Vector2 size)
+    {
+        var holder = Ui.CreateElement(parent, name, size);
+        holder.Place(anchor, anchor, Vector2.Zero, size);
+        return holder;
+    }
+
     /// <summary>A filled image that grows from its left edge (bars) or bottom edge.</summary>
     public static Image Bar(Transform parent, string name, Color color, Vector2 anchor, Vector2 pos, Vector2 size, FillMethod method = FillMethod.Horizontal)
     {

@@ -32,8 +32,9 @@ public static class DragHud
         var canvas = Ui.CreateCanvas("DragHud", sortOrder: 20, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
-        root.GameObject.AddComponent<DragHudPanels>();
         root.GameObject.AddComponent<UIDragScreen>();
+        // Nothing of the race's interface shows on the other screens.
+        root.GameObject.AddComponent<UIScreen>().screenType = UIScreenType.DRAG;
         BuildRaceBar(root);
         var feedbacks = BuildFeedbacks(root);
         var gears = BuildGearIndicator(root);
@@ -55,13 +56,14 @@ public static class DragHud
 
     private static void BuildRaceBar(Transform root)
     {
-        var panel = UiBuild.Picture(root, "RaceBar", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(940f, 150f));
+        var holder = UiBuild.EdgeHolder(root, "RaceBarHolder", new Vector2(0.5f, 1f), new Vector2(940f, 205f));
+        var panel = UiBuild.Picture(holder.Transform, "RaceBar", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(940f, 150f));
         var t = panel.Transform;
         var bar = panel.GameObject.AddComponent<UIRaceBar>();
         bar.playerCar = Lane(t, "Player", "YOU", PlayerColor, 28f);
         bar.aiCar = Lane(t, "Rival", "RIVAL", RivalColor, -32f);
         UiBuild.Picture(t, "Finish", UiSprites.White, Color.White, Centre, new Vector2(405f, -2f), new Vector2(8f, 116f));
-        Slide(panel.GameObject);
+        Slide(holder.GameObject);
     }
 
     private static Image Lane(Transform parent, string name, string caption, Color color, float y)
@@ -76,7 +78,7 @@ public static class DragHud
     private static UITextFeedbacks BuildFeedbacks(Transform root)
     {
         var holder = Ui.CreateElement(root, "Feedbacks", new Vector2(900f, 160f));
-        holder.Place(new Vector2(0.5f, 0.5f), Centre, new Vector2(0f, 330f), new Vector2(900f, 160f));
+        holder.Place(new Vector2(0.5f, 0.5f), Centre, new Vector2(0f, 90f), new Vector2(900f, 160f));
         var feedbacks = holder.GameObject.AddComponent<UITextFeedbacks>();
         foreach (var (grade, text, color) in Grades)
         {
@@ -106,7 +108,8 @@ public static class DragHud
 
     private static UIGearIndicator BuildGearIndicator(Transform root)
     {
-        var panel = UiBuild.Picture(root, "GearIndicator", UiSprites.RoundedPanel, Panel, new Vector2(0f, 0f), new Vector2(150f, 300f), new Vector2(200f, 380f));
+        var holder = UiBuild.EdgeHolder(root, "GearHolder", Vector2.Zero, new Vector2(250f, 490f));
+        var panel = UiBuild.Picture(holder.Transform, "GearIndicator", UiSprites.RoundedPanel, Panel, Vector2.Zero, new Vector2(150f, 300f), new Vector2(200f, 380f));
         var t = panel.Transform;
         var mask = Ui.CreateStretched(t, "Window");
         var window = mask.GameObject.AddComponent<Image>();
@@ -125,7 +128,7 @@ public static class DragHud
         gears.inRect.Place(Centre, Centre, new Vector2(0f, -220f), new Vector2(10f, 10f));
         gears.outRect = Ui.CreateElement(mask.Transform, "Out", new Vector2(10f, 10f));
         gears.outRect.Place(Centre, Centre, new Vector2(0f, 200f), new Vector2(10f, 10f));
-        Slide(panel.GameObject);
+        Slide(holder.GameObject);
         return gears;
     }
 
@@ -140,7 +143,8 @@ public static class DragHud
 
     private static void BuildTachometer(Transform root, UIGearIndicator gears, UITextFeedbacks feedbacks)
     {
-        var panel = UiBuild.Picture(root, "Tachometer", UiSprites.Circle, Panel, new Vector2(1f, 0f), new Vector2(-280f, 300f), new Vector2(480f, 480f));
+        var holder = UiBuild.EdgeHolder(root, "TachometerHolder", new Vector2(1f, 0f), new Vector2(520f, 540f));
+        var panel = UiBuild.Picture(holder.Transform, "Tachometer", UiSprites.Circle, Panel, new Vector2(1f, 0f), new Vector2(-280f, 300f), new Vector2(480f, 480f));
         var t = panel.Transform;
         var gauge = panel.GameObject.AddComponent<UIDragRpmIndicator>();
 
@@ -179,7 +183,7 @@ public static class DragHud
         gauge.gearIndicator = gears;
         gauge.textFeedback = feedbacks;
         gauge.autoMode = true;
-        Slide(panel.GameObject);
+        Slide(holder.GameObject);
     }
 
     /// <summary>One mark per gear on the arc, at the middle of that gear's perfect window.</summary>

@@ -14,7 +14,7 @@ public static class GameScreenLayout
 {
     public static readonly Color Race = new(0.9f, 0.2f, 0.15f);
     public static readonly Color RaceDark = new(0.55f, 0.1f, 0.08f);
-    public static readonly Color Easy = new(0.35f, 0.9f, 0.4f);
+    public static readonly Color Easy = new(0.45f, 0.95f, 0.55f);
     public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.9f);
     public static readonly Color Gold = new(1f, 0.84f, 0.25f);
     public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
@@ -52,15 +52,15 @@ public static class GameScreenLayout
     private static void BuildRaceButton(Transform root, GameScreen screen)
     {
         // Anchored on the bottom edge, so it slides off the bottom.
-        var holder = Ui.CreateElement(root, "RaceButtonParent", new Vector2(560f, 290f));
-        holder.Place(new Vector2(0.5f, 0f), Centre, new Vector2(-170f, 580f), new Vector2(560f, 290f));
+        var holder = Ui.CreateElement(root, "RaceButtonParent", new Vector2(560f, 725f));
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-170f, 0f), new Vector2(560f, 725f));
         Slide(holder.GameObject);
         // The tuning area opens over the button's place.
         holder.GameObject.AddComponent<HiddenWhileTuning>();
         screen.raceButtonParent = holder.GameObject;
 
         var button = Ui.CreateButton(holder.Transform, "RaceButton", new Vector2(560f, 170f), null, UiSprites.RoundedPanel, Race);
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 170f));
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 435f), new Vector2(560f, 170f));
         var t = button.Transform;
         var window = Ui.CreateStretched(t, "Shine");
         var windowImage = window.GameObject.AddComponent<Image>();
@@ -84,18 +84,21 @@ public static class GameScreenLayout
         screen.raceButton = button;
 
         var row = UiBuild.Picture(holder.Transform, "Difficulty", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(520f, 90f));
-        UiBuild.Text(row.Transform, "Level", "EASY", 44f, Centre, new Vector2(-110f, 0f), new Vector2(270f, 80f), color: Easy, bold: true);
-        UiBuild.Text(row.Transform, "Distance", "", 40f, Centre, new Vector2(135f, 0f), new Vector2(230f, 80f), color: Muted);
-        _ = (sweep, notifier);
+        var difficulty = row.GameObject.AddComponent<RaceDifficultyController>();
+        difficulty.raceDifficultyText = UiBuild.Text(row.Transform, "Level", "EASY", 44f, Centre, new Vector2(-110f, 0f), new Vector2(270f, 80f), color: Easy, bold: true);
+        difficulty.raceDistanceText = UiBuild.Text(row.Transform, "Distance", "", 40f, Centre, new Vector2(135f, 0f), new Vector2(230f, 80f), color: Muted);
+        difficulty.raceShineAnimation = sweep;
+        difficulty.notifierAnimation = notifier;
     }
 
     // ---- level label ----
 
     private static void BuildLevel(Transform root)
     {
-        var holder = UiBuild.Picture(root, "LevelPanel", UiSprites.RoundedPanel, Panel, new Vector2(0f, 1f), new Vector2(140f, -110f), new Vector2(220f, 90f));
-        var label = UiBuild.Text(holder.Transform, "Level", "Level 1", 40f, Centre, Vector2.Zero, new Vector2(210f, 80f), bold: true);
-        holder.GameObject.AddComponent<UILevelPanel>().levelText = [label];
+        var holder = UiBuild.EdgeHolder(root, "LevelHolder", new Vector2(0f, 1f), new Vector2(250f, 155f));
+        var panel = UiBuild.Picture(holder.Transform, "LevelPanel", UiSprites.RoundedPanel, Panel, new Vector2(0f, 1f), new Vector2(140f, -110f), new Vector2(220f, 90f));
+        var label = UiBuild.Text(panel.Transform, "Level", "Level 1", 40f, Centre, Vector2.Zero, new Vector2(210f, 80f), bold: true);
+        panel.GameObject.AddComponent<UILevelPanel>().levelText = [label];
         Slide(holder.GameObject);
     }
 
@@ -111,8 +114,9 @@ public static class GameScreenLayout
         leagues.notifier = badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.SetActive(false);
 
-        var goal = UiBuild.Picture(holder.Transform, "NextLeague", UiSprites.RoundedPanel, Panel, new Vector2(1f, 1f), new Vector2(-200f, -330f), new Vector2(340f, 90f));
-        Slide(goal.GameObject);
+        var goalHolder = UiBuild.EdgeHolder(holder.Transform, "NextLeagueHolder", new Vector2(1f, 1f), new Vector2(370f, 375f));
+        var goal = UiBuild.Picture(goalHolder.Transform, "NextLeague", UiSprites.RoundedPanel, Panel, new Vector2(1f, 1f), new Vector2(-200f, -330f), new Vector2(340f, 90f));
+        Slide(goalHolder.GameObject);
         leagues.beatText = UiBuild.Text(goal.Transform, "Goal", "", 32f, Centre, new Vector2(-40f, 0f), new Vector2(250f, 80f), color: Muted, bold: true);
         leagues.nextLeagueIcon = UiBuild.Picture(goal.Transform, "Icon", UiSprites.Star, Gold, Centre, new Vector2(120f, 0f), new Vector2(64f, 64f));
         leagues.nextAvailableObject = UiBuild.Picture(leagues.nextLeagueIcon.Transform, "Open", UiSprites.Check, Easy, new Vector2(1f, 0f), Vector2.Zero, new Vector2(32f, 32f)).GameObject;
@@ -121,12 +125,13 @@ public static class GameScreenLayout
 
     private static Button Arrow(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 pos)
     {
-        var button = Ui.CreateButton(parent, name + "League", new Vector2(100f, 140f), null, UiSprites.RoundedPanel, Panel);
+        var holder = UiBuild.EdgeHolder(parent, name + "Holder", anchor, new Vector2(120f, 1010f));
+        Slide(holder.GameObject);
+        var button = Ui.CreateButton(holder.Transform, name + "League", new Vector2(100f, 140f), null, UiSprites.RoundedPanel, Panel);
         button.RectTransform.Place(anchor, Centre, pos, new Vector2(100f, 140f));
         UiBuild.Picture(button.Transform, "Arrow", sprite, Color.White, Centre, Vector2.Zero, new Vector2(64f, 64f));
         button.GameObject.AddComponent<UIButton>();
         button.GameObject.SetActive(false);
-        Slide(button.GameObject);
         return button;
     }
 

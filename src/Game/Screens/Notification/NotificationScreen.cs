@@ -5,6 +5,7 @@ using Game.Core.Utils;
 using Game.Drag;
 using Game.Meta.Analytics;
 using Game.Screens.Common;
+using Game.Screens.Drag;
 
 namespace Game.Screens.Notification;
 
@@ -183,7 +184,12 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
         var flow = SceneController.instance;
         if (screens != null && flow != null)
         {
-            if (flow.currentScene == Scenes.DRAG) screens.ChangeScreen(UIScreenType.DRAG);
+            if (flow.currentScene == Scenes.DRAG)
+            {
+                // A screen change hides the drag HUD, so it slides back in after the switch.
+                screens.ChangeScreen(UIScreenType.DRAG);
+                if (UIDragScreen.instance != null) UIDragScreen.instance.ShowUIs();
+            }
             else if (flow.currentScene is Scenes.DRIFT or Scenes.GARAGE) screens.ChangeScreen(UIScreenType.GAME);
         }
         Invoke(ActivateButtons, 2f);

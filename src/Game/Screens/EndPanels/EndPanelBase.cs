@@ -1,0 +1,207 @@
+using System.Globalization;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.Shared;
+using Game.Meta;
+using Game.Meta.Ads;
+using Game.Screens.Rewards;
+using Game.Sdk.Publisher;
+using Game.Screens.Common;
+
+namespace Game.Screens.EndPanels;
+
+/// <summary>
+/// What the win and the fail panel share: the two race times with the gap line, the money and gold
+/// counters, and one return routine at a time.
+/// </summary>
+public abstract class EndPanelBase : Behaviour
+{
+    [NotCloned] public int currentGold = -1;
+    [NotCloned] public double currentMoney = -1;
+    public Label? goldText, moneyText;
+    public Label?[] timerTexts = new Label?[2];
+    public bool positive = true;
+    public Label? differenceText;
+    [NotCloned] public Coroutine? _nextLevelRoutine;
+    [NotCloned] public float[] times = new float[2];
+    public float[] differenceAmounts = [0.3f, 0.6f];
+
+    /// <summary>The random source for the gap amount; tests may seed it.</summary>
+    [NotCloned] public System.Random random = System.Random.Shared;
+
+    /// <summary>This race's panel has been set up; a later announcement of the same screen (back from settings) sets up nothing.</summary>
+    [NotCloned] public bool raceSetUp;
+
+    private Action<double>? _money;
+    private UIEventManager.ClickRaceButtonEvent? _race;
+    private Action<int>? _gold;
+    private Action<float, bool>? _time;
+
+    protected override void Awake()
+    {
+        _money = MoneyTotal;
+        _gold = GoldTotal;
+        _time = SetTimerTexts;
+        _race = RaceRequested;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnPublishTotalMoney += _money;
+        EventManager.OnPublishTotalGold += _gold;
+        EventManager.OnRaceTimePublished += _time;
+        UIEventManager.OnClickRaceButton += _race;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnPublishTotalMoney -= _money;
+        EventManager.OnPublishTotalGold -= _gold;
+        EventManager.OnRaceTimePublished -= _time;
+        UIEventManager.OnClickRaceButton -= _race;
+    }
+
+    protected abstract IEnumerator NextLevelRoutine();
+
+    /// <summary>The race button was pressed: the next race's panel starts afresh.</summary>
+    protected virtual void RaceRequested()
+    {
+        raceSetUp = false;
+        _flightStarted = false;
+    }
+
+    /// <summary>True the first time the panel's screen is announced in a race, and marks it so.</summary>
+    protected bool FirstEntryThisRace()
+    {
+        if (raceSetUp) return false;
+        raceSetUp = true;
+        return true;
+    }
+
+    public void StartNextLevelRoutine()
+    {
+        if (_nextLevelRoutine is null) _nextLevelRoutine = StartCoroutine(NextLevelRoutine());
+    }
+
+    public void StopNextLevelRoutine()
+    {
+        if (_nextLevelRoutine is not null) StopCoroutine(_nextLevelRoutine);
+        _nextLevelRoutine = null;
+    }
+
+    // The money animator's flag still tells of the previous flight until this panel's flight starts.
+    [NotCloned] private bool _flightStarted;
+
+    /// <summary>Flies this panel's money to the counter, which credits it when the icons land.</summary>
+    protected void FlyMoney(double amount, UIScreenType screen)
+    {
+        _flightStarted = true;
+        var animator = MoneyAnimator.instance;
+        if (animator != null) animator.PlayAnimation(amount, screen);
+        else
+        {
+            var hub = EventManager.instance;
+            if (hub != null) hub.AddCoin(amount, true);
+        }
+    }
+
+    protected void ForgetFlight() => _flightStarted = false;
+
+    /// <summary>This panel's own flight has started and landed.</summary>
+    protected bool FlightLanded
+    {
+        get
+        {
+            if (!_flightStarted) return false;
+            var animator = MoneyAnimator.instance;
+            return animator == null || animator.moveStatus;
+        }
+    }
+
+    /// <summary>
+    /// The interstitial check of the end panels: an interstitial is asked for only 50 s after the last
+    /// ad; every outcome goes on the same way, a shown one after its analytics.
+    /// </summary>
+    protected static void AfterInterstitial(Action next)
+    {
+        var ads = AdManager.Instance;
+        if (ZelvorAPI.SecondsAfterLastAd > 50f && ads != null)
+            ads.ShowInterstitial(() => { next(); InterstitialShown(); }, next, next, null, null);
+        else next();
+    }
+
+    private static void InterstitialShown()
+    {
+        var analytics = AnalyticsManager.Instance;
+        if (analytics != null) analytics.InterstitialEvent(true);
+    }
+
+    /// <summary>The end of a return routine: back to the garage.</summary>
+    protected static void LeaveForTheGarage()
+    {
+        var hub = EventManager.instance;
+        if (hub != null) hub.ChangeScene(Scenes.DRIFT);
+    }
+
+    /// <summary>The routine ends by clearing its own handle, so a later claim can start the next one.</summary>
+    protected void NextLevelRoutineEnded() => _nextLevelRoutine = null;
+
+    private void MoneyTotal(double total)
+    {
+        if (moneyText == null) return;
+        moneyText.TweenKill();
+        var count = TextTweenEx.TweenTextDoubleFormatter(moneyText, currentMoney, total, 0.5f);
+        if (currentMoney >= 0 && total > currentMoney) count.SetDelay(1.2f);
+        currentMoney = total;
+    }
+
+    private void GoldTotal(int total)
+    {
+        if (goldText == null) return;
+        goldText.TweenKill();
+        var count = TextTweenEx.TweenTextInt(goldText, currentGold, total, 0.5f, static v => v.ToString(CultureInfo.InvariantCulture));
+        if (currentGold >= 0 && currentGold < total) count.SetDelay(2.5f);
+        currentGold = total;
+    }
+
+    /// <summary>A car's race time arrived (<paramref name="status"/>: the player's car); the slower shown time is pushed out by a gap amount.</summary>
+    public void SetTimerTexts(float _time, bool status)
+    {
+        int own = status ? 0 : 1;
+        times[own] = _time;
+        WriteTime(own);
+        if (times[0] == 0f || times[1] == 0f) return;
+
+        float d = GetDifference();
+        int slower = times[0] > times[1] ? 0 : 1;
+        times[slower] += d;
+        WriteTime(slower);
+        if (differenceText != null)
+            differenceText.Text = (positive ? "-" : "+") + MathF.Abs(times[0] - times[1]).ToString("F3", CultureInfo.InvariantCulture);
+    }
+
+    private void WriteTime(int i)
+    {
+        if (i >= timerTexts.Length) return;
+        var label = timerTexts[i];
+        if (label != null) label.Text = times[i].ToString("F3", CultureInfo.InvariantCulture) + " s";
+    }
+
+    /// <summary>The top panel drops in from 250 px above, overshoots 50 px below its place and settles.</summary>
+    protected static void DropTopPanel(RectTransform top, Vector2 open, Vector2 closed)
+    {
+        top.TweenKill();
+        top.AnchoredPosition = closed;
+        Tween.Sequence()
+            .Append(top.TweenAnchorPos(open - new Vector2(0f, 50f), 0.35f).SetEase(Ease.Linear))
+            .Append(top.TweenAnchorPos(open, 0.15f).SetEase(Ease.Linear))
+            .SetTarget(top);
+    }
+
+    public float GetDifference()
+    {
+        if (differenceAmounts.Length == 0) return 0f;
+        if (differenceAmounts.Length == 1) return differenceAmounts[0];
+        return differenceAmounts[random.Next(2)];
+    }
+}

@@ -1,0 +1,200 @@
+using Game.Core.Shared;
+using Game.Screens.Common;
+using Game.Screens.Garage;
+using Game.Screens.LeagueScreens;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.EndPanels;
+
+/// <summary>
+/// The two end panels of a race in 1080 x 1920 reference units: the win screen with the times, the
+/// reward, the league strip, the progress boxes and the multiplier arrow, and the fail panel with
+/// the times, the consolation and the way back.
+/// </summary>
+public static class EndPanelsLayout
+{
+    public static readonly Color Shade = new(0.03f, 0.04f, 0.07f, 0.9f);
+    public static readonly Color Panel = new(0.1f, 0.11f, 0.16f, 0.96f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
+    public static readonly Color Win = new(0.35f, 0.9f, 0.4f);
+    public static readonly Color Lose = new(0.95f, 0.3f, 0.25f);
+    public static readonly Color Claim = new(0.95f, 0.55f, 0.12f);
+    public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
+    public static readonly Color Player = new(0.25f, 0.85f, 0.35f);
+    public static readonly Color Rival = new(0.95f, 0.3f, 0.25f);
+
+    private static readonly Vector2 Centre = UiBuild.Centre;
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static Canvas Build(Transform parent)
+    {
+        var canvas = Ui.CreateCanvas("EndPanels", sortOrder: 30, match: 0.5f);
+        canvas.Transform.SetParent(parent, worldPositionStays: false);
+        BuildWin(canvas.Transform);
+        BuildFail(canvas.Transform);
+        return canvas;
+    }
+
+    private static Image Screen(Transform root, string name, UIScreenType type)
+    {
+        var shade = Ui.CreateImage(root, name, Shade);
+        shade.RectTransform.StretchToParent();
+        var screen = shade.GameObject.AddComponent<UIScreen>();
+        screen.screenType = type;
+        return shade;
+    }
+
+    /// <summary>The top panel with the title and the two race times; the panel drops in when it opens.</summary>
+    private static RectTransform TimesPanel(Transform root, string title, Color color, EndPanelBase panel)
+    {
+        var top = UiBuild.Picture(root, "Top", UiSprites.RoundedPanel, Panel, Top, new Vector2(0f, -260f), new Vector2(940f, 380f));
+        var t = top.Transform;
+        UiBuild.Text(t, "Title", title, 100f, Top, new Vector2(0f, -75f), new Vector2(900f, 130f), color: color, bold: true);
+        UiBuild.Text(t, "YouCaption", "YOU", 44f, Centre, new Vector2(-300f, -10f), new Vector2(220f, 70f), color: Player, bold: true);
+        UiBuild.Text(t, "RivalCaption", "RIVAL", 44f, Centre, new Vector2(-300f, -90f), new Vector2(220f, 70f), color: Rival, bold: true);
+        panel.timerTexts =
+        [
+            UiBuild.Text(t, "YouTime", "-", 52f, Centre, new Vector2(60f, -10f), new Vector2(400f, 70f), bold: true),
+            UiBuild.Text(t, "RivalTime", "-", 52f, Centre, new Vector2(60f, -90f), new Vector2(400f, 70f), bold: true),
+        ];
+        panel.differenceText = UiBuild.Text(t, "Gap", "", 40f, Centre, new Vector2(330f, -50f), new Vector2(200f, 60f), color: Muted);
+        return top.RectTransform;
+    }
+
+    private static Label Reward(Transform root, string name, float y)
+    {
+        var holder = Ui.CreateElement(root, name, new Vector2(700f, 130f));
+        holder.Place(Top, Centre, new Vector2(0f, y), new Vector2(700f, 130f));
+        UiBuild.Picture(holder.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-260f, 0f), new Vector2(110f, 110f));
+        return UiBuild.Text(holder.Transform, "Value", "", 96f, Centre, new Vector2(60f, 0f), new Vector2(520f, 120f), Alignment.MiddleLeft, Gold, bold: true);
+    }
+
+    // ---- win ----
+
+    private static void BuildWin(Transform root)
+    {
+        var shade = Screen(root, "WIN", UIScreenType.WIN);
+        var t = shade.Transform;
+        var win = shade.GameObject.AddComponent<WinScreen>();
+        win.winScreenTop = TimesPanel(t, "YOU WIN!", Win, win);
+        win.earnedCoinText = Reward(t, "Reward", -560f);
+        win.dragWin = BuildLeagueStrip(t);
+        BuildBoxes(t, -900f);
+        BuildArrow(t, win);
+
+        // The buttons area rises from the bottom edge once the league strip has counted.
+        var bottom = Ui.CreateElement(t, "Buttons", new Vector2(1000f, 420f));
+        bottom.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1000f, 420f));
+        var area = bottom.GameObject.AddComponent<UIDynamicArea>();
+        area.manually = true;
+        area.activeScreens = [UIScreenType.WIN];
+        win.dragWin.bottomArea = area;
+
+        var claim = Ui.CreateButton(bottom.Transform, "Claim", new Vector2(640f, 170f), null, UiSprites.RoundedPanel, Claim);
+        claim.RectTransform.Place(Top, Centre, new Vector2(0f, -100f), new Vector2(640f, 170f));
+        UiBuild.Text(claim.Transform, "Caption", "CLAIM", 56f, Centre, new Vector2(-150f, 0f), new Vector2(260f, 90f), bold: true);
+        win.multiplyTexts.Add(UiBuild.Text(claim.Transform, "Times", "x2", 56f, Centre, new Vector2(30f, 0f), new Vector2(110f, 90f), color: Gold, bold: true));
+        win.rewardedCoinTexts.Add(UiBuild.Text(claim.Transform, "Amount", "", 48f, Centre, new Vector2(200f, 0f), new Vector2(220f, 90f), bold: true));
+        win.rewardedButton = claim;
+        win.uiRewardedButton = claim.GameObject.AddComponent<UIRewardedButton>();
+        claim.GameObject.AddComponent<UIButton>();
+
+        var noThanks = Ui.CreateButton(bottom.Transform, "NoThanks", new Vector2(520f, 120f), null, UiSprites.RoundedPanel, new Color(0.25f, 0.27f, 0.33f));
+        noThanks.RectTransform.Place(Top, Centre, new Vector2(0f, -290f), new Vector2(520f, 120f));
+        UiBuild.Text(noThanks.Transform, "Caption", "NO THANKS", 40f, Centre, new Vector2(-80f, 0f), new Vector2(300f, 80f), color: Muted, bold: true);
+        win.getCoinTexts.Add(UiBuild.Text(noThanks.Transform, "Amount", "", 40f, Centre, new Vector2(150f, 0f), new Vector2(200f, 80f), color: Muted, bold: true));
+        win.noThanksButton = noThanks;
+        noThanks.GameObject.AddComponent<UIButton>();
+    }
+
+    private static void BuildArrow(Transform root, WinScreen win)
+    {
+        // The bands lie on a half circle above the arrow's pivot: x2 on the left, x5 on the right.
+        var dial = Ui.CreateElement(root, "Multiplier", new Vector2(760f, 320f));
+        dial.Place(new Vector2(0.5f, 0f), Centre, new Vector2(0f, 680f), new Vector2(760f, 320f));
+        var pivot = new Vector2(0f, -140f);
+        (string Text, float Angle)[] bands = [("x2", 60f), ("x3", 7.5f), ("x4", -37.5f), ("x5", -75f)];
+        foreach (var (text, angle) in bands)
+        {
+            float a = angle * MathF.PI / 180f;
+            var at = pivot + new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 250f;
+            var label = UiBuild.Text(dial.Transform, "Band" + text, text, 48f, Centre, at, new Vector2(130f, 70f), bold: true);
+            label.Transform.LocalScale = new Vector3(1.2f);
+            var band = label.GameObject.AddComponent<WinPanelMultiplierText>();
+            band.targetColor = Gold;
+            win.multiplierTexts.Add(band);
+        }
+        var hinge = Ui.CreateElement(dial.Transform, "Arrow", new Vector2(10f, 10f));
+        hinge.Place(Centre, Centre, pivot, new Vector2(10f, 10f));
+        UiBuild.Picture(hinge.Transform, "Pointer", UiSprites.White, Gold, Centre, new Vector2(0f, 95f), new Vector2(16f, 190f));
+        UiBuild.Picture(hinge.Transform, "Hub", UiSprites.Circle, Gold, Centre, Vector2.Zero, new Vector2(46f, 46f));
+        win.sliderArrow = hinge.Transform;
+        win.sliderArrowBoundary = new Vector2(85f, -85f);
+        win.arrowSpeed = 1.1f;
+    }
+
+    private static LeagueWinUIManager BuildLeagueStrip(Transform root)
+    {
+        var mid = UiBuild.Picture(root, "LeagueStrip", UiSprites.RoundedPanel, Panel, Top, new Vector2(0f, -730f), new Vector2(900f, 150f));
+        var t = mid.Transform;
+        var strip = mid.GameObject.AddComponent<LeagueWinUIManager>();
+        strip.mid = mid.GameObject;
+        strip.carImageDummy = UiBuild.Picture(t, "Car", UiSprites.RoundedPanel, new Color(1f, 1f, 1f, 0.18f), Centre, new Vector2(-250f, 0f), new Vector2(300f, 100f));
+        strip.carImageFiller = UiBuild.Bar(t, "CarFill", Win, Centre, new Vector2(-250f, 0f), new Vector2(300f, 100f));
+        var texts = Ui.CreateElement(t, "Counts", new Vector2(300f, 100f));
+        texts.Place(Centre, Centre, new Vector2(120f, 0f), new Vector2(300f, 100f));
+        strip.progressTexts = texts.GameObject;
+        strip.currentProgressionText = UiBuild.Text(texts.Transform, "Current", "0", 64f, Centre, new Vector2(-60f, 0f), new Vector2(110f, 90f), bold: true);
+        UiBuild.Text(texts.Transform, "Slash", "/", 64f, Centre, Vector2.Zero, new Vector2(40f, 90f), color: Muted);
+        strip.maxProgressionText = UiBuild.Text(texts.Transform, "Max", "0", 64f, Centre, new Vector2(60f, 0f), new Vector2(110f, 90f), color: Muted, bold: true);
+        strip.checkIconObject = UiBuild.Picture(t, "Check", UiSprites.Check, Win, Centre, new Vector2(120f, 0f), new Vector2(90f, 90f)).GameObject;
+        var target = UiBuild.Picture(t, "Cup", UiSprites.Star, Gold, Centre, new Vector2(350f, 0f), new Vector2(100f, 100f));
+        strip.cupImages.Add(target);
+        strip.targetCup = target.RectTransform;
+        var start = Ui.CreateElement(root, "CupStart", new Vector2(220f, 220f));
+        start.Place(Top, Centre, new Vector2(0f, -560f), new Vector2(220f, 220f));
+        strip.orginalCup = start;
+        var flying = UiBuild.Picture(root, "FlyingCup", UiSprites.Star, Gold, Top, new Vector2(0f, -560f), new Vector2(220f, 220f));
+        flying.GameObject.SetActive(false);
+        strip.animatedCup = flying.RectTransform;
+        var shine = UiBuild.Picture(t, "Shine", UiSprites.White, new Color(1f, 1f, 1f, 0.25f), Centre, new Vector2(-40f, 0f), new Vector2(30f, 140f));
+        strip.shineRect = shine.RectTransform;
+        return strip;
+    }
+
+    private static void BuildBoxes(Transform root, float y)
+    {
+        var holder = Ui.CreateElement(root, "Progression", new Vector2(900f, 130f));
+        holder.Place(Top, Centre, new Vector2(0f, y), new Vector2(900f, 130f));
+        var strip = holder.GameObject.AddComponent<ProgressionUIController>();
+        for (int i = 0; i < ProgressionUIController.BoxCount; i++)
+        {
+            var box = Ui.CreateElement(holder.Transform, "Box" + i, new Vector2(120f, 120f));
+            box.Place(Centre, Centre, new Vector2(-340f + 170f * i, 0f), new Vector2(120f, 120f));
+            var p = box.GameObject.AddComponent<ProgressionBox>();
+            p.defaultIcon = UiBuild.Picture(box.Transform, "Default", UiSprites.RoundedPanel, Color.White, Centre, Vector2.Zero, new Vector2(120f, 120f)).GameObject;
+            p.currentIcon = UiBuild.Picture(box.Transform, "Current", UiSprites.Ring, Gold, Centre, Vector2.Zero, new Vector2(140f, 140f)).GameObject;
+            p.completeIcon = UiBuild.Picture(box.Transform, "Complete", UiSprites.Check, Win, new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(50f, 50f)).GameObject;
+            p.text = UiBuild.Text(box.Transform, "Number", "", 52f, Centre, Vector2.Zero, new Vector2(120f, 100f), color: Color.Black, bold: true);
+            p.cupImage = UiBuild.Picture(box.Transform, "Cup", UiSprites.Star, Gold, Centre, Vector2.Zero, new Vector2(90f, 90f));
+            p.cupImage.GameObject.SetActive(false);
+            strip.progressionBoxes.Add(p);
+        }
+    }
+
+    // ---- fail ----
+
+    private static void BuildFail(Transform root)
+    {
+        var shade = Screen(root, "FAIL", UIScreenType.FAIL);
+        var t = shade.Transform;
+        var fail = shade.GameObject.AddComponent<FailPanel>();
+        fail.failScreenTop = TimesPanel(t, "YOU LOST", Lose, fail);
+        fail.rewardText = Reward(t, "Reward", -600f);
+        UiBuild.Text(t, "Hint", "Upgrade your power in the garage and race again!", 40f, Top, new Vector2(0f, -760f), new Vector2(940f, 70f), color: Muted);
+        var retry = UiBuild.Button(t, "Retry", "CONTINUE", 60f, Win, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 170f));
+        retry.GameObject.AddComponent<UIButton>();
+        fail.retryButton = retry;
+        fail.drag = retry.GameObject;
+    }
+}
