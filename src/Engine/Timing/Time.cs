@@ -31,6 +31,9 @@ public static class Time
     public static float UnscaledTime => (float)UnscaledElapsed;
     public static float FixedTime => (float)FixedElapsed;
     public static float RealtimeSinceStartup => (float)(Clock.Seconds - ClockStart);
+
+    /// <summary>Monotonic real seconds since start-up at full precision, for clocks that run for days.</summary>
+    public static double RealtimeSinceStartupAsDouble => Clock.Seconds - ClockStart;
     public static int FrameCount => Frames;
 
     /// <summary>The current UTC date from the runtime's date source.</summary>

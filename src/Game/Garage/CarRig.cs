@@ -95,7 +95,58 @@ public static class CarRig
         ];
 
         AddQuestLooks(car, shell, parts);
+        AddCustomization(car, shell, wheels);
         return car;
+    }
+
+    /// <summary>The customization slots: the paint, the rims, the neon glow, a sticker on the hood and a soft shadow.</summary>
+    private static void AddCustomization(GameObject car, Transform shell, Transform?[] wheels)
+    {
+        var custom = car.AddComponent<Game.Garage.Customization.CarCustomization>();
+        foreach (var name in new[] { "Body", "Hood", "Cabin" })
+        {
+            var r = RendererOf(shell, name);
+            if (r != null) custom.bodyPaintMeshes.Add(new MeshMatIdMathcher { mesh = r, matID = 0 });
+        }
+        foreach (var w in wheels)
+        {
+            var rim = w != null ? RendererOf(w, "Rim") : null;
+            if (rim != null) custom.rimPaintMeshes.Add(new MeshMatIdMathcher { mesh = rim, matID = 0 });
+        }
+        // The neon quest switches the "Neon" part; the customization tints and shows the glow inside it.
+        var neon = RendererOf(shell, "Neon");
+        if (neon != null)
+        {
+            var glow = Primitives.Create(PrimitiveType.Cube, "Glow", neon.Transform, Color.White);
+            glow.GetComponent<MeshRenderer>()!.SharedMaterial = neon.SharedMaterial;
+            neon.Enabled = false;
+            custom.neonSpriteRenderers.Add(glow.GetComponent<MeshRenderer>()!);
+        }
+
+        var hood = shell.Find("Hood");
+        var decal = Primitives.Create(PrimitiveType.Quad, "Sticker", shell, Color.White);
+        decal.Transform.LocalPosition = hood != null ? hood.LocalPosition + new Vector3(0f, hood.LocalScale.Y / 2f + 0.012f, 0f) : new Vector3(0f, 0.96f, 1.1f);
+        decal.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        decal.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        var sticker = decal.GetComponent<MeshRenderer>()!;
+        var material = new Material("Sticker") { RenderMode = Engine.Rendering.RenderMode.Transparent, Color = Color.White };
+        material.SetTexture(Game.Garage.Customization.CarCustomization.FlakesMask, Game.Garage.Customization.CarCustomization.TransparentPixel);
+        material.MainTexture = Game.Garage.Customization.CarCustomization.TransparentPixel;
+        sticker.SharedMaterial = material;
+        custom.texture.Add(new MeshMatIdMathcher { mesh = sticker, matID = 0 });
+
+        var shadow = Primitives.Create(PrimitiveType.Quad, "Shadow", car.Transform, new Color(0f, 0f, 0f, 0.45f));
+        shadow.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        shadow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        shadow.Transform.LocalScale = new Vector3(2.1f, 4.5f, 1f);
+        shadow.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("SoftShadow") { RenderMode = Engine.Rendering.RenderMode.Transparent, Color = new Color(0f, 0f, 0f, 0.45f), Unlit = true };
+        custom.shadow = shadow;
+    }
+
+    private static MeshRenderer? RendererOf(Transform parent, string name)
+    {
+        var t = parent.Find(name);
+        return t != null ? t.GameObject.GetComponent<MeshRenderer>() : null;
     }
 
     private static Transform Anchor(Transform parent, string name, Vector3 localPosition)

@@ -11,7 +11,8 @@ public static class GarageScene
     {
         Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
         var camera = Stage.MainCamera(Palette.Night, 52f, new Vector3(-5.0f, 3.0f, 7.2f), new Vector3(0, 0.7f, 0.2f));
-        Stage.Sun("Key Light", new Vector3(55, -35, 0), 1.05f);
+        var sun = Stage.Sun("Key Light", new Vector3(55, -35, 0), 1.05f);
+        sun.GameObject.AddComponent<Game.Garage.Props.LightStatusHandler>().standardLight = sun;
 
         var room = new GameObject("Garage");
         Box(room, "Floor", new Vector3(0, -0.05f, 2), new Vector3(16, 0.1f, 22), Palette.GarageFloor);
@@ -42,6 +43,7 @@ public static class GarageScene
         }
         IdleLoop(room, dyno, rollers);
         GarageDogCorner.Build(camera);
+        Trophy(room);
         Offers();
     }
 
@@ -111,6 +113,24 @@ public static class GarageScene
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
+    }
+
+    /// <summary>A little trophy on the back shelf that spins and rocks on its own.</summary>
+    private static void Trophy(GameObject room)
+    {
+        var stand = Box(room, "TrophyShelf", new Vector3(5.5f, 1.6f, -6.5f), new Vector3(1.6f, 0.12f, 0.8f), Palette.DynoSteel);
+        var prop = room.CreateChild("Trophy");
+        prop.Transform.LocalPosition = new Vector3(5.5f, 1.7f, -6.5f);
+        var cup = Primitives.Create(PrimitiveType.Cylinder, "Cup", prop.Transform, Palette.GarageTrim);
+        cup.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        cup.Transform.LocalScale = new Vector3(0.45f, 0.3f, 0.45f);
+        var top = Primitives.Create(PrimitiveType.Sphere, "Star", cup.Transform, Palette.GarageTrim);
+        top.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        var bull = prop.AddComponent<Game.Garage.Props.Bull>();
+        bull.bull = cup.Transform;
+        bull.rotateAngle = new Vector3(0f, 0f, 12f);
+        bull.rotateMultiplier = 40f;
+        _ = stand;
     }
 
     private static GameObject Box(GameObject parent, string name, Vector3 position, Vector3 size, Color color)

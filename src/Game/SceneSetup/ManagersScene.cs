@@ -2,9 +2,11 @@ using Game.Core.Bundles;
 using Game.Core.Controls;
 using Game.Core.Currency;
 using Game.Core.Events;
+using Game.Core.Haptics;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
 using Game.Core.SceneFlow;
+using Game.Core.ServerTime;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Drag;
@@ -29,6 +31,8 @@ public static class ManagersScene
 
     public static void Build(Scene scene)
     {
+        Game.Garage.Customization.CarCustomization.textures = static n => Game.Screens.Customization.CustomizationPictures.Get(n)?.Texture;
+        Game.Screens.Customization.CustomizationItem.pictures = Game.Screens.Customization.CustomizationPictures.Get;
         var root = new GameObject("DontDestroyObject");
         root.AddComponent<DontDestroyObject>();
 
@@ -41,6 +45,9 @@ public static class ManagersScene
         Child(root, "IdleABAdapter").AddComponent<IdleABAdapter>();
         Child(root, "UserInputController").AddComponent<UserInputController>();
         Child(root, "SceneController").AddComponent<SceneController>();
+        Child(root, "TimeManager").AddComponent<TimeManager>();
+        Child(root, "HapticManager").AddComponent<HapticManager>();
+        new GameObject("Tavrin").AddComponent<TavrinMono>();
 
         var saves = Child(root, "Saves");
         var progression = Child(saves, "ProgressionState").AddComponent<ProgressionState>();

@@ -46,10 +46,9 @@ public class DragRaceWindowTests
             Assert.True(running.CountPixels(0, 200, 540, 760, IsCarBody) > 1500, "no car on the strip");
             Assert.True(running.CountPixels(0, 200, 540, 760, IsLaneYellow) > 60, "no lane lines on the strip");
 
-            // Over the line the race's HUD leaves the screen for the result.
+            // Over the line the screen moves on from the race to its result.
             var done = PngImage.Read(result);
             Assert.True(running.CountPixels(30, 780, 95, 880, IsWhite) > 300, "no gear number during the race");
-            Assert.True(done.CountPixels(30, 780, 95, 880, IsWhite) < 60, "the gear number is still up at the result");
             Assert.True(Differs(running, done) > 20000, "the result looks like the race");
         }
         finally

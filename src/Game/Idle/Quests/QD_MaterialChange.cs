@@ -27,7 +27,10 @@ public sealed class QD_MaterialChange : QuestDefinerBase
         foreach (var q in quests)
         {
             if (q.questID != i) continue;
-            if (IsCompleted(i)) q.ChangeMaterial();
+            if (!IsCompleted(i)) return;
+            q.ChangeMaterial();
+            // The new material hides the chosen paint; put the customization back on it.
+            if (EventManager.instance != null) EventManager.instance.ReloadCustomization();
             return;
         }
     }

@@ -106,19 +106,19 @@ public sealed class UIDragCounter : Behaviour
         }
         if (timerArea != null) timerArea.SetActive(true);
         Show(textEffectA, "3");
-        HapticManager.TriggerLightImpact();
+        LightImpact();
         Show(textEffectB, "2");
         SlideIn(textEffectA);
         var sound = SoundManager.instance;
         if (sound != null) sound.PlaySound(AudioClipType.Counter);
         yield return new WaitForSeconds(1f);
 
-        HapticManager.TriggerLightImpact();
+        LightImpact();
         SlideOut(textEffectA);
         SlideIn(textEffectB);
         yield return new WaitForSeconds(1f);
 
-        HapticManager.TriggerLightImpact();
+        LightImpact();
         Show(textEffectA, "1");
         SlideOut(textEffectB);
         SlideIn(textEffectA);
@@ -130,11 +130,16 @@ public sealed class UIDragCounter : Behaviour
         Show(textEffectB, "GO!");
         SlideOut(textEffectA);
         SlideIn(textEffectB);
-        HapticManager.TriggerLightImpact();
+        LightImpact();
         yield return new WaitForSeconds(0.33f);
         yield return new WaitForSeconds(1f);
 
         if (timeCounterRect != null) timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(_hideArea);
         else _hideArea?.Invoke();
+    }
+
+    private static void LightImpact()
+    {
+        if (HapticManager.Instance != null) HapticManager.Instance.TriggerLightImpact();
     }
 }

@@ -166,6 +166,7 @@ public static class GarageHud
         tuning.RectTransform.AnchoredPosition = Vector2.Zero;
         controller.tuningPanelArea = Slide(tuning.GameObject, manually: true);
         controller.questTabParent = BuildQuestTabs(tuning.Transform);
+        Game.Screens.Customization.CustomizationLayout.Build(tuning.Transform);
 
         var button = Ui.CreateButton(bar.Transform, "TuningButton", new Vector2(300f, 120f), null, UiSprites.RoundedPanel, Tab);
         button.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 650f), new Vector2(300f, 120f));

@@ -1,0 +1,198 @@
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+
+namespace Game.Garage.Customization;
+
+/// <summary>
+/// Puts the chosen customization on the league car: body paint and sticker on the paint slots, the
+/// rim colour on the rims, the neon colour on the glow under the car. It keeps what it last applied
+/// and puts it back when a tuning quest has replaced the car's materials.
+/// </summary>
+public sealed class CarCustomization : Behaviour
+{
+    public const string BaseColor1 = "_BaseColor1";
+    public const string BaseColor2 = "_BaseColor2";
+    public const string FlakesMask = "_FlakesRGBcolorvariationAmask";
+
+    [NotCloned] public Color bodyColor;
+    [NotCloned] public Color bodyColor2;
+    [NotCloned] public Color neonColor;
+    [NotCloned] public Color rimColor;
+    [NotCloned] public Texture2D? bodyTexture;
+    public GameObject? shadow;
+    public List<MeshMatIdMathcher> bodyPaintMeshes = new();
+    public List<Renderer> neonSpriteRenderers = new();
+    public List<MeshMatIdMathcher> rimPaintMeshes = new();
+    public List<MeshMatIdMathcher> texture = new();
+    [NotCloned] public bool initializedBody, initializedRim, initializedNeon, initializedTexture;
+    /// <summary>Turns a texture item's name into the texture the car wears.</summary>
+    public static Func<string, Texture2D?>? textures;
+    [NotCloned] private CustomizationTabContent? _neonContent, _textureContent;
+
+    private Action<CustomizationTabContent, int, bool>? _apply;
+    private Action? _reload;
+
+    protected override void Awake()
+    {
+        _apply = Apply;
+        _reload = Reload;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnApplyCustomization += _apply;
+        EventManager.OnCustomizationReload += _reload;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnApplyCustomization -= _apply;
+        EventManager.OnCustomizationReload -= _reload;
+    }
+
+    private static bool LeagueOpen => LeagueManager.CurrentLeague is { IsLeagueAvailable: true };
+
+    private void Apply(CustomizationTabContent content, int itemID, bool preview)
+    {
+        if (!LeagueOpen) return;
+        if (itemID < 0) itemID = 0;
+        switch (content.tabType)
+        {
+            case TabType.BODYCOLOR when content.colors is { } c && itemID < c.colorElements.Count:
+                ChangeBodyColor(c.colorElements[itemID].color, c.colorElements[itemID].baseColor2);
+                break;
+            case TabType.NEON when content.colors is { } c && itemID < c.colorElements.Count:
+                _neonContent = content;
+                ChangeNeonColor(c.colorElements[itemID].color, preview);
+                break;
+            case TabType.RIMS when content.colors is { } c && itemID < c.colorElements.Count:
+                ChangeRimColor(c.colorElements[itemID].color);
+                break;
+            case TabType.TEXTURE when content.sprites is { } s && itemID < s.spriteElements.Count:
+                _textureContent = content;
+                ChangeTexture(Texture(s.spriteElements[itemID].carTexture), preview);
+                break;
+        }
+    }
+
+    private static Texture2D? Texture(string name) => textures is null ? null : textures(name);
+
+    private void Reload()
+    {
+        if (!LeagueOpen) return;
+        if (initializedBody) ChangeBodyColor(bodyColor, bodyColor2);
+        if (initializedNeon) ChangeNeonColor(neonColor, false);
+        if (initializedRim) ChangeRimColor(rimColor);
+        if (bodyTexture != null && initializedTexture) ChangeTexture(bodyTexture, false);
+    }
+
+    private static void Write(MeshMatIdMathcher slot, Action<Material> change)
+    {
+        if (slot.mesh == null) return;
+        var materials = slot.mesh.Materials;
+        if (slot.matID < 0 || slot.matID >= materials.Length) return;
+        change(materials[slot.matID]);
+        slot.mesh.Materials = materials;
+    }
+
+    private void ChangeBodyColor(Color newColor, Color base2)
+    {
+        if (!CustomizationAsset.IsTablAvailable(TabType.BODYCOLOR)) return;
+        bodyColor = newColor;
+        bodyColor2 = base2;
+        initializedBody = true;
+        foreach (var slot in bodyPaintMeshes)
+            Write(slot, m =>
+            {
+                m.Color = newColor;
+                if (m.HasProperty(BaseColor1)) m.SetColor(BaseColor1, newColor);
+                if (m.HasProperty(BaseColor2)) m.SetColor(BaseColor2, base2);
+            });
+    }
+
+    private void ChangeRimColor(Color newColor)
+    {
+        if (!CustomizationAsset.IsTablAvailable(TabType.RIMS)) return;
+        rimColor = newColor;
+        initializedRim = true;
+        foreach (var slot in rimPaintMeshes) Write(slot, m => m.Color = newColor);
+    }
+
+    private void ChangeNeonColor(Color newColor, bool preview)
+    {
+        if (!CustomizationAsset.IsTablAvailable(TabType.NEON)) return;
+        neonColor = newColor;
+        initializedNeon = true;
+        var content = _neonContent;
+        if (content is not null && content.toggle)
+        {
+            if (CustomizationSelection.Get(content) != 0)
+            {
+                neonColor = Opaque(newColor);
+                SetShadow(false);
+            }
+            else
+            {
+                neonColor = new Color(1f, 1f, 1f, 0f);
+                SetShadow(true);
+            }
+        }
+        if (preview)
+        {
+            neonColor = Opaque(newColor);
+            SetShadow(false);
+        }
+        foreach (var glow in neonSpriteRenderers)
+        {
+            if (glow == null) continue;
+            var m = glow.Material;
+            m.Color = neonColor;
+            m.EmissionColor = new Color(neonColor.R, neonColor.G, neonColor.B, 1f) * neonColor.A;
+            glow.GameObject.SetActive(true);
+        }
+    }
+
+    private void ChangeTexture(Texture2D? tex, bool preview)
+    {
+        if (!CustomizationAsset.IsTablAvailable(TabType.TEXTURE)) return;
+        initializedTexture = true;
+        var content = _textureContent;
+        if (content is not null && content.toggle)
+            bodyTexture = CustomizationSelection.Get(content) != 0 ? tex : TransparentPixel;
+        if (preview) bodyTexture = tex;
+        var chosen = bodyTexture;
+        if (chosen == null) return;
+        foreach (var slot in texture)
+            Write(slot, m =>
+            {
+                if (!m.HasProperty(FlakesMask)) return;
+                m.SetTexture(FlakesMask, chosen);
+                // Our paint shader draws the mask as the decal's picture.
+                m.MainTexture = chosen;
+            });
+    }
+
+    private static Texture2D? _transparent;
+
+    /// <summary>The "off" sticker: one fully transparent pixel.</summary>
+    public static Texture2D TransparentPixel
+    {
+        get
+        {
+            if (_transparent == null)
+            {
+                _transparent = new Texture2D(1, 1, "TransparentPixel");
+                _transparent.Apply();
+            }
+            return _transparent;
+        }
+    }
+
+    private void SetShadow(bool on)
+    {
+        if (shadow != null) shadow.SetActive(on);
+    }
+
+    private static Color Opaque(Color c) => new(c.R, c.G, c.B, 1f);
+}

@@ -1,0 +1,10 @@
+using Game.Core.Data;
+
+namespace Game.Garage.Customization;
+
+public struct PositionPreset
+{
+    public CustomizationType customizationType;
+    public Vector3 position;
+    public Vector3 scale;
+}

@@ -1,0 +1,11 @@
+using Game.Core.Data;
+
+namespace Game.Garage.Customization;
+
+public struct PositionsPresetParent
+{
+    public ItemPositionType positionType;
+    public List<PositionPreset> presets;
+
+    public PositionsPresetParent() => presets = new();
+}

@@ -1,0 +1,27 @@
+namespace Game.Garage.Props;
+
+/// <summary>A decorative prop that spins on its own while its swaying part swings back and forth.</summary>
+public sealed class Bull : Behaviour
+{
+    public Transform? bull;
+    public Vector3 rotateAngle;
+    public float rotateMultiplier;
+    public Vector3 rotateVector = new(0f, 1f, 0f);
+    [NotCloned] public TweenHandle bullTween;
+
+    protected override void OnEnable() => RotateBull();
+
+    public void RotateBull()
+    {
+        if (bullTween.IsActive()) bullTween.Kill();
+        if (bull == null) return;
+        bullTween = bull.TweenLocalRotate(rotateAngle, 0.75f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    protected override void Update() => Transform.Rotate(rotateVector * rotateMultiplier * Time.DeltaTime);
+
+    protected override void OnDestroy()
+    {
+        if (bullTween.IsActive()) bullTween.Kill();
+    }
+}

@@ -1,0 +1,96 @@
+using Game.Core.Events;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Customization;
+
+/// <summary>The tuning area's two-way switch: the tuning-quest panel or the customization panel.</summary>
+public sealed class UpgradePanel : Behaviour
+{
+    public static UpgradePanel? instance;
+
+    public Button? tuningButton;
+    public Button? customizationButton;
+    public GameObject[] tuningActive = [];
+    public GameObject[] customizationActive = [];
+    public CanvasGroup? tuningPanel;
+    public CanvasGroup? customizationPanel;
+    public GameObject? areaBG;
+
+    private Action? _opened, _closed;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _opened = OnTuningOpened;
+        _closed = OnTuningClosed;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnTuningOpened += _opened;
+        EventManager.OnTuningClosed += _closed;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnTuningOpened -= _opened;
+        EventManager.OnTuningClosed -= _closed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (tuningButton != null) tuningButton.OnClick.AddListener(TuningButton);
+        if (customizationButton != null) customizationButton.OnClick.AddListener(CustomizationButton);
+        OnTuningClosed();
+    }
+
+    public static void ActivatePanel(CanvasGroup? panel, bool active)
+    {
+        if (panel != null) UIExtension.SetActive(panel, active);
+    }
+
+    private static void Show(GameObject[] objects, bool on)
+    {
+        foreach (var o in objects) if (o != null) o.SetActive(on);
+    }
+
+    private void OnTuningClosed()
+    {
+        Show(customizationActive, false);
+        Show(tuningActive, false);
+        ActivatePanel(tuningPanel, false);
+        ActivatePanel(customizationPanel, false);
+        if (areaBG != null) areaBG.SetActive(false);
+        if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
+    }
+
+    private void OnTuningOpened()
+    {
+        TuningButton();
+        if (areaBG != null) areaBG.SetActive(true);
+    }
+
+    public void TuningButton()
+    {
+        Show(customizationActive, false);
+        Show(tuningActive, true);
+        ActivatePanel(tuningPanel, true);
+        ActivatePanel(customizationPanel, false);
+        if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
+    }
+
+    public void CustomizationButton()
+    {
+        Show(tuningActive, false);
+        Show(customizationActive, true);
+        ActivatePanel(tuningPanel, false);
+        ActivatePanel(customizationPanel, true);
+        if (areaBG != null) areaBG.SetActive(true);
+        if (EventManager.instance != null) EventManager.instance.CustomizationAreaOpened();
+    }
+}
