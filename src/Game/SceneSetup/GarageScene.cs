@@ -1,3 +1,4 @@
+using Game.Core.Sound;
 using Game.Core.Shared;
 using Game.Idle.Dyno;
 using Game.Screens.Offers;
@@ -93,12 +94,7 @@ public static class GarageScene
         pool.template = money;
 
         var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
-        var engine = audio.GameObject.AddComponent<AudioSource>();
-        engine.Clip = SynthClips.EngineMid;
-        engine.Loop = true;
-        engine.PlayOnAwake = false;
-        engine.SpatialBlend = 0f;
-        audio.engine = engine;
+        audio.engineSound = EngineNote(audio.GameObject);
 
         var lights = new List<GameObject>();
         for (int i = 0; i < 3; i++)
@@ -113,6 +109,21 @@ public static class GarageScene
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
+    }
+
+    /// <summary>The car's engine note: three layers, an idle and the limiter's pops.</summary>
+    private static EngineSound EngineNote(GameObject holder)
+    {
+        var sound = holder.AddComponent<EngineSound>();
+        sound.audioType = EngineSound.AudioType.ThreeSource;
+        sound.engineClipLow = SynthClips.EngineLow;
+        sound.engineClipMed = SynthClips.EngineMid;
+        sound.engineClipHigh = SynthClips.EngineHigh;
+        sound.engineClipIdle = SynthClips.EngineIdle;
+        sound.exhaustFires = [SynthClips.ExhaustPop];
+        sound.maxEngineSoundVolume = 0.45f;
+        sound.idleEngineSoundVolume = 0.35f;
+        return sound;
     }
 
     /// <summary>A little trophy on the back shelf that spins and rocks on its own.</summary>
