@@ -26,7 +26,8 @@ public static class GarageScene
             lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(1f, 0.96f, 0.85f);
         }
 
-        var dyno = new GameObject("Dynamometer");
+        var stand = CarStand();
+        var dyno = stand.CreateChild("Dynamometer");
         Box(dyno, "Platform", new Vector3(0, 0.04f, 0), new Vector3(3.2f, 0.08f, 6.2f), Palette.DynoSteel);
         Box(dyno, "SafetyLine_L", new Vector3(-1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
         Box(dyno, "SafetyLine_R", new Vector3(1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
@@ -43,8 +44,31 @@ public static class GarageScene
         }
         IdleLoop(room, dyno, rollers);
         GarageDogCorner.Build(camera);
+        var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
+        var garageCam = GameObject.Find("GarageCam")!;
+        rotater.cameraTransform = garageCam.Transform;
+        rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
         Trophy(room);
         Offers();
+    }
+
+    /// <summary>
+    /// The turntable the dyno and the car stand on: the root turns (yaw), a child spins, the inner
+    /// pivot tilts. Returns the tilt pivot, the parent of the dyno and the car's spot.
+    /// </summary>
+    private static GameObject CarStand()
+    {
+        var root = new GameObject("CarStand");
+        var rotater = root.AddComponent<Game.Garage.Stand.StandRotater>();
+        var hit = root.AddComponent<BoxCollider>();
+        hit.Size = new Vector3(3.4f, 1.8f, 6.4f);
+        hit.Center = new Vector3(0f, 0.9f, 0f);
+        rotater.turntable = hit;
+        var spin = root.CreateChild("Turntable");
+        var tilt = spin.CreateChild("Tilt");
+        rotater.carStand = spin.Transform;
+        rotater.carStandX = tilt.Transform;
+        return tilt;
     }
 
     /// <summary>The timed offers of the garage: the weighted scheduler runs, the fixed-interval one stands by.</summary>
@@ -73,7 +97,7 @@ public static class GarageScene
         controller.dynamo.rotationSpace = Game.Idle.Dyno.Space.Self;
         controller.dynamo.direction = 1;
 
-        var spot = new GameObject("DynoSpot").AddComponent<DynoSpotManager>();
+        var spot = dyno.Transform.Parent!.GameObject.CreateChild("DynoSpot").AddComponent<DynoSpotManager>();
         spot._dynoController = controller;
         spot.playerSpot = spot.GameObject.CreateChild("PlayerSpot").Transform;
         spot.playerSpot.LocalPosition = new Vector3(0, 0.16f, 0.05f);
