@@ -122,7 +122,8 @@ public static class GarageDogCorner
         main.GameObject.AddComponent<CameraBrain>().DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 0.8f);
         // The car stand dollies the camera along its own view direction, so it sits on a rig facing the car.
         var rig = new GameObject("GarageCamRig");
-        rig.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
+        // The rig stands back by the dolly's reach, so the head-on view (the stand's start) frames the car as the camera does.
+        rig.Transform.SetPositionAndRotation(main.Transform.Position - main.Transform.Forward * 1.5f, main.Transform.Rotation);
         var garageCam = rig.CreateChild("GarageCam");
         var cam = garageCam.AddComponent<VirtualCamera>();
         cam.FieldOfView = main.FieldOfView;

@@ -110,6 +110,7 @@ public static class GarageScene
         text.Size = 3.2f;
         text.FontStyle = Engine.UI.FontStyle.Bold;
         var money = template.AddComponent<MoneyText>();
+        money.coin = CoinQuad(template);
         // The garage floor is at height 0 here, so the texts rise above the car rather than below it.
         money.riseHeight = 2.9f;
         money.settleHeight = 2.8f;
@@ -155,6 +156,16 @@ public static class GarageScene
         bull.rotateAngle = new Vector3(0f, 0f, 12f);
         bull.rotateMultiplier = 40f;
         _ = stand;
+    }
+
+    /// <summary>A flat coin beside a money text, drawn with the money counter's coin picture.</summary>
+    private static Transform CoinQuad(GameObject template)
+    {
+        var quad = Primitives.Create(PrimitiveType.Quad, "Coin", template.Transform, Color.White);
+        var material = new Material("MoneyTextCoin") { RenderMode = Engine.Rendering.RenderMode.Transparent, Color = Color.White, Unlit = true };
+        material.MainTexture = UiSprites.Coin.Texture;
+        quad.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+        return quad.Transform;
     }
 
     private static GameObject Box(GameObject parent, string name, Vector3 position, Vector3 size, Color color)

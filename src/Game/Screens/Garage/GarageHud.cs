@@ -83,7 +83,7 @@ public static class GarageHud
         flash.GameObject.AddComponent<UIFadeImage>();
 
         var holder = Ui.CreateElement(root, "Messages", new Vector2(800f, 140f));
-        holder.Place(Centre, Centre, new Vector2(0f, 260f), new Vector2(800f, 140f));
+        holder.Place(Centre, Centre, new Vector2(0f, 380f), new Vector2(800f, 140f));
         var group = holder.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
