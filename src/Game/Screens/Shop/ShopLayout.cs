@@ -114,7 +114,7 @@ public static class ShopLayout
     private static (Label Text, Image Icon) CounterWithIcon(Transform t, string name, Sprite icon, Color color, float x)
     {
         var image = UiBuild.Picture(t, name + "Icon", icon, color, Centre, new Vector2(x - 80f, 0f), new Vector2(72f, 72f));
-        var label = UiBuild.Text(t, name, "0", 46f, Centre, new Vector2(x + 40f, 0f), new Vector2(180f, 80f), Alignment.MiddleLeft, bold: true);
+        var label = UiBuild.Text(t, name, "0", 46f, Centre, new Vector2(x + 55f, 0f), new Vector2(160f, 80f), Alignment.MiddleLeft, bold: true);
         return (label, image);
     }
 
