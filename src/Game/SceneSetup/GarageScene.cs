@@ -1,4 +1,3 @@
-using Game.Core.Sound;
 using Game.Core.Shared;
 using Game.Idle.Dyno;
 using Game.Screens.Offers;
@@ -123,7 +122,7 @@ public static class GarageScene
         pool.template = money;
 
         var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
-        audio.engineSound = EngineNote(audio.GameObject);
+        audio.engineSound = Stage.EngineNote(audio.GameObject);
 
         var lights = new List<GameObject>();
         for (int i = 0; i < 3; i++)
@@ -138,21 +137,6 @@ public static class GarageScene
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
-    }
-
-    /// <summary>The car's engine note: three layers, an idle and the limiter's pops.</summary>
-    private static EngineSound EngineNote(GameObject holder)
-    {
-        var sound = holder.AddComponent<EngineSound>();
-        sound.audioType = EngineSound.AudioType.ThreeSource;
-        sound.engineClipLow = SynthClips.EngineLow;
-        sound.engineClipMed = SynthClips.EngineMid;
-        sound.engineClipHigh = SynthClips.EngineHigh;
-        sound.engineClipIdle = SynthClips.EngineIdle;
-        sound.exhaustFires = [SynthClips.ExhaustPop];
-        sound.maxEngineSoundVolume = 0.45f;
-        sound.idleEngineSoundVolume = 0.35f;
-        return sound;
     }
 
     /// <summary>What the timed boosts show on the dyno: a gold dynamometer, an extra engine and a fan on the tyres.</summary>
