@@ -120,6 +120,10 @@ public static class DragScene
         var controller = rig.AddComponent<CameraControllerNew>();
         controller.camGO = holder;
         controller.mainCam = camera.Transform;
+
+        // The player's engine is heard from beside the camera that follows the car.
+        var engine = camera.GameObject.CreateChild("DragEngineAudio");
+        engine.AddComponent<DragEngineAudio>().engineSound = Stage.EngineNote(engine);
     }
 
     /// <summary>The opponent template: the curve-model car (off until the level manager switches it on), its rig, its look and its rigid-body gearbox.</summary>

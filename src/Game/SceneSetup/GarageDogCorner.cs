@@ -141,6 +141,9 @@ public static class GarageDogCorner
         dogCam.FieldOfView = 50f;
         dogCam.Priority = DogCamera.IdlePriority;
         corner.AddComponent<DogCamera>().dogCamera = dogCam;
+        var switcher = corner.AddComponent<Game.Idle.Dyno.DynoCam>();
+        switcher.standardCam = cam;
+        switcher.dogCam = dogCam;
     }
 
     private static DogWaypoint Spot(GameObject parent, string name, Vector3 at)

@@ -1,4 +1,3 @@
-using Game.Core.Sound;
 using Game.Core.Shared;
 using Game.Idle.Dyno;
 using Game.Screens.Offers;
@@ -29,10 +28,11 @@ public static class GarageScene
 
         var stand = CarStand();
         var dyno = stand.CreateChild("Dynamometer");
-        Box(dyno, "Platform", new Vector3(0, 0.04f, 0), new Vector3(3.2f, 0.08f, 6.2f), Palette.DynoSteel);
+        var platform = Box(dyno, "Platform", new Vector3(0, 0.04f, 0), new Vector3(3.2f, 0.08f, 6.2f), Palette.DynoSteel);
         Box(dyno, "SafetyLine_L", new Vector3(-1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
         Box(dyno, "SafetyLine_R", new Vector3(1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
         var rollers = new List<Transform>();
+        var rollerLooks = new List<MeshRenderer>();
         foreach (float z in new[] { -1.4f, -1.0f, 1.1f, 1.5f })
         {
             // The roller turns about its own axis through a pivot, which keeps the cylinder lying along X.
@@ -42,8 +42,10 @@ public static class GarageScene
             roller.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
             roller.Transform.LocalScale = new Vector3(0.22f, 1.5f, 0.22f);
             rollers.Add(pivot);
+            rollerLooks.Add(roller.GetComponent<MeshRenderer>()!);
         }
         IdleLoop(room, dyno, rollers);
+        BoostProps(dyno, platform, rollerLooks);
         GarageDogCorner.Build(camera);
         var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
         var garageCam = GameObject.Find("GarageCam")!;
@@ -120,7 +122,7 @@ public static class GarageScene
         pool.template = money;
 
         var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
-        audio.engineSound = EngineNote(audio.GameObject);
+        audio.engineSound = Stage.EngineNote(audio.GameObject);
 
         var lights = new List<GameObject>();
         for (int i = 0; i < 3; i++)
@@ -137,38 +139,90 @@ public static class GarageScene
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
     }
 
-    /// <summary>The car's engine note: three layers, an idle and the limiter's pops.</summary>
-    private static EngineSound EngineNote(GameObject holder)
+    /// <summary>What the timed boosts show on the dyno: a gold dynamometer, an extra engine and a fan on the tyres.</summary>
+    private static void BoostProps(GameObject dyno, GameObject platform, List<MeshRenderer> rollers)
     {
-        var sound = holder.AddComponent<EngineSound>();
-        sound.audioType = EngineSound.AudioType.ThreeSource;
-        sound.engineClipLow = SynthClips.EngineLow;
-        sound.engineClipMed = SynthClips.EngineMid;
-        sound.engineClipHigh = SynthClips.EngineHigh;
-        sound.engineClipIdle = SynthClips.EngineIdle;
-        sound.exhaustFires = [SynthClips.ExhaustPop];
-        sound.maxEngineSoundVolume = 0.45f;
-        sound.idleEngineSoundVolume = 0.35f;
-        return sound;
+        var gold = Box(dyno, "GoldPlatform", platform.Transform.LocalPosition, platform.Transform.LocalScale, Palette.GarageTrim);
+        gold.SetActive(false);
+        var goldRoller = new Material("GoldRoller") { Color = new Color(1f, 0.78f, 0.15f) };
+        var income = dyno.AddComponent<IncomeRW>();
+        income.dynoStandard = platform;
+        income.dynoGold = gold;
+        income._meshRenderers = rollers;
+        // One look for every roller, so the standard look can come back exactly.
+        foreach (var roller in rollers) roller.SharedMaterial = rollers[0].SharedMaterial;
+        var rollerScale = rollers[0].Transform.LocalScale;
+        income.standardCylinder = new CylinderFields { localScale = rollerScale, material = rollers[0].SharedMaterial };
+        income.goldCylinder = new CylinderFields { localScale = rollerScale * 1.15f, material = goldRoller };
+
+        // Behind the car, high enough to show over its roof.
+        var engine = dyno.CreateChild("SpeedEngine");
+        engine.Transform.LocalPosition = new Vector3(2.7f, 0f, -3.3f);
+        engine.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        Box(engine, "Stand", new Vector3(0f, 0.55f, 0f), new Vector3(0.9f, 1.1f, 0.9f), Palette.DynoSteel);
+        Box(engine, "Block", new Vector3(0f, 1.45f, 0f), new Vector3(1.1f, 0.7f, 1.4f), new Color(0.75f, 0.1f, 0.08f));
+        Box(engine, "Blower", new Vector3(0f, 1.95f, 0f), new Vector3(0.6f, 0.3f, 0.8f), new Color(0.8f, 0.82f, 0.85f));
+        foreach (float z in new[] { -0.45f, -0.15f, 0.15f, 0.45f })
+            Box(engine, "Stack", new Vector3(0.62f, 1.6f, z), new Vector3(0.18f, 0.18f, 0.18f), new Color(0.85f, 0.86f, 0.9f));
+        engine.SetActive(false);
+        dyno.AddComponent<EngineRW>().model = engine;
+
+        // Beside the rear wheels, its face to the car.
+        var fan = dyno.CreateChild("TireFan");
+        fan.Transform.LocalPosition = new Vector3(2.3f, 0f, -1.1f);
+        fan.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        Box(fan, "Post", new Vector3(0f, 0.9f, 0.2f), new Vector3(0.12f, 1.8f, 0.12f), Palette.DynoSteel);
+        Box(fan, "Foot", new Vector3(0f, 0.04f, 0.2f), new Vector3(0.8f, 0.08f, 0.8f), Palette.DynoSteel);
+        var housing = Primitives.Create(PrimitiveType.Cylinder, "Housing", fan.Transform, new Color(0.2f, 0.55f, 0.95f));
+        housing.Transform.LocalPosition = new Vector3(0f, 1.9f, 0.12f);
+        housing.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        housing.Transform.LocalScale = new Vector3(1.3f, 0.08f, 1.3f);
+        var blades = fan.CreateChild("Blades").Transform;
+        blades.LocalPosition = new Vector3(0f, 1.9f, 0f);
+        for (int i = 0; i < 3; i++)
+        {
+            var blade = blades.GameObject.CreateChild("BladeArm").Transform;
+            blade.LocalEulerAngles = new Vector3(0f, 0f, i * 120f);
+            Box(blade.GameObject, "Blade", new Vector3(0f, 0.3f, 0f), new Vector3(0.2f, 0.55f, 0.03f), new Color(0.92f, 0.93f, 0.95f));
+        }
+        var wind = fan.CreateChild("Wind");
+        wind.Transform.LocalPosition = new Vector3(0f, 1.5f, -0.2f);
+        wind.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var ps = wind.AddComponent<ParticleSystem>();
+        ps.Loop = true;
+        ps.PlayOnAwake = false;
+        ps.StartLifetime = new MinMaxFloat(0.4f, 0.7f);
+        ps.StartSpeed = new MinMaxFloat(4f, 6f);
+        ps.StartSize = new MinMaxFloat(0.05f, 0.12f);
+        ps.StartColor = new Color(0.85f, 0.95f, 1f, 0.8f);
+        ps.ColorOverLifetime = Gradient.Between(new Color(0.85f, 0.95f, 1f, 0.8f), new Color(0.85f, 0.95f, 1f, 0f));
+        ps.RateOverTime = 40f;
+        ps.MaxParticles = 60;
+        ps.Shape = ParticleShape.Cone(12f, 0.5f);
+        var tire = dyno.AddComponent<TireRW>();
+        tire.fanObj = fan;
+        tire.rotateParts = blades;
+        tire.rotateTime = 0.35f;
+        tire.windParticle = ps;
     }
 
     /// <summary>The dyno stats board, hung from the ceiling above the dyno and turned to the camera.</summary>
     private static void StatsBoard(GameObject room)
     {
         var board = room.CreateChild("StatsBoard");
-        board.Transform.LocalPosition = new Vector3(3.3f, 2.75f, -3.2f);
+        board.Transform.LocalPosition = new Vector3(3.3f, 3.0f, -3.2f);
         // Its back to the far corner: the camera looks at the board's -Z face.
         board.Transform.LocalRotation = Engine.Maths.Quat.Euler(0f, 145.5f, 0f);
-        var backing = Box(board, "Backing", Vector3.Zero, new Vector3(3.9f, 1.35f, 0.06f), new Color(0.93f, 0.93f, 0.9f));
+        var backing = Box(board, "Backing", Vector3.Zero, new Vector3(3.9f, 1.12f, 0.06f), new Color(0.93f, 0.93f, 0.9f));
         backing.GetComponent<MeshRenderer>()!.SharedMaterial!.Unlit = true;
-        Box(board, "Frame", new Vector3(0f, 0f, 0.03f), new Vector3(4.04f, 1.49f, 0.04f), Palette.DynoSteel);
+        Box(board, "Frame", new Vector3(0f, 0f, 0.03f), new Vector3(4.04f, 1.26f, 0.04f), Palette.DynoSteel);
         foreach (float x in new[] { -1.4f, 1.4f })
             Box(board, "Cable", new Vector3(x, 2.1f, 0f), new Vector3(0.03f, 2.8f, 0.03f), Palette.DynoSteel);
 
         var panel = board.AddComponent<Game.Screens.Garage.StatsPanelController>();
-        panel.zeroToSixtyText = StatsRow(board, "FirstMark", 0.4f);
+        panel.zeroToSixtyText = StatsRow(board, "FirstMark", 0.34f);
         panel.zeroToOnHundredTwenty = StatsRow(board, "SecondMark", 0f);
-        panel.topSpeed = StatsRow(board, "TopSpeed", -0.4f);
+        panel.topSpeed = StatsRow(board, "TopSpeed", -0.34f);
     }
 
     private static Game.Screens.Garage.StatsText StatsRow(GameObject board, string name, float y)
@@ -180,7 +234,7 @@ public static class GarageScene
             var label = row.CreateChild(part);
             label.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             var text = label.AddComponent<WorldText>();
-            text.Size = 0.28f;
+            text.Size = 0.26f;
             text.FontStyle = FontStyle.Bold;
             text.Alignment = alignment;
             text.Color = color;

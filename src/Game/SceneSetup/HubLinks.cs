@@ -8,6 +8,9 @@ using Game.Meta.Analytics;
 using Game.Meta;
 using Game.Screens.Common;
 using Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Services;
+using Game.Screens.Boosts;
+using Game.Core.Shared;
 
 namespace Game.SceneSetup;
 
@@ -73,5 +76,21 @@ internal static class HubLinks
         // Publisher SDK
         EventManager.OnRemoteValueAsked += ZelvorAPI.GetRemoteValue;
         EventManager.OnSdkReadyAsked += static () => ZelvorAPI.IsInitialized;
+        EventManager.OnMediationDebuggerRequested += static () => AdMediationService.Instance.ShowMediationDebugger();
+
+        // Boosts
+        EventManager.OnBoostRunningAsked += static type =>
+        {
+            var boosts = UIRewardedController.instance;
+            if (boosts == null) return false;
+            var timer = type switch
+            {
+                RewardedType.TIRE => boosts.tire,
+                RewardedType.SPEED => boosts.speed,
+                RewardedType.INCOME => boosts.income,
+                _ => null,
+            };
+            return type == RewardedType.F1 ? boosts.f1Active : timer != null && timer.isRunning;
+        };
     }
 }

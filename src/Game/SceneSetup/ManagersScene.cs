@@ -1,3 +1,5 @@
+using Game.Core.Utils;
+using Game.Core.Quality;
 using Game.Core.Bundles;
 using Game.Core.Controls;
 using Game.Core.Currency;
@@ -48,6 +50,7 @@ public static class ManagersScene
         Child(root, "SceneController").AddComponent<SceneController>();
         Child(root, "TimeManager").AddComponent<TimeManager>();
         Child(root, "HapticManager").AddComponent<HapticManager>();
+        DeveloperTools(root);
         new GameObject("Tavrin").AddComponent<TavrinMono>();
 
         var saves = Child(root, "Saves");
@@ -155,6 +158,28 @@ public static class ManagersScene
         source.Clip = clip;
         source.SpatialBlend = 0f;
         return source;
+    }
+
+    /// <summary>Quality by memory, the frame-time line (hidden until asked for) and the developer console's options.</summary>
+    private static void DeveloperTools(GameObject root)
+    {
+        var tools = Child(root, "DeveloperTools");
+        tools.AddComponent<AndroidOptimizer>();
+        var fps = tools.AddComponent<FPSDisplay>();
+        // A developer sees the line from the start; the console's option hides and shows it.
+        fps.Enabled = PlatformServices.DebugConsole.DeveloperMode;
+        var console = tools.AddComponent<DebugConsoleWrapper>();
+        console.OptionsList.AddRange(
+        [
+            new DebugConsoleOption { name = "Add5M", action = console.Add5M },
+            new DebugConsoleOption { name = "Add5AB", action = console.Add5AB },
+            new DebugConsoleOption { name = "Add1Hour", action = console.Add1Hour },
+            new DebugConsoleOption { name = "Add1Day", action = console.Add1Day },
+            new DebugConsoleOption { name = "ShowFPS", action = fps.ShowFPS },
+            new DebugConsoleOption { name = "ChangeQualityLevel", action = fps.ChangeQualityLevel },
+            new DebugConsoleOption { name = "ShowMaxDebugger", action = DebugConsoleWrapper.ShowMaxDebugger },
+            new DebugConsoleOption { name = "ClearAllPrefs", action = DebugConsoleWrapper.ClearAllPrefs },
+        ]);
     }
 
     private static GameObject Child(GameObject parent, string name) => parent.CreateChild(name);

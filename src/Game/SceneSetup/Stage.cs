@@ -1,3 +1,5 @@
+using Game.Core.Sound;
+
 namespace Game.SceneSetup;
 
 /// <summary>The pieces every gameplay scene starts with: its light and fog, the main camera and the sun.</summary>
@@ -30,5 +32,20 @@ public static class Stage
         light.Transform.EulerAngles = eulerAngles;
         light.Intensity = intensity;
         return light;
+    }
+
+    /// <summary>The car's engine note: three layers, an idle and the limiter's pops.</summary>
+    public static EngineSound EngineNote(GameObject holder)
+    {
+        var sound = holder.AddComponent<EngineSound>();
+        sound.audioType = EngineSound.AudioType.ThreeSource;
+        sound.engineClipLow = SynthClips.EngineLow;
+        sound.engineClipMed = SynthClips.EngineMid;
+        sound.engineClipHigh = SynthClips.EngineHigh;
+        sound.engineClipIdle = SynthClips.EngineIdle;
+        sound.exhaustFires = [SynthClips.ExhaustPop];
+        sound.maxEngineSoundVolume = 0.45f;
+        sound.idleEngineSoundVolume = 0.35f;
+        return sound;
     }
 }

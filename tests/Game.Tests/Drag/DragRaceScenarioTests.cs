@@ -58,6 +58,26 @@ public class DragRaceScenarioTests
     }
 
     [Fact]
+    public void TheEngineNoteClimbsWithThePlayersRevsThroughTheRace()
+    {
+        using var race = new DragRace();
+        race.GoToRace();
+        var note = EngineObject.FindObjectOfType<DragEngineAudio>()!.engineSound!;
+        float topPitch = 0f, topHigh = 0f;
+        race.Host.StepUntil(() =>
+        {
+            if (note.engineSoundHigh!.IsPlaying)
+            {
+                topPitch = Math.Max(topPitch, note.engineSoundHigh.Pitch);
+                topHigh = Math.Max(topHigh, note.engineSoundHigh.Volume);
+            }
+            return race.At("LevelComplete") is not null || race.At("GameOver") is not null;
+        }, 90f);
+        Assert.True(topPitch > 1.6f, $"top pitch {topPitch}");
+        Assert.True(topHigh > 0.6f * note.maxEngineSoundVolume, $"high layer {topHigh}");
+    }
+
+    [Fact]
     public void AWinAgainstASlowOpponentWaitsForItAtTheLineAndOpensTheWinScreen()
     {
         using var race = new DragRace();

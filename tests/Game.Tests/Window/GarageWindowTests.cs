@@ -52,10 +52,10 @@ public class GarageWindowTests
             var run = Play(xvfb, dir, "run", ["6.0 down 270 520", "9.9 move 272 520"]);
 
             // The board hangs above the car: light backing, dark headers, red values.
-            Assert.True(CountPixels(run.Shot, 80, 185, 340, 285, IsBoardWhite) > 8000, "no stats board above the car");
-            Assert.True(CountPixels(run.Shot, 80, 185, 340, 285, IsHeaderDark) > 600, "no row headers on the board");
-            int idleRed = CountPixels(idle.Shot, 200, 185, 340, 285, IsValueRed);
-            int runRed = CountPixels(run.Shot, 200, 185, 340, 285, IsValueRed);
+            Assert.True(CountPixels(run.Shot, 80, 172, 355, 258, IsBoardWhite) > 8000, "no stats board above the car");
+            Assert.True(CountPixels(run.Shot, 80, 172, 355, 258, IsHeaderDark) > 600, "no row headers on the board");
+            int idleRed = CountPixels(idle.Shot, 200, 172, 355, 258, IsValueRed);
+            int runRed = CountPixels(run.Shot, 200, 172, 355, 258, IsValueRed);
             Assert.True(runRed > idleRed + 150, $"the values did not change after the run ({idleRed} -> {runRed} red pixels)");
 
             using var saved = new GameTestHost(run.Data);

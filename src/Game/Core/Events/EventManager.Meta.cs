@@ -158,4 +158,11 @@ public sealed partial class EventManager
 
     public static event Func<bool>? OnSdkReadyAsked;
     public static bool SdkReady() => OnSdkReadyAsked?.Invoke() ?? false;
+
+    /// <summary>Whether the rewarded boost of <paramref name="type"/> runs now (its timer on the boost column).</summary>
+    public static event Func<RewardedType, bool>? OnBoostRunningAsked;
+    public static bool BoostRunning(RewardedType type) => OnBoostRunningAsked?.Invoke(type) ?? false;
+
+    public static event Action? OnMediationDebuggerRequested;
+    public static void RequestMediationDebugger() => OnMediationDebuggerRequested?.Invoke();
 }

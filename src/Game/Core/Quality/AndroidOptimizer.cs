@@ -1,0 +1,60 @@
+namespace Game.Core.Quality;
+
+/// <summary>
+/// Picks the rendering quality from the device's memory (high from 4500 MB on, else low) and keeps the
+/// fog off on low-memory devices; answers quality questions and change requests through two static hooks.
+/// </summary>
+public sealed class AndroidOptimizer : Behaviour
+{
+    public const int HighQualityMemoryMB = 4500;
+    public const int LowLevel = 0;
+    public const int HighLevel = 1;
+
+    public bool _highQuality = true;
+
+    /// <summary>A request to switch to high (true) or low (false) quality.</summary>
+    public static Action<bool>? OnQualityChanged { get; set; }
+
+    /// <summary>Whether high quality is on.</summary>
+    public static Func<bool>? IsHighQuality { get; set; }
+
+    private Action<Scene, LoadSceneMode>? _sceneLoaded;
+    private Action<bool>? _qualityUpdated;
+    private Func<bool>? _getHighQuality;
+
+    protected override void Awake()
+    {
+        _sceneLoaded = (_, _) => { if (LowMemory) RenderSettings.Fog = false; };
+        _qualityUpdated = QualityUpdated;
+        _getHighQuality = GetHighQuality;
+        QualityUpdated(!LowMemory);
+    }
+
+    protected override void OnEnable()
+    {
+        SceneManager.SceneLoaded += _sceneLoaded!;
+        OnQualityChanged += _qualityUpdated;
+        IsHighQuality += _getHighQuality;
+    }
+
+    protected override void OnDisable()
+    {
+        SceneManager.SceneLoaded -= _sceneLoaded!;
+        OnQualityChanged -= _qualityUpdated;
+        IsHighQuality -= _getHighQuality;
+    }
+
+    private static bool LowMemory => SystemInfo.SystemMemorySize < HighQualityMemoryMB;
+
+    public void SetHighEndQuality() => QualityUpdated(true);
+
+    public void SetLowQuality() => QualityUpdated(false);
+
+    private void QualityUpdated(bool isHigh)
+    {
+        QualitySettings.SetQualityLevel(isHigh ? HighLevel : LowLevel);
+        _highQuality = isHigh;
+    }
+
+    private bool GetHighQuality() => _highQuality;
+}

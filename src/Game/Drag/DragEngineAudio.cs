@@ -1,0 +1,48 @@
+using Game.Core.Events;
+using Game.Core.Sound;
+
+namespace Game.Drag;
+
+/// <summary>
+/// The player car's engine note in the drag race, driven by the RPM the race publishes: the car's
+/// range is scaled onto the note's, so a shift is heard as the drop it is.
+/// </summary>
+public sealed class DragEngineAudio : Behaviour, IRpmListener
+{
+    public const float NoteRpm = 3600f;
+
+    public EngineSound? engineSound;
+    [NotCloned] public float carMaxRpm = 8000f;
+    [NotCloned] private bool _registered;
+    private Action<float, float>? _limits;
+
+    protected override void Awake() => _limits = (_, max) => { if (max > 0f) carMaxRpm = max; };
+
+    protected override void Start()
+    {
+        if (engineSound != null) engineSound.DragSetup(NoteRpm);
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnSetMinMaxRPM += _limits;
+        var observers = ObserverController.instance;
+        if (observers == null) return;
+        observers.rpmObserver.RegisterObserver(this);
+        _registered = true;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnSetMinMaxRPM -= _limits;
+        if (_registered && ObserverController.instance != null) ObserverController.instance.rpmObserver.UnregisterObserver(this);
+        _registered = false;
+    }
+
+    public void SetRpm(float rpm)
+    {
+        if (engineSound != null) engineSound.PlaySoundWithRPM(rpm * NoteRpm / carMaxRpm);
+    }
+
+    public void SetGear(int gear) { }
+}

@@ -1,0 +1,25 @@
+using Game.Core.Events;
+
+namespace Game.Idle.Dyno;
+
+/// <summary>Hands the garage view to the dog camera while the dog shop is open, and back when it closes.</summary>
+public sealed class DynoCam : Behaviour
+{
+    public const int Live = 10;
+    public const int Idle = 0;
+
+    public VirtualCamera? standardCam, dogCam;
+    private Action<bool>? _changeCam;
+
+    protected override void Awake() => _changeCam = ChangeCam;
+
+    protected override void OnEnable() => EventManager.OnDogShopStatusChanged += _changeCam;
+
+    protected override void OnDisable() => EventManager.OnDogShopStatusChanged -= _changeCam;
+
+    public void ChangeCam(bool status)
+    {
+        if (dogCam != null) dogCam.Priority = status ? Live : Idle;
+        if (standardCam != null) standardCam.Priority = status ? Idle : Live;
+    }
+}

@@ -1,0 +1,35 @@
+using Game.Core.Events;
+using Game.Core.Shared;
+
+namespace Game.Idle.Dyno;
+
+/// <summary>The extra engine beside the dyno, shown while the SPEED boost runs.</summary>
+public sealed class EngineRW : BaseRewardedVisuals
+{
+    public GameObject? model;
+    private Action? _raceButton;
+
+    public override void RWStarted(RewardedType type)
+    {
+        if (type == RewardedType.SPEED && model != null) model.SetActive(true);
+    }
+
+    public override void RWEnded(RewardedType type)
+    {
+        if (type == RewardedType.SPEED && model != null) model.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // Gone before the scene changes, not when the boost happens to end.
+        _raceButton ??= () => { if (model != null && model.ActiveSelf) model.SetActive(false); };
+        EventManager.OnRaceButtonPressSeen += _raceButton;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventManager.OnRaceButtonPressSeen -= _raceButton;
+    }
+}
