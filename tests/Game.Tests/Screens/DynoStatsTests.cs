@@ -181,6 +181,20 @@ public sealed class DynoStatsTests : IDisposable
     }
 
     [Fact]
+    public void AUnitSwitchConvertsTheTopSpeedOfEveryLeagueNotOnlyTheOneShown()
+    {
+        var panel = Board(storedTop: 100f);
+        PlayerPrefs.SetFloat(StatsPanelController.TopSpeedKey + 1, 200f);
+        LeagueManager.instance!.allLeagues = [LeagueManager.CurrentLeague!, new LeagueSettings { LeagueID = 1 }, new LeagueSettings { LeagueID = 2 }];
+        panel.SetSpeedUnit(true);
+        Assert.Equal(62.1371f, PlayerPrefs.GetFloat(StatsPanelController.TopSpeedKey + 0), 3);
+        Assert.Equal(124.2742f, PlayerPrefs.GetFloat(StatsPanelController.TopSpeedKey + 1), 3);
+        Assert.False(PlayerPrefs.HasKey(StatsPanelController.TopSpeedKey + 2));
+        panel.SetSpeedUnit(false);
+        Assert.Equal(200f, PlayerPrefs.GetFloat(StatsPanelController.TopSpeedKey + 1), 2);
+    }
+
+    [Fact]
     public void InMilesTheFirstMarkIsSixtyOfThem()
     {
         Board(mph: true);

@@ -217,7 +217,18 @@ public sealed class StatsPanelController : Behaviour, ISpeedListener, IInputList
     /// <summary>The new unit is the one given: the settings record may not hold it yet.</summary>
     public void SetSpeedUnit(bool isMPH)
     {
-        TopSpeed *= isMPH ? KmhToMph : MphToKmh;
+        float factor = isMPH ? KmhToMph : MphToKmh;
+        // Every league's best is kept in the unit shown, so each one is converted, not only this one.
+        var leagues = LeagueManager.instance != null ? LeagueManager.instance.allLeagues : null;
+        var current = LeagueManager.CurrentLeague;
+        if (current is not null) TopSpeed *= factor;
+        if (leagues is not null)
+            foreach (var league in leagues)
+            {
+                if (current is not null && league.LeagueID == current.LeagueID) continue;
+                string key = TopSpeedKey + league.LeagueID.ToString(CultureInfo.InvariantCulture);
+                if (PlayerPrefs.HasKey(key)) PlayerPrefs.SetFloat(key, PlayerPrefs.GetFloat(key, 0f) * factor);
+            }
         SetHeaders(isMPH);
         ShowTopSpeed(TopSpeed, isMPH);
     }
