@@ -45,6 +45,7 @@ public static class GarageScene
         GarageDogCorner.Build(camera);
         Trophy(room);
         Offers();
+        Game.Screens.Tutorial.TutorialLayout.Build();
     }
 
     /// <summary>The timed offers of the garage: the weighted scheduler runs, the fixed-interval one stands by.</summary>
