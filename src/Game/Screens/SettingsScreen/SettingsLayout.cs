@@ -69,13 +69,13 @@ public static class SettingsLayout
         return settings;
     }
 
-    /// <summary>The gear at the top right of the game screen.</summary>
+    /// <summary>The gear on the left of the game screen, under the level label and the league progress.</summary>
     private static void GearButton(Transform root)
     {
         var holder = Ui.CreateStretched(root, "GearHolder");
         holder.GameObject.AddComponent<UIScreen>().screenType = UIScreenType.GAME;
         var gear = Ui.CreateButton(holder.Transform, "SettingsButton", new Vector2(110f, 110f), null, UiSprites.RoundedPanel, Panel);
-        gear.RectTransform.Place(new Vector2(1f, 1f), Centre, new Vector2(-75f, -110f), new Vector2(110f, 110f));
+        gear.RectTransform.Place(new Vector2(0f, 1f), Centre, new Vector2(75f, -330f), new Vector2(110f, 110f));
         var icon = UiBuild.Picture(gear.Transform, "Icon", UiSprites.Gear, Color.White, Centre, Vector2.Zero, new Vector2(80f, 80f));
         icon.RaycastTarget = false;
         gear.GameObject.AddComponent<UIButton>();
