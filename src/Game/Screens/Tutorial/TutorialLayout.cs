@@ -69,9 +69,11 @@ public static class TutorialLayout
     /// <summary>The manager and its steps, in the garage scene.</summary>
     public static VeylaTutorialManager Build()
     {
-        var canvas = Ui.CreateCanvas("TutorialCanvas", sortOrder: 50, match: 0.5f);
+        // The dark background lies under the host's box, the lifted buttons and the hands over it.
+        var under = Ui.CreateCanvas("TutorialBackground", sortOrder: 50, match: 0.5f);
+        var canvas = Ui.CreateCanvas("TutorialCanvas", sortOrder: 61, match: 0.5f);
         var root = canvas.Transform;
-        var dim = UiBuild.Picture(root, "BlackBG", UiSprites.White, Dim, UiBuild.Centre, Vector2.Zero, new Vector2(1080f, 1920f), raycast: true);
+        var dim = UiBuild.Picture(under.Transform, "BlackBG", UiSprites.White, Dim, UiBuild.Centre, Vector2.Zero, new Vector2(1080f, 1920f), raycast: true);
         dim.RectTransform.StretchToParent();
         dim.GameObject.SetActive(false);
         var lifted = Ui.CreateStretched(root, "Highlighted");
