@@ -92,6 +92,6 @@ public sealed class AIMovementController : InputController
         normalizedInput = c;
         minS = -sensitivity - v;
         maxS = sensitivity - v;
-        firstPosition = PlayerInputController.Pointer.Position;
+        firstPosition = Input.MousePosition;
     }
 }

@@ -50,7 +50,7 @@ public sealed class Car : Behaviour, IUpdate
     private NosController.NosStateEvent? _nosOn, _nosOff;
     private Action? _boost, _redTrail, _restoreAcc, _respawnCall;
     [NotCloned] private TweenHandle _healthTween, _redTween;
-    [NotCloned] private bool _registered;
+    [NotCloned] private bool _registered, _listening;
 
     protected override void Awake()
     {
@@ -64,22 +64,39 @@ public sealed class Car : Behaviour, IUpdate
         _respawnCall = () => { if (RaceController.instance != null) RaceController.instance.RespawnCar(this); };
     }
 
+    // Driven cars hear the race start and overtakes; traffic cars, pooled with every block, hear nothing.
+    private void Listen(bool on)
+    {
+        if (on == _listening) return;
+        _listening = on;
+        if (on)
+        {
+            RaceEventManager.OnGameStart += _started;
+            RaceEventManager.OnOvertake += _overtake;
+        }
+        else
+        {
+            RaceEventManager.OnGameStart -= _started;
+            RaceEventManager.OnOvertake -= _overtake;
+        }
+    }
+
     protected override void OnEnable()
     {
-        RaceEventManager.OnGameStart += _started;
-        RaceEventManager.OnOvertake += _overtake;
-        if (_registered && RaceController.instance != null) RaceController.instance.RegisterUpdate(this);
+        if (type == CarType.TRAFFIC || !_registered) return;
+        Listen(true);
+        if (RaceController.instance != null) RaceController.instance.RegisterUpdate(this);
     }
 
     protected override void OnDisable()
     {
-        RaceEventManager.OnGameStart -= _started;
-        RaceEventManager.OnOvertake -= _overtake;
-        if (RaceController.instance != null) RaceController.instance.RemoveUpdate(this);
+        Listen(false);
+        if (_registered && RaceController.instance != null) RaceController.instance.RemoveUpdate(this);
     }
 
     protected override void OnDestroy()
     {
+        Listen(false);
         if (IsPlayer() && RaceEventManager.instance != null) RaceEventManager.instance.PlayerDestroy();
         if (nosController != null)
         {
@@ -175,6 +192,7 @@ public sealed class Car : Behaviour, IUpdate
     private void Register(RaceController? race)
     {
         _registered = true;
+        Listen(true);
         if (race != null) race.RegisterUpdate(this);
     }
 

@@ -15,9 +15,6 @@ public sealed class PlayerInputController : InputController
     [NotCloned] public PlayerInput pInput;
     [NotCloned] private bool _pressInBand;
 
-    /// <summary>The pointer as the race reads it; tests and the bench may stand in for the engine's input.</summary>
-    public static IPointer Pointer = EnginePointer.Instance;
-
     protected override void Start()
     {
         normalizedInput = CarNormalized;
@@ -27,10 +24,9 @@ public sealed class PlayerInputController : InputController
     public override PlayerInput GetInput()
     {
         float c = CarNormalized;
-        var pointer = Pointer;
         if (inputsActive)
         {
-            if (pointer.Down)
+            if (Input.GetMouseButtonDown(0))
             {
                 float now = Time.ElapsedTime;
                 if (one_click)
@@ -47,7 +43,7 @@ public sealed class PlayerInputController : InputController
                     one_click = true;
                     timer_for_double_click = now;
                 }
-                var at = pointer.Position;
+                var at = Input.MousePosition;
                 firstPosition = nosFirstPosition = at;
                 _pressInBand = at.Y < SteerBand;
                 if (_pressInBand)
@@ -57,14 +53,14 @@ public sealed class PlayerInputController : InputController
                 }
                 tap = true;
             }
-            else if (pointer.Held && _pressInBand)
+            else if (Input.GetMouseButton(0) && _pressInBand)
             {
-                dragPosition = pointer.Position;
+                dragPosition = Input.MousePosition;
                 backupNormInput = normalizedInput;
                 pInput.slideMagnitude = dragPosition.X - firstPosition.X;
                 normalizedInput = GameUtil.Normalize(pInput.slideMagnitude, minS, maxS, -1f, 1f);
             }
-            else if (pointer.Up)
+            else if (Input.GetMouseButtonUp(0))
             {
                 pInput.slideMagnitude = 0f;
                 tap = false;
@@ -87,7 +83,7 @@ public sealed class PlayerInputController : InputController
     public override void RealignInputBoundary()
     {
         backupNormInput = normalizedInput;
-        firstPosition = Pointer.Position;
+        firstPosition = Input.MousePosition;
         normalizedInput = CarNormalized;
         SetSlideWindow(normalizedInput);
     }

@@ -19,9 +19,6 @@ public sealed class RaceTutorialController : Behaviour
     [NotCloned] public bool lockSystem, lockSystemNOS, lockSystemDoubleTap;
     public RectTransform? levelMissionRect;
 
-    /// <summary>The pointer pressed this frame; tests may stand in for the engine's input.</summary>
-    public static Func<bool> Pressed = static () => PlayerInputController.Pointer.Down;
-
     private Action? _lock;
 
     // Any non-zero value reads as learnt, as the race difficulty label reads it.
@@ -132,7 +129,7 @@ public sealed class RaceTutorialController : Behaviour
 
     protected override void Update()
     {
-        if (AllComplete || !Pressed()) return;
+        if (AllComplete || !Input.GetMouseButtonDown(0)) return;
         if (!SwipeComplete && lockSystem)
         {
             lockSystem = false;

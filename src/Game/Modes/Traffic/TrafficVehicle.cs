@@ -15,17 +15,20 @@ public sealed class TrafficVehicle : Vehicle
         _started = () => Speed = defaultSpeed;
     }
 
-    protected override void OnEnable()
+    // Pooled cars come and go with every block; they keep their two listeners for their whole life,
+    // as re-adding a listener to a long list on every recycle would allocate each time.
+    protected override void Start()
     {
         RaceEventManager.OnGameReadyToStart += _ready;
         EventManager.OnGameStart += _started;
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Transform.TweenKill();
+
+    protected override void OnDestroy()
     {
         RaceEventManager.OnGameReadyToStart -= _ready;
         EventManager.OnGameStart -= _started;
-        Transform.TweenKill();
     }
 
     public override void KRUpdate() { }

@@ -105,12 +105,16 @@ public sealed class ComboGameUI : Behaviour
         comboTimerRoutine = null;
     }
 
+    private static readonly string[] ComboTexts = Enumerable.Range(0, 64).Select(i => string.Format(CultureInfo.InvariantCulture, "combo x{0}", i)).ToArray();
+
+    public static string ComboText(int v) => v >= 0 && v < ComboTexts.Length ? ComboTexts[v] : string.Format(CultureInfo.InvariantCulture, "combo x{0}", v);
+
     private void PopText(int v)
     {
         overtakeScaleTween.Kill();
         if (v != 0)
         {
-            if (comboText != null) comboText.Text = string.Format(CultureInfo.InvariantCulture, "combo x{0}", v);
+            if (comboText != null) comboText.Text = ComboText(v);
             if (overtakeTextRect == null) return;
             var t = overtakeTextRect.Transform;
             overtakeScaleTween = Tween.Sequence().Append(t.TweenScale(1.2f, 0.33f).SetEase(Ease.OutCubic)).Append(t.TweenScale(1f, 0.25f).SetEase(Ease.OutCubic));
