@@ -52,6 +52,9 @@ public sealed class EngineSound : SoundsCore
     [NotCloned] public AudioSource? engineSoundHighOff, engineSoundMedOff, engineSoundLowOff;
     [NotCloned] public AudioSource? engineSoundIdle, turboSound, exhaustFireSound;
 
+    // The sound's own dice: the limiter's draws leave the game's shared random sequence as it was.
+    [NotCloned] private readonly RandomSource _random = new();
+
     private Action<Scenes>? _sceneLoaded;
     private Action<RewardedType>? _raceClicked;
     private Action? _raceButton;
@@ -232,16 +235,16 @@ public sealed class EngineSound : SoundsCore
         if (!useRevLimiter) return;
         if (engineRPM <= TurboRearmRpm) firstTime = false;
         if (engineRPM < 0.95f * maxEngineRPM) return;
-        if (Engine.Maths.Random.RangeInclusive(1, 9) != 9) return;
+        if (_random.RangeInclusive(1, 9) != 9) return;
         engineRPM *= LimiterCut;
         if (!firstTime && useTurboBlow)
         {
             firstTime = true;
             if (turboSound != null) turboSound.Play();
         }
-        if (useExhaustFire && exhaustFireSound != null && Engine.Maths.Random.RangeInclusive(1, 5) >= 4)
+        if (useExhaustFire && exhaustFireSound != null && _random.RangeInclusive(1, 5) >= 4)
         {
-            exhaustFireSound.Clip = exhaustFires[Engine.Maths.Random.RangeExclusive(0, exhaustFires.Length)];
+            exhaustFireSound.Clip = exhaustFires[_random.RangeExclusive(0, exhaustFires.Length)];
             exhaustFireSound.Play();
         }
     }
