@@ -23,6 +23,9 @@ public class TrafficRaceScenarioTests
     [Fact]
     public void ARaceWithTwoOpponentsCountsOvertakesTakesDamageFiresNosAndPaysItsBreakdown()
     {
+        // The traffic is drawn from the shared random source: a fixed seed makes this race the same
+        // whatever ran before it.
+        Engine.Maths.Random.InitState(3);
         using var race = new TrafficRace(level: 1);
         race.GoToRace();
         race.RunToStart();
