@@ -8,6 +8,8 @@ public static class InitScene
 {
     public static void Build(Scene scene)
     {
+        // The settings of the scenes to come are read beside the boot, not inside their first frames.
+        AssetPreload.Start();
         var loader = new GameObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
         loader.CreateChild("AssetBundleManager").AddComponent<AssetBundleManager>();
