@@ -119,6 +119,7 @@ public static class ManagersScene
         products.x5Button = shop.X5;
         manager.SetActive(true);
         Game.Screens.Shop.ShopLayout.BuildGoldPanel(hud);
+        Game.Screens.DailyRewards.DailyRewardsLayout.Build(root.Transform, hud);
     }
 
     private static void Sounds(GameObject go)
