@@ -120,6 +120,7 @@ public static class ManagersScene
         manager.SetActive(true);
         Game.Screens.Shop.ShopLayout.BuildGoldPanel(hud);
         Game.Screens.DailyRewards.DailyRewardsLayout.Build(root.Transform, hud);
+        Game.Screens.Offline.OfflineLayout.Build(root.Transform);
     }
 
     private static void Sounds(GameObject go)
