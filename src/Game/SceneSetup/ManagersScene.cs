@@ -121,6 +121,7 @@ public static class ManagersScene
         Game.Screens.Shop.ShopLayout.BuildGoldPanel(hud);
         Game.Screens.DailyRewards.DailyRewardsLayout.Build(root.Transform, hud);
         Game.Screens.Offline.OfflineLayout.Build(root.Transform);
+        Game.Screens.Vip.VipLayout.Build(root.Transform, hud);
     }
 
     private static void Sounds(GameObject go)
