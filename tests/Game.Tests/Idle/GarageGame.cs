@@ -19,6 +19,8 @@ public sealed class GarageGame : IDisposable
     public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null, Engine.Timing.IUtcClock? clock = null)
     {
         Host = new GameTestHost(dataFolder, clock);
+        // Tests ask no public time server; a test that wants network time names its loopback one first.
+        Engine.Platform.LaunchOptions.TimeServer ??= "";
         try
         {
             beforeBoot?.Invoke();
