@@ -56,7 +56,7 @@ public static class DailyRewardsLayout
         var holder = root.GameObject.CreateChild("View");
         holder.SetActive(false);
         var view = holder.AddComponent<DailyRewardsSampleView>();
-        UiBuild.Text(t, "Title", "DAILY REWARDS", 80f, Top, new Vector2(0f, -90f), new Vector2(900f, 110f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(t, "Title", "DAILY REWARDS", 70f, Top, new Vector2(-40f, -90f), new Vector2(760f, 100f), color: GarageHud.Gold, bold: true);
         view.closeButton = UiBuild.Button(t, "Close", "X", 60f, new Color(0.8f, 0.25f, 0.2f), new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
         UiBuild.Text(t, "Hint", "A new day opens at 00:00 UTC", 38f, Top, new Vector2(0f, -180f), new Vector2(900f, 60f), color: GarageHud.Muted);
 
@@ -105,9 +105,9 @@ public static class DailyRewardsLayout
         for (int r = 0; r < views; r++)
         {
             float x = index < 6 ? 0f : (r - 0.5f) * 300f;
-            float y = index < 6 ? 40f - r * 120f : 20f;
-            var icon = UiBuild.Picture(t, "RewardIcon" + r, null, Color.White, Centre, new Vector2(x - 60f, y), new Vector2(90f, 90f));
-            var quantity = UiBuild.Text(t, "Reward" + r, "", 44f, Centre, new Vector2(x + 50f, y), new Vector2(180f, 70f), Alignment.MiddleLeft, bold: true);
+            float y = index < 6 ? 100f - r * 75f : 60f;
+            var icon = UiBuild.Picture(t, "RewardIcon" + r, null, Color.White, Centre, new Vector2(x - 60f, y), new Vector2(80f, 80f));
+            var quantity = UiBuild.Text(t, "Reward" + r, "", 44f, Centre, new Vector2(x + 85f, y), new Vector2(170f, 70f), Alignment.MiddleLeft, bold: true);
             rewards.Add(new RewardView { rewardImage = icon, rewardQuantityText = quantity });
         }
 
@@ -115,8 +115,9 @@ public static class DailyRewardsLayout
         collect.GameObject.AddComponent<UIButton>();
         var disable = UiBuild.Picture(t, "Disabled", UiSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.55f), Centre, Vector2.Zero, size);
         var collected = UiBuild.Picture(t, "Collected", UiSprites.Check, Open, Centre, Vector2.Zero, new Vector2(150f, 150f));
-        var timeFlag = UiBuild.Picture(t, "Time", UiSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(size.X - 60f, 80f));
-        var left = UiBuild.Text(timeFlag.Transform, "Left", "", 40f, Centre, Vector2.Zero, new Vector2(size.X - 70f, 70f), bold: true);
+        // The waiting day's countdown sits below its rewards (the view moves it to y -30 of the cell's middle).
+        var timeFlag = UiBuild.Picture(t, "Time", UiSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.5f), Centre, new Vector2(0f, -30f), new Vector2(size.X - 60f, 60f));
+        var left = UiBuild.Text(timeFlag.Transform, "Left", "", 38f, Centre, Vector2.Zero, new Vector2(size.X - 70f, 60f), bold: true);
         var rewarded = UiBuild.Button(t, "Rewarded", "AD", 36f, GarageHud.Ad, new Vector2(1f, 1f), new Vector2(-50f, -45f), new Vector2(80f, 60f));
 
         holder.SetActive(false);

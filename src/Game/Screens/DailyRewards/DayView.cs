@@ -121,6 +121,12 @@ public sealed class DayView : Behaviour
             var rt = timeFlag.GetComponent<RectTransform>();
             if (rt != null) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, -30f);
         }
+        // Views the day has no entry for stay hidden.
+        for (int i = reward.dailyReward.Count; i < rewards.Count; i++)
+        {
+            if (rewards[i].rewardImage != null) rewards[i].rewardImage!.GameObject.SetActive(false);
+            if (rewards[i].rewardQuantityText != null) rewards[i].rewardQuantityText!.GameObject.SetActive(false);
+        }
         for (int i = 0; i < rewards.Count && i < reward.dailyReward.Count; i++)
         {
             var view = rewards[i];

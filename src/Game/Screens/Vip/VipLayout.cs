@@ -35,7 +35,7 @@ public static class VipLayout
         var t = root.Transform;
         root.GameObject.SetActive(false);
 
-        UiBuild.Text(t, "Title", "VIP MEMBERSHIP", 80f, Top, new Vector2(0f, -110f), new Vector2(900f, 110f), color: Vip, bold: true);
+        UiBuild.Text(t, "Title", "VIP MEMBERSHIP", 68f, Top, new Vector2(-40f, -100f), new Vector2(760f, 100f), color: Vip, bold: true);
         UiBuild.Text(t, "Hint", "Your daily rewards, once every UTC day", 38f, Top, new Vector2(0f, -200f), new Vector2(900f, 60f), color: GarageHud.Muted);
         var close = UiBuild.Button(t, "Close", "X", 60f, new Color(0.8f, 0.25f, 0.2f), new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
 
