@@ -12,6 +12,7 @@ public static class DesktopProgram
     public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null, System.Reflection.Assembly? game = null)
     {
         LaunchOptions.ApiHost = options.ApiHost;
+        if (options.TimeServer != null) LaunchOptions.TimeServer = options.TimeServer;
         var host = new RaylibHostOptions
         {
             PersistentDataPath = options.DataDir,
