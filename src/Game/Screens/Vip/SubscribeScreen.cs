@@ -33,8 +33,8 @@ public sealed class SubscribeScreen : Behaviour
             if (s == UIScreenType.SUBSCRIBE) ConfigureScreenContent();
             else
             {
-                if (claimButtonShine != null) claimButtonShine.StopShine();
-                if (badgeShine != null) badgeShine.StopShine();
+                if (claimButtonShine != null) claimButtonShine.ResetAnimation();
+                if (badgeShine != null) badgeShine.ResetAnimation();
             }
         };
     }
@@ -91,7 +91,7 @@ public sealed class SubscribeScreen : Behaviour
     {
         if (subClaim != null) subClaim.GameObject.SetActive(true);
         if (vipMembershipBadge != null) vipMembershipBadge.GameObject.SetActive(true);
-        if (CheckClaimAvailable() && claimButtonShine != null) claimButtonShine.StartShine();
+        if (CheckClaimAvailable() && claimButtonShine != null) claimButtonShine.StartShineAnimation();
     }
 
     public void OpenSubscribeScreenIfClaimAvailable() { }

@@ -64,8 +64,8 @@ public static class VipLayout
         var sweep = UiBuild.Picture(window.Transform, "Sweep", UiSprites.White, new Color(1f, 1f, 1f, 0.25f), Centre, new Vector2(-420f, 0f), new Vector2(70f, 240f));
         sweep.Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f);
         var shine = sweep.GameObject.AddComponent<UIShineAnimator>();
-        shine.startX = -420f;
-        shine.endX = 420f;
+        shine.initialPosition = new Vector3(-420f, 0f, 0f);
+        shine.endPosition = new Vector3(420f, 0f, 0f);
 
         var timer = Ui.CreateElement(panelRoot.Transform, "Timer", new Vector2(900f, 200f));
         timer.Place(Centre, Centre, new Vector2(0f, 40f), new Vector2(900f, 200f));
