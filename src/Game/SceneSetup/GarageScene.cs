@@ -52,6 +52,7 @@ public static class GarageScene
         Trophy(room);
         StatsBoard(room);
         Offers();
+        Game.Screens.Tutorial.TutorialLayout.Build();
     }
 
     /// <summary>

@@ -16,9 +16,9 @@ namespace Game.Tests.Idle;
 /// <summary>The real game booted headless until the garage's game has started, in an economy group of the test's choice.</summary>
 public sealed class GarageGame : IDisposable
 {
-    public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null, Engine.Timing.IUtcClock? clock = null)
+    public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null, bool newPlayer = false, Engine.Timing.IUtcClock? clock = null)
     {
-        Host = new GameTestHost(dataFolder, clock);
+        Host = new GameTestHost(dataFolder, clock, newPlayer: newPlayer);
         // Tests ask no public time server; a test that wants network time names its loopback one first.
         Engine.Platform.LaunchOptions.TimeServer ??= "";
         try
