@@ -15,6 +15,9 @@ public sealed class DesktopOptions
     public bool FixedStep { get; private set; }
     public string? ApiHost { get; private set; }
 
+    /// <summary>The network time server ("host" or "host:port"); null keeps the game's default.</summary>
+    public string? TimeServer { get; private set; }
+
     /// <summary>Shows the engine's own demo scene instead of the game (checks the window and drawing on their own).</summary>
     public bool Demo { get; private set; }
 
@@ -79,6 +82,9 @@ public sealed class DesktopOptions
                             o.ApiHost = host.TrimEnd('/');
                         else Engine.Logging.Log.Error($"--api-host wants an http or https address, not '{host}'; staying offline");
                     }
+                    break;
+                case "--time-server":
+                    if (Value() is { } server) o.TimeServer = server.Trim();
                     break;
                 default:
                     Engine.Logging.Log.Warning($"unknown option '{arg}' ignored");

@@ -13,6 +13,7 @@ public static class DesktopProgram
         IReadOnlyDictionary<string, Func<bool>>? moments = null)
     {
         LaunchOptions.ApiHost = options.ApiHost;
+        if (options.TimeServer != null) LaunchOptions.TimeServer = options.TimeServer;
         var host = new RaylibHostOptions
         {
             PersistentDataPath = options.DataDir,

@@ -101,6 +101,8 @@ public static class GarageScene
         }
         manager._offerController = fixedInterval;
         manager._offerControllerAB = weighted;
+        // The in-scene offer props: the garage shows none yet (the drift-around car that runs into them is not built).
+        new GameObject("OfferController").AddComponent<Game.Garage.Props.OfferController>();
     }
 
     /// <summary>The dyno run of the garage: the car's spot, the rollers, the money texts, the engine sound and the workshop's tuning parts.</summary>

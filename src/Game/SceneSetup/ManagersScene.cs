@@ -125,6 +125,9 @@ public static class ManagersScene
         products.x5Button = shop.X5;
         manager.SetActive(true);
         Game.Screens.Shop.ShopLayout.BuildGoldPanel(hud);
+        Game.Screens.DailyRewards.DailyRewardsLayout.Build(root.Transform, hud);
+        Game.Screens.Offline.OfflineLayout.Build(root.Transform);
+        Game.Screens.Vip.VipLayout.Build(root.Transform, hud);
     }
 
     private static void Sounds(GameObject go)

@@ -6,6 +6,7 @@ using Game.Drag;
 using Game.Effects;
 using Game.Idle;
 using Game.Meta.Analytics;
+using Game.Meta.DailyRewards;
 using Game.Meta.Renewables;
 using Game.Meta.Shop;
 using Game.Sdk.Publisher;
@@ -40,6 +41,7 @@ namespace Game.SceneSetup;
 [JsonSerializable(typeof(IAPTimerProduct))]
 [JsonSerializable(typeof(IAPProductController))]
 [JsonSerializable(typeof(TimeDataSettings))]
+[JsonSerializable(typeof(DailyRewardsSystem))]
 // Read by the look-up maps' converter, which the generator cannot see into.
 [JsonSerializable(typeof(Identity<EventTypes>))]
 [JsonSerializable(typeof(Identity<DataTypes>))]

@@ -16,9 +16,13 @@ namespace Game.Tests.Idle;
 /// <summary>The real game booted headless until the garage's game has started, in an economy group of the test's choice.</summary>
 public sealed class GarageGame : IDisposable
 {
-    public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null, bool newPlayer = false)
+    public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null, bool newPlayer = false, Engine.Timing.IUtcClock? clock = null)
     {
-        Host = new GameTestHost(dataFolder, newPlayer: newPlayer);
+        // The wall clock starts at the real date: a folder prepared here and played in the desktop window
+        // later was last seen moments before, not months (the offline income would greet the window).
+        Host = new GameTestHost(dataFolder, clock ?? new Engine.Timing.ManualUtcClock(DateTime.UtcNow), newPlayer: newPlayer);
+        // Tests ask no public time server; a test that wants network time names its loopback one first.
+        Engine.Platform.LaunchOptions.TimeServer ??= "";
         try
         {
             beforeBoot?.Invoke();

@@ -41,6 +41,8 @@ public sealed class GeneralSettings
     public float popupIntervalInterstatial = 60f;
     public int RepeatInterval = 15;
     public int MaxUpgradeCountToGiveMultiplier = 60;
+    /// <summary>The public SNTP server the daily rewards' clock asks ("host" or "host:port").</summary>
+    public string timeServer = "pool.ntp.org";
 
     /// <summary>A code-drawn icon by name ("Coin", "GoldBar", "Gem"...), or the default money icon when the name is unknown.</summary>
     public Sprite? IconByName(string name) =>

@@ -1,0 +1,124 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+
+namespace Game.Meta.DailyRewards;
+
+/// <summary>
+/// One SNTP exchange on its own worker thread with its own socket. The main thread polls
+/// <see cref="TryTake"/>; <see cref="Close"/> ends a blocked receive, and only this attempt's socket.
+/// </summary>
+public sealed class SntpAttempt
+{
+    private readonly string _host;
+    private readonly int _port;
+    private readonly int _timeoutMs;
+    private readonly ulong _nonce;
+    private readonly object _gate = new();
+    private Socket? _socket;
+    private bool _closed;
+    private byte[]? _reply;
+    private int _received;
+
+    public SntpAttempt(string host, int port, int timeoutSeconds)
+    {
+        _host = host;
+        _port = port;
+        _timeoutMs = Math.Max(1, timeoutSeconds) * 1000;
+        _nonce = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
+    }
+
+    public Thread? Worker { get; private set; }
+
+    public void Start()
+    {
+        Worker = new Thread(Run) { IsBackground = true, Name = "SNTP" };
+        Worker.Start();
+    }
+
+    /// <summary>The reply once the worker has published a valid one.</summary>
+    public bool TryTake(out byte[] reply)
+    {
+        if (Volatile.Read(ref _received) == 1)
+        {
+            reply = _reply!;
+            return true;
+        }
+        reply = [];
+        return false;
+    }
+
+    /// <summary>Runs the exchange on the caller's thread; the reply, or null with the reason logged.</summary>
+    public byte[]? Exchange()
+    {
+        Socket? socket = null;
+        try
+        {
+            var address = Array.Find(Dns.GetHostAddresses(_host), a => a.AddressFamily == AddressFamily.InterNetwork);
+            if (address == null)
+            {
+                Log.Info("NTP sync failed: no IPv4 address for " + _host + ".");
+                return null;
+            }
+            socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            lock (_gate)
+            {
+                if (_closed) return null;
+                _socket = socket;
+            }
+            socket.Connect(new IPEndPoint(address, _port));
+            socket.ReceiveTimeout = _timeoutMs;
+            socket.Send(SntpPacket.Request(_nonce));
+            var buffer = new byte[SntpPacket.Length * 2];
+            int length = socket.Receive(buffer);
+            var reply = buffer.AsSpan(0, length);
+            string? refused = SntpPacket.Reject(reply, _nonce);
+            if (refused != null)
+            {
+                Log.Warning("NTP reply refused: " + refused + ".");
+                return null;
+            }
+            return reply.ToArray();
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            Log.Info("NTP sync failed.");
+            return null;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("NTP attempt ended: " + e.Message);
+            return null;
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                if (ReferenceEquals(_socket, socket)) _socket = null;
+            }
+            socket?.Dispose();
+        }
+    }
+
+    private void Run()
+    {
+        var reply = Exchange();
+        if (reply == null) return;
+        _reply = reply;
+        Volatile.Write(ref _received, 1);
+        Log.Info("NTP response received.");
+    }
+
+    /// <summary>Abandons the attempt: its socket closes, which ends a receive still waiting.</summary>
+    public void Close()
+    {
+        Socket? socket;
+        lock (_gate)
+        {
+            _closed = true;
+            socket = _socket;
+            _socket = null;
+        }
+        socket?.Dispose();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Meta;
+using Game.Meta.Ads;
+using Game.Meta.DailyRewards;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.DailyRewards;
+
+/// <summary>One day cell of the calendar: its rewards, and the flags of its state (claimed, waiting, open, later).</summary>
+public sealed class DayView : Behaviour
+{
+    public int dayIndex { get; private set; }
+    public Label? dayText;
+    public List<RewardView> rewards = new();
+    public GameObject? activeDayFlag;
+    public GameObject? disableFlag;
+    public GameObject? collectedFlag;
+    public GameObject? collectButton;
+    public GameObject? timeFlag;
+    public Button? rewardedButton;
+    public Label? remainingTimeText;
+    [NotCloned] public DayStatus dayStatus = DayStatus.DayUnclaimable;
+    [NotCloned] public Button? dayCollectButton;
+    [NotCloned] public UIRewardedButton? uiRewardedButton;
+    [NotCloned] public DayReward? rewardData;
+
+    private Action? _league;
+    private UIRewardedButton.RewardedButtonClicked? _rewarded;
+    private UIRewardedButton.ButtonClicked? _clicked;
+    private bool _started;
+
+    protected override void Awake()
+    {
+        uiRewardedButton = GetComponent<UIRewardedButton>();
+        if (collectButton != null) dayCollectButton = collectButton.GetComponent<Button>();
+        _league = RefreshCash;
+        _rewarded = OnRewardedClick;
+        _clicked = () => { if (rewardedButton != null) rewardedButton.Interactable = false; };
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnLeagueLoaded += _league;
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked += _rewarded;
+            uiRewardedButton.OnButtonClicked += _clicked;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnLeagueLoaded -= _league;
+        if (uiRewardedButton != null)
+        {
+            uiRewardedButton.OnRewardedButtonClicked -= _rewarded;
+            uiRewardedButton.OnButtonClicked -= _clicked;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_started) return;
+        _started = true;
+        if (dayCollectButton != null) dayCollectButton.OnClick.AddListener(OnClaim);
+    }
+
+    public void SetDayIndex(int i)
+    {
+        dayIndex = i;
+        if (dayText != null) dayText.Text = i.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetRemainingTime(string text)
+    {
+        if (remainingTimeText != null) remainingTimeText.Text = text;
+    }
+
+    public void SetUnclaimable() { }
+
+    public void OnClaim()
+    {
+        if (EventManager.instance != null) EventManager.instance.ClaimDailyReward(dayIndex);
+    }
+
+    private void OnRewardedClick(bool ticketUsed)
+    {
+        if (ticketUsed)
+        {
+            OnClaim();
+            return;
+        }
+        if (AdManager.Instance == null) return;
+        AdManager.Instance.ShowReward(() =>
+        {
+            if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.DailyRewardedEvent();
+            OnClaim();
+        }, null, null);
+    }
+
+    public void UpdateStatus(DailyRewardsEventManager eventManager)
+    {
+        if (dayIndex > eventManager.totalCalendarDays)
+        {
+            Log.Error("ArgOutOfException > " + dayIndex.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        var reward = eventManager.GetDailyRewards(dayIndex - 1);
+        dayStatus = eventManager.GetDayStatus(dayIndex);
+        Set(activeDayFlag, dayStatus == DayStatus.DayClaimableNow);
+        Set(collectButton, dayStatus == DayStatus.DayClaimableNow);
+        Set(collectedFlag, dayStatus == DayStatus.DayClaimed);
+        Set(disableFlag, dayStatus == DayStatus.DayClaimed);
+        Set(timeFlag, dayStatus == DayStatus.DayClaimable);
+        if (rewardedButton != null) rewardedButton.GameObject.SetActive(false);
+        if (dayStatus == DayStatus.DayClaimable && timeFlag != null)
+        {
+            var rt = timeFlag.GetComponent<RectTransform>();
+            if (rt != null) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, -30f);
+        }
+        // Views the day has no entry for stay hidden.
+        for (int i = reward.dailyReward.Count; i < rewards.Count; i++)
+        {
+            if (rewards[i].rewardImage != null) rewards[i].rewardImage!.GameObject.SetActive(false);
+            if (rewards[i].rewardQuantityText != null) rewards[i].rewardQuantityText!.GameObject.SetActive(false);
+        }
+        for (int i = 0; i < rewards.Count && i < reward.dailyReward.Count; i++)
+        {
+            var view = rewards[i];
+            var entry = reward.dailyReward[i];
+            if (view.rewardImage != null) view.rewardImage.Sprite = GeneralSettings.Instance.IconByName(entry.reward.rewardSprite);
+            if (view.rewardQuantityText != null) view.rewardQuantityText.Text = QuantityText(entry);
+        }
+        if (dayText != null) dayText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", reward.day);
+        rewardData = reward;
+    }
+
+    public static string QuantityText(DailyRewardWQuantity entry) => entry.reward.rewardType switch
+    {
+        DailyRewardType.CASH => CalcUtils.FormatNumber(DailyRewardsEventManager.CashOf(entry)),
+        DailyRewardType.GEM => entry.quantity.ToString(CultureInfo.InvariantCulture),
+        _ => "x" + entry.quantity.ToString(CultureInfo.InvariantCulture),
+    };
+
+    // The best unlocked league may have changed: cash entries show their new worth.
+    private void RefreshCash()
+    {
+        if (rewardData == null) return;
+        for (int i = 0; i < rewards.Count && i < rewardData.dailyReward.Count; i++)
+        {
+            var entry = rewardData.dailyReward[i];
+            var text = rewards[i].rewardQuantityText;
+            if (entry.reward.rewardType == DailyRewardType.CASH && text != null) text.Text = QuantityText(entry);
+        }
+    }
+
+    private static void Set(GameObject? o, bool on)
+    {
+        if (o != null && o.ActiveSelf != on) o.SetActive(on);
+    }
+}

@@ -1,0 +1,98 @@
+using Game.Core.Records;
+using Game.Core.ServerTime;
+using Game.Core.Shared;
+using Game.Meta.Shop;
+using Game.Screens.Common;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Vip;
+
+/// <summary>The VIP screen: its daily rewards can be claimed once per server (UTC) day.</summary>
+public sealed class SubscribeScreen : Behaviour
+{
+    public static SubscribeScreen? instance;
+
+    public SubscriptionClaimPanel? subClaim;
+    public Button? claimButton;
+    public Button? closeButton;
+    public Button? vipMembershipBadge;
+    public UIShineAnimator? claimButtonShine;
+    public UIShineAnimator? badgeShine;
+    public List<ShopReward> dailyReward = new();
+
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private bool _started;
+
+    public bool IsClaimAvailable => CheckClaimAvailable();
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _screen = s =>
+        {
+            if (s == UIScreenType.SUBSCRIBE) ConfigureScreenContent();
+            else
+            {
+                if (claimButtonShine != null) claimButtonShine.ResetAnimation();
+                if (badgeShine != null) badgeShine.ResetAnimation();
+            }
+        };
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
+    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+
+    protected override void Start()
+    {
+        if (_started) return;
+        _started = true;
+        if (vipMembershipBadge != null) vipMembershipBadge.OnClick.AddListener(VipMembershipClicked);
+        if (claimButton != null) claimButton.OnClick.AddListener(ClaimButton);
+        if (closeButton != null) closeButton.OnClick.AddListener(CloseButton);
+    }
+
+    /// <summary>A later UTC date than the last claim's; a last claim in the future never allows one.</summary>
+    public static bool ClaimAvailable(DateTime lastClaim, DateTime now) => now.Date > lastClaim.Date;
+
+    public bool CheckClaimAvailable()
+    {
+        var save = SubscriptionStateSave.instance;
+        var time = TimeManager.Instance;
+        return save != null && time != null && ClaimAvailable(save.GetLastClaimedDateTime(), time.CurrentTime);
+    }
+
+    public void VipMembershipClicked()
+    {
+        if (TimeManager.Instance == null || !TimeManager.Instance.IsTimeInitialized) return;
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.SUBSCRIBE);
+        if (subClaim != null) subClaim.InitializeState(CheckClaimAvailable());
+    }
+
+    public void ClaimButton()
+    {
+        // A second tap before the screen closes finds the day claimed.
+        if (!CheckClaimAvailable() || SubscriptionStateSave.instance == null || TimeManager.Instance == null) return;
+        SubscriptionStateSave.instance.UpdateClaimDate(TimeManager.Instance.CurrentTime);
+        if (ShopProductManager.instance != null) ShopProductManager.instance.ClaimRewardsOnPurchaseComplete(ShopReward.ToMap(dailyReward));
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+    }
+
+    public void CloseButton()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.OpenGameMenu();
+    }
+
+    public void ConfigureScreenContent()
+    {
+        if (subClaim != null) subClaim.GameObject.SetActive(true);
+        if (vipMembershipBadge != null) vipMembershipBadge.GameObject.SetActive(true);
+        if (CheckClaimAvailable() && claimButtonShine != null) claimButtonShine.StartShineAnimation();
+    }
+
+    public void OpenSubscribeScreenIfClaimAvailable() { }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using Game.Core.Records;
+using Game.Core.ServerTime;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Screens.Common;
+
+namespace Game.Screens.Vip;
+
+/// <summary>The VIP screen's claim panel: the claim button, or a countdown to the next UTC day with a close button.</summary>
+public sealed class SubscriptionClaimPanel : Behaviour
+{
+    public HorizontalLayoutGroup? layoutGroup;
+    public float defaultSpacing = 40f;
+    public Label? timerText;
+    public GameObject? claimObject;
+    public GameObject? timerObject;
+    public Button? closeButton;
+    [NotCloned] public Coroutine? _waitRoutine;
+    private readonly WaitForSeconds wait = new(1f);
+
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private bool _started;
+
+    protected override void Awake()
+    {
+        _screen = s => { if (s != UIScreenType.SUBSCRIBE) StopCountdown(); };
+        if (layoutGroup != null)
+        {
+            layoutGroup.Spacing = defaultSpacing;
+            layoutGroup.Transform.LayoutArranger();
+        }
+        ClaimState();
+    }
+
+    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
+    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+
+    protected override void Start()
+    {
+        if (_started || closeButton == null) return;
+        _started = true;
+        closeButton.OnClick.AddListener(ClosePanel);
+    }
+
+    public void ObjectStateChanger(bool claim)
+    {
+        if (claimObject != null) claimObject.SetActive(claim);
+        if (closeButton != null) closeButton.GameObject.SetActive(!claim);
+        if (timerObject != null) timerObject.SetActive(!claim);
+    }
+
+    public void ClaimState() => ObjectStateChanger(true);
+
+    public void WaitState()
+    {
+        ObjectStateChanger(false);
+        SetTimerText();
+        if (_waitRoutine == null) _waitRoutine = StartCoroutine(Countdown());
+    }
+
+    public void InitializeState(bool claimable)
+    {
+        if (claimable) ClaimState();
+        else WaitState();
+    }
+
+    public void ClosePanel()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
+        StopCountdown();
+    }
+
+    private void StopCountdown()
+    {
+        if (_waitRoutine != null) StopCoroutine(_waitRoutine);
+        _waitRoutine = null;
+    }
+
+    /// <summary>Until the claim really opens: 00:00 UTC of the day after the last claim.</summary>
+    public static TimeSpan RemainingTime(DateTime lastClaim, DateTime now)
+    {
+        var left = lastClaim.Date.AddDays(1) - now;
+        return left < TimeSpan.Zero ? TimeSpan.Zero : left;
+    }
+
+    public TimeSpan GetRemainingTime()
+    {
+        var save = SubscriptionStateSave.instance;
+        var time = TimeManager.Instance;
+        if (save == null || time == null) return TimeSpan.Zero;
+        return RemainingTime(save.GetLastClaimedDateTime(), time.CurrentTime);
+    }
+
+    public static string TimerText(TimeSpan left) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", left.Hours, left.Minutes, left.Seconds);
+
+    public void SetTimerText()
+    {
+        if (timerText != null) timerText.Text = TimerText(GetRemainingTime());
+    }
+
+    private IEnumerator Countdown()
+    {
+        while (true)
+        {
+            if (SubscribeScreen.instance != null && SubscribeScreen.instance.CheckClaimAvailable())
+            {
+                ClaimState();
+                if (SubscribeScreen.instance != null) SubscribeScreen.instance.ConfigureScreenContent();
+                _waitRoutine = null;
+                yield break;
+            }
+            SetTimerText();
+            yield return wait;
+        }
+    }
+}
