@@ -87,16 +87,60 @@ public static class CarRig
         bodyTrigger.Center = new Vector3(0f, 0.6f, 0f);
         bodyTrigger.Enabled = false;
 
+        var dragMode = new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, DragLaneZ), initialRotation = new Vector3(0f, 90f, 0f), colliders = [bodyTrigger] };
+        var rigidBody = DragCarModels.Instance?.Find(car.Name);
+        if (rigidBody is not null) AddRigidBodyDrag(car, chassis, wheels, rigidBody, dragMode);
         var configurator = car.AddComponentIfMissing<CarConfigurator>();
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
-            new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, DragLaneZ), initialRotation = new Vector3(0f, 90f, 0f), colliders = [bodyTrigger] },
+            dragMode,
         ];
 
         AddQuestLooks(car, shell, parts);
         AddCustomization(car, shell, wheels);
         return car;
+    }
+
+    /// <summary>
+    /// The physics-engine drag car: a body on four wheel colliders, driven by <see cref="DragCarController"/>,
+    /// which the drag set-up runs in place of the curve model. Outside the drag strip the body stays kinematic.
+    /// </summary>
+    private static void AddRigidBodyDrag(GameObject car, Transform chassis, Transform?[] wheels, RigidBodyCar settings, ModeFields dragMode)
+    {
+        var body = car.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = settings.mass;
+        var hull = car.AddComponent<BoxCollider>();
+        hull.Size = new Vector3(1.7f, 0.8f, 4.0f);
+        hull.Center = new Vector3(0f, 0.75f, 0f);
+        float load = settings.mass * Physics.Gravity.Length() / 4f;
+        foreach (var w in wheels)
+        {
+            if (w == null) continue;
+            var holder = car.CreateChild("Collider_" + w.Name).Transform;
+            holder.LocalPosition = w.LocalPosition;
+            var wheel = holder.GameObject.AddComponent<WheelCollider>();
+            wheel.Radius = Math.Max(0.1f, w.LocalPosition.Y);
+            wheel.SuspensionDistance = 0.3f;
+            // The spring's sag under the car's weight is taken up, so the tyres rest on the road.
+            wheel.Center = new Vector3(0f, wheel.SuspensionSpring.TargetPosition * wheel.SuspensionDistance - load / wheel.SuspensionSpring.Spring, 0f);
+        }
+
+        var controller = car.AddComponent<DragCarController>();
+        controller.chasis = chassis;
+        (controller.WheelFL, controller.WheelFR, controller.WheelRL, controller.WheelRR) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+        controller.wheels = wheels.Where(w => w != null).Select(w => w!).ToList();
+        controller.rotateVector = Vector3.UnitX;
+        controller.rotateMultiplier = 12f;
+        controller.startMove = true;
+        controller.GearSystem = settings.gearSystem;
+        controller.gearCount = settings.gearCount;
+        controller.initialSpeed = settings.initialSpeed;
+        controller.initialTorque = settings.initialTorque;
+        controller.Enabled = false;
+        dragMode.rb = body;
+        dragMode.objects.Add(controller);
     }
 
     /// <summary>The customization slots: the paint, the rims, the neon glow, a sticker on the hood and a soft shadow.</summary>

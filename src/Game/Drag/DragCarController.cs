@@ -1,0 +1,75 @@
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+
+namespace Game.Drag;
+
+/// <summary>
+/// The player's car on the physics engine, where its drag set-up asks for it: its top speed and torque
+/// grow with the league's power upgrade and tuning quests, and it feeds the drag HUD's speed and RPM.
+/// </summary>
+public sealed class DragCarController : PhysicalCarBase
+{
+    public float initialSpeed = 180f;
+    public float initialTorque = 150f;
+    public int gearCount = 6;
+
+    private Action<Behaviour>? _tapRpm;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _tapRpm = _ =>
+        {
+            var hub = EventManager.instance;
+            if (hub != null) hub.GearClickRPM(engineRPM);
+        };
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.OnGearClick += _tapRpm;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventManager.OnGearClick -= _tapRpm;
+    }
+
+    /// <summary>Top speed and torque for <paramref name="league"/>: one more of each per power level past the first, plus the quests' drag speed and acceleration.</summary>
+    public static (float top, float torque) Tuning(LeagueSettings? league, float initialSpeed, float initialTorque)
+    {
+        int p = (league?.LeagueUpgradeSettings?.GetPowerUpgradeLevel() ?? 1) - 1;
+        var quests = league?.QuestSettings;
+        if (quests is null) return (initialSpeed + p, initialTorque + p);
+        return (initialSpeed + p + quests.factors.DragSpeed, initialTorque + p + quests.factors.Acceleration);
+    }
+
+    public override void EventManagerOnOnDragStarted()
+    {
+        var (top, torque) = Tuning(LeagueManager.CurrentLeague, initialSpeed, initialTorque);
+        InitGears(gearCount, top, torque);
+        base.EventManagerOnOnDragStarted();
+    }
+
+    protected override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        var hub = EventManager.instance;
+        if (hub == null) return;
+        hub.SetSpeedText(GetSpeed());
+        hub.SetRPM(engineRPM);
+    }
+
+    /// <summary>On the line the drag HUD comes in, as for the curve-model car.</summary>
+    protected override void OnReady()
+    {
+        var hub = EventManager.instance;
+        if (hub != null) hub.DragRaceSetup();
+    }
+
+    public override float GetEngineTorque() => engineTorque;
+
+    public override void SoundEnable(bool enable) { }
+}
