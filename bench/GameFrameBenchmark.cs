@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
@@ -29,15 +30,19 @@ public static class GameFrameBenchmark
         Log.MinimumLevel = LogLevel.Warning;
         var (emptyMs, emptyBytes) = Measure(null);
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
-        var (dragMs, dragBytes) = MeasureRace();
+        var (dragMs, dragBytes) = MeasureRace(rigidBody: false);
+        var (rigidMs, rigidBytes) = MeasureRace(rigidBody: true);
         Figures.Print("empty_frame_ms", emptyMs, "ms");
         Figures.Print("empty_frame_bytes", emptyBytes, "bytes");
         Figures.Print("garage_frame_ms", garageMs, "ms");
         Figures.Print("garage_frame_bytes", garageBytes, "bytes");
         Figures.Print("drag_race_frame_ms", dragMs, "ms");
         Figures.Print("drag_race_frame_bytes", dragBytes, "bytes");
+        Figures.Print("rigid_drag_race_frame_ms", rigidMs, "ms");
+        Figures.Print("rigid_drag_race_frame_bytes", rigidBytes, "bytes");
         Figures.Ratio("garage_frame_ratio", garageMs / Math.Max(emptyMs, 1e-6));
         Figures.Ratio("drag_race_frame_ratio", dragMs / Math.Max(emptyMs, 1e-6));
+        Figures.Ratio("rigid_drag_race_frame_ratio", rigidMs / Math.Max(emptyMs, 1e-6));
         return 0;
     }
 
@@ -71,14 +76,18 @@ public static class GameFrameBenchmark
         }
     }
 
-    /// <summary>Frames of a race in full flight: both cars running on a long strip, the player's nitro burning.</summary>
-    private static (double Ms, double Bytes) MeasureRace()
+    /// <summary>
+    /// Frames of a race in full flight: both cars running on a long strip, the player's nitro burning. With
+    /// <paramref name="rigidBody"/> the league car's drag set-up puts it on the physics engine.
+    /// </summary>
+    private static (double Ms, double Bytes) MeasureRace(bool rigidBody)
     {
         const int RaceFrames = 900;
         string folder = Path.Combine(Path.GetTempPath(), "bench-frames", Guid.NewGuid().ToString("N"));
         try
         {
             using var host = new HeadlessHost(folder);
+            if (rigidBody) Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" });
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
@@ -100,7 +109,7 @@ public static class GameFrameBenchmark
                 host.Step();
                 league.LoadDragObjects();
                 SceneLoader.SceneLoadRequest(Scenes.DRAG);
-                if (!host.StepUntil(() => started && second, 30f))
+                if (!host.StepUntil(() => started && (second || rigidBody), 30f))
                     throw new InvalidOperationException("the race did not start");
             }
             finally
@@ -109,17 +118,21 @@ public static class GameFrameBenchmark
                 EventManager.OnPlayerGear2 -= onSecond;
             }
             NosGameUI.instance!.OnNitroButtonClick();
-            host.Steps(120);
+            host.Steps(rigidBody ? 240 : 120);
             var player = EngineObject.FindObjectOfType<PlayerCarMovement>()!;
+            var physical = player.GetComponent<DragCarController>();
             var ai = EngineObject.FindObjectOfType<AICarMovement>()!;
-            if (!player.nitroActive) throw new InvalidOperationException("the nitro did not fire");
+            if (!player.nitroActive && !rigidBody) throw new InvalidOperationException("the nitro did not fire");
+            if (rigidBody && (physical == null || !physical.isEngineStarted || physical.currentGear < 2))
+                throw new InvalidOperationException("the rigid-body car is not racing");
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             host.Steps(RaceFrames);
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
-            if (player.raceEnded || ai.raceEnded || !player.nitroActive)
+            bool playerRacing = rigidBody ? physical!.isEngineStarted : !player.raceEnded && player.nitroActive;
+            if (!playerRacing || ai.raceEnded)
                 throw new InvalidOperationException("the race ended or the nitro went out while it was measured");
             return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
         }

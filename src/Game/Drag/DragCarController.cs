@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 
@@ -37,18 +38,22 @@ public sealed class DragCarController : PhysicalCarBase
         EventManager.OnGearClick -= _tapRpm;
     }
 
-    /// <summary>Top speed and torque for <paramref name="league"/>: one more of each per power level past the first, plus the quests' drag speed and acceleration.</summary>
-    public static (float top, float torque) Tuning(LeagueSettings? league, float initialSpeed, float initialTorque)
+    /// <summary>
+    /// Top speed and torque at power upgrade level <paramref name="powerLevel"/>: one more of each per level past the
+    /// first, plus the tuning quests' drag speed and acceleration where the league has quests.
+    /// </summary>
+    public static (float top, float torque) Tuning(int powerLevel, QuestFactors? quests, float initialSpeed, float initialTorque)
     {
-        int p = (league?.LeagueUpgradeSettings?.GetPowerUpgradeLevel() ?? 1) - 1;
-        var quests = league?.QuestSettings;
+        int p = powerLevel - 1;
         if (quests is null) return (initialSpeed + p, initialTorque + p);
-        return (initialSpeed + p + quests.factors.DragSpeed, initialTorque + p + quests.factors.Acceleration);
+        return (initialSpeed + p + quests.DragSpeed, initialTorque + p + quests.Acceleration);
     }
 
     public override void EventManagerOnOnDragStarted()
     {
-        var (top, torque) = Tuning(LeagueManager.CurrentLeague, initialSpeed, initialTorque);
+        var league = LeagueManager.CurrentLeague;
+        int power = league?.LeagueUpgradeSettings?.GetPowerUpgradeLevel() ?? 1;
+        var (top, torque) = Tuning(power, league?.QuestSettings?.factors, initialSpeed, initialTorque);
         InitGears(gearCount, top, torque);
         base.EventManagerOnOnDragStarted();
     }

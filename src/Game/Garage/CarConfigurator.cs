@@ -73,7 +73,12 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
         }
     }
 
-    public void DriftSceneController() => SwitchTo(GameModes.DYNO);
+    public void DriftSceneController()
+    {
+        var physical = GetComponent<DragCarController>();
+        if (physical != null) physical.Enabled = false;
+        SwitchTo(GameModes.DYNO);
+    }
 
     /// <summary>
     /// The drag set-up runs exactly one movement model: the rigid-body controller where the set-up lists one,
@@ -119,7 +124,8 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
         {
             NewDragInit(mode);
             foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
-            foreach (var b in mode.objects) if (b != null) b.Enabled = true;
+            // The set-up's own components are the drag car's to enable, but the movement model it lists runs here.
+            foreach (var b in mode.objects) if (b is PhysicalCarBase) b.Enabled = true;
         }
         if (mode.mode == GameModes.DYNO)
             foreach (var b in mode.objects) if (b != null) b.Enabled = true;

@@ -106,7 +106,7 @@ public static class CarRig
     /// The physics-engine drag car: a body on four wheel colliders, driven by <see cref="DragCarController"/>,
     /// which the drag set-up runs in place of the curve model. Outside the drag strip the body stays kinematic.
     /// </summary>
-    private static void AddRigidBodyDrag(GameObject car, Transform chassis, Transform?[] wheels, RigidBodyCar settings, ModeFields dragMode)
+    public static DragCarController AddRigidBodyDrag(GameObject car, Transform chassis, Transform?[] wheels, RigidBodyCar settings, ModeFields dragMode)
     {
         var body = car.AddComponent<Rigidbody>();
         body.IsKinematic = true;
@@ -141,6 +141,7 @@ public static class CarRig
         controller.Enabled = false;
         dragMode.rb = body;
         dragMode.objects.Add(controller);
+        return controller;
     }
 
     /// <summary>The customization slots: the paint, the rims, the neon glow, a sticker on the hood and a soft shadow.</summary>

@@ -66,7 +66,7 @@ public static class DragScene
     }
 
     /// <summary>The pool of tyre trails the physics car lays on the road.</summary>
-    private static void SkidMarks()
+    public static TrailSpawner SkidMarks()
     {
         var pool = new GameObject("TrailSpawner");
         var template = GameObject.CreateTemplate("SkidMark");
@@ -77,7 +77,9 @@ public static class DragScene
         trail.Alignment = LineAlignment.TransformZ;
         trail.SharedMaterial = new Material("SkidMark") { Color = new Color(0.05f, 0.05f, 0.05f, 0.8f), RenderMode = Engine.Rendering.RenderMode.Transparent, Unlit = true };
         template.AddComponent<SkidMark>();
-        pool.AddComponent<TrailSpawner>().template = template.GetComponent<SkidMark>();
+        var spawner = pool.AddComponent<TrailSpawner>();
+        spawner.template = template.GetComponent<SkidMark>();
+        return spawner;
     }
 
     /// <summary>The start mark the race bar measures from, and the trigger the player's car stops at.</summary>
