@@ -56,6 +56,8 @@ public abstract class PhysicalCarBase : Behaviour
     [NotCloned] private Coroutine? _poleWheels;
     [NotCloned] private float _shiftTarget;
     [NotCloned] private float _revTop;
+    [NotCloned] private Vector3 _tiltBack;
+    [NotCloned] private float _tiltBackDelay;
 
     private Action? _dragStarted;
     private Action? _pole;
@@ -64,6 +66,7 @@ public abstract class PhysicalCarBase : Behaviour
     private Action? _shifted;
     private Action? _revSecondLeg;
     private Action? _arrived;
+    private Action? _settle;
 
     public abstract float GetEngineTorque();
 
@@ -84,6 +87,7 @@ public abstract class PhysicalCarBase : Behaviour
         _shifted = ShiftDone;
         _revSecondLeg = RevSecondLeg;
         _arrived = Arrived;
+        _settle = Settle;
     }
 
     protected override void OnEnable()
@@ -348,14 +352,14 @@ public abstract class PhysicalCarBase : Behaviour
 
     // ---- tilts ----
 
+    // The tilts chain two single tweens rather than a sequence: a shift then starts them without allocating.
     private void LaunchTilt()
     {
         if (chasis == null) return;
         _tilt.Kill();
-        _tilt = Tween.Sequence()
-            .Append(chasis.TweenLocalRotate(new Vector3(-3f, 0f, 0f), 0.2f))
-            .AppendInterval(1f)
-            .Append(chasis.TweenLocalRotate(Vector3.Zero, 0.5f));
+        _tiltBack = Vector3.Zero;
+        _tiltBackDelay = 1f;
+        _tilt = chasis.TweenLocalRotate(new Vector3(-3f, 0f, 0f), 0.2f).OnComplete(_settle);
     }
 
     /// <summary>The chassis leans by <paramref name="offset"/> and settles back.</summary>
@@ -363,9 +367,14 @@ public abstract class PhysicalCarBase : Behaviour
     {
         if (chasis == null || !CanTilt()) return;
         _tilt.Kill();
-        _tilt = Tween.Sequence()
-            .Append(chasis.TweenLocalRotate(chasisInitialRotation + offset, 0.2f))
-            .Append(chasis.TweenLocalRotate(chasisInitialRotation, 0.5f));
+        _tiltBack = chasisInitialRotation;
+        _tiltBackDelay = 0f;
+        _tilt = chasis.TweenLocalRotate(chasisInitialRotation + offset, 0.2f).OnComplete(_settle);
+    }
+
+    private void Settle()
+    {
+        if (chasis != null) _tilt = chasis.TweenLocalRotate(_tiltBack, 0.5f).SetDelay(_tiltBackDelay);
     }
 
     /// <summary>A car on a lifter may forbid the shift's tilt.</summary>
