@@ -58,6 +58,7 @@ public abstract class PhysicalCarBase : Behaviour
     [NotCloned] private float _revTop;
     [NotCloned] private Vector3 _tiltBack;
     [NotCloned] private float _tiltBackDelay;
+    [NotCloned] private IDragLifter? _lifter;
 
     private Action? _dragStarted;
     private Action? _pole;
@@ -78,6 +79,7 @@ public abstract class PhysicalCarBase : Behaviour
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody>();
+        _lifter = GetComponent<IDragLifter>();
         if (chasis != null) chasisInitialRotation = chasis.LocalEulerAngles;
         accMaxRPM = gearDownEngineRPM + 50f;
         _dragStarted = EventManagerOnOnDragStarted;
@@ -190,7 +192,11 @@ public abstract class PhysicalCarBase : Behaviour
         engineRpmTween = Tween.To(this, static c => c.engineRPM, static (c, v) => c.engineRPM = v, minEngineRPM, 0.2f)
             .SetEase(Ease.OutSine)
             .OnComplete(_engineStarted);
-        if (hasLifter && hub != null) hub.EngineStatusChanged(true);
+        if (hasLifter)
+        {
+            _lifter?.Lift(currentGear);
+            if (hub != null) hub.EngineStatusChanged(true);
+        }
     }
 
     protected override void FixedUpdate()
@@ -305,7 +311,12 @@ public abstract class PhysicalCarBase : Behaviour
             Logger.Error(this, $"A tap on gear {g} of a {gearBox.Count}-gear box is ignored.");
             return;
         }
-        Tilt(g < currentGear ? shiftUpRotation : shiftDownRotation);
+        if (g < currentGear) Tilt(shiftUpRotation);
+        else
+        {
+            if (hasLifter) _lifter?.Lift(currentGear + 1);
+            Tilt(shiftDownRotation);
+        }
         if (currentGear <= 0) HangSkidMarks();
         else if (skidMark1 != null && skidMark2 != null) DropSkidMarks();
         int apart = Math.Abs(currentGear - g);
@@ -377,8 +388,8 @@ public abstract class PhysicalCarBase : Behaviour
         if (chasis != null) _tilt = chasis.TweenLocalRotate(_tiltBack, 0.5f).SetDelay(_tiltBackDelay);
     }
 
-    /// <summary>A car on a lifter may forbid the shift's tilt.</summary>
-    protected virtual bool CanTilt() => true;
+    /// <summary>A car on a lifter may forbid the shift's tilt; the shift itself goes on.</summary>
+    private bool CanTilt() => !hasLifter || _lifter is null || _lifter.CanShift();
 
     // ---- to the line ----
 

@@ -1,10 +1,10 @@
+using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Effects;
 using Game.Garage;
 using Game.Garage.Exhaust;
 using Game.Garage.Rig;
-using Game.Idle.Dyno;
 using Game.Screens.Drag;
 
 namespace Game.SceneSetup;
