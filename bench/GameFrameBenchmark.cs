@@ -24,6 +24,7 @@ public static class GameFrameBenchmark
 {
     private const int Warmup = 600;
     private const int Frames = 3000;
+    private const float StartUpRetries = 130f;
 
     public static int Run(string[] args)
     {
@@ -91,7 +92,8 @@ public static class GameFrameBenchmark
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
-            host.Advance(3f);
+            // Past the SDK's start-up retries (a few over the first two minutes), as a player who races later.
+            host.Advance(StartUpRetries);
             var league = LeagueManager.instance!.currentLeague!;
             // The longest race of the game, and a nitro that burns through the whole measurement.
             league.RaceFunnel()!.cars[league.LeagueProgressLevel].levelDistance = 1440f;
@@ -118,7 +120,8 @@ public static class GameFrameBenchmark
                 EventManager.OnPlayerGear2 -= onSecond;
             }
             NosGameUI.instance!.OnNitroButtonClick();
-            host.Steps(rigidBody ? 240 : 120);
+            // Past the camera's nitro pull-back, the nitro's first one-time costs.
+            host.Steps(300);
             var player = EngineObject.FindObjectOfType<PlayerCarMovement>()!;
             var physical = player.GetComponent<DragCarController>();
             var ai = EngineObject.FindObjectOfType<AICarMovement>()!;
