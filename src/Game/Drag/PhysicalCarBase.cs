@@ -192,6 +192,7 @@ public abstract class PhysicalCarBase : Behaviour
         engineRpmTween = Tween.To(this, static c => c.engineRPM, static (c, v) => c.engineRPM = v, minEngineRPM, 0.2f)
             .SetEase(Ease.OutSine)
             .OnComplete(_engineStarted);
+        OnGearChanged();
         if (hasLifter)
         {
             _lifter?.Lift(currentGear);
@@ -293,7 +294,11 @@ public abstract class PhysicalCarBase : Behaviour
         engineRpmTween = Tween.To(this, static c => c.engineRPM, static (c, v) => c.engineRPM = v, _shiftTarget, 0.33f)
             .SetEase(Ease.OutSine)
             .OnComplete(_shifted);
+        OnGearChanged();
     }
+
+    /// <summary>A gear was engaged: the shift has begun, or the engine started in its first driven gear.</summary>
+    protected virtual void OnGearChanged() { }
 
     private void ShiftDone()
     {

@@ -149,6 +149,8 @@ public static class CarRig
         var body = car.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = settings.mass;
+        // A drag car runs straight and level (a motorcycle too, once stopped): only the chassis tilts.
+        body.FreezeRotation = true;
         var hull = car.AddComponent<BoxCollider>();
         hull.Size = new Vector3(1.7f, 0.8f, 4.0f);
         hull.Center = new Vector3(0f, 0.75f, 0f);
