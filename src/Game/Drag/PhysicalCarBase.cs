@@ -352,7 +352,11 @@ public abstract class PhysicalCarBase : Behaviour
         // Flat on the road: the trail lies in its local X-Y plane.
         mark.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         var trail = mark.Trail;
-        if (trail != null) trail.Clear();
+        if (trail != null)
+        {
+            trail.Clear();
+            trail.Emitting = true;
+        }
         return mark;
     }
 
@@ -361,6 +365,7 @@ public abstract class PhysicalCarBase : Behaviour
         foreach (var mark in new[] { skidMark1!, skidMark2! })
         {
             mark.Transform.SetParent(null, worldPositionStays: true);
+            if (mark.Trail != null) mark.Trail.Emitting = false;
             mark.ReturnToPool();
         }
         skidMark1 = skidMark2 = null;

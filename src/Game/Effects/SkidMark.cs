@@ -2,42 +2,33 @@ using Game.Core.Pools;
 
 namespace Game.Effects;
 
-/// <summary>A pooled tyre trail. Handed back, it stays where it was left for a while so the mark fades before the pool reuses it.</summary>
+/// <summary>One pooled tyre trail. Handed back, it stays where it was left for a while so the mark fades in place.</summary>
 public sealed class SkidMark : Behaviour
 {
-    /// <summary>Seconds a returned mark stays on the road.</summary>
     public const float FadeSeconds = 5f;
 
-    [NotCloned] private TrailRenderer? _trail;
-    [NotCloned] private Action? _back;
+    [NotCloned] public TrailRenderer? trail;
+
+    private Action? _back;
 
     public TrailRenderer? Trail
     {
-        get => _trail;
-        set => _trail = value;
+        get => trail;
+        set => trail = value;
     }
 
     protected override void Awake()
     {
-        _trail = GetComponent<TrailRenderer>();
+        trail = GetComponent<TrailRenderer>();
         _back = Back;
     }
 
-    /// <summary>Back to <see cref="TrailSpawner"/> after the fade; the caller has already taken it off its wheel.</summary>
-    public void ReturnToPool()
-    {
-        if (_trail != null) _trail.Emitting = false;
-        Invoke(_back!, FadeSeconds);
-    }
+    /// <summary>Returns the trail to the pool after the fade; detach it from its anchor first.</summary>
+    public void ReturnToPool() => Invoke(_back!, FadeSeconds);
 
     private void Back()
     {
-        var pool = TrailSpawner.Instance;
-        if (_trail != null)
-        {
-            _trail.Clear();
-            _trail.Emitting = true;
-        }
+        var pool = ObjectPool<SkidMark>.Instance;
         if (pool != null) pool.ReturnToPool(this);
         else Destroy(GameObject);
     }

@@ -2,7 +2,7 @@ using Game.Core.Pools;
 
 namespace Game.Effects;
 
-/// <summary>The pool every skid-mark user takes its trails from.</summary>
+/// <summary>The pool of skid marks every car takes its trails from.</summary>
 public sealed class TrailSpawner : ObjectPool<SkidMark>
 {
 }

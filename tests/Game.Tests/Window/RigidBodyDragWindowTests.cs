@@ -44,7 +44,7 @@ public class RigidBodyDragWindowTests
             Assert.True(counting.CountPixels(0, 200, 540, 760, IsPaint(car)) > 150, "no car at the start line");
             Assert.True(running.CountPixels(0, 200, 540, 760, IsPaint(car)) > 150, "no car on the strip mid-race");
             Assert.True(running.CountPixels(0, 0, 540, 140, IsBarFill) > 300, "no race bar with the cars' progress");
-            Assert.True(Differs(running, done) > 20000, "the result looks like the race");
+            Assert.True(PngImage.Differs(running, done) > 20000, "the result looks like the race");
         }
         finally
         {
@@ -76,19 +76,6 @@ public class RigidBodyDragWindowTests
         : (r, g, b) => r > 140 && g < 80 && b < 80;
 
     private static bool IsBarFill(byte r, byte g, byte b) => (g > 160 && r < 120 && b < 120) || (r > 190 && g < 110 && b < 100);
-
-    private static int Differs(PngImage a, PngImage b)
-    {
-        int n = 0;
-        for (int y = 0; y < 960; y += 2)
-            for (int x = 0; x < 540; x += 2)
-            {
-                var (r1, g1, b1, _) = a.Pixel(x, y);
-                var (r2, g2, b2, _) = b.Pixel(x, y);
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 90) n++;
-            }
-        return n;
-    }
 
     /// <summary>Keeps the screenshots for the closing note when the run asks for it.</summary>
     private static void CopyForTheNote(string dir, string car)
