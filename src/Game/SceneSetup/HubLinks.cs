@@ -45,6 +45,7 @@ internal static class HubLinks
         EventManager.OnLoadLeagueAnimRequested += static () => { if (UIEventManager.instance != null) UIEventManager.instance.PlayLoadLeagueAnim(); };
         EventManager.OnCurrentScreenAsked += static () => UIEventManager.instance != null ? UIEventManager.instance.CurrentScreen : null;
         EventManager.OnLeagueCongratsRequested += IdleNeighbours.OpenCongrats;
+        UIEventManager.OnClickRaceButton += EventManager.ReportRaceButtonPress;
 
         // Garage: upgrades, tuning quests, the car
         EventManager.OnUpgradeLevelsReported += UpgradeAnalytics.Levels;
