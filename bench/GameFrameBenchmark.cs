@@ -10,6 +10,8 @@ using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Drag;
+using Game.Modes.Traffic;
+using Engine.Storage;
 using Game.SceneSetup;
 using Game.Screens.Drag;
 using Game.Screens.Common;
@@ -33,6 +35,7 @@ public static class GameFrameBenchmark
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
         var (dragMs, dragBytes) = MeasureRace(rigidBody: false);
         var (rigidMs, rigidBytes) = MeasureRace(rigidBody: true);
+        var (trafficMs, trafficBytes) = MeasureTraffic();
         Figures.Print("empty_frame_ms", emptyMs, "ms");
         Figures.Print("empty_frame_bytes", emptyBytes, "bytes");
         Figures.Print("garage_frame_ms", garageMs, "ms");
@@ -41,6 +44,8 @@ public static class GameFrameBenchmark
         Figures.Print("drag_race_frame_bytes", dragBytes, "bytes");
         Figures.Print("rigid_drag_race_frame_ms", rigidMs, "ms");
         Figures.Print("rigid_drag_race_frame_bytes", rigidBytes, "bytes");
+        Figures.Print("traffic_race_frame_ms", trafficMs, "ms");
+        Figures.Print("traffic_race_frame_bytes", trafficBytes, "bytes");
         Figures.Ratio("garage_frame_ratio", garageMs / Math.Max(emptyMs, 1e-6));
         Figures.Ratio("drag_race_frame_ratio", dragMs / Math.Max(emptyMs, 1e-6));
         Figures.Ratio("rigid_drag_race_frame_ratio", rigidMs / Math.Max(emptyMs, 1e-6));
@@ -53,6 +58,9 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
+            // A returning player: the guided tutorial is behind them.
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
             if (scene is { } target)
             {
                 GameScenes.Boot();
@@ -89,6 +97,9 @@ public static class GameFrameBenchmark
         {
             using var host = new HeadlessHost(folder);
             if (rigidBody) Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" });
+            // A returning player: the guided tutorial is behind them.
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
@@ -137,6 +148,50 @@ public static class GameFrameBenchmark
             bool playerRacing = rigidBody ? physical!.isEngineStarted : !player.raceEnded && player.nitroActive;
             if (!playerRacing || ai.raceEnded)
                 throw new InvalidOperationException("the race ended or the nitro went out while it was measured");
+            return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Frames of a traffic race in full flight: the player and two opponents among the traffic blocks
+    /// on a long road. The player's car drives through the traffic untouched (its body is off), so
+    /// the frames measured are the steady ones of a clean run, not a wreck.
+    /// </summary>
+    private static (double Ms, double Bytes) MeasureTraffic()
+    {
+        const int RaceFrames = 900;
+        string folder = Path.Combine(Path.GetTempPath(), "bench-frames", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            PlayerPrefs.SetInt("MyFirstTime", 1);
+            PlayerPrefs.SetInt(RaceTutorialController.SwipeKey, 1);
+            GameScenes.Boot();
+            if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
+                throw new InvalidOperationException("the game did not reach the garage");
+            host.Advance(3f);
+            LeagueManager.instance!.currentLeague!.LeagueProgressLevel = 1;
+            TrafficProperties.Instance!.raceLength = 30000f;
+            EventManager.instance!.ChangeScene(Scenes.RACING);
+            SceneLoader.SceneLoadRequest(Scenes.RACING);
+            if (!host.StepUntil(() => RaceController.instance != null && RaceController.instance.gameStarted, 30f))
+                throw new InvalidOperationException("the traffic race did not start");
+            var race = RaceController.instance!;
+            if (race.allCars.Count != 3) throw new InvalidOperationException($"the race has {race.allCars.Count} cars, not 3");
+            if (race.playerCar!.mainCollider != null) race.playerCar.mainCollider.Enabled = false;
+            // The pools grow until every block and traffic car model has been on the road.
+            host.Steps(3000);
+            GC.Collect();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            host.Steps(RaceFrames);
+            watch.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (race.complete) throw new InvalidOperationException("the traffic race ended while it was measured");
             return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
         }
         finally

@@ -6,6 +6,8 @@ using Game.Garage;
 using Game.Idle;
 using Game.Meta.Analytics;
 using Game.Meta;
+using Game.Modes.Traffic;
+using Game.Screens.Panels;
 using Game.Screens.Common;
 using Game.Sdk.Publisher;
 
@@ -69,6 +71,10 @@ internal static class HubLinks
         EventManager.OnRaceFunnelLengthAsked += static league => league.RaceFunnel()?.cars.Count ?? 0;
         EventManager.OnOpponentsReadyAsked += static () => AICarBuilder.Instance.IsReady;
         EventManager.OnDragEnvironmentBuildAsked += DragEnvironmentRig.Build;
+
+        // Traffic race: opponents are named from the game's name table; its blocks and traffic cars are this game's prefabs.
+        RaceCarFactory.RandomName = RandomNames.GetRandomName;
+        TrafficScene.LinkTemplates();
 
         // Publisher SDK
         EventManager.OnRemoteValueAsked += ZelvorAPI.GetRemoteValue;
