@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
@@ -32,7 +33,8 @@ public static class GameFrameBenchmark
         Log.MinimumLevel = LogLevel.Warning;
         var (emptyMs, emptyBytes) = Measure(null);
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
-        var (dragMs, dragBytes) = MeasureRace();
+        var (dragMs, dragBytes) = MeasureRace(rigidBody: false);
+        var (rigidMs, rigidBytes) = MeasureRace(rigidBody: true);
         var (trafficMs, trafficBytes) = MeasureTraffic();
         Figures.Print("empty_frame_ms", emptyMs, "ms");
         Figures.Print("empty_frame_bytes", emptyBytes, "bytes");
@@ -40,10 +42,13 @@ public static class GameFrameBenchmark
         Figures.Print("garage_frame_bytes", garageBytes, "bytes");
         Figures.Print("drag_race_frame_ms", dragMs, "ms");
         Figures.Print("drag_race_frame_bytes", dragBytes, "bytes");
+        Figures.Print("rigid_drag_race_frame_ms", rigidMs, "ms");
+        Figures.Print("rigid_drag_race_frame_bytes", rigidBytes, "bytes");
         Figures.Print("traffic_race_frame_ms", trafficMs, "ms");
         Figures.Print("traffic_race_frame_bytes", trafficBytes, "bytes");
         Figures.Ratio("garage_frame_ratio", garageMs / Math.Max(emptyMs, 1e-6));
         Figures.Ratio("drag_race_frame_ratio", dragMs / Math.Max(emptyMs, 1e-6));
+        Figures.Ratio("rigid_drag_race_frame_ratio", rigidMs / Math.Max(emptyMs, 1e-6));
         return 0;
     }
 
@@ -80,14 +85,18 @@ public static class GameFrameBenchmark
         }
     }
 
-    /// <summary>Frames of a race in full flight: both cars running on a long strip, the player's nitro burning.</summary>
-    private static (double Ms, double Bytes) MeasureRace()
+    /// <summary>
+    /// Frames of a race in full flight: both cars running on a long strip, the player's nitro burning. With
+    /// <paramref name="rigidBody"/> the league car's drag set-up puts it on the physics engine.
+    /// </summary>
+    private static (double Ms, double Bytes) MeasureRace(bool rigidBody)
     {
         const int RaceFrames = 900;
         string folder = Path.Combine(Path.GetTempPath(), "bench-frames", Guid.NewGuid().ToString("N"));
         try
         {
             using var host = new HeadlessHost(folder);
+            if (rigidBody) Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" });
             // A returning player: the guided tutorial is behind them.
             Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
             Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
@@ -113,7 +122,7 @@ public static class GameFrameBenchmark
                 host.Step();
                 league.LoadDragObjects();
                 SceneLoader.SceneLoadRequest(Scenes.DRAG);
-                if (!host.StepUntil(() => started && second, 30f))
+                if (!host.StepUntil(() => started && (second || rigidBody), 30f))
                     throw new InvalidOperationException("the race did not start");
             }
             finally
@@ -125,15 +134,19 @@ public static class GameFrameBenchmark
             // Past the camera's nitro pull-back, the nitro's first one-time costs.
             host.Steps(300);
             var player = EngineObject.FindObjectOfType<PlayerCarMovement>()!;
+            var physical = player.GetComponent<DragCarController>();
             var ai = EngineObject.FindObjectOfType<AICarMovement>()!;
-            if (!player.nitroActive) throw new InvalidOperationException("the nitro did not fire");
+            if (!player.nitroActive && !rigidBody) throw new InvalidOperationException("the nitro did not fire");
+            if (rigidBody && (physical == null || !physical.isEngineStarted || physical.currentGear < 2))
+                throw new InvalidOperationException("the rigid-body car is not racing");
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             host.Steps(RaceFrames);
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
-            if (player.raceEnded || ai.raceEnded || !player.nitroActive)
+            bool playerRacing = rigidBody ? physical!.isEngineStarted : !player.raceEnded && player.nitroActive;
+            if (!playerRacing || ai.raceEnded)
                 throw new InvalidOperationException("the race ended or the nitro went out while it was measured");
             return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
         }

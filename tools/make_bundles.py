@@ -74,10 +74,44 @@ def track(name, ground, road, barrier, lamp, length=1900, behind=60):
             ]))
     return part(name, None, children=items)
 
+def motorcycle(name, body, accent, rim, wheel_r=0.33, base=1.45):
+    # The bike rears about its rear tyre's contact point: "Motor" sits there and carries everything,
+    # the rider included, so a wheelie lifts the front wheel and the rider with the bike.
+    y = wheel_r
+    rider = part('Rider', None, (0, y + 0.45, 0.55), children=[
+        part('Torso', None, children=[
+            part('Chest', 'Cube', (0, 0.3, 0), scale=(0.42, 0.6, 0.28), color='#1E1E24'),
+            part('Helmet', 'Sphere', (0, 0.72, 0.05), scale=(0.3, 0.3, 0.32), color=accent),
+            part('Visor', 'Cube', (0, 0.72, 0.2), scale=(0.22, 0.1, 0.04), color='#101418'),
+            part('Arm_L', 'Cube', (-0.24, 0.34, 0.25), rot=(60, 0, 0), scale=(0.1, 0.1, 0.5), color='#1E1E24'),
+            part('Arm_R', 'Cube', (0.24, 0.34, 0.25), rot=(60, 0, 0), scale=(0.1, 0.1, 0.5), color='#1E1E24'),
+        ]),
+        part('Leg_L', 'Cube', (-0.18, -0.12, 0.15), rot=(-30, 0, 0), scale=(0.13, 0.13, 0.5), color='#2A2A33'),
+        part('Leg_R', 'Cube', (0.18, -0.12, 0.15), rot=(-30, 0, 0), scale=(0.13, 0.13, 0.5), color='#2A2A33'),
+    ])
+    parts = [
+        part('Body', 'Cube', (0, y + 0.3, base * 0.55), scale=(0.34, 0.34, 0.9), color=body),
+        part('Tank', 'Cube', (0, y + 0.5, base * 0.62), scale=(0.4, 0.22, 0.5), color=body),
+        part('Seat', 'Cube', (0, y + 0.47, base * 0.3), scale=(0.3, 0.08, 0.55), color='#141418'),
+        part('Tail', 'Cube', (0, y + 0.45, 0.02), scale=(0.26, 0.14, 0.35), color=accent),
+        part('Fork', 'Cube', (0, y + 0.32, base - 0.08), rot=(-20, 0, 0), scale=(0.12, 0.7, 0.1), color='#9EA3A8'),
+        part('Bars', 'Cube', (0, y + 0.66, base - 0.2), scale=(0.7, 0.05, 0.05), color='#222226'),
+        part('Headlight', 'Cube', (0, y + 0.5, base - 0.02), scale=(0.2, 0.12, 0.04), color='#FFF6D5', emission='#FFF0B0'),
+        part('Taillight', 'Cube', (0, y + 0.47, -0.17), scale=(0.18, 0.06, 0.03), color='#D01020', emission='#A00010'),
+        part('Exhaust', 'Cylinder', (0.2, y + 0.1, 0.05), rot=(90, 0, 0), scale=(0.1, 0.3, 0.1), color='#9EA3A8'),
+        rider,
+        part('Wheels', None, children=[
+            wheel('Wheel_FL', 0, base, wheel_r, 0.16, rim),
+            wheel('Wheel_RL', 0, 0, wheel_r, 0.2, rim),
+        ]),
+    ]
+    return part(name, None, children=[part('Motor', None, (0, 0, -base / 2), children=parts)])
+
 CARS = {
     'Car_Bronze': car('Car_Bronze', '#C0392B', '#F4D03F', '#B8BCC2'),
     'Car_Silver': car('Car_Silver', '#2E86DE', '#FFFFFF', '#D5D8DC', length=4.4, cabin=(0.72, 1.7, 0.42), spoiler=True),
     'Car_Gold': car('Car_Gold', '#F1C40F', '#1B1B1F', '#2C2C30', length=4.5, height=0.5, cabin=(0.7, 1.6, 0.4), spoiler=True, scoop=True),
+    'Motorcycle': motorcycle('Motorcycle', '#16A085', '#F4D03F', '#2C2C30'),
     'Car_Diamond': car('Car_Diamond', '#8E44AD', '#27E8FF', '#EDEDED', length=4.6, width=1.9, height=0.46, cabin=(0.66, 1.5, 0.38), wheel_r=0.36, spoiler=True, scoop=True),
 }
 TRACKS = {

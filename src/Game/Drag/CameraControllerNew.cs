@@ -107,7 +107,7 @@ public sealed class CameraControllerNew : Behaviour
         else if (isRacePreStart)
         {
             var target = new Vector3(playerCar.Transform.Position.X - div, pos.Y, pos.Z);
-            Transform.Position = Engine.Maths.Vec3.MoveTowards(pos, target, playerCar.GetInstantSpeed * dt);
+            Transform.Position = Engine.Maths.Vec3.MoveTowards(pos, target, PlayerSpeed() * dt);
         }
         if (nosStarted && mainCam != null)
         {
@@ -115,6 +115,15 @@ public sealed class CameraControllerNew : Behaviour
             local.Y += MathF.Sin(Time.ElapsedTime) * nosShakeMultiplier;
             mainCam.LocalPosition = local;
         }
+    }
+
+    /// <summary>World units per second of the player's car, whichever model drives it.</summary>
+    private float PlayerSpeed()
+    {
+        if (playerCar == null) return 0f;
+        if (playerCar.Enabled) return playerCar.GetInstantSpeed;
+        var physical = playerCar.GetComponent<PhysicalCarBase>();
+        return physical != null && physical.rb != null ? physical.rb.Velocity.X : 0f;
     }
 
     /// <summary>A tutorial step holds a rig's holder where it is; its end lets it move on.</summary>
@@ -182,7 +191,7 @@ public sealed class CameraControllerNew : Behaviour
         TargetFinishPos = finish.Transform;
         if (camGO != null) camGO.TweenKill();
         camCollTrigger = true;
-        playerSpeed = playerCar != null ? playerCar.GetInstantSpeed : 0f;
+        playerSpeed = PlayerSpeed();
         if (playerSpeedTweener == default)
             playerSpeedTweener = Tween.To(this, static c => c.playerSpeed, static (c, v) => c.playerSpeed = v, 0f, 1.5f);
     }

@@ -17,7 +17,8 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
 
     public const float VolumeFadeTime = 2f;
 
-    [NotCloned] public List<DragCarMovement> dragCars = new();
+    /// <summary>The cars over the line, in the order they crossed: curve-model cars and rigid-body cars alike.</summary>
+    [NotCloned] public List<Behaviour> dragCars = new();
     public Collider? trigger;
     public List<GameObject> FinishLines = new();
 
@@ -69,10 +70,28 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
             ai.StartStopCarRoutine(StopDelay);
             dragCars.Add(ai);
         }
-        var player = other.GetComponentInParent<PlayerCarMovement>();
-        if (player == null || dragCars.Contains(player)) return;
+        Behaviour? player = null;
+        var physical = other.GetComponentInParent<PhysicalCarBase>();
+        if (physical != null && physical.Enabled && physical.isEngineStarted)
+        {
+            // A rigid-body car publishes its time as it crosses and coasts to rest by itself.
+            if (dragCars.Contains(physical)) return;
+            physical.StopCar();
+            if (physical is AICarController)
+            {
+                dragCars.Add(physical);
+                return;
+            }
+            player = physical;
+        }
+        else
+        {
+            var curve = other.GetComponentInParent<PlayerCarMovement>();
+            if (curve == null || !curve.Enabled || dragCars.Contains(curve)) return;
+            curve.StartStopCarRoutine(StopDelay);
+            player = curve;
+        }
         dragCars.Add(player);
-        player.StartStopCarRoutine(StopDelay);
         var hub = EventManager.instance;
         if (hub != null) hub.DragLevelEnd();
         resultStarted = true;

@@ -73,12 +73,25 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
         }
     }
 
-    public void DriftSceneController() => SwitchTo(GameModes.DYNO);
+    public void DriftSceneController()
+    {
+        var physical = GetComponent<DragCarController>();
+        if (physical != null) physical.Enabled = false;
+        SwitchTo(GameModes.DYNO);
+    }
 
+    /// <summary>
+    /// The drag set-up runs exactly one movement model: the rigid-body controller where the set-up lists one,
+    /// the curve model otherwise. Two models on one car would both move it and both report it ready.
+    /// </summary>
     public void DragSceneController()
     {
+        var drag = Find(GameModes.DRAG);
+        bool physical = drag is not null && drag.objects.Any(o => o is PhysicalCarBase);
         var movement = GetComponent<DragCarMovement>();
-        if (movement != null) movement.Enabled = true;
+        if (movement != null) movement.Enabled = !physical;
+        if (!physical)
+            foreach (var controller in GetComponents<PhysicalCarBase>()) controller.Enabled = false;
         SwitchTo(GameModes.DRAG);
     }
 
@@ -111,6 +124,8 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
         {
             NewDragInit(mode);
             foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
+            // The set-up's own components are the drag car's to enable, but the movement model it lists runs here.
+            foreach (var b in mode.objects) if (b is PhysicalCarBase) b.Enabled = true;
         }
         if (mode.mode == GameModes.DYNO)
             foreach (var b in mode.objects) if (b != null) b.Enabled = true;

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Garage.Exhaust;
@@ -19,6 +20,9 @@ public static class CarRig
     public const string BoostGearsSuffix = "_Boost";
     public const string RewardedCarName = "F1Car";
 
+    /// <summary>The bike body of a motorcycle template.</summary>
+    public const string MotorName = "Motor";
+
     /// <summary>The player's lane on the drag strip (world z); the opponent races in the mirrored lane.</summary>
     public const float DragLaneZ = -1.8f;
 
@@ -37,7 +41,7 @@ public static class CarRig
         foreach (var part in root.Children.ToArray())
             if (part != chassis && part.Name != "Wheels") part.SetParent(shell, worldPositionStays: false);
 
-        var wheels = WheelNames.Select(n => root.Find("Wheels/" + n)).ToArray();
+        var wheels = WheelNames.Select(n => WheelOf(root, shell, n)).ToArray();
         var parts = AddTuningParts(shell);
 
         var rpm = car.AddComponent<DynoRpmSystem>();
@@ -87,16 +91,97 @@ public static class CarRig
         bodyTrigger.Center = new Vector3(0f, 0.6f, 0f);
         bodyTrigger.Enabled = false;
 
+        var dragMode = new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, DragLaneZ), initialRotation = new Vector3(0f, 90f, 0f), colliders = [bodyTrigger] };
+        var rigidBody = DragCarModels.Instance?.Find(car.Name);
+        if (rigidBody is not null) AddRigidBodyDrag(car, chassis, wheels, rigidBody, dragMode);
         var configurator = car.AddComponentIfMissing<CarConfigurator>();
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
-            new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, DragLaneZ), initialRotation = new Vector3(0f, 90f, 0f), colliders = [bodyTrigger] },
+            dragMode,
         ];
 
+        var motor = shell.Find(MotorName);
+        if (motor != null) AddMotorcycle(car, motor);
         AddQuestLooks(car, shell, parts);
         AddCustomization(car, shell, wheels);
         return car;
+    }
+
+    /// <summary>A car's wheel; a motorcycle's ride in its bike body, which rears up with them.</summary>
+    private static Transform? WheelOf(Transform root, Transform shell, string name)
+    {
+        var wheel = root.Find("Wheels/" + name);
+        return wheel != null ? wheel : shell.Find(MotorName + "/Wheels/" + name);
+    }
+
+    /// <summary>The bike's wheelie at the start and the rider's poses through the race.</summary>
+    private static void AddMotorcycle(GameObject car, Transform motor)
+    {
+        var show = car.AddComponent<MotorcycleDrag>();
+        show.motor = motor;
+        // Nose up: a turn about the bike's own cross axis, against its forward direction.
+        show.maxEuler = -24f;
+        show.motorVerticalAxis = Axis.X;
+        var rider = motor.Find("Rider");
+        if (rider == null) return;
+        var animator = rider.GameObject.AddComponent<Animator>();
+        var poses = new AnimatorController("Rider");
+        poses.AddState(MotorcycleDrag.IdleState, Pose(MotorcycleDrag.IdleState, 4f, 4f));
+        poses.AddState(MotorcycleDrag.AccelerateState, Pose(MotorcycleDrag.AccelerateState, -14f, -10f));
+        poses.AddState(MotorcycleDrag.InSpeedState, Pose(MotorcycleDrag.InSpeedState, 34f, 34f));
+        poses.AddState(MotorcycleDrag.CruiseState, Pose(MotorcycleDrag.CruiseState, 34f, 38f));
+        animator.Controller = poses;
+        show.animator = animator;
+    }
+
+    /// <summary>The rider's torso leaning between two angles and back, once a second.</summary>
+    private static AnimationClip Pose(string name, float from, float to) =>
+        new AnimationClip(name, 1f, loop: true).SetLocalEulerAngles("Torso",
+            (0f, new Vector3(from, 0f, 0f)), (0.5f, new Vector3(to, 0f, 0f)), (1f, new Vector3(from, 0f, 0f)));
+
+    /// <summary>
+    /// The physics-engine drag car: a body on four wheel colliders, driven by <see cref="DragCarController"/>,
+    /// which the drag set-up runs in place of the curve model. Outside the drag strip the body stays kinematic.
+    /// </summary>
+    public static DragCarController AddRigidBodyDrag(GameObject car, Transform chassis, Transform?[] wheels, RigidBodyCar settings, ModeFields dragMode)
+    {
+        var body = car.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = settings.mass;
+        // A drag car runs straight and level (a motorcycle too, once stopped): only the chassis tilts.
+        body.FreezeRotation = true;
+        var hull = car.AddComponent<BoxCollider>();
+        hull.Size = new Vector3(1.7f, 0.8f, 4.0f);
+        hull.Center = new Vector3(0f, 0.75f, 0f);
+        float load = settings.mass * Physics.Gravity.Length() / 4f;
+        foreach (var w in wheels)
+        {
+            if (w == null) continue;
+            var holder = car.CreateChild("Collider_" + w.Name).Transform;
+            holder.LocalPosition = w.LocalPosition;
+            var wheel = holder.GameObject.AddComponent<WheelCollider>();
+            wheel.Radius = Math.Max(0.1f, w.LocalPosition.Y);
+            wheel.SuspensionDistance = 0.3f;
+            // The spring's sag under the car's weight is taken up, so the tyres rest on the road.
+            wheel.Center = new Vector3(0f, wheel.SuspensionSpring.TargetPosition * wheel.SuspensionDistance - load / wheel.SuspensionSpring.Spring, 0f);
+        }
+
+        var controller = car.AddComponent<DragCarController>();
+        controller.chasis = chassis;
+        (controller.WheelFL, controller.WheelFR, controller.WheelRL, controller.WheelRR) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+        controller.wheels = wheels.Where(w => w != null).Select(w => w!).ToList();
+        controller.rotateVector = Vector3.UnitX;
+        controller.rotateMultiplier = 12f;
+        controller.startMove = true;
+        controller.GearSystem = settings.gearSystem;
+        controller.gearCount = settings.gearCount;
+        controller.initialSpeed = settings.initialSpeed;
+        controller.initialTorque = settings.initialTorque;
+        controller.Enabled = false;
+        dragMode.rb = body;
+        dragMode.objects.Add(controller);
+        return controller;
     }
 
     /// <summary>The customization slots: the paint, the rims, the neon glow, a sticker on the hood and a soft shadow.</summary>

@@ -1,9 +1,10 @@
+using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Drag;
+using Game.Effects;
 using Game.Garage;
 using Game.Garage.Exhaust;
 using Game.Garage.Rig;
-using Game.Idle.Dyno;
 using Game.Screens.Drag;
 
 namespace Game.SceneSetup;
@@ -41,6 +42,8 @@ public static class DragScene
         manager.currentAI = AICarBase();
 
         StartLine();
+        Ground();
+        SkidMarks();
         CameraRig();
         new GameObject("EnvironmentController").AddComponent<EnvironmentController>().environmentSettings = DragEnvironmentRig.Settings();
         new GameObject("DragNewTutorialManager").AddComponent<DragNewTutorialManager>();
@@ -53,6 +56,31 @@ public static class DragScene
         box.Transform.LocalScale = size;
         if (glow) box.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = color;
         return box;
+    }
+
+    /// <summary>The road's surface for cars on the physics engine: level with the strip, from behind the start to past the longest race.</summary>
+    private static void Ground()
+    {
+        var ground = new GameObject("RoadSurface");
+        ground.Transform.Position = new Vector3(950f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(2100f, 1f, 12f);
+    }
+
+    /// <summary>The pool of tyre trails the physics car lays on the road.</summary>
+    public static TrailSpawner SkidMarks()
+    {
+        var pool = new GameObject("TrailSpawner");
+        var template = GameObject.CreateTemplate("SkidMark");
+        var trail = template.AddComponent<TrailRenderer>();
+        trail.Time = 4f;
+        trail.StartWidth = trail.EndWidth = 0.3f;
+        trail.MinVertexDistance = 0.2f;
+        trail.Alignment = LineAlignment.TransformZ;
+        trail.SharedMaterial = new Material("SkidMark") { Color = new Color(0.05f, 0.05f, 0.05f, 0.8f), RenderMode = Engine.Rendering.RenderMode.Transparent, Unlit = true };
+        template.AddComponent<SkidMark>();
+        var spawner = pool.AddComponent<TrailSpawner>();
+        spawner.template = template.GetComponent<SkidMark>();
+        return spawner;
     }
 
     /// <summary>The start mark the race bar measures from, and the trigger the player's car stops at.</summary>

@@ -31,6 +31,7 @@ namespace Game.SceneSetup;
 [JsonSerializable(typeof(ZelvorRemoteConfigs))]
 [JsonSerializable(typeof(AICarSettings))]
 [JsonSerializable(typeof(DragRaceSettings))]
+[JsonSerializable(typeof(DragCarModels))]
 [JsonSerializable(typeof(LeagueSettings))]
 [JsonSerializable(typeof(PlayerSettings))]
 [JsonSerializable(typeof(QuestSettings))]

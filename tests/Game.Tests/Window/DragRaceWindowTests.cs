@@ -59,7 +59,7 @@ public class DragRaceWindowTests
             // Over the line the screen moves on from the race to its result.
             var done = PngImage.Read(result);
             Assert.True(running.CountPixels(30, 780, 95, 880, IsWhite) > 300, "no gear number during the race");
-            Assert.True(Differs(running, done) > 20000, "the result looks like the race");
+            Assert.True(PngImage.Differs(running, done) > 20000, "the result looks like the race");
         }
         finally
         {
@@ -74,19 +74,6 @@ public class DragRaceWindowTests
     private static bool IsCarBody(byte r, byte g, byte b) => r > 140 && g < 80 && b < 80;
     private static bool IsWhite(byte r, byte g, byte b) => r > 230 && g > 230 && b > 230;
     private static bool IsLaneYellow(byte r, byte g, byte b) => r > 180 && g > 150 && b < 110;
-
-    private static int Differs(PngImage a, PngImage b)
-    {
-        int n = 0;
-        for (int y = 0; y < 960; y += 2)
-            for (int x = 0; x < 540; x += 2)
-            {
-                var (r1, g1, b1, _) = a.Pixel(x, y);
-                var (r2, g2, b2, _) = b.Pixel(x, y);
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 90) n++;
-            }
-        return n;
-    }
 
     /// <summary>Keeps the screenshots for the closing note when the run asks for it.</summary>
     private static void CopyForTheNote(string dir)

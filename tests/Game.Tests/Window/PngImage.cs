@@ -25,6 +25,20 @@ public sealed class PngImage
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
 
+    /// <summary>Pixels, on a grid of every second one, that clearly differ between two screenshots of the window.</summary>
+    public static int Differs(PngImage a, PngImage b)
+    {
+        int n = 0;
+        for (int y = 0; y < Math.Min(a.Height, b.Height); y += 2)
+            for (int x = 0; x < Math.Min(a.Width, b.Width); x += 2)
+            {
+                var (r1, g1, b1, _) = a.Pixel(x, y);
+                var (r2, g2, b2, _) = b.Pixel(x, y);
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 90) n++;
+            }
+        return n;
+    }
+
     /// <summary>Pixels in the box (top-left origin, inclusive-exclusive) that pass <paramref name="test"/>.</summary>
     public int CountPixels(int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
     {

@@ -1,6 +1,6 @@
+using Game.Core.Data;
 using Game.Core.Utils;
 using Game.Drag;
-using Game.Idle.Dyno;
 
 namespace Game.Garage.Rig;
 

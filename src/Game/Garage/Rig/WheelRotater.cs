@@ -1,5 +1,5 @@
+using Game.Core.Data;
 using Game.Drag;
-using Game.Idle.Dyno;
 
 namespace Game.Garage.Rig;
 

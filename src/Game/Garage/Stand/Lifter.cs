@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Utils;
+using Game.Drag;
 
 namespace Game.Garage.Stand;
 
@@ -7,7 +8,7 @@ namespace Game.Garage.Stand;
 /// Raises and tilts a drag car's body in steps as its engine starts and gears are clicked; shift
 /// animations may play once the last step is reached and the lift has settled.
 /// </summary>
-public sealed class Lifter : Behaviour
+public sealed class Lifter : Behaviour, IDragLifter
 {
     public const float RestHeight = -0.2f;
     public const float RunningMultiplier = 60f;

@@ -107,7 +107,24 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     public void Initialize(PlayerCarMovement car, int totalGear)
     {
         player = car;
-        if (car.gear != null) maxRPM = car.gear.maxRPM;
+        Reset(car.gear != null ? car.gear.maxRPM : maxRPM, totalGear);
+    }
+
+    public void InitializeGauge(float maxRpm, int totalGear)
+    {
+        player = null;
+        Reset(maxRpm, totalGear);
+        colorFeedback = false;
+    }
+
+    public void ShowGear(int gearId)
+    {
+        if (gearIndicator != null) gearIndicator.SetGear(gearId, true);
+    }
+
+    private void Reset(float maxRpm, int totalGear)
+    {
+        maxRPM = maxRpm;
         // Every number the needle and the speed will pass, made before the race rather than during it.
         WholeNumberText.Warm((int)MathF.Ceiling(maxRPM) + 1000);
         if (fillerImage != null) fillerImage.FillAmount = fillerMin;

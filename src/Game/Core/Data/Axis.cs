@@ -1,4 +1,4 @@
-namespace Game.Idle.Dyno;
+namespace Game.Core.Data;
 
 /// <summary>The local Euler axis a part turns about.</summary>
 public enum Axis
