@@ -75,6 +75,9 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
 
     public void DriftSceneController() => SwitchTo(GameModes.DYNO);
 
+    /// <summary>The garage's drift-around set-up: the dyno parts off, the drift visuals on.</summary>
+    public void DriftAroundController() => SwitchTo(GameModes.DRIFT);
+
     public void DragSceneController()
     {
         var movement = GetComponent<DragCarMovement>();
