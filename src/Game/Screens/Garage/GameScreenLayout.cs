@@ -36,6 +36,7 @@ public static class GameScreenLayout
         BuildCarousel(panel.Transform);
         BuildLeagueInfo(panel.Transform);
         BuildCongrats(panel.Transform);
+        BuildDriftAround(panel.Transform);
         return screen;
     }
 
@@ -100,6 +101,33 @@ public static class GameScreenLayout
         var label = UiBuild.Text(panel.Transform, "Level", "Level 1", 40f, Centre, Vector2.Zero, new Vector2(210f, 80f), bold: true);
         panel.GameObject.AddComponent<UILevelPanel>().levelText = [label];
         Slide(holder.GameObject);
+    }
+
+    // ---- drift-around mode: its switch and the steering wheel ----
+
+    private static void BuildDriftAround(Transform root)
+    {
+        var holder = UiBuild.EdgeHolder(root, "DriftHolder", new Vector2(0f, 1f), new Vector2(330f, 470f));
+        Slide(holder.GameObject);
+        holder.GameObject.AddComponent<HiddenWhileTuning>();
+        var button = UiBuild.Button(holder.Transform, "DriftButton", DriftAroundSwitch.ToDrift, 44f, Panel, new Vector2(0f, 1f), new Vector2(165f, -400f), new Vector2(250f, 100f));
+        button.GameObject.AddComponent<UIButton>();
+        var toggle = button.GameObject.AddComponent<DriftAroundSwitch>();
+        toggle.button = button;
+        toggle.caption = button.GetComponentInChildren<Label>();
+
+        var wheelHolder = UiBuild.EdgeHolder(root, "SteerHolder", new Vector2(0f, 0.5f), new Vector2(460f, 460f));
+        var wheelRoot = Ui.CreateElement(wheelHolder.Transform, "SteeringWheel", new Vector2(360f, 360f));
+        wheelRoot.Place(Centre, Centre, new Vector2(-10f, -40f), new Vector2(360f, 360f));
+        // The grab area is the wheel's round face; the picture turns inside it.
+        var grab = UiBuild.Picture(wheelRoot.Transform, "Grab", UiSprites.Circle, new Color(0f, 0f, 0f, 0.28f), Centre, Vector2.Zero, new Vector2(360f, 360f), raycast: true);
+        var picture = UiBuild.Picture(grab.Transform, "Wheel", UiSprites.SteeringWheel, new Color(0.93f, 0.94f, 0.97f), Centre, Vector2.Zero, new Vector2(330f, 330f));
+        var wheel = wheelRoot.GameObject.AddComponent<SteerinWheelController>();
+        wheel.UI_Element = grab;
+        wheel.steerImage = picture;
+        wheel.steerVisuals = [UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel];
+        wheel.f1Visual = UiSprites.SteeringWheel;
+        toggle.wheel = wheel;
     }
 
     // ---- league carousel ----
