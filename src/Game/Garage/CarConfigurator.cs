@@ -108,7 +108,8 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
             foreach (var b in mode.objects) if (b != null) b.Enabled = true;
             if (EventManager.instance != null) EventManager.instance.CarInitialize(leagueID);
         }
-        else foreach (var b in mode.objects) if (b != null) b.Enabled = true;
+        else if (mode.mode == GameModes.DRIFT)
+            foreach (var b in mode.objects) if (b != null) b.Enabled = true;
         foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
         foreach (var c in mode.colliders) if (c != null) c.Enabled = true;
         if (mode.mode == GameModes.DRAG)
