@@ -120,8 +120,11 @@ public static class GarageDogCorner
     private static void CameraRig(GameObject corner, Camera main)
     {
         main.GameObject.AddComponent<CameraBrain>().DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 0.8f);
-        var garageCam = new GameObject("GarageCam");
-        garageCam.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
+        // The car stand dollies the camera along its own view direction, so it sits on a rig facing the car.
+        var rig = new GameObject("GarageCamRig");
+        // The rig stands back by the dolly's reach, so the head-on view (the stand's start) frames the car as the camera does.
+        rig.Transform.SetPositionAndRotation(main.Transform.Position - main.Transform.Forward * 1.5f, main.Transform.Rotation);
+        var garageCam = rig.CreateChild("GarageCam");
         var cam = garageCam.AddComponent<VirtualCamera>();
         cam.FieldOfView = main.FieldOfView;
         cam.Priority = 10;

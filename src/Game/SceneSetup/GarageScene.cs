@@ -26,7 +26,8 @@ public static class GarageScene
             lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(1f, 0.96f, 0.85f);
         }
 
-        var dyno = new GameObject("Dynamometer");
+        var stand = CarStand();
+        var dyno = stand.CreateChild("Dynamometer");
         Box(dyno, "Platform", new Vector3(0, 0.04f, 0), new Vector3(3.2f, 0.08f, 6.2f), Palette.DynoSteel);
         Box(dyno, "SafetyLine_L", new Vector3(-1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
         Box(dyno, "SafetyLine_R", new Vector3(1.65f, 0.085f, 0), new Vector3(0.1f, 0.01f, 6.2f), Palette.GarageTrim);
@@ -44,8 +45,31 @@ public static class GarageScene
         IdleLoop(room, dyno, rollers);
         DriftCircle();
         GarageDogCorner.Build(camera);
+        var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
+        var garageCam = GameObject.Find("GarageCam")!;
+        rotater.cameraTransform = garageCam.Transform;
+        rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
         Trophy(room);
         Offers();
+    }
+
+    /// <summary>
+    /// The turntable the dyno and the car stand on: the root turns (yaw), a child spins, the inner
+    /// pivot tilts. Returns the tilt pivot, the parent of the dyno and the car's spot.
+    /// </summary>
+    private static GameObject CarStand()
+    {
+        var root = new GameObject("CarStand");
+        var rotater = root.AddComponent<Game.Garage.Stand.StandRotater>();
+        var hit = root.AddComponent<BoxCollider>();
+        hit.Size = new Vector3(3.4f, 1.8f, 6.4f);
+        hit.Center = new Vector3(0f, 0.9f, 0f);
+        rotater.turntable = hit;
+        var spin = root.CreateChild("Turntable");
+        var tilt = spin.CreateChild("Tilt");
+        rotater.carStand = spin.Transform;
+        rotater.carStandX = tilt.Transform;
+        return tilt;
     }
 
     /// <summary>The timed offers of the garage: the weighted scheduler runs, the fixed-interval one stands by.</summary>
@@ -74,7 +98,7 @@ public static class GarageScene
         controller.dynamo.rotationSpace = Game.Idle.Dyno.Space.Self;
         controller.dynamo.direction = 1;
 
-        var spot = new GameObject("DynoSpot").AddComponent<DynoSpotManager>();
+        var spot = dyno.Transform.Parent!.GameObject.CreateChild("DynoSpot").AddComponent<DynoSpotManager>();
         spot._dynoController = controller;
         spot.playerSpot = spot.GameObject.CreateChild("PlayerSpot").Transform;
         spot.playerSpot.LocalPosition = new Vector3(0, 0.16f, 0.05f);
@@ -87,6 +111,7 @@ public static class GarageScene
         text.Size = 3.2f;
         text.FontStyle = Engine.UI.FontStyle.Bold;
         var money = template.AddComponent<MoneyText>();
+        money.coin = CoinQuad(template);
         // The garage floor is at height 0 here, so the texts rise above the car rather than below it.
         money.riseHeight = 2.9f;
         money.settleHeight = 2.8f;
@@ -169,6 +194,16 @@ public static class GarageScene
         bull.rotateAngle = new Vector3(0f, 0f, 12f);
         bull.rotateMultiplier = 40f;
         _ = stand;
+    }
+
+    /// <summary>A flat coin beside a money text, drawn with the money counter's coin picture.</summary>
+    private static Transform CoinQuad(GameObject template)
+    {
+        var quad = Primitives.Create(PrimitiveType.Quad, "Coin", template.Transform, Color.White);
+        var material = new Material("MoneyTextCoin") { RenderMode = Engine.Rendering.RenderMode.Transparent, Color = Color.White, Unlit = true };
+        material.MainTexture = UiSprites.Coin.Texture;
+        quad.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+        return quad.Transform;
     }
 
     private static GameObject Box(GameObject parent, string name, Vector3 position, Vector3 size, Color color)

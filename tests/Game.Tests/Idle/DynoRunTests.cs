@@ -261,6 +261,29 @@ public class DynoRunTests
     }
 
     [Fact]
+    public void TheTextsOfAHeldGasEachTakeTheirOwnSpotAndShowTheCoinNotADollar()
+    {
+        using var game = new GarageGame();
+        game.PressGas();
+        game.Run(1.5f);
+        var texts = EngineObject.FindObjectsOfType<MoneyText>().ToList();
+        Assert.True(texts.Count > 4);
+        var camera = Engine.Rendering.Camera.Main!;
+        var spots = texts.Select(t => camera.WorldToScreenPoint(t.Transform.Position)).ToList();
+        // Texts rising side by side on screen stand at least a text's width apart, or at different heights.
+        for (int i = 0; i < spots.Count; i++)
+            for (int j = i + 1; j < spots.Count; j++)
+                Assert.True(MathF.Abs(spots[i].X - spots[j].X) > 8f || MathF.Abs(spots[i].Y - spots[j].Y) > 8f,
+                    $"two money texts on one spot at {spots[i]}");
+        Assert.All(texts, t =>
+        {
+            Assert.DoesNotContain("$", t.text!.Text);
+            Assert.NotNull(t.coin);
+            Assert.True(t.coin!.Position.X != t.text.Transform.Position.X || t.coin.Position.Z != t.text.Transform.Position.Z);
+        });
+    }
+
+    [Fact]
     public void ASceneSwitchSendsEveryRisingTextBackWithItsMoneyAlreadyCredited()
     {
         using var game = new GarageGame();

@@ -12,14 +12,19 @@ namespace Game.Tests.Screens;
 /// <summary>The host's speech box, the race loading overlay and the drag light, on their real layouts.</summary>
 public class DialogAndLoadingTests
 {
-    private static VeylaDialogScreen Dialog(GameTestHost host)
+    private static VeylaDialogScreen Dialog(GameTestHost host) => Dialog(host, out _);
+
+    private static VeylaDialogScreen Dialog(GameTestHost host, out UIMessageController messages)
     {
         VeylaDialogScreen dialog = null!;
+        UIMessageController hints = null!;
         host.BuildScene(_ =>
         {
             new GameObject("ui").AddComponent<UIEventManager>();
             dialog = DialogLayout.Build(new GameObject("root").Transform);
+            hints = new GameObject("hints").AddComponent<UIMessageController>();
         });
+        messages = hints;
         host.Step();
         return dialog;
     }
@@ -28,7 +33,7 @@ public class DialogAndLoadingTests
     public void ALineThatIsUpIsNotReplacedUnlessTheHostHidesFirst()
     {
         using var host = new GameTestHost();
-        var dialog = Dialog(host);
+        var dialog = Dialog(host, out var messages);
         VeylaDialogScreen.OnShowDialogScreen("First line", VeylaDialogScreen.ScreenPosition.Center, true);
         VeylaDialogScreen.OnShowDialogScreen("Second line", VeylaDialogScreen.ScreenPosition.Top, false);
         host.Advance(1.5f);
@@ -38,13 +43,13 @@ public class DialogAndLoadingTests
 
         VeylaDialogScreen.OnHideDialogScreen();
         Assert.Equal("", dialog.dialogText.Text);
-        Assert.False(UIMessageController.Blocked);
+        Assert.False(messages.blockMessage);
         VeylaDialogScreen.OnShowDialogScreen("Second line", VeylaDialogScreen.ScreenPosition.Top, false);
         host.Advance(1.5f);
         Assert.Equal("Second line", dialog.dialogText.Text);
         Assert.Equal(dialog.topPosition, dialog.rectTransform.AnchoredY);
         Assert.False(dialog.tapIndicator.ActiveSelf);
-        Assert.True(UIMessageController.Blocked);
+        Assert.True(messages.blockMessage);
     }
 
     [Fact]

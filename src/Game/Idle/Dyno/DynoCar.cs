@@ -189,9 +189,9 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
             if (pool != null)
             {
                 var left = pool.Get();
-                if (moneyLeft != null) left.Transform.Position = moneyLeft.Position;
+                Place(pool, left, moneyLeft);
                 var right = pool.Get();
-                if (moneyRight != null) right.Transform.Position = moneyRight.Position;
+                Place(pool, right, moneyRight);
                 left.Init(CalculateIncomeValue(0.5f));
                 right.Init(CalculateIncomeValue(0.5f));
             }
@@ -199,6 +199,13 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
             if (EventManager.instance != null) EventManager.instance.SendHapticPulse(HapticType.Light);
             yield return _tickWait.For(CalculateIntervalTime());
         }
+    }
+
+    private void Place(Game.Core.Pools.ObjectPool<MoneyText> pool, MoneyText text, Transform? spot)
+    {
+        var at = spot != null ? spot.Position : Transform.Position;
+        if (pool is MoneyTextSpawner spawner && spawner != null) spawner.Spread(text, at);
+        else text.Transform.Position = at;
     }
 
     /// <summary>The money of one tick before <paramref name="multiplier"/> splits it, with every multiplier in force now.</summary>

@@ -15,6 +15,10 @@ public sealed class MoneyText : Behaviour
     public float riseHeight = -1.25f;
     public float settleHeight = -1.35f;
     public Color color = new(0.35f, 1f, 0.35f);
+    /// <summary>The coin drawn left of the amount, as the money counter shows it.</summary>
+    public Transform? coin;
+    /// <summary>Extra height for this text's rise, so texts shown together end at different heights.</summary>
+    [NotCloned] public float extraRise;
     [NotCloned] private Camera? mainCamera;
     [NotCloned] private double _shownValue = double.NaN;
     [NotCloned] private string _shownText = "";
@@ -48,8 +52,10 @@ public sealed class MoneyText : Behaviour
             // Ticks repeat the same amount, so its text is made once.
             if (value != _shownValue)
             {
-                _shownText = "$" + CalcUtils.FormatNumber(value);
+                _shownText = CalcUtils.FormatNumber(value);
                 _shownValue = value;
+                text.Text = _shownText;
+                PlaceCoin();
             }
             text.Text = _shownText;
         }
@@ -59,11 +65,28 @@ public sealed class MoneyText : Behaviour
         t.TweenKill();
         t.LocalScale = new Vector3(0.1f);
         var sequence = Tween.Sequence()
-            .Append(t.TweenMoveY(riseHeight, 1f).SetEase(Ease.OutSine))
-            .Append(t.TweenMoveY(settleHeight, 0.25f).SetEase(Ease.Linear));
+            .Append(t.TweenMoveY(riseHeight + extraRise, 1f).SetEase(Ease.OutSine))
+            .Append(t.TweenMoveY(settleHeight + extraRise, 0.25f).SetEase(Ease.Linear));
+        if (coin != null)
+        {
+            coin.LocalScale = new Vector3(CoinSize, CoinSize, 1f);
+            sequence.Join(coin.TweenScale(new Vector3(0f, 0f, 1f), 0.25f).SetEase(Ease.InSine));
+        }
         // The text fades while it settles, so the texts of earlier ticks do not pile up on screen.
         if (text != null) sequence.Join(Tween.To(text, static w => w.Color.A, static (w, a) => w.Color = w.Color with { A = a }, 0f, 0.25f).SetEase(Ease.Linear));
         sequence.AppendCallback(_completed!).SetTarget(t);
+    }
+
+    private float CoinSize => text != null ? text.Size * 0.7f : 1f;
+
+    // The amount and its coin are centred together: the coin sits left of the text, the text moves right by half the coin.
+    private void PlaceCoin()
+    {
+        if (coin == null || text == null) return;
+        float width = text.Layout.ContentWidth;
+        float gap = text.Size * 0.15f;
+        text.Transform.LocalPosition = new Vector3((CoinSize + gap) / 2f, 0f, 0f);
+        coin.LocalPosition = new Vector3(-(width + gap) / 2f, 0f, 0f);
     }
 
     protected override void Update()

@@ -46,19 +46,21 @@ public static class CustomizationLayout
             controller.tabs.Add(Tab(p, i));
         controller.tabs[0].selected = true;
 
-        var grid = Ui.CreateElement(p, "Grid", new Vector2(980f, 330f));
-        grid.Place(Centre, Centre, new Vector2(0f, -45f), new Vector2(980f, 330f));
+        var grid = Ui.CreateElement(p, "Grid", new Vector2(760f, 330f));
+        grid.Place(Centre, Centre, new Vector2(-140f, -45f), new Vector2(760f, 330f));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(170f, 150f);
         layout.Spacing = new Vector2(22f, 20f);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 5;
+        layout.ConstraintCount = 4;
         controller.grid = grid;
         controller.itemTemplate = ItemTemplate();
 
-        var cover = UiBuild.Picture(p, "TabUnavailable", UiSprites.RoundedPanel, new Color(0.04f, 0.04f, 0.07f, 0.86f), Centre, new Vector2(0f, -45f), new Vector2(1000f, 340f), raycast: true);
+        Joystick(p);
+
+        var cover = UiBuild.Picture(p, "TabUnavailable", UiSprites.RoundedPanel, new Color(0.04f, 0.04f, 0.07f, 0.86f), Centre, new Vector2(-140f, -45f), new Vector2(780f, 340f), raycast: true);
         UiBuild.Picture(cover.Transform, "Lock", UiSprites.Lock, Color.White, Centre, new Vector2(0f, 50f), new Vector2(110f, 110f));
-        controller.unavailableText = UiBuild.Text(cover.Transform, "Text", "", 42f, Centre, new Vector2(0f, -60f), new Vector2(940f, 80f), bold: true);
+        controller.unavailableText = UiBuild.Text(cover.Transform, "Text", "", 42f, Centre, new Vector2(0f, -60f), new Vector2(740f, 80f), bold: true);
         cover.GameObject.SetActive(false);
         controller.tabUnavailable = cover.GameObject;
         var closedMark = UiBuild.Picture(p, "SelectedUnavailable", UiSprites.Lock, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 1f), new Vector2(470f, -40f), new Vector2(44f, 44f));
@@ -86,6 +88,22 @@ public static class CustomizationLayout
         upgrade.customizationPanel = group;
         upgrade.areaBG = switchRow.GameObject;
         UIExtension.SetActive(group, false);
+    }
+
+    /// <summary>The pad right of the grid that turns and tilts the car while the tuning area is open.</summary>
+    private static void Joystick(Transform p)
+    {
+        var pad = UiBuild.Picture(p, "TuningJoystick", UiSprites.Circle, new Color(0.08f, 0.09f, 0.13f, 0.9f), Centre, new Vector2(390f, -45f), new Vector2(220f, 220f), raycast: true);
+        UiBuild.Picture(pad.Transform, "Ring", UiSprites.Ring, new Color(1f, 1f, 1f, 0.25f), Centre, Vector2.Zero, new Vector2(220f, 220f));
+        var knob = UiBuild.Picture(pad.Transform, "Knob", UiSprites.Circle, Accent, Centre, Vector2.Zero, new Vector2(96f, 96f));
+        UiBuild.Text(pad.Transform, "Caption", "TURN", 28f, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 40f), color: Color.White, bold: true);
+        var joystick = pad.GameObject.AddComponent<Game.Core.Controls.FixedJoystick>();
+        joystick.background = pad.RectTransform;
+        joystick.handle = knob.RectTransform;
+        joystick.radius = 70f;
+        var hold = pad.GameObject.AddComponent<Game.Screens.Garage.CameraJoystick>();
+        hold.innerJoystick = knob.RectTransform;
+        hold.background = pad.RectTransform;
     }
 
     private static Button Switch(Transform row, string name, string caption, float x, out GameObject active)

@@ -1,26 +1,104 @@
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Garage.Stand;
+using Game.Screens.Common;
+
 namespace Game.Screens.Dialog;
 
 /// <summary>
-/// The garage's tap-and-hold camera hint is hidden and blocked while the host speaks; the hint
-/// itself listens here.
+/// The garage's two hints: "tap and hold" until the player first presses, then, when the car stand
+/// asks for it, "drag the car to turn it". The host's dialog blocks the camera hint while it speaks.
 /// </summary>
-public static class UIMessageController
+public sealed class UIMessageController : Behaviour, IInputListener
 {
-    public static event Action? HideTapAndHoldMessage;
-    public static event Action? ShowTapAndHoldMessage;
+    public const float CameraHintDelay = 1f;
 
-    /// <summary>True while the host blocks the hint.</summary>
-    public static bool Blocked { get; private set; }
+    public static event Action? ShowTapAndHoldMessageEvent;
+    public static event Action? HideTapAndHoldMessageEvent;
 
-    public static void OnHideTapAndHoldMessage()
+    public GameObject? tapAndHoldMessage;
+    public GameObject? cameraMessage;
+    /// <summary>Shows the hints on the garage screens only.</summary>
+    public CanvasGroup? group;
+    [NotCloned] public bool tapAndHold;
+    [NotCloned] public Coroutine? hintRoutine;
+    [NotCloned] public bool blockMessage;
+
+    private Action<bool>? _status;
+    private Action? _hide, _show;
+    private UIEventManager.ChangeScreenEvent? _screen;
+
+    protected override void Awake()
     {
-        Blocked = true;
-        HideTapAndHoldMessage?.Invoke();
+        _status = OnCameraTutorialStatusChanged;
+        _hide = () =>
+        {
+            OnCameraTutorialStatusChanged(false);
+            blockMessage = true;
+        };
+        _show = () => blockMessage = false;
+        _screen = screen => { if (group != null) group.Alpha = screen is UIScreenType.GAME or UIScreenType.MAIN ? 1f : 0f; };
     }
 
-    public static void OnShowTapAndHoldMessage()
+    protected override void OnEnable()
     {
-        Blocked = false;
-        ShowTapAndHoldMessage?.Invoke();
+        if (ObserverController.instance != null) ObserverController.instance.inputObserver.RegisterObserver(this);
+        EventManager.OnCameraTutorialStatusChanged += _status;
+        HideTapAndHoldMessageEvent += _hide;
+        ShowTapAndHoldMessageEvent += _show;
+        UIEventManager.OnChangeScreen += _screen;
     }
+
+    protected override void OnDisable()
+    {
+        if (ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
+        EventManager.OnCameraTutorialStatusChanged -= _status;
+        HideTapAndHoldMessageEvent -= _hide;
+        ShowTapAndHoldMessageEvent -= _show;
+        UIEventManager.OnChangeScreen -= _screen;
+    }
+
+    protected override void Start()
+    {
+        tapAndHold = false;
+        if (cameraMessage != null) cameraMessage.SetActive(false);
+        if (tapAndHoldMessage != null) tapAndHoldMessage.SetActive(true);
+    }
+
+    public void MouseDown()
+    {
+        if (tapAndHold) return;
+        tapAndHold = true;
+        if (tapAndHoldMessage != null) tapAndHoldMessage.SetActive(false);
+    }
+
+    public void MouseUp() { }
+
+    public void OnCameraTutorialStatusChanged(bool status)
+    {
+        if (blockMessage) return;
+        if (status)
+        {
+            hintRoutine ??= StartCoroutine(ShowCameraHint());
+            return;
+        }
+        if (cameraMessage != null) cameraMessage.SetActive(false);
+        if (hintRoutine != null) StopCoroutine(hintRoutine);
+        hintRoutine = null;
+    }
+
+    // The handle stays stored after the hint shows, so a second request starts nothing until a false clears it.
+    private IEnumerator ShowCameraHint()
+    {
+        while (tapAndHoldMessage != null && tapAndHoldMessage.ActiveSelf) yield return null;
+        yield return new WaitForSeconds(CameraHintDelay);
+        if (cameraMessage != null) cameraMessage.SetActive(true);
+        if (StandRotater.Instance != null) StandRotater.Instance.tutorialActive = true;
+    }
+
+    /// <summary>The host starts speaking: the camera hint goes and stays blocked.</summary>
+    public static void OnHideTapAndHoldMessage() => HideTapAndHoldMessageEvent?.Invoke();
+
+    /// <summary>The host is done: camera hints may show again.</summary>
+    public static void OnShowTapAndHoldMessage() => ShowTapAndHoldMessageEvent?.Invoke();
 }

@@ -71,8 +71,8 @@ public static class GameScreenLayout
         var shine = UiBuild.Picture(window.Transform, "Sweep", UiSprites.White, new Color(1f, 1f, 1f, 0.22f), Centre, new Vector2(-420f, 0f), new Vector2(70f, 240f));
         shine.Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f);
         var sweep = shine.GameObject.AddComponent<UIShineAnimator>();
-        sweep.startX = -420f;
-        sweep.endX = 420f;
+        sweep.initialPosition = new Vector3(-420f, 0f, 0f);
+        sweep.endPosition = new Vector3(420f, 0f, 0f);
 
         UiBuild.Text(t, "Caption", "RACE", 84f, Centre, new Vector2(-50f, 8f), new Vector2(300f, 110f), bold: true);
         var progress = UiBuild.Picture(t, "Progress", UiSprites.RoundedPanel, RaceDark, Centre, new Vector2(170f, 0f), new Vector2(170f, 100f));

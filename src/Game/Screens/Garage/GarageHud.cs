@@ -37,6 +37,7 @@ public static class GarageHud
         var keeper = root.GameObject.AddComponent<FlyingTargetKeeper>();
         root.GameObject.AddComponent<UIManager>();
 
+        BuildMessages(root);
         BuildMoney(root);
         var multiplier = BuildProgression(root);
         keeper.flyingTargets[FlyingTargetType.IdleMultiplier] = multiplier;
@@ -68,6 +69,40 @@ public static class GarageHud
     }
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // ---- hints and the league-switch flash ----
+
+    /// <summary>The tap-and-hold and turn-the-car hints above the car, and the dimming flash of a league switch.</summary>
+    private static void BuildMessages(Transform root)
+    {
+        var flash = Ui.CreateStretched(root, "LeagueFlash");
+        var dim = flash.GameObject.AddComponent<Image>();
+        dim.Color = Color.Black;
+        dim.RaycastTarget = false;
+        flash.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        flash.GameObject.AddComponent<UIFadeImage>();
+
+        var holder = Ui.CreateElement(root, "Messages", new Vector2(800f, 140f));
+        holder.Place(Centre, Centre, new Vector2(0f, 380f), new Vector2(800f, 140f));
+        var group = holder.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        var tap = Hint(holder.Transform, "TapAndHold", "TAP AND HOLD TO REV", UiSprites.Circle);
+        var turn = Hint(holder.Transform, "CameraHint", "DRAG THE CAR TO TURN IT", UiSprites.ArrowLeft);
+        UiBuild.Picture(turn.Transform, "ArrowRight", UiSprites.ArrowRight, Gold, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(60f, 60f));
+        var messages = holder.GameObject.AddComponent<Game.Screens.Dialog.UIMessageController>();
+        messages.tapAndHoldMessage = tap.GameObject;
+        messages.cameraMessage = turn.GameObject;
+        messages.group = group;
+    }
+
+    private static Image Hint(Transform parent, string name, string text, Sprite icon)
+    {
+        var pill = Picture(parent, name, UiSprites.RoundedPanel, Panel, Centre, Vector2.Zero, new Vector2(800f, 120f));
+        Picture(pill.Transform, "Icon", icon, Gold, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
+        Text(pill.Transform, "Text", text, 46f, Centre, Vector2.Zero, new Vector2(640f, 100f), bold: true);
+        return pill;
+    }
 
     // ---- money ----
 

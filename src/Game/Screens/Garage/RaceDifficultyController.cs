@@ -110,13 +110,13 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
 
         if (difficulty == RaceDifficulty.IMPOSSIBLE)
         {
-            if (raceShineAnimation != null) raceShineAnimation.StopShine();
+            if (raceShineAnimation != null) raceShineAnimation.ResetAnimation();
             if (notifierAnimation != null) notifierAnimation.ResetAnimation();
             if (notifierAnimation != null) notifierAnimation.StopAllAnimation();
         }
         else
         {
-            if (raceShineAnimation != null) raceShineAnimation.StartShine();
+            if (raceShineAnimation != null) raceShineAnimation.StartShineAnimation();
             if (notifierAnimation != null) notifierAnimation.StartAnimation();
         }
         Logger.Log("Race Difficulty : " + name + " > Power:" + p + " AICarPower:" + a);

@@ -1,34 +1,59 @@
+using Game.Core.Shared;
+using Game.Screens.Common;
 
 namespace Game.Screens.Widgets;
 
-/// <summary>A shine that sweeps across its parent and starts again, until stopped (back at its start).</summary>
+/// <summary>A shine that sweeps across its button, jumps back and sweeps again, until reset or stopped.</summary>
 public sealed class UIShineAnimator : Behaviour
 {
-    public float startX = -220f;
-    public float endX = 220f;
-    public float sweepTime = 0.8f;
-    public float pause = 1.6f;
+    [NotCloned] public RectTransform? shineRect;
+    public Vector3 initialPosition = new(-220f, 0f, 0f);
+    public Vector3 endPosition = new(220f, 0f, 0f);
+    public float shineAnimTime = 0.8f;
+    public float shineAnimDelayTime = 1.6f;
+    public Ease easing = Ease.Linear;
+    [NotCloned] public TweenHandle shineTween;
     public bool activateOnStart;
 
-    [NotCloned] private RectTransform? _rect;
+    private Action? _again;
+    private UIEventManager.ChangeScreenEvent? _screen;
 
-    protected override void Awake() => _rect = RectTransform.Of(GameObject);
-
-    protected override void Start()
+    protected override void Awake()
     {
-        if (activateOnStart) StartShine();
+        shineRect = RectTransform.Of(GameObject);
+        _again = StartShineAnimation;
+        _screen = screen => { if (screen == UIScreenType.SHOPOFFER) StartShineAnimation(); };
     }
 
-    public void StartShine()
+    protected override void OnEnable()
     {
-        StopShine();
-        _rect!.TweenAnchorPosX(endX, sweepTime).SetEase(Ease.Linear).SetDelay(pause).SetLoops(-1, LoopType.Restart);
+        if (activateOnStart) UIEventManager.OnChangeScreen += _screen;
     }
 
-    public void StopShine()
+    protected override void OnDisable()
     {
-        if (_rect == null) return;
-        _rect.TweenKill();
-        _rect.AnchoredX = startX;
+        UIEventManager.OnChangeScreen -= _screen;
+        StopShineAnimation();
+    }
+
+    public void StartShineAnimation()
+    {
+        ResetAnimation();
+        if (shineRect == null) return;
+        shineTween = shineRect.TweenAnchorPos(new Vector2(endPosition.X, endPosition.Y), shineAnimTime)
+            .SetEase(easing).SetDelay(shineAnimDelayTime).OnComplete(_again);
+    }
+
+    /// <summary>Stops the sweep and puts the shine back at its start.</summary>
+    public void ResetAnimation()
+    {
+        StopShineAnimation();
+        if (shineRect != null) shineRect.AnchoredPosition = new Vector2(initialPosition.X, initialPosition.Y);
+    }
+
+    /// <summary>Stops the sweep where the shine is.</summary>
+    public void StopShineAnimation()
+    {
+        if (shineTween.IsActive()) shineTween.Kill();
     }
 }

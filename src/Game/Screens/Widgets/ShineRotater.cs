@@ -1,0 +1,23 @@
+using Game.Core.Shared;
+using Game.Screens.Common;
+
+namespace Game.Screens.Widgets;
+
+/// <summary>Spins a shine graphic while the offer screen shows.</summary>
+public sealed class ShineRotater : Behaviour
+{
+    public Vector3 rotateVector = new(0f, 0f, 1f);
+    public float speed = 30f;
+    [NotCloned] public bool canRotate;
+
+    private UIEventManager.ChangeScreenEvent? _screen;
+
+    protected override void Awake() => _screen = screen => canRotate = screen == UIScreenType.SHOPOFFER;
+    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
+    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+
+    protected override void Update()
+    {
+        if (canRotate) Transform.Rotate(rotateVector * (speed * Time.DeltaTime));
+    }
+}
