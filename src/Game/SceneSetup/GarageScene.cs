@@ -155,13 +155,14 @@ public static class GarageScene
         centre.AddComponent<Game.Idle.Drift.DriftSkidMarks>();
         centre.SetActive(false);
         manager.playerDriftParent = centre.Transform;
-        manager.playerOffset = new Vector3(4.4f, 0f, 0f);
+        manager.playerOffset = new Vector3(3.4f, 0f, 0f);
 
         var view = area.CreateChild("DriftCam");
-        view.Transform.Position = new Vector3(0f, 12.5f, 11.5f);
-        view.Transform.LookAt(new Vector3(0f, 0f, -1.2f));
+        // Under the ceiling lamps and inside the back wall, so neither crosses the view.
+        view.Transform.Position = new Vector3(0f, 5.6f, 8.85f);
+        view.Transform.LookAt(new Vector3(0f, 0f, -1.4f));
         var cam = view.AddComponent<VirtualCamera>();
-        cam.FieldOfView = 70f;
+        cam.FieldOfView = 84f;
         cam.Priority = Game.Screens.Garage.DriftAroundSwitch.DriftCameraIdle;
 
         var template = GameObject.CreateTemplate("SkidMark");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Inputs;
 using Engine.Rendering;
 using Game.Core.Data;
@@ -71,6 +72,17 @@ public class DriftAroundTests
             drift.LetGo();
             game.Run(2f, _ => lap.Step());
         }
+
+        // The car goes round nose first, turned a little into the circle.
+        var carT = game.Car.Transform;
+        var before = carT.Position;
+        game.Host.Step();
+        var way = Vector3.Normalize(carT.Position - before);
+        float ahead = Vector3.Dot(way, carT.Forward);
+        Assert.True(ahead > 0.8f && ahead < 0.99f, $"the car's nose is {ahead} along its way");
+        var inward = r.Transform.Position - carT.Position;
+        inward.Y = 0f;
+        Assert.True(Vector3.Dot(carT.Forward, Vector3.Normalize(inward)) > 0.2f, "the nose points out of the circle");
 
         // Thirty seconds after the tweens settled in each mode: drifting turns the circle faster than idling.
         Assert.True(heldDegrees > freeDegrees * 2f, $"held {heldDegrees} degrees, idle {freeDegrees}");

@@ -6,6 +6,7 @@ using Game.Drag;
 using Game.Garage;
 using Game.Idle.Drift;
 using Game.Idle.Dyno;
+using Game.Screens.Dialog;
 
 namespace Game.Screens.Garage;
 
@@ -91,6 +92,9 @@ public sealed class DriftAroundSwitch : Behaviour
         if (wheel != null) wheel.GameObject.SetActive(true);
         SetCamera(area, DriftCameraLive);
         SetCaption(ToDyno);
+        // The player has found the touch; the dyno's rev hint would only mislead on the circle.
+        var hints = FindObjectOfType<UIMessageController>();
+        if (hints != null) hints.MouseDown();
         Announce(false);
     }
 
