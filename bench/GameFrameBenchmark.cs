@@ -9,6 +9,8 @@ using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Drag;
+using Game.Modes.Traffic;
+using Engine.Storage;
 using Game.SceneSetup;
 using Game.Screens.Drag;
 using Game.Screens.Common;
@@ -23,6 +25,7 @@ public static class GameFrameBenchmark
 {
     private const int Warmup = 600;
     private const int Frames = 3000;
+    private const float StartUpRetries = 130f;
 
     public static int Run(string[] args)
     {
@@ -30,12 +33,15 @@ public static class GameFrameBenchmark
         var (emptyMs, emptyBytes) = Measure(null);
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
         var (dragMs, dragBytes) = MeasureRace();
+        var (trafficMs, trafficBytes) = MeasureTraffic();
         Figures.Print("empty_frame_ms", emptyMs, "ms");
         Figures.Print("empty_frame_bytes", emptyBytes, "bytes");
         Figures.Print("garage_frame_ms", garageMs, "ms");
         Figures.Print("garage_frame_bytes", garageBytes, "bytes");
         Figures.Print("drag_race_frame_ms", dragMs, "ms");
         Figures.Print("drag_race_frame_bytes", dragBytes, "bytes");
+        Figures.Print("traffic_race_frame_ms", trafficMs, "ms");
+        Figures.Print("traffic_race_frame_bytes", trafficBytes, "bytes");
         Figures.Ratio("garage_frame_ratio", garageMs / Math.Max(emptyMs, 1e-6));
         Figures.Ratio("drag_race_frame_ratio", dragMs / Math.Max(emptyMs, 1e-6));
         return 0;
@@ -82,7 +88,8 @@ public static class GameFrameBenchmark
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
-            host.Advance(3f);
+            // Past the SDK's start-up retries (a few over the first two minutes), as a player who races later.
+            host.Advance(StartUpRetries);
             var league = LeagueManager.instance!.currentLeague!;
             // The longest race of the game, and a nitro that burns through the whole measurement.
             league.RaceFunnel()!.cars[league.LeagueProgressLevel].levelDistance = 1440f;
@@ -109,7 +116,8 @@ public static class GameFrameBenchmark
                 EventManager.OnPlayerGear2 -= onSecond;
             }
             NosGameUI.instance!.OnNitroButtonClick();
-            host.Steps(120);
+            // Past the camera's nitro pull-back, the nitro's first one-time costs.
+            host.Steps(300);
             var player = EngineObject.FindObjectOfType<PlayerCarMovement>()!;
             var ai = EngineObject.FindObjectOfType<AICarMovement>()!;
             if (!player.nitroActive) throw new InvalidOperationException("the nitro did not fire");
@@ -121,6 +129,50 @@ public static class GameFrameBenchmark
             long after = GC.GetAllocatedBytesForCurrentThread();
             if (player.raceEnded || ai.raceEnded || !player.nitroActive)
                 throw new InvalidOperationException("the race ended or the nitro went out while it was measured");
+            return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Frames of a traffic race in full flight: the player and two opponents among the traffic blocks
+    /// on a long road. The player's car drives through the traffic untouched (its body is off), so
+    /// the frames measured are the steady ones of a clean run, not a wreck.
+    /// </summary>
+    private static (double Ms, double Bytes) MeasureTraffic()
+    {
+        const int RaceFrames = 900;
+        string folder = Path.Combine(Path.GetTempPath(), "bench-frames", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            PlayerPrefs.SetInt("MyFirstTime", 1);
+            PlayerPrefs.SetInt(RaceTutorialController.SwipeKey, 1);
+            GameScenes.Boot();
+            if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
+                throw new InvalidOperationException("the game did not reach the garage");
+            host.Advance(3f);
+            LeagueManager.instance!.currentLeague!.LeagueProgressLevel = 1;
+            TrafficProperties.Instance!.raceLength = 30000f;
+            EventManager.instance!.ChangeScene(Scenes.RACING);
+            SceneLoader.SceneLoadRequest(Scenes.RACING);
+            if (!host.StepUntil(() => RaceController.instance != null && RaceController.instance.gameStarted, 30f))
+                throw new InvalidOperationException("the traffic race did not start");
+            var race = RaceController.instance!;
+            if (race.allCars.Count != 3) throw new InvalidOperationException($"the race has {race.allCars.Count} cars, not 3");
+            if (race.playerCar!.mainCollider != null) race.playerCar.mainCollider.Enabled = false;
+            // The pools grow until every block and traffic car model has been on the road.
+            host.Steps(3000);
+            GC.Collect();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            host.Steps(RaceFrames);
+            watch.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (race.complete) throw new InvalidOperationException("the traffic race ended while it was measured");
             return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
         }
         finally

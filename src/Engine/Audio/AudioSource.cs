@@ -67,6 +67,9 @@ public sealed class AudioSource : Behaviour
     public float HighPassCutoff { get => _highPass; set => _highPass = Finite(value, _highPass, nameof(HighPassCutoff), AudioMixer.HighPassOff, AudioMixer.LowPassOff); }
 
     public bool IgnoreListenerPause { get; set; }
+
+    /// <summary>The bus the source plays through; none plays straight to the master.</summary>
+    public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
     public bool IgnoreListenerVolume { get; set; }
 
     /// <summary>True while the clip or a one-shot plays, also while the listener is paused; false after Pause.</summary>

@@ -142,6 +142,7 @@ public sealed class AudioSystem : EngineSystem
             if (ch.Main.IsActive) ch.Main.Loop = s.Loop;
 
             float gain = s.Mute ? 0f : s.Volume;
+            if (s.OutputAudioMixerGroup is { } group) gain *= group.Gain;
             if (s.SpatialBlend > 0f && hasListener)
             {
                 float d = Vector3.Distance(s.Transform.Position, listener);

@@ -10,12 +10,16 @@ public static class SynthClips
 {
     // Part of every recipe key: raise it whenever the code below changes what a clip sounds like,
     // so the cached files of the older sound are no longer used.
-    private const string Version = "1";
+    private const string Version = "2";
 
     private const float NitroSeconds = 1.3f, CoinSeconds = 0.55f, ClickSeconds = 0.05f, BeepSeconds = 0.2f,
         GoSeconds = 0.75f, UpgradeSeconds = 1.3f, CrashSeconds = 0.8f, PopSeconds = 0.28f;
     private const float MenuBpm = 92f, RaceBpm = 128f;
     private const int MusicBeats = 16;
+
+    /// <summary>A slow, rough idle (firing 28 Hz), faded out as the revs rise.</summary>
+    public static AudioClip EngineIdle { get; } = Clip("engine_idle", Synth.Rate, "firing=28,body=110,seed=5,grit=1",
+        static () => EngineLoop(firing: 28, body: 110f, seed: 5, grit: 1f));
 
     /// <summary>Idle-range engine loop (firing 40 Hz).</summary>
     public static AudioClip EngineLow { get; } = Clip("engine_low", Synth.Rate, "firing=40,body=150,seed=11,grit=0.9",
@@ -43,11 +47,11 @@ public static class SynthClips
     public static AudioClip MusicMenu { get; } = Clip("music_menu", MusicLoop.FramesFor(MenuBpm, MusicBeats), "", MenuMusic);
     public static AudioClip MusicRace { get; } = Clip("music_race", MusicLoop.FramesFor(RaceBpm, MusicBeats), "", RaceMusic);
 
-    public static IReadOnlyList<AudioClip> Loops { get; } = [EngineLow, EngineMid, EngineHigh, TyreSqueal, MusicMenu, MusicRace];
+    public static IReadOnlyList<AudioClip> Loops { get; } = [EngineIdle, EngineLow, EngineMid, EngineHigh, TyreSqueal, MusicMenu, MusicRace];
 
     public static IReadOnlyList<AudioClip> All { get; } =
     [
-        EngineLow, EngineMid, EngineHigh, TyreSqueal, NitroWhoosh, Coin, Click, CountdownBeep, CountdownGo,
+        EngineIdle, EngineLow, EngineMid, EngineHigh, TyreSqueal, NitroWhoosh, Coin, Click, CountdownBeep, CountdownGo,
         Upgrade, Crash, ExhaustPop, MusicMenu, MusicRace,
     ];
 

@@ -27,6 +27,20 @@ internal sealed class EffectMesh
 
     public Mesh Mesh { get; }
 
+    /// <summary>Grows the scratch storage and the mesh's to hold this much at once (never shrinks).</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        if (_positions.Length < vertices)
+        {
+            Array.Resize(ref _positions, vertices);
+            Array.Resize(ref _normals, vertices);
+            Array.Resize(ref _uvs, vertices);
+            Array.Resize(ref _colors, vertices);
+        }
+        if (_indices.Length < indices) Array.Resize(ref _indices, indices);
+        Mesh.Reserve(vertices, indices);
+    }
+
     public void Begin()
     {
         _vertexCount = 0;

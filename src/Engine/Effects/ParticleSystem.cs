@@ -225,8 +225,29 @@ public sealed partial class ParticleSystem : Behaviour, IFrameEffect
         _rateAccumulator = 0;
         Array.Clear(_burstsFired);
         if (_seed is not null) _random = null; // a fixed seed replays the same particles
+        // Room for all it will show at once, so a playing effect never grows its storage mid-flight.
+        int peak = PeakCount();
+        if (_particles.Length < peak) Array.Resize(ref _particles, peak);
         Register();
     }
+
+    /// <summary>The most particles alive at once while it plays: a lifetime of emission and bursts, at most the maximum.</summary>
+    internal int PeakCount()
+    {
+        float life = Math.Max(0f, Math.Max(StartLifetime.Min, StartLifetime.Max));
+        double n = Math.Ceiling(Math.Max(0f, RateOverTime) * life) + 1;
+        // Cycles whose bursts can still be alive together.
+        int cycles = Loop ? (int)Math.Ceiling(life / _duration) + 1 : 1;
+        foreach (var b in _bursts)
+        {
+            int repeats = b.Cycles > 0 ? b.Cycles : (int)Math.Ceiling(_duration / Math.Max(b.Interval, MinimumBurstInterval));
+            n += (double)Math.Max(0, b.Count) * repeats * cycles;
+        }
+        return (int)Math.Min(_maxParticles, n);
+    }
+
+    /// <summary>Particles the storage holds without growing.</summary>
+    internal int Capacity => _particles.Length;
 
     // ---- lifecycle ----
 

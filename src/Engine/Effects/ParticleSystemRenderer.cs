@@ -29,6 +29,7 @@ public sealed class ParticleSystemRenderer : Renderer
     internal void Build(ParticleSystem system, in EffectView view)
     {
         _mesh ??= new EffectMesh($"{Name} Particles");
+        _mesh.Reserve(system.Capacity * 4, system.Capacity * 6);
         _mesh.Begin();
         var tint = SharedMaterial is { } m && m.HasProperty(TintColorProperty) ? m.GetColor(TintColorProperty) : Color.White;
         foreach (ref readonly var p in system.Particles)

@@ -197,6 +197,21 @@ public sealed partial class Mesh
         return max;
     }
 
+    /// <summary>Grows the storage to hold this many vertices (every attribute) and indices without a new array.</summary>
+    internal void Reserve(int vertices, int indices)
+    {
+        Grow(ref _vertices, vertices);
+        Grow(ref _normals, vertices);
+        Grow(ref _uv, vertices);
+        Grow(ref _colors, vertices);
+        Grow(ref _triangles, indices);
+    }
+
+    private static void Grow<T>(ref T[] storage, int size)
+    {
+        if (storage.Length < size) Array.Resize(ref storage, size);
+    }
+
     private static void CopyInto<T>(ref T[] storage, ReadOnlySpan<T> source)
     {
         if (storage.Length < source.Length) storage = new T[Math.Max(source.Length, storage.Length * 2)];

@@ -33,6 +33,8 @@ public sealed class CameraControllerNew : Behaviour
     private Action? _wander;
     private Action? _shakeAgain;
     private Action? _scaleBack;
+    private Action? _sweepBack;
+    private Action? _pullBackReturn;
 
     protected override void Awake()
     {
@@ -58,6 +60,14 @@ public sealed class CameraControllerNew : Behaviour
         _wander = RaceCamMovement;
         _shakeAgain = () => Shake(shakePositive ? -1f : 1f);
         _scaleBack = () => Transform.TweenScale(Vector3.One, 0.5f);
+        _sweepBack = () =>
+        {
+            if (camGO != null) camGO.TweenLocalMove(Vector3.Zero, 1.5f).SetEase(Ease.InOutQuad).OnComplete(_wander);
+        };
+        _pullBackReturn = () =>
+        {
+            if (camGO != null) camGO.TweenLocalMove(camGOInitPos, 1.5f).SetEase(Ease.InSine).OnComplete(_wander);
+        };
     }
 
     protected override void OnEnable()
@@ -125,9 +135,7 @@ public sealed class CameraControllerNew : Behaviour
     {
         if (camGO == null) return;
         camGO.TweenKill();
-        var holder = camGO;
-        holder.TweenLocalMoveX(holder.LocalPosition.X - 5f, 2.5f).SetEase(Ease.InOutQuad)
-            .OnComplete(() => holder.TweenLocalMove(Vector3.Zero, 1.5f).SetEase(Ease.InOutQuad).OnComplete(_wander));
+        camGO.TweenLocalMoveX(camGO.LocalPosition.X - 5f, 2.5f).SetEase(Ease.InOutQuad).OnComplete(_sweepBack);
     }
 
     /// <summary>A slow drift of the holder around its resting place, without end.</summary>
@@ -162,9 +170,7 @@ public sealed class CameraControllerNew : Behaviour
     {
         if (camGO == null) return;
         camGO.TweenKill();
-        var holder = camGO;
-        holder.TweenLocalMoveX(holder.LocalPosition.X - 3f, 2f).SetEase(Ease.InOutQuad)
-            .OnComplete(() => holder.TweenLocalMove(camGOInitPos, 1.5f).SetEase(Ease.InSine).OnComplete(_wander));
+        camGO.TweenLocalMoveX(camGO.LocalPosition.X - 3f, 2f).SetEase(Ease.InOutQuad).OnComplete(_pullBackReturn);
     }
 
     /// <summary>Steps the camera between +0.0125 and -0.0125 units every 0.1 s while the nitro burns.</summary>

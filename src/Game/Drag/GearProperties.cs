@@ -117,6 +117,9 @@ public sealed class GearProperties : IAssetLoaded
         // Clamped low bound first, then the high one (which is -1 for an empty easy list).
         int last = easyPerfectShiftBoundaries.Count - 1;
         int id = gearId < 0 ? 0 : gearId > last ? last : gearId;
-        return perfectShiftBoundaries.FirstOrDefault(w => w.gearID == id);
+        // A loop, not a predicate: asked at every shift of a race.
+        foreach (var w in perfectShiftBoundaries)
+            if (w.gearID == id) return w;
+        return null;
     }
 }

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Meta.Ads;
+using Game.Meta.Shop;
 
 namespace Game.Idle;
 
@@ -14,7 +15,7 @@ internal static class IdleNeighbours
     public static double DogMultiplier() => EventManager.ReadDogMultiplier();
 
     /// <summary>The shop's profit factor.</summary>
-    public static float Profit() => 1f;
+    public static float Profit() => ShopProductManager.CurrentProfit();
 
     /// <summary>Whether the bonus pop-up's triple reward runs; the offer scheduler keeps it.</summary>
     public static bool TripleRewardStarted() => TripleReward;

@@ -1,3 +1,4 @@
+using Game.Core.Sound;
 using Game.Core.Shared;
 using Game.Idle.Dyno;
 using Game.Screens.Offers;
@@ -50,6 +51,7 @@ public static class GarageScene
         rotater.cameraTransform = garageCam.Transform;
         rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
         Trophy(room);
+        StatsBoard(room);
         Offers();
     }
 
@@ -119,12 +121,7 @@ public static class GarageScene
         pool.template = money;
 
         var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
-        var engine = audio.GameObject.AddComponent<AudioSource>();
-        engine.Clip = SynthClips.EngineMid;
-        engine.Loop = true;
-        engine.PlayOnAwake = false;
-        engine.SpatialBlend = 0f;
-        audio.engine = engine;
+        audio.engineSound = EngineNote(audio.GameObject);
 
         var lights = new List<GameObject>();
         for (int i = 0; i < 3; i++)
@@ -177,6 +174,61 @@ public static class GarageScene
         var mark = template.AddComponent<Game.Effects.SkidMark>();
         var pool = new GameObject("SkidMarks").AddComponent<Game.Effects.TrailSpawner>();
         pool.template = mark;
+    }
+
+    /// <summary>The car's engine note: three layers, an idle and the limiter's pops.</summary>
+    private static EngineSound EngineNote(GameObject holder)
+    {
+        var sound = holder.AddComponent<EngineSound>();
+        sound.audioType = EngineSound.AudioType.ThreeSource;
+        sound.engineClipLow = SynthClips.EngineLow;
+        sound.engineClipMed = SynthClips.EngineMid;
+        sound.engineClipHigh = SynthClips.EngineHigh;
+        sound.engineClipIdle = SynthClips.EngineIdle;
+        sound.exhaustFires = [SynthClips.ExhaustPop];
+        sound.maxEngineSoundVolume = 0.45f;
+        sound.idleEngineSoundVolume = 0.35f;
+        return sound;
+    }
+
+    /// <summary>The dyno stats board, hung from the ceiling above the dyno and turned to the camera.</summary>
+    private static void StatsBoard(GameObject room)
+    {
+        var board = room.CreateChild("StatsBoard");
+        board.Transform.LocalPosition = new Vector3(3.3f, 2.75f, -3.2f);
+        // Its back to the far corner: the camera looks at the board's -Z face.
+        board.Transform.LocalRotation = Engine.Maths.Quat.Euler(0f, 145.5f, 0f);
+        var backing = Box(board, "Backing", Vector3.Zero, new Vector3(3.9f, 1.35f, 0.06f), new Color(0.93f, 0.93f, 0.9f));
+        backing.GetComponent<MeshRenderer>()!.SharedMaterial!.Unlit = true;
+        Box(board, "Frame", new Vector3(0f, 0f, 0.03f), new Vector3(4.04f, 1.49f, 0.04f), Palette.DynoSteel);
+        foreach (float x in new[] { -1.4f, 1.4f })
+            Box(board, "Cable", new Vector3(x, 2.1f, 0f), new Vector3(0.03f, 2.8f, 0.03f), Palette.DynoSteel);
+
+        var panel = board.AddComponent<Game.Screens.Garage.StatsPanelController>();
+        panel.zeroToSixtyText = StatsRow(board, "FirstMark", 0.4f);
+        panel.zeroToOnHundredTwenty = StatsRow(board, "SecondMark", 0f);
+        panel.topSpeed = StatsRow(board, "TopSpeed", -0.4f);
+    }
+
+    private static Game.Screens.Garage.StatsText StatsRow(GameObject board, string name, float y)
+    {
+        var row = board.CreateChild(name);
+        row.Transform.LocalPosition = new Vector3(0f, y, -0.06f);
+        WorldText Label(string part, float x, Alignment alignment, Color color)
+        {
+            var label = row.CreateChild(part);
+            label.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            var text = label.AddComponent<WorldText>();
+            text.Size = 0.28f;
+            text.FontStyle = FontStyle.Bold;
+            text.Alignment = alignment;
+            text.Color = color;
+            return text;
+        }
+        var stats = row.AddComponent<Game.Screens.Garage.StatsText>();
+        stats.header = Label("Header", -1.78f, Alignment.MiddleLeft, new Color(0.15f, 0.15f, 0.18f));
+        stats.text = Label("Value", 1.78f, Alignment.MiddleRight, Game.Screens.Garage.StatsText.FlashRed);
+        return stats;
     }
 
     /// <summary>A little trophy on the back shelf that spins and rocks on its own.</summary>

@@ -6,6 +6,8 @@ using Game.Garage;
 using Game.Idle;
 using Game.Meta.Analytics;
 using Game.Meta;
+using Game.Modes.Traffic;
+using Game.Screens.Panels;
 using Game.Screens.Common;
 using Game.Sdk.Publisher;
 
@@ -45,6 +47,7 @@ internal static class HubLinks
         EventManager.OnLoadLeagueAnimRequested += static () => { if (UIEventManager.instance != null) UIEventManager.instance.PlayLoadLeagueAnim(); };
         EventManager.OnCurrentScreenAsked += static () => UIEventManager.instance != null ? UIEventManager.instance.CurrentScreen : null;
         EventManager.OnLeagueCongratsRequested += IdleNeighbours.OpenCongrats;
+        UIEventManager.OnClickRaceButton += EventManager.ReportRaceButtonPress;
 
         // Garage: upgrades, tuning quests, the car
         EventManager.OnUpgradeLevelsReported += UpgradeAnalytics.Levels;
@@ -68,6 +71,10 @@ internal static class HubLinks
         EventManager.OnRaceFunnelLengthAsked += static league => league.RaceFunnel()?.cars.Count ?? 0;
         EventManager.OnOpponentsReadyAsked += static () => AICarBuilder.Instance.IsReady;
         EventManager.OnDragEnvironmentBuildAsked += DragEnvironmentRig.Build;
+
+        // Traffic race: opponents are named from the game's name table; its blocks and traffic cars are this game's prefabs.
+        RaceCarFactory.RandomName = RandomNames.GetRandomName;
+        TrafficScene.LinkTemplates();
 
         // Publisher SDK
         EventManager.OnRemoteValueAsked += ZelvorAPI.GetRemoteValue;

@@ -26,6 +26,7 @@ public static class ManagersScene
     public const string GameStateKey = "GameStateKey";
     public const string SettingsKey = "SettingsKey";
     public const string SubscriptionClaimKey = "SubscriptionClaimKey";
+    public const string TimeStatesKey = "TimeStatesKey";
     public static readonly string[] QuestStateKeys = ["QuestStateKey0", "QuestStateKey1", "QuestStateKey2", "QuestStateKey3"];
     public static readonly string[] EventQuestStateKeys = ["EventQuestStateKey0", "EventQuestStateKey1"];
 
@@ -101,6 +102,24 @@ public static class ManagersScene
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
         Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
+        Shop(root, hud.Transform);
+    }
+
+    /// <summary>The gold shop, its gold panel on the HUD, and the saved renewal times of its free items.</summary>
+    private static void Shop(GameObject root, Transform hud)
+    {
+        var saver = Child(root, "TimePrefSaver");
+        saver.SetActive(false);
+        saver.AddComponent<Game.Meta.Renewables.TimePrefSaver>().prefKey = TimeStatesKey;
+        saver.SetActive(true);
+        var shop = Game.Screens.Shop.ShopLayout.Build(root.Transform);
+        var manager = Child(root, "ShopProductManager");
+        manager.SetActive(false);
+        var products = manager.AddComponent<Game.Meta.Shop.ShopProductManager>();
+        products.x2Button = shop.X2;
+        products.x5Button = shop.X5;
+        manager.SetActive(true);
+        Game.Screens.Shop.ShopLayout.BuildGoldPanel(hud);
     }
 
     private static void Sounds(GameObject go)

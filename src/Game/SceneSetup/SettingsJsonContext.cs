@@ -6,6 +6,8 @@ using Game.Drag;
 using Game.Effects;
 using Game.Idle;
 using Game.Meta.Analytics;
+using Game.Meta.Renewables;
+using Game.Meta.Shop;
 using Game.Sdk.Publisher;
 using Game.Sdk.Publisher.Configuration;
 
@@ -33,6 +35,11 @@ namespace Game.SceneSetup;
 [JsonSerializable(typeof(QuestSettings))]
 [JsonSerializable(typeof(UpgradeSettings))]
 [JsonSerializable(typeof(ParticleEffectAsset))]
+[JsonSerializable(typeof(IAPProduct))]
+[JsonSerializable(typeof(IAPProductPack))]
+[JsonSerializable(typeof(IAPTimerProduct))]
+[JsonSerializable(typeof(IAPProductController))]
+[JsonSerializable(typeof(TimeDataSettings))]
 // Read by the look-up maps' converter, which the generator cannot see into.
 [JsonSerializable(typeof(Identity<EventTypes>))]
 [JsonSerializable(typeof(Identity<DataTypes>))]

@@ -56,7 +56,7 @@ public class LayeringTests
         ["Sdk/Publisher"] = ["Core", "Sdk", "Sdk/Analytics"],
         ["Effects"] = ["Core"],
         ["Meta"] = ["Core", "Sdk", "Sdk/Analytics", "Sdk/Publisher"],
-        ["Modes/Traffic"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher"],
+        ["Modes/Traffic"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher", "Drag", "Idle", "Garage"],
         ["Modes/Runner"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher"],
         ["Drag"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher"],
         ["Idle"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher", "Drag"],

@@ -177,6 +177,28 @@ public class AudioSourceTests
         Assert.Equal(expectedGain, capture.LastPeak(500), 3);
     }
 
+    [Theory]
+    // group volume, parent volume, parent muted, expected peak of a 0.5 level
+    [InlineData(1f, 1f, false, 0.5f)]
+    [InlineData(0.5f, 1f, false, 0.25f)]
+    [InlineData(0.5f, 0.5f, false, 0.125f)]
+    [InlineData(1f, 1f, true, 0f)]
+    public void AMixerGroupAndItsParentsScaleTheSourcesRoutedThroughThem(float volume, float parentVolume, bool parentMuted, float expectedPeak)
+    {
+        using var kit = new AudioTestKit();
+        var capture = new CaptureBackend();
+        kit.Audio.Backend = capture;
+        var master = new AudioMixerGroup("master") { Volume = parentVolume, Mute = parentMuted };
+        var engine = new AudioMixerGroup("engine", master) { Volume = volume };
+        var routed = kit.Source(AudioTestKit.Level(2f), name: "routed");
+        routed.OutputAudioMixerGroup = engine;
+        routed.Play();
+
+        kit.Host.Steps(5);
+
+        Assert.Equal(expectedPeak, capture.LastPeak(500), 3);
+    }
+
     [Fact]
     public void DisablingStopsAndPlayOnAwakeStartsAgainOnEnable()
     {

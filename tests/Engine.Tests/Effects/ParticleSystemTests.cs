@@ -46,6 +46,34 @@ public class ParticleSystemTests
         Assert.True(expected == ps.ParticleCount, $"{name}: {ps.ParticleCount} particles, expected {expected}");
     }
 
+    public static TheoryData<string, Action<ParticleSystem>> Fillings => new()
+    {
+        { "steady rate, random lifetimes", ps => { ps.RateOverTime = 60f; ps.StartLifetime = new MinMaxFloat(0.5f, 2f); } },
+        { "endless bursts in short loops", ps => { ps.Duration = 0.5f; ps.StartLifetime = 1.5f; ps.Bursts.Add(new ParticleBurst(0f, 7, 0, 0.1f)); } },
+        { "rate and a burst", ps => { ps.RateOverTime = 25f; ps.StartLifetime = 3f; ps.Bursts.Add(new ParticleBurst(0.2f, 30)); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fillings))]
+    public void APlayingSystemFillsUpToItsPeakWithoutGrowingItsStorage(string name, Action<ParticleSystem> configure)
+    {
+        using var t = TestHost.Start();
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Engine.Rendering.Camera>();
+        var ps = MakeSystem(configure);
+        // Its first particles make its random source and its mesh.
+        t.Steps(10);
+        int peak = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            t.Step();
+            peak = Math.Max(peak, ps.ParticleCount);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(peak > 16, $"{name}: only {peak} particles at most");
+        Assert.True(allocated == 0, $"{name}: {allocated} bytes while filling up to {peak} particles");
+    }
+
     [Fact]
     public void ANonLoopingSystemStopsByItselfAndPlayStartsItAgain()
     {

@@ -56,7 +56,8 @@ public class BottomPanelTests
         Assert.Equal(2, game.Upgrades.GetEconomyMultiplier());
         Assert.Equal("x2", multiplier.Text);
         Assert.Equal(0f, power._multiplierProgressDisplay.Fill, 3);
-        Assert.Equal((10 + 0) / 5.0 * 2, game.DynoCar.CalculateIncomeValue(1f), 9);
+        // x2 for the levels, x2 for the shop's permanent profit.
+        Assert.Equal((10 + 0) / 5.0 * 2 * 2, game.DynoCar.CalculateIncomeValue(1f), 9);
     }
 
     [Theory]

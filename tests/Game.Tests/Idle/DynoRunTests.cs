@@ -138,8 +138,9 @@ public class DynoRunTests
         finally { EventManager.OnAddCoin -= record; }
 
         Assert.InRange(credits[0].At, 0.5f, 0.5f + 2 * Frame);
-        // Bronze income level 1 in the default group: (10 + 0) / 5 per tick, in two texts.
-        Assert.All(credits, c => Assert.Equal(1.0, c.Amount, 9));
+        // Bronze income level 1 in the default group: (10 + 0) / 5 per tick, doubled by the shop's
+        // permanent profit, in two texts.
+        Assert.All(credits, c => Assert.Equal(2.0, c.Amount, 9));
         Assert.True(credits.Count % 2 == 0 && credits.Count > 20);
         for (int i = 0; i < credits.Count; i += 2) Assert.Equal(credits[i].At, credits[i + 1].At);
         for (int i = 2; i < credits.Count; i += 2)
@@ -147,7 +148,7 @@ public class DynoRunTests
             float interval = 0.16f - 0.14f * Math.Clamp(credits[i - 2].Speed, 0f, 350f) / 350f;
             Assert.InRange(credits[i].At - credits[i - 2].At, interval - 1e-3f, interval + Frame + 1e-3f);
         }
-        Assert.Equal(credits.Count, game.Money, 6);
+        Assert.Equal(credits.Count * 2.0, game.Money, 6);
     }
 
     [Theory]
@@ -166,16 +167,19 @@ public class DynoRunTests
         Assert.Equal(expected, car.CalculateIntervalTime(), 5);
     }
 
+    // The shop's permanent double profit is in every income.
+    private const double ShopProfit = 2.0;
+
     public static TheoryData<string, string, double> IncomeCases => new()
     {
         // group, what is switched on, one tick's income
-        { "Economy_Def", "", 2.0 },
-        { "Economy_Def", "income boost", 4.0 },
-        { "Economy_Def", "race car", 2.0 * 1.3f },
-        { "Economy_Def", "quest income 5", 3.0 },
-        { "Economy_Def", "no quests", 10.0 },
-        { "Economy_A", "income level 15", (10 + 3 * 14) / 5.0 * 2 },
-        { "Economy_A", "bought quest", (10 + 2) / 5.0 * 4 },
+        { "Economy_Def", "", 2.0 * ShopProfit },
+        { "Economy_Def", "income boost", 4.0 * ShopProfit },
+        { "Economy_Def", "race car", 2.0 * 1.3f * ShopProfit },
+        { "Economy_Def", "quest income 5", 3.0 * ShopProfit },
+        { "Economy_Def", "no quests", 10.0 * ShopProfit },
+        { "Economy_A", "income level 15", (10 + 3 * 14) / 5.0 * 2 * ShopProfit },
+        { "Economy_A", "bought quest", (10 + 2) / 5.0 * 4 * ShopProfit },
     };
 
     [Theory]

@@ -80,16 +80,35 @@ public class GarageSoundTests
     }
 
     [Fact]
-    public void HoldingTheGasRaisesTheEnginesPitchAndTheIncomeChimes()
+    public void HoldingTheGasTakesTheEngineNoteFromIdleToTheLimiterAndTheIncomeChimes()
     {
         using var game = new GarageGame();
-        var engine = EngineObject.FindObjectOfType<DynoAudio>()!.engine!;
-        Assert.True(engine.IsPlaying);
-        float idle = engine.Pitch;
-        var coins = SoundManager.instance!.soundSources;
-        game.PressGas();
+        var engine = EngineObject.FindObjectOfType<DynoAudio>()!.engineSound!;
         game.Run(1f);
-        Assert.True(engine.Pitch > idle + 0.5f);
+        var idle = engine.engineSoundIdle!;
+        var high = engine.engineSoundHigh!;
+        Assert.True(idle.IsPlaying);
+        Assert.True(idle.Volume > 0.8f * engine.idleEngineSoundVolume);
+        Assert.Equal(0f, high.Volume);
+        float idlePitch = idle.Pitch;
+
+        var coins = SoundManager.instance!.soundSources;
+        float topPitch = 0f, topHigh = 0f, lowestIdle = 1f, previous = engine.engineRPM;
+        int cuts = 0;
+        game.PressGas();
+        game.Run(4f, _ =>
+        {
+            topPitch = Math.Max(topPitch, high.Pitch);
+            topHigh = Math.Max(topHigh, high.Volume);
+            lowestIdle = Math.Min(lowestIdle, idle.Volume);
+            if (engine.engineRPM < previous - 500f) cuts++;
+            previous = engine.engineRPM;
+        });
+        Assert.True(high.IsPlaying);
+        Assert.True(topPitch > idlePitch + 0.7f, $"top pitch {topPitch}");
+        Assert.True(topHigh > 0.8f * engine.maxEngineSoundVolume, $"high layer {topHigh}");
+        Assert.True(lowestIdle < 0.1f * engine.idleEngineSoundVolume, $"idle layer {lowestIdle}");
+        Assert.True(cuts > 0, "the rev limiter never cut in");
         Assert.Contains(coins, s => s.Clip == SynthClips.Coin);
     }
 }

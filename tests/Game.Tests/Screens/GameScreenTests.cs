@@ -70,4 +70,23 @@ public class GameScreenTests
         }
         finally { EventManager.OnChangeScene -= record; }
     }
+
+    [Theory]
+    [InlineData(15, 10, RaceDifficulty.EASY)]
+    [InlineData(14, 10, RaceDifficulty.CHALLENGING)]
+    [InlineData(10, 10, RaceDifficulty.CHALLENGING)]
+    [InlineData(9, 10, RaceDifficulty.IMPOSSIBLE)]
+    public void TheDifficultyRatesThePlayersPowerAgainstTheOpponents(int player, int opponent, RaceDifficulty expected) =>
+        Assert.Equal(expected, RaceDifficultyController.Rate(player, opponent));
+
+    [Fact]
+    public void ANewPlayersFirstRaceIsNotRatedImpossible()
+    {
+        // A fresh car has no power upgrade bought; the first opponent is one it beats (the race scenarios run that race).
+        using var game = new GarageGame(beforeBoot: () => PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1));
+        EventManager.instance!.CalculateRaceDifficulty();
+        var rating = RaceDifficultyController.instance!;
+        Assert.Equal(RaceDifficulty.CHALLENGING, rating.GetRaceDifficulty());
+        Assert.Equal("CHALLENGING", rating.raceDifficultyText!.Text);
+    }
 }

@@ -3,7 +3,9 @@ using Engine.Maths;
 using Engine.Storage;
 using Engine.UI;
 using Game.Core.Shared;
+using Game.Drag;
 using Game.Screens.Common;
+using Game.Screens.Drag;
 using Game.Screens.Garage;
 using Game.Screens.RateUs;
 using Game.Tests.Drag;
@@ -17,7 +19,7 @@ namespace Game.Tests.Screens;
 /// </summary>
 public class ScreenCompositionTests
 {
-    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, DragRace }
+    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost }
 
     private const float Settle = 1.5f;
     private const string DragCanvas = "DragHud";
@@ -28,7 +30,10 @@ public class ScreenCompositionTests
     [InlineData(Moment.GarageAfterFirstTime, UIScreenType.GAME)]
     [InlineData(Moment.TuningOpen, UIScreenType.GAME)]
     [InlineData(Moment.DogScreen, UIScreenType.DOG)]
+    [InlineData(Moment.Customization, UIScreenType.GAME)]
     [InlineData(Moment.DragRace, UIScreenType.DRAG)]
+    [InlineData(Moment.RaceWon, UIScreenType.WIN)]
+    [InlineData(Moment.RaceLost, UIScreenType.FAIL)]
     public void EachScreenDrawsOnlyItsOwnWidgetsWhollyInsideTheWindowAndApart(Moment moment, UIScreenType screen)
     {
         using var session = Open(moment);
@@ -81,6 +86,38 @@ public class ScreenCompositionTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void TheLaunchGradeShowsClearOfGo()
+    {
+        using var race = new DragRace(beforeBoot: () => PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1));
+        race.Host.Advance(0.5f);
+        race.GoToRace();
+        var counter = EngineObject.FindObjectOfType<UIDragCounter>()!;
+        var digits = new[] { counter.textEffectA!, counter.textEffectB! }.Select(d => d.GetComponent<Label>()!).ToArray();
+        var grades = EngineObject.FindObjectOfType<UITextFeedbacks>()!.responseLaunchFeedbacks.Select(f => f.feedbackText!).ToArray();
+        Label? go = null, grade = null;
+        bool both = race.Host.StepUntil(() =>
+        {
+            go = digits.FirstOrDefault(d => d.Text == "GO!" && d.DrawColor.A > 0.3f);
+            grade = grades.FirstOrDefault(g => g.DrawColor.A > 0.3f);
+            return go is not null && grade is not null;
+        }, 30f);
+        Assert.True(both, "the launch grade never showed while \"GO!\" did: " + string.Join(" | ", race.Host.Errors));
+        var goBox = TextBox(go!);
+        var gradeBox = TextBox(grade!);
+        Assert.True(Area(Intersect(goBox, gradeBox)) == 0f, $"\"{grade!.Text}\" at {gradeBox} is drawn on \"GO!\" at {goBox}");
+    }
+
+    /// <summary>Where a centred label's letters are: its text's own size, scaled as the label is, round its rectangle's centre.</summary>
+    private static RectF TextBox(Label label)
+    {
+        Canvas.ForceUpdateCanvases();
+        var bounds = label.RectTransform.WorldBounds;
+        float scale = bounds.Width / label.RectTransform.Rect.Width;
+        float w = label.PreferredWidth * scale, h = label.DrawnFontSize * scale;
+        return new RectF(bounds.XMin + (bounds.Width - w) / 2f, bounds.YMin + (bounds.Height - h) / 2f, w, h);
+    }
+
     private static Session Open(Moment moment)
     {
         switch (moment)
@@ -94,13 +131,29 @@ public class ScreenCompositionTests
             case Moment.GarageAfterFirstTime:
             case Moment.TuningOpen:
             case Moment.DogScreen:
+            case Moment.Customization:
             {
                 var game = new GarageGame(beforeBoot: () => PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1));
                 game.Host.Advance(Settle);
-                if (moment == Moment.TuningOpen)
+                if (moment == Moment.Customization)
+                {
+                    // The paint quest opens the paint tab, the one a player dresses the car on first.
+                    game.GiveMoney(1000);
+                    game.Host.Steps(2);
+                    EngineObject.FindObjectsOfType<QuestTab>(includeInactive: true).First(t => t.currentQuest?.questID == 0).QuestCompleted();
+                    game.Host.Steps(2);
+                }
+                if (moment is Moment.TuningOpen or Moment.Customization)
                 {
                     BottomPanelController.instance!.ChangeUI();
                     game.Host.Advance(Settle);
+                }
+                if (moment == Moment.Customization)
+                {
+                    game.Tap(Game.Screens.Customization.UpgradePanel.instance!.customizationButton!.RectTransform);
+                    game.Host.Advance(Settle);
+                    if (!EngineObject.FindObjectsOfType<Game.Screens.Customization.CustomizationItem>().Any(i => i.IsActiveAndEnabled))
+                        throw new Xunit.Sdk.XunitException("the customization screen did not open");
                 }
                 if (moment == Moment.DogScreen)
                 {
@@ -112,12 +165,24 @@ public class ScreenCompositionTests
             default:
             {
                 var race = new DragRace(beforeBoot: () => PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1));
+                if (moment == Moment.RaceLost)
+                {
+                    // An opponent no new car can beat.
+                    var opponent = race.Game.League.RaceFunnel()!.cars[0];
+                    opponent.powerUpgrade = 100;
+                    opponent.gear = new Engine.Assets.AssetRef<GearSystem>("Settings/Gears/Car_Diamond");
+                }
                 // The player presses the race within the F1 button's opening delay.
                 race.Host.Advance(0.5f);
                 race.GoToRace();
                 // The race's panels come in once the cars stand at the line; look after the start.
                 if (!race.Host.StepUntil(() => race.At("DragStarted") is not null, 20f))
                     throw new Xunit.Sdk.XunitException("the race never started: " + string.Join(" | ", race.Host.Errors));
+                if (moment != Moment.DragRace)
+                {
+                    if (!race.RunToResult()) throw new Xunit.Sdk.XunitException("the race never ended: " + string.Join(" | ", race.Host.Errors));
+                    race.Host.StepUntil(() => DragRace.OnScreen(moment == Moment.RaceWon ? UIScreenType.WIN : UIScreenType.FAIL), 10f);
+                }
                 race.Host.Advance(Settle);
                 return new Session(null, race);
             }

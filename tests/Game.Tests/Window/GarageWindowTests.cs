@@ -3,6 +3,7 @@ using Engine.Storage;
 using Game.Core.Formatting;
 using Game.Core.Records;
 using Game.SceneSetup;
+using Game.Screens.Garage;
 
 namespace Game.Tests.Window;
 
@@ -37,6 +38,41 @@ public class GarageWindowTests
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    [Fact]
+    public void AfterARunOnTheDynoTheStatsBoardShowsTheMarkTimeAndTheTopSpeed()
+    {
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
+            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var dir = Path.Combine(Path.GetTempPath(), "garage-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var idle = Play(xvfb, dir, "idle", ["# no touch"]);
+            var run = Play(xvfb, dir, "run", ["6.0 down 270 520", "9.9 move 272 520"]);
+
+            // The board hangs above the car: light backing, dark headers, red values.
+            Assert.True(CountPixels(run.Shot, 80, 185, 340, 285, IsBoardWhite) > 8000, "no stats board above the car");
+            Assert.True(CountPixels(run.Shot, 80, 185, 340, 285, IsHeaderDark) > 600, "no row headers on the board");
+            int idleRed = CountPixels(idle.Shot, 200, 185, 340, 285, IsValueRed);
+            int runRed = CountPixels(run.Shot, 200, 185, 340, 285, IsValueRed);
+            Assert.True(runRed > idleRed + 150, $"the values did not change after the run ({idleRed} -> {runRed} red pixels)");
+
+            using var saved = new GameTestHost(run.Data);
+            Assert.InRange(PlayerPrefs.GetFloat(StatsPanelController.ToFirstMarkKey + "0", float.PositiveInfinity), 1f, 3.5f);
+            Assert.True(PlayerPrefs.GetFloat(StatsPanelController.TopSpeedKey + "0", 0f) > 100f);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool IsBoardWhite(byte r, byte g, byte b) => r > 200 && g > 200 && b > 190;
+
+    private static bool IsHeaderDark(byte r, byte g, byte b) => r < 80 && g < 80 && b < 90;
+
+    private static bool IsValueRed(byte r, byte g, byte b) => r > 190 && g < 90 && b < 90;
 
     private static (PngImage Shot, string Data) Play(string xvfb, string dir, string name, string[] touches)
     {

@@ -183,6 +183,10 @@ public sealed partial class EventManager
         OnRaceButtonClicked?.Invoke(type);
     }
 
+    /// <summary>The UI's race button itself was pressed (linked from the UI bus, which Core cannot name).</summary>
+    public static event Action? OnRaceButtonPressSeen;
+    public static void ReportRaceButtonPress() => OnRaceButtonPressSeen?.Invoke();
+
     // ---- Asked of the subsystems above Core ----
     // Core never names the types above it: it raises these and the subsystem that owns the answer
     // handles them (linked once when the game's code loads). They are raised without an instance,

@@ -11,6 +11,13 @@ public static class WholeNumberText
     private const int Cached = 65536;
     private static readonly string?[] Positive = new string?[Cached];
 
+    /// <summary>Makes the texts of 0..<paramref name="upTo"/> now, so a gauge sweeping through them later allocates nothing.</summary>
+    public static void Warm(int upTo)
+    {
+        int last = Math.Min(upTo, Cached - 1);
+        for (int i = 0; i <= last; i++) Positive[i] ??= i.ToString(CultureInfo.InvariantCulture);
+    }
+
     public static string Of(float value) => Of((double)value);
 
     public static string Of(double value)

@@ -70,6 +70,11 @@ public sealed class SceneController : Behaviour
         Logger.LogSuccess("Scene " + currentScene + " loaded!");
         if (EventManager.instance != null) EventManager.instance.LoadScene(currentScene);
         if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
+        if (currentScene == Scenes.RACING)
+        {
+            EventManager.RequestScreen(UIScreenType.RACING);
+            Invoke(SoundInvoke, SoundDelay);
+        }
         if (currentScene == Scenes.DRAG)
         {
             EventManager.RequestScreen(UIScreenType.DRAG);

@@ -75,12 +75,12 @@ public sealed class SceneLoader : Behaviour
     {
         sceneLoadedAction = sceneLoaded;
         if (obj is Scenes.DRIFT or Scenes.GARAGE) freeDrift = true;
-        else if (obj == Scenes.DRAG) freeDrag = true;
+        else if (obj is Scenes.DRAG or Scenes.RACING) freeDrag = true;
     }
 
     public void LoadRequest(Scenes scene)
     {
-        if (scene == Scenes.DRAG && dragLoadRoutine is null) dragLoadRoutine = StartCoroutine(LoadDrag());
+        if (scene is Scenes.DRAG or Scenes.RACING && dragLoadRoutine is null) dragLoadRoutine = StartCoroutine(LoadDrag(scene));
     }
 
     protected override void Start() => StartCoroutine(StartUp());
@@ -157,7 +157,8 @@ public sealed class SceneLoader : Behaviour
         OnLoadDriftSceneComplete?.Invoke();
     }
 
-    private IEnumerator LoadDrag()
+    /// <summary>Loads a race scene (the drag race or the traffic race) held at activation until the switch frees it.</summary>
+    private IEnumerator LoadDrag(Scenes scene)
     {
         DragReady = false;
         yield return null;
@@ -165,7 +166,7 @@ public sealed class SceneLoader : Behaviour
         // The race content must be there before the load starts: a load held at activation for
         // ever would also hold every load after it.
         float waited = 0f;
-        while (!(AssetBundleManager.Instance != null && AssetBundleManager.Instance.IsDragReady))
+        while (!RaceContentReady(scene))
         {
             if (waited >= dragReadyTimeoutSeconds)
             {
@@ -175,13 +176,13 @@ public sealed class SceneLoader : Behaviour
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        if (LeagueManager.instance != null && !LeagueManager.instance.HasDragEnvironment())
+        if (scene == Scenes.DRAG && LeagueManager.instance != null && !LeagueManager.instance.HasDragEnvironment())
         {
             AbortDrag("The race track of this league is missing; the race cannot start.");
             yield break;
         }
 
-        var op = SceneManager.LoadSceneAsync((int)Scenes.DRAG);
+        var op = SceneManager.LoadSceneAsync((int)scene);
         op.AllowSceneActivation = false;
         while (!freeDrag) yield return null;
         yield return null;
@@ -197,6 +198,14 @@ public sealed class SceneLoader : Behaviour
         dragLoadRoutine = null;
         DragReady = true;
         if (driftLoadRoutine is null) driftLoadRoutine = StartCoroutine(LoadDrift());
+    }
+
+    // The traffic race needs only the league's car; the drag race also its strip and opponents.
+    private static bool RaceContentReady(Scenes scene)
+    {
+        var bundles = AssetBundleManager.Instance;
+        if (bundles == null) return false;
+        return scene == Scenes.RACING ? bundles.assetBundlesReady : bundles.IsDragReady;
     }
 
     private void AbortDrag(string message)

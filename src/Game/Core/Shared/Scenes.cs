@@ -8,4 +8,6 @@ public enum Scenes
     DRIFT = 2,
     DRAG = 3,
     GARAGE = 4,
+    /// <summary>The traffic race.</summary>
+    RACING = 5,
 }

@@ -222,29 +222,6 @@ public sealed class ExhaustFX : Behaviour, IDragExhaust, IDynoExhaust
 
     /// <summary>An audio source object under "All Audio Sources" of <paramref name="go"/>.</summary>
     public AudioSource NewAudioSource(GameObject go, string audioName, float minDistance, float maxDistance, float volume,
-        AudioClip? audioClip, bool loop, bool playNow, bool destroyAfterFinished)
-    {
-        var holder = go.Transform.FindObject("All Audio Sources");
-        if (holder == null)
-        {
-            holder = new GameObject("All Audio Sources");
-            holder.Transform.SetParent(go.Transform, worldPositionStays: false);
-        }
-        var obj = new GameObject(audioName);
-        obj.Transform.SetParent(holder.Transform, worldPositionStays: false);
-        obj.Transform.Position = go.Transform.Position;
-        obj.Transform.Rotation = go.Transform.Rotation;
-        var source = obj.AddComponent<AudioSource>();
-        source.MinDistance = minDistance;
-        source.MaxDistance = maxDistance;
-        source.Volume = volume;
-        source.Clip = audioClip;
-        source.Loop = loop;
-        source.DopplerLevel = 0.5f;
-        source.SpatialBlend = minDistance == 0f && maxDistance == 0f ? 0f : 1f;
-        source.PlayOnAwake = playNow;
-        if (playNow) source.Play();
-        if (destroyAfterFinished) Destroy(obj, audioClip?.Length ?? 0f);
-        return source;
-    }
+        AudioClip? audioClip, bool loop, bool playNow, bool destroyAfterFinished) =>
+        SoundsCore.NewAudioSource(go, audioName, minDistance, maxDistance, volume, audioClip, loop, playNow, destroyAfterFinished);
 }

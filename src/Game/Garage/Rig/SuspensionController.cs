@@ -73,10 +73,17 @@ public sealed class SuspensionController : Behaviour, IDragSuspension
 
     public void ShiftDownAnimation() => Nod(shiftDownRotation);
 
+    // Made once: a shift nods the chassis several times a race.
+    [NotCloned] private Action? _level;
+
     private void Nod(Vector3 rotation)
     {
         if (chasis == null) return;
-        var c = chasis;
-        c.TweenLocalRotate(rotation, 0.2f).OnComplete(() => c.TweenLocalRotate(Vector3.Zero, 0.5f));
+        chasis.TweenLocalRotate(rotation, 0.2f).OnComplete(_level ??= Level);
+    }
+
+    private void Level()
+    {
+        if (chasis != null) chasis.TweenLocalRotate(Vector3.Zero, 0.5f);
     }
 }

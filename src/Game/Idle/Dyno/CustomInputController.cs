@@ -30,6 +30,9 @@ public sealed class CustomInputController : Behaviour
     protected override void Awake()
     {
         fingerId = 0;
+        // A new game starts on the dyno.
+        publishTouches = false;
+        touchThrough = null;
         _gameStart = () =>
         {
             if (!gameStarted) StartCoroutine(StartNextFrame());

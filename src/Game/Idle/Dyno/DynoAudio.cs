@@ -5,19 +5,22 @@ using Game.Core.Sound;
 namespace Game.Idle.Dyno;
 
 /// <summary>
-/// The dyno's own sounds: an engine hum whose pitch follows the published RPM, and a coin chime
-/// when the income credits money (at most one per <see cref="coinGap"/> seconds).
+/// The dyno's own sounds: the car's engine note, driven every frame by the dyno speed the speed
+/// observer publishes, and a coin chime when the income credits money (at most one per
+/// <see cref="coinGap"/> seconds).
 /// </summary>
-public sealed class DynoAudio : Behaviour, IRpmListener
+public sealed class DynoAudio : Behaviour, ISpeedListener
 {
-    public AudioSource? engine;
-    public float idlePitch = 0.55f;
-    public float topPitch = 1.9f;
-    public float idleVolume = 0.25f;
-    public float topVolume = 0.55f;
+    public EngineSound? engineSound;
+
+    /// <summary>The dyno speeds, km/h, that the engine note spans from idle to the rev limiter.</summary>
+    public float idleSpeed = 5f;
+    public float limiterSpeed = 150f;
+
     public float coinGap = 0.12f;
     [NotCloned] private double _lastCoin = double.NegativeInfinity;
     [NotCloned] private bool _registered;
+    [NotCloned] private float _speed;
 
     private Action<double, bool>? _coin;
 
@@ -28,33 +31,33 @@ public sealed class DynoAudio : Behaviour, IRpmListener
         if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.Collect);
     };
 
+    protected override void Start()
+    {
+        if (engineSound != null) engineSound.Setup(idleSpeed, limiterSpeed);
+    }
+
     protected override void OnEnable()
     {
         EventManager.OnAddCoin += _coin;
         var observers = ObserverController.instance;
         if (observers != null)
         {
-            observers.rpmObserver.RegisterObserver(this);
+            observers.speedObserver.RegisterObserver(this);
             _registered = true;
         }
-        if (engine != null && !engine.IsPlaying) engine.Play();
     }
 
     protected override void OnDisable()
     {
         EventManager.OnAddCoin -= _coin;
-        if (_registered && ObserverController.instance != null) ObserverController.instance.rpmObserver.UnregisterObserver(this);
+        if (_registered && ObserverController.instance != null) ObserverController.instance.speedObserver.UnregisterObserver(this);
         _registered = false;
-        if (engine != null) engine.Stop();
     }
 
-    public void SetRpm(float rpm)
+    public void SetSpeed(float speed) => _speed = speed;
+
+    protected override void Update()
     {
-        if (engine == null) return;
-        float t = Math.Clamp(rpm / DynoRpmSystem.SoundMaxRpm, 0f, 1f);
-        engine.Pitch = idlePitch + (topPitch - idlePitch) * t;
-        engine.Volume = idleVolume + (topVolume - idleVolume) * t;
+        if (engineSound != null) engineSound.PlaySound(_speed);
     }
-
-    public void SetGear(int gear) { }
 }

@@ -78,7 +78,8 @@ public static class DragHud
     private static UITextFeedbacks BuildFeedbacks(Transform root)
     {
         var holder = Ui.CreateElement(root, "Feedbacks", new Vector2(900f, 160f));
-        holder.Place(new Vector2(0.5f, 0.5f), Centre, new Vector2(0f, 90f), new Vector2(900f, 160f));
+        // Above the countdown's digits: the launch grade pops up with "GO!" and must not sit on it.
+        holder.Place(new Vector2(0.5f, 0.5f), Centre, new Vector2(0f, 410f), new Vector2(900f, 160f));
         var feedbacks = holder.GameObject.AddComponent<UITextFeedbacks>();
         foreach (var (grade, text, color) in Grades)
         {

@@ -103,6 +103,8 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     {
         player = car;
         if (car.gear != null) maxRPM = car.gear.maxRPM;
+        // Every number the needle and the speed will pass, made before the race rather than during it.
+        WholeNumberText.Warm((int)MathF.Ceiling(maxRPM) + 1000);
         if (fillerImage != null) fillerImage.FillAmount = fillerMin;
         SetNeedle(0f);
         if (textFeedback != null) textFeedback.Initialize();

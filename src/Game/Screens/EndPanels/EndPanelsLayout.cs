@@ -77,6 +77,7 @@ public static class EndPanelsLayout
         var t = shade.Transform;
         var win = shade.GameObject.AddComponent<WinScreen>();
         win.winScreenTop = TimesPanel(t, "YOU WIN!", Win, win);
+        BuildMoneyOverview(win.winScreenTop.Transform, win);
         win.earnedCoinText = Reward(t, "Reward", -560f);
         win.dragWin = BuildLeagueStrip(t);
         BuildBoxes(t, -900f);
@@ -105,6 +106,31 @@ public static class EndPanelsLayout
         win.getCoinTexts.Add(UiBuild.Text(noThanks.Transform, "Amount", "", 40f, Centre, new Vector2(150f, 0f), new Vector2(200f, 80f), color: Muted, bold: true));
         win.noThanksButton = noThanks;
         noThanks.GameObject.AddComponent<UIButton>();
+    }
+
+    /// <summary>The traffic race's earnings over the times rows of the top panel, shown only after a traffic race.</summary>
+    private static void BuildMoneyOverview(Transform top, WinScreen win)
+    {
+        var box = UiBuild.Picture(top, "MoneyOverview", UiSprites.RoundedPanel, Panel, Centre, new Vector2(0f, -45f), new Vector2(900f, 250f));
+        var group = box.GameObject.AddComponent<CanvasGroup>();
+        group.SetActive(false);
+        var panel = box.GameObject.AddComponent<Game.Screens.Traffic.WinMoneyOverviewPanel>();
+        var t = box.Transform;
+        string[] captions = ["PER OVERTAKE", "OVERTAKES", "OVERTAKE MONEY", "RACE", "TOTAL"];
+        var values = new Label[5];
+        for (int i = 0; i < 5; i++)
+        {
+            float y = 92f - 46f * i;
+            UiBuild.Text(t, captions[i] + "Caption", captions[i], 36f, Centre, new Vector2(-190f, y), new Vector2(460f, 46f), Alignment.MiddleLeft, i == 4 ? Gold : Muted, bold: i == 4);
+            values[i] = UiBuild.Text(t, captions[i] + "Value", "0", 38f, Centre, new Vector2(280f, y), new Vector2(280f, 46f), Alignment.MiddleRight, i == 4 ? Gold : Color.White, bold: true);
+        }
+        panel.moneyPerOvertakeText = values[0];
+        panel.overtakeCountText = values[1];
+        panel.overtakeTotalText = values[2];
+        panel.levelMoneyText = values[3];
+        panel.totalMoneyText = values[4];
+        win.moneyOverview = panel;
+        win.moneyOverviewGroup = group;
     }
 
     private static void BuildArrow(Transform root, WinScreen win)

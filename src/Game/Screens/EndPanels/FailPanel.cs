@@ -11,6 +11,8 @@ using Game.Screens.Common;
 using Game.Screens.Rewards;
 using Game.Screens.Widgets;
 using Game.Sdk.Publisher;
+using Game.Screens.Traffic;
+using Game.Modes.Traffic;
 
 namespace Game.Screens.EndPanels;
 
@@ -104,6 +106,13 @@ public sealed class FailPanel : EndPanelBase
             if (incomes is not null) income = incomes.GetRaceIncome(DragLevelManager.LevelID);
         }
         reward = Consolation(income);
+        // After a traffic race the consolation is that race's earnings (a quarter of the income, and its overtakes).
+        var overview = WinMoneyOverviewPanel.instance;
+        if (RaceController.instance != null && overview != null)
+        {
+            reward = overview.totalMoney;
+            overview.pending = false;
+        }
         if (rewardText != null) rewardText.Text = NumberFormatter.GetFormattedText(reward, "F2");
         ForgetFlight();
         CancelInvoke(_getReward!);

@@ -12,6 +12,8 @@ using Game.Screens.Rewards;
 using Game.Screens.Widgets;
 using Game.Sdk.Publisher;
 using Game.Screens.LeagueScreens;
+using Game.Screens.Traffic;
+using Game.Modes.Traffic;
 
 namespace Game.Screens.EndPanels;
 
@@ -49,6 +51,9 @@ public sealed class WinScreen : EndPanelBase
     public bool racingAB;
     public bool claimButtonAB = true;
     public LeagueWinUIManager? dragWin;
+    /// <summary>The traffic race's earnings, the reward of the traffic-race variant.</summary>
+    public WinMoneyOverviewPanel? moneyOverview;
+    public CanvasGroup? moneyOverviewGroup;
     [NotCloned] public LeagueWinUIManager? leagueWinUI;
     [NotCloned] public double currentMultiply = 2;
     [NotCloned] public WinPanelMultiplierText? currentMutliplierText, oldMultipilerText;
@@ -154,7 +159,17 @@ public sealed class WinScreen : EndPanelBase
 
         collectedMoney = FallbackReward;
         bool drag = DragLevelManager.Instance != null;
-        if (!racingAB && drag)
+        // The screen serves both races: after a traffic race it is the traffic-race variant.
+        var traffic = RaceController.instance;
+        bool racing = racingAB || traffic != null;
+        if (moneyOverviewGroup != null) moneyOverviewGroup.SetActive(racing);
+        if (racing && moneyOverview != null)
+        {
+            collectedMoney = moneyOverview.totalMoney;
+            moneyOverview.pending = false;
+            moneyOverview.Initialize();
+        }
+        else if (drag)
         {
             var incomes = CurrentLeague?.LeagueDragIncomes;
             if (incomes is not null) collectedMoney = incomes.GetRaceIncome(DragLevelManager.LevelID);
@@ -166,7 +181,13 @@ public sealed class WinScreen : EndPanelBase
 
         foreach (var confetti in confetties) if (confetti != null) confetti.GameObject.SetActive(true);
 
-        if (!racingAB && drag)
+        if (racing)
+        {
+            if (traffic != null && !traffic.tutorialLevel) traffic.LevelID += 1;
+            var hub = EventManager.instance;
+            if (hub != null && traffic != null) hub.ProgressionUIChanged(traffic.LevelID);
+        }
+        else if (drag)
         {
             if (IsTutorialCompleted) DragLevelManager.LevelID += 1;
             var hub = EventManager.instance;

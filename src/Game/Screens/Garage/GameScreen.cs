@@ -27,6 +27,8 @@ public sealed class GameScreen : Behaviour
     public Button? raceButton;
     public GameObject? raceButtonParent;
     public Label? raceButtonText;
+    /// <summary>The traffic race's button, beside the race button and allowed when it is.</summary>
+    public Button? trafficButton;
     public Button? dogButton;
     public GameObject? dogParent;
     public UIDynamicArea[] closeAreasRaceClick = [];
@@ -50,6 +52,7 @@ public sealed class GameScreen : Behaviour
         _reward = _ => CheckRaceButton();
         _mode = _ => { };
         if (raceButton != null) raceButton.OnClick.AddListener(OnRaceButtonClick);
+        if (trafficButton != null) trafficButton.OnClick.AddListener(OnTrafficButtonClick);
         if (dogButton != null) dogButton.OnClick.AddListener(DogShopOpen);
     }
 
@@ -91,6 +94,7 @@ public sealed class GameScreen : Behaviour
     {
         StopAllCoroutines();
         if (raceButton != null) raceButton.OnClick.RemoveListener(OnRaceButtonClick);
+        if (trafficButton != null) trafficButton.OnClick.RemoveListener(OnTrafficButtonClick);
         if (instance == this) instance = null;
     }
 
@@ -119,7 +123,9 @@ public sealed class GameScreen : Behaviour
 
     public void CheckRaceButton()
     {
-        if (raceButton != null) raceButton.Interactable = RaceAllowed();
+        bool allowed = RaceAllowed();
+        if (raceButton != null) raceButton.Interactable = allowed;
+        if (trafficButton != null) trafficButton.Interactable = allowed;
     }
 
     /// <summary>The first-time period is over: the race button may be pressed when the league is open.</summary>
@@ -140,16 +146,22 @@ public sealed class GameScreen : Behaviour
     public void OnRaceButtonClick()
     {
         if (_raceButtonRoutine is not null) return;
-        _raceButtonRoutine = StartCoroutine(RaceSequence());
+        _raceButtonRoutine = StartCoroutine(RaceSequence(DragScene));
     }
 
-    private IEnumerator RaceSequence()
+    public void OnTrafficButtonClick()
+    {
+        if (_raceButtonRoutine is not null || !RaceAllowed()) return;
+        _raceButtonRoutine = StartCoroutine(RaceSequence(Scenes.RACING));
+    }
+
+    private IEnumerator RaceSequence(Scenes scene)
     {
         AnalyticContainer.Change(DataTypes.NitroUsed, "false");
         AnalyticContainer.Change(DataTypes.ButtonType, "race_button");
         foreach (var area in closeAreasRaceClick) if (area != null) area.OnHide(null);
         var hub = EventManager.instance;
-        if (hub != null) hub.ChangeScene(DragScene);
+        if (hub != null) hub.ChangeScene(scene);
         var screens = UIEventManager.instance;
         if (screens != null)
         {
@@ -158,8 +170,8 @@ public sealed class GameScreen : Behaviour
         }
         yield return null;
         var league = Current;
-        if (league is not null) league.LoadDragObjects();
-        SceneLoader.SceneLoadRequest(DragScene);
+        if (league is not null && scene == DragScene) league.LoadDragObjects();
+        SceneLoader.SceneLoadRequest(scene);
         _raceButtonRoutine = null;
     }
 

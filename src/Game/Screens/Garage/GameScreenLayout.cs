@@ -32,6 +32,7 @@ public static class GameScreenLayout
         screen.panelRect = panel;
 
         BuildRaceButton(panel.Transform, screen);
+        BuildTrafficButton(panel.Transform, screen);
         BuildLevel(panel.Transform);
         BuildCarousel(panel.Transform);
         BuildLeagueInfo(panel.Transform);
@@ -90,6 +91,22 @@ public static class GameScreenLayout
         difficulty.raceDistanceText = UiBuild.Text(row.Transform, "Distance", "", 40f, Centre, new Vector2(135f, 0f), new Vector2(230f, 80f), color: Muted);
         difficulty.raceShineAnimation = sweep;
         difficulty.notifierAnimation = notifier;
+    }
+
+    /// <summary>The traffic race's button beside the race button, sliding off the bottom with it.</summary>
+    private static void BuildTrafficButton(Transform root, GameScreen screen)
+    {
+        var holder = Ui.CreateElement(root, "TrafficButtonParent", new Vector2(250f, 170f));
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(265f, 435f), new Vector2(250f, 170f));
+        Slide(holder.GameObject);
+        holder.GameObject.AddComponent<HiddenWhileTuning>();
+        var button = Ui.CreateButton(holder.Transform, "TrafficButton", new Vector2(250f, 170f), null, UiSprites.RoundedPanel, RaceDark);
+        button.RectTransform.StretchToParent();
+        UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 50f, Centre, new Vector2(0f, 12f), new Vector2(240f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(240f, 50f), color: Gold, bold: true);
+        button.GameObject.AddComponent<UIButton>();
+        button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
+        screen.trafficButton = button;
     }
 
     // ---- level label ----

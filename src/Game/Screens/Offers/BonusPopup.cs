@@ -83,9 +83,10 @@ public static class BonusPopup
 
         var claim = Ui.CreateButton(t, "Claim", new Vector2(560f, 150f), null, UiSprites.RoundedPanel, Claim);
         claim.RectTransform.Place(Centre, Centre, new Vector2(0f, -370f), new Vector2(560f, 150f));
-        screen.claimText = UiBuild.Text(claim.Transform, "Caption", "CLAIM", 60f, Centre, new Vector2(40f, 0f), new Vector2(420f, 90f), bold: true);
-        var adIcon = UiBuild.Picture(claim.Transform, "AdIcon", UiSprites.RoundedPanel, GarageHud.Ad, Centre, new Vector2(-190f, 0f), new Vector2(110f, 80f));
-        UiBuild.Text(adIcon.Transform, "Ad", "AD", 40f, Centre, Vector2.Zero, new Vector2(110f, 80f), bold: true);
+        // The caption stays centred whether or not the ad icon (hidden for the free first bonus) shows in the corner.
+        screen.claimText = UiBuild.Text(claim.Transform, "Caption", "CLAIM", 60f, Centre, Vector2.Zero, new Vector2(420f, 90f), bold: true);
+        var adIcon = UiBuild.Picture(claim.Transform, "AdIcon", UiSprites.RoundedPanel, GarageHud.Ad, new Vector2(0f, 1f), new Vector2(40f, -10f), new Vector2(96f, 60f));
+        UiBuild.Text(adIcon.Transform, "Ad", "AD", 34f, Centre, Vector2.Zero, new Vector2(96f, 60f), bold: true);
         screen.rewardedIcon = adIcon;
         screen.uiRewardedButton = TicketBadge.Attach(claim, 72f);
         claim.GameObject.AddComponent<UIButton>();

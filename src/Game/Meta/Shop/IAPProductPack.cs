@@ -1,0 +1,3 @@
+namespace Game.Meta.Shop;
+
+public class IAPProductPack : IAPProductBase;

@@ -1,0 +1,6 @@
+namespace Game.Meta.Shop;
+
+public enum PriceType
+{
+    GAMEGOLD = 0,
+}

@@ -1,0 +1,138 @@
+namespace Game.Modes.Traffic;
+
+/// <summary>
+/// Three traffic blocks on the road at a time, 200 apart from z 60: the nearest is recycled 200
+/// beyond the furthest once the player has left it well behind. The first two and every fifth
+/// block after them carry no traffic; the block at the finish is the finish block.
+/// </summary>
+public sealed class GameScenarioController : Behaviour, IUpdate
+{
+    public const float RecycleMargin = GameScenario.Length + 110f;
+
+    public int maxScenarioInScene = 3;
+    [NotCloned] public readonly List<GameScenario> scenarioList = new();
+    [NotCloned] public TrafficCarPooler? trafficCarPool;
+    [NotCloned] public GameScenarioPooler? scenarioPool;
+    public float scenarioStartPosZ = 60f;
+    [NotCloned] public bool raceLevelComplete;
+    public static int carCounter, longCarCounter, totalScenarioCounter;
+    [NotCloned] public GameScenario? tutoScenario;
+    [NotCloned] public bool isTutorLevel;
+
+    private RaceEventManager.GameStateEvent? _spawn, _completed;
+
+    protected override void Awake()
+    {
+        _spawn = StartTraffic;
+        _completed = () => raceLevelComplete = true;
+    }
+
+    protected override void OnEnable()
+    {
+        RaceEventManager.OnSpawnTraffic += _spawn;
+        RaceEventManager.OnRaceLevelCompleted += _completed;
+    }
+
+    protected override void OnDisable()
+    {
+        RaceEventManager.OnSpawnTraffic -= _spawn;
+        RaceEventManager.OnRaceLevelCompleted -= _completed;
+    }
+
+    public void Initialize()
+    {
+        scenarioList.Clear();
+        trafficCarPool = GetComponent<TrafficCarPooler>();
+        scenarioPool = GetComponent<GameScenarioPooler>();
+        if (scenarioPool != null) scenarioPool.CreatePool(0);
+        if (trafficCarPool != null) trafficCarPool.CreatePool(0);
+        if (RaceController.instance != null) RaceController.instance.RegisterUpdate(this);
+    }
+
+    private void StartTraffic()
+    {
+        Initialize();
+        carCounter = longCarCounter = totalScenarioCounter = 0;
+        raceLevelComplete = false;
+        isTutorLevel = false;
+        ClearRoad();
+        if (RaceTutorialController.TutorialComplete)
+        {
+            for (int i = 0; i < maxScenarioInScene; i++) AddScenario(scenarioStartPosZ + GameScenario.Length * i);
+        }
+        else
+        {
+            AddTutorialScenario();
+            isTutorLevel = true;
+        }
+    }
+
+    private void ClearRoad()
+    {
+        foreach (var block in scenarioList)
+        {
+            block.ResetGameScenario();
+            if (scenarioPool != null) scenarioPool.ReturnToPool(block);
+        }
+        totalScenarioCounter = 0;
+        scenarioList.Clear();
+        if (tutoScenario != null) Destroy(tutoScenario.GameObject);
+        tutoScenario = null;
+    }
+
+    /// <summary>Whether the block counted <paramref name="counter"/> carries no traffic.</summary>
+    public static bool IsEmptyBlock(int counter) => counter < 2 || counter % 5 == 1;
+
+    public GameScenario? AddScenario(float nPosZ)
+    {
+        var props = GameScenarioProperties.Instance;
+        if (props is null || props.gameScenarios.Count == 0 || scenarioPool == null || trafficCarPool == null) return null;
+        int id = IsEmptyBlock(totalScenarioCounter) ? props.GetEmptyScenarioID() : props.GetRandomScenarioID();
+        float endZ = RaceController.instance != null ? RaceController.instance.endZ : float.MaxValue;
+        var block = nPosZ >= endZ - GameScenario.Length && nPosZ <= endZ ? scenarioPool.GetLevelEndScenario() : scenarioPool.Get(id);
+        if (block == null) return null;
+        block.GameObject.SetActive(true);
+        block.Transform.Position = new Vector3(0f, 0f, nPosZ);
+        block.Initalize(trafficCarPool);
+        block.SpawnCars();
+        // Insert in z order, nearest first; equal z keeps the earlier block first.
+        int at = scenarioList.Count;
+        while (at > 0 && scenarioList[at - 1].Transform.Position.Z > nPosZ) at--;
+        scenarioList.Insert(at, block);
+        totalScenarioCounter++;
+        return block;
+    }
+
+    public void AddTutorialScenario()
+    {
+        if (tutoScenario != null) Destroy(tutoScenario.GameObject);
+        tutoScenario = scenarioPool != null ? scenarioPool.GetTutorialScenario() : null;
+        if (tutoScenario == null || trafficCarPool == null) return;
+        tutoScenario.GameObject.SetActive(true);
+        tutoScenario.Transform.Position = Vector3.Zero;
+        tutoScenario.Initalize(trafficCarPool);
+        tutoScenario.SpawnCars();
+    }
+
+    public void KRUpdate()
+    {
+        if (isTutorLevel)
+        {
+            if (tutoScenario != null) tutoScenario.InnerUpdate();
+            return;
+        }
+        for (int i = 0; i < scenarioList.Count; i++) scenarioList[i].InnerUpdate();
+        if (raceLevelComplete || scenarioList.Count == 0 || RaceController.instance == null) return;
+        if (RaceController.instance.GetPlayerPos() > scenarioList[0].GetMovementObjPosZ() + RecycleMargin) Cycle(0);
+    }
+
+    public void Cycle(int id)
+    {
+        var block = scenarioList[id];
+        if (scenarioPool != null) scenarioPool.ReturnToPool(block);
+        block.ResetGameScenario();
+        scenarioList.RemoveAt(id);
+        if (scenarioList.Count == 0) return;
+        AddScenario(scenarioList[^1].GetMovementObjPosZ() + GameScenario.Length);
+    }
+}

@@ -1,0 +1,185 @@
+using Game.Core.Shared;
+using Game.Core.Utils;
+
+namespace Game.Modes.Traffic;
+
+/// <summary>
+/// The endless road of one environment: pieces laid end to end from z 0 in a drawn order, the
+/// piece furthest behind the player recycled to the far end every 0.25 s.
+/// </summary>
+public sealed class RoadSpawner : Behaviour
+{
+    public const float RecycleEvery = 0.25f;
+    public const float BehindMargin = 200f;
+
+    public EnvironmentType environmentType = EnvironmentType.HIGHWAY;
+    public Transform? poolParent;
+    public ObjectPooler? objectPooler;
+    [NotCloned] public bool initialized, roadSetSpawned;
+    [NotCloned] public readonly List<RoadItem> allOpenedRoads = new();
+    [NotCloned] public Transform? player;
+    public int maxRoadInScene = 10;
+    [NotCloned] public float distance, lastRoad;
+    [NotCloned] public bool levelCompleted;
+    [NotCloned] public readonly List<int> currentRoadSetList = new();
+    [NotCloned] public int roadSetIndex;
+    [NotCloned] public bool roadAnimateRunning;
+    [NotCloned] public int totalRoadIndex;
+
+    private RaceEventManager.PlayerStateEvent? _spawned;
+    private RaceEventManager.GameStateEvent? _start, _restart, _completed;
+    private Coroutine? _routine;
+    private readonly WaitForSeconds _wait = new(RecycleEvery);
+
+    protected override void Awake()
+    {
+        _spawned = (p, _) =>
+        {
+            player = p;
+            levelCompleted = false;
+        };
+        _start = CreateRoads;
+        _restart = () =>
+        {
+            levelCompleted = false;
+            ClearRoads();
+            CreateRoads();
+        };
+        _completed = () => levelCompleted = true;
+    }
+
+    protected override void OnEnable()
+    {
+        RaceEventManager.OnPlayerSpawned += _spawned;
+        RaceEventManager.OnStartRoad += _start;
+        RaceEventManager.OnGameRestart += _restart;
+        RaceEventManager.OnRaceLevelCompleted += _completed;
+    }
+
+    protected override void OnDisable()
+    {
+        RaceEventManager.OnPlayerSpawned -= _spawned;
+        RaceEventManager.OnStartRoad -= _start;
+        RaceEventManager.OnGameRestart -= _restart;
+        RaceEventManager.OnRaceLevelCompleted -= _completed;
+    }
+
+    private static EnvironmentType RaceEnvironment => RaceController.instance != null ? RaceController.instance.environment : EnvironmentType.HIGHWAY;
+
+    public void CreateRoads()
+    {
+        distance = 0f;
+        if (RaceEnvironment != environmentType)
+        {
+            CloseRoadSet();
+            return;
+        }
+        CloseRoadSet();
+        OpenRoadSet();
+        if (!roadAnimateRunning) _routine = StartCoroutine(RecycleRoutine());
+    }
+
+    public void Initialize()
+    {
+        if (initialized) return;
+        initialized = true;
+        if (objectPooler == null) objectPooler = GetComponent<ObjectPooler>();
+        if (objectPooler == null)
+        {
+            Logger.Error($"The {environmentType} road has no piece pool.");
+            return;
+        }
+        objectPooler.InitializeParent(poolParent);
+        objectPooler.CreatePool(1);
+    }
+
+    public void OpenRoadSet()
+    {
+        Initialize();
+        GetNewRoadSet();
+        for (int i = 0; i < maxRoadInScene; i++) SpawnRoad();
+        roadSetSpawned = true;
+    }
+
+    public void GetNewRoadSet()
+    {
+        EnvironmentController.GetRandomEnvironment(environmentType, currentRoadSetList);
+        roadSetIndex = 0;
+    }
+
+    public void SpawnRoad()
+    {
+        if (roadSetIndex >= currentRoadSetList.Count) GetNewRoadSet();
+        if (currentRoadSetList.Count == 0 || objectPooler == null) return;
+        int id = currentRoadSetList[roadSetIndex];
+        roadSetIndex++;
+        var item = objectPooler.Get(id);
+        if (item == null)
+        {
+            Logger.Error($"The {environmentType} road order names piece {id}, which no piece template has.");
+            return;
+        }
+        PlaceRoad(item);
+    }
+
+    public void PlaceRoad(RoadItem item)
+    {
+        float half = item.roadDistance * 0.5f;
+        distance += lastRoad + half;
+        lastRoad = half;
+        item.Transform.SetParent(Transform, worldPositionStays: false);
+        item.Transform.Position = new Vector3(0f, 0f, distance);
+        item.GameObject.SetActive(true);
+        allOpenedRoads.Add(item);
+        totalRoadIndex++;
+    }
+
+    public void CloseRoadSet()
+    {
+        if (!roadSetSpawned) return;
+        foreach (var road in allOpenedRoads) ReturnRoadItem(road);
+        roadSetSpawned = false;
+        lastRoad = 0f;
+        allOpenedRoads.Clear();
+    }
+
+    public void ReturnRoadItem(RoadItem item)
+    {
+        if (objectPooler != null && item != null) objectPooler.ReturnToPool(item);
+    }
+
+    public void ClearRoads()
+    {
+        CloseRoadSet();
+        if (_routine is not null) StopCoroutine(_routine);
+        _routine = null;
+        roadAnimateRunning = false;
+        totalRoadIndex = 0;
+    }
+
+    private IEnumerator RecycleRoutine()
+    {
+        roadAnimateRunning = true;
+        while (true)
+        {
+            yield return _wait;
+            RecycleOnce();
+        }
+    }
+
+    /// <summary>Recycles the first piece, in placement order, left more than 200 behind the player.</summary>
+    public void RecycleOnce()
+    {
+        if (levelCompleted || player == null || !roadSetSpawned) return;
+        float z = player.Position.Z;
+        for (int i = 0; i < allOpenedRoads.Count; i++)
+        {
+            var road = allOpenedRoads[i];
+            if (road.Transform.Position.Z + BehindMargin >= z) continue;
+            allOpenedRoads.RemoveAt(i);
+            ReturnRoadItem(road);
+            SpawnRoad();
+            return;
+        }
+    }
+}

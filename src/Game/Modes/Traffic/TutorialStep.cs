@@ -1,0 +1,17 @@
+namespace Game.Modes.Traffic;
+
+/// <summary>A trigger volume of the tutorial block: the player's car entering it runs its lesson once.</summary>
+public sealed class TutorialStep : Behaviour, ITriggerEnterHandler
+{
+    public int stepID;
+    [NotCloned] public bool triggered;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (triggered) return;
+        var car = other.GetComponentInParent<Car>();
+        if (car == null || !car.IsPlayer()) return;
+        triggered = true;
+        if (RaceTutorialController.instance != null) RaceTutorialController.instance.TutorialStep(stepID);
+    }
+}

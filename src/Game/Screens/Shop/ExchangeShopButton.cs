@@ -1,0 +1,58 @@
+using Game.Core.Data;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Meta.Shop;
+using Game.Screens.Common;
+
+namespace Game.Screens.Shop;
+
+/// <summary>Exchanges gold for the money the best unlocked league is worth; its label follows the league.</summary>
+public sealed class ExchangeShopButton : ShopButtonBase
+{
+    [NotCloned] public double rewardedMoney;
+    public Image? moneyImage;
+
+    private Action? _league;
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private Action<Sprite?>? _sprite;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _league = SetReward;
+        _screen = s => { if (s == UIScreenType.SHOP) SetReward(); };
+        _sprite = s => { if (moneyImage != null) moneyImage.Sprite = s; };
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnLeagueLoaded += _league;
+        UIEventManager.OnChangeScreen += _screen;
+        EventManager.OnUpdateMoneySprite += _sprite;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnLeagueLoaded -= _league;
+        UIEventManager.OnChangeScreen -= _screen;
+        EventManager.OnUpdateMoneySprite -= _sprite;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        SetReward();
+    }
+
+    public void SetReward()
+    {
+        if (LeagueManager.instance == null) return;
+        rewardedMoney = IAPProductController.CashForReward();
+        if (product != null && product.rewards.Count > 0 && product.rewards[0].type == ShopRewardType.MONEY && descriptionText != null)
+            descriptionText.Text = CalcUtils.FormatNumber(rewardedMoney);
+    }
+
+    protected override string ConfirmTitle() => CalcUtils.FormatNumber(IAPProductController.CashForReward());
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Game.Core.Currency;
+using Game.Core.Events;
+using Game.Core.Shared;
+using Game.Screens.Common;
+
+namespace Game.Screens.Shop;
+
+/// <summary>A gold counter with a button that opens the shop at its gold area; active on the screens it lists.</summary>
+public sealed class GoldPanel : Behaviour
+{
+    public const float ScrollDelay = 0.33f;
+
+    public Button? goldButton;
+    public Label? goldText;
+    public List<UIScreenType> interactiveScreens = new();
+
+    private Action<int>? _gold;
+    private Action? _notEnough;
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private bool _started;
+
+    protected override void Awake()
+    {
+        _gold = g => { if (goldText != null) goldText.Text = g.ToString(CultureInfo.InvariantCulture); };
+        _notEnough = () => { if (EventManager.instance != null) EventManager.instance.NotEnoughGold(); };
+        _screen = s => { if (goldButton != null) goldButton.Interactable = interactiveScreens.Contains(s); };
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnPublishTotalGold += _gold;
+        UIEventManager.OnChangeScreen += _screen;
+        if (CoinManager.instance != null) _gold!(CoinManager.instance.GetGold());
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnPublishTotalGold -= _gold;
+        UIEventManager.OnChangeScreen -= _screen;
+    }
+
+    protected override void Start()
+    {
+        if (_started || goldButton == null) return;
+        _started = true;
+        goldButton.OnClick.AddListener(GoldButton);
+    }
+
+    public void GoldButton()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.OpenShopScreen();
+        Invoke(_notEnough!, ScrollDelay);
+    }
+}

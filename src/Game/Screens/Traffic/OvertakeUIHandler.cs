@@ -1,0 +1,42 @@
+using System.Globalization;
+using Game.Modes.Traffic;
+
+namespace Game.Screens.Traffic;
+
+/// <summary>The floating money texts on one side of the player's car.</summary>
+public sealed class OvertakeUIHandler : Behaviour
+{
+    public OvertakeSide side;
+    public List<OvertakeUI> overtakeUIs = new();
+    [NotCloned] public Car? car;
+
+    private RaceEventManager.OvertakeUIEvent? _overtake;
+
+    /// <summary>The car among the handler's parents, else the race's player car.</summary>
+    public Car? Car
+    {
+        get
+        {
+            if (car != null) return car;
+            car = GetComponentInParent<Car>();
+            if (car == null && RaceController.instance != null) car = RaceController.instance.playerCar;
+            return car;
+        }
+    }
+
+    protected override void Awake() => _overtake = Show;
+    protected override void OnEnable() => RaceEventManager.OnOvertakeUI += _overtake;
+    protected override void OnDisable() => RaceEventManager.OnOvertakeUI -= _overtake;
+
+    private void Show(OvertakeSide overtakeSide, float toAdd)
+    {
+        var owner = Car;
+        if (owner == null || !owner.IsPlayer() || overtakeSide != side) return;
+        foreach (var item in overtakeUIs)
+        {
+            if (item == null || item.IsRunning) continue;
+            item.Float("+" + toAdd.ToString("F0", CultureInfo.InvariantCulture));
+            return;
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using Game.Core.Events;
+using Game.Core.Haptics;
+using Game.Core.Shared;
+using Game.Core.Sound;
+using Game.Core.Utils;
+using Game.Modes.Traffic;
+using Game.Screens.Widgets;
+
+namespace Game.Screens.Traffic;
+
+/// <summary>
+/// The traffic race's HUD screen: speed gauge, progress bar with the opponents' markers, the
+/// player's position, the NOS meter, and the "3", "2", "1", "GO!" countdown that starts the race.
+/// </summary>
+public sealed class RacingGameScreen : Behaviour, IRaceHud
+{
+    public static RacingGameScreen? instance;
+
+    public Image? progressFiller, speedFiller, nosFiller;
+    public Label? posText, possixText, speedText, KMHText;
+    public RectTransform? timeCounterRect;
+    public Label? timeCounterText;
+    public UITextEffects? textEffectA, textEffectB;
+    public GameObject? timerArea;
+    public List<RaceProgressAIUI> aiProgressUis = new();
+    public AudioClip? countDownClip;
+    [NotCloned] public bool useMPH;
+    public Vector3 boundXIn = new(75f, 0f, 0f);
+    public Vector3 boundXOut = new(-140f, 0f, 0f);
+    public Vector3 mid = Vector3.Zero;
+
+    /// <summary>Raised when the countdown starts and when it raises the race start (tests and the window watch it).</summary>
+    public static event Action<string>? OnCountdownStep;
+
+    [NotCloned] private TweenHandle _speedTween, _progressTween;
+    [NotCloned] private float _shownSpeed = float.NaN;
+    private Action<bool>? _unit;
+    private readonly string[] _speedTexts = Enumerable.Range(0, 500).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        RaceController.Hud ??= this;
+        _unit = SetUnit;
+    }
+
+    protected override void OnEnable() => EventManager.OnSpeedUnitSettingsChanged += _unit;
+    protected override void OnDisable() => EventManager.OnSpeedUnitSettingsChanged -= _unit;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (ReferenceEquals(RaceController.Hud, this)) RaceController.Hud = null;
+        if (timeCounterRect != null) timeCounterRect.Transform.TweenKill();
+        if (timeCounterText != null) timeCounterText.TweenKill();
+        _speedTween.Kill();
+        _progressTween.Kill();
+    }
+
+    private void SetUnit(bool status)
+    {
+        useMPH = status;
+        if (KMHText != null) KMHText.Text = status ? "mph" : "kmH";
+        _shownSpeed = float.NaN;
+    }
+
+    public void SetSpeedFiller(float fillAmount, float currentSpeed)
+    {
+        if (speedFiller != null)
+        {
+            _speedTween.Kill();
+            _speedTween = speedFiller.TweenFill(Math.Clamp(fillAmount, 0f, 1f), 0.33f);
+        }
+        if (speedText == null) return;
+        float shown = useMPH ? currentSpeed * 0.621f : currentSpeed;
+        float rounded = MathF.Round(shown);
+        if (rounded == _shownSpeed) return;
+        _shownSpeed = rounded;
+        int whole = (int)rounded;
+        speedText.Text = whole >= 0 && whole < _speedTexts.Length ? _speedTexts[whole] : shown.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    public void SetProgressFiller(float fillAmount)
+    {
+        if (progressFiller == null) return;
+        _progressTween.Kill();
+        _progressTween = progressFiller.TweenFill(Math.Clamp(fillAmount, 0f, 1f), 0.33f);
+    }
+
+    public void UpdateRaceAIProgressUI(int id, float progress)
+    {
+        if (id >= 0 && id < aiProgressUis.Count && aiProgressUis[id] != null) aiProgressUis[id].SetPos(Math.Clamp(progress, 0f, 1f));
+    }
+
+    public void SetupAiProgressUI(int id, string carName)
+    {
+        if (id < 0 || id >= aiProgressUis.Count || aiProgressUis[id] == null) return;
+        aiProgressUis[id].GameObject.SetActive(true);
+        aiProgressUis[id].SetName(carName);
+    }
+
+    public void SetPosText(int playerPos)
+    {
+        if (posText != null) posText.Text = RankTexts.Of(playerPos);
+        if (possixText != null) possixText.Text = GameUtil.GetPossix(playerPos);
+    }
+
+    protected override void Update()
+    {
+        if (nosFiller == null) return;
+        var race = RaceController.instance;
+        var car = race != null ? race.playerCar : null;
+        nosFiller.FillAmount = car != null ? car.GetNosValue() : 0f;
+    }
+
+    public void StartTimer() => StartCoroutine(RaceTimerRoutine());
+
+    public IEnumerator RaceTimerRoutine()
+    {
+        yield return new WaitForSeconds(2f);
+        OnCountdownStep?.Invoke("3");
+        if (timeCounterRect != null) timeCounterRect.Transform.LocalScale = Vector3.One;
+        foreach (var label in new[] { textEffectA, textEffectB })
+        {
+            if (label == null) continue;
+            label.SetScaleTime(0.12f);
+            label.Initialize();
+        }
+        if (timerArea != null) timerArea.SetActive(true);
+        Show(textEffectA, "3");
+        if (countDownClip != null && SoundManager.instance != null) SoundManager.instance.PlaySound(countDownClip);
+        else if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.Counter);
+        LightImpact();
+        Show(textEffectB, "2");
+        Move(textEffectA, mid, 0.1f, 1f);
+        yield return new WaitForSeconds(1.1f);
+
+        LightImpact();
+        OnCountdownStep?.Invoke("2");
+        Move(textEffectA, boundXOut, 0.12f, 0.33f);
+        Move(textEffectB, mid, 0.1f, 1f);
+        yield return new WaitForSeconds(1.1f);
+
+        LightImpact();
+        OnCountdownStep?.Invoke("1");
+        Show(textEffectA, "1");
+        Move(textEffectB, boundXOut, 0.12f, 0.33f);
+        Move(textEffectA, mid, 0.1f, 1f);
+        if (RacingTrafficLights.instance != null) RacingTrafficLights.instance.OpenLights(TLightType.YELLOW);
+        yield return new WaitForSeconds(1.1f);
+
+        if (textEffectB != null) textEffectB.SetScaleTime(0.08f);
+        OnCountdownStep?.Invoke("GO!");
+        Show(textEffectB, "GO!");
+        Move(textEffectA, boundXOut, 0.12f, 0.33f);
+        Move(textEffectB, mid, 0.1f, 1f);
+        LightImpact();
+        yield return new WaitForSeconds(0.33f);
+
+        if (RacingTrafficLights.instance != null) RacingTrafficLights.instance.OpenLights(TLightType.GREEN);
+        OnCountdownStep?.Invoke("start");
+        if (RaceEventManager.instance != null) RaceEventManager.instance.StartGame();
+        yield return new WaitForSeconds(1f);
+
+        if (timeCounterRect != null)
+            timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(() => { if (timerArea != null) timerArea.SetActive(false); });
+        else if (timerArea != null) timerArea.SetActive(false);
+    }
+
+    private static void LightImpact()
+    {
+        if (HapticManager.Instance != null) HapticManager.Instance.TriggerLightImpact();
+    }
+
+    private void Show(UITextEffects? label, string text)
+    {
+        if (label == null) return;
+        label.SetText(text);
+        label.PlaceText(boundXIn);
+    }
+
+    private static void Move(UITextEffects? label, Vector3 to, float time, float fade)
+    {
+        if (label != null) label.AnimatePos(to, time, Ease.InSine, fade);
+    }
+
+    public void JobSetupTimerRect()
+    {
+        if (timeCounterRect == null) return;
+        var t = timeCounterRect.Transform;
+        t.LocalScale = Vector3.Zero;
+        Tween.Sequence().Append(t.TweenScale(1.1f, 0.9f).SetEase(Ease.InSine)).Append(t.TweenScale(1f, 0.1f).SetEase(Ease.InSine)).SetTarget(t);
+    }
+
+    public void TimerTextAnimation(string nextTime)
+    {
+        if (timeCounterText == null) return;
+        var label = timeCounterText;
+        var t = label.Transform;
+        Tween.Sequence().Append(t.TweenScale(1f, 0.5f).SetEase(Ease.InSine)).Append(t.TweenScale(1.15f, 0.7f).SetEase(Ease.InSine))
+            .AppendCallback(() => label.Text = nextTime).SetTarget(t);
+    }
+}
