@@ -53,6 +53,9 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
+            // A returning player: the guided tutorial is behind them.
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
             if (scene is { } target)
             {
                 GameScenes.Boot();
@@ -85,6 +88,9 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
+            // A returning player: the guided tutorial is behind them.
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");

@@ -58,6 +58,9 @@ public static class GarageBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
+            // A returning player: the guided tutorial is behind them.
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
             if (garage)
             {
                 bool started = false;

@@ -84,6 +84,12 @@ public static class WindowBenchmark
     {
         string folder = Path.Combine(Path.GetTempPath(), "bench-window", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        // A returning player: the guided tutorial is behind them.
+        using (var store = new Engine.Storage.PrefsStore(Path.Combine(folder, "prefs.db")))
+        {
+            store.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+            store.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
+        }
         try
         {
             var result = RaylibHost.Run(new RaylibHostOptions

@@ -1,26 +1,40 @@
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Timing;
+using Game.Screens.Tutorial;
 
 namespace Game.Tests;
 
 /// <summary>
 /// A headless engine for game tests: a fresh data folder (or a given one, to test a restart), the
-/// shipped Resources/ beside the test binary, errors captured.
+/// shipped Resources/ beside the test binary, errors captured. The player has finished the guided
+/// tutorial, as a saved game would say, unless the test asks for a brand-new player.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
     private readonly ErrorCapture _log = new();
     private readonly bool _ownsFolder;
 
-    public GameTestHost(string? dataPath = null, IUtcClock? utcClock = null)
+    public GameTestHost(string? dataPath = null, IUtcClock? utcClock = null, bool newPlayer = false)
     {
         _ownsFolder = dataPath is null;
         DataPath = dataPath ?? NewDataFolder();
         Host = new HeadlessHost(DataPath, AppContext.BaseDirectory, utcClock: utcClock);
         Log.AddSink(_log);
+        if (!newPlayer) SaveTutorialFinished();
     }
+
+    /// <summary>What a save past the guided tutorial holds: the tutorial done, its last step passed.</summary>
+    public static void SaveTutorialFinished()
+    {
+        PlayerPrefs.SetInt(VeylaTutorialManager.CompletedKey, 1);
+        PlayerPrefs.SetInt(VeylaTutorialManager.StepIndexKey, FinishedStepIndex);
+    }
+
+    /// <summary>The step index of a finished tutorial: one past the garage's last step.</summary>
+    public const int FinishedStepIndex = 7;
 
     public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
 

@@ -71,6 +71,8 @@ public static class Program
     private static int Wallet(string data)
     {
         using var host = new HeadlessHost(data, AppContext.BaseDirectory);
+        // A returning player: an unfinished guided tutorial would clear the saved wallet at every start.
+        PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
         bool started = false;
         EventManager.OnGameStart += () => started = true;
         GameScenes.Boot();

@@ -53,6 +53,7 @@ public static class GarageScene
         Trophy(room);
         StatsBoard(room);
         Offers();
+        Game.Screens.Tutorial.TutorialLayout.Build();
     }
 
     /// <summary>

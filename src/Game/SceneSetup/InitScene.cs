@@ -8,6 +8,8 @@ public static class InitScene
 {
     public static void Build(Scene scene)
     {
+        // First of all: an unfinished first session starts over, before anything reads a saved value.
+        new GameObject("DeleteAllPrefs").AddComponent<Game.Screens.Tutorial.DeleteAllPrefs>();
         var loader = new GameObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
         loader.CreateChild("AssetBundleManager").AddComponent<AssetBundleManager>();

@@ -98,6 +98,9 @@ public static class ManagersScene
         Game.Screens.Drag.DragHud.Build(root.Transform);
         Game.Screens.EndPanels.EndPanelsLayout.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
+        Game.Screens.Tutorial.TutorialLayout.Definers(hud, gameScreen);
+        Game.Screens.Tutorial.NosTutorialLayout.Build(root.Transform);
+        Game.Screens.SettingsScreen.SettingsLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
         Game.Screens.Dog.DogScreenLayout.Build(root.Transform);

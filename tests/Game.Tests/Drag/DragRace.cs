@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 using Engine.Timing;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
@@ -6,20 +7,29 @@ using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Screens.Common;
+using Game.Screens.Tutorial;
 using Game.Tests.Idle;
 
 namespace Game.Tests.Drag;
 
-/// <summary>The real game booted to the garage, then taken to the drag race the way the race button does it.</summary>
+/// <summary>
+/// The real game booted to the garage, then taken to the drag race the way the race button does it.
+/// The player has used nitro before (the nitro tutorial would stop the first race at its third
+/// up-shift) unless the test asks for a player who has not.
+/// </summary>
 public sealed class DragRace : IDisposable
 {
     private readonly List<(string name, double at)> _journal = new();
     private readonly Action _started, _completed, _gameOver, _levelEnd, _poleCall;
     private readonly Action<float, bool> _time;
 
-    public DragRace(string? dataFolder = null, Action? beforeBoot = null)
+    public DragRace(string? dataFolder = null, Action? beforeBoot = null, bool nitroLearned = true)
     {
-        Game = new GarageGame(dataFolder, beforeBoot: beforeBoot);
+        Game = new GarageGame(dataFolder, beforeBoot: () =>
+        {
+            if (nitroLearned) PlayerPrefs.SetInt(NosTutorialController.CompletedKey, 1);
+            beforeBoot?.Invoke();
+        });
         _started = () => Mark("DragStarted");
         _completed = () => Mark("LevelComplete");
         _gameOver = () => Mark("GameOver");

@@ -177,7 +177,8 @@ public class DragRaceScenarioTests
     [InlineData("late")]
     public void TheSecondRankedRaceWaitsForTheNotificationPromptOnlyWhileItShows(string prompt)
     {
-        using var race = new DragRace();
+        // Before the nitro tutorial, as the game's own prompt is then.
+        using var race = new DragRace(nitroLearned: false);
         LeagueManager.RankedLevelProgressCount = 1;
         var fake = new Prompt(handledAtOnce: prompt == "at once");
         if (prompt == "none") RaceInterface.NotificationPrompt = null;

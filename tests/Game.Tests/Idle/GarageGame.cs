@@ -16,9 +16,9 @@ namespace Game.Tests.Idle;
 /// <summary>The real game booted headless until the garage's game has started, in an economy group of the test's choice.</summary>
 public sealed class GarageGame : IDisposable
 {
-    public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null)
+    public GarageGame(string? dataFolder = null, string group = "Economy_Def", Action? beforeBoot = null, bool newPlayer = false)
     {
-        Host = new GameTestHost(dataFolder);
+        Host = new GameTestHost(dataFolder, newPlayer: newPlayer);
         try
         {
             beforeBoot?.Invoke();

@@ -89,7 +89,8 @@ public class FirstTimePeriodTests
         DynoOfferControllerAB.FirstOfferFromTutorial = true;
         try
         {
-            using var game = new GarageGame();
+            // A new player: the scheduler waits for the tutorial, which starts only at the first touch.
+            using var game = new GarageGame(newPlayer: true);
             game.Run(5f);
             Assert.Null(DynoOfferControllerAB.Instance!._offerRoutine);
             float triggered = Engine.Timing.Time.ElapsedTime;

@@ -22,6 +22,21 @@ public static class DesktopProcess
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>
+    /// Makes <paramref name="data"/> the data folder of a player past the guided and the nitro
+    /// tutorials (a fresh folder would start the guided tutorial, which holds back the race and
+    /// tuning buttons, and stop the first race for the nitro).
+    /// </summary>
+    public static string ReturningPlayer(string data)
+    {
+        Directory.CreateDirectory(data);
+        using var store = new Engine.Storage.PrefsStore(Path.Combine(data, "prefs.db"));
+        store.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+        store.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.StepIndexKey, GameTestHost.FinishedStepIndex);
+        store.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
+        return data;
+    }
+
     /// <summary>The program built beside the tests, in its own output folder (same configuration).</summary>
     public static string ProgramPath() => BuiltBesideTests(Path.Combine("src", "Game.Desktop"), "Game.Desktop");
 

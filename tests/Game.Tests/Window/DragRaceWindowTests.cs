@@ -25,7 +25,7 @@ public class DragRaceWindowTests
         Directory.CreateDirectory(dir);
         try
         {
-            string script = Path.Combine(dir, "script.txt"), data = Path.Combine(dir, "data");
+            string script = Path.Combine(dir, "script.txt"), data = DesktopProcess.ReturningPlayer(Path.Combine(dir, "data"));
             string countdown = Path.Combine(dir, "countdown.png"), race = Path.Combine(dir, "race.png"), result = Path.Combine(dir, "result.png");
             File.WriteAllLines(script, Script);
             // A player whose first-time period is over: the game screen shows the race button.

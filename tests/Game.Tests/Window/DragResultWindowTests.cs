@@ -65,7 +65,7 @@ public class DragResultWindowTests
         var shot = Path.Combine(dir, frames + ".png");
         var script = Path.Combine(dir, frames + ".txt");
         var data = Path.Combine(dir, frames + "-data");
-        Directory.CreateDirectory(data);
+        DesktopProcess.ReturningPlayer(data);
         // A player past the first-time period has the race button.
         using (var store = new PrefsStore(Path.Combine(data, "prefs.db"))) store.SetInt("MyFirstTime", 1);
         File.WriteAllLines(script, Touches);

@@ -37,7 +37,7 @@ public class FirstSessionWindowTests
         Directory.CreateDirectory(dir);
         try
         {
-            string script = Path.Combine(dir, "script.txt"), data = Path.Combine(dir, "data");
+            string script = Path.Combine(dir, "script.txt"), data = DesktopProcess.ReturningPlayer(Path.Combine(dir, "data"));
             string garage = Path.Combine(dir, "garage.png"), ad = Path.Combine(dir, "ad.png");
             var beforeTaps = ClaimTaps.Select((t, i) => (At: t - 0.2, Path: Path.Combine(dir, $"bonus{i}.png"))).ToArray();
             File.WriteAllLines(script, Script);

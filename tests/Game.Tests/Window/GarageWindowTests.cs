@@ -78,7 +78,7 @@ public class GarageWindowTests
     {
         var shot = Path.Combine(dir, name + ".png");
         var script = Path.Combine(dir, name + ".txt");
-        var data = Path.Combine(dir, name + "-data");
+        var data = DesktopProcess.ReturningPlayer(Path.Combine(dir, name + "-data"));
         File.WriteAllLines(script, touches);
         var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
             "--frames", Frames.ToString(), "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", data]);

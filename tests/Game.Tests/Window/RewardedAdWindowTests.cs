@@ -50,7 +50,7 @@ public class RewardedAdWindowTests
     /// <summary>A player past level 5 of power with no money and no ticket, who is offered the next level for an ad.</summary>
     private static (string Shot, string Data) Play(string xvfb, string dir, string name, int frames, string[] touches, string? keepShot)
     {
-        var data = Path.Combine(dir, name + "-data");
+        var data = DesktopProcess.ReturningPlayer(Path.Combine(dir, name + "-data"));
         using (var game = new GarageGame(data))
         {
             EventManager.instance!.AddTicket(-CoinManager.instance!.ticket);

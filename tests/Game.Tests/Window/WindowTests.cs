@@ -22,7 +22,7 @@ public class WindowTests
             File.WriteAllLines(script, ["# tap the button", "1.0 down 270 860", "1.05 move 272 861", "1.1 up 272 861"]);
 
             var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", program, "--demo",
-                "--frames", "180", "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", Path.Combine(dir, "data")]);
+                "--frames", "180", "--fixed-step", "--screenshot", shot, "--touch-script", script, "--data-dir", DesktopProcess.ReturningPlayer(Path.Combine(dir, "data"))]);
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
             Assert.Contains("frame_ms_p50:", output);
@@ -67,7 +67,7 @@ public class WindowTests
             var shot = Path.Combine(dir, "garage.png");
             // Boot, two seconds of loading overlay, then the garage.
             var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
-                "--frames", "330", "--fixed-step", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+                "--frames", "330", "--fixed-step", "--screenshot", shot, "--data-dir", DesktopProcess.ReturningPlayer(Path.Combine(dir, "data"))]);
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
             Assert.Contains("Scene DRIFT loaded!", output);

@@ -53,6 +53,8 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     [NotCloned] private int _pendingMark;
     [NotCloned] private float _lastRpm;
 
+    private Action? _feedbackOn;
+
     protected override void Awake()
     {
         if (instance == null) instance = this;
@@ -62,6 +64,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         _started = DragStarted;
         _refill = Refill;
         _blinkOut = BlinkOut;
+        _feedbackOn = () => IndicatorFeedbackStatusHandler(true);
         _blinkIn = BlinkIn;
         currentFiller = autoMode ? accuracyFiller : easyAccuracyFiller;
         if (gearVisual != null) gearVisual.SetActive(false);
@@ -71,6 +74,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     {
         EventManager.OnDragStarted += _started;
         EventManager.OnSpeedUnitSettingsChanged += _unit;
+        DragNewTutorialManager.OnActivateIndicatorFeedback += _feedbackOn;
         var observers = ObserverController.instance;
         if (observers != null) observers.speedObserver.RegisterObserver(this);
     }
@@ -79,6 +83,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     {
         EventManager.OnDragStarted -= _started;
         EventManager.OnSpeedUnitSettingsChanged -= _unit;
+        DragNewTutorialManager.OnActivateIndicatorFeedback -= _feedbackOn;
         var observers = ObserverController.instance;
         if (observers != null) observers.speedObserver.UnregisterObserver(this);
     }
@@ -234,7 +239,11 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     }
 
     /// <summary>The RPM sits in the middle of the window: the hook the first-race drag tutorial listens on.</summary>
-    public void TutorialAdapter() => OnTutorialAdapter?.Invoke();
+    public void TutorialAdapter()
+    {
+        OnTutorialAdapter?.Invoke();
+        if (DragNewTutorialManager.Instance != null) DragNewTutorialManager.Instance.RPMIndicatorAdapter();
+    }
 
     public static event Action? OnTutorialAdapter;
 

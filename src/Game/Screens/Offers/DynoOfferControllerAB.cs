@@ -122,10 +122,10 @@ public sealed class DynoOfferControllerAB : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt(TutorialCompletedKey, 0) == 1) SetCurrentOffer();
-        else if (!FirstOfferFromTutorial)
+        // Only the tutorial's hand-over releases a new player's first offer at once; a schedule made
+        // here, after the tutorial or without one, counts its interval.
+        if (PlayerPrefs.GetInt(TutorialCompletedKey, 0) == 1 || !FirstOfferFromTutorial)
         {
-            // No tutorial hands the player over: the first offer counts its own interval.
             _isFirstOfferPopped = true;
             SetCurrentOffer();
         }

@@ -1,0 +1,12 @@
+namespace Game.Drag;
+
+/// <summary>A shift step: completed, then one gear up.</summary>
+public class NewStep2 : DragNewTutorialBase
+{
+    public override void Function()
+    {
+        base.Function();
+        var car = Manager != null ? Manager.GetPlayerCar() : null;
+        if (car != null) car.TutorialShiftAdapter();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Game.Drag;
+
+/// <summary>The second shift step, as the first.</summary>
+public sealed class NewStep3 : NewStep2
+{
+}

@@ -1,0 +1,205 @@
+using Game.Core.Utils;
+using Game.Idle.Dyno;
+using Game.Screens.Dialog;
+using Game.Screens.Offers;
+
+namespace Game.Screens.Tutorial;
+
+/// <summary>
+/// The guided first session: runs its list of steps from the player's first touch, one after the
+/// other, saves the index after every step and the completion at the end, when it reveals the race
+/// button and hands the player over to the timed offers. Steps and buttons end a step through the
+/// static events, without a reference to the manager.
+/// </summary>
+public sealed class VeylaTutorialManager : Behaviour
+{
+    public const string StepIndexKey = "JTutorialStepIndex";
+    public const string CompletedKey = "JTutorialCompleted";
+
+    public GameObject? blackBG;
+    public GameObject? tapAndHoldToStartText;
+    public List<JTutorialStepBase> steps = new();
+    public JT_RaceButton? raceButton;
+    public JT_TuningButton? tuningButton;
+    [NotCloned] public bool isTutorialStarted;
+
+    public static event Action? StartTutorialEvent;
+    public static event Action? TriggerNextStepEvent;
+    public static event Action? TriggerStepEndEvent;
+    public static event Action? ShowBlackBGEvent;
+    public static event Action? HideBlackBGEvent;
+    public static event Action? ShowTapAndHoldToStartTextEvent;
+    public static event Action? HideTapAndHoldToStartTextEvent;
+#pragma warning disable CS0067 // kept for the layouts; nothing in the game raises it
+    public static event Action? TutorialCompletedUntilF1Event;
+#pragma warning restore CS0067
+
+    public static void OnStartTutorial() => StartTutorialEvent?.Invoke();
+    public static void OnTriggerNextStep() => TriggerNextStepEvent?.Invoke();
+    public static void OnTriggerEndStep() => TriggerStepEndEvent?.Invoke();
+    public static void OnShowBlackBG() => ShowBlackBGEvent?.Invoke();
+    public static void OnHideBlackBG() => HideBlackBGEvent?.Invoke();
+    public static void OnShowTapAndHoldToStartText() => ShowTapAndHoldToStartTextEvent?.Invoke();
+    public static void OnHideTapAndHoldToStartText() => HideTapAndHoldToStartTextEvent?.Invoke();
+    public static void OnTutorialCompletedUntilF1() => TutorialCompletedUntilF1Event?.Invoke();
+
+    public static int CurrentStepIndex
+    {
+        get => PlayerPrefs.GetInt(StepIndexKey, 0);
+        set => PlayerPrefs.SetInt(StepIndexKey, value);
+    }
+
+    public static bool IsJTutorialCompleted
+    {
+        get => PlayerPrefs.GetInt(CompletedKey, 0) == 1;
+        set => PlayerPrefs.SetInt(CompletedKey, value ? 1 : 0);
+    }
+
+    public JTutorialStepBase? CurrentStep
+    {
+        get
+        {
+            int i = CurrentStepIndex;
+            return i >= 0 && i < steps.Count ? steps[i] : null;
+        }
+    }
+
+    private Action? _start, _end, _showBg, _hideBg, _showHint, _hideHint;
+    private Action<bool>? _input;
+
+    protected override void Awake()
+    {
+        _start = StartTutorialStep;
+        _end = EndTutorialStep;
+        _showBg = () => SetBackground(true);
+        _hideBg = () => SetBackground(false);
+        _showHint = ShowHint;
+        _hideHint = HideHint;
+        _input = OnInputEvent;
+        // A tutorial in the game hands the player over to the first offer itself.
+        DynoOfferControllerAB.FirstOfferFromTutorial = true;
+    }
+
+    protected override void OnEnable()
+    {
+        StartTutorialEvent += _start;
+        TriggerNextStepEvent += _end;
+        TriggerStepEndEvent += _end;
+        ShowBlackBGEvent += _showBg;
+        HideBlackBGEvent += _hideBg;
+        ShowTapAndHoldToStartTextEvent += _showHint;
+        HideTapAndHoldToStartTextEvent += _hideHint;
+        CustomInputController.OnInputEvent += _input;
+    }
+
+    protected override void OnDisable()
+    {
+        StartTutorialEvent -= _start;
+        TriggerNextStepEvent -= _end;
+        TriggerStepEndEvent -= _end;
+        ShowBlackBGEvent -= _showBg;
+        HideBlackBGEvent -= _hideBg;
+        ShowTapAndHoldToStartTextEvent -= _showHint;
+        HideTapAndHoldToStartTextEvent -= _hideHint;
+        CustomInputController.OnInputEvent -= _input;
+    }
+
+    protected override void Start() => Initialize();
+
+    public void Initialize()
+    {
+        VeylaDialogScreen.OnHideDialogScreen();
+        OnHideTapAndHoldToStartText();
+        SetBackground(false);
+        ValidateSteps();
+        // Until the tutorial reaches its end the race and tuning buttons stay off unless a step shows them.
+        if (!IsJTutorialCompleted && CurrentStepIndex < steps.Count)
+        {
+            if (raceButton != null) raceButton.SetActive(false);
+            if (tuningButton != null) tuningButton.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// A step that only highlights its button ends only when the button's definer listens from its
+    /// highlight; any other definer would leave the tutorial waiting for ever, so it is reported here.
+    /// </summary>
+    public List<string> ValidateSteps()
+    {
+        var problems = new List<string>();
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step == null)
+            {
+                problems.Add($"Tutorial step {i} is missing.");
+                continue;
+            }
+            if (!step.EndsThroughHighlight) continue;
+            var definer = step.buttonDefiner;
+            if (definer == null || !definer.ListensFromHighlight)
+                problems.Add($"Tutorial step {i} ({step.GetType().Name}) can only end through a button that listens from its highlight; its button is {(definer == null ? "missing" : definer.GetType().Name)}.");
+        }
+        foreach (var problem in problems) Logger.Error(problem);
+        return problems;
+    }
+
+    private void OnInputEvent(bool _)
+    {
+        if (isTutorialStarted) return;
+        isTutorialStarted = true;
+        OnStartTutorial();
+    }
+
+    public void StartTutorialStep()
+    {
+        if (IsJTutorialCompleted) return;
+        var step = CurrentStep;
+        if (step == null) return;
+        step.SetActive(true);
+        step.StartStep();
+    }
+
+    public void EndTutorialStep()
+    {
+        if (IsJTutorialCompleted) return;
+        var step = CurrentStep;
+        if (step != null)
+        {
+            step.EndStep();
+            step.SetActive(false);
+        }
+        int next = CurrentStepIndex + 1;
+        CurrentStepIndex = next;
+        if (next < steps.Count)
+        {
+            StartTutorialStep();
+            return;
+        }
+        IsJTutorialCompleted = true;
+        SetBackground(false);
+        VeylaDialogScreen.OnHideDialogScreen();
+        DynoOfferControllerAB.OnTriggerFirstOffer();
+        if (raceButton != null) raceButton.SetActive(true);
+    }
+
+    private void SetBackground(bool on)
+    {
+        if (blackBG != null) blackBG.SetActive(on);
+    }
+
+    private void ShowHint()
+    {
+        if (tapAndHoldToStartText == null) return;
+        tapAndHoldToStartText.SetActive(true);
+        tapAndHoldToStartText.Transform.TweenScale(new Vector3(1.1f), 0.75f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void HideHint()
+    {
+        if (tapAndHoldToStartText == null) return;
+        tapAndHoldToStartText.SetActive(false);
+        tapAndHoldToStartText.Transform.TweenKill();
+        tapAndHoldToStartText.Transform.LocalScale = Vector3.One;
+    }
+}
