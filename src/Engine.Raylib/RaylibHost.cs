@@ -88,7 +88,7 @@ public static class RaylibHost
 
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
-        var input = new WindowInput(runtime.Pointer, options.TouchScript);
+        var input = new WindowInput(runtime.Pointer, options.TouchScript, options.ScriptMoments);
         var timedShots = new Queue<(double Seconds, string Path)>(options.TimedScreenshots.OrderBy(s => s.Seconds));
         double last = clock.Seconds;
         long nextDeadline = Stopwatch.GetTimestamp();
@@ -120,6 +120,8 @@ public static class RaylibHost
             RL.BeginDrawing();
             runtime.Frame(dt);
             while (timedShots.Count > 0 && now >= timedShots.Peek().Seconds) Screenshot.Save(timedShots.Dequeue().Path);
+            foreach (var shot in input.DueScreenshots) Screenshot.Save(shot);
+            input.DueScreenshots.Clear();
             if (lastFrame && options.ScreenshotPath is { } path)
             {
                 Screenshot.Save(path);
@@ -135,6 +137,11 @@ public static class RaylibHost
             }
             frameIndex++;
             if (lastFrame) break;
+            if (input.QuitAsked)
+            {
+                runtime.RequestQuit();
+                break;
+            }
 
             int fps = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
             nextDeadline += Stopwatch.Frequency / fps;

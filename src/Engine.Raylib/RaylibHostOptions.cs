@@ -28,6 +28,9 @@ public sealed class RaylibHostOptions
     /// <summary>Touches to replay in place of the mouse (times on the engine clock).</summary>
     public IReadOnlyList<ScriptedTouch>? TouchScript { get; init; }
 
+    /// <summary>The moments of the game a touch script may wait for, by name (true once reached).</summary>
+    public IReadOnlyDictionary<string, Func<bool>>? ScriptMoments { get; init; }
+
     /// <summary>
     /// True once the first screen the player plays on is up (asked after each frame until it holds);
     /// null counts every frame as shown. The run's figures split at that frame.

@@ -3,25 +3,52 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Engine.Core;
 using Engine.Inputs;
+using Engine.Logging;
 using Engine.Platform;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// Turns the left mouse button into the engine's single touch (pixels from the bottom-left), or
-/// replays a touch script in its place; passes key presses and typed characters to the keyboard.
+/// replays a touch script in its place (waiting for the game's moments where it says so); passes
+/// key presses and typed characters to the keyboard.
 /// </summary>
 internal sealed class WindowInput
 {
     private readonly PointerState _pointer;
-    private readonly IReadOnlyList<ScriptedTouch>? _script;
+    private readonly ScriptedTouch[]? _script;
+    private readonly IReadOnlyDictionary<string, Func<bool>> _moments;
     private int _next;
+    private double _segmentStart;
+    private string? _unknownMoment;
     private Vector2 _last;
 
-    public WindowInput(PointerState pointer, IReadOnlyList<ScriptedTouch>? script)
+    /// <summary>PNGs the script asked for this frame, saved by the host once the frame is drawn.</summary>
+    public List<string> DueScreenshots { get; } = new();
+
+    /// <summary>The script has asked to end the run.</summary>
+    public bool QuitAsked { get; private set; }
+
+    public WindowInput(PointerState pointer, IReadOnlyList<ScriptedTouch>? script, IReadOnlyDictionary<string, Func<bool>>? moments = null)
     {
         _pointer = pointer;
-        _script = script is { Count: > 0 } ? script.OrderBy(t => t.Seconds).ToArray() : null;
+        _script = script is { Count: > 0 } ? InSegments(script) : null;
+        _moments = moments ?? new Dictionary<string, Func<bool>>();
+    }
+
+    /// <summary>The lines in file order with each stretch between waits put in time order (ties keep their order).</summary>
+    private static ScriptedTouch[] InSegments(IReadOnlyList<ScriptedTouch> script)
+    {
+        var result = new List<ScriptedTouch>(script.Count);
+        int start = 0;
+        for (int i = 0; i <= script.Count; i++)
+        {
+            if (i < script.Count && script[i].WaitFor is null) continue;
+            result.AddRange(script.Skip(start).Take(i - start).OrderBy(t => t.Seconds));
+            if (i < script.Count) result.Add(script[i]);
+            start = i + 1;
+        }
+        return result.ToArray();
     }
 
     public void Feed(double seconds)
@@ -29,11 +56,7 @@ internal sealed class WindowInput
         FeedKeyboard();
         if (_script is not null)
         {
-            while (_next < _script.Count && _script[_next].Seconds <= seconds + 1e-9)
-            {
-                var t = _script[_next++];
-                _pointer.Push(t.Kind, FromTopLeft(t.TopLeftPosition));
-            }
+            FeedScript(seconds);
             return;
         }
 
@@ -42,6 +65,37 @@ internal sealed class WindowInput
         else if (RL.IsMouseButtonDown(MouseButton.Left) && pos != _last) _pointer.Push(PointerEventKind.Move, pos);
         if (RL.IsMouseButtonReleased(MouseButton.Left)) _pointer.Push(PointerEventKind.Up, pos);
         _last = pos;
+    }
+
+    private void FeedScript(double seconds)
+    {
+        while (_next < _script!.Length)
+        {
+            var t = _script[_next];
+            if (_segmentStart + t.Seconds > seconds + 1e-9) return;
+            if (t.WaitFor is { } moment)
+            {
+                if (!Reached(moment)) return;
+                _segmentStart = seconds;
+                _next++;
+                continue;
+            }
+            _next++;
+            if (t.ScreenshotPath is { } path) DueScreenshots.Add(path);
+            else if (t.Quit) QuitAsked = true;
+            else _pointer.Push(t.Kind, FromTopLeft(t.TopLeftPosition));
+        }
+    }
+
+    private bool Reached(string moment)
+    {
+        if (_moments.TryGetValue(moment, out var reached)) return reached();
+        if (_unknownMoment != moment)
+        {
+            _unknownMoment = moment;
+            Log.Error($"touch script waits for '{moment}', which is not one of the game's moments ({string.Join(", ", _moments.Keys)}); the script stops there");
+        }
+        return false;
     }
 
     private static void FeedKeyboard()

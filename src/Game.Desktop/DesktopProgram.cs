@@ -9,7 +9,8 @@ namespace Game.Desktop;
 public static class DesktopProgram
 {
     /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed.</returns>
-    public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null, System.Reflection.Assembly? game = null)
+    public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null, System.Reflection.Assembly? game = null,
+        IReadOnlyDictionary<string, Func<bool>>? moments = null)
     {
         LaunchOptions.ApiHost = options.ApiHost;
         var host = new RaylibHostOptions
@@ -21,6 +22,7 @@ public static class DesktopProgram
             ScreenshotPath = options.ScreenshotPath,
             TimedScreenshots = options.TimedScreenshots,
             TouchScript = options.TouchScriptPath is { } script ? TouchScript.Load(script) : null,
+            ScriptMoments = moments,
             ShownWhen = shownWhen,
             WarmUpCode = game is null ? [] : [game],
         };

@@ -7,9 +7,11 @@ using Engine.Raylib;
 namespace Game.Desktop;
 
 /// <summary>
-/// Reads a touch script: one event a line, "&lt;seconds&gt; down|move|up &lt;x&gt; &lt;y&gt;", seconds from the
-/// start of the run, x and y in window pixels from the top-left. Blank lines and lines starting
-/// with # are skipped; a malformed line is logged and skipped.
+/// Reads a touch script, one step a line: "&lt;seconds&gt; down|move|up &lt;x&gt; &lt;y&gt;" (x and y in window
+/// pixels from the top-left), "&lt;seconds&gt; screenshot &lt;path&gt;", "&lt;seconds&gt; quit", or "wait &lt;moment&gt;",
+/// which holds the lines after it until the game reaches that moment. Seconds count from the start of
+/// the run, or from the last wait that was met. Blank lines and lines starting with # are skipped; a
+/// malformed line is logged and skipped.
 /// </summary>
 public static class TouchScript
 {
@@ -35,18 +37,38 @@ public static class TouchScript
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 4
-                || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || seconds < 0 || !double.IsFinite(seconds)
-                || !TryKind(parts[1], out var kind)
-                || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)
-                || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y))
-            {
-                Log.Error($"{source} line {number}: '{line}' is not '<seconds> down|move|up <x> <y>'; skipped");
-                continue;
-            }
-            result.Add(new ScriptedTouch(seconds, kind, new Vector2(x, y)));
+            if (TryStep(parts, out var step)) result.Add(step);
+            else Log.Error($"{source} line {number}: '{line}' is not '<seconds> down|move|up <x> <y>', '<seconds> screenshot <path>', '<seconds> quit' or 'wait <moment>'; skipped");
         }
         return result;
+    }
+
+    private static bool TryStep(string[] parts, out ScriptedTouch step)
+    {
+        step = default;
+        if (parts.Length == 2 && parts[0].Equals("wait", StringComparison.OrdinalIgnoreCase))
+        {
+            step = new ScriptedTouch(0, PointerEventKind.Down, Vector2.Zero) { WaitFor = parts[1] };
+            return true;
+        }
+        if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
+            || seconds < 0 || !double.IsFinite(seconds))
+            return false;
+        switch (parts[1].ToLowerInvariant())
+        {
+            case "quit" when parts.Length == 2:
+                step = new ScriptedTouch(seconds, PointerEventKind.Up, Vector2.Zero) { Quit = true };
+                return true;
+            case "screenshot" when parts.Length == 3:
+                step = new ScriptedTouch(seconds, PointerEventKind.Up, Vector2.Zero) { ScreenshotPath = parts[2] };
+                return true;
+        }
+        if (parts.Length != 4 || !TryKind(parts[1], out var kind)
+            || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)
+            || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y))
+            return false;
+        step = new ScriptedTouch(seconds, kind, new Vector2(x, y));
+        return true;
     }
 
     private static bool TryKind(string word, out PointerEventKind kind)

@@ -51,12 +51,7 @@ public sealed class CameraControllerNew : Behaviour
         _started = MainCamStartMovement;
         _shift = ShiftBump;
         _nitro = NitroHandler;
-        _tutorialStep = step =>
-        {
-            if (camGO == null) return;
-            if (step) camGO.TweenPause();
-            else camGO.TweenPlay();
-        };
+        _tutorialStep = step => HoldTweens(camGO, step);
         _wander = RaceCamMovement;
         _shakeAgain = () => Shake(shakePositive ? -1f : 1f);
         _scaleBack = () => Transform.TweenScale(Vector3.One, 0.5f);
@@ -108,11 +103,11 @@ public sealed class CameraControllerNew : Behaviour
         if (!camCollTrigger && _finish != null && Transform.Position.X >= _finish.Transform.Position.X) ReachFinish(_finish);
         float dt = Time.DeltaTime;
         var pos = Transform.Position;
-        if (camCollTrigger) Transform.Position = MoveTowards(pos, pos + Vector3.UnitX, playerSpeed * 0.5f * dt);
+        if (camCollTrigger) Transform.Position = Engine.Maths.Vec3.MoveTowards(pos, pos + Vector3.UnitX, playerSpeed * 0.5f * dt);
         else if (isRacePreStart)
         {
             var target = new Vector3(playerCar.Transform.Position.X - div, pos.Y, pos.Z);
-            Transform.Position = MoveTowards(pos, target, playerCar.GetInstantSpeed * dt);
+            Transform.Position = Engine.Maths.Vec3.MoveTowards(pos, target, playerCar.GetInstantSpeed * dt);
         }
         if (nosStarted && mainCam != null)
         {
@@ -122,12 +117,12 @@ public sealed class CameraControllerNew : Behaviour
         }
     }
 
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    /// <summary>A tutorial step holds a rig's holder where it is; its end lets it move on.</summary>
+    internal static void HoldTweens(Transform? holder, bool hold)
     {
-        var delta = target - current;
-        float distance = delta.Length();
-        if (distance <= maxDelta || distance == 0f) return target;
-        return current + delta / distance * maxDelta;
+        if (holder == null) return;
+        if (hold) holder.TweenPause();
+        else holder.TweenPlay();
     }
 
     /// <summary>The start sweep: the holder swings back 5 units and returns, then wanders.</summary>

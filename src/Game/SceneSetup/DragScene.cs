@@ -32,6 +32,7 @@ public static class DragScene
         var playerStart = level.CreateChild("PlayerStart").Transform;
         playerStart.Position = new Vector3(-1f, 0f, CarRig.DragLaneZ);
         var finish = FinishLine(level.CreateChild("FinishLine"));
+        FinishCameras(finish);
 
         var manager = level.AddComponent<DragLevelManager>();
         manager.aiStartTransform = aiStart;
@@ -107,6 +108,42 @@ public static class DragScene
             line.FinishLines.Add(deco.GameObject);
         }
         return finish;
+    }
+
+    /// <summary>
+    /// Past the line, off the player's side: a second camera that takes over as the player's car comes
+    /// in and glides on after the cars, and the trigger that reports the car passing.
+    /// </summary>
+    private static void FinishCameras(GameObject finish)
+    {
+        const float Before = 25f;
+        var go = finish.CreateChild("FinishCamera");
+        go.Transform.LocalPosition = new Vector3(18f, 2.6f, CarRig.DragLaneZ - 7f);
+        var lens = go.CreateChild("Lens");
+        var camera = lens.AddComponent<Camera>();
+        camera.BackgroundColor = Palette.Sky;
+        camera.FieldOfView = 45f;
+        camera.Depth = 1f;
+        lens.Transform.LookAt(finish.Transform.Position + new Vector3(-12f, 0.8f, CarRig.DragLaneZ));
+        camera.Enabled = false;
+        // The trigger lies across the road a little before the line.
+        var trigger = go.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(1f, 3f, 9f);
+        trigger.Center = new Vector3(-18f - Before, -1.1f, 7f - CarRig.DragLaneZ);
+        var target = finish.CreateChild("FinishCameraTarget").Transform;
+        target.LocalPosition = new Vector3(32f, 2.6f, CarRig.DragLaneZ - 7f);
+        var glide = go.AddComponent<FinishCamera>();
+        glide._camera = camera;
+        glide.TargetPoint = target;
+        glide.startPos = go.Transform.Position;
+
+        var report = finish.CreateChild("CameraFinish");
+        report.Transform.LocalPosition = new Vector3(-Before, 1f, 0f);
+        var box = report.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.5f, 3f, 9f);
+        report.AddComponent<CameraFinish>();
     }
 
     /// <summary>The rig that follows the player's car: a holder that sweeps and wanders, and the main camera on it.</summary>

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Sound;
 using Game.Core.Shared;
 using Game.Idle.Dyno;
@@ -88,6 +89,14 @@ public static class GarageScene
         var scheduler = weighted.AddComponent<DynoOfferControllerAB>();
         foreach (var type in new[] { RewardedType.SPEED, RewardedType.TIRE, RewardedType.INCOME, RewardedType.SPEEDTIREINCOME, RewardedType.ALLUPGRADESINONE, RewardedType.NOS })
             scheduler._commonOffers.Add(new CommonOffer { Type = type });
+        // Every item the catalogue ships locked can come up as an offer, in catalogue order.
+        var catalogue = Game.Garage.Customization.CustomizationSettings.Instance.common;
+        foreach (var tab in new[] { TabType.BODYCOLOR, TabType.NEON, TabType.RIMS, TabType.TEXTURE })
+        {
+            var items = catalogue.GetCustomizationAsset(tab).Items;
+            for (int i = 0; i < items.Count; i++)
+                if (!items[i].available) scheduler._customizationOffers.Add(CustomizationOffer.Of(tab, i));
+        }
         manager._offerController = fixedInterval;
         manager._offerControllerAB = weighted;
     }

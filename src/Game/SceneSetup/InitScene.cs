@@ -10,6 +10,9 @@ public static class InitScene
     {
         // First of all: an unfinished first session starts over, before anything reads a saved value.
         new GameObject("DeleteAllPrefs").AddComponent<Game.Screens.Tutorial.DeleteAllPrefs>();
+        // The settings of the scenes to come are read beside the boot, not inside their first frames
+        // (settings assets only: no saved value is read).
+        AssetPreload.Start();
         var loader = new GameObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
         loader.CreateChild("AssetBundleManager").AddComponent<AssetBundleManager>();

@@ -201,6 +201,29 @@ public class GuidedTutorialTests
     }
 
     [Fact]
+    public void TheF1ClaimEndsItsStepFromOutsideAndMarksItDone()
+    {
+        using var game = new GarageGame();
+        var step = EngineObject.FindObjectOfType<JT_Step8>(includeInactive: true)!;
+        var claim = step.buttonDefiner!;
+        var home = step.targetButton!.Parent;
+        step.SetActive(true);
+        step.StartStep();
+        JT_Step8.StartExternalStep();
+        Assert.True(Manager.blackBG!.ActiveSelf);
+        Assert.NotSame(home, step.targetButton.Parent);
+        claim.OnClick();
+        Assert.True(JT_Step8.StepCompleted);
+        Assert.Same(home, step.targetButton.Parent);
+        Assert.Equal(0, step.targetButton.GetSiblingIndex());
+        Assert.False(Manager.blackBG.ActiveSelf);
+        // Once done, the external start does nothing.
+        JT_Step8.StartExternalStep();
+        Assert.Same(home, step.targetButton.Parent);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void AFinishedTutorialKeepsItsStoreAndButtonsAndTouchesStartNothing()
     {
         string folder = GameTestHost.NewDataFolder();

@@ -97,6 +97,22 @@ public class SettingsPanelTests
         finally { GameTestHost.DeleteFolder(folder); }
     }
 
+    [Fact]
+    public void TheMuteSwitchTurnsTheSoundOffWithoutTheSwitchesOwnState()
+    {
+        using var game = new GarageGame();
+        Open(game);
+        UIEventManager.instance!.SoundStateChange(false);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.False(GameSettings.Instance!.GetData().soundOn);
+        // The switch still thinks it is on: its first tap sets off again, the second turns the sound on.
+        Press(game, Panel.soundSlider!);
+        Assert.Equal(0f, AudioListener.Volume);
+        Press(game, Panel.soundSlider!);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.True(GameSettings.Instance.GetData().soundOn);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

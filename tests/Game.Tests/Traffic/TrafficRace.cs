@@ -19,10 +19,13 @@ public sealed class TrafficRace : IDisposable
     private readonly RaceEventManager.GameStateEvent _started, _completed;
 
     /// <param name="tutorialDone">Whether the swipe lesson is already learnt (a normal race with opponents).</param>
-    public TrafficRace(bool tutorialDone = true, int level = 1, Action? beforeBoot = null)
+    /// <param name="seed">Seeds the shared random source: traffic and steering draw from it, and whatever ran
+    /// before in the same process would otherwise decide whether the player meets traffic.</param>
+    public TrafficRace(bool tutorialDone = true, int level = 1, Action? beforeBoot = null, int seed = 20261229)
     {
         Game = new GarageGame(beforeBoot: () =>
         {
+            Engine.Maths.Random.InitState(seed);
             PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
             if (tutorialDone) PlayerPrefs.SetInt(RaceTutorialController.SwipeKey, 1);
             beforeBoot?.Invoke();

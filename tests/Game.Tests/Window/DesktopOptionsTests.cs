@@ -90,6 +90,25 @@ public sealed class DesktopOptionsTests : IDisposable
     }
 
     [Fact]
+    public void TouchScriptWaitsScreenshotsAndTheEndBecomeSteps()
+    {
+        var steps = TouchScript.Parse([
+            "wait garage",
+            "2.5 screenshot /tmp/a.png",
+            "3 quit",
+            "wait",               // no moment
+            "1 screenshot",       // no path
+            "1 quit now",
+        ]);
+        Assert.Equal(["garage", null, null], steps.Select(s => s.WaitFor));
+        Assert.Equal([null, "/tmp/a.png", null], steps.Select(s => s.ScreenshotPath));
+        Assert.Equal([false, false, true], steps.Select(s => s.Quit));
+        Assert.Equal([2.5, 3.0], steps.Skip(1).Select(s => s.Seconds));
+        Assert.All(steps, s => Assert.False(s.IsTouch));
+        Assert.Equal(3, _log.Errors.Count);
+    }
+
+    [Fact]
     public void AMissingTouchScriptIsLoggedAndReplaysNothing()
     {
         Assert.Empty(TouchScript.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "none.txt")));

@@ -10,10 +10,19 @@ namespace Game.Tests.Window;
 public class DragRaceWindowTests
 {
     // Window pixels, top-left origin: the race button on the game screen, then the nitro button once armed.
-    private static readonly string[] Script =
+    // Each stretch waits for the game to reach its moment, so a slow machine only makes the run longer.
+    private static string[] Script(string countdown, string race, string result) =>
     [
-        "8.0 down 185 700", "8.1 up 185 700",
-        "22.0 down 215 845", "22.1 up 215 845",
+        "wait garage",
+        "3.0 down 185 700", "3.1 up 185 700",
+        "wait countdown",
+        "2.5 screenshot " + countdown,
+        "wait race",
+        "5.0 down 215 845", "5.1 up 215 845",
+        "6.5 screenshot " + race,
+        "wait result",
+        "1.5 screenshot " + result,
+        "1.6 quit",
     ];
 
     [Fact]
@@ -27,14 +36,15 @@ public class DragRaceWindowTests
         {
             string script = Path.Combine(dir, "script.txt"), data = DesktopProcess.ReturningPlayer(Path.Combine(dir, "data"));
             string countdown = Path.Combine(dir, "countdown.png"), race = Path.Combine(dir, "race.png"), result = Path.Combine(dir, "result.png");
-            File.WriteAllLines(script, Script);
+            File.WriteAllLines(script, Script(countdown, race, result));
             // A player whose first-time period is over: the game screen shows the race button.
             using (new GameTestHost(data)) PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
 
             var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
-                "--frames", "2280", "--fixed-step", "--touch-script", script, "--data-dir", data,
-                "--screenshot-at", "15:" + countdown, "--screenshot-at", "25:" + race, "--screenshot-at", "36.5:" + result], TimeSpan.FromMinutes(6));
+                "--frames", "12000", "--fixed-step", "--touch-script", script, "--data-dir", data], TimeSpan.FromMinutes(8));
             Assert.True(code == 0, $"exit code {code}\n{output}");
+            foreach (var shot in new[] { countdown, race, result })
+                Assert.True(File.Exists(shot), $"the run ended before {Path.GetFileName(shot)}: the game never reached its moment\n{output}");
             CopyForTheNote(dir);
 
             var counting = PngImage.Read(countdown);

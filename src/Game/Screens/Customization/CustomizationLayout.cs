@@ -24,6 +24,14 @@ public static class CustomizationLayout
         (TabType.TEXTURE, "STICKER", true, () => UiSprites.Star),
     ];
 
+    /// <summary>The icon of the tab of <paramref name="type"/>, as its button shows it.</summary>
+    public static Sprite TabIcon(TabType type)
+    {
+        foreach (var tab in Tabs)
+            if (tab.Type == type) return tab.Icon();
+        return Tabs[0].Icon();
+    }
+
     /// <summary>Adds the switch and the customization panel to the tuning panel; the quest list becomes the switch's other side.</summary>
     public static void Build(Transform tuningPanel)
     {

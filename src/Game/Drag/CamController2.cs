@@ -1,0 +1,104 @@
+using Game.Core.Events;
+using Engine.Maths;
+
+namespace Game.Drag;
+
+/// <summary>
+/// The second drag camera rig: its holder idles before the start, the rig then follows the player's
+/// car rigidly with a slow wander, and drifts to a stop once a car is over the line.
+/// </summary>
+public sealed class CamController2 : Behaviour
+{
+    public Transform? cam;
+    [NotCloned] public Vector3 camInitialPosition;
+    [NotCloned] public PlayerCarMovement? _playerCarMovement;
+    [NotCloned] public Vector3 offset;
+    [NotCloned] public bool isDragStarted;
+    [NotCloned] public bool isDragEnd;
+    [NotCloned] public float speed;
+    [NotCloned] private TweenHandle _speedTween;
+
+    private Action? _started, _ended, _wander, _idle;
+    private Action<bool>? _tutorialStep;
+
+    protected override void Awake()
+    {
+        _playerCarMovement = FindObjectOfType<PlayerCarMovement>();
+        if (cam != null) camInitialPosition = cam.LocalPosition;
+        _started = RaceStarted;
+        _ended = RaceEnded;
+        _wander = RaceCamMovement;
+        _idle = IdleMovement;
+        _tutorialStep = step => CameraControllerNew.HoldTweens(cam, step);
+        IdleMovement();
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnDragStarted += _started;
+        EventManager.OnDragLevelEnd += _ended;
+        DragNewTutorialManager.OnTriggerTutorialStep += _tutorialStep;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnDragStarted -= _started;
+        EventManager.OnDragLevelEnd -= _ended;
+        DragNewTutorialManager.OnTriggerTutorialStep -= _tutorialStep;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (cam != null) cam.TweenKill();
+        _speedTween.Kill();
+    }
+
+    protected override void Update()
+    {
+        if (isDragEnd)
+        {
+            var pos = Transform.Position;
+            Transform.Position = Vec3.MoveTowards(pos, pos + Vector3.UnitX, speed * 0.5f * Time.DeltaTime);
+        }
+        else if (isDragStarted && _playerCarMovement != null) Transform.Position = _playerCarMovement.Transform.Position - offset;
+    }
+
+    private void RaceStarted()
+    {
+        if (_playerCarMovement == null) _playerCarMovement = FindObjectOfType<PlayerCarMovement>();
+        if (_playerCarMovement != null) offset = _playerCarMovement.Transform.Position - Transform.Position;
+        isDragStarted = true;
+        RaceStartCam();
+    }
+
+    /// <summary>The holder comes back to its place, then wanders.</summary>
+    public void RaceStartCam()
+    {
+        if (cam == null) return;
+        cam.TweenKill();
+        cam.TweenLocalMove(camInitialPosition, 3.5f).OnComplete(_wander);
+    }
+
+    /// <summary>A drift of the holder around its place, without end.</summary>
+    public void RaceCamMovement()
+    {
+        if (cam == null) return;
+        cam.TweenLocalMove(camInitialPosition + Engine.Maths.Random.InsideUnitSphere, 2f).SetEase(Ease.InOutSine).OnComplete(_wander);
+    }
+
+    /// <summary>One slow move of the holder around its place.</summary>
+    public void IdleMovement()
+    {
+        if (cam == null) return;
+        cam.TweenKill();
+        cam.TweenLocalMove(camInitialPosition + Engine.Maths.Random.InsideUnitSphere, 7.5f).SetEase(Ease.InOutSine);
+    }
+
+    private void RaceEnded()
+    {
+        isDragEnd = true;
+        speed = _playerCarMovement != null ? _playerCarMovement.GetInstantSpeed : 0f;
+        _speedTween.Kill();
+        _speedTween = Tween.To(this, static c => c.speed, static (c, v) => c.speed = v, 0f, 2f).OnComplete(_idle);
+    }
+}

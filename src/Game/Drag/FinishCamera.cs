@@ -1,0 +1,41 @@
+namespace Game.Drag;
+
+/// <summary>
+/// A second camera near the finish: off until the player's car enters its trigger, then it comes on
+/// and glides toward its target point, slower as it gets close.
+/// </summary>
+public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
+{
+    public Vector3 startPos;
+    public Transform? TargetPoint;
+    public Camera? _camera;
+    [NotCloned] public float maxDistance;
+    [NotCloned] public float currentDistance;
+    [NotCloned] public PlayerCarMovement? _playerCarMovement;
+    [NotCloned] public bool move;
+
+    protected override void Start()
+    {
+        if (TargetPoint != null) maxDistance = Vector3.Distance(startPos, TargetPoint.Position);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var player = other.GetComponentInParent<PlayerCarMovement>();
+        if (player == null) return;
+        _playerCarMovement = player;
+        move = true;
+        if (_camera != null) _camera.Enabled = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!move || TargetPoint == null) return;
+        currentDistance = Vector3.Distance(startPos, TargetPoint.Position);
+        // A target that sits on the start point leaves the ratio at its floor.
+        float ratio = (maxDistance > 0f ? currentDistance / maxDistance : 0f) + 0.02f;
+        float instant = _playerCarMovement != null ? _playerCarMovement.GetInstantSpeed : 0f;
+        float step = Time.DeltaTime * (instant + 1f) * ratio * 0.09f;
+        Transform.Position = Engine.Maths.Vec3.MoveTowards(Transform.Position, TargetPoint.Position, step);
+    }
+}

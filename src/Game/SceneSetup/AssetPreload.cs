@@ -1,0 +1,61 @@
+using Game.Core.Data;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Records;
+using Game.Drag;
+using Game.Effects;
+using Game.Garage.Customization;
+using Game.Garage.Dog;
+
+namespace Game.SceneSetup;
+
+/// <summary>
+/// Reads the settings the managers scene and the garage need, on a background thread while the boot
+/// scene shows: each kind of asset's first read (its JSON metadata, its code) and the saved records'
+/// first parse then cost nothing inside the frames that build and start the game. The asset cache is
+/// shared and locked, so a frame asking for an asset still being read only waits for that read.
+/// </summary>
+public static class AssetPreload
+{
+    public static void Start()
+    {
+        var runtime = Runtime.Current;
+        if (runtime is not null) runtime.RunInBackground(Read);
+    }
+
+    private static bool Read()
+    {
+        try
+        {
+            _ = GearProperties.Instance;
+            _ = GeneralSettings.Instance;
+            _ = Units.Instance;
+            var leagues = Resources.Load<LeagueCatalog>(LeagueCatalog.ResourcePath)?.Resolve() ?? [];
+            if (leagues.Count > 0)
+            {
+                var first = leagues[0];
+                _ = first.LeagueCarSettings.Value;
+                _ = first.UpgradeSettings_Default.Value;
+                _ = first.QuestSettings_Default.Value;
+                _ = first.LeagueDragIncomes_Default.Value;
+            }
+            var funnel = AICarSettings.Instance;
+            if (funnel is not null && funnel.cars.Count > 0) _ = funnel.cars[0].gear.Value;
+            _ = RaceProperties.Instance;
+            foreach (var type in Enum.GetValues<ParticleTypes>()) Resources.Load<ParticleEffectAsset>("Effects/" + type);
+            _ = CustomizationSettings.Instance;
+            _ = DogQuestSettings.Instance;
+            // The saved records' reader and writer, on throwaway records.
+            _ = SaveHelper.Deserialize<GameState>(SaveHelper.Serialize(new GameState()));
+            _ = SaveHelper.Deserialize<Settings>(SaveHelper.Serialize(new Settings()));
+            _ = SaveHelper.Deserialize<UpgradeState>(SaveHelper.Serialize(new UpgradeState()));
+            _ = SaveHelper.Deserialize<AllQuestState>(SaveHelper.Serialize(new AllQuestState()));
+        }
+        catch (Exception e)
+        {
+            // Only a head start: whatever failed here is read (and reported) again where it is needed.
+            Log.Exception(e, "asset preload");
+        }
+        return true;
+    }
+}
