@@ -40,6 +40,9 @@ public static class Input
     /// <summary>The touch is over a UI element that takes touches (a raycast target not behind a non-blocking group).</summary>
     public static bool IsPointerOverUI => Runtime.Current?.FindSystem<UiSystem>()?.PointerOverUi ?? false;
 
+    /// <summary>The UI object under the touch, or null when the touch is over the world or up.</summary>
+    public static GameObject? UIObjectUnderPointer => Runtime.Current?.FindSystem<UiSystem>()?.PointerHit;
+
     /// <summary>The keyboard state the host feeds.</summary>
     public static Keyboard Keyboard => (System ?? throw new InvalidOperationException("no engine runtime is running")).Keyboard;
 

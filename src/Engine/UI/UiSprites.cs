@@ -31,6 +31,12 @@ public static class UiSprites
     public static Sprite Circle => Icon("Circle", static t => Paint(t, static p => SdfPainter.Circle(p, C, 62f), Color.White));
     public static Sprite Ring => Icon("Ring", static t => Paint(t, static p => SdfPainter.Ring(p, C, 56f, 12f), Color.White));
 
+    /// <summary>A wheel rim with a hub and three spokes (left, right and down), so a turn shows.</summary>
+    public static Sprite SteeringWheel => Icon("SteeringWheel", static t => Paint(t, static p =>
+        Union(Union(Ring(p, C, 54f, 12f), SdfPainter.Circle(p, C, 16f)),
+            Union(Segment(p, C, C + new Vector2(-52f, -8f), 11f),
+                Union(Segment(p, C, C + new Vector2(52f, -8f), 11f), Segment(p, C, C + new Vector2(0f, -52f), 11f)))), Color.White));
+
     public static Sprite ArrowUp => Arrow(ArrowDirection.Up);
     public static Sprite ArrowDown => Arrow(ArrowDirection.Down);
     public static Sprite ArrowLeft => Arrow(ArrowDirection.Left);

@@ -19,6 +19,9 @@ internal sealed partial class UiSystem
     /// <summary>The touch is over a UI graphic that takes touches (as of this frame's routing).</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>The UI object under the touch (as of this frame's routing), or null.</summary>
+    public GameObject? PointerHit => _pointer.CurrentRaycast is { } hit && hit ? hit : null;
+
     public GameObject? Selected => _selected is { } s && s ? s : null;
 
     public void SetSelected(GameObject? go)

@@ -80,6 +80,9 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
         SwitchTo(GameModes.DYNO);
     }
 
+    /// <summary>The garage's drift-around set-up: the dyno parts off, the drift visuals on.</summary>
+    public void DriftAroundController() => SwitchTo(GameModes.DRIFT);
+
     /// <summary>
     /// The drag set-up runs exactly one movement model: the rigid-body controller where the set-up lists one,
     /// the curve model otherwise. Two models on one car would both move it and both report it ready.
@@ -118,6 +121,8 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
             foreach (var b in mode.objects) if (b != null) b.Enabled = true;
             if (EventManager.instance != null) EventManager.instance.CarInitialize(leagueID);
         }
+        else if (mode.mode == GameModes.DRIFT)
+            foreach (var b in mode.objects) if (b != null) b.Enabled = true;
         foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
         foreach (var c in mode.colliders) if (c != null) c.Enabled = true;
         if (mode.mode == GameModes.DRAG)

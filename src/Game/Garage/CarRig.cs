@@ -3,6 +3,7 @@ using Game.Core.Utils;
 using Game.Drag;
 using Game.Garage.Exhaust;
 using Game.Garage.Rig;
+using Game.Idle.Drift;
 using Game.Idle.Dyno;
 using Game.Idle.Quests;
 
@@ -94,10 +95,12 @@ public static class CarRig
         var dragMode = new ModeFields { mode = GameModes.DRAG, initialPos = new Vector3(0f, 0f, DragLaneZ), initialRotation = new Vector3(0f, 90f, 0f), colliders = [bodyTrigger] };
         var rigidBody = DragCarModels.Instance?.Find(car.Name);
         if (rigidBody is not null) AddRigidBodyDrag(car, chassis, wheels, rigidBody, dragMode);
+        var drift = AddDriftVisuals(car, chassis, wheels, rearZ);
         var configurator = car.AddComponentIfMissing<CarConfigurator>();
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
+            new ModeFields { mode = GameModes.DRIFT, objects = drift },
             dragMode,
         ];
 
@@ -182,6 +185,34 @@ public static class CarRig
         dragMode.rb = body;
         dragMode.objects.Add(controller);
         return controller;
+    }
+
+    /// <summary>The drift-around visuals, off until the garage switches the car to its drift set-up.</summary>
+    private static List<Behaviour> AddDriftVisuals(GameObject car, Transform chassis, Transform?[] wheels, float rearZ)
+    {
+        var controller = car.AddComponent<CarController>();
+        controller._isF1Car = car.Name == RewardedCarName;
+        (controller.FL, controller.FR, controller.RL, controller.RR) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+        controller.chasis = chassis;
+        var root = car.Transform;
+        controller.trailParentL = Anchor(root, "TrailLeft", new Vector3(wheels[2] != null ? wheels[2]!.LocalPosition.X : -0.85f, 0.03f, rearZ));
+        controller.trailParentR = Anchor(root, "TrailRight", new Vector3(wheels[3] != null ? wheels[3]!.LocalPosition.X : 0.85f, 0.03f, rearZ));
+        controller.Enabled = false;
+        var parts = new List<Behaviour> { controller };
+        // The drift mode sends 0 once the drift time is back in full: the plain tyre; a fresh drift or a fresh release glows.
+        var heat = new Gradient(
+            [new GradientColorKey(new Color(0.12f, 0.12f, 0.13f), 0f), new GradientColorKey(new Color(1f, 0.38f, 0.08f), 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
+        foreach (var w in wheels)
+        {
+            var tire = w != null ? RendererOf(w, "Tire") : null;
+            if (tire == null) continue;
+            var tint = tire.GameObject.AddComponent<TireColorChanger>();
+            tint.gradient = heat.Copy();
+            tint.Enabled = false;
+            parts.Add(tint);
+        }
+        return parts;
     }
 
     /// <summary>The customization slots: the paint, the rims, the neon glow, a sticker on the hood and a soft shadow.</summary>

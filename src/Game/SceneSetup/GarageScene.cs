@@ -48,6 +48,7 @@ public static class GarageScene
         }
         IdleLoop(room, dyno, rollers);
         BoostProps(dyno, platform, rollerLooks);
+        DriftCircle();
         GarageDogCorner.Build(camera);
         var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
         var garageCam = GameObject.Find("GarageCam")!;
@@ -150,6 +151,44 @@ public static class GarageScene
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
+    }
+
+    /// <summary>
+    /// The drift-around circle round the dyno: its centre (off until the garage switches to the
+    /// mode), the car's place on it, the pooled skid marks and a high camera that sees the whole circle.
+    /// </summary>
+    private static void DriftCircle()
+    {
+        var area = new GameObject("DriftLevel");
+        var manager = area.AddComponent<Game.Drag.DriftLevelManager>();
+        var centre = area.CreateChild("DriftCentre");
+        centre.Transform.Position = new Vector3(0f, 0f, 0f);
+        centre.AddComponent<Game.Idle.Drift.Rotater>();
+        centre.AddComponent<Game.Idle.Drift.DriftSkidMarks>();
+        centre.SetActive(false);
+        manager.playerDriftParent = centre.Transform;
+        manager.playerOffset = new Vector3(3.4f, 0f, 0f);
+
+        var view = area.CreateChild("DriftCam");
+        // Under the ceiling lamps and inside the back wall, so neither crosses the view.
+        view.Transform.Position = new Vector3(0f, 5.6f, 8.85f);
+        view.Transform.LookAt(new Vector3(0f, 0f, -1.4f));
+        var cam = view.AddComponent<VirtualCamera>();
+        cam.FieldOfView = 84f;
+        cam.Priority = Game.Screens.Garage.DriftAroundSwitch.DriftCameraIdle;
+
+        var template = GameObject.CreateTemplate("SkidMark");
+        var trail = template.AddComponent<TrailRenderer>();
+        trail.Time = Game.Effects.SkidMark.FadeSeconds - 0.5f;
+        trail.MinVertexDistance = 0.15f;
+        trail.StartWidth = 0.26f;
+        trail.EndWidth = 0.26f;
+        trail.Alignment = LineAlignment.TransformZ;
+        trail.ColorGradient = Gradient.Between(new Color(0.05f, 0.05f, 0.06f, 0.85f), new Color(0.05f, 0.05f, 0.06f, 0f));
+        trail.SharedMaterial = new Material("SkidMark") { RenderMode = Engine.Rendering.RenderMode.Transparent, Unlit = true, Color = Color.White };
+        var mark = template.AddComponent<Game.Effects.SkidMark>();
+        var pool = new GameObject("SkidMarks").AddComponent<Game.Effects.TrailSpawner>();
+        pool.template = mark;
     }
 
     /// <summary>What the timed boosts show on the dyno: a gold dynamometer, an extra engine and a fan on the tyres.</summary>

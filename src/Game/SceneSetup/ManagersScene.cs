@@ -72,7 +72,8 @@ public static class ManagersScene
         manager.f1CarPrefab = AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetRewardedCar() : null;
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
-        Child(root, "LevelManager").AddComponent<LevelManager>();
+        // The races differ by their opponents, not by a level scene: no level templates ship, the counter still runs.
+        Child(root, "LevelManager").AddComponent<LevelManager>().templateLevelLoad = false;
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
         ScreensBuilder.LoadingOverlay(root.Transform);
         IdleLoop(root);

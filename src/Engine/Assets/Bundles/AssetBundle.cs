@@ -92,30 +92,6 @@ public sealed class AssetBundle
             Log.Warning($"bundle '{Name}' has no asset '{assetName}'");
             return null;
         }
-        var root = GameObject.CreateTemplate(assetName);
-        Apply(root, d);
-        return root;
-    }
-
-    private static void Apply(GameObject go, ObjectDescription d)
-    {
-        go.Tag = d.tag;
-        go.Layer = d.layer;
-        go.Transform.LocalPosition = d.position;
-        go.Transform.LocalEulerAngles = d.rotation;
-        go.Transform.LocalScale = d.scale;
-        if (d.primitive is { } p)
-        {
-            go.AddComponent<MeshFilter>().SharedMesh = Primitives.SharedMesh(p);
-            go.AddComponent<MeshRenderer>().SharedMaterial = new Material(d.name)
-            {
-                Color = d.color,
-                EmissionColor = d.emission,
-                Unlit = d.unlit,
-                RenderMode = d.color.A < 1f ? RenderMode.Transparent : RenderMode.Opaque,
-            };
-        }
-        foreach (var child in d.children) Apply(go.CreateChild(child.name), child);
-        if (!d.active) go.SetActive(false);
+        return d.BuildTemplate(assetName);
     }
 }

@@ -8,8 +8,8 @@ namespace Game.Idle.Dyno;
 /// <summary>
 /// The per-frame touch router of the idle and drag scenes. Outside the drag scene a press that does
 /// not start on the interface reaches the dyno as a press and every release as a release; in the
-/// drag scene the touch is published as input records. Silent until one frame after the game has
-/// started, and while the current league is locked.
+/// drag scene (and while the garage's drift-around mode runs) the touch is published as input
+/// records. Silent until one frame after the game has started, and while the current league is locked.
 /// </summary>
 public sealed class CustomInputController : Behaviour
 {
@@ -19,11 +19,20 @@ public sealed class CustomInputController : Behaviour
     [NotCloned] public bool gameStarted;
     [NotCloned] public bool isInteractable;
 
+    /// <summary>The garage publishes the touch as input records instead of driving the dyno.</summary>
+    public static bool publishTouches;
+
+    /// <summary>An interface element whose presses count as touches of the scene (the drift steering wheel).</summary>
+    public static GameObject? touchThrough;
+
     private Action? _gameStart, _leagueLoaded;
 
     protected override void Awake()
     {
         fingerId = 0;
+        // A new game starts on the dyno.
+        publishTouches = false;
+        touchThrough = null;
         _gameStart = () =>
         {
             if (!gameStarted) StartCoroutine(StartNextFrame());
@@ -51,7 +60,20 @@ public sealed class CustomInputController : Behaviour
 
     private static bool InDrag => SceneController.instance != null && SceneController.instance.currentScene == Scenes.DRAG;
 
-    private bool OverUi => EventSystem.Current != null ? EventSystem.Current.IsPointerOverGameObject(fingerId) : Input.IsPointerOverUI;
+    private static bool Publishes => InDrag || publishTouches;
+
+    private bool OverUi => (EventSystem.Current != null ? EventSystem.Current.IsPointerOverGameObject(fingerId) : Input.IsPointerOverUI) && !ThroughUi;
+
+    private static bool ThroughUi
+    {
+        get
+        {
+            var through = touchThrough;
+            if (through == null) return false;
+            var hit = Input.UIObjectUnderPointer;
+            return hit != null && hit.Transform.IsChildOf(through.Transform);
+        }
+    }
 
     protected override void Update()
     {
@@ -60,16 +82,16 @@ public sealed class CustomInputController : Behaviour
         {
             OnInputEvent?.Invoke(true);
             if (OverUi) return;
-            if (InDrag) CreateEventArg(true, false, false);
+            if (Publishes) CreateEventArg(true, false, false);
             else if (ObserverController.instance != null) ObserverController.instance.inputObserver.MouseDown();
         }
         else if (Input.GetMouseButton(0))
         {
-            if (InDrag && !OverUi) CreateEventArg(false, true, false);
+            if (Publishes && !OverUi) CreateEventArg(false, true, false);
         }
         else if (Input.GetMouseButtonUp(0))
         {
-            if (InDrag) CreateEventArg(false, false, true);
+            if (Publishes) CreateEventArg(false, false, true);
             else if (ObserverController.instance != null) ObserverController.instance.inputObserver.MouseUp();
             OnInputEvent?.Invoke(false);
         }

@@ -37,6 +37,7 @@ public static class GameScreenLayout
         BuildCarousel(panel.Transform);
         BuildLeagueInfo(panel.Transform);
         BuildCongrats(panel.Transform);
+        BuildDriftAround(panel.Transform);
         return screen;
     }
 
@@ -117,6 +118,34 @@ public static class GameScreenLayout
         var label = UiBuild.Text(panel.Transform, "Level", "Level 1", 40f, Centre, Vector2.Zero, new Vector2(210f, 80f), bold: true);
         panel.GameObject.AddComponent<UILevelPanel>().levelText = [label];
         Slide(holder.GameObject);
+    }
+
+    // ---- drift-around mode: its switch and the steering wheel ----
+
+    private static void BuildDriftAround(Transform root)
+    {
+        // Under the next league's goal, clear of the boost column on the left.
+        var holder = UiBuild.EdgeHolder(root, "DriftHolder", new Vector2(1f, 1f), new Vector2(420f, 520f));
+        Slide(holder.GameObject);
+        holder.GameObject.AddComponent<HiddenWhileTuning>();
+        var button = UiBuild.Button(holder.Transform, "DriftButton", DriftAroundSwitch.ToDrift, 40f, Panel, new Vector2(1f, 1f), new Vector2(-270f, -450f), new Vector2(240f, 90f));
+        button.GameObject.AddComponent<UIButton>();
+        var toggle = button.GameObject.AddComponent<DriftAroundSwitch>();
+        toggle.button = button;
+        toggle.caption = button.GetComponentInChildren<Label>();
+
+        // Over the middle of the circle, where the car never passes.
+        var wheelRoot = Ui.CreateElement(root, "SteeringWheel", new Vector2(340f, 340f));
+        wheelRoot.Place(Centre, Centre, new Vector2(0f, -80f), new Vector2(340f, 340f));
+        // The grab area is the wheel's round face; the picture turns inside it.
+        var grab = UiBuild.Picture(wheelRoot.Transform, "Grab", UiSprites.Circle, new Color(0f, 0f, 0f, 0.28f), Centre, Vector2.Zero, new Vector2(340f, 340f), raycast: true);
+        var picture = UiBuild.Picture(grab.Transform, "Wheel", UiSprites.SteeringWheel, new Color(0.93f, 0.94f, 0.97f), Centre, Vector2.Zero, new Vector2(310f, 310f));
+        var wheel = wheelRoot.GameObject.AddComponent<SteerinWheelController>();
+        wheel.UI_Element = grab;
+        wheel.steerImage = picture;
+        wheel.steerVisuals = [UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel];
+        wheel.f1Visual = UiSprites.SteeringWheel;
+        toggle.wheel = wheel;
     }
 
     // ---- league carousel ----

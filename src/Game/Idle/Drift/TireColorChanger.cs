@@ -1,0 +1,27 @@
+using Game.Core.Events;
+
+namespace Game.Idle.Drift;
+
+/// <summary>Tints a tyre by the drift stamina the drift-around mode reports.</summary>
+public sealed class TireColorChanger : Behaviour
+{
+    [NotCloned] public MeshRenderer? renderer;
+    public Gradient gradient = Gradient.Between(Color.White, Color.Red);
+
+    private Action<float>? _tint;
+
+    protected override void Awake()
+    {
+        renderer = GetComponent<MeshRenderer>();
+        _tint = Tint;
+    }
+
+    protected override void OnEnable() => EventManager.OnTireColorChange += _tint;
+
+    protected override void OnDisable() => EventManager.OnTireColorChange -= _tint;
+
+    public void Tint(float t)
+    {
+        if (renderer != null) renderer.Material.Color = gradient.Evaluate(t);
+    }
+}

@@ -1,0 +1,156 @@
+using Game.Core.Events;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Core.Utils;
+using Game.Drag;
+using Game.Garage;
+using Game.Idle.Drift;
+using Game.Idle.Dyno;
+using Game.Screens.Dialog;
+
+namespace Game.Screens.Garage;
+
+/// <summary>
+/// The garage's way into the drift-around mode: the league car leaves the dyno for the drift
+/// circle, dyno mode is announced off, touches go to the drift mode, the steering wheel shows and
+/// the drift camera takes over. A second tap, a league load or the race button goes back to the dyno.
+/// </summary>
+public sealed class DriftAroundSwitch : Behaviour
+{
+    public const string ToDrift = "DRIFT";
+    public const string ToDyno = "DYNO";
+    public const int DriftCameraLive = 20;
+    public const int DriftCameraIdle = 0;
+    /// <summary>The car faces along the circle, turned a little into it, as a drifting car would.</summary>
+    public const float DriftYaw = 180f + 28f;
+
+    public Button? button;
+    public Label? caption;
+    public SteerinWheelController? wheel;
+    [NotCloned] public bool driftOn;
+
+    private bool _announcing;
+    private Action? _toggle;
+    private Action<bool>? _dyno;
+    private Action<RewardedType>? _race;
+
+    protected override void Awake()
+    {
+        _toggle = Toggle;
+        _dyno = DynoAnnounced;
+        // The race takes the car away itself and the garage scene goes with it.
+        _race = _ => Leave(announce: false, restore: false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (button != null) button.OnClick.AddListener(_toggle!);
+        EventManager.OnDynoStartEnd += _dyno;
+        EventManager.OnRaceButtonClicked += _race;
+    }
+
+    protected override void OnDisable()
+    {
+        if (button != null) button.OnClick.RemoveListener(_toggle!);
+        EventManager.OnDynoStartEnd -= _dyno;
+        EventManager.OnRaceButtonClicked -= _race;
+        ResetRouting();
+    }
+
+    public void Toggle()
+    {
+        if (driftOn) Leave(announce: true, restore: true);
+        else Enter();
+    }
+
+    public void Enter()
+    {
+        var area = DriftLevelManager.Instance;
+        var centre = area != null ? area.GetParent() : null;
+        var car = LeagueManager.instance != null ? LeagueManager.instance.currentCar : null;
+        var configurator = car != null ? car.GetComponent<CarConfigurator>() : null;
+        if (area == null || centre == null || car == null || configurator == null)
+        {
+            Logger.Error(this, "No drift circle or no league car here; the car stays on the dyno.");
+            return;
+        }
+        driftOn = true;
+        centre.GameObject.SetActive(true);
+        configurator.DriftAroundController();
+        var controller = car.GetComponent<CarController>();
+        if (controller != null)
+        {
+            controller.TransformInit(Vector3.Zero, Vector3.One);
+            controller.Initialize(LeagueManager.CurrentLeagueID);
+        }
+        car.Transform.SetParent(centre, worldPositionStays: false);
+        car.Transform.LocalPosition = area.GetDriftOffset();
+        car.Transform.LocalEulerAngles = new Vector3(0f, DriftYaw, 0f);
+
+        CustomInputController.publishTouches = true;
+        CustomInputController.touchThrough = wheel != null && wheel.UI_Element != null ? wheel.UI_Element.GameObject : null;
+        if (wheel != null) wheel.GameObject.SetActive(true);
+        SetCamera(area, DriftCameraLive);
+        SetCaption(ToDyno);
+        // The player has found the touch; the dyno's rev hint would only mislead on the circle.
+        var hints = FindObjectOfType<UIMessageController>();
+        if (hints != null) hints.MouseDown();
+        Announce(false);
+    }
+
+    /// <summary>Back to the dyno; a league load has put its own car there already, so only a car still on the circle goes back.</summary>
+    public void Leave(bool announce, bool restore)
+    {
+        if (!driftOn) return;
+        driftOn = false;
+        // A drift still running ends as a release would end it.
+        PubSub.Publish(new InputEventArgs(false, false, true));
+        if (announce) Announce(true);
+        ResetRouting();
+        if (wheel != null) wheel.GameObject.SetActive(false);
+        SetCaption(ToDrift);
+        var area = DriftLevelManager.Instance;
+        if (area == null) return;
+        SetCamera(area, DriftCameraIdle);
+        var centre = area.GetParent();
+        var car = LeagueManager.instance != null ? LeagueManager.instance.currentCar : null;
+        if (!restore || centre == null) return;
+        if (car != null && car.Transform.IsChildOf(centre))
+        {
+            var configurator = car.GetComponent<CarConfigurator>();
+            if (configurator != null) configurator.DriftSceneController();
+        }
+        centre.GameObject.SetActive(false);
+    }
+
+    private void DynoAnnounced(bool status)
+    {
+        if (status && !_announcing) Leave(announce: false, restore: true);
+    }
+
+    private void Announce(bool dyno)
+    {
+        var hub = EventManager.instance;
+        if (hub == null) return;
+        _announcing = true;
+        try { hub.DynoStartEnd(dyno); }
+        finally { _announcing = false; }
+    }
+
+    private static void ResetRouting()
+    {
+        CustomInputController.publishTouches = false;
+        CustomInputController.touchThrough = null;
+    }
+
+    private static void SetCamera(DriftLevelManager area, int priority)
+    {
+        var cam = area.GetComponentInChildren<VirtualCamera>(includeInactive: true);
+        if (cam != null) cam.Priority = priority;
+    }
+
+    private void SetCaption(string text)
+    {
+        if (caption != null) caption.Text = text;
+    }
+}
