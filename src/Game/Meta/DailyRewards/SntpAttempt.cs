@@ -13,7 +13,6 @@ public sealed class SntpAttempt
     private readonly string _host;
     private readonly int _port;
     private readonly int _timeoutMs;
-    private readonly ulong _nonce;
     private readonly object _gate = new();
     private Socket? _socket;
     private bool _closed;
@@ -25,7 +24,6 @@ public sealed class SntpAttempt
         _host = host;
         _port = port;
         _timeoutMs = Math.Max(1, timeoutSeconds) * 1000;
-        _nonce = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
     }
 
     public Thread? Worker { get; private set; }
@@ -54,6 +52,8 @@ public sealed class SntpAttempt
         Socket? socket = null;
         try
         {
+            // Made here, on the worker: the first use of the system's random source loads its library.
+            ulong nonce = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
             var address = Array.Find(Dns.GetHostAddresses(_host), a => a.AddressFamily == AddressFamily.InterNetwork);
             if (address == null)
             {
@@ -68,11 +68,11 @@ public sealed class SntpAttempt
             }
             socket.Connect(new IPEndPoint(address, _port));
             socket.ReceiveTimeout = _timeoutMs;
-            socket.Send(SntpPacket.Request(_nonce));
+            socket.Send(SntpPacket.Request(nonce));
             var buffer = new byte[SntpPacket.Length * 2];
             int length = socket.Receive(buffer);
             var reply = buffer.AsSpan(0, length);
-            string? refused = SntpPacket.Reject(reply, _nonce);
+            string? refused = SntpPacket.Reject(reply, nonce);
             if (refused != null)
             {
                 Log.Warning("NTP reply refused: " + refused + ".");
