@@ -56,25 +56,25 @@ public static class SdkPanelLayout
     {
         var box = Ui.CreateImage(parent, name, FieldColor, UiSprites.RoundedPanel);
         box.RectTransform.Place(Top, Top, new Vector2(0f, y), new Vector2(880f, height));
-        var text = Ui.CreateLabel(box.Transform, "Text", "", 40f);
-        text.RectTransform.StretchToParent();
-        text.RectTransform.OffsetMin = new Vector2(24f, 12f);
-        text.RectTransform.OffsetMax = new Vector2(-24f, -12f);
-        text.Color = Ink;
-        text.Alignment = Alignment.UpperLeft;
+        var text = FieldText(box.Transform, "Text", "", Ink);
         text.RichText = false;
-        text.RaycastTarget = false;
-        var placeholder = Ui.CreateLabel(box.Transform, "Placeholder", hint, 40f);
-        placeholder.RectTransform.StretchToParent();
-        placeholder.RectTransform.OffsetMin = new Vector2(24f, 12f);
-        placeholder.RectTransform.OffsetMax = new Vector2(-24f, -12f);
-        placeholder.Color = Muted;
-        placeholder.Alignment = Alignment.UpperLeft;
-        placeholder.RaycastTarget = false;
+        var placeholder = FieldText(box.Transform, "Placeholder", hint, Muted);
         var field = box.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = placeholder;
         return field;
+    }
+
+    private static Label FieldText(Transform box, string name, string text, Color color)
+    {
+        var label = Ui.CreateLabel(box, name, text, 40f);
+        label.RectTransform.StretchToParent();
+        label.RectTransform.OffsetMin = new Vector2(24f, 12f);
+        label.RectTransform.OffsetMax = new Vector2(-24f, -12f);
+        label.Color = color;
+        label.Alignment = Alignment.UpperLeft;
+        label.RaycastTarget = false;
+        return label;
     }
 
     private static GameObject Marker(Transform parent, string name, string text, float y)
