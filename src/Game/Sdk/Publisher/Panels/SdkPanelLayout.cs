@@ -35,7 +35,7 @@ public static class SdkPanelLayout
     {
         var card = Ui.CreateImage(root, name, PanelColor, UiSprites.RoundedPanel);
         card.RectTransform.Place(Centre, Centre, Vector2.Zero, new Vector2(980f, height));
-        Text(card.Transform, "Title", "<b>" + title + "</b>", 56f, new Vector2(0f, -50f), new Vector2(760f, 90f), Ink);
+        Text(card.Transform, "Title", "<b>" + title + "</b>", 56f, new Vector2(0f, -50f), new Vector2(760f, 90f), Ink).Alignment = Alignment.UpperCenter;
         close = Ui.CreateButton(card.Transform, "CloseButton", new Vector2(100f, 100f), "X", UiSprites.Circle, Muted);
         close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(100f, 100f));
         close.GetComponentInChildren<Label>()!.FontSize = 48f;
@@ -54,27 +54,9 @@ public static class SdkPanelLayout
 
     private static InputField Field(Transform parent, string name, string hint, float y, float height)
     {
-        var box = Ui.CreateImage(parent, name, FieldColor, UiSprites.RoundedPanel);
-        box.RectTransform.Place(Top, Top, new Vector2(0f, y), new Vector2(880f, height));
-        var text = FieldText(box.Transform, "Text", "", Ink);
-        text.RichText = false;
-        var placeholder = FieldText(box.Transform, "Placeholder", hint, Muted);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.TextComponent = text;
-        field.Placeholder = placeholder;
+        var field = Ui.CreateInputField(parent, name, hint, 40f, FieldColor, Ink, Muted, new Vector2(24f, 12f), Alignment.UpperLeft);
+        field.RectTransform.Place(Top, Top, new Vector2(0f, y), new Vector2(880f, height));
         return field;
-    }
-
-    private static Label FieldText(Transform box, string name, string text, Color color)
-    {
-        var label = Ui.CreateLabel(box, name, text, 40f);
-        label.RectTransform.StretchToParent();
-        label.RectTransform.OffsetMin = new Vector2(24f, 12f);
-        label.RectTransform.OffsetMax = new Vector2(-24f, -12f);
-        label.Color = color;
-        label.Alignment = Alignment.UpperLeft;
-        label.RaycastTarget = false;
-        return label;
     }
 
     private static GameObject Marker(Transform parent, string name, string text, float y)
@@ -127,7 +109,7 @@ public static class SdkPanelLayout
         panel.closeButton = close;
 
         var legal = Ui.CreateStretched(t, "LegalPage");
-        Text(legal.Transform, "Title", "<b>Privacy</b>", 56f, new Vector2(0f, -50f), new Vector2(760f, 90f), Ink);
+        Text(legal.Transform, "Title", "<b>Privacy</b>", 56f, new Vector2(0f, -50f), new Vector2(760f, 90f), Ink).Alignment = Alignment.UpperCenter;
         Text(legal.Transform, "UserIdCaption", "Your user id", 36f, new Vector2(0f, -180f), new Vector2(880f, 50f), Soft);
         panel.userIdText = Text(legal.Transform, "UserIdText", "", 34f, new Vector2(-80f, -240f), new Vector2(720f, 100f), Ink);
         panel.copyButton = ActionButton(legal.Transform, "CopyButton", PrivacyPanel.CopyText, new Vector2(370f, -235f), new Vector2(200f, 90f), Action);
@@ -138,7 +120,7 @@ public static class SdkPanelLayout
         panel.legalPage = legal.GameObject;
 
         var deletion = Ui.CreateStretched(t, "DeletionPage");
-        Text(deletion.Transform, "Title", "<b>Delete my data</b>", 56f, new Vector2(0f, -50f), new Vector2(760f, 90f), Ink);
+        Text(deletion.Transform, "Title", "<b>Delete my data</b>", 56f, new Vector2(0f, -50f), new Vector2(760f, 90f), Ink).Alignment = Alignment.UpperCenter;
         panel.deletionText = Text(deletion.Transform, "DeletionText", "", 36f, new Vector2(0f, -180f), new Vector2(880f, 760f), Ink);
         panel.deletionText.RaycastTarget = true;
         panel.goBackButton = ActionButton(deletion.Transform, "GoBackButton", "Back", new Vector2(0f, -1020f), new Vector2(400f, 120f), Muted);

@@ -20,6 +20,9 @@ public sealed class AttributionService : StandInService
     public Dictionary<string, string> GlobalCallbackParameters { get; } = new();
     public AttributionEnvironment? StartedEnvironment => _config?.Environment;
 
+    /// <summary>How much the service logs: all of it with debug logs on.</summary>
+    public string LogLevelName => _config?.DebugLogs == true ? "Verbose" : "Info";
+
     public void Start(AttributionConfig config)
     {
         _config = config;
