@@ -302,4 +302,36 @@ public class DriftAroundTests
         Assert.True(drift.Switch.driftOn);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void ALapOfTheCircleBreaksTheGateRaisesTheSpikesAndKnocksTheConesOverForTheirOffer()
+    {
+        using var drift = new DriftGarage(offers: true);
+        var game = drift.Game;
+        var area = Game.Drag.DriftLevelManager.Instance!.Transform.Find(Game.Screens.Garage.DriftAroundSwitch.PropsName)!;
+        Assert.True(area.GameObject.ActiveInHierarchy, "the props are not shown on the circle");
+        var gate = area.GetComponentInChildren<Gate>()!;
+        var spikes = area.GetComponentInChildren<Spike>()!;
+        var offers = Game.Garage.Props.OfferController.instance!.offers;
+        Assert.Equal(3, offers.Count);
+        Assert.Equal([RewardedType.SPEED], offers.Where(o => o.GameObject.ActiveSelf).Select(o => o.type));
+        using var popped = new DriftGarage.Heard<RewardedType>(h => EventManager.OnInGameOfferPopped += h, h => EventManager.OnInGameOfferPopped -= h);
+        var spikeStates = new List<bool>();
+        float lap = 360f / drift.Car.idleRotateSpeed;
+
+        game.Run(lap + 4f, _ => spikeStates.Add(spikes._animator!.GetCurrentStateInfo(0).IsName("Open")));
+
+        Assert.False(gate.GameObject.ActiveSelf, "the gate still stands after the car went through it");
+        Assert.Equal([RewardedType.SPEED], popped.Values);
+        Assert.All(offers, o => Assert.False(o.GameObject.ActiveSelf));
+        // Up while the car crosses the relay, down again after it.
+        Assert.Contains(true, spikeStates);
+        Assert.False(spikeStates[^1]);
+
+        // Back on the dyno the area is cleared away.
+        game.Tap(game.Find<Engine.UI.Button>("DriftButton").RectTransform);
+        game.Host.Steps(2);
+        Assert.False(area.GameObject.ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
 }

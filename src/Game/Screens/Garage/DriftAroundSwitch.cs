@@ -19,6 +19,8 @@ public sealed class DriftAroundSwitch : Behaviour
 {
     public const string ToDrift = "DRIFT";
     public const string ToDyno = "DYNO";
+    /// <summary>The drift area's props, shown only while the car is on the circle.</summary>
+    public const string PropsName = "DriftProps";
     public const int DriftCameraLive = 20;
     public const int DriftCameraIdle = 0;
     /// <summary>The car faces along the circle, turned a little into it, as a drifting car would.</summary>
@@ -76,6 +78,7 @@ public sealed class DriftAroundSwitch : Behaviour
         }
         driftOn = true;
         centre.GameObject.SetActive(true);
+        SetProps(area, true);
         Seat(car, area, centre);
 
         CustomInputController.publishTouches = true;
@@ -146,6 +149,13 @@ public sealed class DriftAroundSwitch : Behaviour
             if (configurator != null) configurator.DriftSceneController();
         }
         centre.GameObject.SetActive(false);
+        SetProps(area, false);
+    }
+
+    private static void SetProps(DriftLevelManager area, bool on)
+    {
+        var props = area.Transform.Find(PropsName);
+        if (props != null) props.GameObject.SetActive(on);
     }
 
     private void DynoAnnounced(bool status)
