@@ -16,7 +16,7 @@ public static class RunnerScene
     public static readonly Color ItemColor = new(1f, 0.72f, 0.15f);
 
     /// <summary>Each path's length; the run is three of them.</summary>
-    public const float PathLength = 40f;
+    public const float PathLength = 30f;
     public const int PathCount = 3;
     public const float RoadLength = PathLength * PathCount;
 
@@ -123,14 +123,15 @@ public static class RunnerScene
 
     private static void Camera(Transform runner)
     {
-        var camera = Stage.MainCamera(Sky, 60f, new Vector3(0f, 6.5f, -8f), new Vector3(0f, 0f, 6f));
+        // High and close behind, looking down the road: the runner, the column it trails and the next rows.
+        var camera = Stage.MainCamera(Sky, 60f, new Vector3(0f, 9f, -9f), new Vector3(0f, 0f, 5f));
         camera.FarClip = 300f;
         camera.GameObject.AddComponent<CameraBrain>();
         var chase = new GameObject("ChaseCamera").AddComponent<VirtualCamera>();
         chase.Follow = runner;
         chase.LookAt = runner;
-        chase.FollowOffset = new Vector3(0f, 6.5f, -8f);
-        chase.LookAtOffset = new Vector3(0f, 0f, 6f);
+        chase.FollowOffset = new Vector3(0f, 9f, -9f);
+        chase.LookAtOffset = new Vector3(0f, 0f, 5f);
         chase.FieldOfView = 60f;
     }
 

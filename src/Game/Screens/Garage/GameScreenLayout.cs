@@ -103,11 +103,12 @@ public static class GameScreenLayout
         screen.trafficButton = button;
     }
 
-    /// <summary>The runner's button above the traffic race's, clear of the difficulty row.</summary>
+    /// <summary>The runner's narrow button right of the traffic race's, between it and the screen edge (the tuning button sits above).</summary>
     private static void BuildRunnerButton(Transform root, GameScreen screen)
     {
-        var button = SideButton(root, "RunnerButton", new Vector2(265f, 625f), new Vector2(250f, 130f));
-        UiBuild.Text(button.Transform, "Caption", "RUNNER", 50f, Centre, Vector2.Zero, new Vector2(240f, 80f), bold: true);
+        var button = SideButton(root, "RunnerButton", new Vector2(465f, 435f), new Vector2(130f, 170f));
+        UiBuild.Text(button.Transform, "Caption", "RUN", 50f, Centre, new Vector2(0f, 12f), new Vector2(124f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(124f, 50f), color: Gold, bold: true);
         screen.runnerButton = button;
     }
 
