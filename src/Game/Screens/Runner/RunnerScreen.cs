@@ -37,7 +37,8 @@ public sealed class RunnerScreen : Behaviour
     {
         if (resultPanel != null) resultPanel.SetActive(false);
         if (garageButton != null) garageButton.OnClick.AddListener(BackToGarage);
-        HideLeagueCar();
+        // The league car travels with the game; the runner has no use for it, so it hides meanwhile.
+        _hiddenLeagueCar = LeagueManager.HideLeagueCar();
         _stack = FindObjectOfType<RawStackController>();
         _follower = FindObjectOfType<PlayerPathFollower>();
         if (_stack != null) _stack.CountChanged += _countChanged;
@@ -84,15 +85,6 @@ public sealed class RunnerScreen : Behaviour
         // The garage runs in the idle mode; the runner's mode must not follow the player there.
         hub.ChangeGameMode(GameMode.IDLE);
         hub.ChangeScene(Scenes.DRIFT);
-    }
-
-    // The garage's league car travels with the game; the runner has no use for it, so it hides meanwhile.
-    private void HideLeagueCar()
-    {
-        var manager = LeagueManager.instance;
-        if (manager == null || manager.currentCar == null || !manager.currentCar.ActiveSelf) return;
-        _hiddenLeagueCar = manager.currentCar;
-        _hiddenLeagueCar.SetActive(false);
     }
 
     protected override void OnDestroy()
