@@ -11,6 +11,6 @@ public sealed class PlayerCollisions : Behaviour, ITriggerEnterHandler
     {
         if (_forwardStackController == null) return;
         var raw = other.GetComponent<StackableRaw>();
-        if (raw != null && raw.queueID == StackableBase.Free) _forwardStackController.AddToStackable(raw);
+        if (raw != null && raw.CanBeGathered) _forwardStackController.AddToStackable(raw);
     }
 }

@@ -7,12 +7,18 @@ public sealed class StackableRaw : StackableBase
 {
     [NotCloned] private TweenHandle _throw;
 
+    /// <summary>
+    /// In no column and not in the air: a thrown item flies through the column it left, and gathered
+    /// mid-flight it would count in the column while its throw carried it off.
+    /// </summary>
+    public bool CanBeGathered => queueID == Free && !_throw.IsActive();
+
     public override void ItemTrigger(Collider other)
     {
         var column = RawStackController;
         if (column == null) return;
         var raw = other.GetComponent<StackableRaw>();
-        if (raw != null && raw.queueID == Free) column.AddToStackable(raw);
+        if (raw != null && raw.CanBeGathered) column.AddToStackable(raw);
     }
 
     /// <summary>Knocked out of the column: a hop to a random spot ahead on the ground, then a small bounce.</summary>
@@ -20,7 +26,7 @@ public sealed class StackableRaw : StackableBase
     {
         var at = Transform.Position;
         var bounds = Constants.Common.GroundBounds;
-        var target = new Vector3(Engine.Maths.Random.Range(bounds[0], bounds[1]), at.Y, at.Z + Engine.Maths.Random.Range(5, 9));
+        var target = new Vector3(Engine.Maths.Random.Range(bounds[0], bounds[1]), at.Y, at.Z + Engine.Maths.Random.RangeInclusive(5, 9));
         _throw.Kill();
         _throw = Tween.Sequence()
             .Append(Transform.TweenJump(target, 2f, 1, 0.25f).SetEase(Ease.Linear))
