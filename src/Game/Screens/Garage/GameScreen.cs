@@ -31,6 +31,8 @@ public sealed class GameScreen : Behaviour
     public Button? trafficButton;
     /// <summary>The runner's button, allowed when the race button is.</summary>
     public Button? runnerButton;
+    /// <summary>Shown only while the race button is: the traffic race's button and the next opponent's label.</summary>
+    public CanvasGroup[] followRaceButton = [];
     public Button? dogButton;
     public GameObject? dogParent;
     public UIDynamicArea[] closeAreasRaceClick = [];
@@ -100,6 +102,20 @@ public sealed class GameScreen : Behaviour
         if (trafficButton != null) trafficButton.OnClick.RemoveListener(OnTrafficButtonClick);
         if (runnerButton != null) runnerButton.OnClick.RemoveListener(OnRunnerButtonClick);
         if (instance == this) instance = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        // The guided tutorial holds the race button back by switching it off; what belongs to it
+        // follows. They fade through a group, so the opponent label keeps hearing its events.
+        bool shown = raceButton == null || raceButton.GameObject.ActiveSelf;
+        foreach (var group in followRaceButton)
+        {
+            if (group == null || group.BlocksRaycasts == shown) continue;
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
+            group.Interactable = shown;
+        }
     }
 
     private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
