@@ -186,10 +186,14 @@ public static class GameFrameBenchmark
             ReturningPlayer();
             PlayerPrefs.SetInt(Game.Screens.RateUs.RateUsPanel.FirstTimeKey, 1);
             PlayerPrefs.SetInt(RaceTutorialController.SwipeKey, 1);
+            // Offline, as the game tests run: the time server's retries are not the race's.
+            Engine.Platform.LaunchOptions.TimeServer = "";
+            // The same traffic on every run.
+            Engine.Maths.Random.InitState(20261229);
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
-            host.Advance(3f);
+            host.Advance(StartUpRetries);
             LeagueManager.instance!.currentLeague!.LeagueProgressLevel = 1;
             TrafficProperties.Instance!.raceLength = 30000f;
             EventManager.instance!.ChangeScene(Scenes.RACING);
