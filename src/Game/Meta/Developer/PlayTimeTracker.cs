@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Meta.Analytics;
 using Game.Sdk.Analytics;
 
@@ -53,7 +52,8 @@ public sealed class PlayTimeTracker : Behaviour
             lastPlayTime = playTime;
             float whole = MathF.Floor(playTime);
             PlayerPrefs.SetFloat(TotalPlaytimeKey, whole);
-            AnalyticContainer.Change(DataTypes.PlayTime, whole.ToString("0", CultureInfo.InvariantCulture));
+            // As a number: the text is made only when an event reads it, so the tick allocates nothing.
+            AnalyticContainer.ChangeNumber(DataTypes.PlayTime, whole, "0");
         }
     }
 
