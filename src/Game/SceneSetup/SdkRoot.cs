@@ -17,6 +17,7 @@ public static class SdkRoot
         root.CreateChild("AdManager").AddComponent<AdManager>();
         root.CreateChild("NativeRateUs").AddComponent<NativeRateUs>();
         root.CreateChild("SDKController").AddComponent<SDKController>();
+        root.CreateChild("KRAdvertyController").AddComponent<Game.Meta.Ads.AdvertyAdapter.KRAdvertyController>();
         // The developer tools decide in their creation whether they exist: after the SDK object, which knows the mode.
         root.CreateChild("PlayTimeTracker").AddComponent<PlayTimeTracker>();
         root.CreateChild("DeveloperMode").AddComponent<DeveloperMode>();
