@@ -97,4 +97,15 @@ public class AbSceneModuleTests
         }
         finally { EventManager.OnEnvironmentSpawned -= count; }
     }
+
+    [Fact]
+    public void TheGarageWallShowsTheTrimOfTheStandardGroupThroughItsModule()
+    {
+        using var game = new Game.Tests.Idle.GarageGame();
+        var modules = EngineObject.FindObjectsOfType<ABObjectModule>();
+        Assert.Equal(2, modules.Count);
+        Assert.True(game.Find<Transform>("WallStripe").GameObject.ActiveSelf, "the standard group's trim is not shown");
+        Assert.False(game.Find<Transform>("WallStripeRacing").GameObject.ActiveSelf, "group A's trim shows in the standard group");
+        Assert.Empty(game.Errors);
+    }
 }
