@@ -244,13 +244,13 @@ public static class DragHud
     /// </summary>
     private static void BuildGearGate(Transform root)
     {
-        var holder = UiBuild.EdgeHolder(root, "GearGateHolder", new Vector2(1f, 0f), new Vector2(420f, 1010f));
-        var panel = UiBuild.Picture(holder.Transform, "GearGate", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-210f, 785f), new Vector2(380f, 430f));
+        var holder = UiBuild.EdgeHolder(root, "GearGateHolder", new Vector2(1f, 0f), new Vector2(360f, 1000f));
+        var panel = UiBuild.Picture(holder.Transform, "GearGate", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-180f, 790f), new Vector2(320f, 390f));
         var t = panel.Transform;
-        UiBuild.Text(t, "Caption", "SHIFT", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(300f, 40f), color: Early, bold: true);
+        UiBuild.Text(t, "Caption", "SHIFT", 28f, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(280f, 36f), color: Early, bold: true);
         var gate = panel.GameObject.AddComponent<GearParent>();
 
-        const float Column = 120f, Row = 125f, Below = -20f;
+        const float Column = 100f, Row = 110f, Below = -18f, Size = 88f;
         int columns = (GateGears + 1) / 2;
         float Left(int c) => (c - (columns - 1) * 0.5f) * Column;
         // The slots: one up and down each column, one across the middle.
@@ -265,13 +265,13 @@ public static class DragHud
             node.Place(UiBuild.Centre, UiBuild.Centre, new Vector2(Left(c), Below), new Vector2(10f, 10f));
             bridges.Add(node.GameObject.AddComponent<Bridge>());
         }
-        var knob = UiBuild.Picture(t, "Knob", UiSprites.Ring, ArcColor, UiBuild.Centre, new Vector2(Left(0), Below - Row), new Vector2(132f, 132f));
+        var knob = UiBuild.Picture(t, "Knob", UiSprites.Ring, ArcColor, UiBuild.Centre, new Vector2(Left(0), Below - Row), new Vector2(Size + 24f, Size + 24f));
         for (int id = 0; id < GateGears; id++)
         {
             int c = id / 2;
-            var button = Ui.CreateButton(t, "Gear" + (id + 1), new Vector2(104f, 104f), null, UiSprites.Circle, new Color(0.16f, 0.18f, 0.24f));
-            button.RectTransform.Place(UiBuild.Centre, UiBuild.Centre, new Vector2(Left(c), Below + (id % 2 == 0 ? Row : -Row)), new Vector2(104f, 104f));
-            UiBuild.Text(button.Transform, "Number", WholeNumberText.Of(id + 1), 56f, UiBuild.Centre, Vector2.Zero, new Vector2(104f, 80f), bold: true);
+            var button = Ui.CreateButton(t, "Gear" + (id + 1), new Vector2(Size, Size), null, UiSprites.Circle, new Color(0.16f, 0.18f, 0.24f));
+            button.RectTransform.Place(UiBuild.Centre, UiBuild.Centre, new Vector2(Left(c), Below + (id % 2 == 0 ? Row : -Row)), new Vector2(Size, Size));
+            UiBuild.Text(button.Transform, "Number", WholeNumberText.Of(id + 1), 48f, UiBuild.Centre, Vector2.Zero, new Vector2(Size, 70f), bold: true);
             var gear = button.GameObject.AddComponent<Gear>();
             gear.gearID = id;
             gear.neighbours = [bridges[c]];
