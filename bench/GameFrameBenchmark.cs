@@ -31,6 +31,8 @@ public static class GameFrameBenchmark
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
+        // No public time server, as in the tests: offline, its client retries every few seconds, which is not a frame's cost.
+        Engine.Platform.LaunchOptions.TimeServer ??= "";
         var (emptyMs, emptyBytes) = Measure(null);
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
         var (dragMs, dragBytes) = MeasureRace(rigidBody: false);
