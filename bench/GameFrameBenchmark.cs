@@ -33,6 +33,14 @@ public static class GameFrameBenchmark
         Log.MinimumLevel = LogLevel.Warning;
         // No public time server, as in the tests: offline, its client retries every few seconds, which is not a frame's cost.
         Engine.Platform.LaunchOptions.TimeServer ??= "";
+        if (args.Length > 0 && string.Equals(args[0], "traffic", StringComparison.OrdinalIgnoreCase))
+        {
+            // The traffic race alone, for probing its frame.
+            var (ms, bytes) = MeasureTraffic();
+            Figures.Print("traffic_race_frame_ms", ms, "ms");
+            Figures.Print("traffic_race_frame_bytes", bytes, "bytes");
+            return 0;
+        }
         var (emptyMs, emptyBytes) = Measure(null);
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
         var (dragMs, dragBytes) = MeasureRace(rigidBody: false);
@@ -60,9 +68,8 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
-            // A returning player: the guided tutorial is behind them.
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
+            Offline();
+            ReturningPlayer();
             if (scene is { } target)
             {
                 GameScenes.Boot();
@@ -73,9 +80,11 @@ public static class GameFrameBenchmark
             if (scene is null) host.Boot(0);
 
             host.Steps(Warmup);
-            GC.Collect();
+            Collect(host);
+            // Made before the count starts: a stopwatch is 40 B of the measurement's own.
+            var watch = new Stopwatch();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            watch.Start();
             host.Steps(Frames);
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
@@ -85,6 +94,33 @@ public static class GameFrameBenchmark
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// Offline, as the tests run: with no network the daily rewards' time server is retried every few
+    /// seconds, and each attempt's set-up (448 B) is the machine's, not the frame's.
+    /// </summary>
+    private static void Offline() => Engine.Platform.LaunchOptions.TimeServer = "";
+
+    /// <summary>
+    /// A full collection before measuring, then a few frames: the runtime refills what the collection
+    /// trimmed (a one-off 264 B within the next frames, whatever the scene), which is not the game's frame.
+    /// </summary>
+    private static void Collect(HeadlessHost host)
+    {
+        GC.Collect();
+        host.Steps(10);
+    }
+
+    /// <summary>
+    /// A returning player: the guided tutorial, and the nitro lesson are behind them.
+    /// Without the tutorial's key the boot clears every saved value, whatever a measurement set before it.
+    /// </summary>
+    private static void ReturningPlayer()
+    {
+        PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+        PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.StepIndexKey, 7);
+        PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
     }
 
     /// <summary>
@@ -98,10 +134,9 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
+            Offline();
             if (rigidBody) Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" });
-            // A returning player: the guided tutorial is behind them.
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
+            ReturningPlayer();
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
@@ -141,9 +176,11 @@ public static class GameFrameBenchmark
             if (!player.nitroActive && !rigidBody) throw new InvalidOperationException("the nitro did not fire");
             if (rigidBody && (physical == null || !physical.isEngineStarted || physical.currentGear < 2))
                 throw new InvalidOperationException("the rigid-body car is not racing");
-            GC.Collect();
+            Collect(host);
+            // Made before the count starts: a stopwatch is 40 B of the measurement's own.
+            var watch = new Stopwatch();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            watch.Start();
             host.Steps(RaceFrames);
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
@@ -170,12 +207,17 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
-            PlayerPrefs.SetInt("MyFirstTime", 1);
+            ReturningPlayer();
+            PlayerPrefs.SetInt(Game.Screens.RateUs.RateUsPanel.FirstTimeKey, 1);
             PlayerPrefs.SetInt(RaceTutorialController.SwipeKey, 1);
+            // Offline, as the game tests run: the time server's retries are not the race's.
+            Engine.Platform.LaunchOptions.TimeServer = "";
+            // The same traffic on every run.
+            Engine.Maths.Random.InitState(20261229);
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
-            host.Advance(3f);
+            host.Advance(StartUpRetries);
             LeagueManager.instance!.currentLeague!.LeagueProgressLevel = 1;
             TrafficProperties.Instance!.raceLength = 30000f;
             EventManager.instance!.ChangeScene(Scenes.RACING);
@@ -187,6 +229,8 @@ public static class GameFrameBenchmark
             if (race.playerCar!.mainCollider != null) race.playerCar.mainCollider.Enabled = false;
             // The pools grow until every block and traffic car model has been on the road.
             host.Steps(3000);
+            var road = EngineObject.FindObjectOfType<GameScenarioController>()!;
+            if (TrafficOnRoad(road) == 0) throw new InvalidOperationException("no traffic on the road before the measurement");
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
@@ -194,11 +238,19 @@ public static class GameFrameBenchmark
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
             if (race.complete) throw new InvalidOperationException("the traffic race ended while it was measured");
+            if (race.allCars.Count != 3 || TrafficOnRoad(road) == 0) throw new InvalidOperationException("the race lost its opponents or its traffic while it was measured");
             return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static int TrafficOnRoad(GameScenarioController road)
+    {
+        int cars = 0;
+        foreach (var block in road.scenarioList) cars += block.allCars.Count;
+        return cars;
     }
 }

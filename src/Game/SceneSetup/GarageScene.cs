@@ -51,7 +51,7 @@ public static class GarageScene
         }
         IdleLoop(room, dyno, rollers);
         BoostProps(dyno, platform, rollerLooks);
-        DriftCircle();
+        var driftArea = DriftCircle();
         GarageDogCorner.Build(camera);
         var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
         var garageCam = GameObject.Find("GarageCam")!;
@@ -59,7 +59,7 @@ public static class GarageScene
         rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
         Trophy(room);
         StatsBoard(room);
-        Offers();
+        Offers(driftArea);
         Game.Screens.Tutorial.TutorialLayout.Build();
     }
 
@@ -83,7 +83,7 @@ public static class GarageScene
     }
 
     /// <summary>The timed offers of the garage: the weighted scheduler runs, the fixed-interval one stands by.</summary>
-    private static void Offers()
+    private static void Offers(GameObject driftArea)
     {
         var holder = new GameObject("DynoOffers");
         var manager = holder.AddComponent<DynoOfferABManager>();
@@ -105,8 +105,9 @@ public static class GarageScene
         }
         manager._offerController = fixedInterval;
         manager._offerControllerAB = weighted;
-        // The in-scene offer props: the garage shows none yet (the drift-around car that runs into them is not built).
-        new GameObject("OfferController").AddComponent<Game.Garage.Props.OfferController>();
+        // The in-scene offer props stand on the drift circle, for the drift-around car to run into.
+        var props = new GameObject("OfferController").AddComponent<Game.Garage.Props.OfferController>();
+        DriftAreaProps.Build(driftArea, props);
     }
 
     /// <summary>The dyno run of the garage: the car's spot, the rollers, the money texts, the engine sound and the workshop's tuning parts.</summary>
@@ -141,16 +142,7 @@ public static class GarageScene
         var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
         audio.engineSound = Stage.EngineNote(audio.GameObject);
 
-        var lights = new List<GameObject>();
-        for (int i = 0; i < 3; i++)
-        {
-            var strip = Box(room, $"WorkshopNeon_{i}", new Vector3(-5 + i * 5, 2.6f, 8.85f), new Vector3(3.2f, 0.12f, 0.05f), new Color(0.15f, 0.9f, 1f));
-            var material = strip.GetComponent<MeshRenderer>()!.SharedMaterial!;
-            material.EmissionColor = new Color(0.15f, 0.9f, 1f);
-            material.Unlit = true;
-            strip.SetActive(false);
-            lights.Add(strip);
-        }
+        var lights = WorkshopLights(room);
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
@@ -180,7 +172,7 @@ public static class GarageScene
     /// The drift-around circle round the dyno: its centre (off until the garage switches to the
     /// mode), the car's place on it, the pooled skid marks and a high camera that sees the whole circle.
     /// </summary>
-    private static void DriftCircle()
+    private static GameObject DriftCircle()
     {
         var area = new GameObject("DriftLevel");
         var manager = area.AddComponent<Game.Drag.DriftLevelManager>();
@@ -212,6 +204,7 @@ public static class GarageScene
         var mark = template.AddComponent<Game.Effects.SkidMark>();
         var pool = new GameObject("SkidMarks").AddComponent<Game.Effects.TrailSpawner>();
         pool.template = mark;
+        return area;
     }
 
     /// <summary>What the timed boosts show on the dyno: a gold dynamometer, an extra engine and a fan on the tyres.</summary>
@@ -279,6 +272,28 @@ public static class GarageScene
         tire.rotateParts = blades;
         tire.rotateTime = 0.35f;
         tire.windParticle = ps;
+    }
+
+    /// <summary>
+    /// The workshop lights a tuning quest buys: neon strips along the wall the garage camera faces,
+    /// two rows above the car and one at the floor, off until bought.
+    /// </summary>
+    private static List<GameObject> WorkshopLights(GameObject room)
+    {
+        var glow = new Color(0.15f, 0.9f, 1f);
+        var lights = new List<GameObject>();
+        (float Y, float Z, float Length)[] strips = [(4.4f, -2.5f, 13f), (2.2f, -2.5f, 13f), (0.35f, -2.5f, 13f)];
+        for (int i = 0; i < strips.Length; i++)
+        {
+            var (y, z, length) = strips[i];
+            var strip = Box(room, $"WorkshopNeon_{i}", new Vector3(7.86f, y, z), new Vector3(0.05f, 0.14f, length), glow);
+            var material = strip.GetComponent<MeshRenderer>()!.SharedMaterial!;
+            material.EmissionColor = glow;
+            material.Unlit = true;
+            strip.SetActive(false);
+            lights.Add(strip);
+        }
+        return lights;
     }
 
     /// <summary>The dyno stats board, hung from the ceiling above the dyno and turned to the camera.</summary>

@@ -29,6 +29,10 @@ public sealed class GameScreen : Behaviour
     public Label? raceButtonText;
     /// <summary>The traffic race's button, beside the race button and allowed when it is.</summary>
     public Button? trafficButton;
+    /// <summary>The runner's button, allowed when the race button is.</summary>
+    public Button? runnerButton;
+    /// <summary>Shown only while the race button is: the traffic race's button and the next opponent's label.</summary>
+    public CanvasGroup[] followRaceButton = [];
     public Button? dogButton;
     public GameObject? dogParent;
     public UIDynamicArea[] closeAreasRaceClick = [];
@@ -53,6 +57,7 @@ public sealed class GameScreen : Behaviour
         _mode = _ => { };
         if (raceButton != null) raceButton.OnClick.AddListener(OnRaceButtonClick);
         if (trafficButton != null) trafficButton.OnClick.AddListener(OnTrafficButtonClick);
+        if (runnerButton != null) runnerButton.OnClick.AddListener(OnRunnerButtonClick);
         if (dogButton != null) dogButton.OnClick.AddListener(DogShopOpen);
     }
 
@@ -95,7 +100,22 @@ public sealed class GameScreen : Behaviour
         StopAllCoroutines();
         if (raceButton != null) raceButton.OnClick.RemoveListener(OnRaceButtonClick);
         if (trafficButton != null) trafficButton.OnClick.RemoveListener(OnTrafficButtonClick);
+        if (runnerButton != null) runnerButton.OnClick.RemoveListener(OnRunnerButtonClick);
         if (instance == this) instance = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        // The guided tutorial holds the race button back by switching it off; what belongs to it
+        // follows. They fade through a group, so the opponent label keeps hearing its events.
+        bool shown = raceButton == null || raceButton.GameObject.ActiveSelf;
+        foreach (var group in followRaceButton)
+        {
+            if (group == null || group.BlocksRaycasts == shown) continue;
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
+            group.Interactable = shown;
+        }
     }
 
     private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
@@ -126,6 +146,7 @@ public sealed class GameScreen : Behaviour
         bool allowed = RaceAllowed();
         if (raceButton != null) raceButton.Interactable = allowed;
         if (trafficButton != null) trafficButton.Interactable = allowed;
+        if (runnerButton != null) runnerButton.Interactable = allowed;
     }
 
     /// <summary>The first-time period is over: the race button may be pressed when the league is open.</summary>
@@ -155,10 +176,16 @@ public sealed class GameScreen : Behaviour
         _raceButtonRoutine = StartCoroutine(RaceSequence(Scenes.RACING));
     }
 
-    private IEnumerator RaceSequence(Scenes scene)
+    public void OnRunnerButtonClick()
+    {
+        if (_raceButtonRoutine is not null || !RaceAllowed()) return;
+        _raceButtonRoutine = StartCoroutine(RaceSequence(Scenes.RUNNER, "runner_button"));
+    }
+
+    private IEnumerator RaceSequence(Scenes scene, string button = "race_button")
     {
         AnalyticContainer.Change(DataTypes.NitroUsed, "false");
-        AnalyticContainer.Change(DataTypes.ButtonType, "race_button");
+        AnalyticContainer.Change(DataTypes.ButtonType, button);
         foreach (var area in closeAreasRaceClick) if (area != null) area.OnHide(null);
         var hub = EventManager.instance;
         if (hub != null) hub.ChangeScene(scene);
