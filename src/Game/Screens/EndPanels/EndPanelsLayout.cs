@@ -48,8 +48,9 @@ public static class EndPanelsLayout
     private static RectTransform TimesPanel(Transform root, string title, Color color, EndPanelBase panel)
     {
         var top = UiBuild.Picture(root, "Top", UiSprites.RoundedPanel, Panel, Top, new Vector2(0f, -260f), new Vector2(940f, 380f));
-        var t = top.Transform;
-        UiBuild.Text(t, "Title", title, 100f, Top, new Vector2(0f, -75f), new Vector2(900f, 130f), color: color, bold: true);
+        UiBuild.Text(top.Transform, "Title", title, 100f, Top, new Vector2(0f, -75f), new Vector2(900f, 130f), color: color, bold: true);
+        // The rows share one holder, so the win's customization reveal can take their place.
+        var t = Ui.CreateStretched(top.Transform, "Times").Transform;
         UiBuild.Text(t, "YouCaption", "YOU", 44f, Centre, new Vector2(-300f, -10f), new Vector2(220f, 70f), color: Player, bold: true);
         UiBuild.Text(t, "RivalCaption", "RIVAL", 44f, Centre, new Vector2(-300f, -90f), new Vector2(220f, 70f), color: Rival, bold: true);
         panel.timerTexts =
@@ -82,6 +83,7 @@ public static class EndPanelsLayout
         win.dragWin = BuildLeagueStrip(t);
         BuildBoxes(t, -900f);
         BuildArrow(t, win);
+        WinRevealLayout.Build(win.winScreenTop, shade.GameObject);
 
         // The buttons area rises from the bottom edge once the league strip has counted.
         var bottom = Ui.CreateElement(t, "Buttons", new Vector2(1000f, 420f));
