@@ -133,8 +133,9 @@ public class WinRevealTests
         var orange = CustomizationSettings.Instance.common.bodyColors.colorElements.Single(e => e.uniqueName == "Paint_Orange");
         Assert.False(orange.Available);
         race.GoToRace();
-        Assert.True(race.RunToResult(), string.Join(" | ", race.Host.Errors));
-        Assert.NotNull(race.At("LevelComplete"));
+        string why = "journal: " + string.Join(", ", race.Journal.Select(j => $"{j.name}@{j.at:0.00}")) + " errors: " + string.Join(" | ", race.Host.Errors);
+        Assert.True(race.RunToResult(), why);
+        Assert.True(race.At("LevelComplete") is not null, why);
         race.Host.Steps(3);
 
         Assert.True(DragRace.OnScreen(UIScreenType.WIN));
