@@ -132,4 +132,46 @@ public class EventMapTests
         }
         finally { GameTestHost.DeleteFolder(folder); }
     }
+
+    [Theory]
+    [InlineData(3, "+3", true)]
+    [InlineData(0, "+0", true)]
+    [InlineData(-2, "-2", false)]
+    public void ALevelChangeLabelRisesWithItsSignAndGoesBackToThePool(int level, string text, bool rise)
+    {
+        using var host = new GameTestHost();
+        UILevelNotifierManager pool = null!;
+        host.BuildScene(_ =>
+        {
+            var canvas = Ui.CreateCanvas("c");
+            var template = Ui.CreateElement(canvas.Transform, "template", new System.Numerics.Vector2(200f, 80f));
+            template.GameObject.SetActive(false);
+            var label = template.GameObject.AddComponent<UILevelNotifier>();
+            label.notifierText = Ui.CreateLabel(template.Transform, "up", "", 40f);
+            label.notifierTextNegative = Ui.CreateLabel(template.Transform, "down", "", 40f);
+            var holder = Ui.CreateStretched(canvas.Transform, "pool");
+            holder.GameObject.SetActive(false);
+            pool = holder.GameObject.AddComponent<UILevelNotifierManager>();
+            pool.template = label;
+            pool.initialAnchorPos3D = new System.Numerics.Vector3(0f, 100f, 0f);
+            holder.GameObject.SetActive(true);
+        });
+        host.Step();
+        var shown = pool.SpawnNotifier("x", true);
+        host.Advance(1.1f);
+        pool.IncreaseLevel(level);
+        var notifier = pool.GetComponentsInChildren<UILevelNotifier>().Single();
+        Assert.Same(shown, notifier);
+        var (visible, hidden) = rise ? (notifier.notifierText!, notifier.notifierTextNegative!) : (notifier.notifierTextNegative!, notifier.notifierText!);
+        Assert.Equal(text, visible.Text);
+        Assert.True(visible.GameObject.ActiveSelf);
+        Assert.False(hidden.GameObject.ActiveSelf);
+        Assert.Equal(100f, notifier.notifierRect!.AnchoredY, 1);
+        host.Advance(0.5f);
+        Assert.InRange(notifier.notifierRect.AnchoredY, 300f, 399f);
+        Assert.InRange(notifier.Transform.LocalScale.X, 0.8f, 0.99f);
+        host.Advance(0.6f);
+        Assert.False(notifier.GameObject.ActiveSelf);
+        Assert.Equal(1, pool.QueuedCount);
+    }
 }

@@ -54,18 +54,11 @@ public static class EventMapLayout
     {
         var bar = UiBuild.Picture(t, "Counters", UiSprites.RoundedPanel, Card, Top, new Vector2(0f, -230f), new Vector2(1040f, 110f));
         var b = bar.Transform;
-        (screen.goldText, screen.goldImage) = Counter(b, "Gold", UiSprites.GoldBar, GarageHud.Gold, -390f);
-        (screen.moneyText, screen.moneyImage) = Counter(b, "Money", UiSprites.Coin, Color.White, -130f);
+        (screen.goldText, screen.goldImage) = ShopLayout.CounterWithIcon(b, "Gold", UiSprites.GoldBar, GarageHud.Gold, -390f);
+        (screen.moneyText, screen.moneyImage) = ShopLayout.CounterWithIcon(b, "Money", UiSprites.Coin, Color.White, -130f);
         screen.moneyImage.GameObject.AddComponent<DynamicMoneySprite>();
-        (screen.ticketText, screen.ticketImage) = Counter(b, "Tickets", UiSprites.Ticket, new Color(1f, 0.6f, 0.2f), 150f);
-        (screen.nosText, screen.nosImage) = Counter(b, "Nitro", UiSprites.NitroBottle, Color.White, 390f);
-    }
-
-    private static (Label Text, Image Icon) Counter(Transform t, string name, Sprite icon, Color color, float x)
-    {
-        var image = UiBuild.Picture(t, name + "Icon", icon, color, Centre, new Vector2(x - 80f, 0f), new Vector2(72f, 72f));
-        var label = UiBuild.Text(t, name, "0", 46f, Centre, new Vector2(x + 55f, 0f), new Vector2(160f, 80f), Alignment.MiddleLeft, bold: true);
-        return (label, image);
+        (screen.ticketText, screen.ticketImage) = ShopLayout.CounterWithIcon(b, "Tickets", UiSprites.Ticket, new Color(1f, 0.6f, 0.2f), 150f);
+        (screen.nosText, screen.nosImage) = ShopLayout.CounterWithIcon(b, "Nitro", UiSprites.NitroBottle, Color.White, 390f);
     }
 
     private static UILeagueItem BuildCard(Transform content, string name, string leaguePath, int rewardedCount, float y)
