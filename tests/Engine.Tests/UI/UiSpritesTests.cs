@@ -28,6 +28,7 @@ public class UiSpritesTests
     [InlineData("Gear", 64, 100, 64, 64)]
     [InlineData("Heart", 64, 60, 64, 120)]
     [InlineData("Bone", 64, 64, 20, 110)]
+    [InlineData("Car", 64, 50, 53, 78)] // outside: the rear window
     [InlineData("RoundedPanel", 32, 32, 0, 0)]
     public void EachSpriteIsDrawnWithSoftEdges(string name, int inX, int inY, int outX, int outY)
     {

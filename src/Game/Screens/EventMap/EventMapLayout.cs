@@ -78,7 +78,7 @@ public static class EventMapLayout
 
         card.leagueCupImage = UiBuild.Picture(c, "Cup", UiSprites.Star, new Color(1f, 1f, 1f, 0.3f), Centre, new Vector2(-330f, 50f), new Vector2(150f, 150f));
         card.leagueAvailableCupImage = UiBuild.Picture(c, "CupOpen", UiSprites.Star, GarageHud.Gold, Centre, new Vector2(-330f, 50f), new Vector2(150f, 150f));
-        card.carImage = UiBuild.Picture(c, "Car", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-20f, 50f), new Vector2(300f, 140f));
+        card.carImage = UiBuild.Picture(c, "Car", UiSprites.RoundedPanel, new Color(0.86f, 0.89f, 0.96f), Centre, new Vector2(-20f, 60f), new Vector2(200f, 200f));
 
         UiBuild.Text(c, "WinsCaption", "WINS", 34f, Centre, new Vector2(320f, 105f), new Vector2(220f, 50f), color: GarageHud.Muted, bold: true);
         card.raceWinsText = UiBuild.Text(c, "Wins", "0", 60f, Centre, new Vector2(320f, 55f), new Vector2(220f, 70f), bold: true);
@@ -92,7 +92,7 @@ public static class EventMapLayout
         card.startButton.GameObject.AddComponent<UIButton>();
 
         // The lock covers the start; the unlock button lives on it, so an open card offers none.
-        var locked = UiBuild.Picture(c, "Locked", UiSprites.RoundedPanel, new Color(0.03f, 0.03f, 0.06f, 0.9f), new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(900f, 170f), raycast: true);
+        var locked = UiBuild.Picture(c, "Locked", UiSprites.RoundedPanel, new Color(0.05f, 0.05f, 0.09f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(900f, 170f), raycast: true);
         UiBuild.Picture(locked.Transform, "Lock", UiSprites.Lock, Color.White, Centre, new Vector2(-370f, 0f), new Vector2(80f, 80f));
         UiBuild.Text(locked.Transform, "Hint", "WATCH OR USE TICKETS", 30f, Centre, new Vector2(-190f, 0f), new Vector2(260f, 120f), color: GarageHud.Muted, bold: true).WordWrap = true;
         var unlock = Ui.CreateButton(locked.Transform, "Unlock", new Vector2(420f, 130f), null, UiSprites.RoundedPanel, Ad);
