@@ -32,12 +32,43 @@ mkdir -p "$results"
 
 dotnet build DynoGarage.slnx -c Debug -v q -nologo || { echo "build failed" >&2; echo "0 passed, 0 failed"; exit 1; }
 
-status=0
-for project in tests/Analyzers.Tests tests/Engine.Tests tests/Game.Tests; do
-  name=$(basename "$project")
-  dotnet test "$project" --no-build -c Debug -nologo -v q \
-    --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
+# One test run, its results in $results/NAME.trx; a run that fails leaves a mark for the summary.
+run_tests() { # NAME PROJECT [FILTER]
+  local name=$1 project=$2 filter=${3:-}
+  local args=(test "$project" --no-build -c Debug -nologo -v q --logger "trx;LogFileName=$name.trx" --results-directory "$results")
+  [ -n "$filter" ] && args+=(--filter "$filter")
+  dotnet "${args[@]}" >"$results/$name.out" 2>&1 || touch "$results/$name.failed"
+  cat "$results/$name.out"
+}
+export -f run_tests; export results
+
+# The game tests that run in the process share one engine runtime and run one after another, so
+# they run as one process per test folder; the window tests start the desktop program under Xvfb and
+# wait on it, one process per class. Those processes run a few at a time, the window ones first
+# (they take longest). Every game test belongs to one of the runs (each lives in a folder's namespace).
+runs=()
+for f in tests/Game.Tests/Window/*.cs; do
+  grep -qE '\[(Fact|Theory)' "$f" || continue
+  c=$(basename "$f" .cs)
+  runs+=("Game.Tests.Window.$c tests/Game.Tests FullyQualifiedName~Game.Tests.Window.$c.")
 done
+for d in tests/Game.Tests/*/; do
+  d=$(basename "$d")
+  case $d in Window|bin|obj) continue ;; esac
+  runs+=("Game.Tests.$d tests/Game.Tests FullyQualifiedName~Game.Tests.$d.")
+done
+runs+=("Engine.Tests tests/Engine.Tests" "Analyzers.Tests tests/Analyzers.Tests")
+cores=$(nproc 2>/dev/null || echo 2)
+side_by_side=$(( cores / 2 )); [ $side_by_side -lt 2 ] && side_by_side=2; [ $side_by_side -gt 6 ] && side_by_side=6
+side_by_side=${TEST_JOBS:-$side_by_side}  # a shared machine can ask for fewer
+printf '%s\n' "${runs[@]}" | xargs -P "$side_by_side" -L 1 bash -c 'run_tests "$@"' _
+
+status=0
+ls "$results"/*.failed >/dev/null 2>&1 && status=1
+[ "$(ls "$results"/*.trx 2>/dev/null | wc -l)" -eq "${#runs[@]}" ] || { echo "some test runs left no results" >&2; status=1; }
+# A test outside every folder's namespace would run in none of the runs above.
+strays=$(grep -lE '^namespace Game\.Tests;' -r tests/Game.Tests --include=*.cs | xargs -r grep -lE '\[(Fact|Theory)')
+[ -z "$strays" ] || { echo "tests outside a test folder's namespace would not run: $strays" >&2; status=1; }
 
 passed=0
 failed=0

@@ -31,6 +31,14 @@ public static class GameFrameBenchmark
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
+        if (args.Length > 0 && string.Equals(args[0], "traffic", StringComparison.OrdinalIgnoreCase))
+        {
+            // The traffic race alone, for probing its frame.
+            var (ms, bytes) = MeasureTraffic();
+            Figures.Print("traffic_race_frame_ms", ms, "ms");
+            Figures.Print("traffic_race_frame_bytes", bytes, "bytes");
+            return 0;
+        }
         var (emptyMs, emptyBytes) = Measure(null);
         var (garageMs, garageBytes) = Measure(Scenes.DRIFT);
         var (dragMs, dragBytes) = MeasureRace(rigidBody: false);
@@ -58,9 +66,7 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
-            // A returning player: the guided tutorial is behind them.
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
+            ReturningPlayer();
             if (scene is { } target)
             {
                 GameScenes.Boot();
@@ -86,6 +92,17 @@ public static class GameFrameBenchmark
     }
 
     /// <summary>
+    /// A returning player: the guided tutorial, and the nitro lesson are behind them.
+    /// Without the tutorial's key the boot clears every saved value, whatever a measurement set before it.
+    /// </summary>
+    private static void ReturningPlayer()
+    {
+        PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
+        PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.StepIndexKey, 7);
+        PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
+    }
+
+    /// <summary>
     /// Frames of a race in full flight: both cars running on a long strip, the player's nitro burning. With
     /// <paramref name="rigidBody"/> the league car's drag set-up puts it on the physics engine.
     /// </summary>
@@ -97,9 +114,7 @@ public static class GameFrameBenchmark
         {
             using var host = new HeadlessHost(folder);
             if (rigidBody) Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" });
-            // A returning player: the guided tutorial is behind them.
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
-            Engine.Storage.PlayerPrefs.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
+            ReturningPlayer();
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
@@ -168,12 +183,17 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
-            PlayerPrefs.SetInt("MyFirstTime", 1);
+            ReturningPlayer();
+            PlayerPrefs.SetInt(Game.Screens.RateUs.RateUsPanel.FirstTimeKey, 1);
             PlayerPrefs.SetInt(RaceTutorialController.SwipeKey, 1);
+            // Offline, as the game tests run: the time server's retries are not the race's.
+            Engine.Platform.LaunchOptions.TimeServer = "";
+            // The same traffic on every run.
+            Engine.Maths.Random.InitState(20261229);
             GameScenes.Boot();
             if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
                 throw new InvalidOperationException("the game did not reach the garage");
-            host.Advance(3f);
+            host.Advance(StartUpRetries);
             LeagueManager.instance!.currentLeague!.LeagueProgressLevel = 1;
             TrafficProperties.Instance!.raceLength = 30000f;
             EventManager.instance!.ChangeScene(Scenes.RACING);
@@ -185,6 +205,8 @@ public static class GameFrameBenchmark
             if (race.playerCar!.mainCollider != null) race.playerCar.mainCollider.Enabled = false;
             // The pools grow until every block and traffic car model has been on the road.
             host.Steps(3000);
+            var road = EngineObject.FindObjectOfType<GameScenarioController>()!;
+            if (TrafficOnRoad(road) == 0) throw new InvalidOperationException("no traffic on the road before the measurement");
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
@@ -192,11 +214,19 @@ public static class GameFrameBenchmark
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
             if (race.complete) throw new InvalidOperationException("the traffic race ended while it was measured");
+            if (race.allCars.Count != 3 || TrafficOnRoad(road) == 0) throw new InvalidOperationException("the race lost its opponents or its traffic while it was measured");
             return (watch.Elapsed.TotalMilliseconds / RaceFrames, (after - before) / (double)RaceFrames);
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static int TrafficOnRoad(GameScenarioController road)
+    {
+        int cars = 0;
+        foreach (var block in road.scenarioList) cars += block.allCars.Count;
+        return cars;
     }
 }

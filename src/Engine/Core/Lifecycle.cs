@@ -101,8 +101,10 @@ internal sealed class Lifecycle
         bool now = parentActive && go.ActiveSelf && !go.IsDestroyedFlag;
         if (now == go.ActiveInHierarchyCached)
         {
-            // Children may still differ if they were moved here from another parent.
-            foreach (var child in go.Transform.Children) Propagate(child.GameObject, now);
+            // Children may still differ if they were moved here from another parent. An index loop:
+            // this runs on every reparenting, and an interface enumerator would allocate each time.
+            var below = go.Transform.Children;
+            for (int i = 0; i < below.Count; i++) Propagate(below[i].GameObject, now);
             return;
         }
         go.ActiveInHierarchyCached = now;

@@ -4,23 +4,35 @@ using Engine.Timing;
 
 namespace Engine.Routines;
 
-/// <summary>Delayed and repeating calls per component, on scaled time.</summary>
+/// <summary>
+/// Delayed and repeating calls per component, on scaled time. Spent entries are kept for the next
+/// call, so a game that delays calls every frame allocates nothing for them once warm.
+/// </summary>
 internal sealed class InvokeSystem
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required Action Action;
+        public Behaviour Owner = null!;
+        public Action Action = null!;
         public double Due;
         public float Rate;
         public bool Cancelled;
     }
 
     private readonly List<Entry> _entries = new();
+    private readonly Stack<Entry> _spare = new();
     private bool _anyCancelled;
 
-    public void Add(Behaviour owner, Action action, float delay, float rate) =>
-        _entries.Add(new Entry { Owner = owner, Action = action, Due = Time.Elapsed + Math.Max(0f, delay), Rate = rate });
+    public void Add(Behaviour owner, Action action, float delay, float rate)
+    {
+        var e = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        e.Owner = owner;
+        e.Action = action;
+        e.Due = Time.Elapsed + Math.Max(0f, delay);
+        e.Rate = rate;
+        e.Cancelled = false;
+        _entries.Add(e);
+    }
 
     public void Cancel(Behaviour owner, Action? action)
     {
@@ -63,7 +75,26 @@ internal sealed class InvokeSystem
         if (_anyCancelled)
         {
             _anyCancelled = false;
-            _entries.RemoveAll(static e => e.Cancelled);
+            RemoveCancelled();
         }
+    }
+
+    // In place, keeping the order of the rest; a spent entry lets go of its owner and action before it waits for reuse.
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Cancelled)
+            {
+                _entries[kept++] = e;
+                continue;
+            }
+            e.Owner = null!;
+            e.Action = null!;
+            _spare.Push(e);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 }

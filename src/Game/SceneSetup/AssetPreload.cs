@@ -6,6 +6,8 @@ using Game.Drag;
 using Game.Effects;
 using Game.Garage.Customization;
 using Game.Garage.Dog;
+using Game.Meta.Renewables;
+using Game.Meta.Shop;
 
 namespace Game.SceneSetup;
 
@@ -45,11 +47,19 @@ public static class AssetPreload
             foreach (var type in Enum.GetValues<ParticleTypes>()) Resources.Load<ParticleEffectAsset>("Effects/" + type);
             _ = CustomizationSettings.Instance;
             _ = DogQuestSettings.Instance;
+            _ = DragCarModels.Instance;
+            _ = TimeDataSettings.Instance;
+            _ = IAPProductController.Instance;
+            // The shop screen is built with the garage: one product of each kind.
+            _ = Resources.Load<IAPTimerProduct>("Shop/ProfitX2");
+            _ = Resources.Load<IAPProduct>("Shop/Money");
+            _ = Resources.Load<IAPProductPack>("Shop/StarterPack");
             // The saved records' reader and writer, on throwaway records.
             _ = SaveHelper.Deserialize<GameState>(SaveHelper.Serialize(new GameState()));
             _ = SaveHelper.Deserialize<Settings>(SaveHelper.Serialize(new Settings()));
             _ = SaveHelper.Deserialize<UpgradeState>(SaveHelper.Serialize(new UpgradeState()));
             _ = SaveHelper.Deserialize<AllQuestState>(SaveHelper.Serialize(new AllQuestState()));
+            _ = SaveHelper.Deserialize<TimeStates>(SaveHelper.Serialize(new TimeStates()));
         }
         catch (Exception e)
         {

@@ -138,16 +138,7 @@ public static class GarageScene
         var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
         audio.engineSound = Stage.EngineNote(audio.GameObject);
 
-        var lights = new List<GameObject>();
-        for (int i = 0; i < 3; i++)
-        {
-            var strip = Box(room, $"WorkshopNeon_{i}", new Vector3(-5 + i * 5, 2.6f, 8.85f), new Vector3(3.2f, 0.12f, 0.05f), new Color(0.15f, 0.9f, 1f));
-            var material = strip.GetComponent<MeshRenderer>()!.SharedMaterial!;
-            material.EmissionColor = new Color(0.15f, 0.9f, 1f);
-            material.Unlit = true;
-            strip.SetActive(false);
-            lights.Add(strip);
-        }
+        var lights = WorkshopLights(room);
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
@@ -256,6 +247,28 @@ public static class GarageScene
         tire.rotateParts = blades;
         tire.rotateTime = 0.35f;
         tire.windParticle = ps;
+    }
+
+    /// <summary>
+    /// The workshop lights a tuning quest buys: neon strips along the wall the garage camera faces,
+    /// two rows above the car and one at the floor, off until bought.
+    /// </summary>
+    private static List<GameObject> WorkshopLights(GameObject room)
+    {
+        var glow = new Color(0.15f, 0.9f, 1f);
+        var lights = new List<GameObject>();
+        (float Y, float Z, float Length)[] strips = [(4.4f, -2.5f, 13f), (2.2f, -2.5f, 13f), (0.35f, -2.5f, 13f)];
+        for (int i = 0; i < strips.Length; i++)
+        {
+            var (y, z, length) = strips[i];
+            var strip = Box(room, $"WorkshopNeon_{i}", new Vector3(7.86f, y, z), new Vector3(0.05f, 0.14f, length), glow);
+            var material = strip.GetComponent<MeshRenderer>()!.SharedMaterial!;
+            material.EmissionColor = glow;
+            material.Unlit = true;
+            strip.SetActive(false);
+            lights.Add(strip);
+        }
+        return lights;
     }
 
     /// <summary>The dyno stats board, hung from the ceiling above the dyno and turned to the camera.</summary>

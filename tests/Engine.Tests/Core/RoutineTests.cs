@@ -157,6 +157,57 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ACallAfterASpentRepeatingOneRunsOnceAndOnItsOwnDelay()
+    {
+        var (t, runner) = Start();
+        using var _ = t;
+        int repeat = 0, once = 0;
+        runner.InvokeRepeating(() => repeat++, 0f, 0.1f);
+        t.Advance(0.35f);
+        runner.CancelInvoke();
+        t.Step(); // the cancelled entry is cleared, free for the next call
+        int repeated = repeat;
+
+        runner.Invoke(() => once++, 0.5f);
+        t.Advance(0.4f);
+        Assert.Equal(0, once);
+        t.Advance(1.5f);
+        Assert.Equal(1, once);
+        Assert.Equal(repeated, repeat);
+        Assert.False(runner.IsInvoking());
+    }
+
+    private sealed class Chain : Behaviour
+    {
+        public int Calls;
+        private Action? _next;
+
+        // Each call delays the next one, as a game's short timers do frame after frame.
+        protected internal override void Start()
+        {
+            _next = () =>
+            {
+                Calls++;
+                Invoke(_next!, 0f);
+            };
+            Invoke(_next, 0f);
+        }
+    }
+
+    [Fact]
+    public void DelayedCallsMadeEveryFrameAllocateNothingOnceWarm()
+    {
+        Chain chain = null!;
+        using var t = TestHost.Start(_ => chain = new GameObject("chain").AddComponent<Chain>());
+        t.Steps(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Steps(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(chain.Calls >= 300, $"only {chain.Calls} calls ran");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AwaitInAComponentResumesOnTheMainLoop()
     {
         var (t, runner) = Start();

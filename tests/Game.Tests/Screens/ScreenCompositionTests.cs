@@ -1,5 +1,7 @@
 using Engine.Core;
+using System.Numerics;
 using Engine.Maths;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Game.Core.Shared;
@@ -10,6 +12,7 @@ using Game.Screens.Garage;
 using Game.Screens.RateUs;
 using Game.Tests.Drag;
 using Game.Tests.Idle;
+using static Game.Tests.Screens.ScreenRects;
 
 namespace Game.Tests.Screens;
 
@@ -65,6 +68,95 @@ public class ScreenCompositionTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The garage's buttons over the 3D room and the HUD: each is clear of the stats board hung
+    /// above the car (also with the camera closed in on a turned car) and of every other widget
+    /// drawn beside it, its own parts aside.
+    /// </summary>
+    [Theory]
+    [InlineData(Moment.GarageAfterFirstTime, "RaceButton")]
+    [InlineData(Moment.GarageAfterFirstTime, "TrafficButton")]
+    [InlineData(Moment.GarageAfterFirstTime, "DriftButton")]
+    [InlineData(Moment.GarageAfterFirstTime, "TuningButton")]
+    [InlineData(Moment.NewPlayerGarage, "DriftButton")]
+    public void AGarageButtonStandsClearOfTheStatsBoardAndOfTheWidgetsBesideIt(Moment moment, string name)
+    {
+        using var session = Open(moment);
+        var game = session.Game!;
+        var button = EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name);
+        var drawn = Drawn();
+        var window = new RectF(0f, 0f, 540f, 960f);
+        var bounds = button.RectTransform.WorldBounds;
+        Assert.True(button.IsActiveAndEnabled && drawn.Any(d => d.Graphic == button.TargetGraphic), name + " is not drawn");
+
+        var faults = new List<string>();
+        foreach (var d in drawn)
+        {
+            // Full-window layers (the room's frame, dimmers) are behind everything.
+            if (Nested(button.Transform, d.Graphic.Transform) || Area(Intersect(d.Bounds, window)) > 0.3f * Area(window)) continue;
+            if (Area(Intersect(bounds, d.Bounds)) > 4f) faults.Add("on " + d.Name);
+        }
+        foreach (float zoom in new[] { 0f, 1.5f })
+        {
+            var board = StatsBoardOnScreen(zoom);
+            if (Area(Intersect(bounds, board)) > 0f) faults.Add($"on the stats board at {board} (camera {zoom} closer)");
+        }
+        Assert.True(faults.Count == 0, name + " at " + bounds + ":\n" + string.Join("\n", faults));
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The opponent's difficulty and the race's length share one row: every pair fits without touching.</summary>
+    [Theory]
+    [InlineData(nameof(RaceDifficulty.EASY), "300 Meters")]
+    [InlineData(nameof(RaceDifficulty.CHALLENGING), "300 Meters")]
+    [InlineData(nameof(RaceDifficulty.CHALLENGING), "800 Meters")]
+    [InlineData(nameof(RaceDifficulty.IMPOSSIBLE), "1/6 Mile")]
+    [InlineData(nameof(RaceDifficulty.IMPOSSIBLE), "1/2 Mile")]
+    public void TheRaceLabelFitsTheDifficultyBesideTheLength(string difficulty, string length)
+    {
+        // Measured as wide as the window's font draws, not by the narrow headless stand-in.
+        FontMetrics.Current = new WideFontMetrics();
+        try
+        {
+            RaceLabelFits(difficulty, length);
+        }
+        finally
+        {
+            FontMetrics.Current = DefaultFontMetrics.Instance;
+        }
+    }
+
+    private static void RaceLabelFits(string difficulty, string length)
+    {
+        using var session = Open(Moment.GarageAfterFirstTime);
+        var row = EngineObject.FindObjectOfType<RaceDifficultyController>()!;
+        row.raceDifficultyText!.Text = difficulty;
+        row.raceDistanceText!.Text = length;
+        var rowBox = row.GetComponent<Graphic>()!.RectTransform.WorldBounds;
+        var boxes = new[] { row.raceDifficultyText, row.raceDistanceText }.Select(l => (Label: l, Box: AlignedTextBox(l))).ToArray();
+        foreach (var (label, box) in boxes)
+            Assert.True(Contains(rowBox, box), $"\"{label.Text}\" at {box} runs out of its row at {rowBox}");
+        Assert.True(boxes[0].Box.XMax + 4f <= boxes[1].Box.XMin, $"\"{difficulty}\" at {boxes[0].Box} runs into \"{length}\" at {boxes[1].Box}");
+    }
+
+    /// <summary>While the guided tutorial holds the race button back, the traffic race and the opponent's label stay hidden with it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTrafficRaceAndTheOpponentLabelShowOnlyWithTheRaceButton(bool newPlayer)
+    {
+        using var game = new GarageGame(newPlayer: newPlayer);
+        game.Host.Advance(Settle);
+        var screen = GameScreen.instance!;
+        Assert.Equal(!newPlayer, screen.raceButton!.GameObject.ActiveSelf);
+        var drawn = Drawn().Select(d => d.Graphic).ToHashSet();
+        var traffic = screen.trafficButton!;
+        var row = EngineObject.FindObjectOfType<RaceDifficultyController>()!.GetComponent<Graphic>()!;
+        Assert.Equal(!newPlayer, drawn.Contains(traffic.TargetGraphic!));
+        Assert.Equal(!newPlayer, drawn.Contains(row));
+        Assert.Equal(!newPlayer, drawn.Contains(row.GetComponent<RaceDifficultyController>()!.raceDifficultyText!));
+    }
+
     [Fact]
     public void TheRaceButtonMakesWayForTheTuningAreaAndComesBackWhenItCloses()
     {
@@ -116,6 +208,64 @@ public class ScreenCompositionTests
         float scale = bounds.Width / label.RectTransform.Rect.Width;
         float w = label.PreferredWidth * scale, h = label.DrawnFontSize * scale;
         return new RectF(bounds.XMin + (bounds.Width - w) / 2f, bounds.YMin + (bounds.Height - h) / 2f, w, h);
+    }
+
+    /// <summary>Advances near those of the sans face the window draws with (capitals widest, bold wider).</summary>
+    private sealed class WideFontMetrics : IFontMetrics
+    {
+        public float Advance(char c, float fontSize, bool bold) => fontSize * (c switch
+        {
+            '\n' => 0f,
+            ' ' => bold ? 0.35f : 0.32f,
+            >= 'A' and <= 'Z' => bold ? 0.75f : 0.7f,
+            >= 'a' and <= 'z' => bold ? 0.62f : 0.56f,
+            >= '0' and <= '9' => bold ? 0.7f : 0.64f,
+            _ => bold ? 0.4f : 0.34f,
+        });
+
+        public float LineHeight(float fontSize) => fontSize * 1.16f;
+        public float Baseline(float fontSize) => fontSize * 0.93f;
+    }
+
+    /// <summary>Where the letters of a label are, by its alignment, in screen pixels.</summary>
+    private static RectF AlignedTextBox(Label label)
+    {
+        Canvas.ForceUpdateCanvases();
+        var bounds = label.RectTransform.WorldBounds;
+        float scale = bounds.Width / label.RectTransform.Rect.Width;
+        float w = label.PreferredWidth * scale, h = label.DrawnFontSize * scale;
+        float x = label.Alignment switch
+        {
+            Alignment.MiddleLeft or Alignment.UpperLeft or Alignment.LowerLeft => bounds.XMin,
+            Alignment.MiddleRight or Alignment.UpperRight or Alignment.LowerRight => bounds.XMax - w,
+            _ => bounds.XMin + (bounds.Width - w) / 2f,
+        };
+        return new RectF(x, bounds.YMin + (bounds.Height - h) / 2f, w, h);
+    }
+
+    /// <summary>The screen rectangle of the stats board's face, with the camera moved <paramref name="closer"/> units forward.</summary>
+    private static RectF StatsBoardOnScreen(float closer)
+    {
+        var camera = Camera.Main!;
+        var backing = EngineObject.FindObjectOfType<StatsPanelController>()!.Transform.Find("Backing")!;
+        var saved = camera.Transform.Position;
+        camera.Transform.Position = saved + camera.Transform.Forward * closer;
+        try
+        {
+            var points = new List<Vector2>();
+            foreach (float x in new[] { -0.5f, 0.5f })
+                foreach (float y in new[] { -0.5f, 0.5f })
+                {
+                    var p = camera.WorldToScreenPoint(backing.TransformPoint(new Vector3(x, y, 0f)));
+                    points.Add(new Vector2(p.X, p.Y));
+                }
+            float x0 = points.Min(p => p.X), x1 = points.Max(p => p.X), y0 = points.Min(p => p.Y), y1 = points.Max(p => p.Y);
+            return new RectF(x0, y0, x1 - x0, y1 - y0);
+        }
+        finally
+        {
+            camera.Transform.Position = saved;
+        }
     }
 
     private static Session Open(Moment moment)
@@ -237,15 +387,6 @@ public class ScreenCompositionTests
         float inside = Area(Intersect(r, window));
         return inside > 40f && inside < 0.75f * Area(r);
     }
-
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);
-        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
-        return x1 <= x0 || y1 <= y0 ? default : new RectF(x0, y0, x1 - x0, y1 - y0);
-    }
-
-    private static float Area(RectF r) => r.Width * r.Height;
 
     private static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
 }

@@ -5,9 +5,28 @@ namespace Game.Tests.Window;
 /// <summary>Runs the built desktop program under a virtual X display and collects what it printed.</summary>
 public static class DesktopProcess
 {
+    // Only a guard against a hung program, never a speed check: runs side by side on a busy machine
+    // can take several times their usual wall time, so no run is given less than this.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(12);
+
     public static (int Code, string Output) Run(string file, IEnumerable<string> args, TimeSpan? limit = null)
     {
-        var within = limit ?? TimeSpan.FromMinutes(3);
+        var within = limit is { } given && given > HangGuard ? given : HangGuard;
+        var list = args.ToList();
+        bool virtualDisplay = Path.GetFileName(file) == "xvfb-run" && list.Count > 0 && list[0] == "-a";
+        for (int attempt = 1; ; attempt++)
+        {
+            // xvfb-run's -a takes the first free display number, so window tests started at the same
+            // moment (the test command runs several side by side) can race for it: each run takes a
+            // random number instead, and a display that failed to start is tried again.
+            if (virtualDisplay) list[0] = $"--server-num={Random.Shared.Next(200, 60000)}";
+            var result = RunOnce(file, list, within);
+            if (!virtualDisplay || attempt == 3 || !result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal)) return result;
+        }
+    }
+
+    private static (int Code, string Output) RunOnce(string file, IReadOnlyList<string> args, TimeSpan within)
+    {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

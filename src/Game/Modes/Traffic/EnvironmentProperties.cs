@@ -39,9 +39,11 @@ public sealed class EnvironmentProperties
     public static int ParseOrder(string order, List<int>? into)
     {
         int count = 0;
-        foreach (string part in order.Split('-'))
+        // Read in place: the road draws a new order every few pieces.
+        var text = order.AsSpan();
+        foreach (var range in text.Split('-'))
         {
-            if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) continue;
+            if (!int.TryParse(text[range], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) continue;
             into?.Add(id);
             count++;
         }

@@ -21,6 +21,8 @@ public sealed class GameScenario : Behaviour
         movementController = GetComponentInChildren<TrafficCarsMovement>(true);
         explosionModules = GetComponentsInChildren<ExplosionModule>(true);
         roadCollectables = GetComponentsInChildren<RoadCollectableItem>(true);
+        // Sized for a full block at once: blocks are recycled all race long.
+        allCars.Capacity = carSlot.Count + longCarSlot.Count;
     }
 
     public void Initalize(TrafficCarPooler carPooler) => pooler = carPooler;
@@ -62,6 +64,16 @@ public sealed class GameScenario : Behaviour
         var p = t.Position;
         t.Position = new Vector3(p.X, roadHeight, p.Z);
         allCars.Add(car);
+    }
+
+    /// <summary>
+    /// Seats <paramref name="car"/> in each slot in turn: a slot's first car grows its list of children,
+    /// which is better done while the race loads than the first time the block comes round.
+    /// </summary>
+    public void SeatOnce(TrafficVehicle car)
+    {
+        foreach (var slot in carSlot) car.Transform.SetParent(slot.Transform, worldPositionStays: false);
+        foreach (var slot in longCarSlot) car.Transform.SetParent(slot.Transform, worldPositionStays: false);
     }
 
     public void ResetGameScenario()

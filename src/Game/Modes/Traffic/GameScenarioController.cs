@@ -44,9 +44,42 @@ public sealed class GameScenarioController : Behaviour, IUpdate
         scenarioList.Clear();
         trafficCarPool = GetComponent<TrafficCarPooler>();
         scenarioPool = GetComponent<GameScenarioPooler>();
-        if (scenarioPool != null) scenarioPool.CreatePool(0);
+        // A full road of blocks and cars is built while the race loads, not block by block as it runs.
+        if (scenarioPool != null) scenarioPool.CreatePool(maxScenarioInScene);
         if (trafficCarPool != null) trafficCarPool.CreatePool(0);
+        ReserveTraffic();
+        SeatPooledBlocks();
         if (RaceController.instance != null) RaceController.instance.RegisterUpdate(this);
+    }
+
+    private void SeatPooledBlocks()
+    {
+        if (scenarioPool == null || trafficCarPool == null) return;
+        var car = trafficCarPool.Get(0);
+        if (car == null) return;
+        foreach (var queue in scenarioPool.PoolDictionary.Values)
+            foreach (var block in queue) block.SeatOnce(car);
+        trafficCarPool.ReturnToPool(car);
+    }
+
+    /// <summary>
+    /// As many cars of each model as a road of <see cref="maxScenarioInScene"/> blocks can hold at once:
+    /// the ordinary models come in turn (<see cref="GameScenario.SpawnCars"/>), a long one may fill every long slot.
+    /// </summary>
+    private void ReserveTraffic()
+    {
+        var props = GameScenarioProperties.Instance;
+        if (props is null || trafficCarPool == null) return;
+        int slots = 0, longSlots = 0;
+        foreach (var layout in props.gameScenarios)
+        {
+            slots = Math.Max(slots, layout.cars.Count);
+            longSlots = Math.Max(longSlots, layout.longCars.Count);
+        }
+        int turns = props.GetCarLen() - 1;
+        int perModel = (maxScenarioInScene * slots + turns - 1) / turns;
+        for (int id = 0; id < turns; id++) trafficCarPool.Reserve(id, perModel);
+        foreach (var model in props.longTrafficCars) trafficCarPool.Reserve(model.ID, maxScenarioInScene * longSlots);
     }
 
     private void StartTraffic()

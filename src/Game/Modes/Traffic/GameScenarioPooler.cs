@@ -1,9 +1,12 @@
 namespace Game.Modes.Traffic;
 
-/// <summary>The traffic blocks, pooled per block id.</summary>
+/// <summary>The traffic blocks, pooled per block id; a free block waits parked.</summary>
 public sealed class GameScenarioPooler : Behaviour
 {
+    public const float ParkingDepth = -2000f;
+
     [NotCloned] public readonly Dictionary<int, Queue<GameScenario>> PoolDictionary = new();
+    [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     public int m_DefaultMaximumObjects = 50;
     public Transform? poolParent;
 
@@ -24,8 +27,7 @@ public sealed class GameScenarioPooler : Behaviour
     private GameScenario Make(GameScenario template)
     {
         var block = Instantiate(template.GameObject, Vector3.Zero, Quaternion.Identity);
-        block.Transform.SetParent(poolParent, worldPositionStays: true);
-        block.SetActive(false);
+        _parking.Park(block.Transform, poolParent);
         return block.GetComponent<GameScenario>()!;
     }
 
@@ -62,8 +64,7 @@ public sealed class GameScenarioPooler : Behaviour
 
     public void ReturnToPool(int ID, GameScenario returnedObject)
     {
-        returnedObject.Transform.SetParent(poolParent, worldPositionStays: true);
-        returnedObject.GameObject.SetActive(false);
+        _parking.Park(returnedObject.Transform, poolParent);
         if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<GameScenario>();
         queue.Enqueue(returnedObject);
     }

@@ -59,7 +59,8 @@ public sealed class NosController : Behaviour
     public void AddNos(float toAdd)
     {
         NosValue = nosValue + toAdd;
-        Logger.Log("nos added");
+        // A trace below the default level: it comes with every overtake, and a written line costs each time.
+        Engine.Logging.Log.Debug("nos added");
     }
 
     public bool NosAvailable() => nosValue >= Usable;

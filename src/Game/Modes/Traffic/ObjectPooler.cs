@@ -1,8 +1,12 @@
 namespace Game.Modes.Traffic;
 
-/// <summary>The road pieces of one spawner, pooled per piece id.</summary>
+/// <summary>The road pieces of one spawner, pooled per piece id; a free piece waits parked.</summary>
 public sealed class ObjectPooler : Behaviour
 {
+    // Road pieces have no colliders, so the two roads' pools may park at the same depth.
+    public const float ParkingDepth = -3000f;
+
+    [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     public List<RoadItem> pieceTemplates = new();
     [NotCloned] public readonly Dictionary<int, Queue<GameObject>> PoolDictionary = new();
     public int m_DefaultMaximumObjects = 50;
@@ -27,7 +31,7 @@ public sealed class ObjectPooler : Behaviour
     private GameObject Make(RoadItem template)
     {
         var piece = Instantiate(template.GameObject, poolParent);
-        piece.SetActive(false);
+        _parking.Park(piece.Transform, poolParent);
         return piece;
     }
 
@@ -38,6 +42,19 @@ public sealed class ObjectPooler : Behaviour
         if (!PoolDictionary.TryGetValue(ID, out var queue)) return null;
         if (queue.Count == 0) AddToPool(ID);
         return queue.Count == 0 ? null : queue.Dequeue().GetComponent<RoadItem>();
+    }
+
+    /// <summary>Builds pieces of that id until <paramref name="count"/> wait in its pool (none when no template has it).</summary>
+    public void Reserve(int id, int count)
+    {
+        CreatePool(0);
+        if (!PoolDictionary.TryGetValue(id, out var queue)) return;
+        while (queue.Count < count)
+        {
+            int before = queue.Count;
+            AddToPool(id);
+            if (queue.Count == before) return;
+        }
     }
 
     public void AddToPool(int ID)
@@ -54,8 +71,7 @@ public sealed class ObjectPooler : Behaviour
 
     public void ReturnToPool(int ID, GameObject returnedObject)
     {
-        returnedObject.Transform.SetParent(poolParent, worldPositionStays: true);
-        returnedObject.SetActive(false);
+        _parking.Park(returnedObject.Transform, poolParent);
         if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<GameObject>();
         queue.Enqueue(returnedObject);
     }

@@ -91,6 +91,17 @@ public sealed class RoadSpawner : Behaviour
         }
         objectPooler.InitializeParent(poolParent);
         objectPooler.CreatePool(1);
+        ReservePieces();
+    }
+
+    // A whole road of any piece its orders name is built while the race loads, not piece by piece as it runs.
+    private void ReservePieces()
+    {
+        var map = EnvironmentProperties.Instance?.MapOf(environmentType);
+        if (map is null || objectPooler == null) return;
+        var ids = new List<int>();
+        foreach (var order in map.environmentOrder) EnvironmentProperties.ParseOrder(order, ids);
+        foreach (int id in ids.Distinct()) objectPooler.Reserve(id, maxRoadInScene);
     }
 
     public void OpenRoadSet()

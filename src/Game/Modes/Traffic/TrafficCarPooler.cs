@@ -1,9 +1,12 @@
 namespace Game.Modes.Traffic;
 
-/// <summary>The traffic cars, built by the race car factory and pooled per model id.</summary>
+/// <summary>The traffic cars, built by the race car factory and pooled per model id; a free car waits parked.</summary>
 public sealed class TrafficCarPooler : Behaviour
 {
+    public const float ParkingDepth = -1000f;
+
     [NotCloned] public readonly Dictionary<int, Queue<TrafficVehicle>> PoolDictionary = new();
+    [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     public int m_DefaultMaximumObjects = 50;
     public Transform? poolParent;
 
@@ -11,32 +14,37 @@ public sealed class TrafficCarPooler : Behaviour
     {
         var props = GameScenarioProperties.Instance;
         if (props is null) return;
-        foreach (var model in props.trafficCars) Fill(model.ID, amount, true);
-        foreach (var model in props.longTrafficCars) Fill(model.ID, amount, false);
+        foreach (var model in props.trafficCars) Fill(model.ID, amount);
+        foreach (var model in props.longTrafficCars) Fill(model.ID, amount);
     }
 
-    private void Fill(int id, int amount, bool underParent)
+    private void Fill(int id, int amount)
     {
         if (PoolDictionary.ContainsKey(id)) return;
-        var queue = new Queue<TrafficVehicle>();
-        PoolDictionary[id] = queue;
-        for (int i = 0; i < amount; i++)
+        PoolDictionary[id] = new Queue<TrafficVehicle>();
+        Reserve(id, amount);
+    }
+
+    /// <summary>Builds cars of model <paramref name="id"/> until <paramref name="count"/> wait in its pool.</summary>
+    public void Reserve(int id, int count)
+    {
+        if (!PoolDictionary.TryGetValue(id, out var queue)) PoolDictionary[id] = queue = new Queue<TrafficVehicle>();
+        while (queue.Count < count)
         {
             var car = Make(id);
             if (car == null) return;
-            if (underParent) car.Transform.SetParent(poolParent, worldPositionStays: true);
             queue.Enqueue(car);
         }
     }
 
-    private static TrafficVehicle? Make(int id)
+    private TrafficVehicle? Make(int id)
     {
         var factory = RaceCarFactory.instance;
         var template = GameScenarioProperties.Instance?.GetTemplateById(id);
         if (factory == null || template == null) return null;
         var car = factory.CreateTrafficCar(template);
         if (car == null || car.vehicle is not TrafficVehicle vehicle) return null;
-        car.GameObject.SetActive(false);
+        _parking.Park(car.Transform, poolParent);
         return vehicle;
     }
 
@@ -61,8 +69,7 @@ public sealed class TrafficCarPooler : Behaviour
 
     public void ReturnToPool(int ID, TrafficVehicle returnedObject)
     {
-        returnedObject.Transform.SetParent(poolParent, worldPositionStays: true);
-        returnedObject.GameObject.SetActive(false);
+        _parking.Park(returnedObject.Transform, poolParent);
         if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<TrafficVehicle>();
         queue.Enqueue(returnedObject);
     }

@@ -29,6 +29,8 @@ public sealed class GameScreen : Behaviour
     public Label? raceButtonText;
     /// <summary>The traffic race's button, beside the race button and allowed when it is.</summary>
     public Button? trafficButton;
+    /// <summary>Shown only while the race button is: the traffic race's button and the next opponent's label.</summary>
+    public CanvasGroup[] followRaceButton = [];
     public Button? dogButton;
     public GameObject? dogParent;
     public UIDynamicArea[] closeAreasRaceClick = [];
@@ -96,6 +98,20 @@ public sealed class GameScreen : Behaviour
         if (raceButton != null) raceButton.OnClick.RemoveListener(OnRaceButtonClick);
         if (trafficButton != null) trafficButton.OnClick.RemoveListener(OnTrafficButtonClick);
         if (instance == this) instance = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        // The guided tutorial holds the race button back by switching it off; what belongs to it
+        // follows. They fade through a group, so the opponent label keeps hearing its events.
+        bool shown = raceButton == null || raceButton.GameObject.ActiveSelf;
+        foreach (var group in followRaceButton)
+        {
+            if (group == null || group.BlocksRaycasts == shown) continue;
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
+            group.Interactable = shown;
+        }
     }
 
     private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;

@@ -87,10 +87,12 @@ public static class GameScreenLayout
         button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
         screen.raceButton = button;
 
-        var row = UiBuild.Picture(holder.Transform, "Difficulty", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(520f, 90f));
+        // The opponent's difficulty on the left, the length on the right: "CHALLENGING" and "1/6 Mile" fit side by side.
+        var row = UiBuild.Picture(holder.Transform, "Difficulty", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 90f));
+        screen.followRaceButton = [.. screen.followRaceButton, row.GameObject.AddComponent<CanvasGroup>()];
         var difficulty = row.GameObject.AddComponent<RaceDifficultyController>();
-        difficulty.raceDifficultyText = UiBuild.Text(row.Transform, "Level", "EASY", 44f, Centre, new Vector2(-110f, 0f), new Vector2(270f, 80f), color: Easy, bold: true);
-        difficulty.raceDistanceText = UiBuild.Text(row.Transform, "Distance", "", 40f, Centre, new Vector2(135f, 0f), new Vector2(230f, 80f), color: Muted);
+        difficulty.raceDifficultyText = UiBuild.Text(row.Transform, "Level", "EASY", 36f, new Vector2(0f, 0.5f), new Vector2(165f, 0f), new Vector2(290f, 80f), Alignment.MiddleLeft, Easy, bold: true);
+        difficulty.raceDistanceText = UiBuild.Text(row.Transform, "Distance", "", 34f, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(200f, 80f), Alignment.MiddleRight, Muted);
         difficulty.raceShineAnimation = sweep;
         difficulty.notifierAnimation = notifier;
     }
@@ -104,6 +106,7 @@ public static class GameScreenLayout
         holder.GameObject.AddComponent<HiddenWhileTuning>();
         var button = Ui.CreateButton(holder.Transform, "TrafficButton", new Vector2(250f, 170f), null, UiSprites.RoundedPanel, RaceDark);
         button.RectTransform.StretchToParent();
+        screen.followRaceButton = [.. screen.followRaceButton, button.GameObject.AddComponent<CanvasGroup>()];
         UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 50f, Centre, new Vector2(0f, 12f), new Vector2(240f, 80f), bold: true);
         UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(240f, 50f), color: Gold, bold: true);
         button.GameObject.AddComponent<UIButton>();
@@ -126,11 +129,12 @@ public static class GameScreenLayout
 
     private static void BuildDriftAround(Transform root)
     {
-        // Under the next league's goal, clear of the boost column on the left.
-        var holder = UiBuild.EdgeHolder(root, "DriftHolder", new Vector2(1f, 1f), new Vector2(420f, 520f));
+        // Below the rev hint, between the stats board's reach and the stamina bar: the board grows
+        // as the camera closes in on a turned car, so the button keeps well under it.
+        var holder = UiBuild.EdgeHolder(root, "DriftHolder", new Vector2(1f, 1f), new Vector2(420f, 800f));
         Slide(holder.GameObject);
         holder.GameObject.AddComponent<HiddenWhileTuning>();
-        var button = UiBuild.Button(holder.Transform, "DriftButton", DriftAroundSwitch.ToDrift, 40f, Panel, new Vector2(1f, 1f), new Vector2(-270f, -450f), new Vector2(240f, 90f));
+        var button = UiBuild.Button(holder.Transform, "DriftButton", DriftAroundSwitch.ToDrift, 40f, Panel, new Vector2(1f, 1f), new Vector2(-240f, -704f), new Vector2(200f, 90f));
         button.GameObject.AddComponent<UIButton>();
         var toggle = button.GameObject.AddComponent<DriftAroundSwitch>();
         toggle.button = button;

@@ -26,6 +26,7 @@ public sealed class QuestTab : Behaviour
     public Button? button;
     public Label? header, description, costText;
     public Image? moneyImage;
+    public PriceTag? price;
     public Image? image;
     public UIRewardedButton? rewardedButton;
     public TuningEconomyMultiplierUI? tuningEconomyMultiplierUI;
@@ -104,12 +105,16 @@ public sealed class QuestTab : Behaviour
             return;
         }
         if (completedUI != null) completedUI.SetActive(false);
-        if (button != null)
-        {
-            button.GameObject.SetActive(true);
-            button.Interactable = Money >= quest.questCost && !Locked;
-        }
+        if (button != null) button.GameObject.SetActive(true);
+        SetBuyable(Money >= quest.questCost && !Locked);
         if (_toggleButton != null) _toggleButton.SetActive(false);
+    }
+
+    /// <summary>The buy button takes presses, and its price reads bright, only when the quest can be bought now.</summary>
+    private void SetBuyable(bool buyable)
+    {
+        if (button != null) button.Interactable = buyable;
+        if (price != null) price.Show(buyable);
     }
 
     private void SetRewardedShown(bool shown)
@@ -125,7 +130,7 @@ public sealed class QuestTab : Behaviour
         if (lockedUI != null) lockedUI.SetActive(locked);
         if (!locked) return;
         if (connectedQuestDescription != null) connectedQuestDescription.Text = currentQuest.connectedQuestDescription;
-        if (button != null) button.Interactable = false;
+        SetBuyable(false);
         SetRewardedShown(false);
     }
 
@@ -150,11 +155,8 @@ public sealed class QuestTab : Behaviour
         if (completedUI != null) completedUI.SetActive(false);
         if (_toggleButton != null) _toggleButton.SetActive(false);
         bool buyable = coin >= quest.questCost && !locked;
-        if (button != null)
-        {
-            button.GameObject.SetActive(true);
-            button.Interactable = buyable;
-        }
+        if (button != null) button.GameObject.SetActive(true);
+        SetBuyable(buyable);
         return buyable;
     }
 
@@ -166,7 +168,7 @@ public sealed class QuestTab : Behaviour
         if (Money < quest.questCost)
         {
             Logger.Error($"Tuning quest {quest.questID} costs {quest.questCost} but only {Money} is held; nothing is bought.");
-            if (button != null) button.Interactable = false;
+            SetBuyable(false);
             return;
         }
         if (EventManager.instance != null) EventManager.instance.AddCoin(-quest.questCost, false);

@@ -16,11 +16,16 @@ public sealed class ComboGameUI : Behaviour
     [NotCloned] public TweenHandle overtakeFadeTween, overtakeScaleTween, comboTween;
     [NotCloned] public int combo;
     [NotCloned] public float comboTime;
-    [NotCloned] public Coroutine? comboTimerRoutine;
+    /// <summary>Whether the combo time is running down (from the last overtake until it runs out).</summary>
+    [NotCloned] public bool comboTimerRunning;
+
+    // The combo time runs down in steps of this much.
+    public const float Tick = 0.1f;
 
     private RaceEventManager.OvertakeEvent? _overtake;
     private RaceEventManager.GameStateEvent? _ready, _completed;
-    private readonly WaitForSeconds _tick = new(0.1f);
+    private Action? _innerFill;
+    [NotCloned] private float _tickLeft;
 
     private static float FullTime => TrafficProperties.Instance?.comboTime ?? 3f;
 
@@ -51,18 +56,19 @@ public sealed class ComboGameUI : Behaviour
         _overtake = _ =>
         {
             ComboCount = combo + 1;
-            if (comboTimerRoutine is not null) StopCoroutine(comboTimerRoutine);
-            comboTimerRoutine = StartCoroutine(ComboTimer());
+            StartComboTimer();
         };
         _ready = () =>
         {
             if (overtakeCanvasGroup != null) overtakeCanvasGroup.Alpha = 0f;
             if (overtakeIconScaler != null) overtakeIconScaler.LocalScale = new Vector3(0.33f);
         };
-        _completed = () =>
+        _completed = () => comboTimerRunning = false;
+        // The inner ring follows the outer one, within its drawn arc.
+        _innerFill = () =>
         {
-            StopAllCoroutines();
-            comboTimerRoutine = null;
+            if (comboFillerImages.Count > 1 && comboFillerImages[0] != null && comboFillerImages[1] != null)
+                comboFillerImages[1].FillAmount = GameUtil.Normalize(comboFillerImages[0].FillAmount, 0.087f, 0.937f, 0f, 1f);
         };
     }
 
@@ -87,22 +93,32 @@ public sealed class ComboGameUI : Behaviour
 
     protected override void OnDestroy()
     {
-        StopAllCoroutines();
         overtakeFadeTween.Kill();
         overtakeScaleTween.Kill();
         comboTween.Kill();
     }
 
-    private IEnumerator ComboTimer()
+    // Each overtake restarts the full combo time; run down in the frame update, as overtakes come
+    // several a second and a routine started for each would be garbage each time.
+    private void StartComboTimer()
     {
+        comboTimerRunning = true;
+        _tickLeft = Tick;
         ComboTime = FullTime;
-        while (ComboTime > 0f)
+    }
+
+    protected override void Update()
+    {
+        if (!comboTimerRunning) return;
+        _tickLeft -= Time.DeltaTime;
+        while (comboTimerRunning && _tickLeft <= 0f)
         {
-            yield return _tick;
-            ComboTime -= 0.1f;
+            _tickLeft += Tick;
+            ComboTime -= Tick;
+            if (ComboTime > 0f) continue;
+            comboTimerRunning = false;
+            ComboCount = 0;
         }
-        ComboCount = 0;
-        comboTimerRoutine = null;
     }
 
     private static readonly string[] ComboTexts = Enumerable.Range(0, 64).Select(i => string.Format(CultureInfo.InvariantCulture, "combo x{0}", i)).ToArray();
@@ -131,13 +147,8 @@ public sealed class ComboGameUI : Behaviour
         comboTween.Kill();
         if (comboFillerImages.Count > 0 && comboFillerImages[0] != null)
         {
-            comboTween = comboFillerImages[0].TweenFill(fillAmount, 0.1f).SetEase(Ease.Linear);
-            if (comboFillerImages.Count > 1 && comboFillerImages[1] != null)
-            {
-                var outer = comboFillerImages[0];
-                var inner = comboFillerImages[1];
-                comboTween.OnUpdate(() => inner.FillAmount = GameUtil.Normalize(outer.FillAmount, 0.087f, 0.937f, 0f, 1f));
-            }
+            comboTween = comboFillerImages[0].TweenFill(fillAmount, Tick).SetEase(Ease.Linear);
+            if (comboFillerImages.Count > 1 && comboFillerImages[1] != null) comboTween.OnUpdate(_innerFill!);
         }
         if (count != 0) Open();
         else Close();

@@ -35,8 +35,21 @@ public sealed class OvertakeUIHandler : Behaviour
         foreach (var item in overtakeUIs)
         {
             if (item == null || item.IsRunning) continue;
-            item.Float("+" + toAdd.ToString("F0", CultureInfo.InvariantCulture));
+            item.Float(MoneyText(toAdd));
             return;
         }
+    }
+
+    // An overtake pays one of a few amounts, so each text is made once; the cap keeps an odd payout table from growing it without end.
+    private const int MaxCachedTexts = 256;
+    private static readonly Dictionary<float, string> MoneyTexts = new();
+
+    /// <summary>"+" and the amount in whole units.</summary>
+    public static string MoneyText(float amount)
+    {
+        if (MoneyTexts.TryGetValue(amount, out var text)) return text;
+        text = "+" + amount.ToString("F0", CultureInfo.InvariantCulture);
+        if (MoneyTexts.Count < MaxCachedTexts) MoneyTexts[amount] = text;
+        return text;
     }
 }
