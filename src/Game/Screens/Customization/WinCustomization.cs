@@ -111,8 +111,13 @@ public sealed class WinCustomization : Behaviour
 
     private void OnChangeScreen(UIScreenType screen)
     {
-        // The win screen itself leaves a reveal set up just before it opened in place.
-        if (screen == UIScreenType.WIN) return;
+        if (screen == UIScreenType.WIN)
+        {
+            // A reveal set up just before the win screen opened stays; the screen's own set-up, which
+            // shows the times of a drag race, has run by now and must not show them under it.
+            if (winCustomizationArea != null && winCustomizationArea.ActiveSelf && winTimesArea != null) winTimesArea.SetActive(false);
+            return;
+        }
         if (particleModule != null) particleModule.GameObject.SetActive(false);
         if (winCustomizationArea != null) winCustomizationArea.SetActive(false);
         if (winTimesArea != null) winTimesArea.SetActive(true);
