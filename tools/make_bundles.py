@@ -21,35 +21,59 @@ def wheel(name, x, z, r, width, rim):
     ])
 
 def car(name, body, accent, rim, length=4.2, width=1.8, height=0.55, cabin=(0.75, 1.9, 0.45), wheel_r=0.34, spoiler=False, scoop=False):
+    """A car of a few primitives: the wheels near the ends (short overhangs), dark wheel arches over
+    them, bumpers, and a rounded cabin (the upper half of a cylinder across the car) with its glass."""
+    import math
     hl = length / 2
     y0 = wheel_r + height / 2
+    top = y0 + height / 2
+    wheel_z = hl - wheel_r - 0.3
+    cw, cl, ch = width * cabin[0], cabin[1], cabin[2]
+    cz = -length * 0.05
+    # The windscreen lies on the cabin's front slope, the rear window on its back slope.
+    def glass(part_name, side):
+        t = math.radians(52)
+        a, b = cl / 2, ch
+        z = cz + side * a * math.cos(t)
+        y = top + b * math.sin(t)
+        pitch = math.degrees(math.atan2(b * math.cos(t), a * math.sin(t)))
+        return part(part_name, 'Cube', (0, y + 0.012, z + side * 0.012), rot=(side * pitch, 0, 0),
+                    scale=(cw * 0.86, 0.03, cl * 0.34), color='#1C2A3A')
     parts = [
         part('Body', 'Cube', (0, y0, 0), scale=(width, height, length), color=body),
-        part('Hood', 'Cube', (0, y0 + height/2 + 0.03, hl*0.55), scale=(width*0.92, 0.06, length*0.3), color=body),
-        part('Cabin', 'Cube', (0, y0 + height/2 + cabin[2]/2, -length*0.05), scale=(width*cabin[0], cabin[2], cabin[1]), color=body),
-        part('Windshield', 'Cube', (0, y0 + height/2 + cabin[2]/2, -length*0.05 + cabin[1]/2 + 0.01), scale=(width*cabin[0]*0.95, cabin[2]*0.85, 0.04), color='#1C2A3A'),
-        part('Stripe', 'Cube', (0, y0 + height/2 + 0.065, 0), scale=(0.35, 0.01, length*0.98), color=accent),
+        part('Hood', 'Cube', (0, top + 0.03, hl*0.55), scale=(width*0.92, 0.06, length*0.3), color=body),
+        part('Cabin', 'Cylinder', (0, top, cz), rot=(0, 0, 90), scale=(ch*2, cw/2, cl), color=body),
+        part('SideGlass', 'Cylinder', (0, top + 0.02, cz), rot=(0, 0, 90), scale=(ch*1.6, cw/2 + 0.01, cl*0.8), color='#1C2A3A'),
+        glass('Windshield', 1),
+        glass('RearWindow', -1),
+        part('Stripe', 'Cube', (0, top + 0.065, 0), scale=(0.35, 0.01, length*0.98), color=accent),
+        part('Bumper_F', 'Cube', (0, wheel_r + 0.06, hl + 0.03), scale=(width*0.98, 0.14, 0.1), color='#202024'),
+        part('Bumper_R', 'Cube', (0, wheel_r + 0.06, -hl - 0.03), scale=(width*0.98, 0.14, 0.1), color='#202024'),
         part('Headlight_L', 'Cube', (-width*0.34, y0 + 0.05, hl + 0.01), scale=(0.36, 0.12, 0.04), color='#FFF6D5', emission='#FFF0B0'),
         part('Headlight_R', 'Cube', (width*0.34, y0 + 0.05, hl + 0.01), scale=(0.36, 0.12, 0.04), color='#FFF6D5', emission='#FFF0B0'),
         part('Taillight_L', 'Cube', (-width*0.34, y0 + 0.08, -hl - 0.01), scale=(0.4, 0.1, 0.04), color='#D01020', emission='#A00010'),
         part('Taillight_R', 'Cube', (width*0.34, y0 + 0.08, -hl - 0.01), scale=(0.4, 0.1, 0.04), color='#D01020', emission='#A00010'),
         part('Exhaust', 'Cylinder', (width*0.3, wheel_r*0.9, -hl - 0.05), rot=(90, 0, 0), scale=(0.12, 0.1, 0.12), color='#9EA3A8'),
         part('Neon', 'Cube', (0, 0.06, 0), scale=(width*0.9, 0.02, length*0.85), color='#27E8FF', emission='#27E8FF', active=False, unlit=True),
-        part('Wheels', None, children=[
-            wheel('Wheel_FL', -width/2 + 0.05, hl*0.62, wheel_r, 0.3, rim),
-            wheel('Wheel_FR', width/2 - 0.05, hl*0.62, wheel_r, 0.3, rim),
-            wheel('Wheel_RL', -width/2 + 0.05, -hl*0.62, wheel_r, 0.3, rim),
-            wheel('Wheel_RR', width/2 - 0.05, -hl*0.62, wheel_r, 0.3, rim),
-        ]),
     ]
+    # A dark disc a little larger than the tyre and set a little higher shows round its top as the arch.
+    for wn, z in (('F', wheel_z), ('R', -wheel_z)):
+        parts.append(part('Arch_' + wn, 'Cylinder', (0, wheel_r * 1.3, z), rot=(0, 0, 90),
+                          scale=(wheel_r * 2.36, width/2 + 0.006, wheel_r * 2.36), color='#141417'))
+    parts.append(part('Wheels', None, children=[
+        wheel('Wheel_FL', -width/2 + 0.05, wheel_z, wheel_r, 0.3, rim),
+        wheel('Wheel_FR', width/2 - 0.05, wheel_z, wheel_r, 0.3, rim),
+        wheel('Wheel_RL', -width/2 + 0.05, -wheel_z, wheel_r, 0.3, rim),
+        wheel('Wheel_RR', width/2 - 0.05, -wheel_z, wheel_r, 0.3, rim),
+    ]))
     if spoiler:
-        parts.append(part('Spoiler', None, (0, y0 + height/2, -hl + 0.25), children=[
+        parts.append(part('Spoiler', None, (0, top, -hl + 0.25), children=[
             part('Wing', 'Cube', (0, 0.32, 0), scale=(width*0.95, 0.05, 0.35), color=accent),
             part('Strut_L', 'Cube', (-width*0.3, 0.15, 0), scale=(0.06, 0.3, 0.12), color='#222226'),
             part('Strut_R', 'Cube', (width*0.3, 0.15, 0), scale=(0.06, 0.3, 0.12), color='#222226'),
         ]))
     if scoop:
-        parts.append(part('Scoop', 'Cube', (0, y0 + height/2 + 0.12, hl*0.45), scale=(0.5, 0.18, 0.7), color='#222226'))
+        parts.append(part('Scoop', 'Cube', (0, top + 0.12, hl*0.45), scale=(0.5, 0.18, 0.7), color='#222226'))
     return part(name, None, children=parts)
 
 def track(name, ground, road, barrier, lamp, length=1900, behind=60):

@@ -14,6 +14,13 @@ public static partial class Application
     public static string Identifier { get; set; } = "com.studio.dynogarage";
     public static string ProductName { get; set; } = "Dyno Garage";
 
+    /// <summary>The name of the platform the program runs on.</summary>
+    public static string PlatformName =>
+        OperatingSystem.IsWindows() ? "WindowsPlayer" : OperatingSystem.IsMacOS() ? "OSXPlayer" : "LinuxPlayer";
+
+    /// <summary>The engine layer's own version.</summary>
+    public static string EngineVersion => typeof(Application).Assembly.GetName().Version?.ToString() ?? "0.0.0";
+
     public static int TargetFrameRate
     {
         get => Runtime.Current?.TargetFrameRate ?? 60;

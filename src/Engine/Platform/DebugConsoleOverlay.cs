@@ -80,26 +80,8 @@ public sealed class DebugConsoleOverlay : Behaviour
         close.GetComponentInChildren<Label>()!.FontSize = 44f;
         close.OnClick.AddListener(console.Close);
 
-        var viewport = Ui.CreateImage(panel.Transform, "Viewport", new Color(1f, 1f, 1f, 0.03f));
+        var (viewport, content) = Ui.CreateVerticalScroll(panel.Transform, "Viewport", "Content", new Color(1f, 1f, 1f, 0.03f), 16f, 12f);
         Inset(viewport.RectTransform, 24f, 24f, 24f, 160f);
-        viewport.GameObject.AddComponent<Mask>();
-
-        var content = Ui.CreateElement(viewport.Transform, "Content");
-        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        list.Padding = Padding.All(16f);
-        list.Spacing = 12f;
-        list.ChildControlWidth = true;
-        list.ChildControlHeight = true;
-        list.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovement.Clamped;
 
         var overlay = canvas.GameObject.AddComponent<DebugConsoleOverlay>();
         overlay._console = console;

@@ -85,6 +85,58 @@ public static class Ui
         return button;
     }
 
+    /// <summary>
+    /// A text box: a rounded field of <paramref name="boxColor"/> with its typed text (plain, not rich) and a
+    /// placeholder hint inset by <paramref name="inset"/>, both aligned by <paramref name="alignment"/>.
+    /// </summary>
+    public static InputField CreateInputField(Transform parent, string name, string hint, float fontSize, Color boxColor, Color textColor, Color hintColor, Vector2 inset, Alignment alignment)
+    {
+        var box = CreateImage(parent, name, boxColor, UiSprites.RoundedPanel);
+        Label Part(string partName, string content, Color color)
+        {
+            var label = CreateLabel(box.Transform, partName, content, fontSize);
+            label.RectTransform.StretchToParent();
+            label.RectTransform.OffsetMin = inset;
+            label.RectTransform.OffsetMax = -inset;
+            label.Color = color;
+            label.Alignment = alignment;
+            label.RaycastTarget = false;
+            return label;
+        }
+        var text = Part("Text", "", textColor);
+        text.RichText = false;
+        var field = box.GameObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = Part("Placeholder", hint, hintColor);
+        return field;
+    }
+
+    /// <summary>
+    /// A masked viewport of <paramref name="color"/> under <paramref name="parent"/> that scrolls vertically, and
+    /// its content: a top-anchored column that lays out its children at full width and grows with them.
+    /// </summary>
+    public static (Image Viewport, RectTransform Content) CreateVerticalScroll(Transform parent, string name, string contentName, Color color, float padding, float spacing)
+    {
+        var viewport = CreateImage(parent, name, color);
+        viewport.GameObject.AddComponent<Mask>();
+        var content = CreateElement(viewport.Transform, contentName);
+        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Padding = Padding.All(padding);
+        list.Spacing = spacing;
+        list.ChildControlWidth = true;
+        list.ChildControlHeight = true;
+        list.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        return (viewport, content);
+    }
+
     /// <summary>Anchors, pivot, position and size in one call.</summary>
     public static RectTransform Place(this RectTransform rt, Vector2 anchor, Vector2 pivot, Vector2 anchoredPosition, Vector2 size)
     {

@@ -166,11 +166,95 @@ public static class UiSprites
         Paint(t, static p => Box(p, new Vector2(64, 52), new Vector2(9, 6), 5f), Hex(0x1E1410));
     });
 
+    /// <summary>A car from the side, white to take a tint, with a cabin, two windows and dark wheels.</summary>
+    public static Sprite Car => Icon("Car", static t =>
+    {
+        Paint(t, static p => Subtract(
+            Union(Box(p, new Vector2(64, 50), new Vector2(58, 16), 9f), Polygon(p, [new(28, 62), new(100, 62), new(86, 92), new(44, 92)])),
+            Union(Polygon(p, [new(42, 68), new(62, 68), new(62, 86), new(50, 86)]), Polygon(p, [new(68, 68), new(90, 68), new(81, 86), new(68, 86)]))), Color.White);
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(34, 34), 16f), SdfPainter.Circle(p, new Vector2(94, 34), 16f)), Hex(0x1E1E24));
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(34, 34), 6f), SdfPainter.Circle(p, new Vector2(94, 34), 6f)), Hex(0xB0B4BC));
+    });
+
+    // ---- tuning parts ----
+
+    /// <summary>A spray can with its mist: fresh paint.</summary>
+    public static Sprite SprayCan => Icon("SprayCan", static t =>
+    {
+        Paint(t, static p => Box(p, new Vector2(52, 48), new Vector2(24, 40), 9f), Hex(0xE53935));
+        Paint(t, static p => Box(p, new Vector2(52, 48), new Vector2(24, 9), 0f), Hex(0xFFCDD2));
+        Paint(t, static p => Box(p, new Vector2(52, 96), new Vector2(15, 9), 4f), Hex(0xB8C4D0));
+        Paint(t, static p => Box(p, new Vector2(52, 110), new Vector2(6, 6), 2f), Hex(0x37474F));
+        Paint(t, static p => Union(Union(SdfPainter.Circle(p, new Vector2(84, 112), 6f), SdfPainter.Circle(p, new Vector2(100, 104), 7f)),
+            Union(SdfPainter.Circle(p, new Vector2(112, 118), 5f), SdfPainter.Circle(p, new Vector2(114, 92), 5f))), Hex(0xFF8A80));
+    });
+
+    /// <summary>Twin exhaust pipes seen from behind and the side, with their chrome tips.</summary>
+    public static Sprite ExhaustPipes => Icon("ExhaustPipes", static t =>
+    {
+        foreach (float y in new[] { 42f, 86f })
+        {
+            float yy = y;
+            Paint(t, p => Segment(p, new Vector2(8, yy), new Vector2(78, yy), 24f), Hex(0x78828C));
+            Paint(t, p => SdfPainter.Circle(p, new Vector2(88, yy), 20f), Hex(0xE0E6EC));
+            Paint(t, p => SdfPainter.Circle(p, new Vector2(88, yy), 12f), Hex(0x263238));
+            Paint(t, p => Segment(p, new Vector2(14, yy + 5), new Vector2(70, yy + 5), 4f), Hex(0xB8C4D0));
+        }
+    });
+
+    /// <summary>A car from the side over a bright glow on the floor: neon underglow.</summary>
+    public static Sprite Underglow => Icon("Underglow", static t =>
+    {
+        Paint(t, static p => Box(p, new Vector2(64, 24), new Vector2(58, 10), 10f), Hex(0x27E8FF) with { A = 0.45f });
+        Paint(t, static p => Box(p, new Vector2(64, 26), new Vector2(48, 5), 5f), Hex(0x9BF6FF));
+        Paint(t, static p => Union(Box(p, new Vector2(64, 54), new Vector2(54, 15), 8f), Box(p, new Vector2(58, 76), new Vector2(28, 14), 12f)), Hex(0xECEFF1));
+        Paint(t, static p => Box(p, new Vector2(60, 78), new Vector2(20, 8), 6f), Hex(0x37474F));
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(32, 40), 13f), SdfPainter.Circle(p, new Vector2(96, 40), 13f)), Hex(0x263238));
+    });
+
+    /// <summary>A car from the side with a stripe along it and a wing over its tail: the aero parts.</summary>
+    public static Sprite AeroKit => Icon("AeroKit", static t =>
+    {
+        Paint(t, static p => Union(Segment(p, new Vector2(22, 70), new Vector2(22, 88), 5f), Box(p, new Vector2(22, 92), new Vector2(18, 5), 3f)), Hex(0x263238));
+        Paint(t, static p => Union(Box(p, new Vector2(66, 54), new Vector2(56, 16), 8f), Box(p, new Vector2(70, 78), new Vector2(28, 14), 12f)), Hex(0x2E86DE));
+        Paint(t, static p => Box(p, new Vector2(72, 80), new Vector2(20, 8), 6f), Hex(0x1C2A3A));
+        Paint(t, static p => Box(p, new Vector2(66, 58), new Vector2(54, 4), 2f), Hex(0xFFFFFF));
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(34, 38), 13f), SdfPainter.Circle(p, new Vector2(98, 38), 13f)), Hex(0x263238));
+    });
+
+    /// <summary>A turbo's snail housing with its blades and outlet: the intake.</summary>
+    public static Sprite Turbo => Icon("Turbo", static t =>
+    {
+        Paint(t, static p => Box(p, new Vector2(98, 92), new Vector2(26, 14), 5f), Hex(0x90A4AE));
+        Paint(t, static p => SdfPainter.Circle(p, new Vector2(58, 58), 46f), Hex(0x90A4AE));
+        Paint(t, static p => SdfPainter.Circle(p, new Vector2(58, 58), 32f), Hex(0x37474F));
+        Paint(t, static p =>
+        {
+            float d = SdfPainter.Circle(p, new Vector2(58, 58), 9f);
+            for (int k = 0; k < 6; k++)
+            {
+                float a = k * MathF.PI / 3f;
+                d = Union(d, Segment(p, new Vector2(58, 58), new Vector2(58 + 27 * MathF.Cos(a), 58 + 27 * MathF.Sin(a)), 6f));
+            }
+            return d;
+        }, Hex(0xCFD8DC));
+    });
+
+    /// <summary>A hanging workshop lamp shining down.</summary>
+    public static Sprite Lamp => Icon("Lamp", static t =>
+    {
+        Paint(t, static p => Polygon(p, [new(30, 8), new(98, 8), new(82, 48), new(46, 48)]), Hex(0xFFF59D) with { A = 0.55f });
+        Paint(t, static p => Segment(p, new Vector2(64, 124), new Vector2(64, 92), 5f), Hex(0x546E7A));
+        Paint(t, static p => Polygon(p, [new(26, 54), new(102, 54), new(78, 96), new(50, 96)]), Hex(0xFFB300));
+        Paint(t, static p => SdfPainter.Circle(p, new Vector2(64, 52), 13f), Hex(0xFFFDE7));
+    });
+
     /// <summary>Every sprite by name (drawing any not drawn yet).</summary>
     public static IReadOnlyDictionary<string, Sprite> All()
     {
         Sprite[] all = [White, RoundedPanel, Circle, Ring, ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Coin, GoldBar, Gem,
-            NitroBottle, Ticket, Lock, Star, Check, Cross, Plus, Minus, Gear, Heart, Bone, DogHead];
+            NitroBottle, Ticket, Lock, Star, Check, Cross, Plus, Minus, Gear, Heart, Bone, DogHead,
+            SprayCan, ExhaustPipes, Underglow, AeroKit, Turbo, Lamp, Car];
         return all.ToDictionary(s => s.Name);
     }
 

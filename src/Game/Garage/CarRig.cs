@@ -100,7 +100,8 @@ public static class CarRig
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
-            new ModeFields { mode = GameModes.DRIFT, objects = drift },
+            // On the drift circle the body is what runs into the area's props.
+            new ModeFields { mode = GameModes.DRIFT, objects = drift, colliders = [bodyTrigger] },
             dragMode,
         ];
 
@@ -251,11 +252,14 @@ public static class CarRig
         sticker.SharedMaterial = material;
         custom.texture.Add(new MeshMatIdMathcher { mesh = sticker, matID = 0 });
 
-        var shadow = Primitives.Create(PrimitiveType.Quad, "Shadow", car.Transform, new Color(0f, 0f, 0f, 0.45f));
+        // A little wider and longer than the body, darkest under it and fading out past its edges.
+        var shadow = Primitives.Create(PrimitiveType.Quad, "Shadow", car.Transform, Color.Black);
         shadow.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         shadow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        shadow.Transform.LocalScale = new Vector3(2.1f, 4.5f, 1f);
-        shadow.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("SoftShadow") { RenderMode = Engine.Rendering.RenderMode.Transparent, Color = new Color(0f, 0f, 0f, 0.45f), Unlit = true };
+        shadow.Transform.LocalScale = new Vector3(2.6f, 5.2f, 1f);
+        var look = new Material("SoftShadow") { RenderMode = Engine.Rendering.RenderMode.Transparent, Color = new Color(0f, 0f, 0f, 0.6f), Unlit = true };
+        look.MainTexture = SoftShadow.Texture;
+        shadow.GetComponent<MeshRenderer>()!.SharedMaterial = look;
         custom.shadow = shadow;
     }
 
@@ -272,7 +276,7 @@ public static class CarRig
         return t;
     }
 
-    private sealed record TuningParts(GameObject Aero, GameObject Intake, GameObject? Neon);
+    private sealed record TuningParts(GameObject Aero, GameObject Intake, GameObject? Neon, GameObject? Exhaust);
 
     /// <summary>The wing (or the stripe of a car without one) and the intake, hidden until their quests are bought.</summary>
     private static TuningParts AddTuningParts(Transform shell)
@@ -304,13 +308,47 @@ public static class CarRig
         intake.SetActive(false);
         var neon = shell.FindObject("Neon");
         if (neon != null) neon.SetActive(false);
-        return new TuningParts(aero, intake, neon);
+        var exhaust = body != null ? SidePipes(shell, body) : null;
+        return new TuningParts(aero, intake, neon, exhaust);
+    }
+
+    /// <summary>
+    /// The sport exhaust's chrome side pipes along both sills, between the wheels: the garage camera
+    /// looks at the car's front and side, where a tailpipe would not show.
+    /// </summary>
+    private static GameObject SidePipes(Transform shell, Transform body)
+    {
+        var pipes = shell.FindObject("SidePipes");
+        if (pipes != null)
+        {
+            pipes.SetActive(false);
+            return pipes;
+        }
+        pipes = shell.GameObject.CreateChild("SidePipes");
+        float y = body.LocalPosition.Y - body.LocalScale.Y / 2f + 0.07f;
+        float x = body.LocalScale.X / 2f + 0.06f;
+        float length = body.LocalScale.Z * 0.4f;
+        var chrome = new Color(0.82f, 0.85f, 0.88f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var pipe = Primitives.Create(PrimitiveType.Cylinder, side < 0 ? "Pipe_L" : "Pipe_R", pipes.Transform, chrome);
+            pipe.Transform.LocalPosition = new Vector3(side * x, y, 0f);
+            pipe.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            pipe.Transform.LocalScale = new Vector3(0.13f, length / 2f, 0.13f);
+            var tip = Primitives.Create(PrimitiveType.Cylinder, side < 0 ? "Tip_L" : "Tip_R", pipes.Transform, new Color(0.2f, 0.21f, 0.23f));
+            tip.Transform.LocalPosition = new Vector3(side * x, y, -length / 2f - 0.04f);
+            tip.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            tip.Transform.LocalScale = new Vector3(0.16f, 0.06f, 0.16f);
+        }
+        pipes.SetActive(false);
+        return pipes;
     }
 
     /// <summary>The looks the catalogue's quests give every league car: fresh paint, the neon, the wing and the intake.</summary>
     private static void AddQuestLooks(GameObject car, Transform shell, TuningParts parts)
     {
         var scene = car.AddComponent<QD_SceneObjects>();
+        if (parts.Exhaust != null) scene.quests.Add(new QuestForGO { questID = 1, objects = [parts.Exhaust] });
         if (parts.Neon != null) scene.quests.Add(new QuestForGO { questID = 2, objects = [parts.Neon] });
         scene.quests.Add(new QuestForGO { questID = 3, objects = [parts.Aero] });
         scene.quests.Add(new QuestForGO { questID = 4, objects = [parts.Intake] });

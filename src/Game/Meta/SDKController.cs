@@ -15,6 +15,7 @@ public sealed class SDKController : Behaviour
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
+        ZelvorAPI.StartLogStoring();
         ZelvorAPI.OnRemoteConfigFetched += SetABValue;
         ZelvorAPI.InitializeZelvor(new ZelvorAPI.Delegates
         {

@@ -1,7 +1,9 @@
 using Game.Core.Data;
+using Game.Core.LeagueSystem;
 using Game.Core.Sound;
 using Game.Core.Shared;
 using Game.Idle.Dyno;
+using Game.Screens.ABModules;
 using Game.Screens.Offers;
 
 namespace Game.SceneSetup;
@@ -22,6 +24,7 @@ public static class GarageScene
         Box(room, "LeftWall", new Vector3(-8, 3.5f, 2), new Vector3(0.2f, 7, 22), Palette.GarageWall);
         Box(room, "RightWall", new Vector3(8, 3.5f, 2), new Vector3(0.2f, 7, 22), Palette.GarageWall);
         Box(room, "WallStripe", new Vector3(0, 1.2f, 8.85f), new Vector3(16, 0.25f, 0.05f), Palette.GarageTrim);
+        WallTrim(room);
         for (int i = 0; i < 3; i++)
         {
             var lamp = Box(room, $"CeilingLamp_{i}", new Vector3(-4 + i * 4, 6.4f, 3), new Vector3(2.4f, 0.12f, 0.5f), Color.White);
@@ -48,7 +51,7 @@ public static class GarageScene
         }
         IdleLoop(room, dyno, rollers);
         BoostProps(dyno, platform, rollerLooks);
-        DriftCircle();
+        var driftArea = DriftCircle();
         GarageDogCorner.Build(camera);
         var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
         var garageCam = GameObject.Find("GarageCam")!;
@@ -56,7 +59,7 @@ public static class GarageScene
         rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
         Trophy(room);
         StatsBoard(room);
-        Offers();
+        Offers(driftArea);
         Game.Screens.Tutorial.TutorialLayout.Build();
     }
 
@@ -80,7 +83,7 @@ public static class GarageScene
     }
 
     /// <summary>The timed offers of the garage: the weighted scheduler runs, the fixed-interval one stands by.</summary>
-    private static void Offers()
+    private static void Offers(GameObject driftArea)
     {
         var holder = new GameObject("DynoOffers");
         var manager = holder.AddComponent<DynoOfferABManager>();
@@ -102,8 +105,9 @@ public static class GarageScene
         }
         manager._offerController = fixedInterval;
         manager._offerControllerAB = weighted;
-        // The in-scene offer props: the garage shows none yet (the drift-around car that runs into them is not built).
-        new GameObject("OfferController").AddComponent<Game.Garage.Props.OfferController>();
+        // The in-scene offer props stand on the drift circle, for the drift-around car to run into.
+        var props = new GameObject("OfferController").AddComponent<Game.Garage.Props.OfferController>();
+        DriftAreaProps.Build(driftArea, props);
     }
 
     /// <summary>The dyno run of the garage: the car's spot, the rollers, the money texts, the engine sound and the workshop's tuning parts.</summary>
@@ -138,26 +142,37 @@ public static class GarageScene
         var audio = new GameObject("DynoAudio").AddComponent<DynoAudio>();
         audio.engineSound = Stage.EngineNote(audio.GameObject);
 
-        var lights = new List<GameObject>();
-        for (int i = 0; i < 3; i++)
-        {
-            var strip = Box(room, $"WorkshopNeon_{i}", new Vector3(-5 + i * 5, 2.6f, 8.85f), new Vector3(3.2f, 0.12f, 0.05f), new Color(0.15f, 0.9f, 1f));
-            var material = strip.GetComponent<MeshRenderer>()!.SharedMaterial!;
-            material.EmissionColor = new Color(0.15f, 0.9f, 1f);
-            material.Unlit = true;
-            strip.SetActive(false);
-            lights.Add(strip);
-        }
+        var lights = WorkshopLights(room);
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
     }
 
     /// <summary>
+    /// The side wall's trim, in sight behind the car, by the remote interface group: the workshop stripe for the
+    /// standard group, a racing stripe for group A (each module shows its own and hides the other's).
+    /// </summary>
+    private static void WallTrim(GameObject room)
+    {
+        var standard = Box(room, "SideStripe", new Vector3(7.85f, 1.2f, 2), new Vector3(0.05f, 0.25f, 22), Palette.GarageTrim);
+        var racing = Box(room, "SideStripeRacing", new Vector3(7.85f, 1.2f, 2), new Vector3(0.05f, 0.4f, 22), new Color(0.85f, 0.12f, 0.15f));
+        // Neither shows until the group's module shows it.
+        standard.SetActive(false);
+        racing.SetActive(false);
+        foreach (var (group, shown, hidden) in new[] { (UIABType.DEF, standard, racing), (UIABType.A, racing, standard) })
+        {
+            var module = room.CreateChild("SideTrim_" + group).AddComponent<ABObjectModule>();
+            module.abs = [group];
+            module.objectToBeActivated = [shown];
+            module.objectToBeDeactivated = [hidden];
+        }
+    }
+
+    /// <summary>
     /// The drift-around circle round the dyno: its centre (off until the garage switches to the
     /// mode), the car's place on it, the pooled skid marks and a high camera that sees the whole circle.
     /// </summary>
-    private static void DriftCircle()
+    private static GameObject DriftCircle()
     {
         var area = new GameObject("DriftLevel");
         var manager = area.AddComponent<Game.Drag.DriftLevelManager>();
@@ -189,6 +204,7 @@ public static class GarageScene
         var mark = template.AddComponent<Game.Effects.SkidMark>();
         var pool = new GameObject("SkidMarks").AddComponent<Game.Effects.TrailSpawner>();
         pool.template = mark;
+        return area;
     }
 
     /// <summary>What the timed boosts show on the dyno: a gold dynamometer, an extra engine and a fan on the tyres.</summary>
@@ -256,6 +272,28 @@ public static class GarageScene
         tire.rotateParts = blades;
         tire.rotateTime = 0.35f;
         tire.windParticle = ps;
+    }
+
+    /// <summary>
+    /// The workshop lights a tuning quest buys: neon strips along the wall the garage camera faces,
+    /// two rows above the car and one at the floor, off until bought.
+    /// </summary>
+    private static List<GameObject> WorkshopLights(GameObject room)
+    {
+        var glow = new Color(0.15f, 0.9f, 1f);
+        var lights = new List<GameObject>();
+        (float Y, float Z, float Length)[] strips = [(4.4f, -2.5f, 13f), (2.2f, -2.5f, 13f), (0.35f, -2.5f, 13f)];
+        for (int i = 0; i < strips.Length; i++)
+        {
+            var (y, z, length) = strips[i];
+            var strip = Box(room, $"WorkshopNeon_{i}", new Vector3(7.86f, y, z), new Vector3(0.05f, 0.14f, length), glow);
+            var material = strip.GetComponent<MeshRenderer>()!.SharedMaterial!;
+            material.EmissionColor = glow;
+            material.Unlit = true;
+            strip.SetActive(false);
+            lights.Add(strip);
+        }
+        return lights;
     }
 
     /// <summary>The dyno stats board, hung from the ceiling above the dyno and turned to the camera.</summary>

@@ -1,6 +1,8 @@
 using Game.Core.SceneFlow;
 using Game.Meta;
 using Game.Meta.Ads;
+using Game.Meta.Developer;
+using Game.Sdk.Publisher.Debugger;
 
 namespace Game.SceneSetup;
 
@@ -15,5 +17,10 @@ public static class SdkRoot
         root.CreateChild("AdManager").AddComponent<AdManager>();
         root.CreateChild("NativeRateUs").AddComponent<NativeRateUs>();
         root.CreateChild("SDKController").AddComponent<SDKController>();
+        root.CreateChild("KRAdvertyController").AddComponent<Game.Meta.Ads.AdvertyAdapter.KRAdvertyController>();
+        // The developer tools decide in their creation whether they exist: after the SDK object, which knows the mode.
+        root.CreateChild("PlayTimeTracker").AddComponent<PlayTimeTracker>();
+        root.CreateChild("DeveloperMode").AddComponent<DeveloperMode>();
+        EventDebuggerLayout.Build(root);
     }
 }

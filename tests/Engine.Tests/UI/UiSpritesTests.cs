@@ -28,6 +28,13 @@ public class UiSpritesTests
     [InlineData("Gear", 64, 100, 64, 64)]
     [InlineData("Heart", 64, 60, 64, 120)]
     [InlineData("Bone", 64, 64, 20, 110)]
+    [InlineData("SprayCan", 52, 48, 110, 20)]
+    [InlineData("ExhaustPipes", 40, 42, 10, 120)]
+    [InlineData("Underglow", 64, 54, 64, 110)]
+    [InlineData("AeroKit", 66, 54, 110, 110)]
+    [InlineData("Turbo", 58, 20, 120, 10)]
+    [InlineData("Lamp", 64, 70, 10, 110)]
+    [InlineData("Car", 64, 50, 53, 78)] // outside: the rear window
     [InlineData("RoundedPanel", 32, 32, 0, 0)]
     public void EachSpriteIsDrawnWithSoftEdges(string name, int inX, int inY, int outX, int outY)
     {

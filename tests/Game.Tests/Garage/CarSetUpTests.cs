@@ -203,4 +203,22 @@ public class CarSetUpTests
         Assert.Equal(30f, wheels.FR.LocalEulerAngles.X, 2);
         Assert.Equal(30f, wheels.RL!.LocalEulerAngles.X, 2);
     }
+
+    /// <summary>The car rests on a shadow that is dark under it and fades out to nothing at its edges.</summary>
+    [Fact]
+    public void TheCarsShadowIsDarkUnderItAndFadesOutAtTheEdges()
+    {
+        using var game = new Game.Tests.Idle.GarageGame();
+        var shadow = game.Car.Transform.FindDeep("Shadow")!.GameObject;
+        Assert.True(shadow.ActiveInHierarchy);
+        var texture = shadow.GetComponent<Engine.Rendering.MeshRenderer>()!.SharedMaterial!.MainTexture!;
+        float Alpha(float u, float v) => texture.GetPixel((int)(u * (texture.Width - 1)), (int)(v * (texture.Height - 1))).A;
+        Assert.Equal(1f, Alpha(0.5f, 0.5f), 2);
+        foreach (var (u, v) in new[] { (0f, 0.5f), (1f, 0.5f), (0.5f, 0f), (0.5f, 1f), (0f, 0f) })
+            Assert.True(Alpha(u, v) < 0.05f, $"hard edge at ({u}, {v})");
+        // Between the dark middle and the clear edge the shadow passes through every shade.
+        var across = Enumerable.Range(0, texture.Width / 2).Select(x => texture.GetPixel(x, texture.Height / 2).A).ToArray();
+        Assert.True(across.Zip(across.Skip(1)).All(p => p.Second >= p.First - 0.01f), "the shadow does not darken steadily towards the middle");
+        Assert.True(across.Count(a => a is > 0.1f and < 0.9f) >= 6, "the fade is a step, not a fade");
+    }
 }

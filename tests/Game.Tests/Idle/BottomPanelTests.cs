@@ -14,6 +14,54 @@ public class BottomPanelTests
 {
     private static UpgradeButton ButtonOf(GarageGame game, UpgradeTypes type) => game.Find<UpgradeButton>(type + "Button");
 
+    /// <summary>A price out of reach is dimmed, pill and figure, on the upgrade buttons and the tuning tabs alike.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(130)]
+    [InlineData(400)]
+    [InlineData(100000)]
+    public void APriceThePlayerCannotPayIsDimmedAndBrightensOnceItCanBe(double money)
+    {
+        using var game = new GarageGame();
+        game.GiveMoney(money);
+        game.Run(0.1f);
+        var tags = new List<(string What, double Cost, Game.Screens.Widgets.PriceTag Tag)>();
+        foreach (var type in new[] { UpgradeTypes.Power, UpgradeTypes.Income, UpgradeTypes.Stamina })
+            tags.Add((type.ToString(), game.Upgrades.GetUpgrade(type)!.cost, ButtonOf(game, type).price!));
+        foreach (var tab in Engine.Core.EngineObject.FindObjectsOfType<QuestTab>().Where(t => t.HaveQuest && !game.Quests.IsLocked(t.currentQuest!)))
+            tags.Add((tab.currentQuest!.header, tab.currentQuest.questCost, tab.price!));
+        Assert.True(tags.Count >= 8);
+        foreach (var (what, cost, tag) in tags)
+        {
+            bool dim = cost > money;
+            Assert.True(dim == tag.dimmed, $"{what} at {cost} with {money} held: dimmed {tag.dimmed}");
+            Assert.Equal(dim, tag.pill!.Color == Game.Screens.Widgets.PriceTag.DimPill);
+            Assert.Equal(dim, tag.value!.Color == Game.Screens.Widgets.PriceTag.DimText);
+        }
+    }
+
+    [Fact]
+    public void ThePressFlashStaysOnItsCardThroughoutItsGlow()
+    {
+        using var game = new GarageGame();
+        game.GiveMoney(1000);
+        game.Run(0.1f);
+        var income = ButtonOf(game, UpgradeTypes.Income);
+        var flash = income._animatedObject!.flash!;
+        game.Tap(income.button!.RectTransform);
+        float widest = 0f;
+        game.Run(1.2f, _ =>
+        {
+            Canvas.ForceUpdateCanvases();
+            var card = income.button.RectTransform.WorldBounds;
+            var glow = flash.RectTransform.WorldBounds;
+            widest = MathF.Max(widest, glow.Width);
+            Assert.True(glow.XMin >= card.XMin - 0.5f && glow.XMax <= card.XMax + 0.5f && glow.YMin >= card.YMin - 0.5f && glow.YMax <= card.YMax + 0.5f,
+                $"the flash at {glow} spills past its card at {card}");
+        });
+        Assert.True(widest > 0.8f * income.button.RectTransform.WorldBounds.Height, $"the flash never grew over the card ({widest})");
+    }
+
     [Fact]
     public void BuyingAnUpgradeTakesItsCostAndRaisesItsLevelAndCost()
     {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Maths;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
@@ -6,6 +7,7 @@ using Game.Core.Events;
 using Game.Idle.Quests;
 using Game.SceneSetup;
 using Game.Screens.Garage;
+using static Game.Tests.Screens.ScreenRects;
 
 namespace Game.Tests.Idle;
 
@@ -105,6 +107,165 @@ public class TuningPanelTests
         for (int i = 0; i < game.Quests.GetQuestCount(); i++) game.Quests.QuestCompleted(i);
         game.GiveMoney(1);
         Assert.False(badge.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBadgeGoesWhenTheLastQuestIsBoughtWhileThePanelStaysOpen()
+    {
+        using var game = new GarageGame();
+        var badge = BottomPanelController.instance!.upgradeStatusAttention!;
+        game.GiveMoney(1e6);
+        OpenTuning(game);
+        Assert.True(badge.GameObject.ActiveSelf);
+        // In catalogue order, so each prerequisite is bought before the part that needs it.
+        for (int i = 0; i < game.Quests.GetQuestCount(); i++)
+        {
+            var tab = game.Find<QuestTab>("QuestTab_" + i);
+            tab.QuestCompleted();
+            game.Run(0.1f);
+            Assert.True(tab.GetIsCompleted(), "quest " + i + " was not bought");
+        }
+        Assert.True(BottomPanelController.instance.isTuningShow);
+        Assert.False(badge.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Whatever part is bought and however the row was left, it opens on whole tabs, in the same place each time.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void TheTuningRowOpensOnWholeTabsInTheSamePlaceEachTime(int bought)
+    {
+        using var game = new GarageGame();
+        for (int i = 0; i < bought; i++) game.Quests.QuestCompleted(i);
+        var content = BottomPanelController.instance!.questTabParent!;
+        var viewport = RectTransform.Of(content.Transform.Parent!.GameObject);
+        var opened = new List<float>();
+        foreach (float left in new[] { -77f, -415f })
+        {
+            // Where a drag of the row left it before the panel closed.
+            content.AnchoredPosition = content.AnchoredPosition with { X = left };
+            OpenTuning(game);
+            opened.Add(content.AnchoredPosition.X);
+            Canvas.ForceUpdateCanvases();
+            var view = viewport.WorldBounds;
+            int whole = 0;
+            for (int i = 0; i < 6; i++)
+            {
+                var tab = Tab(game, i);
+                var box = RectTransform.Of(tab.GameObject).WorldBounds;
+                float inside = Area(Intersect(box, view));
+                Assert.True(inside < 1f || inside > Area(box) - 1f, $"tab {i} at {box} is cut by the row's edge at {view}");
+                if (inside > 1f) whole++;
+            }
+            Assert.Equal(3, whole);
+            int first = Math.Min(bought, 5);
+            Assert.True(Area(Intersect(RectTransform.Of(Tab(game, first).GameObject).WorldBounds, view)) > 1f, $"part {first} is not in view");
+            BottomPanelController.instance.ChangeUI();
+            game.Run(0.6f);
+        }
+        Assert.Equal(opened[0], opened[1]);
+    }
+
+    [Fact]
+    public void ALockedPartShowsItsLockOverThePictureAndLeavesTheDescriptionAndPriceInView()
+    {
+        using var game = new GarageGame();
+        game.GiveMoney(1e6);
+        OpenTuning(game);
+        var intake = Tab(game, 4);
+        Assert.True(intake.lockedUI!.ActiveSelf);
+        Canvas.ForceUpdateCanvases();
+        var overlay = RectTransform.Of(intake.lockedUI).WorldBounds;
+        Assert.Equal(0f, Area(Intersect(overlay, intake.description!.RectTransform.WorldBounds)));
+        Assert.Equal(0f, Area(Intersect(overlay, intake.button!.RectTransform.WorldBounds)));
+        var picture = intake.image!.RectTransform.WorldBounds;
+        Assert.True(Area(Intersect(overlay, picture)) > Area(picture) - 1f, "the lock does not cover the picture");
+        Assert.True(intake.price!.dimmed, "the price of a locked part reads as if it could be bought");
+        Assert.False(string.IsNullOrEmpty(intake.connectedQuestDescription!.Text));
+    }
+
+    [Fact]
+    public void TheSwitchKeepsARoundKnobAndRoomForItsWordInBothStates()
+    {
+        using var game = new GarageGame();
+        game.GiveMoney(5000);
+        OpenTuning(game);
+        var neonTab = Tab(game, 2);
+        neonTab.QuestCompleted();
+        game.Run(0.1f);
+        var toggle = neonTab._toggleButton!;
+        foreach (var word in new[] { "ON", "OFF" })
+        {
+            if (toggle.text!.Text != word) game.Tap(toggle.button!.RectTransform);
+            Assert.Equal(word, toggle.text.Text);
+            Canvas.ForceUpdateCanvases();
+            var pill = toggle.button!.RectTransform.WorldBounds;
+            var knob = toggle.image!.WorldBounds;
+            var text = toggle.text.RectTransform.WorldBounds;
+            Assert.Equal(knob.Width, knob.Height, 1);
+            Assert.True(Contains(pill, knob) && Contains(pill, text), $"{word}: knob {knob} or word {text} leaves the pill {pill}");
+            Assert.Equal(0f, Area(Intersect(knob, text)));
+            float scale = text.Width / toggle.text.RectTransform.Rect.Width;
+            Assert.True(toggle.text.PreferredWidth * scale * 1.5f < text.Width, $"\"{word}\" crowds its box {text}");
+        }
+    }
+
+    /// <summary>Each part, once bought, shows or recolours something the garage camera has in its picture.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryTuningPartChangesWhatTheGarageCameraSees(int quest)
+    {
+        using var game = new GarageGame();
+        game.Run(0.5f);
+        var before = InView();
+        game.Quests.QuestCompleted(quest);
+        game.Run(0.5f);
+        var after = InView();
+        var changed = after.Where(a => !before.TryGetValue(a.Key, out var was) || was.Material != a.Value.Material)
+            .Select(a => (a.Key.GameObject.Name, a.Value.Area)).ToList();
+        Assert.True(changed.Sum(c => c.Area) > 300f,
+            $"quest {quest} ({game.Quests.GetQuest(quest)!.header}) changed nothing in view: " + string.Join(", ", changed));
+    }
+
+    /// <summary>Every drawn mesh the garage camera looks at, by its material and its area on the screen (pixels).</summary>
+    private static Dictionary<Renderer, (Material? Material, float Area)> InView()
+    {
+        var camera = Camera.Main!;
+        var window = new RectF(0f, 0f, Engine.Platform.Screen.Width, Engine.Platform.Screen.Height);
+        var seen = new Dictionary<Renderer, (Material?, float)>();
+        foreach (var r in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!r.IsActiveAndEnabled || r.SharedMaterial is not { } m || m.Color.A < 0.05f) continue;
+            var b = r.Bounds;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            bool behind = false;
+            foreach (var corner in Corners(b))
+            {
+                var p = camera.WorldToScreenPoint(corner);
+                if (p.Z <= camera.NearClip) { behind = true; break; }
+                (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
+            }
+            if (behind) continue;
+            float area = Area(Intersect(new RectF(x0, y0, x1 - x0, y1 - y0), window));
+            if (area > 0f) seen[r] = (m, area);
+        }
+        return seen;
+    }
+
+    private static IEnumerable<System.Numerics.Vector3> Corners(Bounds b)
+    {
+        foreach (float x in new[] { b.Min.X, b.Max.X })
+            foreach (float y in new[] { b.Min.Y, b.Max.Y })
+                foreach (float z in new[] { b.Min.Z, b.Max.Z })
+                    yield return new System.Numerics.Vector3(x, y, z);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ using Game.Screens.Garage;
 using Game.Screens.RateUs;
 using Game.Tests.Drag;
 using Game.Tests.Idle;
+using static Game.Tests.Screens.ScreenRects;
 
 namespace Game.Tests.Screens;
 
@@ -267,9 +268,6 @@ public class ScreenCompositionTests
         }
     }
 
-    private static bool Contains(RectF outer, RectF inner) =>
-        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
-
     private static Session Open(Moment moment)
     {
         switch (moment)
@@ -389,15 +387,6 @@ public class ScreenCompositionTests
         float inside = Area(Intersect(r, window));
         return inside > 40f && inside < 0.75f * Area(r);
     }
-
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        float x0 = MathF.Max(a.XMin, b.XMin), y0 = MathF.Max(a.YMin, b.YMin);
-        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
-        return x1 <= x0 || y1 <= y0 ? default : new RectF(x0, y0, x1 - x0, y1 - y0);
-    }
-
-    private static float Area(RectF r) => r.Width * r.Height;
 
     private static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
 }

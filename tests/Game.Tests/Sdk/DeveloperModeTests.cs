@@ -93,4 +93,34 @@ public class DeveloperModeTests
         Assert.Equal(AttributionEnvironment.Sandbox, AttributionService.Instance.StartedEnvironment);
         Assert.Equal("Sandbox", mono.SDKConfigs.adjust!.environment);
     }
+
+    [Fact]
+    public void OutsideDeveloperModeTheConsoleGetsNoneOfTheSdksEntries()
+    {
+        using var sdk = SdkFixture.Start(TestConfigurations.Edit(c => c["zelvor"]!["devMode"] = false));
+        ZelvorAPI.AddDebugMethod("Game Button", () => { }, "Game");
+        var mono = sdk.BootAndWait();
+        ZelvorAPI.AddDebugInfo("Late value", () => 1, "Game");
+
+        Assert.Contains(mono.DebugMethods, m => m.Name == "Show Bug Report Panel");
+        Assert.Empty(PlatformServices.DebugConsole.Entries.Where(e => e.Title is "Zelvor" or "Korvane" or "Game"));
+        Assert.False(PlatformServices.DebugConsole.Open());
+    }
+
+    [Fact]
+    public void TheSandboxSwitchIsKeptForTheNextStartWithDeveloperModeOn()
+    {
+        using var sdk = SdkFixture.Start(TestConfigurations.Edit(c => c["zelvor"]!["devMode"] = false));
+        var mono = ZelvorMono.GetOrCreate();
+        Assert.False(mono.IsDevModeEnabled());
+
+        mono.EnableSandboxEnvironment();
+        Assert.Equal("0", ZelvorMono.GetString(ZelvorMono.ZelvorEnvironmentSaveKey, null));
+        Assert.Equal("1", ZelvorMono.GetString(ZelvorMono.DevModeLocalOverrideKey, null));
+        Assert.True(mono.IsDevModeEnabled());
+
+        sdk.Restart();
+        Assert.True(ZelvorAPI.IsDevModeEnabled);
+        Assert.Equal(ZelvorMono.DevModeSourceOverride, ZelvorMono.Instance!.DevModeSource);
+    }
 }

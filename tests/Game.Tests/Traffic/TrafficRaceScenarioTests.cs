@@ -150,11 +150,19 @@ public class TrafficRaceScenarioTests
         race.Host.Step();
         Assert.True(race.Player.nosActive);
 
-        // The tutorial race is a win whatever happens, and does not count as a level.
+        // The tutorial race is a win whatever happens, and does not count as a level: the league strip
+        // shows the count as it stands, with no cup flying in.
         Assert.True(race.Host.StepUntil(() => TrafficRace.Screen is UIScreenType.WIN or UIScreenType.FAIL, 60f));
         Assert.Equal(UIScreenType.WIN, TrafficRace.Screen);
         race.Host.Advance(1f);
         Assert.Equal(0, race.Game.League.LeagueProgressLevel);
+        var strip = Game.Screens.LeagueScreens.LeagueWinUIManager.instance!;
+        Assert.Equal("0", strip.currentProgressionText!.Text);
+        Assert.False(strip.animatedCup!.GameObject.ActiveSelf);
+        // Its earnings end in a half (two overtakes at 11.25): the reward reads as the breakdown's total.
+        race.Host.Advance(2f);
+        var win = Game.Screens.EndPanels.WinScreen.instance!;
+        Assert.Equal("+" + win.moneyOverview!.totalMoneyText!.Text, win.earnedCoinText!.Text);
         Assert.Empty(race.Host.UnexpectedErrors);
     }
 }

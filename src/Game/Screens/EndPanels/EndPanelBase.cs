@@ -22,6 +22,8 @@ public abstract class EndPanelBase : Behaviour
     public Label?[] timerTexts = new Label?[2];
     public bool positive = true;
     public Label? differenceText;
+    /// <summary>The two race times and their gap together: a drag race's, hidden after a traffic race.</summary>
+    public GameObject? timesGroup;
     [NotCloned] public Coroutine? _nextLevelRoutine;
     [NotCloned] public float[] times = new float[2];
     public float[] differenceAmounts = [0.3f, 0.6f];
@@ -178,6 +180,11 @@ public abstract class EndPanelBase : Behaviour
         WriteTime(slower);
         if (differenceText != null)
             differenceText.Text = (positive ? "-" : "+") + MathF.Abs(times[0] - times[1]).ToString("F3", CultureInfo.InvariantCulture);
+    }
+
+    protected void ShowTimes(bool shown)
+    {
+        if (timesGroup != null) timesGroup.SetActive(shown);
     }
 
     private void WriteTime(int i)

@@ -48,8 +48,11 @@ public static class EndPanelsLayout
     private static RectTransform TimesPanel(Transform root, string title, Color color, EndPanelBase panel)
     {
         var top = UiBuild.Picture(root, "Top", UiSprites.RoundedPanel, Panel, Top, new Vector2(0f, -260f), new Vector2(940f, 380f));
-        var t = top.Transform;
-        UiBuild.Text(t, "Title", title, 100f, Top, new Vector2(0f, -75f), new Vector2(900f, 130f), color: color, bold: true);
+        UiBuild.Text(top.Transform, "Title", title, 100f, Top, new Vector2(0f, -75f), new Vector2(900f, 130f), color: color, bold: true);
+        // The rows share one holder: the traffic variant and the win's customization reveal take their place.
+        var times = Ui.CreateStretched(top.Transform, "Times");
+        panel.timesGroup = times.GameObject;
+        var t = times.Transform;
         UiBuild.Text(t, "YouCaption", "YOU", 44f, Centre, new Vector2(-300f, -10f), new Vector2(220f, 70f), color: Player, bold: true);
         UiBuild.Text(t, "RivalCaption", "RIVAL", 44f, Centre, new Vector2(-300f, -90f), new Vector2(220f, 70f), color: Rival, bold: true);
         panel.timerTexts =
@@ -82,6 +85,7 @@ public static class EndPanelsLayout
         win.dragWin = BuildLeagueStrip(t);
         BuildBoxes(t, -900f);
         BuildArrow(t, win);
+        WinRevealLayout.Build(win.winScreenTop, shade.GameObject);
 
         // The buttons area rises from the bottom edge once the league strip has counted.
         var bottom = Ui.CreateElement(t, "Buttons", new Vector2(1000f, 420f));
@@ -108,10 +112,15 @@ public static class EndPanelsLayout
         noThanks.GameObject.AddComponent<UIButton>();
     }
 
-    /// <summary>The traffic race's earnings over the times rows of the top panel, shown only after a traffic race.</summary>
+    // Where the traffic race's rows stand in the top panel, in place of the times: below the title, clear of it.
+    private static readonly Vector2 RowsCentre = new(0f, -72f);
+    private static readonly Vector2 RowsBox = new(860f, 220f);
+
+    /// <summary>The traffic race's earnings in the top panel in place of the times, shown only after a traffic race.</summary>
     private static void BuildMoneyOverview(Transform top, WinScreen win)
     {
-        var box = UiBuild.Picture(top, "MoneyOverview", UiSprites.RoundedPanel, Panel, Centre, new Vector2(0f, -45f), new Vector2(900f, 250f));
+        var box = Ui.CreateElement(top, "MoneyOverview", RowsBox);
+        box.Place(Centre, Centre, RowsCentre, RowsBox);
         var group = box.GameObject.AddComponent<CanvasGroup>();
         group.SetActive(false);
         var panel = box.GameObject.AddComponent<Game.Screens.Traffic.WinMoneyOverviewPanel>();
@@ -120,9 +129,9 @@ public static class EndPanelsLayout
         var values = new Label[5];
         for (int i = 0; i < 5; i++)
         {
-            float y = 92f - 46f * i;
-            UiBuild.Text(t, captions[i] + "Caption", captions[i], 36f, Centre, new Vector2(-190f, y), new Vector2(460f, 46f), Alignment.MiddleLeft, i == 4 ? Gold : Muted, bold: i == 4);
-            values[i] = UiBuild.Text(t, captions[i] + "Value", "0", 38f, Centre, new Vector2(280f, y), new Vector2(280f, 46f), Alignment.MiddleRight, i == 4 ? Gold : Color.White, bold: true);
+            float y = 84f - 42f * i;
+            UiBuild.Text(t, captions[i] + "Caption", captions[i], 32f, Centre, new Vector2(-170f, y), new Vector2(500f, 40f), Alignment.MiddleLeft, i == 4 ? Gold : Muted, bold: i == 4);
+            values[i] = UiBuild.Text(t, captions[i] + "Value", "0", 34f, Centre, new Vector2(270f, y), new Vector2(300f, 40f), Alignment.MiddleRight, i == 4 ? Gold : Color.White, bold: true);
         }
         panel.moneyPerOvertakeText = values[0];
         panel.overtakeCountText = values[1];
@@ -216,11 +225,29 @@ public static class EndPanelsLayout
         var t = shade.Transform;
         var fail = shade.GameObject.AddComponent<FailPanel>();
         fail.failScreenTop = TimesPanel(t, "YOU LOST", Lose, fail);
+        BuildPlaces(fail.failScreenTop.Transform, fail);
         fail.rewardText = Reward(t, "Reward", -600f);
         UiBuild.Text(t, "Hint", "Upgrade your power in the garage and race again!", 40f, Top, new Vector2(0f, -760f), new Vector2(940f, 70f), color: Muted);
         var retry = UiBuild.Button(t, "Retry", "CONTINUE", 60f, Win, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 170f));
         retry.GameObject.AddComponent<UIButton>();
         fail.retryButton = retry;
         fail.drag = retry.GameObject;
+    }
+
+    /// <summary>The traffic race's places in the top panel in place of the times: four rows, the most cars a race has.</summary>
+    private static void BuildPlaces(Transform top, FailPanel fail)
+    {
+        var box = Ui.CreateElement(top, "Places", RowsBox);
+        box.Place(Centre, Centre, RowsCentre, RowsBox);
+        box.GameObject.SetActive(false);
+        fail.placesGroup = box.GameObject;
+        fail.playerColor = Player;
+        fail.rivalColor = Color.White;
+        for (int i = 0; i < 4; i++)
+        {
+            float y = 81f - 54f * i;
+            fail.placeRanks.Add(UiBuild.Text(box.Transform, "Rank" + i, "", 40f, Centre, new Vector2(-90f, y), new Vector2(160f, 50f), Alignment.MiddleRight, bold: true));
+            fail.placeNames.Add(UiBuild.Text(box.Transform, "Name" + i, "", 40f, Centre, new Vector2(210f, y), new Vector2(400f, 50f), Alignment.MiddleLeft, bold: true));
+        }
     }
 }

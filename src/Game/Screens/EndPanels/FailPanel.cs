@@ -1,8 +1,10 @@
+using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Core.Utils;
 using Game.Drag;
 using Game.Meta;
 using Game.Meta.Ads;
@@ -17,9 +19,9 @@ using Game.Modes.Traffic;
 namespace Game.Screens.EndPanels;
 
 /// <summary>
-/// The panel after a lost race: the two times, a consolation of a quarter of the race's win income
-/// flown to the money counter half a second after it opens, and the retry button back to the
-/// garage, which waits until this panel's own money has landed.
+/// The panel after a lost race: the two times (after a traffic race, the places), a consolation of a
+/// quarter of the race's win income flown to the money counter half a second after it opens, and the
+/// retry button back to the garage, which waits until this panel's own money has landed.
 /// </summary>
 public sealed class FailPanel : EndPanelBase
 {
@@ -36,6 +38,11 @@ public sealed class FailPanel : EndPanelBase
     public Label? rewardText;
     public GameObject? drag;
     public List<Image> moneyImages = new();
+    /// <summary>The traffic race's places, first to last: a rank and a name a row.</summary>
+    public GameObject? placesGroup;
+    public List<Label> placeRanks = new();
+    public List<Label> placeNames = new();
+    public Color playerColor = Color.White, rivalColor = Color.White;
 
 
     private UIEventManager.ChangeScreenEvent? _screen;
@@ -108,16 +115,38 @@ public sealed class FailPanel : EndPanelBase
         reward = Consolation(income);
         // After a traffic race the consolation is that race's earnings (a quarter of the income, and its overtakes).
         var overview = WinMoneyOverviewPanel.instance;
-        if (RaceController.instance != null && overview != null)
+        var traffic = RaceController.instance;
+        if (traffic != null && overview != null)
         {
             reward = overview.totalMoney;
             overview.pending = false;
         }
+        ShowTimes(traffic == null);
+        if (placesGroup != null) placesGroup.SetActive(traffic != null);
+        if (traffic != null) ShowPlaces(traffic.allCars);
         if (rewardText != null) rewardText.Text = NumberFormatter.GetFormattedText(reward, "F2");
         ForgetFlight();
         CancelInvoke(_getReward!);
         Invoke(_getReward!, RewardDelay);
         TopPanelAnimation();
+    }
+
+    /// <summary>The cars as ranked at the end, furthest first; the rows left over stay empty.</summary>
+    public void ShowPlaces(IReadOnlyList<Car> ranked)
+    {
+        for (int i = 0; i < placeRanks.Count && i < placeNames.Count; i++)
+        {
+            var car = i < ranked.Count ? ranked[i] : null;
+            bool shown = car != null;
+            placeRanks[i].GameObject.SetActive(shown);
+            placeNames[i].GameObject.SetActive(shown);
+            if (car == null) continue;
+            bool player = car.IsPlayer();
+            string name = car.GetCarName();
+            placeRanks[i].Text = (i + 1).ToString(CultureInfo.InvariantCulture) + GameUtil.GetPossix(i + 1);
+            placeNames[i].Text = player || name.Length == 0 ? "YOU" : name;
+            placeRanks[i].Color = placeNames[i].Color = player ? playerColor : rivalColor;
+        }
     }
 
     public void GetReward()

@@ -162,6 +162,8 @@ public sealed class WinScreen : EndPanelBase
         // The screen serves both races: after a traffic race it is the traffic-race variant.
         var traffic = RaceController.instance;
         bool racing = racingAB || traffic != null;
+        // The traffic race's earnings take the place of the drag race's two times.
+        ShowTimes(!racing);
         if (moneyOverviewGroup != null) moneyOverviewGroup.SetActive(racing);
         if (racing && moneyOverview != null)
         {
@@ -175,7 +177,9 @@ public sealed class WinScreen : EndPanelBase
             if (incomes is not null) collectedMoney = incomes.GetRaceIncome(DragLevelManager.LevelID);
         }
 
-        string money = CalcUtils.FormatNumber(collectedMoney);
+        // The traffic race's earnings are rarely whole: its reward reads as its breakdown's total and the
+        // claim's amount do, which round the same way, not one unit apart from them.
+        string money = racing ? NumberFormatter.GetFormattedText(collectedMoney, "F2") : CalcUtils.FormatNumber(collectedMoney);
         if (earnedCoinText != null) earnedCoinText.Text = "+" + money;
         foreach (var label in getCoinTexts) if (label != null) label.Text = money;
 
@@ -197,7 +201,8 @@ public sealed class WinScreen : EndPanelBase
         StopAllCoroutines();
         _nextLevelRoutine = null;
         StartArrow();
-        if (leagueWinUI != null) leagueWinUI.Initialize();
+        // The traffic race's lesson is won but not counted: the strip shows the count as it stands.
+        if (leagueWinUI != null) leagueWinUI.Initialize(counted: !(traffic != null && traffic.tutorialLevel));
         Invoke(_confetti!, 1f);
         TopPanelDrop();
         SetButtons(true);

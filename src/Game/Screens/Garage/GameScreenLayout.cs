@@ -8,7 +8,7 @@ namespace Game.Screens.Garage;
 /// <summary>
 /// The game screen's own parts over the garage HUD, in 1080 x 1920 reference units: the race button
 /// with the league's progress, the next race's difficulty and length above it, the level label, the
-/// league carousel and its two info panels.
+/// league carousel and its two info panels, and the way to the event map.
 /// </summary>
 public static class GameScreenLayout
 {
@@ -18,6 +18,7 @@ public static class GameScreenLayout
     public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.9f);
     public static readonly Color Gold = new(1f, 0.84f, 0.25f);
     public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
+    public static readonly Color Events = new(0.1f, 0.62f, 0.72f);
 
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly UIScreenType[] GameScreens = [UIScreenType.GAME];
@@ -33,11 +34,13 @@ public static class GameScreenLayout
 
         BuildRaceButton(panel.Transform, screen);
         BuildTrafficButton(panel.Transform, screen);
+        BuildRunnerButton(panel.Transform, screen);
         BuildLevel(panel.Transform);
         BuildCarousel(panel.Transform);
         BuildLeagueInfo(panel.Transform);
         BuildCongrats(panel.Transform);
         BuildDriftAround(panel.Transform);
+        BuildEventMapButton(panel.Transform);
         return screen;
     }
 
@@ -98,18 +101,34 @@ public static class GameScreenLayout
     /// <summary>The traffic race's button beside the race button, sliding off the bottom with it.</summary>
     private static void BuildTrafficButton(Transform root, GameScreen screen)
     {
-        var holder = Ui.CreateElement(root, "TrafficButtonParent", new Vector2(250f, 170f));
-        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(265f, 435f), new Vector2(250f, 170f));
-        Slide(holder.GameObject);
-        holder.GameObject.AddComponent<HiddenWhileTuning>();
-        var button = Ui.CreateButton(holder.Transform, "TrafficButton", new Vector2(250f, 170f), null, UiSprites.RoundedPanel, RaceDark);
-        button.RectTransform.StretchToParent();
-        screen.followRaceButton = [.. screen.followRaceButton, button.GameObject.AddComponent<CanvasGroup>()];
+        var button = SideButton(root, screen, "TrafficButton", new Vector2(265f, 435f), new Vector2(250f, 170f));
         UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 50f, Centre, new Vector2(0f, 12f), new Vector2(240f, 80f), bold: true);
         UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(240f, 50f), color: Gold, bold: true);
+        screen.trafficButton = button;
+    }
+
+    /// <summary>The runner's narrow button right of the traffic race's, between it and the screen edge (the tuning button sits above).</summary>
+    private static void BuildRunnerButton(Transform root, GameScreen screen)
+    {
+        var button = SideButton(root, screen, "RunnerButton", new Vector2(465f, 435f), new Vector2(130f, 170f));
+        UiBuild.Text(button.Transform, "Caption", "RUN", 50f, Centre, new Vector2(0f, 12f), new Vector2(124f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(124f, 50f), color: Gold, bold: true);
+        screen.runnerButton = button;
+    }
+
+    /// <summary>A button of the bottom row's right side: hidden while tuning or while the race button is, sliding off the bottom with it.</summary>
+    private static Button SideButton(Transform root, GameScreen screen, string name, Vector2 position, Vector2 size)
+    {
+        var holder = Ui.CreateElement(root, name + "Parent", size);
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), position, size);
+        Slide(holder.GameObject);
+        holder.GameObject.AddComponent<HiddenWhileTuning>();
+        var button = Ui.CreateButton(holder.Transform, name, size, null, UiSprites.RoundedPanel, RaceDark);
+        button.RectTransform.StretchToParent();
+        screen.followRaceButton = [.. screen.followRaceButton, button.GameObject.AddComponent<CanvasGroup>()];
         button.GameObject.AddComponent<UIButton>();
         button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
-        screen.trafficButton = button;
+        return button;
     }
 
     // ---- level label ----
@@ -150,6 +169,22 @@ public static class GameScreenLayout
         wheel.steerVisuals = [UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel];
         wheel.f1Visual = UiSprites.SteeringWheel;
         toggle.wheel = wheel;
+    }
+
+    // ---- event map ----
+
+    /// <summary>The way to the event leagues: a pill at the end of the daily and VIP row, under the gold counter.</summary>
+    private static void BuildEventMapButton(Transform root)
+    {
+        var holder = UiBuild.EdgeHolder(root, "EventMapHolder", new Vector2(1f, 1f), new Vector2(300f, 290f));
+        Slide(holder.GameObject);
+        var button = UiBuild.Button(holder.Transform, "EventMapButton", "EVENTS", 36f, Events, new Vector2(1f, 1f), new Vector2(-146f, -234f), new Vector2(180f, 84f));
+        button.GameObject.AddComponent<UIButton>();
+        button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
+        button.OnClick.AddListener(static () =>
+        {
+            if (UIEventManager.instance != null) UIEventManager.instance.OpenEventMapScreen();
+        });
     }
 
     // ---- league carousel ----

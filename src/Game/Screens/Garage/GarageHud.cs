@@ -229,7 +229,8 @@ public static class GarageHud
         var button = Ui.CreateButton(parent, type + "Button", new Vector2(330f, 320f), null, UiSprites.RoundedPanel, Tab);
         button.RectTransform.Place(Centre, Centre, new Vector2(x, 10f), new Vector2(330f, 320f));
         var t = button.Transform;
-        var flash = Picture(t, "Flash", UiSprites.Circle, new Color(1f, 1f, 1f, 0f), Centre, Vector2.Zero, new Vector2(120f, 120f));
+        // The flash grows to three times its size: a third of the card's height keeps it on the card.
+        var flash = Picture(t, "Flash", UiSprites.Circle, new Color(1f, 1f, 1f, 0f), Centre, Vector2.Zero, new Vector2(104f, 104f));
         Text(t, "Title", title, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(320f, 60f), bold: true);
         var level = Text(t, "Level", "LEVEL 1", 36f, new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(320f, 50f), color: Muted);
 
@@ -260,6 +261,7 @@ public static class GarageHud
         upgrade.levelText = level;
         upgrade.moneyText = money;
         upgrade.moneyImage = coin;
+        upgrade.price = PriceTag.On(cost, money, coin);
         upgrade.enoughMoney = cost.GameObject;
         upgrade.notEnoughMoney = ad.GameObject;
         upgrade._animatedObject = animation;
@@ -272,7 +274,8 @@ public static class GarageHud
 
     // ---- tuning tabs ----
 
-    private const float TabWidth = 300f, TabHeight = 520f, TabSpacing = 20f;
+    // Three tabs and their gaps fill the row's view exactly, so a row moved by whole tabs cuts none.
+    private const float TabWidth = 300f, TabHeight = 520f, TabSpacing = 30f;
 
     private static RectTransform BuildQuestTabs(Transform panel)
     {
@@ -294,6 +297,8 @@ public static class GarageHud
 
         var controller = panel.GameObject.AddComponent<QuestUIController>();
         controller.questContent = content;
+        controller.tabPitch = TabWidth + TabSpacing;
+        controller.tabsInView = 3;
         for (int i = 0; i < QuestTabCount; i++)
             controller.questTabs.Add(QuestTabAt(content.Transform, i, TabSpacing + i * (TabWidth + TabSpacing)));
         panel.GameObject.AddComponent<CanvasGroup>();
@@ -323,6 +328,9 @@ public static class GarageHud
         tab.moneyImage = Picture(buy.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-90f, 0f), new Vector2(56f, 56f));
         tab.costText = Text(buy.Transform, "Cost", "0", 42f, Centre, new Vector2(25f, 0f), new Vector2(190f, 70f), bold: true);
         tab.button = buy;
+        // The price tag dims a price out of reach, the button's own tint would only fade the pill.
+        buy.DisabledColor = Color.White;
+        tab.price = PriceTag.On(buy.GetComponent<Image>()!, tab.costText, tab.moneyImage);
         var buySound = buy.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
         buySound.clipType = AudioClipType.Button;
 
@@ -335,14 +343,19 @@ public static class GarageHud
         completed.GameObject.SetActive(false);
         tab.completedUI = completed.GameObject;
 
-        var toggle = Ui.CreateButton(t, "Toggle", new Vector2(200f, 80f), null, UiSprites.RoundedPanel, new Color(0.3f, 0.33f, 0.4f));
-        toggle.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(200f, 80f));
+        var toggle = Ui.CreateButton(t, "Toggle", new Vector2(220f, 80f), null, UiSprites.RoundedPanel, new Color(0.3f, 0.33f, 0.4f));
+        toggle.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(220f, 80f));
+        // The row only places its two parts; their own sizes keep the knob round and room round "OFF".
         var row = toggle.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.ChildControlWidth = true;
-        row.ChildControlHeight = true;
-        row.Padding = Padding.All(8f);
-        var knob = Picture(toggle.Transform, "Knob", UiSprites.Circle, Color.White, Centre, Vector2.Zero, new Vector2(64f, 64f));
-        var state = Text(toggle.Transform, "State", "ON", 36f, Centre, Vector2.Zero, new Vector2(100f, 64f), bold: true);
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.ChildAlignment = Alignment.MiddleCenter;
+        row.Spacing = 14f;
+        row.Padding = Padding.All(10f);
+        var knob = Picture(toggle.Transform, "Knob", UiSprites.Circle, Color.White, Centre, Vector2.Zero, new Vector2(60f, 60f));
+        var state = Text(toggle.Transform, "State", "ON", 34f, Centre, Vector2.Zero, new Vector2(116f, 60f), bold: true);
         var switcher = toggle.GameObject.AddComponent<ToggleButton>();
         switcher.button = toggle;
         switcher.image = knob.RectTransform;
@@ -350,12 +363,14 @@ public static class GarageHud
         toggle.GameObject.SetActive(false);
         tab._toggleButton = switcher;
 
-        var locked = Picture(t, "Locked", UiSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.72f), Centre, Vector2.Zero, new Vector2(TabWidth, TabHeight), raycast: true);
-        Picture(locked.Transform, "Lock", UiSprites.Lock, Color.White, Centre, new Vector2(0f, 60f), new Vector2(110f, 110f));
-        tab.connectedQuestDescription = Text(locked.Transform, "Why", "", 30f, Centre, new Vector2(0f, -70f), new Vector2(270f, 120f));
+        // Over the picture only: the description and the price stay readable on a locked part.
+        var locked = Picture(t, "Locked", UiSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.78f), new Vector2(0.5f, 1f), new Vector2(0f, -136f), new Vector2(TabWidth - 16f, 130f), raycast: true);
+        Picture(locked.Transform, "Lock", UiSprites.Lock, Color.White, Centre, new Vector2(0f, 32f), new Vector2(56f, 56f));
+        tab.connectedQuestDescription = Text(locked.Transform, "Why", "", 24f, Centre, new Vector2(0f, -28f), new Vector2(TabWidth - 36f, 60f));
         tab.connectedQuestDescription.WordWrap = true;
         locked.GameObject.SetActive(false);
         tab.lockedUI = locked.GameObject;
+        QuestTabPreview.Build(tab);
         return tab;
     }
 }

@@ -5,12 +5,12 @@ public static class QuestPictures
 {
     public static Sprite? Get(string name) => name switch
     {
-        "quest_paint" => UiSprites.Star,
-        "quest_exhaust" => UiSprites.NitroBottle,
-        "quest_neon" => UiSprites.Gem,
-        "quest_aero" => UiSprites.Arrow(ArrowDirection.Up),
-        "quest_intake" => UiSprites.Gear,
-        "quest_lights" => UiSprites.Heart,
+        "quest_paint" => UiSprites.SprayCan,
+        "quest_exhaust" => UiSprites.ExhaustPipes,
+        "quest_neon" => UiSprites.Underglow,
+        "quest_aero" => UiSprites.AeroKit,
+        "quest_intake" => UiSprites.Turbo,
+        "quest_lights" => UiSprites.Lamp,
         "" => null,
         _ => UiSprites.Star,
     };

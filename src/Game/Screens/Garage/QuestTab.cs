@@ -9,6 +9,7 @@ using Game.Core.Utils;
 using Game.Garage;
 using Game.Garage.Dog;
 using Game.Idle;
+using Game.Screens.Customization;
 using Game.Screens.Dog;
 using Game.Screens.Widgets;
 
@@ -25,6 +26,7 @@ public sealed class QuestTab : Behaviour
     public Button? button;
     public Label? header, description, costText;
     public Image? moneyImage;
+    public PriceTag? price;
     public Image? image;
     public UIRewardedButton? rewardedButton;
     public TuningEconomyMultiplierUI? tuningEconomyMultiplierUI;
@@ -103,12 +105,16 @@ public sealed class QuestTab : Behaviour
             return;
         }
         if (completedUI != null) completedUI.SetActive(false);
-        if (button != null)
-        {
-            button.GameObject.SetActive(true);
-            button.Interactable = Money >= quest.questCost && !Locked;
-        }
+        if (button != null) button.GameObject.SetActive(true);
+        SetBuyable(Money >= quest.questCost && !Locked);
         if (_toggleButton != null) _toggleButton.SetActive(false);
+    }
+
+    /// <summary>The buy button takes presses, and its price reads bright, only when the quest can be bought now.</summary>
+    private void SetBuyable(bool buyable)
+    {
+        if (button != null) button.Interactable = buyable;
+        if (price != null) price.Show(buyable);
     }
 
     private void SetRewardedShown(bool shown)
@@ -124,7 +130,7 @@ public sealed class QuestTab : Behaviour
         if (lockedUI != null) lockedUI.SetActive(locked);
         if (!locked) return;
         if (connectedQuestDescription != null) connectedQuestDescription.Text = currentQuest.connectedQuestDescription;
-        if (button != null) button.Interactable = false;
+        SetBuyable(false);
         SetRewardedShown(false);
     }
 
@@ -149,11 +155,8 @@ public sealed class QuestTab : Behaviour
         if (completedUI != null) completedUI.SetActive(false);
         if (_toggleButton != null) _toggleButton.SetActive(false);
         bool buyable = coin >= quest.questCost && !locked;
-        if (button != null)
-        {
-            button.GameObject.SetActive(true);
-            button.Interactable = buyable;
-        }
+        if (button != null) button.GameObject.SetActive(true);
+        SetBuyable(buyable);
         return buyable;
     }
 
@@ -165,7 +168,7 @@ public sealed class QuestTab : Behaviour
         if (Money < quest.questCost)
         {
             Logger.Error($"Tuning quest {quest.questID} costs {quest.questCost} but only {Money} is held; nothing is bought.");
-            if (button != null) button.Interactable = false;
+            SetBuyable(false);
             return;
         }
         if (EventManager.instance != null) EventManager.instance.AddCoin(-quest.questCost, false);
@@ -258,12 +261,42 @@ public sealed class QuestTab : Behaviour
     }
 
     /// <summary>
-    /// The unlock preview. The customization screen is not part of this build, so there is no
-    /// item to show; the dog preview needs the dog panel, which is not there either.
+    /// The unlock preview: the first customization tab with an item this quest unlocks in the current
+    /// league shows that item (its picture or its colour) with the tab's icon; otherwise a quest that
+    /// pays bones shows the bone.
     /// </summary>
     public void CheckCustomizationItem()
     {
         if (dogParent != null) dogParent.SetActive(false);
+        var quest = currentQuest;
+        var league = LeagueManager.CurrentLeague;
+        var customization = CustomizationController.instance;
+        if (quest is not null && league is not null && customization != null)
+            foreach (var tab in customization.tabs)
+            {
+                if (tab == null) continue;
+                var sprite = tab.GetTuningSpriteElement(quest.questID, league.League);
+                var color = tab.GetTuningColorElement(quest.questID, league.League);
+                if (sprite is null && color is null) continue;
+                if (customizationIcon != null) customizationIcon.Sprite = CustomizationLayout.TabIcon(tab.GetTabType());
+                if (sprite is not null && customizationUnlockableItem != null)
+                {
+                    customizationUnlockableItem.Sprite = CustomizationPictures.Get(sprite.sprite);
+                    customizationUnlockableItem.Color = Color.White;
+                }
+                if (color is not null && customizationUnlockableItem != null)
+                {
+                    customizationUnlockableItem.Sprite = UiSprites.Circle;
+                    customizationUnlockableItem.Color = color.SwatchColor;
+                }
+                if (parent != null) parent.SetActive(true);
+                return;
+            }
         if (parent != null) parent.SetActive(false);
+        if (quest is { boneCount: > 0 } && DogPanel.instance != null)
+        {
+            if (parent != null) parent.SetActive(true);
+            if (dogParent != null) dogParent.SetActive(true);
+        }
     }
 }

@@ -16,7 +16,9 @@ public sealed class QuestUIController : Behaviour
     [NotCloned] public UIDynamicArea? _uıDynamicArea;
     [NotCloned] public bool questLoadCompleted;
     public RectTransform? questContent;
-    public float perItem = -140f;
+    /// <summary>A tab's width and the gap after it; the view shows <see cref="tabsInView"/> whole tabs.</summary>
+    public float tabPitch = 330f;
+    public int tabsInView = 3;
 
     private Action<int>? _reInit, _load, _checkToggles;
     private Action<double>? _money;
@@ -43,7 +45,7 @@ public sealed class QuestUIController : Behaviour
         {
             if (AllCompleted()) BottomPanelController.TriggerStatusTick();
         };
-        _opened = ScrollToCompleted;
+        _opened = ScrollToOpenTab;
     }
 
     protected override void OnEnable()
@@ -101,6 +103,9 @@ public sealed class QuestUIController : Behaviour
             }
         }
         questLoadCompleted = true;
+        // A purchase debits before the quest counts as bought, so the badge is settled again here:
+        // with the last quest bought it goes, also while the panel stays open.
+        OnMoney(Game.Core.Currency.CoinManager.instance != null ? Game.Core.Currency.CoinManager.instance.GetMoney() : 0);
     }
 
     /// <summary>Re-announces every completed quest shown, so the definers put their look in place.</summary>
@@ -127,15 +132,26 @@ public sealed class QuestUIController : Behaviour
         else if (allCompleted) BottomPanelController.TriggerStatusTick();
     }
 
-    private void ScrollToCompleted()
+    /// <summary>
+    /// Opens the row on the first quest still to buy, moved by whole tabs so none is cut at an edge
+    /// and the row stands in the same place on each open; near the end the last tabs fill the view.
+    /// </summary>
+    private void ScrollToOpenTab()
     {
         if (questContent == null) return;
-        var settings = Settings;
-        int c = 0;
-        for (int i = 0; i < questTabs.Count; i++)
-            if (questTabs[i].HaveQuest && settings?.GetQuest(i) is { isQuestCompleted: true }) c++;
+        int shown = 0, firstOpen = -1;
+        foreach (var tab in questTabs)
+        {
+            if (!tab.HaveQuest) continue;
+            if (firstOpen < 0 && !tab.GetIsCompleted()) firstOpen = shown;
+            shown++;
+        }
+        int last = Math.Max(0, shown - tabsInView);
+        int start = Math.Clamp(firstOpen < 0 ? last : firstOpen, 0, last);
+        var scroll = questContent.Transform.Parent != null ? questContent.Transform.Parent.GameObject.GetComponent<ScrollRect>() : null;
+        if (scroll != null) scroll.StopMovement();
         questContent.TweenKill();
-        questContent.AnchoredPosition = questContent.AnchoredPosition with { X = c > 0 ? perItem * c + 140f : 0f };
+        questContent.AnchoredPosition = questContent.AnchoredPosition with { X = -start * tabPitch };
     }
 
     private IEnumerator RefreshToggles()

@@ -27,6 +27,7 @@ public sealed class UpgradeButton : Behaviour
     public GameObject? notEnoughMoney;
     [NotCloned] public Sprite? activeSprite;
     public Image? moneyImage;
+    public PriceTag? price;
     [NotCloned] public RectTransform? _rectTransform;
 
     private Action<bool, UpgradeTypes>? _init;
@@ -126,6 +127,7 @@ public sealed class UpgradeButton : Behaviour
             button.Interactable = true;
             if (enoughMoney != null) enoughMoney.SetActive(true);
             if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
+            if (price != null) price.Show(true);
             if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else if (Settings!.IsRewardedButtonAvailable() && !ticketAvailable && available)
@@ -133,6 +135,7 @@ public sealed class UpgradeButton : Behaviour
             button.Interactable = true;
             if (enoughMoney != null) enoughMoney.SetActive(false);
             if (notEnoughMoney != null) notEnoughMoney.SetActive(true);
+            if (price != null) price.Show(false);
             if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else
@@ -140,6 +143,7 @@ public sealed class UpgradeButton : Behaviour
             button.Interactable = false;
             if (enoughMoney != null) enoughMoney.SetActive(true);
             if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
+            if (price != null) price.Show(false);
         }
     }
 

@@ -51,7 +51,9 @@ public sealed class LeagueWinUIManager : Behaviour
 
     private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
 
-    public void Initialize()
+    /// <param name="counted">Whether the race just won raised the league's count; a race that does not count
+    /// (the traffic race's lesson) shows the count as it stands, with no cup flying in.</param>
+    public void Initialize(bool counted = true)
     {
         CancelInvoke(_addCup!);
         if ((!IsTutorialCompleted && !racingAB) || EconomyAB.GroupB || EconomyAB.GroupC)
@@ -75,6 +77,12 @@ public sealed class LeagueWinUIManager : Behaviour
         if (bottomArea != null && bottomArea.manually) bottomArea.Initialize();
         SetActive(mid, true);
         Pictures(next);
+        if (!counted)
+        {
+            ShowStanding(league);
+            ShowBottomArea();
+            return;
+        }
 
         int goal = league.beatCarForNextLevel;
         int progress = league.LeagueProgressLevel;
@@ -111,6 +119,11 @@ public sealed class LeagueWinUIManager : Behaviour
         SetActive(mid, true);
         if (league is null) return;
         if (next is not null) Pictures(next);
+        ShowStanding(league);
+    }
+
+    private void ShowStanding(LeagueSettings league)
+    {
         int goal = league.beatCarForNextLevel;
         int progress = league.LeagueProgressLevel;
         if (maxProgressionText != null) maxProgressionText.Text = goal.ToString(CultureInfo.InvariantCulture);

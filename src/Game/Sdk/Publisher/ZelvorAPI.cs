@@ -66,10 +66,12 @@ public static partial class ZelvorAPI
     public static void AddDebugInfo(string key, Func<object?> value, string title) => Mono.AddDebugInfo(key, value, title);
     public static void WriteLine(string message) => ZelvorMono.WriteLine(message);
 
-    // The support panels come with their own part of the SDK.
     public static void ShowRateUsPopUp() => Mono.ShowRateUsPopUp();
-    public static void ShowBugReportPanel() => Log.Warning("[Zelvor]: the bug-report panel is not available in this build.");
-    public static void OpenOmbrisPrivacyPanel() => Log.Warning("[Zelvor]: the privacy panel is not available in this build.");
+    public static void ShowBugReportPanel() => Mono.ShowBugReportPanel();
+    public static void OpenOmbrisPrivacyPanel() => Mono.OpenOmbrisPrivacyPanel();
+
+    /// <summary>Starts recording every log line of the process for bug reports.</summary>
+    public static void StartLogStoring() => ZelvorMono.StartLogStoring();
 
     public static void RaiseRemoteConfigFetched() => Mono.RaiseRemoteConfigFetched();
 

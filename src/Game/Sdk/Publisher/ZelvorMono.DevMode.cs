@@ -93,6 +93,7 @@ public sealed partial class ZelvorMono
         WriteLine(message());
     }
 
+    /// <summary>A console button; it reaches the console only in developer mode, the one place the console opens.</summary>
     public void AddDebugMethod(string name, Action action, string category)
     {
         if (IsZelvorInitialized)
@@ -103,7 +104,7 @@ public sealed partial class ZelvorMono
                 return;
             }
             DebugMethods.Add((name, action, category));
-            PlatformServices.DebugConsole.AddButton(name, category, 0, action);
+            if (IsDevModeEnabled()) PlatformServices.DebugConsole.AddButton(name, category, 0, action);
             return;
         }
         if (DebugMethodQueue.Any(m => m.Name == name))
@@ -116,8 +117,8 @@ public sealed partial class ZelvorMono
 
     public void AddDebugInfo(string key, Func<object?> value, string title)
     {
-        if (IsZelvorInitialized) PlatformServices.DebugConsole.AddInfo(key, () => value()?.ToString() ?? "", title);
-        else DebugInfoQueue.Add((key, value, title));
+        if (!IsZelvorInitialized) DebugInfoQueue.Add((key, value, title));
+        else if (IsDevModeEnabled()) PlatformServices.DebugConsole.AddInfo(key, () => value()?.ToString() ?? "", title);
     }
 
     /// <summary>Moves the queued entries into the console (the queues are kept), then the device id.</summary>

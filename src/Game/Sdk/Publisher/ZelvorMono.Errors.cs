@@ -9,6 +9,8 @@ public sealed partial class ZelvorMono
 
         public static void Write(string text) => Log.Error(Prefix + text);
 
+        public static void SdkPanelNotFound(string name) =>
+            Write("SDK panel not found: " + name + ". Check the SDK panel canvas in the SDK's object template.");
         public static void ZelvorAlreadyInitialized() => Write("Zelvor already initialized.");
         public static void ZelvorAlreadyInitializing() => Write("Zelvor is already initializing; the second request is ignored.");
         public static void SdkInitializerRunnedTwice(string name) => Write("Sdk Initializer Runned Twice. " + name);

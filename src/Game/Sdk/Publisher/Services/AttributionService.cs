@@ -6,7 +6,7 @@ namespace Game.Sdk.Publisher.Services;
 /// Stand-in for the attribution service: start, event tokens (confirmed on the next frame), a global
 /// callback parameter, and the install's attribution, answered at once (an organic install).
 /// </summary>
-public sealed class AttributionService : StandInService
+public sealed class AttributionService : StandInService, IAttributionInformation
 {
     private static readonly RuntimeScoped<AttributionService> Scoped = new(() => new AttributionService());
     private AttributionConfig? _config;
@@ -19,6 +19,9 @@ public sealed class AttributionService : StandInService
     public int AttributionRequests { get; private set; }
     public Dictionary<string, string> GlobalCallbackParameters { get; } = new();
     public AttributionEnvironment? StartedEnvironment => _config?.Environment;
+
+    /// <summary>How much the service logs: all of it with debug logs on.</summary>
+    public string LogLevelName => _config?.DebugLogs == true ? "Verbose" : "Info";
 
     public void Start(AttributionConfig config)
     {
@@ -56,4 +59,13 @@ public sealed class AttributionService : StandInService
 
     /// <summary>The other platform's advertising id; empty on the desktop.</summary>
     public void GetIdfa(Action<string> callback) => callback("");
+
+    public const string SdkVersion = "desktop-stand-in-1";
+
+    // The analytics client's reads: answered at once, in the order asked.
+    void IAttributionInformation.GetAdid(Action<string?> callback) => GetAdid(id => callback(id));
+    void IAttributionInformation.GetAttribution(Action<IAdjustAttributionRecord?> callback) => callback(CurrentAttribution);
+    void IAttributionInformation.GetSdkVersion(Action<string?> callback) => callback(SdkVersion);
+    void IAttributionInformation.GetIdfv(Action<string?> callback) => callback("");
+    void IAttributionInformation.GetIdfa(Action<string?> callback) => GetIdfa(id => callback(id));
 }
