@@ -133,6 +133,24 @@ public class EventMapTests
         finally { GameTestHost.DeleteFolder(folder); }
     }
 
+    [Fact]
+    public void TheMoneyCounterCountsToTheWalletAndOnlyALevelCompletionRedrawsTheCardsAfterTheFirstLoad()
+    {
+        using var game = new GarageGame();
+        OpenMap(game);
+        var screen = EventMapScreen.instance!;
+        double wallet = game.Money;
+        EventManager.instance!.PublishTotalMoneyAmount(wallet + 999);
+        game.Host.Advance(1f);
+        Assert.Equal(Game.Core.Formatting.CalcUtils.FormatNumberMoney(wallet, "0.##"), screen.moneyText!.Text);
+
+        Card.unlockText!.Text = "stale";
+        EventManager.instance.LoadLeague();
+        Assert.Equal("stale", Card.unlockText.Text);
+        EventManager.instance.LevelComplete();
+        Assert.Equal("0/3", Card.unlockText.Text);
+    }
+
     [Theory]
     [InlineData(3, "+3", true)]
     [InlineData(0, "+0", true)]
