@@ -8,6 +8,7 @@ public static class Program
     [
         ("tweens", TweenBenchmark.Run),
         ("frames", GameFrameBenchmark.Run),
+        ("runner", RunnerFrameBenchmark.Run),
         ("garage", GarageBenchmark.Run),
         ("window", WindowBenchmark.Run),
     ];

@@ -202,12 +202,14 @@ public static class UiSprites
         Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(32, 40), 13f), SdfPainter.Circle(p, new Vector2(96, 40), 13f)), Hex(0x263238));
     });
 
-    /// <summary>A car from above with two stripes over its length.</summary>
-    public static Sprite RaceStripe => Icon("RaceStripe", static t =>
+    /// <summary>A car from the side with a stripe along it and a wing over its tail: the aero parts.</summary>
+    public static Sprite AeroKit => Icon("AeroKit", static t =>
     {
-        Paint(t, static p => Box(p, C, new Vector2(32, 58), 20f), Hex(0x2E86DE));
-        Paint(t, static p => Box(p, new Vector2(64, 70), new Vector2(24, 16), 8f), Hex(0x1C2A3A));
-        Paint(t, static p => Union(Box(p, new Vector2(55, 64), new Vector2(5, 57)), Box(p, new Vector2(73, 64), new Vector2(5, 57))), Hex(0xFFFFFF));
+        Paint(t, static p => Union(Segment(p, new Vector2(22, 70), new Vector2(22, 88), 5f), Box(p, new Vector2(22, 92), new Vector2(18, 5), 3f)), Hex(0x263238));
+        Paint(t, static p => Union(Box(p, new Vector2(66, 54), new Vector2(56, 16), 8f), Box(p, new Vector2(70, 78), new Vector2(28, 14), 12f)), Hex(0x2E86DE));
+        Paint(t, static p => Box(p, new Vector2(72, 80), new Vector2(20, 8), 6f), Hex(0x1C2A3A));
+        Paint(t, static p => Box(p, new Vector2(66, 58), new Vector2(54, 4), 2f), Hex(0xFFFFFF));
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(34, 38), 13f), SdfPainter.Circle(p, new Vector2(98, 38), 13f)), Hex(0x263238));
     });
 
     /// <summary>A turbo's snail housing with its blades and outlet: the intake.</summary>
@@ -242,7 +244,7 @@ public static class UiSprites
     {
         Sprite[] all = [White, RoundedPanel, Circle, Ring, ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Coin, GoldBar, Gem,
             NitroBottle, Ticket, Lock, Star, Check, Cross, Plus, Minus, Gear, Heart, Bone, DogHead,
-            SprayCan, ExhaustPipes, Underglow, RaceStripe, Turbo, Lamp];
+            SprayCan, ExhaustPipes, Underglow, AeroKit, Turbo, Lamp];
         return all.ToDictionary(s => s.Name);
     }
 

@@ -15,6 +15,7 @@ public static class GameScenes
         SceneManager.Register((int)Scenes.DRAG, nameof(Scenes.DRAG), DragScene.Build);
         SceneManager.Register((int)Scenes.GARAGE, nameof(Scenes.GARAGE), GarageScene.Build);
         SceneManager.Register((int)Scenes.RACING, nameof(Scenes.RACING), TrafficScene.Build);
+        SceneManager.Register((int)Scenes.RUNNER, nameof(Scenes.RUNNER), RunnerScene.Build);
     }
 
     /// <summary>The garage is up and no loading overlay covers it any more: the player sees it move from here on.</summary>

@@ -57,7 +57,8 @@ public class LayeringTests
         ["Effects"] = ["Core"],
         ["Meta"] = ["Core", "Sdk", "Sdk/Analytics", "Sdk/Publisher"],
         ["Modes/Traffic"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher", "Drag", "Idle", "Garage"],
-        ["Modes/Runner"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher"],
+        // The runner's motorcycle rolls its body on the garage's suspension rig.
+        ["Modes/Runner"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher", "Garage"],
         ["Drag"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher"],
         ["Idle"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher", "Drag"],
         ["Garage"] = ["Core", "Effects", "Meta", "Sdk", "Sdk/Analytics", "Sdk/Publisher", "Drag", "Idle"],

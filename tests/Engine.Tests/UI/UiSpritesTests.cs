@@ -31,7 +31,7 @@ public class UiSpritesTests
     [InlineData("SprayCan", 52, 48, 110, 20)]
     [InlineData("ExhaustPipes", 40, 42, 10, 120)]
     [InlineData("Underglow", 64, 54, 64, 110)]
-    [InlineData("RaceStripe", 40, 30, 10, 64)]
+    [InlineData("AeroKit", 66, 54, 110, 110)]
     [InlineData("Turbo", 58, 20, 120, 10)]
     [InlineData("Lamp", 64, 70, 10, 110)]
     [InlineData("RoundedPanel", 32, 32, 0, 0)]

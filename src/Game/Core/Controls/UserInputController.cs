@@ -16,6 +16,9 @@ public sealed class UserInputController : Behaviour
     public FloatingJoystick? joystick;
     [NotCloned] public CanvasGroup? canvasGroupJoy;
     public float senstivity = 1f;
+    // The slide is published every frame the touch is held: one payload serves them all, so a held
+    // touch allocates nothing. Listeners read it when it is published and keep none of it.
+    [NotCloned] private readonly InputEventArgs _slide = new(InputPhase.MOVED, 0f);
 
     protected override void OnEnable() => EventManager.OnGameModeChanged += HandleModeChanged;
     protected override void OnDisable() => EventManager.OnGameModeChanged -= HandleModeChanged;
@@ -67,8 +70,10 @@ public sealed class UserInputController : Behaviour
         }
         phase = InputPhase.MOVED;
         float dx = pointer.X - firstPos.X;
-        if (MathF.Abs(dx) <= 0.00001f) PubSub.Publish(new InputEventArgs(InputPhase.STATIONARY, 0f));
-        else PubSub.Publish(new InputEventArgs(InputPhase.MOVED, senstivity * Time.DeltaTime * (dx / Screen.Width * 1000f)));
+        bool still = MathF.Abs(dx) <= 0.00001f;
+        _slide.inputPhase = still ? InputPhase.STATIONARY : InputPhase.MOVED;
+        _slide.magnitude = still ? 0f : senstivity * Time.DeltaTime * (dx / Screen.Width * 1000f);
         firstPos = pointer;
+        PubSub.Publish(_slide);
     }
 }

@@ -253,6 +253,18 @@ public sealed class LeagueManager : Behaviour
         EventManager.RequestCarConfigure(car, Scenes.DRIFT, CurrentLeagueID);
     }
 
+    /// <summary>
+    /// Hides the league car, which travels with the game, for a mode that has no use for it; returns
+    /// the car hidden (none when there was nothing showing), for the mode to show again when it ends.
+    /// </summary>
+    public static GameObject? HideLeagueCar()
+    {
+        var manager = instance;
+        if (manager == null || manager.currentCar == null || !manager.currentCar.ActiveSelf) return null;
+        manager.currentCar.SetActive(false);
+        return manager.currentCar;
+    }
+
     public void LoadEnvironment(Scenes scene)
     {
         if (scene == Scenes.DRAG)

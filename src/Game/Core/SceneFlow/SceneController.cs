@@ -70,14 +70,9 @@ public sealed class SceneController : Behaviour
         Logger.LogSuccess("Scene " + currentScene + " loaded!");
         if (EventManager.instance != null) EventManager.instance.LoadScene(currentScene);
         if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
-        if (currentScene == Scenes.RACING)
+        if (RaceScreen(currentScene) is { } raceScreen)
         {
-            EventManager.RequestScreen(UIScreenType.RACING);
-            Invoke(SoundInvoke, SoundDelay);
-        }
-        if (currentScene == Scenes.DRAG)
-        {
-            EventManager.RequestScreen(UIScreenType.DRAG);
+            EventManager.RequestScreen(raceScreen);
             Invoke(SoundInvoke, SoundDelay);
         }
         if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
@@ -88,6 +83,15 @@ public sealed class SceneController : Behaviour
         }
         EventManager.ReportOpenTime();
     }
+
+    /// <summary>The screen a race scene plays on.</summary>
+    private static UIScreenType? RaceScreen(Scenes scene) => scene switch
+    {
+        Scenes.RACING => UIScreenType.RACING,
+        Scenes.RUNNER => UIScreenType.RUNNER,
+        Scenes.DRAG => UIScreenType.DRAG,
+        _ => null,
+    };
 
     public void SoundInvoke() => AudioListener.Pause = false;
 

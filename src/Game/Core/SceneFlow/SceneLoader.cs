@@ -75,12 +75,15 @@ public sealed class SceneLoader : Behaviour
     {
         sceneLoadedAction = sceneLoaded;
         if (obj is Scenes.DRIFT or Scenes.GARAGE) freeDrift = true;
-        else if (obj is Scenes.DRAG or Scenes.RACING) freeDrag = true;
+        else if (IsRace(obj)) freeDrag = true;
     }
+
+    /// <summary>The scenes left for from the garage and back to it: the drag race, the traffic race and the runner.</summary>
+    public static bool IsRace(Scenes scene) => scene is Scenes.DRAG or Scenes.RACING or Scenes.RUNNER;
 
     public void LoadRequest(Scenes scene)
     {
-        if (scene is Scenes.DRAG or Scenes.RACING && dragLoadRoutine is null) dragLoadRoutine = StartCoroutine(LoadDrag(scene));
+        if (IsRace(scene) && dragLoadRoutine is null) dragLoadRoutine = StartCoroutine(LoadDrag(scene));
     }
 
     protected override void Start() => StartCoroutine(StartUp());
@@ -157,7 +160,7 @@ public sealed class SceneLoader : Behaviour
         OnLoadDriftSceneComplete?.Invoke();
     }
 
-    /// <summary>Loads a race scene (the drag race or the traffic race) held at activation until the switch frees it.</summary>
+    /// <summary>Loads a race scene (the drag race, the traffic race or the runner) held at activation until the switch frees it.</summary>
     private IEnumerator LoadDrag(Scenes scene)
     {
         DragReady = false;
@@ -200,12 +203,12 @@ public sealed class SceneLoader : Behaviour
         if (driftLoadRoutine is null) driftLoadRoutine = StartCoroutine(LoadDrift());
     }
 
-    // The traffic race needs only the league's car; the drag race also its strip and opponents.
+    // The traffic race needs only the league's car, the runner nothing of the bundles' cars; the drag race also its strip and opponents.
     private static bool RaceContentReady(Scenes scene)
     {
         var bundles = AssetBundleManager.Instance;
         if (bundles == null) return false;
-        return scene == Scenes.RACING ? bundles.assetBundlesReady : bundles.IsDragReady;
+        return scene is Scenes.RACING or Scenes.RUNNER ? bundles.assetBundlesReady : bundles.IsDragReady;
     }
 
     private void AbortDrag(string message)

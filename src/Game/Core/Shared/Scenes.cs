@@ -10,4 +10,6 @@ public enum Scenes
     GARAGE = 4,
     /// <summary>The traffic race.</summary>
     RACING = 5,
+    /// <summary>The runner.</summary>
+    RUNNER = 6,
 }

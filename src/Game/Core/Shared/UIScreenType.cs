@@ -22,4 +22,5 @@ public enum UIScreenType
     EVENTMAP_LEAGUES = 17,
     DOG = 18,
     SUBSCRIBE = 19,
+    RUNNER = 20,
 }

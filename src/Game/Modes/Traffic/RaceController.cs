@@ -95,13 +95,7 @@ public sealed class RaceController : Behaviour
     // The garage's league car travels with the game; the race drives its own copy, so it hides meanwhile.
     [NotCloned] private GameObject? _hiddenLeagueCar;
 
-    private void HideLeagueCar()
-    {
-        var manager = LeagueManager.instance;
-        if (manager == null || manager.currentCar == null || !manager.currentCar.ActiveSelf) return;
-        _hiddenLeagueCar = manager.currentCar;
-        _hiddenLeagueCar.SetActive(false);
-    }
+    private void HideLeagueCar() => _hiddenLeagueCar = LeagueManager.HideLeagueCar();
 
     protected override void Start()
     {

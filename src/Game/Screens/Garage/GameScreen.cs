@@ -29,6 +29,8 @@ public sealed class GameScreen : Behaviour
     public Label? raceButtonText;
     /// <summary>The traffic race's button, beside the race button and allowed when it is.</summary>
     public Button? trafficButton;
+    /// <summary>The runner's button, allowed when the race button is.</summary>
+    public Button? runnerButton;
     /// <summary>Shown only while the race button is: the traffic race's button and the next opponent's label.</summary>
     public CanvasGroup[] followRaceButton = [];
     public Button? dogButton;
@@ -55,6 +57,7 @@ public sealed class GameScreen : Behaviour
         _mode = _ => { };
         if (raceButton != null) raceButton.OnClick.AddListener(OnRaceButtonClick);
         if (trafficButton != null) trafficButton.OnClick.AddListener(OnTrafficButtonClick);
+        if (runnerButton != null) runnerButton.OnClick.AddListener(OnRunnerButtonClick);
         if (dogButton != null) dogButton.OnClick.AddListener(DogShopOpen);
     }
 
@@ -97,6 +100,7 @@ public sealed class GameScreen : Behaviour
         StopAllCoroutines();
         if (raceButton != null) raceButton.OnClick.RemoveListener(OnRaceButtonClick);
         if (trafficButton != null) trafficButton.OnClick.RemoveListener(OnTrafficButtonClick);
+        if (runnerButton != null) runnerButton.OnClick.RemoveListener(OnRunnerButtonClick);
         if (instance == this) instance = null;
     }
 
@@ -142,6 +146,7 @@ public sealed class GameScreen : Behaviour
         bool allowed = RaceAllowed();
         if (raceButton != null) raceButton.Interactable = allowed;
         if (trafficButton != null) trafficButton.Interactable = allowed;
+        if (runnerButton != null) runnerButton.Interactable = allowed;
     }
 
     /// <summary>The first-time period is over: the race button may be pressed when the league is open.</summary>
@@ -171,10 +176,16 @@ public sealed class GameScreen : Behaviour
         _raceButtonRoutine = StartCoroutine(RaceSequence(Scenes.RACING));
     }
 
-    private IEnumerator RaceSequence(Scenes scene)
+    public void OnRunnerButtonClick()
+    {
+        if (_raceButtonRoutine is not null || !RaceAllowed()) return;
+        _raceButtonRoutine = StartCoroutine(RaceSequence(Scenes.RUNNER, "runner_button"));
+    }
+
+    private IEnumerator RaceSequence(Scenes scene, string button = "race_button")
     {
         AnalyticContainer.Change(DataTypes.NitroUsed, "false");
-        AnalyticContainer.Change(DataTypes.ButtonType, "race_button");
+        AnalyticContainer.Change(DataTypes.ButtonType, button);
         foreach (var area in closeAreasRaceClick) if (area != null) area.OnHide(null);
         var hub = EventManager.instance;
         if (hub != null) hub.ChangeScene(scene);

@@ -33,6 +33,7 @@ public static class GameScreenLayout
 
         BuildRaceButton(panel.Transform, screen);
         BuildTrafficButton(panel.Transform, screen);
+        BuildRunnerButton(panel.Transform, screen);
         BuildLevel(panel.Transform);
         BuildCarousel(panel.Transform);
         BuildLeagueInfo(panel.Transform);
@@ -98,18 +99,34 @@ public static class GameScreenLayout
     /// <summary>The traffic race's button beside the race button, sliding off the bottom with it.</summary>
     private static void BuildTrafficButton(Transform root, GameScreen screen)
     {
-        var holder = Ui.CreateElement(root, "TrafficButtonParent", new Vector2(250f, 170f));
-        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(265f, 435f), new Vector2(250f, 170f));
-        Slide(holder.GameObject);
-        holder.GameObject.AddComponent<HiddenWhileTuning>();
-        var button = Ui.CreateButton(holder.Transform, "TrafficButton", new Vector2(250f, 170f), null, UiSprites.RoundedPanel, RaceDark);
-        button.RectTransform.StretchToParent();
-        screen.followRaceButton = [.. screen.followRaceButton, button.GameObject.AddComponent<CanvasGroup>()];
+        var button = SideButton(root, screen, "TrafficButton", new Vector2(265f, 435f), new Vector2(250f, 170f));
         UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 50f, Centre, new Vector2(0f, 12f), new Vector2(240f, 80f), bold: true);
         UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(240f, 50f), color: Gold, bold: true);
+        screen.trafficButton = button;
+    }
+
+    /// <summary>The runner's narrow button right of the traffic race's, between it and the screen edge (the tuning button sits above).</summary>
+    private static void BuildRunnerButton(Transform root, GameScreen screen)
+    {
+        var button = SideButton(root, screen, "RunnerButton", new Vector2(465f, 435f), new Vector2(130f, 170f));
+        UiBuild.Text(button.Transform, "Caption", "RUN", 50f, Centre, new Vector2(0f, 12f), new Vector2(124f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(124f, 50f), color: Gold, bold: true);
+        screen.runnerButton = button;
+    }
+
+    /// <summary>A button of the bottom row's right side: hidden while tuning or while the race button is, sliding off the bottom with it.</summary>
+    private static Button SideButton(Transform root, GameScreen screen, string name, Vector2 position, Vector2 size)
+    {
+        var holder = Ui.CreateElement(root, name + "Parent", size);
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), position, size);
+        Slide(holder.GameObject);
+        holder.GameObject.AddComponent<HiddenWhileTuning>();
+        var button = Ui.CreateButton(holder.Transform, name, size, null, UiSprites.RoundedPanel, RaceDark);
+        button.RectTransform.StretchToParent();
+        screen.followRaceButton = [.. screen.followRaceButton, button.GameObject.AddComponent<CanvasGroup>()];
         button.GameObject.AddComponent<UIButton>();
         button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
-        screen.trafficButton = button;
+        return button;
     }
 
     // ---- level label ----

@@ -8,7 +8,7 @@ public static class QuestPictures
         "quest_paint" => UiSprites.SprayCan,
         "quest_exhaust" => UiSprites.ExhaustPipes,
         "quest_neon" => UiSprites.Underglow,
-        "quest_aero" => UiSprites.RaceStripe,
+        "quest_aero" => UiSprites.AeroKit,
         "quest_intake" => UiSprites.Turbo,
         "quest_lights" => UiSprites.Lamp,
         "" => null,

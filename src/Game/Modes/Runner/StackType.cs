@@ -1,0 +1,7 @@
+namespace Game.Modes.Runner;
+
+public enum StackType
+{
+    RAW = 0,
+    PRODUCT = 1,
+}

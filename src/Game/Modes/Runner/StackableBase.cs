@@ -1,0 +1,50 @@
+using Game.Core.Controls;
+using Game.Core.Events;
+using Game.Core.Shared;
+
+namespace Game.Modes.Runner;
+
+/// <summary>An item that can stand in a column behind the runner, following the item in front of it sideways.</summary>
+public abstract class StackableBase : Behaviour, ITriggerEnterHandler
+{
+    public const int Free = -1;
+
+    /// <summary>The item's place in its column; <see cref="Free"/> while it stands in none.</summary>
+    [NotCloned] public int queueID = Free;
+    [NotCloned] public Transform? stackPoint;
+    public StackType stackType;
+    public float lerpMultiplier = 20f;
+    [NotCloned] public ProductStackController? productStackController;
+    [NotCloned] public GameMode currentMode = GameMode.RUNNER;
+    private Action<GameMode>? _mode;
+
+    /// <summary>The raw column the item stands in, none otherwise.</summary>
+    public RawStackController? RawStackController { get; set; }
+
+    protected override void Start()
+    {
+        if (stackType == StackType.PRODUCT) productStackController = FindObjectOfType<ProductStackController>();
+        if (GameModManager.Instance != null) currentMode = GameModManager.Instance.GetCurrentGameMode();
+    }
+
+    protected override void OnEnable()
+    {
+        _mode ??= m => currentMode = m;
+        EventManager.OnGameModeChanged += _mode;
+    }
+
+    protected override void OnDisable() => EventManager.OnGameModeChanged -= _mode;
+
+    /// <summary>In the runner mode an item in a column slides toward the x of what it follows.</summary>
+    public virtual void Movement()
+    {
+        if (currentMode != GameMode.RUNNER || queueID == Free || stackPoint == null) return;
+        var at = Transform.Position;
+        float x = at.X + (stackPoint.Position.X - at.X) * Math.Clamp(lerpMultiplier * Time.DeltaTime, 0f, 1f);
+        Transform.Position = new Vector3(x, at.Y, at.Z);
+    }
+
+    public virtual void OnTriggerEnter(Collider other) => ItemTrigger(other);
+
+    public abstract void ItemTrigger(Collider other);
+}
