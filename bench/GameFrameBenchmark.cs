@@ -66,6 +66,7 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
+            Offline();
             ReturningPlayer();
             if (scene is { } target)
             {
@@ -77,9 +78,11 @@ public static class GameFrameBenchmark
             if (scene is null) host.Boot(0);
 
             host.Steps(Warmup);
-            GC.Collect();
+            Collect(host);
+            // Made before the count starts: a stopwatch is 40 B of the measurement's own.
+            var watch = new Stopwatch();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            watch.Start();
             host.Steps(Frames);
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
@@ -89,6 +92,22 @@ public static class GameFrameBenchmark
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// Offline, as the tests run: with no network the daily rewards' time server is retried every few
+    /// seconds, and each attempt's set-up (448 B) is the machine's, not the frame's.
+    /// </summary>
+    private static void Offline() => Engine.Platform.LaunchOptions.TimeServer = "";
+
+    /// <summary>
+    /// A full collection before measuring, then a few frames: the runtime refills what the collection
+    /// trimmed (a one-off 264 B within the next frames, whatever the scene), which is not the game's frame.
+    /// </summary>
+    private static void Collect(HeadlessHost host)
+    {
+        GC.Collect();
+        host.Steps(10);
     }
 
     /// <summary>
@@ -113,6 +132,7 @@ public static class GameFrameBenchmark
         try
         {
             using var host = new HeadlessHost(folder);
+            Offline();
             if (rigidBody) Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" });
             ReturningPlayer();
             GameScenes.Boot();
@@ -154,9 +174,11 @@ public static class GameFrameBenchmark
             if (!player.nitroActive && !rigidBody) throw new InvalidOperationException("the nitro did not fire");
             if (rigidBody && (physical == null || !physical.isEngineStarted || physical.currentGear < 2))
                 throw new InvalidOperationException("the rigid-body car is not racing");
-            GC.Collect();
+            Collect(host);
+            // Made before the count starts: a stopwatch is 40 B of the measurement's own.
+            var watch = new Stopwatch();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            watch.Start();
             host.Steps(RaceFrames);
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();

@@ -1,14 +1,23 @@
+using System.Numerics;
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Engine.Platform;
 
 namespace Engine.Raylib;
 
-/// <summary>Everything drawn in a frame: the cameras' scene (with world-space UI), then the screen UI on top.</summary>
+/// <summary>
+/// Everything drawn in a frame: the cameras' scene (with world-space UI), then the screen UI on top.
+/// The quality in force decides where the scene goes: straight onto the multisampled window, or onto
+/// a smaller or single-sampled target that is then stretched over it.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GpuCache _cache = new();
     private readonly FontLibrary _fonts;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
 
     public FrameRenderer()
     {
@@ -19,8 +28,45 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
-        _scene.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
+        int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+        var quality = QualitySettings.Current;
+        if (!quality.DrawsSceneOffscreen)
+        {
+            ReleaseTarget();
+            _scene.Draw(width, height);
+        }
+        else DrawOffscreen(quality.SceneSize(width, height));
         _ui.DrawScreen(RL.GetScreenHeight());
+    }
+
+    private void DrawOffscreen((int Width, int Height) size)
+    {
+        if (!_hasTarget || _target.Texture.Width != size.Width || _target.Texture.Height != size.Height)
+        {
+            ReleaseTarget();
+            _target = RL.LoadRenderTexture(size.Width, size.Height);
+            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+        RL.BeginTextureMode(_target);
+        _scene.Draw(size.Width, size.Height);
+        RL.EndTextureMode();
+
+        // Copied, not blended: the target's alpha is what transparent surfaces left, not coverage.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, size.Width, -size.Height); // render targets are stored bottom-up
+        var destination = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
+        RL.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void ReleaseTarget()
+    {
+        if (!_hasTarget) return;
+        RL.UnloadRenderTexture(_target);
+        _hasTarget = false;
     }
 
     public void EndFrame()
@@ -31,6 +77,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        ReleaseTarget();
         _scene.Dispose();
         _fonts.Dispose();
         _cache.Dispose();

@@ -11,6 +11,16 @@ public sealed class QualityLevel
     /// <summary>Multisample count: 0, 2, 4 or 8.</summary>
     public int AntiAliasing { get; set; }
 
+    /// <summary>Share of the window's resolution the 3D scene is drawn at (0.25 .. 1); the UI stays sharp.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, MinRenderScale, 1f) : 1f;
+    }
+
+    public const float MinRenderScale = 0.25f;
+    private float _renderScale = 1f;
+
     public float ShadowDistance { get; set; } = 40f;
     public float LodBias { get; set; } = 1f;
     public int PixelLightCount { get; set; } = 1;
@@ -28,10 +38,21 @@ public sealed class QualityLevel
     public int AsyncUploadTimeSlice { get; set; } = 2;
     public int AsyncUploadBufferSize { get; set; } = 16;
 
+    /// <summary>
+    /// The scene is drawn off the window when it is drawn smaller than the window or without
+    /// multisampling: the window's own buffer is the multisampled one.
+    /// </summary>
+    public bool DrawsSceneOffscreen => RenderScale < 1f || AntiAliasing == 0;
+
+    /// <summary>The size the 3D scene is drawn at for a window buffer of the given size (never below one pixel).</summary>
+    public (int Width, int Height) SceneSize(int width, int height) =>
+        (Math.Max(1, (int)MathF.Round(width * RenderScale)), Math.Max(1, (int)MathF.Round(height * RenderScale)));
+
     public QualityLevel Copy(string? name = null) => new(name ?? Name)
     {
         VSyncCount = VSyncCount,
         AntiAliasing = AntiAliasing,
+        RenderScale = RenderScale,
         ShadowDistance = ShadowDistance,
         LodBias = LodBias,
         PixelLightCount = PixelLightCount,

@@ -40,6 +40,13 @@ public static class QualitySettings
         set => Current.AntiAliasing = value >= 8 ? 8 : value >= 4 ? 4 : value >= 2 ? 2 : 0;
     }
 
+    /// <summary>0.25 .. 1; a value outside is limited to it, one that is not a number is refused.</summary>
+    public static float RenderScale
+    {
+        get => Current.RenderScale;
+        set => Current.RenderScale = float.IsFinite(value) ? value : Rejected(value, Current.RenderScale, nameof(RenderScale));
+    }
+
     public static float ShadowDistance { get => Current.ShadowDistance; set => Current.ShadowDistance = NonNegative(value, Current.ShadowDistance, nameof(ShadowDistance)); }
     public static float LodBias { get => Current.LodBias; set => Current.LodBias = value > 0f ? value : Rejected(value, Current.LodBias, nameof(LodBias)); }
     public static int PixelLightCount { get => Current.PixelLightCount; set => Current.PixelLightCount = Math.Max(0, value); }

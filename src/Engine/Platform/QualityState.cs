@@ -9,7 +9,7 @@ internal sealed class QualityState
     {
         Levels =
         [
-            new QualityLevel("Low") { AntiAliasing = 0, Shadows = ShadowQuality.Disable, ShadowDistance = 20f, LodBias = 0.7f, ShadowResolution = ShadowResolution.Low },
+            new QualityLevel("Low") { AntiAliasing = 0, RenderScale = 0.5f, Shadows = ShadowQuality.Disable, ShadowDistance = 20f, LodBias = 0.7f, ShadowResolution = ShadowResolution.Low },
             new QualityLevel("Medium") { AntiAliasing = 2, Shadows = ShadowQuality.HardOnly, ShadowDistance = 40f, LodBias = 1f },
             new QualityLevel("High")
             {

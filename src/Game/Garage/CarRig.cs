@@ -100,7 +100,8 @@ public static class CarRig
         configurator.modes =
         [
             new ModeFields { mode = GameModes.DYNO, objects = [dyno, rpm] },
-            new ModeFields { mode = GameModes.DRIFT, objects = drift },
+            // On the drift circle the body is what runs into the area's props.
+            new ModeFields { mode = GameModes.DRIFT, objects = drift, colliders = [bodyTrigger] },
             dragMode,
         ];
 

@@ -48,7 +48,7 @@ public static class GarageScene
         }
         IdleLoop(room, dyno, rollers);
         BoostProps(dyno, platform, rollerLooks);
-        DriftCircle();
+        var driftArea = DriftCircle();
         GarageDogCorner.Build(camera);
         var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
         var garageCam = GameObject.Find("GarageCam")!;
@@ -56,7 +56,7 @@ public static class GarageScene
         rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
         Trophy(room);
         StatsBoard(room);
-        Offers();
+        Offers(driftArea);
         Game.Screens.Tutorial.TutorialLayout.Build();
     }
 
@@ -80,7 +80,7 @@ public static class GarageScene
     }
 
     /// <summary>The timed offers of the garage: the weighted scheduler runs, the fixed-interval one stands by.</summary>
-    private static void Offers()
+    private static void Offers(GameObject driftArea)
     {
         var holder = new GameObject("DynoOffers");
         var manager = holder.AddComponent<DynoOfferABManager>();
@@ -102,8 +102,9 @@ public static class GarageScene
         }
         manager._offerController = fixedInterval;
         manager._offerControllerAB = weighted;
-        // The in-scene offer props: the garage shows none yet (the drift-around car that runs into them is not built).
-        new GameObject("OfferController").AddComponent<Game.Garage.Props.OfferController>();
+        // The in-scene offer props stand on the drift circle, for the drift-around car to run into.
+        var props = new GameObject("OfferController").AddComponent<Game.Garage.Props.OfferController>();
+        DriftAreaProps.Build(driftArea, props);
     }
 
     /// <summary>The dyno run of the garage: the car's spot, the rollers, the money texts, the engine sound and the workshop's tuning parts.</summary>
@@ -148,7 +149,7 @@ public static class GarageScene
     /// The drift-around circle round the dyno: its centre (off until the garage switches to the
     /// mode), the car's place on it, the pooled skid marks and a high camera that sees the whole circle.
     /// </summary>
-    private static void DriftCircle()
+    private static GameObject DriftCircle()
     {
         var area = new GameObject("DriftLevel");
         var manager = area.AddComponent<Game.Drag.DriftLevelManager>();
@@ -180,6 +181,7 @@ public static class GarageScene
         var mark = template.AddComponent<Game.Effects.SkidMark>();
         var pool = new GameObject("SkidMarks").AddComponent<Game.Effects.TrailSpawner>();
         pool.template = mark;
+        return area;
     }
 
     /// <summary>What the timed boosts show on the dyno: a gold dynamometer, an extra engine and a fan on the tyres.</summary>

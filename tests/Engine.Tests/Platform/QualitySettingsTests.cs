@@ -40,4 +40,50 @@ public class QualitySettingsTests
         Assert.Equal(1, QualitySettings.GetQualityLevel());
         Assert.True(log.Has(LogLevel.Error, "does not exist"));
     }
+
+    [Theory]
+    [InlineData(0, true, 270, 480)]
+    [InlineData(1, false, 540, 960)]
+    [InlineData(2, false, 540, 960)]
+    public void EachLevelTellsTheRendererWhereAndHowLargeTheSceneIsDrawn(int level, bool offscreen, int width, int height)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+
+        QualitySettings.SetQualityLevel(level);
+
+        Assert.Equal(offscreen, QualitySettings.Current.DrawsSceneOffscreen);
+        Assert.Equal((width, height), QualitySettings.Current.SceneSize(540, 960));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.25f)]
+    [InlineData(3f, 1f)]
+    [InlineData(float.NaN, 0.75f)]
+    public void ARenderScaleOutOfRangeIsLimitedAndOneThatIsNotANumberIsRefused(float value, float expected)
+    {
+        using var folder = new TempFolder();
+        using var log = new LogCapture();
+        using var host = new HeadlessHost(folder.Path);
+        QualitySettings.RenderScale = 0.75f;
+
+        QualitySettings.RenderScale = value;
+
+        Assert.Equal(expected, QualitySettings.RenderScale);
+        Assert.Equal(expected < 1f, QualitySettings.Current.DrawsSceneOffscreen);
+        Assert.Equal(float.IsNaN(value), log.Has(LogLevel.Error, "RenderScale"));
+    }
+
+    [Fact]
+    public void ASceneWithoutMultisamplingIsDrawnOffscreenAtFullSize()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+        QualitySettings.SetQualityLevel(2);
+
+        QualitySettings.AntiAliasing = 0;
+
+        Assert.True(QualitySettings.Current.DrawsSceneOffscreen);
+        Assert.Equal((1080, 1920), QualitySettings.Current.SceneSize(1080, 1920));
+    }
 }

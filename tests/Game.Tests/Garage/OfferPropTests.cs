@@ -37,7 +37,7 @@ public sealed class OfferPropTests
                 Barrel = barrel.AddComponent<MoneyOffer>();
                 Barrel.type = RewardedType.INCOME;
                 var car = new GameObject("Car");
-                car.AddComponent<CarController>();
+                car.AddComponent<Game.Idle.Drift.CarController>();
                 Car = car.CreateChild("Body").AddComponent<BoxCollider>();
                 Stranger = new GameObject("Ball").AddComponent<BoxCollider>();
             });

@@ -261,4 +261,77 @@ public class DriftAroundTests
         Assert.All(shaken, v => Assert.InRange(v, top - 2f, top + 2f));
         Assert.True(shaken.Max() - shaken.Min() > 2f, "the note did not shake at the top");
     }
+
+    [Fact]
+    public void TheF1BoostPutsItsCarOnTheCircleAtItsOwnPlaceAndTheLeagueCarComesBackAfterIt()
+    {
+        using var drift = new DriftGarage();
+        var game = drift.Game;
+        var r = drift.Rotater;
+        var leagueCar = game.Car;
+        var f1 = Game.Screens.Boosts.Formula1Rewarded.instance!;
+
+        f1.StartF1Car();
+        game.Host.Steps(2);
+
+        var car = game.Car;
+        var controller = car.GetComponent<CarController>()!;
+        Assert.NotSame(leagueCar, car);
+        Assert.True(controller._isF1Car, "the boost's car is not the F1 car");
+        Assert.Same(r.Transform, car.Transform.Parent);
+        Assert.Equal(drift.Car.f1DriftPosition, car.Transform.LocalPosition);
+        Assert.True(controller.Enabled, "the F1 car's drift visuals are off");
+        Assert.False(car.GetComponent<DynoCar>()!.Enabled, "the F1 car runs the dyno on the circle");
+        Assert.Same(drift.Wheel.f1Visual, drift.Wheel.steerImage!.Sprite);
+
+        // It circles, and a hold drives it at the car's top drift speed.
+        var lap = new DriftGarage.Lap(car.Transform, r.Transform);
+        drift.HoldWheel();
+        game.Run(1.5f, _ => lap.Step());
+        Assert.Equal(drift.Car.maxDriftRotateSpeed, r.currentRotateSpeed, 0.01f);
+        Assert.True(lap.Degrees > 3f, $"the F1 car went {lap.Degrees} degrees round");
+        drift.LetGo();
+
+        game.Run(f1.rewardF1Time + 2f);
+
+        Assert.False(r._isF1Activated);
+        var back = game.Car;
+        Assert.False(back.GetComponent<CarController>()!._isF1Car);
+        Assert.Same(r.Transform, back.Transform.Parent);
+        Assert.Equal(drift.Game.Find<Game.Drag.DriftLevelManager>("DriftLevel").GetDriftOffset(), back.Transform.LocalPosition);
+        Assert.True(drift.Switch.driftOn);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ALapOfTheCircleBreaksTheGateRaisesTheSpikesAndKnocksTheConesOverForTheirOffer()
+    {
+        using var drift = new DriftGarage(offers: true);
+        var game = drift.Game;
+        var area = Game.Drag.DriftLevelManager.Instance!.Transform.Find(Game.Screens.Garage.DriftAroundSwitch.PropsName)!;
+        Assert.True(area.GameObject.ActiveInHierarchy, "the props are not shown on the circle");
+        var gate = area.GetComponentInChildren<Gate>()!;
+        var spikes = area.GetComponentInChildren<Spike>()!;
+        var offers = Game.Garage.Props.OfferController.instance!.offers;
+        Assert.Equal(3, offers.Count);
+        Assert.Equal([RewardedType.SPEED], offers.Where(o => o.GameObject.ActiveSelf).Select(o => o.type));
+        using var popped = new DriftGarage.Heard<RewardedType>(h => EventManager.OnInGameOfferPopped += h, h => EventManager.OnInGameOfferPopped -= h);
+        var spikeStates = new List<bool>();
+        float lap = 360f / drift.Car.idleRotateSpeed;
+
+        game.Run(lap + 4f, _ => spikeStates.Add(spikes._animator!.GetCurrentStateInfo(0).IsName("Open")));
+
+        Assert.False(gate.GameObject.ActiveSelf, "the gate still stands after the car went through it");
+        Assert.Equal([RewardedType.SPEED], popped.Values);
+        Assert.All(offers, o => Assert.False(o.GameObject.ActiveSelf));
+        // Up while the car crosses the relay, down again after it.
+        Assert.Contains(true, spikeStates);
+        Assert.False(spikeStates[^1]);
+
+        // Back on the dyno the area is cleared away.
+        game.Tap(game.Find<Engine.UI.Button>("DriftButton").RectTransform);
+        game.Host.Steps(2);
+        Assert.False(area.GameObject.ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
 }

@@ -11,7 +11,8 @@ namespace Game.Tests.Idle;
 /// <summary>The real garage switched to the drift-around mode with its own button, as a player would.</summary>
 public sealed class DriftGarage : IDisposable
 {
-    public DriftGarage()
+    /// <param name="offers">Leave the circle's offer props up; the pop-up they open would stop a long drift.</param>
+    public DriftGarage(bool offers = false)
     {
         Game = new GarageGame();
         try
@@ -19,6 +20,8 @@ public sealed class DriftGarage : IDisposable
             Game.Tap(Game.Find<Button>("DriftButton").RectTransform);
             Game.Host.Steps(2);
             if (!Switch.driftOn) throw new Xunit.Sdk.XunitException("the drift button did not switch the mode on: " + string.Join(" | ", Game.Errors));
+            if (!offers)
+                foreach (var offer in global::Game.Garage.Props.OfferController.instance!.offers) offer.GameObject.SetActive(false);
         }
         catch
         {

@@ -47,6 +47,47 @@ public class RewardedAdWindowTests
         }
     }
 
+    [Fact]
+    public void ABoostPaidWithARewardedAdPutsTheGoldDynoUnderTheCarWhileItRuns()
+    {
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
+            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var dir = Path.Combine(Path.GetTempPath(), "rewarded-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var data = DesktopProcess.ReturningPlayer(Path.Combine(dir, "boost-data"));
+            using (new GarageGame(data))
+            {
+                // Past the first-time period, when the boost buttons come, and with no ticket to pay instead of the ad.
+                PlayerPrefs.SetInt(Game.Screens.RateUs.RateUsPanel.FirstTimeKey, 1);
+                EventManager.instance!.AddTicket(-CoinManager.instance!.ticket);
+            }
+            string before = Path.Combine(dir, "before.png"), during = Path.Combine(dir, "during.png");
+            var script = Path.Combine(dir, "boost.txt");
+            // The 2x INCOME button, the ad's close button once it has run its 5 s.
+            File.WriteAllLines(script, ["wait garage", $"15.0 screenshot {before}", "16.0 down 60 380", "16.1 up 60 380",
+                "22.5 down 493 47", "22.6 up 493 47", $"25.0 screenshot {during}", "25.1 quit"]);
+            var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
+                "--frames", "4000", "--fixed-step", "--touch-script", script, "--data-dir", data]);
+            Assert.True(code == 0, $"exit code {code}\n{output}");
+            var keep = Environment.GetEnvironmentVariable(ShotEnvironmentVariable);
+            if (keep is { Length: > 0 }) File.Copy(during, keep, overwrite: true);
+
+            string calls = File.ReadAllText(Path.Combine(data, "Service-MaxSdk.jsonl"));
+            Assert.Contains("\"call\":\"rewardedAdReceivedReward\"", calls);
+            int plain = Count(PngImage.Read(before), 0, 440, 540, 680, IsGold);
+            int boosted = Count(PngImage.Read(during), 0, 440, 540, 680, IsGold);
+            Assert.True(boosted > plain + 8_000, $"no gold dyno under the car: {plain} gold pixels before the boost, {boosted} during it");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool IsGold(byte r, byte g, byte b) => r > 200 && g > 150 && b < 90;
+
     /// <summary>A player past level 5 of power with no money and no ticket, who is offered the next level for an ad.</summary>
     private static (string Shot, string Data) Play(string xvfb, string dir, string name, int frames, string[] touches, string? keepShot)
     {

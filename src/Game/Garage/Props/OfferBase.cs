@@ -57,7 +57,7 @@ public abstract class OfferBase : Behaviour
     }
 
     /// <summary>Whether <paramref name="other"/> belongs to the drift-around car.</summary>
-    public static bool IsCar(Collider other) => other.GetComponentInParent<Game.Idle.CarController>() != null;
+    public static bool IsCar(Collider other) => other.GetComponentInParent<Game.Idle.Drift.CarController>() != null;
 
     /// <summary>The pieces' places at start, to put them back after a hit.</summary>
     protected static (List<Vector3>, List<Vector3>) Record(IReadOnlyList<Transform> pieces) =>

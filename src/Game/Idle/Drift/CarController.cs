@@ -97,6 +97,13 @@ public sealed class CarController : Behaviour
         IdleWheelSpin();
     }
 
+    /// <summary>Where this car sits under the drift centre: the F1 car at its league's F1 place, any other car at the given offset.</summary>
+    public Vector3 DriftPlace(Vector3 offset)
+    {
+        var car = LeagueManager.CurrentLeague?.PlayerCarSettings;
+        return _isF1Car && car is not null ? car.f1DriftPosition : offset;
+    }
+
     /// <summary>Each wheel turns a full circle per idle period, endlessly; a new spin replaces the running one.</summary>
     public void IdleWheelSpin()
     {

@@ -19,6 +19,8 @@ public sealed class DriftAroundSwitch : Behaviour
 {
     public const string ToDrift = "DRIFT";
     public const string ToDyno = "DYNO";
+    /// <summary>The drift area's props, shown only while the car is on the circle.</summary>
+    public const string PropsName = "DriftProps";
     public const int DriftCameraLive = 20;
     public const int DriftCameraIdle = 0;
     /// <summary>The car faces along the circle, turned a little into it, as a drifting car would.</summary>
@@ -30,6 +32,7 @@ public sealed class DriftAroundSwitch : Behaviour
     [NotCloned] public bool driftOn;
 
     private bool _announcing;
+    private GameObject? _seated;
     private Action? _toggle;
     private Action<bool>? _dyno;
     private Action<RewardedType>? _race;
@@ -68,24 +71,15 @@ public sealed class DriftAroundSwitch : Behaviour
         var area = DriftLevelManager.Instance;
         var centre = area != null ? area.GetParent() : null;
         var car = LeagueManager.instance != null ? LeagueManager.instance.currentCar : null;
-        var configurator = car != null ? car.GetComponent<CarConfigurator>() : null;
-        if (area == null || centre == null || car == null || configurator == null)
+        if (area == null || centre == null || car == null || car.GetComponent<CarConfigurator>() == null)
         {
             Logger.Error(this, "No drift circle or no league car here; the car stays on the dyno.");
             return;
         }
         driftOn = true;
         centre.GameObject.SetActive(true);
-        configurator.DriftAroundController();
-        var controller = car.GetComponent<CarController>();
-        if (controller != null)
-        {
-            controller.TransformInit(Vector3.Zero, Vector3.One);
-            controller.Initialize(LeagueManager.CurrentLeagueID);
-        }
-        car.Transform.SetParent(centre, worldPositionStays: false);
-        car.Transform.LocalPosition = area.GetDriftOffset();
-        car.Transform.LocalEulerAngles = new Vector3(0f, DriftYaw, 0f);
+        SetProps(area, true);
+        Seat(car, area, centre);
 
         CustomInputController.publishTouches = true;
         CustomInputController.touchThrough = wheel != null && wheel.UI_Element != null ? wheel.UI_Element.GameObject : null;
@@ -98,11 +92,45 @@ public sealed class DriftAroundSwitch : Behaviour
         Announce(false);
     }
 
+    /// <summary>
+    /// A car that replaces the seated one while the mode is on (the F1 boost's car, and the league car
+    /// back after it) is set up on the dyno by the league manager; it takes the circle instead.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!driftOn) return;
+        var car = LeagueManager.instance != null ? LeagueManager.instance.currentCar : null;
+        if (car == null || ReferenceEquals(car, _seated)) return;
+        var area = DriftLevelManager.Instance;
+        var centre = area != null ? area.GetParent() : null;
+        if (area == null || centre == null || car.GetComponent<CarConfigurator>() == null) return;
+        Seat(car, area, centre);
+    }
+
+    /// <summary>The car on the circle in its drift set-up: the league car at the area's offset, the F1 car at its own place.</summary>
+    private void Seat(GameObject car, DriftLevelManager area, Transform centre)
+    {
+        _seated = car;
+        // A car just spawned for the dyno is still dropping onto its stand.
+        Tween.Kill(car.Transform);
+        car.GetComponent<CarConfigurator>()!.DriftAroundController();
+        var controller = car.GetComponent<CarController>();
+        if (controller != null)
+        {
+            controller.TransformInit(Vector3.Zero, Vector3.One);
+            controller.Initialize(LeagueManager.CurrentLeagueID);
+        }
+        car.Transform.SetParent(centre, worldPositionStays: false);
+        car.Transform.LocalPosition = controller != null ? controller.DriftPlace(area.GetDriftOffset()) : area.GetDriftOffset();
+        car.Transform.LocalEulerAngles = new Vector3(0f, DriftYaw, 0f);
+    }
+
     /// <summary>Back to the dyno; a league load has put its own car there already, so only a car still on the circle goes back.</summary>
     public void Leave(bool announce, bool restore)
     {
         if (!driftOn) return;
         driftOn = false;
+        _seated = null;
         // A drift still running ends as a release would end it.
         PubSub.Publish(new InputEventArgs(false, false, true));
         if (announce) Announce(true);
@@ -121,6 +149,13 @@ public sealed class DriftAroundSwitch : Behaviour
             if (configurator != null) configurator.DriftSceneController();
         }
         centre.GameObject.SetActive(false);
+        SetProps(area, false);
+    }
+
+    private static void SetProps(DriftLevelManager area, bool on)
+    {
+        var props = area.Transform.Find(PropsName);
+        if (props != null) props.GameObject.SetActive(on);
     }
 
     private void DynoAnnounced(bool status)
