@@ -370,6 +370,7 @@ public static class GarageHud
         tab.connectedQuestDescription.WordWrap = true;
         locked.GameObject.SetActive(false);
         tab.lockedUI = locked.GameObject;
+        QuestTabPreview.Build(tab);
         return tab;
     }
 }
