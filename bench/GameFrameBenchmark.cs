@@ -227,8 +227,9 @@ public static class GameFrameBenchmark
             var race = RaceController.instance!;
             if (race.allCars.Count != 3) throw new InvalidOperationException($"the race has {race.allCars.Count} cars, not 3");
             if (race.playerCar!.mainCollider != null) race.playerCar.mainCollider.Enabled = false;
-            // The pools grow until every block and traffic car model has been on the road.
-            host.Steps(3000);
+            // The stores of tweens, sequences and contact effects grow until each has met its busiest moment,
+            // and every pooled slot its first car: a few minutes of racing.
+            host.Steps(12000);
             var road = EngineObject.FindObjectOfType<GameScenarioController>()!;
             if (TrafficOnRoad(road) == 0) throw new InvalidOperationException("no traffic on the road before the measurement");
             GC.Collect();

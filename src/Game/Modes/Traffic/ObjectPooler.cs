@@ -1,12 +1,11 @@
 namespace Game.Modes.Traffic;
 
-/// <summary>The road pieces of one spawner, pooled per piece id; a free piece waits parked.</summary>
+/// <summary>
+/// The road pieces of one spawner, pooled per piece id. A free piece is switched off: it holds no
+/// collider and no listener, so switching it on again costs nothing each recycle.
+/// </summary>
 public sealed class ObjectPooler : Behaviour
 {
-    // Road pieces have no colliders, so the two roads' pools may park at the same depth.
-    public const float ParkingDepth = -3000f;
-
-    [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     public List<RoadItem> pieceTemplates = new();
     [NotCloned] public readonly Dictionary<int, Queue<GameObject>> PoolDictionary = new();
     public int m_DefaultMaximumObjects = 50;
@@ -31,7 +30,7 @@ public sealed class ObjectPooler : Behaviour
     private GameObject Make(RoadItem template)
     {
         var piece = Instantiate(template.GameObject, poolParent);
-        _parking.Park(piece.Transform, poolParent);
+        piece.SetActive(false);
         return piece;
     }
 
@@ -71,7 +70,8 @@ public sealed class ObjectPooler : Behaviour
 
     public void ReturnToPool(int ID, GameObject returnedObject)
     {
-        _parking.Park(returnedObject.Transform, poolParent);
+        returnedObject.Transform.SetParent(poolParent, worldPositionStays: true);
+        returnedObject.SetActive(false);
         if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<GameObject>();
         queue.Enqueue(returnedObject);
     }

@@ -56,7 +56,9 @@ public static class TrafficHud
             UiBuild.Picture(marker.Transform, "Dot", UiSprites.Circle, Rival, Centre, Vector2.Zero, new Vector2(30f, 30f));
             var ui = marker.GameObject.AddComponent<RaceProgressAIUI>();
             ui.anchorYMax = ProgressHeight;
-            ui.carNameText = UiBuild.Text(marker.Transform, "Name", "", 26f, Centre, new Vector2(110f, 0f), new Vector2(160f, 36f), Alignment.MiddleLeft, Rival, bold: true);
+            // On a dark tag: the road and its white lines run under the names.
+            var tag = UiBuild.Picture(marker.Transform, "Tag", UiSprites.RoundedPanel, Panel, Centre, new Vector2(112f, 0f), new Vector2(150f, 40f));
+            ui.carNameText = UiBuild.Text(tag.Transform, "Name", "", 28f, Centre, Vector2.Zero, new Vector2(136f, 36f), color: Color.White, bold: true);
             marker.GameObject.SetActive(false);
             screen.aiProgressUis.Add(ui);
         }
