@@ -15,5 +15,6 @@ public static class SdkRoot
         root.CreateChild("AdManager").AddComponent<AdManager>();
         root.CreateChild("NativeRateUs").AddComponent<NativeRateUs>();
         root.CreateChild("SDKController").AddComponent<SDKController>();
+        root.CreateChild("KRAdvertyController").AddComponent<Game.Meta.Ads.AdvertyAdapter.KRAdvertyController>();
     }
 }

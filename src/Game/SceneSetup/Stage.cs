@@ -23,6 +23,7 @@ public static class Stage
         camera.FieldOfView = fieldOfView;
         camera.Transform.Position = position;
         camera.Transform.LookAt(lookAt);
+        camera.GameObject.AddComponent<Game.Meta.Ads.AdvertyAdapter.AdvertyCamera>();
         return camera;
     }
 

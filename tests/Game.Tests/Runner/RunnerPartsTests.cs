@@ -184,6 +184,24 @@ public class RunnerPartsTests : IDisposable
     }
 
     [Fact]
+    public void AScaleLoopSwellsByItsFactorAndComesBackForEver()
+    {
+        var pulse = Add<ScaleModule>("Pulse", Vector3.Zero, m =>
+        {
+            m.Transform.LocalScale = new Vector3(2f);
+            m.scaleConstant = 1.5f;
+            m.scaleTime = 0.5f;
+        });
+        // Looked at just before each leg's end.
+        _host.Advance(0.48f);
+        Assert.InRange(pulse.Transform.LocalScale.X, 2.9f, 3f);
+        _host.Advance(0.5f);
+        Assert.InRange(pulse.Transform.LocalScale.X, 2f, 2.1f);
+        _host.Advance(0.5f);
+        Assert.InRange(pulse.Transform.LocalScale.X, 2.9f, 3f);
+    }
+
+    [Fact]
     public void AKnockAsidePushesAwayFromThePlayersSideAndTurnsWithIt()
     {
         var cone = Add<InteractionModule>("Cone", new Vector3(0f, 0f, 10f), m => { m.rotateOffset = 30f; m.moveOffset = 2f; m.speed = 0.2f; });

@@ -117,6 +117,40 @@ public class RunnerPlayerTests : IDisposable
         Assert.Equal(20f, _follower.Transform.Position.Z, 3);
     }
 
+    [Fact]
+    public void AKnockBackHopsTheRunnerOneUnitBackAndTheRunGoesOnFromThere()
+    {
+        Build([100f]);
+        _hub.StartMovement();
+        _host.Advance(2f);
+        float z = _follower.Transform.Position.Z;
+        _follower.PlayerJump(1);
+        Assert.True(_follower.pause);
+        _host.Advance(0.1f);
+        Assert.True(_follower.Transform.Position.Y > 0.5f, "no hop");
+        _host.Advance(0.12f);
+        Assert.False(_follower.pause);
+        // One unit back, and a frame or so of running on since the hop landed.
+        Assert.InRange(_follower.distanceTravelled, z - 1f, z - 0.85f);
+        _host.Advance(1f);
+        Assert.InRange(_follower.Transform.Position.Z, z - 1f + 5f, z - 0.85f + 5f);
+    }
+
+    [Fact]
+    public void TheIdleStartWalksTheRunnerTwoUnitsInAndOpensTheDoorAfter()
+    {
+        Build([100f]);
+        var door = new GameObject("Door");
+        door.SetActive(false);
+        _follower.idleDoor = door;
+        _follower.IdleStartAnimation();
+        _host.Advance(0.4f);
+        Assert.False(door.ActiveSelf);
+        _host.Advance(0.15f);
+        Assert.Equal(2f, _follower.Transform.Position.Z, 3);
+        Assert.True(door.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

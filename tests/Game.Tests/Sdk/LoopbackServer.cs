@@ -8,12 +8,14 @@ namespace Game.Tests.Sdk;
 public sealed class LoopbackServer : IDisposable
 {
     public sealed record Request(string Method, string Path, string Query, string Body, string? ContentType);
-    public sealed record Reply(int Status, string Body);
+    /// <summary>A reply; <paramref name="DelaySeconds"/> of wall time pass before it is written (a late or hung server).</summary>
+    public sealed record Reply(int Status, string Body, double DelaySeconds = 0);
 
     private readonly HttpListener _listener = new();
     private readonly Func<Request, Reply> _handler;
     private readonly List<Request> _requests = new();
     private readonly Task _loop;
+    private readonly CancellationTokenSource _stopping = new();
 
     public LoopbackServer(Func<Request, Reply> handler)
     {
@@ -37,30 +39,61 @@ public sealed class LoopbackServer : IDisposable
 
     public int Count(string path) => Requests.Count(r => r.Path == path);
 
+    /// <summary>An address on 127.0.0.1 where nothing listens: connections are refused at once.</summary>
+    public static string RefusingHost()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return $"http://127.0.0.1:{port}";
+    }
+
     private async Task ServeAsync()
     {
         while (_listener.IsListening)
         {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
+            try
+            {
+                var context = await _listener.GetContextAsync();
+                using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+                var request = new Request(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Url.Query, await reader.ReadToEndAsync(), context.Request.ContentType);
+                lock (_requests) _requests.Add(request);
+                Reply reply;
+                try { reply = _handler(request); }
+                catch (Exception e) { reply = new Reply(500, e.Message); }
+                // A late reply is written on its own task, so it does not hold up the next request.
+                if (reply.DelaySeconds > 0) _ = Task.Run(() => WriteLateAsync(context, reply));
+                else await WriteAsync(context, reply);
+            }
+            catch (IOException) { } // the client went away before its reply
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
-            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
-            var request = new Request(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Url.Query, await reader.ReadToEndAsync(), context.Request.ContentType);
-            lock (_requests) _requests.Add(request);
-            Reply reply;
-            try { reply = _handler(request); }
-            catch (Exception e) { reply = new Reply(500, e.Message); }
-            byte[] body = Encoding.UTF8.GetBytes(reply.Body);
-            context.Response.StatusCode = reply.Status;
-            context.Response.ContentType = "application/json";
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body);
-            context.Response.Close();
         }
+    }
+
+    private async Task WriteLateAsync(HttpListenerContext context, Reply reply)
+    {
+        try
+        {
+            await Task.Delay(TimeSpan.FromSeconds(reply.DelaySeconds), _stopping.Token);
+            await WriteAsync(context, reply);
+        }
+        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException) { }
+    }
+
+    private static async Task WriteAsync(HttpListenerContext context, Reply reply)
+    {
+        byte[] body = Encoding.UTF8.GetBytes(reply.Body);
+        context.Response.StatusCode = reply.Status;
+        context.Response.ContentType = "application/json";
+        context.Response.ContentLength64 = body.Length;
+        await context.Response.OutputStream.WriteAsync(body);
+        context.Response.Close();
     }
 
     public void Dispose()
     {
+        _stopping.Cancel();
         _listener.Stop();
         _listener.Close();
         try { _loop.Wait(TimeSpan.FromSeconds(2)); }

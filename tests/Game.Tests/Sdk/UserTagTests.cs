@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Engine.Platform;
+using Game.Sdk.Analytics;
 using Game.Sdk.Analytics.Web;
 using Game.Sdk.Publisher;
 
@@ -50,5 +52,53 @@ public class UserTagTests
         Assert.False(ZelvorMono.HasUserTagsAssigned);
         Assert.Equal([("UserTags", "null")], TagEntries());
         Assert.Equal(2, sdk.Log.All.Count(l => l.Contains("Sequential Rewarded UserTags-Fetch-Failed: message=User tag fetch failed")));
+    }
+
+    public static TheoryData<string, LoopbackServer.Reply?, string> FetchAnswers => new()
+    {
+        { "tags", new(200, """{"tags":{"spender":"high"}}"""), "success: spender=high" },
+        { "no tags", new(200, """{"other":1}"""), "failure: request success but no tags received" },
+        { "garbage", new(200, "<html>oops"), "failure: User tag reply could not be read: " },
+        { "a server error", new(502, "bad gateway"), "failure: User tag fetch failed: HTTP/1.1 502" },
+        { "an answer after the time-out", new(200, """{"tags":{"late":"yes"}}""", Ombris.UserTagsTimeoutSeconds + 3), "failure: User tag fetch failed: Request timeout" },
+        { "a refused connection", null, "failure: User tag fetch failed: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(FetchAnswers))]
+    public void EveryFetchEndsInExactlyOneCallback(string what, LoopbackServer.Reply? reply, string expected)
+    {
+        using var server = new LoopbackServer(r => r.Path == Ombris.UserTagsPath ? reply! : new(200, "{}"));
+        using var sdk = SdkFixture.Start();
+        OnlineServices.TagHost = reply is null ? LoopbackServer.RefusingHost() : server.Host;
+        sdk.BootAndWait();
+        var answers = new List<string>();
+        Ombris.FetchUserTags(12.5,
+            tags => answers.Add("success: " + string.Join(",", tags.Select(t => t.Key + "=" + t.Value))),
+            message => answers.Add("failure: " + message));
+
+        sdk.WaitFor(() => answers.Count > 0, what);
+        sdk.Settle();
+
+        Assert.StartsWith(expected, Assert.Single(answers));
+        if (reply is null) return;
+        var request = Assert.Single(server.Requests, r => r.Path == Ombris.UserTagsPath);
+        Assert.Equal(("POST", "application/json"), (request.Method, request.ContentType));
+        var tag = JsonDocument.Parse(request.Body).RootElement.GetProperty("Tags").EnumerateArray().Single();
+        Assert.Equal(("cpm", 12.5), (tag.GetProperty("Type").GetString(), tag.GetProperty("Value").GetDouble()));
+    }
+
+    [Fact]
+    public void WithoutAHostNothingIsSentAndTheFailureComesAtOnce()
+    {
+        using var server = new LoopbackServer(_ => new(200, "{}"));
+        using var sdk = SdkFixture.Start();
+        sdk.BootAndWait();
+        string? failure = null;
+        Ombris.FetchUserTags(3, _ => failure = "success", m => failure = m);
+        sdk.Settle(3);
+
+        Assert.Equal("User tag fetch failed: " + SdkWebRequest.OfflineError, failure);
+        Assert.Empty(server.Requests);
     }
 }

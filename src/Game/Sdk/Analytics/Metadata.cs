@@ -37,16 +37,11 @@ public static class Metadata
     /// <summary>The publisher's ad mediation, linked by the publisher SDK (this SDK sits below it).</summary>
     public static Func<IMediationCountry>? Mediation;
 
-    private static IEnumerator MediationCountryRoutine()
+    private static IEnumerator MediationCountryRoutine() => OmbrisMaxImpressions.GetApplovinCountryCode(code =>
     {
-        if (Mediation is null) yield break;
-        var mediation = Mediation();
-        while (!mediation.IsInitialized()) yield return null;
-        string code = mediation.CountryCode;
-        OmbrisLogger.Log("Applovin Country Code: " + code);
         OmbrisLocal.ApplovinCountryCode = code;
         RaiseUpdateFlag();
-    }
+    });
 
     public static void SetAbGroup(string value)
     {

@@ -36,8 +36,9 @@ public static partial class Ombris
         var reply = OmbrisJson.TryDeserialize<OmbrisTagResponse>(request.Text, out string error);
         if (reply is null)
         {
-            // A reply that does not parse ends the request without an answer either way.
+            // The caller still gets its answer: a silent end would leave it waiting for ever.
             OmbrisLogger.LogError("User tag reply could not be read: " + error);
+            failure?.Invoke("User tag reply could not be read: " + error);
             yield break;
         }
         if (reply.tags is { } tags) success?.Invoke(tags);

@@ -97,16 +97,21 @@ public static partial class Ombris
 
     public static OmbrisEnvironment GetEnvironment() => (OmbrisEnvironment)State.Bridge.GetEnvironmentType();
 
-    /// <summary>Forwards the ad-mediation service's paid impressions from now on (once started).</summary>
+    /// <summary>Sends every later paid impression of the ad mediation as an immediate event (once started; once per run).</summary>
     public static void TrackMaxEvents()
     {
-        if (IsInitialized) State.TracksMediationImpressions = true;
+        // A second set of handlers would send every impression twice.
+        if (!IsInitialized || State.TracksMediationImpressions) return;
+        State.TracksMediationImpressions = true;
+        OmbrisMaxImpressions.Subscribe(State.Bridge.ImmediateOmbris);
     }
 
-    /// <summary>Forwards the attribution service's information from now on (once started).</summary>
+    /// <summary>Collects and sends the attribution service's information (once started; once per run).</summary>
     public static void TrackAdjustEvents()
     {
-        if (IsInitialized) State.TracksAttributionInformation = true;
+        if (!IsInitialized || State.TracksAttributionInformation) return;
+        State.TracksAttributionInformation = true;
+        State.Bridge.SendAdjustInformation();
     }
 
     /// <summary>True until the native library has once started successfully on this device.</summary>

@@ -93,6 +93,46 @@ public sealed class OmbrisAndroid
     public void EnqueueOmbris(string payload) => NativeOmbrisExposer._EnqueueOmbris(payload, false);
     public void ImmediateOmbris(string payload) => NativeOmbrisExposer._ImmediateOmbris(payload);
     public void MMPInformationOmbris(string payload) => NativeOmbrisExposer._MMPInformationOmbris(payload);
+
+    /// <summary>The publisher's attribution service, linked by the publisher SDK (this SDK sits below it).</summary>
+    public static Func<IAttributionInformation>? Attribution;
+
+    /// <summary>
+    /// Asks the attribution service for the device's identifiers and attribution; every answer that
+    /// arrives sends the record with all that has arrived so far (up to four payloads).
+    /// </summary>
+    public void SendAdjustInformation()
+    {
+        if (Attribution is null)
+        {
+            OmbrisLogger.LogError("No attribution service is linked; attribution information is not sent.");
+            return;
+        }
+        var source = Attribution();
+        source.GetAdid(adId =>
+        {
+            var info = new OmbrisAdjustInformation { platform = "android", deviceId = OmbrisLocal.DeviceID, appId = OmbrisLocal.AppIdentifier, adId = adId };
+            if (Metadata.Mediation?.Invoke() is { } mediation && mediation.IsInitialized())
+            {
+                info.applovinCountry = mediation.CountryCode;
+                OmbrisLogger.Log("Wrote " + info.applovinCountry + " as applovinCountry inside mmp information object");
+            }
+            // Answers may come on different threads: one at a time, each payload holding all before it.
+            var gate = new object();
+            void SetAndSend(Action<OmbrisAdjustInformation> set)
+            {
+                lock (gate)
+                {
+                    set(info);
+                    MMPInformationOmbris(info.GetPayload());
+                }
+            }
+            source.GetAttribution(a => SetAndSend(i => i.adjustAttribution = a is null ? null : OmbrisAdjustAttribution.BuildFromAdjustAttribution(a)));
+            source.GetSdkVersion(v => SetAndSend(i => i.adjustSdkVersion = v));
+            source.GetIdfv(v => SetAndSend(i => i.idfv = v));
+            source.GetIdfa(v => SetAndSend(i => i.idfa = v));
+        });
+    }
     public void OnKairoResume() => NativeOmbrisExposer._OnKairoResume();
     public void OnKairoPause() => NativeOmbrisExposer._OnKairoPause();
     public void OnKairoQuit() => NativeOmbrisExposer._OnKairoQuit();

@@ -10,5 +10,10 @@ internal static class AnalyticsSdkLinks
 #pragma warning disable CA2255 // The game assembly is the application; linking at load is the point.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void Link() => Metadata.Mediation = static () => AdMediationService.Instance;
+    internal static void Link()
+    {
+        Metadata.Mediation = static () => AdMediationService.Instance;
+        OmbrisMaxImpressions.Mediation = static () => AdMediationService.Instance;
+        OmbrisAndroid.Attribution = static () => AttributionService.Instance;
+    }
 }

@@ -61,10 +61,9 @@ public sealed partial class ZelvorMono
         return IsCrossPromoRewardedReady() || (controller is not null && controller.IsReady());
     }
 
-    // Cross-promotion ads have no source in this build (they are off in the shipped configuration).
-    private static bool IsCrossPromoInterstitialReady() => false;
+    private bool IsCrossPromoInterstitialReady() => SDKConfigs.bytebrew!.useCrossPromoAds && IsBytebrewCtrlInterstitialReady();
 
-    private static bool IsCrossPromoRewardedReady() => false;
+    private bool IsCrossPromoRewardedReady() => SDKConfigs.bytebrew!.useCrossPromoAds && IsBytebrewCtrlRewardedReady();
 
     /// <summary>The controller, or none when it is missing or its object has been destroyed.</summary>
     private static T? Live<T>(T? controller) where T : class =>
@@ -100,6 +99,12 @@ public sealed partial class ZelvorMono
         {
             bool crossPromoReady = IsCrossPromoInterstitialReady();
             WriteLine($"Interstitial Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={controller is not null}, adReady={adReady}");
+            if (crossPromoReady)
+            {
+                WriteLine("Interstitial Show Dispatching To ByteBrew");
+                ShowBytebrewCtrlInterstitial(callbacks);
+                return;
+            }
         }
         if (controller is not null && controller.IsReady())
         {
@@ -134,6 +139,12 @@ public sealed partial class ZelvorMono
         {
             bool crossPromoReady = IsCrossPromoRewardedReady();
             WriteLine($"Rewarded Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={controller is not null}, adReady={adReady}");
+            if (crossPromoReady)
+            {
+                WriteLine("Rewarded Show Dispatching To ByteBrew");
+                ShowBytebrewCtrlRewarded(callbacks);
+                return;
+            }
         }
         TrackMaxEvent("rewarded_ad_opportunity", null);
         if (controller is not null && controller.IsReady())
@@ -276,6 +287,7 @@ public sealed partial class ZelvorMono
         {
             service.OnAdsInitialized += OnAdsInitSuccess;
             service.OnAdsInitializationFailed += OnAdsInitFailed;
+            CreateCrossPromoSources(service);
             _crossPromoSubscribed = true;
         }
         service.InitializeByteBrew(section.androidGameId ?? "");
@@ -305,6 +317,11 @@ public sealed partial class ZelvorMono
         _bytebrewSequenceCompletedSuccessfully = true;
         _bytebrewSequenceCompleted = true;
         WriteLine("ByteBrew Ads Init-Success");
+        var settings = SDKConfigs.zelvor!.adSettings!;
+        if (settings.interstitial is { loadAtStart: true } interstitial)
+            CallDelayed(LoadBytebrewCtrlInterstitial, interstitial.loadAtStartDelay + CrossPromoLoadAtStartExtraSeconds);
+        if (settings.rewarded is { loadAtStart: true } rewarded)
+            CallDelayed(LoadBytebrewCtrlRewarded, rewarded.loadAtStartDelay + CrossPromoLoadAtStartExtraSeconds);
     }
 
     private void OnAdsInitFailed(string message)
@@ -321,6 +338,8 @@ public sealed partial class ZelvorMono
         {
             AdsAnalyticsService.Instance.OnAdsInitialized -= OnAdsInitSuccess;
             AdsAnalyticsService.Instance.OnAdsInitializationFailed -= OnAdsInitFailed;
+            _crossPromoInterstitial?.Unsubscribe();
+            _crossPromoRewarded?.Unsubscribe();
         }
         _mediationSubscribed = _crossPromoSubscribed = false;
     }

@@ -11,7 +11,7 @@ namespace Game.Sdk.Publisher.Services;
 /// the mediation debugger, the user's country and consent as the service knows them, and a simulated
 /// ad network behind its interstitials, rewarded ads and banners (see <see cref="Network"/>).
 /// </summary>
-public sealed class AdMediationService : StandInService, IMediationCountry
+public sealed class AdMediationService : StandInService, IMediationCountry, IMediationImpressions
 {
     public const string DefaultNetwork = "Desktop Network";
     public static readonly AdReward DefaultReward = new("reward", 1);
@@ -86,6 +86,16 @@ public sealed class AdMediationService : StandInService, IMediationCountry
     }
 
     public bool IsInitialized() => _initialized;
+
+    public void AddRevenuePaidHandlers(Action<OmbrisAdImpression> handler)
+    {
+        Interstitial.OnAdRevenuePaidEvent += (_, ad) => handler(ToImpression(ad));
+        Rewarded.OnAdRevenuePaidEvent += (_, ad) => handler(ToImpression(ad));
+        Banner.OnAdRevenuePaidEvent += (_, ad) => handler(ToImpression(ad));
+    }
+
+    private static OmbrisAdImpression ToImpression(AdInfo ad) => new(ad.AdUnitIdentifier, ad.AdFormat, ad.NetworkName,
+        ad.NetworkPlacement, ad.CreativeIdentifier, ad.Placement, ad.Revenue, ad.RevenuePrecision);
 
     /// <summary>The start has been answered, with success or failure.</summary>
     public bool StartAnswered => _startAnswered;

@@ -3,8 +3,9 @@ using Game.Sdk.Analytics;
 namespace Game.Sdk.Publisher.Services;
 
 /// <summary>
-/// Stand-in for the ads-and-analytics service: start, custom and progression events, and the start
-/// of its cross-promotion ads (answered with the ads' initialised or failed notice).
+/// Stand-in for the ads-and-analytics service: start, custom and progression events, the start of
+/// its cross-promotion ads (answered with the ads' initialised or failed notice) and the ads
+/// themselves, one source per format.
 /// </summary>
 public sealed class AdsAnalyticsService : StandInService
 {
@@ -12,9 +13,19 @@ public sealed class AdsAnalyticsService : StandInService
     private volatile bool _initialized;
     private volatile bool _startAnswered;
 
-    private AdsAnalyticsService() : base("BytebrewSdk") { }
+    private AdsAnalyticsService() : base("BytebrewSdk")
+    {
+        CrossPromoInterstitial = new CrossPromoAdFormat(this, "CrossPromoInterstitial", "Cross-promotion interstitial", rewarded: false);
+        CrossPromoRewarded = new CrossPromoAdFormat(this, "CrossPromoRewarded", "Cross-promotion rewarded ad", rewarded: true);
+    }
 
     public static AdsAnalyticsService Instance => Scoped.Value;
+
+    public CrossPromoAdFormat CrossPromoInterstitial { get; }
+    public CrossPromoAdFormat CrossPromoRewarded { get; }
+
+    /// <summary>Whether the start of the ads succeeds (the service itself may start either way).</summary>
+    public bool AdsStartSucceeds { get; set; } = true;
 
     public event Action? OnAdsInitialized;
     public event Action<string>? OnAdsInitializationFailed;
@@ -37,8 +48,9 @@ public sealed class AdsAnalyticsService : StandInService
     public void StartAds()
     {
         Calls.Append("startAds");
-        AnswerStart(ok =>
+        AnswerStart(started =>
         {
+            bool ok = started && AdsStartSucceeds;
             if (ok) OnAdsInitialized?.Invoke();
             else OnAdsInitializationFailed?.Invoke("ads are not available on this device");
         }, onWorkerThread: false);

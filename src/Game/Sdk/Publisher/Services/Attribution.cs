@@ -1,7 +1,9 @@
+using Game.Sdk.Analytics;
+
 namespace Game.Sdk.Publisher.Services;
 
 /// <summary>Where the install came from, as the attribution service reports it.</summary>
-public sealed record Attribution
+public sealed record Attribution : IAdjustAttributionRecord
 {
     public string Adgroup { get; init; } = "";
     public string Campaign { get; init; } = "";

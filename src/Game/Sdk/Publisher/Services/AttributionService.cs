@@ -6,7 +6,7 @@ namespace Game.Sdk.Publisher.Services;
 /// Stand-in for the attribution service: start, event tokens (confirmed on the next frame), a global
 /// callback parameter, and the install's attribution, answered at once (an organic install).
 /// </summary>
-public sealed class AttributionService : StandInService
+public sealed class AttributionService : StandInService, IAttributionInformation
 {
     private static readonly RuntimeScoped<AttributionService> Scoped = new(() => new AttributionService());
     private AttributionConfig? _config;
@@ -56,4 +56,13 @@ public sealed class AttributionService : StandInService
 
     /// <summary>The other platform's advertising id; empty on the desktop.</summary>
     public void GetIdfa(Action<string> callback) => callback("");
+
+    public const string SdkVersion = "desktop-stand-in-1";
+
+    // The analytics client's reads: answered at once, in the order asked.
+    void IAttributionInformation.GetAdid(Action<string?> callback) => GetAdid(id => callback(id));
+    void IAttributionInformation.GetAttribution(Action<IAdjustAttributionRecord?> callback) => callback(CurrentAttribution);
+    void IAttributionInformation.GetSdkVersion(Action<string?> callback) => callback(SdkVersion);
+    void IAttributionInformation.GetIdfv(Action<string?> callback) => callback("");
+    void IAttributionInformation.GetIdfa(Action<string?> callback) => GetIdfa(id => callback(id));
 }
