@@ -31,6 +31,8 @@ public static class GameFrameBenchmark
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
+        // No public time server, as in the tests: offline, its client retries every few seconds, which is not a frame's cost.
+        Engine.Platform.LaunchOptions.TimeServer ??= "";
         if (args.Length > 0 && string.Equals(args[0], "traffic", StringComparison.OrdinalIgnoreCase))
         {
             // The traffic race alone, for probing its frame.

@@ -26,15 +26,16 @@ public sealed class GameTestHost : IDisposable
         if (!newPlayer) SaveTutorialFinished();
     }
 
-    /// <summary>What a save past the guided tutorial holds: the tutorial done, its last step passed.</summary>
+    /// <summary>What a save past the guided tutorial holds: the tutorial done, its last step (the F1 claim) passed.</summary>
     public static void SaveTutorialFinished()
     {
         PlayerPrefs.SetInt(VeylaTutorialManager.CompletedKey, 1);
         PlayerPrefs.SetInt(VeylaTutorialManager.StepIndexKey, FinishedStepIndex);
+        JT_Step8.StepCompleted = true;
     }
 
     /// <summary>The step index of a finished tutorial: one past the garage's last step.</summary>
-    public const int FinishedStepIndex = 7;
+    public const int FinishedStepIndex = 8;
 
     public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"));
 

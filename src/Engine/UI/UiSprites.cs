@@ -166,6 +166,16 @@ public static class UiSprites
         Paint(t, static p => Box(p, new Vector2(64, 52), new Vector2(9, 6), 5f), Hex(0x1E1410));
     });
 
+    /// <summary>A car from the side, white to take a tint, with a cabin, two windows and dark wheels.</summary>
+    public static Sprite Car => Icon("Car", static t =>
+    {
+        Paint(t, static p => Subtract(
+            Union(Box(p, new Vector2(64, 50), new Vector2(58, 16), 9f), Polygon(p, [new(28, 62), new(100, 62), new(86, 92), new(44, 92)])),
+            Union(Polygon(p, [new(42, 68), new(62, 68), new(62, 86), new(50, 86)]), Polygon(p, [new(68, 68), new(90, 68), new(81, 86), new(68, 86)]))), Color.White);
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(34, 34), 16f), SdfPainter.Circle(p, new Vector2(94, 34), 16f)), Hex(0x1E1E24));
+        Paint(t, static p => Union(SdfPainter.Circle(p, new Vector2(34, 34), 6f), SdfPainter.Circle(p, new Vector2(94, 34), 6f)), Hex(0xB0B4BC));
+    });
+
     // ---- tuning parts ----
 
     /// <summary>A spray can with its mist: fresh paint.</summary>
@@ -244,7 +254,7 @@ public static class UiSprites
     {
         Sprite[] all = [White, RoundedPanel, Circle, Ring, ArrowUp, ArrowDown, ArrowLeft, ArrowRight, Coin, GoldBar, Gem,
             NitroBottle, Ticket, Lock, Star, Check, Cross, Plus, Minus, Gear, Heart, Bone, DogHead,
-            SprayCan, ExhaustPipes, Underglow, AeroKit, Turbo, Lamp];
+            SprayCan, ExhaustPipes, Underglow, AeroKit, Turbo, Lamp, Car];
         return all.ToDictionary(s => s.Name);
     }
 

@@ -97,7 +97,7 @@ public sealed class CamController2 : Behaviour
     private void RaceEnded()
     {
         isDragEnd = true;
-        speed = _playerCarMovement != null ? _playerCarMovement.GetInstantSpeed : 0f;
+        speed = CameraControllerNew.SpeedOf(_playerCarMovement);
         _speedTween.Kill();
         _speedTween = Tween.To(this, static c => c.speed, static (c, v) => c.speed = v, 0f, 2f).OnComplete(_idle);
     }

@@ -117,12 +117,14 @@ public sealed class CameraControllerNew : Behaviour
         }
     }
 
+    private float PlayerSpeed() => SpeedOf(playerCar);
+
     /// <summary>World units per second of the player's car, whichever model drives it.</summary>
-    private float PlayerSpeed()
+    internal static float SpeedOf(PlayerCarMovement? car)
     {
-        if (playerCar == null) return 0f;
-        if (playerCar.Enabled) return playerCar.GetInstantSpeed;
-        var physical = playerCar.GetComponent<PhysicalCarBase>();
+        if (car == null) return 0f;
+        if (car.Enabled) return car.GetInstantSpeed;
+        var physical = car.GetComponent<PhysicalCarBase>();
         return physical != null && physical.rb != null ? physical.rb.Velocity.X : 0f;
     }
 

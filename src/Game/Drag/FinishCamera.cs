@@ -25,7 +25,11 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
         if (player == null) return;
         _playerCarMovement = player;
         move = true;
-        if (_camera != null) _camera.Enabled = true;
+        if (_camera == null) return;
+        // The strip's environment set the main camera's sky; this camera shows the same one.
+        var main = Camera.Main;
+        if (main != null && !ReferenceEquals(main, _camera)) _camera.BackgroundColor = main.BackgroundColor;
+        _camera.Enabled = true;
     }
 
     protected override void LateUpdate()
@@ -34,7 +38,7 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
         currentDistance = Vector3.Distance(startPos, TargetPoint.Position);
         // A target that sits on the start point leaves the ratio at its floor.
         float ratio = (maxDistance > 0f ? currentDistance / maxDistance : 0f) + 0.02f;
-        float instant = _playerCarMovement != null ? _playerCarMovement.GetInstantSpeed : 0f;
+        float instant = CameraControllerNew.SpeedOf(_playerCarMovement);
         float step = Time.DeltaTime * (instant + 1f) * ratio * 0.09f;
         Transform.Position = Engine.Maths.Vec3.MoveTowards(Transform.Position, TargetPoint.Position, step);
     }

@@ -16,6 +16,9 @@ public abstract class PhysicalCarBase : Behaviour
     /// <summary>The RPM of a manual car at which the tutorial stops the rev and waits for a tap.</summary>
     public const float TutorialShiftRpm = 3100f;
 
+    /// <summary>The gearbox entry the engine starts in.</summary>
+    public const int StartGear = 1;
+
     public bool startMove;
     public Transform? WheelFL, WheelFR, WheelRL, WheelRR;
     public List<Transform> wheels = new();
@@ -75,6 +78,9 @@ public abstract class PhysicalCarBase : Behaviour
 
     /// <summary>True while the car can be driven: a gearbox of two gears or more (the start selects the second).</summary>
     public bool Drivable => gearBox.Count >= 2;
+
+    /// <summary>A tap on the shift gate is taken now: the race is on and no shift or engine start is under way.</summary>
+    public bool TakesGearTaps => isEngineStarted && Drivable && !gearBusy;
 
     protected override void Awake()
     {
@@ -178,7 +184,7 @@ public abstract class PhysicalCarBase : Behaviour
         }
         gearBusy = true;
         rpmRunning = false;
-        currentGear = 1;
+        currentGear = StartGear;
         if (rb != null)
         {
             rb.IsKinematic = false;
@@ -309,8 +315,8 @@ public abstract class PhysicalCarBase : Behaviour
     /// <summary>A tap on the gear stick: the car goes straight into that gear, losing rev time when it skips gears.</summary>
     private void GearTap(Behaviour tapped)
     {
-        if (gearBusy || tapped is not Gear gear) return;
-        int g = gear.gearID;
+        if (gearBusy || tapped is not IDragGear gear) return;
+        int g = gear.GearID;
         if (g < 0 || g >= gearBox.Count)
         {
             Logger.Error(this, $"A tap on gear {g} of a {gearBox.Count}-gear box is ignored.");

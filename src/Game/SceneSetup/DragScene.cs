@@ -1,4 +1,6 @@
+using Engine.Cameras;
 using Game.Core.Data;
+using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Effects;
@@ -44,7 +46,9 @@ public static class DragScene
         StartLine();
         Ground();
         SkidMarks();
-        CameraRig();
+        var league = LeagueManager.instance;
+        if (league != null && RacesOnThePhysicsEngine(league.currentCar)) PhysicsCarCameraRig();
+        else CameraRig();
         new GameObject("EnvironmentController").AddComponent<EnvironmentController>().environmentSettings = DragEnvironmentRig.Settings();
         new GameObject("DragNewTutorialManager").AddComponent<DragNewTutorialManager>();
     }
@@ -174,21 +178,53 @@ public static class DragScene
         report.AddComponent<CameraFinish>();
     }
 
-    /// <summary>The rig that follows the player's car: a holder that sweeps and wanders, and the main camera on it.</summary>
+    /// <summary>A league car whose drag set-up runs the physics engine carries its rigid-body controller.</summary>
+    public static bool RacesOnThePhysicsEngine(GameObject? car) => car != null && car.GetComponent<DragCarController>() != null;
+
+    /// <summary>The rig that follows the curve-model car: a holder that sweeps and wanders, and the main camera on it.</summary>
     private static void CameraRig()
+    {
+        var (rig, holder, camera) = RigWithCamera();
+        var controller = rig.AddComponent<CameraControllerNew>();
+        controller.camGO = holder;
+        controller.mainCam = camera.Transform;
+    }
+
+    /// <summary>
+    /// The rig of a car on the physics engine: it waits at the line while the car rolls up, then follows it
+    /// rigidly with a slow wander and keeps with it as it speeds up; the camera turns toward a point between
+    /// the two cars, on the rival's side of the player, so both stay in the picture.
+    /// </summary>
+    private static void PhysicsCarCameraRig()
+    {
+        var (rig, holder, camera) = RigWithCamera();
+        rig.AddComponent<CamController2>().cam = holder;
+        rig.AddComponent<CameraFollower>();
+
+        var centre = new GameObject("CarsCentre");
+        // Its x is its distance from the player's car toward the rival; its height and depth are the first rig's aim.
+        centre.Transform.Position = new Vector3(1f, 0.6f, 0.4f);
+        centre.AddComponent<CenterOfCarCalculator>();
+        var aim = camera.GameObject.AddComponent<VirtualCamera>();
+        aim.LookAt = centre.Transform;
+        // With the cars level the camera looks where the first rig's does, six units ahead.
+        aim.LookAtOffset = new Vector3(6f, 0f, 2f);
+        aim.LookAtDamping = 0.6f;
+        aim.FieldOfView = camera.FieldOfView;
+    }
+
+    private static (GameObject Rig, Transform Holder, Camera Camera) RigWithCamera()
     {
         var rig = new GameObject("CameraRig");
         rig.Transform.Position = new Vector3(-2.5f, 0f, 0f);
         var holder = rig.CreateChild("CamGO").Transform;
         var camera = Stage.MainCamera(Palette.Sky, 55f, new Vector3(-9.5f, 3.4f, -6.5f), new Vector3(6f, 0.6f, 0.4f));
         camera.Transform.SetParent(holder, worldPositionStays: true);
-        var controller = rig.AddComponent<CameraControllerNew>();
-        controller.camGO = holder;
-        controller.mainCam = camera.Transform;
 
         // The player's engine is heard from beside the camera that follows the car.
         var engine = camera.GameObject.CreateChild("DragEngineAudio");
         engine.AddComponent<DragEngineAudio>().engineSound = Stage.EngineNote(engine);
+        return (rig, holder, camera);
     }
 
     /// <summary>The opponent template: the curve-model car (off until the level manager switches it on), its rig, its look and its rigid-body gearbox.</summary>

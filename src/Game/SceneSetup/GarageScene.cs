@@ -1,7 +1,9 @@
 using Game.Core.Data;
+using Game.Core.LeagueSystem;
 using Game.Core.Sound;
 using Game.Core.Shared;
 using Game.Idle.Dyno;
+using Game.Screens.ABModules;
 using Game.Screens.Offers;
 
 namespace Game.SceneSetup;
@@ -22,6 +24,7 @@ public static class GarageScene
         Box(room, "LeftWall", new Vector3(-8, 3.5f, 2), new Vector3(0.2f, 7, 22), Palette.GarageWall);
         Box(room, "RightWall", new Vector3(8, 3.5f, 2), new Vector3(0.2f, 7, 22), Palette.GarageWall);
         Box(room, "WallStripe", new Vector3(0, 1.2f, 8.85f), new Vector3(16, 0.25f, 0.05f), Palette.GarageTrim);
+        WallTrim(room);
         for (int i = 0; i < 3; i++)
         {
             var lamp = Box(room, $"CeilingLamp_{i}", new Vector3(-4 + i * 4, 6.4f, 3), new Vector3(2.4f, 0.12f, 0.5f), Color.White);
@@ -143,6 +146,26 @@ public static class GarageScene
         var looks = room.AddComponent<Game.Idle.Quests.QD_SceneObjects>();
         looks.quests.Add(new Game.Idle.Quests.QuestForGO { questID = 5, objects = lights });
         room.AddComponent<Game.Idle.Quests.QuestStatusAnnouncer>();
+    }
+
+    /// <summary>
+    /// The side wall's trim, in sight behind the car, by the remote interface group: the workshop stripe for the
+    /// standard group, a racing stripe for group A (each module shows its own and hides the other's).
+    /// </summary>
+    private static void WallTrim(GameObject room)
+    {
+        var standard = Box(room, "SideStripe", new Vector3(7.85f, 1.2f, 2), new Vector3(0.05f, 0.25f, 22), Palette.GarageTrim);
+        var racing = Box(room, "SideStripeRacing", new Vector3(7.85f, 1.2f, 2), new Vector3(0.05f, 0.4f, 22), new Color(0.85f, 0.12f, 0.15f));
+        // Neither shows until the group's module shows it.
+        standard.SetActive(false);
+        racing.SetActive(false);
+        foreach (var (group, shown, hidden) in new[] { (UIABType.DEF, standard, racing), (UIABType.A, racing, standard) })
+        {
+            var module = room.CreateChild("SideTrim_" + group).AddComponent<ABObjectModule>();
+            module.abs = [group];
+            module.objectToBeActivated = [shown];
+            module.objectToBeDeactivated = [hidden];
+        }
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public class UiSpritesTests
     [InlineData("AeroKit", 66, 54, 110, 110)]
     [InlineData("Turbo", 58, 20, 120, 10)]
     [InlineData("Lamp", 64, 70, 10, 110)]
+    [InlineData("Car", 64, 50, 53, 78)] // outside: the rear window
     [InlineData("RoundedPanel", 32, 32, 0, 0)]
     public void EachSpriteIsDrawnWithSoftEdges(string name, int inX, int inY, int outX, int outY)
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Maths;
 using Engine.Physics3D;
 using Engine.Rendering;
 using Game.Core.Events;
+using Engine.Assets;
 using Game.Drag;
 
 namespace Game.Tests.Drag;
@@ -83,8 +85,12 @@ public class DragCameraTests
         using var host = new GameTestHost();
         FinishCamera finish = null!;
         Camera camera = null!;
+        Camera main = null!;
         var stage = Build(host, _ =>
         {
+            // The strip's environment has given the main camera its sky.
+            main = new GameObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
+            main.BackgroundColor = new Color(0.93f, 0.78f, 0.55f);
             var go = new GameObject("FinishCamera");
             go.Transform.Position = new Vector3(0f, 2f, 0f);
             var target = new GameObject("Target").Transform;
@@ -104,6 +110,7 @@ public class DragCameraTests
 
         finish.OnTriggerEnter(stage.Body);
         Assert.True(camera.Enabled);
+        Assert.Equal(main.BackgroundColor, camera.BackgroundColor);
         host.Advance(10f);
         // At rest the car's speed is 0: 0.09 × (0 + 1) × (1 + 0.02) units a second.
         Assert.Equal(10f * 0.09f * 1.02f, finish.Transform.Position.Z, 2);
@@ -156,13 +163,9 @@ public class DragCameraTests
         Assert.Empty(race.Game.Errors);
     }
 
-    [Theory]
-    [InlineData(10f, 4f, 3f, 7f)]   // the player leads: player x − own x
-    [InlineData(2f, 4f, 3f, 5f)]    // the player trails: own x + player x
-    [InlineData(4f, 4f, 3f, 7f)]    // level counts as trailing
-    public void TheCentreHelperSetsItsXFromTheTwoCars(float playerX, float otherX, float ownX, float expected)
+    /// <summary>The helper between a player's car and a second car, both at the origin until placed.</summary>
+    private static (CenterOfCarCalculator Centre, Transform Player, Transform Other) CentreStage(GameTestHost host)
     {
-        using var host = new GameTestHost();
         CenterOfCarCalculator centre = null!;
         Transform player = null!, other = null!;
         host.BuildScene(_ =>
@@ -173,10 +176,142 @@ public class DragCameraTests
             centre.player = player;
             centre.car2 = other;
         });
+        return (centre, player, other);
+    }
+
+    [Theory]
+    [InlineData(10f, 4f, 3f, 7f)]   // the player leads: player x − its first x
+    [InlineData(2f, 4f, 3f, 5f)]    // the player trails: its first x + player x
+    [InlineData(4f, 4f, 3f, 7f)]    // level counts as trailing
+    public void TheCentreHelperSetsItsXFromTheTwoCars(float playerX, float otherX, float ownX, float expected)
+    {
+        using var host = new GameTestHost();
+        var (centre, player, other) = CentreStage(host);
         player.Position = new Vector3(playerX, 0f, 0f);
         other.Position = new Vector3(otherX, 0f, 0f);
         centre.Transform.Position = new Vector3(ownX, 1f, 2f);
         host.Step();
         Assert.Equal(new Vector3(expected, 1f, 2f), centre.Transform.Position);
+    }
+
+    [Fact]
+    public void TheCentreHelperKeepsItsDistanceFromThePlayerOnTheRivalsSideFrameAfterFrame()
+    {
+        using var host = new GameTestHost();
+        var (centre, player, other) = CentreStage(host);
+        centre.Transform.Position = new Vector3(3f, 0f, 0f);
+        var seen = new List<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            // The player pulls away, then the rival passes it.
+            player.Position = new Vector3(20f + i, 0f, 0f);
+            other.Position = new Vector3(i < 4 ? 10f : 40f, 0f, 0f);
+            host.Step();
+            seen.Add(centre.Transform.Position.X);
+        }
+        Assert.Equal([17f, 18f, 19f, 20f, 27f, 28f, 29f, 30f], seen);
+    }
+
+    /// <summary>A player's car on the physics engine, driving along x at <paramref name="speed"/> units a second, and a follower.</summary>
+    private static (DragCarController Car, CameraFollower Follower) FollowStage(GameTestHost host, float speed, bool virtualCamera)
+    {
+        DragCarController car = null!;
+        CameraFollower follower = null!;
+        host.BuildScene(_ =>
+        {
+            var go = new GameObject("Car");
+            var body = go.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            car = go.AddComponent<DragCarController>();
+            var rig = new GameObject("Rig");
+            rig.Transform.Position = new Vector3(-6f, 3f, -5f);
+            follower = rig.AddComponent<CameraFollower>();
+            if (virtualCamera) follower.virtualCam = new GameObject("View").AddComponent<Engine.Cameras.VirtualCamera>();
+        });
+        host.Step();
+        car.rb!.Velocity = new Vector3(speed, 0f, 0f);
+        return (car, follower);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]  // frames longer than the physics step
+    public void TheFollowerKeepsItsFirstDistanceToThePhysicsCarWhateverTheFrameTime(float frame)
+    {
+        using var host = new GameTestHost();
+        var (car, follower) = FollowStage(host, 30f, virtualCamera: false);
+        Assert.Same(car, follower.target);
+        Assert.Equal(new Vector3(-6f, 3f, -5f), follower.offset);
+        for (float t = 0f; t < 3f; t += frame) host.Step(frame);
+        Assert.True(car.Transform.Position.X > 80f, $"the car did not drive ({car.Transform.Position.X})");
+        Assert.InRange(Vector3.Distance(follower.Transform.Position, car.Transform.Position + follower.offset), 0f, 0.75f);
+
+        // A car that jumps ahead is caught up at about its own speed, never in one leap.
+        car.Transform.Position += new Vector3(100f, 0f, 0f);
+        var before = follower.Transform.Position.X;
+        host.Step(frame);
+        Assert.InRange(follower.Transform.Position.X - before, 0f, 30f * MathF.Max(frame, 0.02f) * 1.05f);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void WithAVirtualCameraTheFollowerOnlyHandsItTheCar()
+    {
+        using var host = new GameTestHost();
+        var (car, follower) = FollowStage(host, 30f, virtualCamera: true);
+        Assert.Same(car.Transform, follower.virtualCam!.Follow);
+        host.Advance(1f);
+        Assert.Equal(new Vector3(-6f, 3f, -5f), follower.Transform.Position);
+    }
+
+    [Fact]
+    public void ARaceOnThePhysicsEngineIsFilmedByTheSecondRigWithBothCarsInViewWhileTheCurveRaceKeepsTheFirst()
+    {
+        using (var curve = new DragRace())
+        {
+            curve.GoToRace();
+            Assert.NotNull(EngineObject.FindObjectOfType<CameraControllerNew>());
+            Assert.Null(EngineObject.FindObjectOfType<CamController2>());
+            Assert.Null(EngineObject.FindObjectOfType<CameraFollower>());
+        }
+
+        using var race = new DragRace(beforeBoot: () =>
+            Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" }));
+        race.GoToRace();
+        Assert.Null(EngineObject.FindObjectOfType<CameraControllerNew>());
+        var rig = EngineObject.FindObjectOfType<CamController2>()!;
+        var follower = rig.GameObject.GetComponent<CameraFollower>()!;
+        var centre = EngineObject.FindObjectOfType<CenterOfCarCalculator>()!;
+        var car = Engine.Core.EngineObject.FindObjectOfType<DragCarController>()!;
+        Assert.Same(car, follower.target);
+        Assert.Same(car.Transform, centre.player);
+        Assert.Same(EngineObject.FindObjectOfType<AICarMovement>()!.Transform, centre.car2);
+
+        int frames = 0, playerInView = 0, rivalNear = 0, rivalInView = 0;
+        Assert.True(race.Host.StepUntil(() =>
+        {
+            if (race.At("DragStarted") is not null && car.Transform.Position.X < 480f)
+            {
+                frames++;
+                if (InView(car.Transform.Position)) playerInView++;
+                float lead = centre.car2!.Position.X - car.Transform.Position.X;
+                if (MathF.Abs(lead) < 25f)
+                {
+                    rivalNear++;
+                    if (InView(centre.car2.Position)) rivalInView++;
+                }
+            }
+            return race.At("DragLevelEnd") is not null;
+        }, 120f), "nobody crossed the line");
+        Assert.True(frames > 100, $"{frames} frames of racing");
+        Assert.True(playerInView >= frames * 0.98, $"the player's car in the picture in {playerInView} of {frames} frames");
+        Assert.True(rivalInView >= rivalNear * 0.85, $"the rival, within 25 units, in the picture in {rivalInView} of {rivalNear} frames");
+        Assert.Empty(race.Game.Errors);
+    }
+
+    private static bool InView(Vector3 world)
+    {
+        var v = Camera.Main!.WorldToViewportPoint(world + new Vector3(0f, 0.6f, 0f));
+        return v.Z > 0f && v.X is > 0f and < 1f && v.Y is > 0f and < 1f;
     }
 }

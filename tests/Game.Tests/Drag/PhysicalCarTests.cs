@@ -65,7 +65,7 @@ public class PhysicalCarTests
 
     private static void Tap(int gear)
     {
-        var g = new GameObject("gear " + gear).AddComponent<Gear>();
+        var g = new GameObject("gear " + gear).AddComponent<Game.Screens.Gearbox.Gear>();
         g.gearID = gear;
         EventManager.instance!.GearClick(g);
     }

@@ -29,7 +29,9 @@ public class EconomyDataTests
     {
         using var host = new GameTestHost();
         var leagues = Resources.Load<LeagueCatalog>(LeagueCatalog.ResourcePath)!.Resolve();
-        Assert.Equal(4, leagues.Count);
+        // Four ranked leagues in a chain of costs; the event leagues (ids from 100) stand beside it.
+        Assert.Equal(4, leagues.Count(l => l.LeagueID < 100));
+        Assert.Contains(leagues, l => l.LeagueID >= 100);
         LeagueSettings? previous = null;
         foreach (var league in leagues)
         {
@@ -43,6 +45,7 @@ public class EconomyDataTests
             }
             var upgrades = league.UpgradeSettings_Default.Value!.initialState;
             Assert.True(new UpgradeBase[] { upgrades.incomeUpgrade, upgrades.powerUpgrade, upgrades.staminaUpgrade }.All(u => u.level == 1 && u.cost > 0));
+            if (league.LeagueID >= 100) continue;
             if (previous is not null)
             {
                 var before = previous.UpgradeSettings_Default.Value!;

@@ -97,4 +97,15 @@ public class AbSceneModuleTests
         }
         finally { EventManager.OnEnvironmentSpawned -= count; }
     }
+
+    [Fact]
+    public void TheGarageSideWallShowsTheTrimOfTheStandardGroupThroughItsModule()
+    {
+        using var game = new Game.Tests.Idle.GarageGame();
+        var modules = EngineObject.FindObjectsOfType<ABObjectModule>();
+        Assert.Equal(2, modules.Count);
+        Assert.True(game.Find<Transform>("SideStripe").GameObject.ActiveSelf, "the standard group's trim is not shown");
+        Assert.False(game.Find<Transform>("SideStripeRacing").GameObject.ActiveSelf, "group A's trim shows in the standard group");
+        Assert.Empty(game.Errors);
+    }
 }

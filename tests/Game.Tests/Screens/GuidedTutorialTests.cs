@@ -201,9 +201,58 @@ public class GuidedTutorialTests
     }
 
     [Fact]
+    public void TheF1ClaimIsTheLastStepTheGuidedPartEndsBeforeItAndALaterSessionWaitsForTheClaim()
+    {
+        string folder = GameTestHost.NewDataFolder();
+        try
+        {
+            // A first session kept at the race step (a flag of 2 keeps the store at boot).
+            using (var first = new GarageGame(folder, newPlayer: true, beforeBoot: () =>
+                   {
+                       PlayerPrefs.SetInt(VeylaTutorialManager.CompletedKey, 2);
+                       PlayerPrefs.SetInt(VeylaTutorialManager.StepIndexKey, 6);
+                   }))
+            {
+                first.Host.Host.Tap(GarageGame.OnTheCar);
+                first.Run(0.2f);
+                Assert.IsType<JT_Step7>(Manager.CurrentStep);
+                VeylaTutorialManager.OnTriggerNextStep();
+                Assert.True(VeylaTutorialManager.IsJTutorialCompleted);
+                Assert.Equal(7, Index);
+                Assert.IsType<JT_Step8>(Manager.CurrentStep);
+                Assert.True(Manager.CurrentStep!.GameObject.ActiveSelf);
+                Assert.True(RaceButton.GameObject.ActiveSelf);
+                first.GiveMoney(500);
+                Assert.Empty(first.Errors);
+            }
+            // What the player earned is kept; the buttons are there; the F1 step comes back at the first touch.
+            using var again = new GarageGame(folder, newPlayer: true);
+            Assert.Equal(500, again.Money, 6);
+            Assert.True(RaceButton.GameObject.ActiveSelf);
+            Assert.True(TuningButton.GameObject.ActiveSelf);
+            var step = Manager.steps[7];
+            Assert.False(step.GameObject.ActiveSelf);
+            again.Host.Host.Tap(GarageGame.OnTheCar);
+            again.Run(0.2f);
+            Assert.True(step.GameObject.ActiveSelf);
+            Assert.True(step.buttonDefiner!.listening, "the F1 claim is not heard");
+            step.buttonDefiner.OnClick();
+            Assert.True(JT_Step8.StepCompleted);
+            Assert.Equal(8, Index);
+            Assert.False(step.GameObject.ActiveSelf);
+            again.Host.Host.Tap(GarageGame.OnTheCar);
+            again.Run(0.2f);
+            Assert.All(Manager.steps, s => Assert.False(s.GameObject.ActiveSelf));
+            Assert.Empty(again.Errors);
+        }
+        finally { GameTestHost.DeleteFolder(folder); }
+    }
+
+    [Fact]
     public void TheF1ClaimEndsItsStepFromOutsideAndMarksItDone()
     {
-        using var game = new GarageGame();
+        // Outside the manager's run: a save past every step whose F1 claim is still to come.
+        using var game = new GarageGame(beforeBoot: () => JT_Step8.StepCompleted = false);
         var step = EngineObject.FindObjectOfType<JT_Step8>(includeInactive: true)!;
         var claim = step.buttonDefiner!;
         var home = step.targetButton!.Parent;

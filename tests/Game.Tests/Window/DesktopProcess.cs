@@ -52,6 +52,7 @@ public static class DesktopProcess
         using var store = new Engine.Storage.PrefsStore(Path.Combine(data, "prefs.db"));
         store.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
         store.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.StepIndexKey, GameTestHost.FinishedStepIndex);
+        store.SetInt(Game.Screens.Tutorial.JT_Step8.StepKey, 1);
         store.SetInt(Game.Screens.Tutorial.NosTutorialController.CompletedKey, 1);
         return data;
     }

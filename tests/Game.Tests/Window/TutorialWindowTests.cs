@@ -72,7 +72,8 @@ public class TutorialWindowTests
             using (var host = new GameTestHost(data, newPlayer: true))
             {
                 Assert.Equal(1, PlayerPrefs.GetInt(VeylaTutorialManager.CompletedKey, 0));
-                Assert.Equal(GameTestHost.FinishedStepIndex, PlayerPrefs.GetInt(VeylaTutorialManager.StepIndexKey, 0));
+                // The guided part is done; the last step, the F1 claim's, waits for the F1 ride.
+                Assert.Equal(GameTestHost.FinishedStepIndex - 1, PlayerPrefs.GetInt(VeylaTutorialManager.StepIndexKey, 0));
             }
             Assert.True(settings.Wait(TimeSpan.FromMinutes(12)), "the settings run did not end");
             settings.Result();

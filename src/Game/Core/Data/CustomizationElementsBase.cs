@@ -25,12 +25,16 @@ public abstract class CustomizationElementsBase : IAssetLoaded
     // An unlock announced while the list is checking its own items is queued, so a listener that
     // reads items again (a grid drawing itself) never re-enters the check.
     private bool _checking;
+    // The hub's events are static and outlive an engine run; a list read by an earlier run (a test
+    // host before this one) must not answer them, or it would store unlocks before the live list sees them.
+    private Engine.Core.Runtime? _runtime;
 
     public void OnLoaded() => Subscribe();
 
     public void Subscribe()
     {
         Unsubscribe();
+        _runtime = Engine.Core.Runtime.Current;
         foreach (var item in Items)
         {
             Action<string, bool> handler = Relay;
@@ -59,9 +63,17 @@ public abstract class CustomizationElementsBase : IAssetLoaded
         if (index >= 0) OnUnlockItem?.Invoke(index, select);
     }
 
+    /// <summary>False, after dropping its subscriptions, for a list of an engine run that has ended.</summary>
+    private bool Live()
+    {
+        if (ReferenceEquals(_runtime, Engine.Core.Runtime.Current)) return true;
+        Unsubscribe();
+        return false;
+    }
+
     public void CheckItems()
     {
-        if (_checking) return;
+        if (_checking || !Live()) return;
         _checking = true;
         try
         {
@@ -72,6 +84,7 @@ public abstract class CustomizationElementsBase : IAssetLoaded
 
     private void UnlockAll()
     {
+        if (!Live()) return;
         foreach (var item in Items) item.SetAvailable(true, item.unlockTuning);
     }
 

@@ -1,6 +1,10 @@
 using Game.Core.Shared;
+using Game.Core.Utils;
 using Game.Drag;
 using Game.Screens.Common;
+using Game.Core.Formatting;
+using Game.Screens.Gearbox;
+using Path = Game.Screens.Gearbox.Path;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Drag;
@@ -39,6 +43,7 @@ public static class DragHud
         var feedbacks = BuildFeedbacks(root);
         var gears = BuildGearIndicator(root);
         BuildTachometer(root, gears, feedbacks);
+        BuildGearGate(root);
         BuildCountdown(root);
         BuildNitro(root);
         return canvas;
@@ -223,6 +228,83 @@ public static class DragHud
         group.BlocksRaycasts = false;
         group.Interactable = false;
         return group;
+    }
+
+    // ---- shift gate ----
+
+    /// <summary>Gears of the gate: three columns of two, the odd gears on top, joined by the bridge row across the middle.</summary>
+    public const int GateGears = 6;
+
+    public static readonly Color GateSlot = new(1f, 1f, 1f, 0.18f);
+
+    /// <summary>
+    /// The manual gearbox of a car on the physics engine, above the tachometer: a gear button per gear on an
+    /// H-shaped gate and a ring, the knob, that travels the slots to the gear tapped. It shows only in a race
+    /// of such a car.
+    /// </summary>
+    private static void BuildGearGate(Transform root)
+    {
+        var holder = UiBuild.EdgeHolder(root, "GearGateHolder", new Vector2(1f, 0f), new Vector2(360f, 1000f));
+        var panel = UiBuild.Picture(holder.Transform, "GearGate", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-180f, 790f), new Vector2(320f, 390f));
+        var t = panel.Transform;
+        UiBuild.Text(t, "Caption", "SHIFT", 28f, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(280f, 36f), color: Early, bold: true);
+        var gate = panel.GameObject.AddComponent<GearParent>();
+
+        const float Column = 100f, Row = 110f, Below = -18f, Size = 88f;
+        int columns = (GateGears + 1) / 2;
+        float Left(int c) => (c - (columns - 1) * 0.5f) * Column;
+        // The slots: one up and down each column, one across the middle.
+        for (int c = 0; c < columns; c++)
+            UiBuild.Picture(t, "Slot" + c, UiSprites.White, GateSlot, UiBuild.Centre, new Vector2(Left(c), Below), new Vector2(16f, 2f * Row));
+        UiBuild.Picture(t, "Cross", UiSprites.White, GateSlot, UiBuild.Centre, new Vector2(0f, Below), new Vector2((columns - 1) * Column + 16f, 16f));
+
+        var bridges = new List<Bridge>();
+        for (int c = 0; c < columns; c++)
+        {
+            var node = Ui.CreateElement(t, "Bridge" + c, new Vector2(10f, 10f));
+            node.Place(UiBuild.Centre, UiBuild.Centre, new Vector2(Left(c), Below), new Vector2(10f, 10f));
+            bridges.Add(node.GameObject.AddComponent<Bridge>());
+        }
+        var knob = UiBuild.Picture(t, "Knob", UiSprites.Ring, ArcColor, UiBuild.Centre, new Vector2(Left(0), Below - Row), new Vector2(Size + 24f, Size + 24f));
+        for (int id = 0; id < GateGears; id++)
+        {
+            int c = id / 2;
+            var button = Ui.CreateButton(t, "Gear" + (id + 1), new Vector2(Size, Size), null, UiSprites.Circle, new Color(0.16f, 0.18f, 0.24f));
+            button.RectTransform.Place(UiBuild.Centre, UiBuild.Centre, new Vector2(Left(c), Below + (id % 2 == 0 ? Row : -Row)), new Vector2(Size, Size));
+            UiBuild.Text(button.Transform, "Number", WholeNumberText.Of(id + 1), 48f, UiBuild.Centre, Vector2.Zero, new Vector2(Size, 70f), bold: true);
+            var gear = button.GameObject.AddComponent<Gear>();
+            gear.gearID = id;
+            gear.neighbours = [bridges[c]];
+            bridges[c].neighbours.Add(gear);
+            gate.gears.Add(gear);
+        }
+        for (int c = 0; c < columns; c++)
+        {
+            if (c > 0) bridges[c].neighbours.Add(bridges[c - 1]);
+            if (c < columns - 1) bridges[c].neighbours.Add(bridges[c + 1]);
+        }
+        // From each gear: down (or up) to the bridge row, along it to the other gear's column, then into that gear.
+        foreach (var from in gate.gears)
+            foreach (var to in gate.gears)
+            {
+                if (ReferenceEquals(from, to)) continue;
+                int a = from.gearID / 2, b = to.gearID / 2, step = b >= a ? 1 : -1;
+                var path = new Path();
+                path.id = to.gearID;
+                for (int c = a; c != b + step; c += step) path.path.Add(bridges[c]);
+                path.path.Add(to);
+                from.paths.Add(path);
+            }
+        // The knob draws over the buttons and lets their taps through; it rests on the gear the car starts in.
+        knob.Transform.SetAsLastSibling();
+        var stick = knob.GameObject.AddComponent<GearStick>();
+        stick.initialGear = gate.gears[PhysicalCarBase.StartGear];
+
+        var wiring = holder.GameObject.AddComponent<GearGate>();
+        wiring.gate = gate;
+        wiring.content = panel.GameObject;
+        panel.GameObject.SetActive(false);
+        Slide(holder.GameObject);
     }
 
     private static void BuildCountdown(Transform root)

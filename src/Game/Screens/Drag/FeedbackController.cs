@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
+using Game.Screens.Gearbox;
 
 namespace Game.Screens.Drag;
 

@@ -49,6 +49,7 @@ public static class EndPanelsLayout
     {
         var top = UiBuild.Picture(root, "Top", UiSprites.RoundedPanel, Panel, Top, new Vector2(0f, -260f), new Vector2(940f, 380f));
         UiBuild.Text(top.Transform, "Title", title, 100f, Top, new Vector2(0f, -75f), new Vector2(900f, 130f), color: color, bold: true);
+        // The rows share one holder: the traffic variant and the win's customization reveal take their place.
         var times = Ui.CreateStretched(top.Transform, "Times");
         panel.timesGroup = times.GameObject;
         var t = times.Transform;
@@ -84,6 +85,7 @@ public static class EndPanelsLayout
         win.dragWin = BuildLeagueStrip(t);
         BuildBoxes(t, -900f);
         BuildArrow(t, win);
+        WinRevealLayout.Build(win.winScreenTop, shade.GameObject);
 
         // The buttons area rises from the bottom edge once the league strip has counted.
         var bottom = Ui.CreateElement(t, "Buttons", new Vector2(1000f, 420f));

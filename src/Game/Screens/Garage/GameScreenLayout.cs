@@ -8,7 +8,7 @@ namespace Game.Screens.Garage;
 /// <summary>
 /// The game screen's own parts over the garage HUD, in 1080 x 1920 reference units: the race button
 /// with the league's progress, the next race's difficulty and length above it, the level label, the
-/// league carousel and its two info panels.
+/// league carousel and its two info panels, and the way to the event map.
 /// </summary>
 public static class GameScreenLayout
 {
@@ -18,6 +18,7 @@ public static class GameScreenLayout
     public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.9f);
     public static readonly Color Gold = new(1f, 0.84f, 0.25f);
     public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
+    public static readonly Color Events = new(0.1f, 0.62f, 0.72f);
 
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly UIScreenType[] GameScreens = [UIScreenType.GAME];
@@ -39,6 +40,7 @@ public static class GameScreenLayout
         BuildLeagueInfo(panel.Transform);
         BuildCongrats(panel.Transform);
         BuildDriftAround(panel.Transform);
+        BuildEventMapButton(panel.Transform);
         return screen;
     }
 
@@ -167,6 +169,22 @@ public static class GameScreenLayout
         wheel.steerVisuals = [UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel, UiSprites.SteeringWheel];
         wheel.f1Visual = UiSprites.SteeringWheel;
         toggle.wheel = wheel;
+    }
+
+    // ---- event map ----
+
+    /// <summary>The way to the event leagues: a pill at the end of the daily and VIP row, under the gold counter.</summary>
+    private static void BuildEventMapButton(Transform root)
+    {
+        var holder = UiBuild.EdgeHolder(root, "EventMapHolder", new Vector2(1f, 1f), new Vector2(300f, 290f));
+        Slide(holder.GameObject);
+        var button = UiBuild.Button(holder.Transform, "EventMapButton", "EVENTS", 36f, Events, new Vector2(1f, 1f), new Vector2(-146f, -234f), new Vector2(180f, 84f));
+        button.GameObject.AddComponent<UIButton>();
+        button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
+        button.OnClick.AddListener(static () =>
+        {
+            if (UIEventManager.instance != null) UIEventManager.instance.OpenEventMapScreen();
+        });
     }
 
     // ---- league carousel ----

@@ -372,6 +372,7 @@ public static class GarageHud
         tab.connectedQuestDescription.WordWrap = true;
         locked.GameObject.SetActive(false);
         tab.lockedUI = locked.GameObject;
+        QuestTabPreview.Build(tab);
         return tab;
     }
 }

@@ -9,6 +9,7 @@ using Game.Core.Utils;
 using Game.Garage;
 using Game.Garage.Dog;
 using Game.Idle;
+using Game.Screens.Customization;
 using Game.Screens.Dog;
 using Game.Screens.Widgets;
 
@@ -260,12 +261,42 @@ public sealed class QuestTab : Behaviour
     }
 
     /// <summary>
-    /// The unlock preview. The customization screen is not part of this build, so there is no
-    /// item to show; the dog preview needs the dog panel, which is not there either.
+    /// The unlock preview: the first customization tab with an item this quest unlocks in the current
+    /// league shows that item (its picture or its colour) with the tab's icon; otherwise a quest that
+    /// pays bones shows the bone.
     /// </summary>
     public void CheckCustomizationItem()
     {
         if (dogParent != null) dogParent.SetActive(false);
+        var quest = currentQuest;
+        var league = LeagueManager.CurrentLeague;
+        var customization = CustomizationController.instance;
+        if (quest is not null && league is not null && customization != null)
+            foreach (var tab in customization.tabs)
+            {
+                if (tab == null) continue;
+                var sprite = tab.GetTuningSpriteElement(quest.questID, league.League);
+                var color = tab.GetTuningColorElement(quest.questID, league.League);
+                if (sprite is null && color is null) continue;
+                if (customizationIcon != null) customizationIcon.Sprite = CustomizationLayout.TabIcon(tab.GetTabType());
+                if (sprite is not null && customizationUnlockableItem != null)
+                {
+                    customizationUnlockableItem.Sprite = CustomizationPictures.Get(sprite.sprite);
+                    customizationUnlockableItem.Color = Color.White;
+                }
+                if (color is not null && customizationUnlockableItem != null)
+                {
+                    customizationUnlockableItem.Sprite = UiSprites.Circle;
+                    customizationUnlockableItem.Color = color.SwatchColor;
+                }
+                if (parent != null) parent.SetActive(true);
+                return;
+            }
         if (parent != null) parent.SetActive(false);
+        if (quest is { boneCount: > 0 } && DogPanel.instance != null)
+        {
+            if (parent != null) parent.SetActive(true);
+            if (dogParent != null) dogParent.SetActive(true);
+        }
     }
 }

@@ -4,7 +4,7 @@ using Game.Drag;
 namespace Game.Screens.Gearbox;
 
 /// <summary>A gear button of the shift gate: a tap while the race runs asks for that gear.</summary>
-public sealed class Gear : PathDefinerBase
+public sealed class Gear : PathDefinerBase, IDragGear
 {
     public int gearID;
     [NotCloned] public bool dragStarted;
@@ -39,14 +39,27 @@ public sealed class Gear : PathDefinerBase
         EventManager.OnDragLevelEnd -= _ended;
     }
 
+    int IDragGear.GearID => gearID;
+
     public void OnClick()
     {
         bool travelling = stick != null && stick.isWorking;
-        if (travelling || currentPlayer == null || !currentPlayer.GetShiftUpAvailable() || !dragStarted) return;
+        // The knob stands on the engaged gear: tapping it again changes nothing.
+        bool engaged = stick != null && ReferenceEquals(stick.currentGear, this);
+        if (travelling || engaged || !PlayerCanShift() || !dragStarted) return;
         var hub = EventManager.instance;
         if (hub == null) return;
         hub.GearClick(this);
         hub.TutorialCompleted();
+    }
+
+    /// <summary>The curve-model car while it races; else the car on the physics engine, between its shifts.</summary>
+    private bool PlayerCanShift()
+    {
+        if (currentPlayer == null) return false;
+        if (currentPlayer.Enabled) return currentPlayer.GetShiftUpAvailable();
+        var physical = currentPlayer.GetComponent<PhysicalCarBase>();
+        return physical != null && physical.Enabled && physical.TakesGearTaps;
     }
 
     public void ButtonHandler(bool status)

@@ -22,8 +22,10 @@ public sealed class GearStick : Behaviour
     [NotCloned] public List<PathDefinerBase> path = new();
     [NotCloned] public bool isWorking;
 
+    [NotCloned] private int _leg;
     private Action<Behaviour>? _click;
     private Action<Scenes>? _loaded;
+    private Action? _nextLeg;
 
     protected override void Awake()
     {
@@ -34,6 +36,7 @@ public sealed class GearStick : Behaviour
         }
         instance = this;
         _click = b => { if (b is Gear g) Move(g); };
+        _nextLeg = () => Leg(_leg + 1);
         _loaded = _ =>
         {
             Snap();
@@ -79,7 +82,7 @@ public sealed class GearStick : Behaviour
         targetGear = target;
         isWorking = true;
         path = route.path;
-        pathVec = new List<Vector3>();
+        pathVec.Clear();
         foreach (var node in path)
             if (node != null) pathVec.Add(node.Transform.LocalPosition);
         pathVecs = pathVec;
@@ -88,9 +91,10 @@ public sealed class GearStick : Behaviour
 
     private void Leg(int k)
     {
+        _leg = k;
         if (k < pathVecs.Count)
         {
-            Transform.TweenLocalMove(pathVecs[k], LegTime).OnComplete(() => Leg(k + 1));
+            Transform.TweenLocalMove(pathVecs[k], LegTime).OnComplete(_nextLeg);
             return;
         }
         currentGear = targetGear;

@@ -111,7 +111,8 @@ public static class ShopLayout
 
     private static Label Counter(Transform t, string name, Sprite icon, Color color, float x) => CounterWithIcon(t, name, icon, color, x).Text;
 
-    private static (Label Text, Image Icon) CounterWithIcon(Transform t, string name, Sprite icon, Color color, float x)
+    /// <summary>A currency counter of a header bar: its icon left of its figure, centred on <paramref name="x"/>.</summary>
+    public static (Label Text, Image Icon) CounterWithIcon(Transform t, string name, Sprite icon, Color color, float x)
     {
         var image = UiBuild.Picture(t, name + "Icon", icon, color, Centre, new Vector2(x - 80f, 0f), new Vector2(72f, 72f));
         var label = UiBuild.Text(t, name, "0", 46f, Centre, new Vector2(x + 55f, 0f), new Vector2(160f, 80f), Alignment.MiddleLeft, bold: true);

@@ -14,5 +14,14 @@ public abstract class JTutorialStepBase : Behaviour
     /// <summary>The step ends only by a click its definer hears from the highlight on (it never activates the definer itself).</summary>
     public virtual bool EndsThroughHighlight => false;
 
+    /// <summary>
+    /// The step waits for something the guided session cannot bring about (a reward offered later), so
+    /// reaching it completes the guided part and it stays pending until it ends, across sessions.
+    /// </summary>
+    public virtual bool EndsFromOutside => false;
+
+    /// <summary>For a step that ends from outside: it has ended for good.</summary>
+    public virtual bool IsDone => false;
+
     public void SetActive(bool value) => GameObject.SetActive(value);
 }

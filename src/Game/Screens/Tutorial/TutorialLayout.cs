@@ -113,10 +113,11 @@ public static class TutorialLayout
         Lift(step6, lifted, upgrade, UpgradeLine);
         var step7 = Step<JT_Step7>(steps, "Step7_Race", race);
         Lift(step7, lifted, race, RaceLine);
-        // The F1 claim's step ends from outside, by the claim itself, so the manager's list leaves it out.
+        // The F1 claim's step comes last and ends from outside, by the claim itself, whenever the F1 ride is
+        // offered: reaching it completes the guided part.
         var step8 = Step<JT_Step8>(steps, "Step8_F1", f1);
         Lift(step8, lifted, f1, F1Line);
-        manager.steps = [step1, step2, step3, step4, step5, step6, step7];
+        manager.steps = [step1, step2, step3, step4, step5, step6, step7, step8];
         return manager;
     }
 

@@ -30,9 +30,8 @@ public sealed class VeylaTutorialManager : Behaviour
     public static event Action? HideBlackBGEvent;
     public static event Action? ShowTapAndHoldToStartTextEvent;
     public static event Action? HideTapAndHoldToStartTextEvent;
-#pragma warning disable CS0067 // kept for the layouts; nothing in the game raises it
+    /// <summary>The guided part is done; only the steps that end from outside (the F1 claim) are left.</summary>
     public static event Action? TutorialCompletedUntilF1Event;
-#pragma warning restore CS0067
 
     public static void OnStartTutorial() => StartTutorialEvent?.Invoke();
     public static void OnTriggerNextStep() => TriggerNextStepEvent?.Invoke();
@@ -112,7 +111,7 @@ public sealed class VeylaTutorialManager : Behaviour
         OnHideTapAndHoldToStartText();
         SetBackground(false);
         ValidateSteps();
-        // Until the tutorial reaches its end the race and tuning buttons stay off unless a step shows them.
+        // Until the guided part is done the race and tuning buttons stay off unless a step shows them.
         if (!IsJTutorialCompleted && CurrentStepIndex < steps.Count)
         {
             if (raceButton != null) raceButton.SetActive(false);
@@ -151,19 +150,22 @@ public sealed class VeylaTutorialManager : Behaviour
         OnStartTutorial();
     }
 
+    /// <summary>A step that ends from outside and has not ended yet runs after the guided part too.</summary>
+    private static bool Pending(JTutorialStepBase? step) => step != null && step.EndsFromOutside && !step.IsDone;
+
     public void StartTutorialStep()
     {
-        if (IsJTutorialCompleted) return;
         var step = CurrentStep;
-        if (step == null) return;
+        if (step == null || (IsJTutorialCompleted && !Pending(step))) return;
         step.SetActive(true);
         step.StartStep();
     }
 
     public void EndTutorialStep()
     {
-        if (IsJTutorialCompleted) return;
         var step = CurrentStep;
+        // Its own end marks a step from outside done before it gets here.
+        if (IsJTutorialCompleted && (step == null || !step.EndsFromOutside)) return;
         if (step != null)
         {
             step.EndStep();
@@ -171,16 +173,20 @@ public sealed class VeylaTutorialManager : Behaviour
         }
         int next = CurrentStepIndex + 1;
         CurrentStepIndex = next;
-        if (next < steps.Count)
-        {
-            StartTutorialStep();
-            return;
-        }
+        // The guided part ends where the steps that wait for the world outside it begin: the store is the
+        // player's from here on, and the race is open.
+        if (!IsJTutorialCompleted && (next >= steps.Count || steps[next].EndsFromOutside)) Complete();
+        if (next < steps.Count) StartTutorialStep();
+    }
+
+    private void Complete()
+    {
         IsJTutorialCompleted = true;
         SetBackground(false);
         VeylaDialogScreen.OnHideDialogScreen();
         DynoOfferControllerAB.OnTriggerFirstOffer();
         if (raceButton != null) raceButton.SetActive(true);
+        OnTutorialCompletedUntilF1();
     }
 
     private void SetBackground(bool on)

@@ -1,0 +1,197 @@
+using System.Globalization;
+using Game.Core.Currency;
+using Game.Core.Events;
+using Game.Core.Formatting;
+using Game.Core.LeagueSystem;
+using Game.Core.Shared;
+using Game.Screens.Common;
+
+namespace Game.Screens.EventMap;
+
+/// <summary>
+/// The event map: the event leagues' cards, the four currency counters and the way back to the game
+/// screen. The counters count up and bump their icon when a total changes while the map shows.
+/// </summary>
+public sealed class EventMapScreen : Behaviour
+{
+    public const float CountDelay = 0.33f;
+    public const float BumpDelay = 0.2f;
+    public const float BumpScale = 1.25f;
+    public const float BumpTime = 0.33f;
+
+    public static EventMapScreen? instance;
+
+    public UILeagueItem? leagueItemReference;
+    public Transform? content;
+    public Button? closeButton;
+    [NotCloned] public bool _initialized;
+    public Label? goldText, moneyText, ticketText, nosText;
+    public Image? goldImage, moneyImage, ticketImage, nosImage;
+    [NotCloned] public int currentGold = -1, currentTicket = -1, currentNos = -1;
+    [NotCloned] public double currentMoney = -1;
+    [NotCloned] public TweenHandle scaleTween;
+
+    // Totals that changed while the map was hidden are written when it opens: the garage credits money
+    // every few frames, and nobody sees a count on a hidden screen.
+    [NotCloned] private bool _dirty = true;
+
+    private Action<int>? _gold, _ticket, _nos;
+    private Action<double>? _money;
+    private Action? _leagueLoaded;
+    private UIEventManager.ChangeScreenEvent? _screen;
+
+    protected override void Awake()
+    {
+        if (instance == null) instance = this;
+        _gold = OnTotalGold;
+        _ticket = OnTotalTicket;
+        _nos = OnTotalNos;
+        _money = OnTotalMoney;
+        _leagueLoaded = OnLeagueLoaded;
+        _screen = OnChangeScreen;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnPublishTotalGold += _gold;
+        EventManager.OnPublishTotalMoney += _money;
+        EventManager.OnPublishTotalTicket += _ticket;
+        EventManager.OnPublishTotalNos += _nos;
+        EventManager.OnLeagueLoaded += _leagueLoaded;
+        UIEventManager.OnChangeScreen += _screen;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnPublishTotalGold -= _gold;
+        EventManager.OnPublishTotalMoney -= _money;
+        EventManager.OnPublishTotalTicket -= _ticket;
+        EventManager.OnPublishTotalNos -= _nos;
+        EventManager.OnLeagueLoaded -= _leagueLoaded;
+        UIEventManager.OnChangeScreen -= _screen;
+    }
+
+    protected override void Start()
+    {
+        if (closeButton != null) closeButton.OnClick.AddListener(Close);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (scaleTween.IsActive()) scaleTween.Kill();
+        if (instance == this) instance = null;
+    }
+
+    private static bool Shown => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.EVENTMAP_LEAGUES;
+
+    private void Close()
+    {
+        if (UIEventManager.instance != null) UIEventManager.instance.OpenGameMenu();
+    }
+
+    private void OnLeagueLoaded()
+    {
+        if (_initialized) return;
+        _initialized = true;
+        InitializeLeaguesUI();
+    }
+
+    /// <summary>Redraws every card under the content.</summary>
+    public void InitializeLeaguesUI()
+    {
+        if (content == null) return;
+        foreach (var card in content.GetComponentsInChildren<UILeagueItem>(includeInactive: true)) card.UpdateView();
+    }
+
+    /// <summary>A new card for <paramref name="leagueItem"/> from the template.</summary>
+    public UILeagueItem? SpawnLeagueItemUI(LeagueSettings leagueItem)
+    {
+        if (leagueItemReference == null || content == null) return null;
+        var card = Instantiate(leagueItemReference);
+        card.Transform.SetParent(content, worldPositionStays: false);
+        card.GameObject.SetActive(true);
+        card.InitializeView(leagueItem);
+        return card;
+    }
+
+    private void OnChangeScreen(UIScreenType screen)
+    {
+        if (screen != UIScreenType.EVENTMAP_LEAGUES || !_dirty) return;
+        _dirty = false;
+        var wallet = CoinManager.instance;
+        if (wallet == null) return;
+        Write(goldText, wallet.gold);
+        Write(ticketText, wallet.ticket);
+        Write(nosText, wallet.nos);
+        if (moneyText != null) moneyText.Text = CalcUtils.FormatNumberMoney(wallet.GetMoney(), "0.##");
+        currentGold = wallet.gold;
+        currentTicket = wallet.ticket;
+        currentNos = wallet.nos;
+        currentMoney = wallet.GetMoney();
+    }
+
+    private static readonly Func<int, string> Plain = static v => v.ToString(CultureInfo.InvariantCulture);
+
+    private static void Write(Label? label, int value)
+    {
+        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void OnTotalTicket(int total)
+    {
+        if (Count(ticketText, currentTicket, total, 0.1f)) Bump(ticketImage);
+        currentTicket = total;
+    }
+
+    private void OnTotalNos(int total)
+    {
+        if (Count(nosText, currentNos, total, 0.1f)) Bump(nosImage);
+        currentNos = total;
+    }
+
+    private void OnTotalGold(int total)
+    {
+        if (goldText == null) return;
+        if (Count(goldText, currentGold, total, 0.5f)) Bump(goldImage);
+        currentGold = total;
+    }
+
+    private void OnTotalMoney(double _)
+    {
+        if (moneyText == null) return;
+        // The wallet's own figure, which may differ from the published total.
+        double money = CoinManager.instance != null ? CoinManager.instance.GetMoney() : 0;
+        if (Shown)
+        {
+            moneyText.TweenKill();
+            TextTweenEx.TweenTextDoubleFormatter(moneyText, currentMoney, money, 0.5f).SetDelay(CountDelay);
+            Bump(moneyImage);
+        }
+        else _dirty = true;
+        currentMoney = money;
+    }
+
+    private bool Count(Label? label, int from, int to, float duration)
+    {
+        if (label == null) return false;
+        if (!Shown)
+        {
+            _dirty = true;
+            return false;
+        }
+        label.TweenKill();
+        TextTweenEx.TweenTextInt(label, from, to, duration, Plain).SetDelay(CountDelay);
+        return true;
+    }
+
+    private void Bump(Image? icon)
+    {
+        if (icon == null) return;
+        if (scaleTween.IsActive()) scaleTween.Kill();
+        icon.Transform.LocalScale = Vector3.One;
+        scaleTween = Tween.Sequence()
+            .AppendInterval(BumpDelay)
+            .Append(icon.Transform.TweenScale(BumpScale, BumpTime).SetEase(Ease.InSine))
+            .Append(icon.Transform.TweenScale(1f, BumpTime).SetEase(Ease.OutSine));
+    }
+}
