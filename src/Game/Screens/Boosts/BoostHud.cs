@@ -48,7 +48,7 @@ public static class BoostHud
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         // The title keeps clear of the ticket badge in the top right corner.
-        UiBuild.Text(face.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(-BadgeSize / 2f - 4f, -32f), new Vector2(250f - BadgeSize - 16f, 44f), bold: true);
+        UiBuild.Text(face.Transform, "Title", title, 26f, new Vector2(0.5f, 1f), new Vector2(-BadgeSize / 2f - 4f, -32f), new Vector2(250f - BadgeSize - 16f, 44f), bold: true);
         UiBuild.Text(face.Transform, "Length", "30s  WATCH AD", 26f, UiBuild.Centre, new Vector2(0f, -28f), new Vector2(240f, 40f));
         var rewarded = TicketBadge.Attach(button, BadgeSize);
         face.GameObject.AddComponent<UIButton>();
