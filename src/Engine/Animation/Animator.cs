@@ -363,7 +363,7 @@ public sealed partial class Animator : Behaviour
         var controller = _controller!;
         var current = _current.State;
         if (current is null) return;
-        foreach (var t in controller.AnyStateTransitions)
+        foreach (var t in controller.AnyStateTransitionList)
         {
             if (ReferenceEquals(t.Destination, current) && !t.CanTransitionToSelf) continue;
             if (Passes(t)) { Take(t); return; }

@@ -12,7 +12,8 @@ public sealed class AnimatorController
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly Dictionary<int, int> _parameterIndex = new();
     private readonly List<AnimatorState> _states = new();
-    private readonly List<AnimatorStateTransition> _anyStateTransitions = new();
+    // Read as a list by the animator every frame: a foreach over the interface would box its enumerator.
+    internal readonly List<AnimatorStateTransition> AnyStateTransitionList = new();
     private AnimatorState? _defaultState;
 
     public AnimatorController(string name = "Controller") => Name = name;
@@ -20,7 +21,7 @@ public sealed class AnimatorController
     public string Name { get; }
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorState> States => _states;
-    public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => _anyStateTransitions;
+    public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => AnyStateTransitionList;
 
     /// <summary>Bumped on every change, so animators using the controller pick it up.</summary>
     internal int Version { get; private set; }
@@ -109,7 +110,7 @@ public sealed class AnimatorController
     public AnimatorStateTransition AddAnyStateTransition(AnimatorState to)
     {
         var t = new AnimatorStateTransition(null, to);
-        _anyStateTransitions.Add(t);
+        AnyStateTransitionList.Add(t);
         Version++;
         return t;
     }

@@ -96,7 +96,7 @@ public static class DogPrefab
         foreach (var s in Enum.GetValues<DogAnimationStates>())
         {
             c.AddBool(s.ToString());
-            c.AddInt(s + "ID");
+            c.AddInt(DogAnimationController.GetVariantName(s));
         }
         c.AddBool(DogAnimationController.KennelFlag);
         c.AddTrigger(DogAnimationController.NextTrigger);

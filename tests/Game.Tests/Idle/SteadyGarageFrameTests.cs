@@ -3,6 +3,8 @@ using Engine.Storage;
 using Game.Core.Currency;
 using Game.Core.Events;
 using Game.Core.Shared;
+using Game.Garage;
+using Game.Garage.Dog;
 using Game.Screens.Hud;
 
 namespace Game.Tests.Idle;
@@ -65,5 +67,50 @@ public class SteadyGarageFrameTests
             Assert.Empty(game.Errors);
         }
         finally { EventManager.OnAddCoin -= credited; }
+    }
+
+    /// <summary>
+    /// A warm garage at rest with the dog about: the dog's picks of what to do next, its walks and
+    /// its animation allocate nothing. A rare frame elsewhere may still allocate (see the note on
+    /// first-time costs), so only a handful of such frames is let through.
+    /// </summary>
+    [Fact]
+    public void TheDogsPicksAndWalksInAWarmGarageAllocateNothing()
+    {
+        using var game = new GarageGame(beforeBoot: () =>
+        {
+            // A dog introduced in an earlier session, so it walks and picks activities.
+            PlayerPrefs.SetInt(DogTutorialManager.StartedKey, 1);
+            PlayerPrefs.SetInt(DogTutorialManager.CompletedKey, 1);
+            PlayerPrefs.SetString(DogManager.NameKey, "Rex");
+            Engine.Maths.Random.InitState(20261229);
+        });
+        var dog = DogManager.instance!.spawnedDog!;
+        game.Host.Steps(WarmupFrames);
+
+        const int frames = 1800;
+        var pickFrames = new List<string>();
+        int picks = 0, allocatingFrames = 0;
+        var (state, spot) = (dog.currentAnimState, dog.currentWaypoint);
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocatingFrames++;
+            if (dog.currentAnimState != state || dog.currentWaypoint != spot)
+            {
+                picks++;
+                if (bytes != 0) pickFrames.Add($"frame {i}: {bytes} bytes picking {dog.currentAnimState} at {dog.currentWaypoint?.Name}");
+            }
+            state = dog.currentAnimState;
+            spot = dog.currentWaypoint;
+        }
+
+        Assert.True(picks >= 4, $"the dog changed activity or spot only {picks} times");
+        Assert.True(pickFrames.Count == 0, string.Join("\n", pickFrames.Take(10)));
+        // Walking and animating every frame allocated before; now almost no frame does.
+        Assert.True(allocatingFrames <= 5, $"{allocatingFrames} of {frames} frames allocated");
+        Assert.Empty(game.Errors);
     }
 }

@@ -22,7 +22,7 @@ namespace Game.Tests.Screens;
 /// </summary>
 public class ScreenCompositionTests
 {
-    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost }
+    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost, GarageWithBoosts }
 
     private const float Settle = 1.5f;
     private const string DragCanvas = "DragHud";
@@ -31,6 +31,7 @@ public class ScreenCompositionTests
     [Theory]
     [InlineData(Moment.NewPlayerGarage, UIScreenType.GAME)]
     [InlineData(Moment.GarageAfterFirstTime, UIScreenType.GAME)]
+    [InlineData(Moment.GarageWithBoosts, UIScreenType.GAME)]
     [InlineData(Moment.TuningOpen, UIScreenType.GAME)]
     [InlineData(Moment.DogScreen, UIScreenType.DOG)]
     [InlineData(Moment.Customization, UIScreenType.GAME)]
@@ -79,6 +80,10 @@ public class ScreenCompositionTests
     [InlineData(Moment.GarageAfterFirstTime, "DriftButton")]
     [InlineData(Moment.GarageAfterFirstTime, "TuningButton")]
     [InlineData(Moment.NewPlayerGarage, "DriftButton")]
+    [InlineData(Moment.GarageWithBoosts, "SPEEDButton")]
+    [InlineData(Moment.GarageWithBoosts, "TIREButton")]
+    [InlineData(Moment.GarageWithBoosts, "INCOMEButton")]
+    [InlineData(Moment.GarageWithBoosts, "F1Button")]
     public void AGarageButtonStandsClearOfTheStatsBoardAndOfTheWidgetsBesideIt(Moment moment, string name)
     {
         using var session = Open(moment);
@@ -279,12 +284,15 @@ public class ScreenCompositionTests
                 return new Session(game, null);
             }
             case Moment.GarageAfterFirstTime:
+            case Moment.GarageWithBoosts:
             case Moment.TuningOpen:
             case Moment.DogScreen:
             case Moment.Customization:
             {
                 var game = new GarageGame(beforeBoot: () => PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1));
                 game.Host.Advance(Settle);
+                // The boost buttons slide in a while after the garage opens.
+                if (moment == Moment.GarageWithBoosts) game.Host.Advance(Game.Screens.Boosts.UIRewardedTimer.ReshowDelay + Settle);
                 if (moment == Moment.Customization)
                 {
                     // The paint quest opens the paint tab, the one a player dresses the car on first.

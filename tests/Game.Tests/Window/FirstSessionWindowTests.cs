@@ -24,8 +24,8 @@ public class FirstSessionWindowTests
     [
         .. ClaimTaps.SelectMany(t => new[] { FormattableString.Invariant($"{t:0.0} down 380 645"), FormattableString.Invariant($"{t + 0.1:0.0} up 380 645") }),
         "46.0 down 170 572", "46.1 up 170 572",
-        "57.5 down 62 212", "57.6 up 62 212",
-        "59.5 down 62 297", "59.6 up 62 297",
+        "57.5 down 62 365", "57.6 up 62 365",
+        "59.5 down 62 431", "59.6 up 62 431",
     ];
 
     [Fact]

@@ -66,7 +66,7 @@ public class RewardedAdWindowTests
             string before = Path.Combine(dir, "before.png"), during = Path.Combine(dir, "during.png");
             var script = Path.Combine(dir, "boost.txt");
             // The 2x INCOME button, the ad's close button once it has run its 5 s.
-            File.WriteAllLines(script, ["wait garage", $"15.0 screenshot {before}", "16.0 down 60 380", "16.1 up 60 380",
+            File.WriteAllLines(script, ["wait garage", $"15.0 screenshot {before}", "16.0 down 60 497", "16.1 up 60 497",
                 "22.5 down 493 47", "22.6 up 493 47", $"25.0 screenshot {during}", "25.1 quit"]);
             var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
                 "--frames", "4000", "--fixed-step", "--touch-script", script, "--data-dir", data]);

@@ -57,7 +57,16 @@ public sealed class DogAnimationController : Behaviour
         foreach (var state in _states) SetBool(GetAnimationString(state), false);
     }
 
-    public static string GetAnimationString(DogAnimationStates state) => state.ToString();
+    // Built once: the dog picks an activity every few seconds, and a garage frame allocates nothing.
+    private static readonly string[] FlagNames = Enum.GetValues<DogAnimationStates>().Select(s => s.ToString()).ToArray();
+    private static readonly string[] VariantNames = FlagNames.Select(s => s + "ID").ToArray();
+
+    private static bool Named(DogAnimationStates state) => (int)state >= 0 && (int)state < FlagNames.Length;
+
+    public static string GetAnimationString(DogAnimationStates state) => Named(state) ? FlagNames[(int)state] : state.ToString();
+
+    /// <summary>The animator's number that picks the variant of an activity's clip.</summary>
+    public static string GetVariantName(DogAnimationStates state) => Named(state) ? VariantNames[(int)state] : state + "ID";
 
     public void AgentSpeedOne()
     {

@@ -33,6 +33,13 @@ public sealed class DogController : Behaviour
     [NotCloned] private float _walkSpeed = -1f;
     [NotCloned] private bool _home;
     [NotCloned] private TweenHandle _growTween;
+    // The walk to a spot and the wait of an activity run in Update rather than as routines: they
+    // repeat every few seconds for as long as the garage is open, and a routine is an allocation.
+    [NotCloned] private Step _step;
+    [NotCloned] private double _waitUntil;
+    [NotCloned] private bool _nextAfterWait;
+
+    private enum Step { None, Walk, Wait }
 
     private Action<Scenes>? _sceneLoaded;
     private Action<bool>? _shopStatus;
@@ -89,8 +96,8 @@ public sealed class DogController : Behaviour
         {
             yield return null;
             activated = true;
-            if (targetWaypoint != null) StartCoroutine(Walk(targetWaypoint.Transform.Position));
-            else StartCoroutine(WaitAndPick());
+            if (targetWaypoint != null) BeginWalk(targetWaypoint.Transform.Position);
+            else BeginWait(EmptyPickWaitSeconds);
             yield break;
         }
         while (!DogTutorialManager.dogTutorialCompleted) yield return null;
@@ -111,7 +118,7 @@ public sealed class DogController : Behaviour
             Anim(currentAnimState, DogAnimationStates.IDLE);
             oldAnimState = currentAnimState;
             currentAnimState = DogAnimationStates.IDLE;
-            StartCoroutine(WaitAndPick());
+            BeginWait(EmptyPickWaitSeconds);
             return;
         }
         baseState = next;
@@ -127,49 +134,64 @@ public sealed class DogController : Behaviour
         if (next.state == DogAnimationStates.MOVE)
         {
             targetWaypoint = spot.GetWaypoint();
-            if (targetWaypoint != null) StartCoroutine(Walk(targetWaypoint.Transform.Position));
-            else StartCoroutine(WaitAndPick());
+            if (targetWaypoint != null) BeginWalk(targetWaypoint.Transform.Position);
+            else BeginWait(EmptyPickWaitSeconds);
         }
-        else if (next.totalAnimCount >= 2)
-            StartCoroutine(next.hasOrder ? OrderedStand() : Stand(withVariant: true));
-        else StartCoroutine(Stand(withVariant: false));
+        else if (next.totalAnimCount >= 2 && next.hasOrder)
+        {
+            SetVariant(next.GetAnimation());
+            BeginWait(OrderedStandSeconds, nextAfterWait: true);
+        }
+        else
+        {
+            // The wait lasts the clip playing when the activity starts.
+            float d = animationController != null ? animationController.GetDuration() : 0f;
+            if (next.totalAnimCount >= 2) SetVariant(next.GetAnimation());
+            BeginWait(MathF.Max(d, 0.5f));
+        }
     }
 
-    private IEnumerator WaitAndPick()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(EmptyPickWaitSeconds);
-        CheckNextState(false);
+        switch (_step)
+        {
+            case Step.Walk:
+                var a = agent;
+                if (a == null) { _step = Step.None; return; }
+                if (!a.HasPath || a.RemainingDistance > a.StoppingDistance + ArrivalTolerance) return;
+                _step = Step.None;
+                currentWaypoint = targetWaypoint;
+                a.ResetPath();
+                CheckNextState(false);
+                break;
+            case Step.Wait:
+                if (Time.ElapsedTimeAsDouble < _waitUntil) return;
+                _step = Step.None;
+                if (_nextAfterWait && animationController != null) animationController.SetTrigger(DogAnimationController.NextTrigger);
+                CheckNextState(false);
+                break;
+        }
     }
 
-    private IEnumerator Walk(Vector3 target)
+    private void BeginWalk(Vector3 target)
     {
-        var a = agent;
-        if (a == null) yield break;
-        a.SetDestination(target);
-        while (!a.HasPath) yield return null;
-        while (a.RemainingDistance > a.StoppingDistance + ArrivalTolerance) yield return null;
-        currentWaypoint = targetWaypoint;
-        a.ResetPath();
-        CheckNextState(false);
+        if (agent == null) return;
+        agent.SetDestination(target);
+        _step = Step.Walk;
     }
 
-    private IEnumerator Stand(bool withVariant)
+    private void BeginWait(float seconds, bool nextAfterWait = false)
     {
-        // The wait lasts the clip playing when the activity starts.
-        float d = animationController != null ? animationController.GetDuration() : 0f;
-        if (withVariant && baseState is not null)
-            SetVariant(baseState.GetAnimation());
-        yield return new WaitForSeconds(MathF.Max(d, 0.5f));
-        CheckNextState(false);
+        _waitUntil = Time.ElapsedTimeAsDouble + seconds;
+        _nextAfterWait = nextAfterWait;
+        _step = Step.Wait;
     }
 
-    private IEnumerator OrderedStand()
+    /// <summary>Drops whatever the dog was doing: its routines and its walk or wait.</summary>
+    private void StopActivity()
     {
-        if (baseState is not null)
-            SetVariant(baseState.GetAnimation());
-        yield return new WaitForSeconds(OrderedStandSeconds);
-        if (animationController != null) animationController.SetTrigger(DogAnimationController.NextTrigger);
-        CheckNextState(false);
+        StopAllCoroutines();
+        _step = Step.None;
     }
 
     /// <summary>The dog screen opened (true): walk home and sit. Closed (false): leave the doghouse and carry on.</summary>
@@ -177,7 +199,7 @@ public sealed class DogController : Behaviour
     {
         if (!status)
         {
-            StopAllCoroutines();
+            StopActivity();
             _home = false;
             // The walk home leaves the agent at speed 0; the walk resumes at the dog's own pace.
             if (agent != null && _walkSpeed >= 0f) agent.Speed = _walkSpeed;
@@ -188,7 +210,7 @@ public sealed class DogController : Behaviour
             return;
         }
         if (!DogTutorialManager.dogTutorialCompleted) return;
-        StopAllCoroutines();
+        StopActivity();
         var manager = DogManager.instance;
         if (manager == null || manager.kennelPositions.Count < 2) return;
         targetWaypoint = manager.kennelPositions[0];
@@ -267,6 +289,6 @@ public sealed class DogController : Behaviour
     private void SetVariant(int variant)
     {
         if (animationController != null)
-            animationController.SetInt(DogAnimationController.GetAnimationString(currentAnimState) + "ID", variant);
+            animationController.SetInt(DogAnimationController.GetVariantName(currentAnimState), variant);
     }
 }

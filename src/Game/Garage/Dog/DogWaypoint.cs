@@ -21,27 +21,49 @@ public sealed class DogWaypoint : Behaviour
     /// </summary>
     public DogStateBase? GetNewState(bool pissStatus, bool sleepStatus)
     {
-        var choice = new List<DogStateBase>(availableStates);
-        if (pissStatus) RemoveFirst(choice, DogAnimationStates.PISS);
-        if (sleepStatus) RemoveFirst(choice, DogAnimationStates.REST);
-        // A walk needs somewhere to walk to.
-        if (!possibleWaypoints.Any(IsOpen)) choice.RemoveAll(s => s.state == DogAnimationStates.MOVE);
-        if (choice.Count == 0) return null;
-        return choice[Engine.Maths.Random.RangeExclusive(0, choice.Count)];
+        // Counted over the list rather than copied, so a pick every few seconds allocates nothing.
+        bool canWalk = AnyOpen();
+        bool dropPiss = pissStatus, dropRest = sleepStatus;
+        int count = 0;
+        foreach (var s in availableStates)
+            if (Allowed(s, canWalk, ref dropPiss, ref dropRest)) count++;
+        if (count == 0) return null;
+        int pick = Engine.Maths.Random.RangeExclusive(0, count);
+        dropPiss = pissStatus;
+        dropRest = sleepStatus;
+        foreach (var s in availableStates)
+            if (Allowed(s, canWalk, ref dropPiss, ref dropRest) && pick-- == 0) return s;
+        return null;
     }
 
     /// <summary>A random available neighbour, or none.</summary>
     public DogWaypoint? GetWaypoint()
     {
-        var open = possibleWaypoints.Where(IsOpen).ToList();
-        return open.Count == 0 ? null : open[Engine.Maths.Random.RangeExclusive(0, open.Count)];
+        int count = 0;
+        foreach (var w in possibleWaypoints)
+            if (IsOpen(w)) count++;
+        if (count == 0) return null;
+        int pick = Engine.Maths.Random.RangeExclusive(0, count);
+        foreach (var w in possibleWaypoints)
+            if (IsOpen(w) && pick-- == 0) return w;
+        return null;
+    }
+
+    private bool AnyOpen()
+    {
+        foreach (var w in possibleWaypoints)
+            if (IsOpen(w)) return true;
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="s"/> is on offer: the first peeing and the first resting entry drop out when done lately.</summary>
+    private static bool Allowed(DogStateBase s, bool canWalk, ref bool dropPiss, ref bool dropRest)
+    {
+        if (dropPiss && s.state == DogAnimationStates.PISS) { dropPiss = false; return false; }
+        if (dropRest && s.state == DogAnimationStates.REST) { dropRest = false; return false; }
+        // A walk needs somewhere to walk to.
+        return canWalk || s.state != DogAnimationStates.MOVE;
     }
 
     private static bool IsOpen(DogWaypoint w) => w != null && w.isAvailable;
-
-    private static void RemoveFirst(List<DogStateBase> list, DogAnimationStates state)
-    {
-        int i = list.FindIndex(s => s.state == state);
-        if (i >= 0) list.RemoveAt(i);
-    }
 }

@@ -11,8 +11,12 @@ namespace Game.Screens.Boosts;
 /// </summary>
 public static class BoostHud
 {
-    public static readonly Vector2 PanelSize = new(250f, 150f);
+    // Short enough that the column fits between the rev hint and the race row, below the stats board.
+    public static readonly Vector2 PanelSize = new(250f, 120f);
     private const float Left = 0f;
+    private const float Pitch = 132f;
+    private const float Top = 1130f;
+    private const float BadgeSize = 44f;
 
     public static UIRewardedController Build(Transform root)
     {
@@ -20,10 +24,10 @@ public static class BoostHud
         var controller = column.GameObject.AddComponent<UIRewardedController>();
         // The boosts belong to the garage: the race and the dog screen have their own HUD.
         column.GameObject.AddComponent<ScreenGroup>().screens = [UIScreenType.GAME, UIScreenType.MAIN];
-        controller.speed = Timer(column.Transform, RewardedType.SPEED, "2x SPEED", 1420f);
-        controller.tire = Timer(column.Transform, RewardedType.TIRE, "NO STAMINA", 1250f);
-        controller.income = Timer(column.Transform, RewardedType.INCOME, "2x INCOME", 1080f);
-        controller.formulaRewarded = F1(column.Transform, 910f);
+        controller.speed = Timer(column.Transform, RewardedType.SPEED, "2x SPEED", Top);
+        controller.tire = Timer(column.Transform, RewardedType.TIRE, "NO STAMINA", Top - Pitch);
+        controller.income = Timer(column.Transform, RewardedType.INCOME, "2x INCOME", Top - 2f * Pitch);
+        controller.formulaRewarded = F1(column.Transform, Top - 3f * Pitch);
         return controller;
     }
 
@@ -37,15 +41,16 @@ public static class BoostHud
     private static UIRewardedTimer Timer(Transform parent, RewardedType type, string title, float y)
     {
         var countdown = Panel(parent, type + "Countdown", GarageHud.Panel, y, out var back);
-        UiBuild.Text(back.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
-        var time = UiBuild.Text(back.Transform, "Time", "30.0", 56f, UiBuild.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
+        UiBuild.Text(back.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 40f), color: GarageHud.Gold, bold: true);
+        var time = UiBuild.Text(back.Transform, "Time", "30.0", 50f, UiBuild.Centre, new Vector2(0f, -26f), new Vector2(240f, 56f), bold: true);
 
         var buttonArea = Panel(parent, type + "Button", GarageHud.Ad, y, out var face);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        UiBuild.Text(face.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(-16f, -36f), new Vector2(200f, 46f), bold: true);
-        UiBuild.Text(face.Transform, "Length", "30s  WATCH AD", 26f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
-        var rewarded = TicketBadge.Attach(button, 44f);
+        // The title keeps clear of the ticket badge in the top right corner.
+        UiBuild.Text(face.Transform, "Title", title, 26f, new Vector2(0.5f, 1f), new Vector2(-BadgeSize / 2f - 4f, -32f), new Vector2(250f - BadgeSize - 16f, 44f), bold: true);
+        UiBuild.Text(face.Transform, "Length", "30s  WATCH AD", 26f, UiBuild.Centre, new Vector2(0f, -28f), new Vector2(240f, 40f));
+        var rewarded = TicketBadge.Attach(button, BadgeSize);
         face.GameObject.AddComponent<UIButton>();
 
         var timer = face.GameObject.AddComponent<UIRewardedTimer>();
@@ -62,18 +67,18 @@ public static class BoostHud
     private static Formula1Rewarded F1(Transform parent, float y)
     {
         var ride = Panel(parent, "F1Countdown", GarageHud.Panel, y, out var back);
-        UiBuild.Text(back.Transform, "Title", "F1 RIDE", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(240f, 44f), color: GarageHud.Gold, bold: true);
-        var rideTime = UiBuild.Text(back.Transform, "Time", "20.0", 56f, UiBuild.Centre, new Vector2(0f, -18f), new Vector2(240f, 70f), bold: true);
+        UiBuild.Text(back.Transform, "Title", "F1 RIDE", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 40f), color: GarageHud.Gold, bold: true);
+        var rideTime = UiBuild.Text(back.Transform, "Time", "20.0", 50f, UiBuild.Centre, new Vector2(0f, -26f), new Vector2(240f, 56f), bold: true);
 
         var area = Panel(parent, "F1Button", new Color(0.85f, 0.1f, 0.15f), y, out var face);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        UiBuild.Text(face.Transform, "Title", "F1 RIDE", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(240f, 46f), bold: true);
-        var free = UiBuild.Text(face.Transform, "Counter", "00:30", 30f, UiBuild.Centre, new Vector2(0f, -30f), new Vector2(240f, 40f));
-        var paid = UiBuild.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Muted);
-        var ready = UiBuild.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(240f, 30f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(face.Transform, "Title", "F1 RIDE", 32f, new Vector2(0.5f, 1f), new Vector2(-BadgeSize / 2f - 4f, -28f), new Vector2(250f - BadgeSize - 16f, 38f), bold: true);
+        var free = UiBuild.Text(face.Transform, "Counter", "00:30", 28f, UiBuild.Centre, new Vector2(0f, -4f), new Vector2(240f, 32f));
+        var paid = UiBuild.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 28f), color: GarageHud.Muted);
+        var ready = UiBuild.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 28f), color: GarageHud.Gold, bold: true);
         ready.GameObject.SetActive(false);
-        var rewarded = TicketBadge.Attach(button, 44f);
+        var rewarded = TicketBadge.Attach(button, BadgeSize);
         face.GameObject.AddComponent<UIButton>();
 
         var f1 = face.GameObject.AddComponent<Formula1Rewarded>();

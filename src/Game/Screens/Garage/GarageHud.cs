@@ -336,8 +336,10 @@ public static class GarageHud
 
         var ad = Ui.CreateButton(t, "Rewarded", new Vector2(260f, 70f), null, UiSprites.RoundedPanel, Ad);
         ad.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(260f, 70f));
-        Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, Vector2.Zero, new Vector2(250f, 60f), bold: true);
-        tab.rewardedButton = TicketBadge.Attach(ad, 56f);
+        // The caption keeps clear of the ticket badge in the button's right corner.
+        const float badge = 56f;
+        Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, new Vector2(-badge / 2f, 0f), new Vector2(260f - badge - 16f, 60f), bold: true);
+        tab.rewardedButton = TicketBadge.Attach(ad, badge);
 
         var completed = Picture(t, "Completed", UiSprites.Check, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(110f, 110f));
         completed.GameObject.SetActive(false);
