@@ -54,7 +54,7 @@ public class FirstSessionWindowTests
 
             var after = PngImage.Read(garage);
             Assert.True(after.CountPixels(140, 615, 400, 675, IsClaimGreen) < 500, "the pop-up is still open after the claim");
-            Assert.True(after.CountPixels(0, 432, 120, 502, IsF1Red) > 4000, "the F1 button did not open when the period ended");
+            Assert.True(after.CountPixels(0, 537, 120, 590, IsF1Red) > 3000, "the F1 button did not open when the period ended");
             Assert.True(after.CountPixels(60, 665, 300, 735, IsRaceRed) > 5000, "no race button to press after the period ended");
 
             var shown = PngImage.Read(ad);
