@@ -257,6 +257,8 @@ public sealed class Runtime : IDisposable
     {
         if (!ReferenceEquals(Current, this)) return;
         if (!HasQuit) DoQuit();
+        // Background work reads what the runtime set up; it must not outlive it into the next one.
+        if (!WaitForBackgroundWork(TimeSpan.FromSeconds(10))) Log.Warning("background work still running as the runtime ends");
         // Tear every object down so components unhook from anything static.
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.RootList.ToArray())

@@ -63,8 +63,9 @@ public static class AssetPreload
         }
         catch (Exception e)
         {
-            // Only a head start: whatever failed here is read (and reported) again where it is needed.
-            Log.Exception(e, "asset preload");
+            // Only a head start: whatever failed here is read (and reported) again where it is needed,
+            // so a failure of the head start itself is no error of the game's.
+            Log.Warning($"asset preload stopped early: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
         return true;
     }
