@@ -40,7 +40,7 @@ public sealed class LoopbackSntpServer : IDisposable
             IPEndPoint from = new(IPAddress.Any, 0);
             byte[] request;
             try { request = _udp.Receive(ref from); }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException) { return; }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or NullReferenceException) { return; }
             int n = Interlocked.Increment(ref _requests);
             var answer = _script[Math.Min(n, _script.Length) - 1];
             if (answer == Answer.Silent) continue;
@@ -57,12 +57,15 @@ public sealed class LoopbackSntpServer : IDisposable
                 new Thread(() =>
                 {
                     Thread.Sleep(2500);
-                    try { _udp.Send(sent, sent.Length, to); } catch (ObjectDisposedException) { }
+                    // The test may have ended and closed the socket meanwhile (a closed client throws any of these);
+                    // an exception escaping this thread would end the whole test process.
+                    try { _udp.Send(sent, sent.Length, to); }
+                    catch (Exception e) when (e is SocketException or ObjectDisposedException or NullReferenceException) { }
                 }) { IsBackground = true }.Start();
                 continue;
             }
             try { _udp.Send(sent, sent.Length, from); }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException) { return; }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or NullReferenceException) { return; }
         }
     }
 
