@@ -72,9 +72,7 @@ public static class GameFrameBenchmark
             ReturningPlayer();
             if (scene is { } target)
             {
-                GameScenes.Boot();
-                if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
-                    throw new InvalidOperationException("the game did not reach the garage");
+                BootToGarage(host);
             }
             else SceneManager.Register(0, "Empty", _ => new GameObject("Camera").AddComponent<Camera>());
             if (scene is null) host.Boot(0);
@@ -100,7 +98,15 @@ public static class GameFrameBenchmark
     /// Offline, as the tests run: with no network the daily rewards' time server is retried every few
     /// seconds, and each attempt's set-up (448 B) is the machine's, not the frame's.
     /// </summary>
-    private static void Offline() => Engine.Platform.LaunchOptions.TimeServer = "";
+    internal static void Offline() => Engine.Platform.LaunchOptions.TimeServer = "";
+
+    /// <summary>Boots the game and steps until the garage's game screen shows.</summary>
+    internal static void BootToGarage(HeadlessHost host)
+    {
+        GameScenes.Boot();
+        if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
+            throw new InvalidOperationException("the game did not reach the garage");
+    }
 
     /// <summary>
     /// A full collection before measuring, then a few frames: the runtime refills what the collection
@@ -116,7 +122,7 @@ public static class GameFrameBenchmark
     /// A returning player: the guided tutorial, and the nitro lesson are behind them.
     /// Without the tutorial's key the boot clears every saved value, whatever a measurement set before it.
     /// </summary>
-    private static void ReturningPlayer()
+    internal static void ReturningPlayer()
     {
         PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.CompletedKey, 1);
         PlayerPrefs.SetInt(Game.Screens.Tutorial.VeylaTutorialManager.StepIndexKey, 7);
@@ -137,9 +143,7 @@ public static class GameFrameBenchmark
             Offline();
             if (rigidBody) Resources.Load<DragCarModels>(DragCarModels.ResourcePath)!.rigidBodyCars.Add(new RigidBodyCar { car = "Car_Bronze" });
             ReturningPlayer();
-            GameScenes.Boot();
-            if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
-                throw new InvalidOperationException("the game did not reach the garage");
+            BootToGarage(host);
             // Past the SDK's start-up retries (a few over the first two minutes), as a player who races later.
             host.Advance(StartUpRetries);
             var league = LeagueManager.instance!.currentLeague!;
@@ -214,9 +218,7 @@ public static class GameFrameBenchmark
             Engine.Platform.LaunchOptions.TimeServer = "";
             // The same traffic on every run.
             Engine.Maths.Random.InitState(20261229);
-            GameScenes.Boot();
-            if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
-                throw new InvalidOperationException("the game did not reach the garage");
+            BootToGarage(host);
             host.Advance(StartUpRetries);
             LeagueManager.instance!.currentLeague!.LeagueProgressLevel = 1;
             TrafficProperties.Instance!.raceLength = 30000f;

@@ -45,9 +45,9 @@ public static class RunnerFrameBenchmark
         {
             using var host = new HeadlessHost(folder);
             PlayerPrefs.SetInt("MyFirstTime", 1);
-            GameScenes.Boot();
-            if (!host.StepUntil(() => UIEventManager.instance != null && UIEventManager.instance.CurrentScreen == UIScreenType.GAME, 30f))
-                throw new InvalidOperationException("the game did not reach the garage");
+            GameFrameBenchmark.Offline();
+            GameFrameBenchmark.ReturningPlayer();
+            GameFrameBenchmark.BootToGarage(host);
             host.Advance(3f);
             EventManager.instance!.ChangeScene(Scenes.RUNNER);
             SceneLoader.SceneLoadRequest(Scenes.RUNNER);
