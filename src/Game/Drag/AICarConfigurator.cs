@@ -10,6 +10,8 @@ public sealed class AICarConfigurator : Behaviour
     public Transform? FL, FR, RL, RR;
     [NotCloned] public List<MeshRenderer> body = new();
     [NotCloned] public List<int> mainMaterialIndex = new();
+    [NotCloned] private GameObject? _chassis;
+    [NotCloned] private string _wheelPath = "";
 
     public void Init(string path)
     {
@@ -24,6 +26,8 @@ public sealed class AICarConfigurator : Behaviour
         }
         var chassis = Instantiate(model, holder);
         chassis.SetActive(true);
+        _chassis = chassis;
+        _wheelPath = "";
         chassis.Transform.LocalPosition = Vector3.Zero;
         chassis.Transform.LocalRotation = Quaternion.Identity;
         var ownWheels = chassis.Transform.Find("Wheels");
@@ -32,6 +36,7 @@ public sealed class AICarConfigurator : Behaviour
         {
             // A look with its own wheel mesh puts one at each authored place.
             if (ownWheels != null) Destroy(ownWheels.GameObject);
+            _wheelPath = look.WheelPath;
             FL = PlaceWheel(wheelModel, "Wheel_FL", look.WheelFLPos, look.WheelFLRot, look.WheelScale, look);
             FR = PlaceWheel(wheelModel, "Wheel_FR", look.WheelFRPos, look.WheelFRRot, look.WheelScale, look);
             RR = PlaceWheel(wheelModel, "Wheel_RR", look.WheelRRPos, look.WheelRRRot, look.WheelScale, look);
@@ -56,6 +61,37 @@ public sealed class AICarConfigurator : Behaviour
         foreach (int index in mainMaterialIndex)
             if (index >= 0 && index < body.Count) body[index].Material.Color = paint;
     }
+
+    /// <summary>
+    /// The look this car wears, read back from it for the catalogue: names, colours and the wheels'
+    /// placement. The chassis placement and the paint indices are left empty.
+    /// </summary>
+    public CarProp GetCarProps()
+    {
+        var prop = new CarProp
+        {
+            CarName = GameObject.Name,
+            ChasisPath = _chassis != null ? _chassis.Name : "",
+            WheelPath = _wheelPath,
+        };
+        foreach (var renderer in body)
+            if (renderer) prop.chasisMaterials.Add(ColorOf(renderer));
+        if (FL != null)
+        {
+            foreach (var renderer in FL.GetComponentsInChildren<MeshRenderer>()) prop.wheelMaterials.Add(ColorOf(renderer));
+            prop.WheelScale = FL.LocalScale;
+        }
+        (prop.WheelFLPos, prop.WheelFLRot) = Placement(FL);
+        (prop.WheelFRPos, prop.WheelFRRot) = Placement(FR);
+        (prop.WheelRLPos, prop.WheelRLRot) = Placement(RL);
+        (prop.WheelRRPos, prop.WheelRRRot) = Placement(RR);
+        return prop;
+    }
+
+    private static Color ColorOf(MeshRenderer renderer) => renderer.SharedMaterial?.Color ?? Color.White;
+
+    private static (Vector3 Position, Vector3 Euler) Placement(Transform? wheel) =>
+        wheel != null ? (wheel.LocalPosition, wheel.LocalEulerAngles) : (Vector3.Zero, Vector3.Zero);
 
     private Transform PlaceWheel(GameObject wheelModel, string name, Vector3 position, Vector3 euler, Vector3 scale, CarProp look)
     {
