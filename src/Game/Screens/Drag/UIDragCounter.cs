@@ -66,16 +66,6 @@ public sealed class UIDragCounter : Behaviour
 
     public void StartTimer() => StartCoroutine(DragTimerRoutine());
 
-    private void SlideIn(UITextEffects? label)
-    {
-        if (label != null) label.AnimatePos(mid, 0.1f, Ease.InSine, 1f);
-    }
-
-    private void SlideOut(UITextEffects? label)
-    {
-        if (label != null) label.AnimatePos(boundXOut, 0.12f, Ease.InSine, 0.33f);
-    }
-
     private void Show(UITextEffects? label, string text)
     {
         if (label == null) return;
@@ -108,28 +98,25 @@ public sealed class UIDragCounter : Behaviour
         Show(textEffectA, "3");
         LightImpact();
         Show(textEffectB, "2");
-        SlideIn(textEffectA);
+        UITextEffects.HandOver(null, boundXOut, textEffectA, mid);
         var sound = SoundManager.instance;
         if (sound != null) sound.PlaySound(AudioClipType.Counter);
         yield return new WaitForSeconds(1f);
 
         LightImpact();
-        SlideOut(textEffectA);
-        SlideIn(textEffectB);
+        UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
         yield return new WaitForSeconds(1f);
 
         LightImpact();
         Show(textEffectA, "1");
-        SlideOut(textEffectB);
-        SlideIn(textEffectA);
+        UITextEffects.HandOver(textEffectB, boundXOut, textEffectA, mid);
         yield return new WaitForSeconds(1f);
 
         var hub = EventManager.instance;
         if (hub != null) hub.DragStarted();
         if (textEffectB != null) textEffectB.scaleTime = 0.08f;
         Show(textEffectB, "GO!");
-        SlideOut(textEffectA);
-        SlideIn(textEffectB);
+        UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
         LightImpact();
         yield return new WaitForSeconds(0.33f);
         yield return new WaitForSeconds(1f);

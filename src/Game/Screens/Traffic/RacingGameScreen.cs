@@ -133,28 +133,25 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         else if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.Counter);
         LightImpact();
         Show(textEffectB, "2");
-        Move(textEffectA, mid, 0.1f, 1f);
+        UITextEffects.HandOver(null, boundXOut, textEffectA, mid);
         yield return new WaitForSeconds(1.1f);
 
         LightImpact();
         OnCountdownStep?.Invoke("2");
-        Move(textEffectA, boundXOut, 0.12f, 0.33f);
-        Move(textEffectB, mid, 0.1f, 1f);
+        UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
         yield return new WaitForSeconds(1.1f);
 
         LightImpact();
         OnCountdownStep?.Invoke("1");
         Show(textEffectA, "1");
-        Move(textEffectB, boundXOut, 0.12f, 0.33f);
-        Move(textEffectA, mid, 0.1f, 1f);
+        UITextEffects.HandOver(textEffectB, boundXOut, textEffectA, mid);
         if (RacingTrafficLights.instance != null) RacingTrafficLights.instance.OpenLights(TLightType.YELLOW);
         yield return new WaitForSeconds(1.1f);
 
         if (textEffectB != null) textEffectB.SetScaleTime(0.08f);
         OnCountdownStep?.Invoke("GO!");
         Show(textEffectB, "GO!");
-        Move(textEffectA, boundXOut, 0.12f, 0.33f);
-        Move(textEffectB, mid, 0.1f, 1f);
+        UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
         LightImpact();
         yield return new WaitForSeconds(0.33f);
 
@@ -178,11 +175,6 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         if (label == null) return;
         label.SetText(text);
         label.PlaceText(boundXIn);
-    }
-
-    private static void Move(UITextEffects? label, Vector3 to, float time, float fade)
-    {
-        if (label != null) label.AnimatePos(to, time, Ease.InSine, fade);
     }
 
     public void JobSetupTimerRect()

@@ -61,18 +61,39 @@ public sealed class UITextEffects : Behaviour
         canvasGroup!.Alpha = 0f;
     }
 
+    /// <summary>Seconds a countdown word takes to slide out; the next one slides in only then.</summary>
+    public const float LeaveTime = 0.12f;
+
+    /// <summary>Seconds a countdown word takes to slide in to its rest.</summary>
+    public const float ArriveTime = 0.1f;
+
     /// <summary>
     /// Slides the word to <paramref name="anchoredPos"/> while its alpha goes to <paramref name="fade"/>;
-    /// a fade in starts from 0.4 and a fade out from 1, so both read at once.
+    /// a fade in starts from 0.4 and a fade out from 1. After a <paramref name="delay"/> the word starts
+    /// from where it is, still hidden, so it cannot show before it moves.
     /// </summary>
-    public void AnimatePos(Vector3 anchoredPos, float time, Ease easing, float fade)
+    public void AnimatePos(Vector3 anchoredPos, float time, Ease easing, float fade, float delay = 0f)
     {
         if (rectTransform == null) Take();
         var group = canvasGroup!;
-        if (fade > 0.9f) group.Alpha = 0.4f;
-        if (fade < 0.4f) group.Alpha = 1f;
-        rectTransform!.TweenAnchorPos(new Vector2(anchoredPos.X, anchoredPos.Y), time).SetEase(easing);
-        group.TweenFade(fade, time).SetEase(easing);
+        if (delay <= 0f)
+        {
+            if (fade > 0.9f) group.Alpha = 0.4f;
+            if (fade < 0.4f) group.Alpha = 1f;
+        }
+        rectTransform!.TweenAnchorPos(new Vector2(anchoredPos.X, anchoredPos.Y), time).SetEase(easing).SetDelay(delay);
+        group.TweenFade(fade, time).SetEase(easing).SetDelay(delay);
+    }
+
+    /// <summary>
+    /// The countdown's change of word: <paramref name="outgoing"/> slides out to <paramref name="outPos"/> and
+    /// fades away, then <paramref name="incoming"/> slides in to <paramref name="restPos"/>. Two words on screen
+    /// at once, or one left faint behind the next, read as a smear.
+    /// </summary>
+    public static void HandOver(UITextEffects? outgoing, Vector3 outPos, UITextEffects? incoming, Vector3 restPos)
+    {
+        if (outgoing != null) outgoing.AnimatePos(outPos, LeaveTime, Ease.InSine, 0f);
+        if (incoming != null) incoming.AnimatePos(restPos, ArriveTime, Ease.InSine, 1f, outgoing != null ? LeaveTime : 0f);
     }
 
     // The scale time is read anew on every cycle, so the "GO!" word throbs faster.
