@@ -25,6 +25,13 @@ public class GuidedTutorialTests
     private static Button TuningButton => BottomPanelController.instance!.tuningButton!;
     private static Button RaceButton => GameScreen.instance!.raceButton!;
 
+    /// <summary>The way to the event map is neither drawn nor pressable.</summary>
+    private static bool EventsHeld(GarageGame game)
+    {
+        var group = game.Find<Button>("EventMapButton").GetComponent<CanvasGroup>()!;
+        return group.Alpha == 0f && !group.BlocksRaycasts;
+    }
+
     /// <summary>The pointing hand of the running step is on and sits over the element it points at.</summary>
     private static void HandPointsAt(Button target)
     {
@@ -53,6 +60,7 @@ public class GuidedTutorialTests
         Assert.False(TuningButton.GameObject.ActiveSelf);
         Assert.False(RaceButton.GameObject.ActiveSelf);
         Assert.False(Dialog.isShowing);
+        Assert.True(EventsHeld(game), "the event map's button shows at the start of the lesson");
 
         // Step 1 starts at the first touch and speaks once the run has earned the first part's price;
         // the finger held from before does not end it, a new touch does.
@@ -136,6 +144,7 @@ public class GuidedTutorialTests
         // Step 7: the race button, shown and lifted; it can be pressed once the first-time period ends.
         Assert.True(RaceButton.GameObject.ActiveSelf);
         Assert.Same(Lifted, RaceButton.Transform.Parent);
+        Assert.True(EventsHeld(game), "the event map's button shows beside the lesson's race button");
         Assert.True(game.Host.StepUntil(() => RaceButton.Interactable, 5f), "the race button never opened");
         HandPointsAt(RaceButton);
         // The period ends with the store's rating prompt, which the player puts away first.
@@ -145,6 +154,7 @@ public class GuidedTutorialTests
         game.Tap(RaceButton.RectTransform);
         game.Host.Step();
         Assert.True(VeylaTutorialManager.IsJTutorialCompleted);
+        Assert.False(EventsHeld(game), "the event map's button stays away after the lesson");
         Assert.Equal(7, Index);
         Assert.False(Dimmed);
         Assert.False(Dialog.isShowing);

@@ -10,6 +10,7 @@ using Game.Screens.Boosts;
 using Game.Screens.Common;
 using Game.Screens.Dialog;
 using Game.Screens.RateUs;
+using Game.Screens.Tutorial;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -33,6 +34,8 @@ public sealed class GameScreen : Behaviour
     public Button? runnerButton;
     /// <summary>Shown only while the race button is: the traffic race's button and the next opponent's label.</summary>
     public CanvasGroup[] followRaceButton = [];
+    /// <summary>Held back until the guided tutorial is done, so nothing leads a new player out of the lesson: the way to the event map.</summary>
+    public CanvasGroup[] heldByTutorial = [];
     public Button? dogButton;
     public GameObject? dogParent;
     public UIDynamicArea[] closeAreasRaceClick = [];
@@ -109,13 +112,17 @@ public sealed class GameScreen : Behaviour
         // The guided tutorial holds the race button back by switching it off; what belongs to it
         // follows. They fade through a group, so the opponent label keeps hearing its events.
         bool shown = raceButton == null || raceButton.GameObject.ActiveSelf;
-        foreach (var group in followRaceButton)
-        {
-            if (group == null || group.BlocksRaycasts == shown) continue;
-            group.Alpha = shown ? 1f : 0f;
-            group.BlocksRaycasts = shown;
-            group.Interactable = shown;
-        }
+        foreach (var group in followRaceButton) Show(group, shown);
+        bool taught = VeylaTutorialManager.IsJTutorialCompleted;
+        foreach (var group in heldByTutorial) Show(group, taught);
+    }
+
+    private static void Show(CanvasGroup? group, bool shown)
+    {
+        if (group == null || group.BlocksRaycasts == shown) return;
+        group.Alpha = shown ? 1f : 0f;
+        group.BlocksRaycasts = shown;
+        group.Interactable = shown;
     }
 
     private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;

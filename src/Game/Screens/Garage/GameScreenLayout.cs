@@ -40,7 +40,7 @@ public static class GameScreenLayout
         BuildLeagueInfo(panel.Transform);
         BuildCongrats(panel.Transform);
         BuildDriftAround(panel.Transform);
-        BuildEventMapButton(panel.Transform);
+        BuildEventMapButton(panel.Transform, screen);
         return screen;
     }
 
@@ -174,13 +174,14 @@ public static class GameScreenLayout
     // ---- event map ----
 
     /// <summary>The way to the event leagues: a pill at the end of the daily and VIP row, under the gold counter.</summary>
-    private static void BuildEventMapButton(Transform root)
+    private static void BuildEventMapButton(Transform root, GameScreen screen)
     {
         var holder = UiBuild.EdgeHolder(root, "EventMapHolder", new Vector2(1f, 1f), new Vector2(300f, 290f));
         Slide(holder.GameObject);
         var button = UiBuild.Button(holder.Transform, "EventMapButton", "EVENTS", 36f, Events, new Vector2(1f, 1f), new Vector2(-146f, -234f), new Vector2(180f, 84f));
         button.GameObject.AddComponent<UIButton>();
         button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
+        screen.heldByTutorial = [.. screen.heldByTutorial, button.GameObject.AddComponent<CanvasGroup>()];
         button.OnClick.AddListener(static () =>
         {
             if (UIEventManager.instance != null) UIEventManager.instance.OpenEventMapScreen();
