@@ -9,7 +9,8 @@ namespace Engine.Platform;
 /// <summary>
 /// The desktop's stand-in for the store's rating prompt: a modal panel asking "Enjoying the game?" with
 /// a row of five stars and "Not now" / "Rate". Either button closes it and logs the choice; nothing
-/// is sent anywhere. It stays up across scene loads until answered.
+/// is sent anywhere. It stays up across scene loads until answered. At most one is up: a second
+/// request waits for the player's answer to the one on screen.
 /// </summary>
 public sealed class ReviewDialog : Behaviour
 {
@@ -26,21 +27,27 @@ public sealed class ReviewDialog : Behaviour
 
     [NotCloned] private readonly Image[] _stars = new Image[StarCount];
     [NotCloned] private Button? _rate;
+    [NotCloned] private Action? _answered;
 
     /// <summary>Stars picked so far (0 until the player taps one).</summary>
     public int Rating { get; private set; }
 
     public Button? RateButton => _rate;
 
-    /// <summary>Shows the dialog unless one is already up.</summary>
-    public static void Show()
+    /// <summary>
+    /// Shows the dialog unless one is already up; <paramref name="answered"/> is called once the dialog
+    /// on screen is gone (answered, or destroyed with its scene objects).
+    /// </summary>
+    public static void Show(Action? answered = null)
     {
-        if (FindObjectOfType<ReviewDialog>() is not null)
+        var showing = FindObjectOfType<ReviewDialog>();
+        if (showing is not null)
         {
             Log.Info("review: the rating dialog is already showing");
+            showing._answered += answered;
             return;
         }
-        Create();
+        Create()._answered = answered;
     }
 
     private static ReviewDialog Create()
@@ -117,5 +124,17 @@ public sealed class ReviewDialog : Behaviour
         // Out of sight and out of the way of touches at once; destroyed at the end of the frame.
         GameObject.SetActive(false);
         Destroy(GameObject);
+        Gone();
+    }
+
+    protected internal override void OnDestroy() => Gone();
+
+    private void Gone()
+    {
+        var answered = _answered;
+        _answered = null;
+        if (answered is null) return;
+        try { answered(); }
+        catch (Exception e) { Log.Exception(e, "review dialog answer"); }
     }
 }

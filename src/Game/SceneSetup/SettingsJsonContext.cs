@@ -7,6 +7,7 @@ using Game.Effects;
 using Game.Idle;
 using Game.Meta.Analytics;
 using Game.Meta.DailyRewards;
+using Game.Meta.Developer;
 using Game.Meta.Renewables;
 using Game.Meta.Shop;
 using Game.Sdk.Publisher;
@@ -43,6 +44,7 @@ namespace Game.SceneSetup;
 [JsonSerializable(typeof(IAPProductController))]
 [JsonSerializable(typeof(TimeDataSettings))]
 [JsonSerializable(typeof(DailyRewardsSystem))]
+[JsonSerializable(typeof(WarningPopUp))]
 // Read by the look-up maps' converter, which the generator cannot see into.
 [JsonSerializable(typeof(Identity<EventTypes>))]
 [JsonSerializable(typeof(Identity<DataTypes>))]

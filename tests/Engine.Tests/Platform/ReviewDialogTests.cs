@@ -6,7 +6,7 @@ using Engine.UI;
 
 namespace Engine.Tests.Platform;
 
-/// <summary>The desktop rating request: a modal dialog from the default review service, closed by either answer.</summary>
+/// <summary>The desktop rating prompt: a modal dialog from the default review service, closed by either answer, which ends its launch.</summary>
 public class ReviewDialogTests
 {
     private static ReviewDialog? Dialog => EngineObject.FindObjectOfType<ReviewDialog>();
@@ -35,8 +35,11 @@ public class ReviewDialogTests
         behind.OnClick.AddListener(() => gameTaps++);
         t.Step();
 
-        PlatformServices.Review.RequestReview();
-        PlatformServices.Review.RequestReview(); // a second request while it is up shows no second dialog
+        var review = PlatformServices.Review;
+        var request = review.RequestReviewFlow();
+        Assert.Equal((true, ReviewError.None), (request.IsDone, request.Error)); // at once, with a handle
+        var first = review.LaunchReviewFlow(request.Info!);
+        var second = review.LaunchReviewFlow(review.RequestReviewFlow().Info!); // while it is up: no second dialog
         t.Step();
         Assert.Single(EngineObject.FindObjectsOfType<ReviewDialog>());
         Assert.Contains(Dialog!.GetComponentsInChildren<Label>(), l => l.Text.Contains("Enjoying the game?"));
@@ -46,12 +49,14 @@ public class ReviewDialogTests
         Assert.NotNull(Dialog);
         t.Host.Tap(new Vector2(270, 20));
         Assert.Equal(0, gameTaps); // modal: the game underneath gets nothing
+        Assert.False(first.IsDone || second.IsDone); // both wait for the player's answer
         Tap(t, taps[^1]);
+        Assert.Equal((true, ReviewError.None, true, ReviewError.None), (first.IsDone, first.Error, second.IsDone, second.Error));
 
         Assert.Null(Dialog);
         Assert.True(log.Has(LogLevel.Info, logged));
         t.Host.Tap(new Vector2(270, 20));
         Assert.Equal(1, gameTaps);
-        Assert.Equal(2, ((DesktopInAppReview)PlatformServices.Review).RequestCount);
+        Assert.Equal((2, 2), (((DesktopInAppReview)review).RequestCount, ((DesktopInAppReview)review).LaunchCount));
     }
 }

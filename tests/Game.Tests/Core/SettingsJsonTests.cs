@@ -37,6 +37,7 @@ public class SettingsJsonTests
         { "Settings/Gears/F1Car", typeof(GearSystem) },
         { "Effects/NitroFlame", typeof(ParticleEffectAsset) },
         { "Effects/ExhaustSmoke", typeof(ParticleEffectAsset) },
+        { "Settings/WarningPopUp", typeof(Game.Meta.Developer.WarningPopUp) },
     };
 
     /// <summary>

@@ -12,7 +12,7 @@ public class CrossPromoAdTests
     private const string InterUnit = "cp-inter";
     private const string RewardUnit = "cp-reward";
 
-    private static string Config(bool loadAtStart = true) => TestConfigurations.Edit(root =>
+    private static string Config(bool loadAtStart = true, string interId = InterUnit, string rewardId = RewardUnit) => TestConfigurations.Edit(root =>
     {
         root["zelvor"]!["devMode"] = true;
         var settings = root["zelvor"]!["adSettings"]!;
@@ -20,8 +20,8 @@ public class CrossPromoAdTests
         settings["interstitial"] = new JsonObject { ["loadAtStart"] = loadAtStart, ["loadAtStartDelay"] = 1 };
         var bytebrew = root["bytebrew"]!;
         bytebrew["useCrossPromoAds"] = true;
-        bytebrew["crossPromoInterstitialAndroidId"] = InterUnit;
-        bytebrew["crossPromoRewardedAndroidId"] = RewardUnit;
+        bytebrew["crossPromoInterstitialAndroidId"] = interId;
+        bytebrew["crossPromoRewardedAndroidId"] = rewardId;
     });
 
     private static CrossPromoAdFormat Rewarded => AdsAnalyticsService.Instance.CrossPromoRewarded;
@@ -158,6 +158,27 @@ public class CrossPromoAdTests
         sdk.Host.Steps(2);
         Assert.Equal(ZelvorMono.TEST_REWARDED_AD_UNIT_ID, SimulatedAdView.Current!.UnitId);
         Assert.True(sdk.Log.Has("ByteBrew Rewarded Show-Dispatch: unit=TEST_AD_UNIT_ID"));
+    }
+
+    [Theory]
+    [InlineData("", "", false, new[] { "interstitial", "rewarded" })]
+    [InlineData(InterUnit, "", false, new[] { "rewarded" })]
+    [InlineData("", RewardUnit, false, new[] { "interstitial" })]
+    [InlineData("", "", true, new string[0])] // the sandbox loads the test units
+    [InlineData(InterUnit, RewardUnit, false, new string[0])]
+    public void AnEmptyUnitIdInProductionIsReportedAtStartAndItsFormatIsNeverRequested(string interId, string rewardId, bool sandbox, string[] reported)
+    {
+        using var sdk = SdkFixture.Start(Config(interId: interId, rewardId: rewardId));
+        if (sandbox) ZelvorMono.SetString(ZelvorMono.BytebrewEnvironmentSaveKey, "0");
+        sdk.BootAndWait();
+        sdk.Host.Advance(6f);
+
+        var errors = sdk.Log.Errors.Where(e => e.Contains("Cross-promotion")).ToList();
+        Assert.Equal(reported.Length, errors.Count);
+        foreach (var (format, error) in reported.Zip(errors))
+            Assert.StartsWith(ZelvorMono.Errors.Prefix + "Cross-promotion " + format + " ad unit id is empty", error);
+        Assert.Equal((reported.Contains("interstitial") ? 0 : 1, reported.Contains("rewarded") ? 0 : 1),
+            (Loads(sdk, "loadCrossPromoInterstitial").Count, Loads(sdk).Count));
     }
 
     [Fact]

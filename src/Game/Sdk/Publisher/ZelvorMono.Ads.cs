@@ -289,6 +289,12 @@ public sealed partial class ZelvorMono
             service.OnAdsInitializationFailed += OnAdsInitFailed;
             CreateCrossPromoSources(service);
             _crossPromoSubscribed = true;
+            // Production with an empty id would otherwise never be ready, without a word.
+            if (!UseTestAds)
+            {
+                if (string.IsNullOrEmpty(section.crossPromoInterstitialAndroidId)) Errors.CrossPromoUnitIdMissing("interstitial");
+                if (string.IsNullOrEmpty(section.crossPromoRewardedAndroidId)) Errors.CrossPromoUnitIdMissing("rewarded");
+            }
         }
         service.InitializeByteBrew(section.androidGameId ?? "");
         // Ready once the start has finished, also when it failed.

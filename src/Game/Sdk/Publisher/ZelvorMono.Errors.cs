@@ -23,6 +23,8 @@ public sealed partial class ZelvorMono
         public static void ParametersDictionaryIsNull(string name) => Write("Parameter dictionary is null on event request: " + name);
         public static void TrackMeasurementEventFailed(string text) => Write("Event token " + text + " failed.");
         public static void GetAttributionTimeout() => Write("Get Attribution timed out");
+        public static void CrossPromoUnitIdMissing(string format) =>
+            Write("Cross-promotion " + format + " ad unit id is empty in the bytebrew configuration; no cross-promotion " + format + " ads are requested.");
         public static void NoAdUnitsConfigured(string format) => Write("no " + format + " ad units configured in the MAX configuration");
         public static void ConfigurationUnavailable() =>
             Write("ZelvorConfigurations.json could not be read; every service starts with its section's defaults.");
