@@ -169,6 +169,51 @@ public class TuningPanelTests
         Assert.Equal(opened[0], opened[1]);
     }
 
+    /// <summary>
+    /// A drag let go between tabs settles on whole tabs: back or on to the nearest, on to the next after
+    /// a flick, and never past the last full view.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f, 20, 0)]
+    [InlineData(1.6f, 20, 2)]
+    [InlineData(9f, 20, 3)]
+    [InlineData(0.4f, 3, 1)]
+    public void ARowLetGoBetweenTabsSettlesOnWholeTabs(float tabsLeft, int frames, int firstInView)
+    {
+        using var game = new GarageGame();
+        OpenTuning(game);
+        var content = BottomPanelController.instance!.questTabParent!;
+        var viewport = RectTransform.Of(content.Transform.Parent!.GameObject);
+        Canvas.ForceUpdateCanvases();
+        float pitch = RectTransform.Of(Tab(game, 1).GameObject).WorldBounds.XMin - RectTransform.Of(Tab(game, 0).GameObject).WorldBounds.XMin;
+        float opened = content.AnchoredPosition.X;
+        var host = game.Host.Host;
+        var from = viewport.WorldBounds.Center;
+        host.Press(from);
+        for (int i = 1; i <= frames; i++)
+        {
+            host.Move(from - new System.Numerics.Vector2(tabsLeft * pitch * i / frames, 0f));
+            game.Host.Step();
+        }
+        // A slow drag stops before it is let go; a flick is let go moving.
+        if (frames > 5) game.Run(0.4f);
+        Assert.NotEqual(opened, content.AnchoredPosition.X);
+        host.Release();
+        game.Run(0.5f);
+
+        Canvas.ForceUpdateCanvases();
+        var view = viewport.WorldBounds;
+        for (int i = 0; i < 6; i++)
+        {
+            var box = RectTransform.Of(Tab(game, i).GameObject).WorldBounds;
+            float inside = Area(Intersect(box, view));
+            Assert.True(inside < 1f || inside > Area(box) - 1f, $"tab {i} at {box} is cut by the row's edge at {view}");
+        }
+        var first = RectTransform.Of(Tab(game, firstInView).GameObject).WorldBounds;
+        Assert.True(Area(Intersect(first, view)) > Area(first) - 1f && first.XMin - view.XMin < pitch / 2f,
+            $"the row settled with tab {firstInView} at {first}, not first in the view {view}");
+    }
+
     [Fact]
     public void ALockedPartShowsItsLockOverThePictureAndLeavesTheDescriptionAndPriceInView()
     {

@@ -19,6 +19,12 @@ public sealed class QuestUIController : Behaviour
     /// <summary>A tab's width and the gap after it; the view shows <see cref="tabsInView"/> whole tabs.</summary>
     public float tabPitch = 330f;
     public int tabsInView = 3;
+    /// <summary>Seconds a released row takes to settle on whole tabs.</summary>
+    public float snapTime = 0.2f;
+
+    // How far ahead of a flick, in seconds of its speed, the row settles: a quick flick moves on a tab.
+    private const float FlickLead = 0.15f;
+    [NotCloned] private bool _wasDragging;
 
     private Action<int>? _reInit, _load, _checkToggles;
     private Action<double>? _money;
@@ -146,12 +152,40 @@ public sealed class QuestUIController : Behaviour
             if (firstOpen < 0 && !tab.GetIsCompleted()) firstOpen = shown;
             shown++;
         }
+        MoveToTab(firstOpen < 0 ? int.MaxValue : firstOpen, 0f);
+    }
+
+    protected override void LateUpdate()
+    {
+        var scroll = Scroll;
+        if (scroll == null || questContent == null) return;
+        bool dragging = scroll.IsDragging;
+        // A new drag takes the row from where it is; a released one settles on whole tabs, as on opening.
+        if (dragging && !_wasDragging) questContent.TweenKill();
+        if (!dragging && _wasDragging)
+        {
+            float ahead = -(questContent.AnchoredPosition.X + scroll.Velocity.X * FlickLead);
+            MoveToTab((int)MathF.Round(ahead / tabPitch), snapTime);
+        }
+        _wasDragging = dragging;
+    }
+
+    private ScrollRect? Scroll => questContent != null && questContent.Transform.Parent != null ? questContent.Transform.Parent.GameObject.GetComponent<ScrollRect>() : null;
+
+    /// <summary>Puts tab <paramref name="start"/> (kept where the view stays full) at the row's left edge, at once or over <paramref name="time"/>.</summary>
+    private void MoveToTab(int start, float time)
+    {
+        if (questContent == null) return;
+        int shown = 0;
+        foreach (var tab in questTabs)
+            if (tab.HaveQuest) shown++;
         int last = Math.Max(0, shown - tabsInView);
-        int start = Math.Clamp(firstOpen < 0 ? last : firstOpen, 0, last);
-        var scroll = questContent.Transform.Parent != null ? questContent.Transform.Parent.GameObject.GetComponent<ScrollRect>() : null;
+        float x = -Math.Clamp(start, 0, last) * tabPitch;
+        var scroll = Scroll;
         if (scroll != null) scroll.StopMovement();
         questContent.TweenKill();
-        questContent.AnchoredPosition = questContent.AnchoredPosition with { X = -start * tabPitch };
+        if (time <= 0f) questContent.AnchoredPosition = questContent.AnchoredPosition with { X = x };
+        else questContent.TweenAnchorPosX(x, time).SetEase(Ease.OutCubic);
     }
 
     private IEnumerator RefreshToggles()
