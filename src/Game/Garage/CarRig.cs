@@ -252,14 +252,15 @@ public static class CarRig
         sticker.SharedMaterial = material;
         custom.texture.Add(new MeshMatIdMathcher { mesh = sticker, matID = 0 });
 
-        // A little wider and longer than the body, darkest under it and fading out past its edges.
+        // A little wider and longer than the body, darkest under it and fading out past its edges;
+        // its strength and reach follow the floor (CarShadow).
         var shadow = Primitives.Create(PrimitiveType.Quad, "Shadow", car.Transform, Color.Black);
         shadow.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         shadow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        shadow.Transform.LocalScale = new Vector3(2.6f, 5.2f, 1f);
-        var look = new Material("SoftShadow") { RenderMode = Engine.Rendering.RenderMode.Transparent, Color = new Color(0f, 0f, 0f, 0.6f), Unlit = true };
+        var look = new Material("SoftShadow") { RenderMode = Engine.Rendering.RenderMode.Transparent, Unlit = true };
         look.MainTexture = SoftShadow.Texture;
         shadow.GetComponent<MeshRenderer>()!.SharedMaterial = look;
+        shadow.AddComponent<CarShadow>();
         custom.shadow = shadow;
     }
 

@@ -221,4 +221,34 @@ public class CarSetUpTests
         Assert.True(across.Zip(across.Skip(1)).All(p => p.Second >= p.First - 0.01f), "the shadow does not darken steadily towards the middle");
         Assert.True(across.Count(a => a is > 0.1f and < 0.9f) >= 6, "the fade is a step, not a fade");
     }
+
+    /// <summary>
+    /// How dark the car's shadow makes the floor just beside the body's flank: the light dyno platform
+    /// needs a darker, wider shadow than a road to show one at all.
+    /// </summary>
+    private static float BesideTheFlank(GameObject car)
+    {
+        var shadow = car.Transform.FindDeep("Shadow")!;
+        var body = car.Transform.FindDeep("Body")!;
+        float flank = body.LossyScale.X / 2f + 0.1f;
+        float across = flank / (shadow.LossyScale.X / 2f);
+        return SoftShadow.Darkness(across, 0f) * shadow.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.SharedMaterial!.Color.A;
+    }
+
+    [Fact]
+    public void TheShadowReadsOnTheDynoPlatformWithinItAndKeepsItsRoadLookInTheRace()
+    {
+        using var race = new Game.Tests.Drag.DragRace();
+        var car = race.Game.Car;
+        float onPlatform = BesideTheFlank(car);
+        Assert.True(onPlatform > 0.5f, $"the shadow darkens the platform beside the car by {onPlatform:0.00}");
+        var platform = GameObject.Find("Platform")!.Transform;
+        var shadow = car.Transform.FindDeep("Shadow")!;
+        Assert.True(shadow.LossyScale.X < platform.LossyScale.X && shadow.LossyScale.Y < platform.LossyScale.Z, "the shadow hangs over the platform's edge");
+
+        race.GoToRace();
+        race.Host.Step();
+        float onRoad = BesideTheFlank(car);
+        Assert.InRange(onRoad, 0.1f, 0.4f);
+    }
 }
