@@ -35,7 +35,8 @@ dotnet build DynoGarage.slnx -c Debug -v q -nologo || { echo "build failed" >&2;
 # One test run, its results in $results/NAME.trx; a run that fails leaves a mark for the summary.
 run_tests() { # NAME PROJECT [FILTER]
   local name=$1 project=$2 filter=${3:-}
-  local args=(test "$project" --no-build -c Debug -nologo -v q --logger "trx;LogFileName=$name.trx" --results-directory "$results")
+  # The console logger at minimal prints each failure with its message, so a failed run says why.
+  local args=(test "$project" --no-build -c Debug -nologo -v q --logger "trx;LogFileName=$name.trx" --logger "console;verbosity=minimal" --results-directory "$results")
   [ -n "$filter" ] && args+=(--filter "$filter")
   dotnet "${args[@]}" >"$results/$name.out" 2>&1 || touch "$results/$name.failed"
   cat "$results/$name.out"

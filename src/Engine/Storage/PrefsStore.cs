@@ -35,7 +35,10 @@ public sealed class PrefsStore : IDisposable
     // The same upsert on the library's own statement handle: a write is made on every money credit,
     // and this way one allocates nothing (the command path boxes, wraps and re-encodes each value).
     private sqlite3_stmt? _upsertStatement;
-    private Task _checkpoint = Task.CompletedTask;
+    // Set while no checkpoint runs. A checkpoint is queued as this store's own work item, so starting
+    // one from a write (on a money credit, inside a frame) allocates nothing.
+    private readonly ManualResetEventSlim _checkpointIdle = new(true);
+    private readonly CheckpointWork _checkpointWork;
     private int _writesSinceCheckpoint;
     private int _checkpoints;
     private bool _disposed;
@@ -44,6 +47,7 @@ public sealed class PrefsStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
+        _checkpointWork = new CheckpointWork(this);
         lock (_gate) OpenOrRecover();
     }
 
@@ -119,9 +123,7 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Waits for a background checkpoint in progress; false when the time-out came first.</summary>
     public bool WaitForCheckpoint(TimeSpan timeout)
     {
-        Task running;
-        lock (_gate) running = _checkpoint;
-        return running.Wait(timeout);
+        return _checkpointIdle.Wait(timeout);
     }
 
     public void Dispose()
@@ -173,9 +175,20 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Folds the log back into the file on another thread, unless a checkpoint is already running (under the gate).</summary>
     private void StartCheckpoint()
     {
-        if (!IsPersistent || !_checkpoint.IsCompleted) return;
+        if (!IsPersistent || !_checkpointIdle.IsSet) return;
         _writesSinceCheckpoint = 0;
-        _checkpoint = Task.Run(CheckpointNow);
+        _checkpointIdle.Reset();
+        ThreadPool.UnsafeQueueUserWorkItem(_checkpointWork, preferLocal: false);
+    }
+
+    private sealed class CheckpointWork(PrefsStore store) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            try { store.CheckpointNow(); }
+            catch (Exception e) { Log.Warning($"Preferences: checkpoint of '{store.Path}' failed: {e.Message}"); }
+            finally { store._checkpointIdle.Set(); }
+        }
     }
 
     private void CheckpointNow()
@@ -498,16 +511,8 @@ public sealed class PrefsStore : IDisposable
     private void Close()
     {
         // The last connection to close folds the log into the file itself.
-        try
-        {
-            _checkpoint.Wait();
-        }
-        catch (AggregateException e)
-        {
-            Log.Warning($"Preferences: the last checkpoint of '{Path}' failed: {e.InnerException?.Message}");
-        }
+        _checkpointIdle.Wait();
         CloseCheckpointConnection();
-        _checkpoint = Task.CompletedTask;
         _writesSinceCheckpoint = 0;
         // Statements first: a connection does not close under a live one.
         _upsertStatement?.Dispose();

@@ -104,14 +104,20 @@ public sealed class PrefsStoreTests : IDisposable
                 }
             }
 
-            Write(0);
-            Write(1);
+            // Warm, through one background checkpoint (the thread pool's first work costs once).
+            for (int i = 0; i < PrefsStore.CheckpointEvery; i++) Write(i);
+            Assert.True(store.WaitForCheckpoint(TimeSpan.FromSeconds(10)));
+            // The writes that start the next checkpoints allocate nothing either.
+            const int last = 3 * PrefsStore.CheckpointEvery + 11;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 2; i < 12; i++) Write(i);
+            for (int i = PrefsStore.CheckpointEvery; i <= last; i++) Write(i);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(store.WaitForCheckpoint(TimeSpan.FromSeconds(10)));
+            Assert.True(store.CheckpointCount >= 2, $"{store.CheckpointCount} checkpoints ran");
         }
         using var reopened = new PrefsStore(DbPath);
-        AssertStored(reopened, "key", kind switch { "int" => 11, "float" => 5.5f, _ => (object)texts[11 % 3] });
+        const int lastWrite = 3 * PrefsStore.CheckpointEvery + 11;
+        AssertStored(reopened, "key", kind switch { "int" => lastWrite, "float" => lastWrite * 0.5f, _ => (object)texts[lastWrite % 3] });
     }
 
     [Fact]
