@@ -1,4 +1,3 @@
-using System.Buffers;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Maths;
@@ -29,6 +28,11 @@ public sealed partial class TweenEngine
     private int _active;
     private bool _updating;
     private uint _seeds = 0x2545F491u;
+    // The kill snapshot's buffers, one per nesting depth (a kill's callbacks may kill again). Owned here
+    // rather than rented: the shared pool drops arrays it has kept a while, and the next kill would then
+    // allocate inside a steady frame.
+    private int[]?[] _killScratch = new int[]?[2];
+    private int _killDepth;
 
     internal readonly ValueStore<float, LerpData<float>, FloatPlugin> Floats;
     internal readonly ValueStore<double, LerpData<double>, DoublePlugin> Doubles;
@@ -134,13 +138,19 @@ public sealed partial class TweenEngine
     {
         // Snapshot first: callbacks run by the kills may start tweens (even in freed slots) that must survive.
         int found = 0;
-        var hits = ArrayPool<int>.Shared.Rent(Math.Max(2, _active * 2));
+        int depth = _killDepth++;
+        if (depth == _killScratch.Length) Array.Resize(ref _killScratch, depth * 2);
+        var hits = _killScratch[depth] ??= new int[Math.Max(64, _slots.Length * 2)];
         try
         {
             for (int slot = 0; slot < _slotCount; slot++)
             {
                 if (!Matches(slot, key)) continue;
-                if (found + 2 > hits.Length) Grow(ref hits);
+                if (found + 2 > hits.Length)
+                {
+                    Array.Resize(ref hits, hits.Length * 2);
+                    _killScratch[depth] = hits;
+                }
                 hits[found++] = slot;
                 hits[found++] = _slots[slot].Generation;
             }
@@ -155,16 +165,8 @@ public sealed partial class TweenEngine
         }
         finally
         {
-            ArrayPool<int>.Shared.Return(hits);
+            _killDepth--;
         }
-    }
-
-    private static void Grow(ref int[] rented)
-    {
-        var bigger = ArrayPool<int>.Shared.Rent(rented.Length * 2);
-        rented.AsSpan().CopyTo(bigger);
-        ArrayPool<int>.Shared.Return(rented);
-        rented = bigger;
     }
 
     private int SetPaused(object? key, bool paused)

@@ -166,6 +166,34 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void AKillWhoseCallbacksKillOthersKillsEachOnceAndAllocatesNothingOnceWarm()
+    {
+        int aKilled = 0, bKilled = 0;
+        Action onA = () => { aKilled++; _engine.Kill("b"); };
+        Action onB = () => bKilled++;
+        var survivor = new Box();
+        void Start()
+        {
+            for (int i = 0; i < 10; i++) _engine.Float(new Box(), 1f, 1f).SetId("a").OnKill(onA);
+            for (int i = 0; i < 40; i++) _engine.Float(new Box(), 1f, 1f).SetId("b").OnKill(onB);
+            _engine.Float(survivor, 1f, 1f).SetId("c");
+        }
+
+        Start();
+        Assert.Equal(10, _engine.Kill("a"));
+        Assert.Equal((10, 40), (aKilled, bKilled));
+        Assert.Equal(1, _engine.ActiveCount);
+
+        _engine.KillAll();
+        _engine.Run(0.25f);
+        Start();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int killed = _engine.Kill("a");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((10, 20, 80), (killed, aKilled, bKilled));
+    }
+
+    [Fact]
     public void StartingTweensAllocatesNothingOnceWarm()
     {
         const int burst = 2000;
