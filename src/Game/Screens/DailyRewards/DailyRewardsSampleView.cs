@@ -27,8 +27,7 @@ public sealed class DailyRewardsSampleView : Behaviour
     [NotCloned] public int currentNos = -1;
     [NotCloned] public TweenHandle scaleTween;
 
-    private Action<int>? _gold, _ticket, _nos;
-    private Action<double>? _money;
+    private WalletTotalsListener? _totals;
     private UIEventManager.ChangeScreenEvent? _screen;
     private bool _started;
 
@@ -37,28 +36,23 @@ public sealed class DailyRewardsSampleView : Behaviour
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        _gold = g => Count(goldText, goldImage, ref currentGold, g, 0.5f);
-        _ticket = t => Count(ticketText, ticketImage, ref currentTicket, t, 0.1f);
-        _nos = n => Count(nosText, nosImage, ref currentNos, n, 0.1f);
-        _money = _ => CountMoney();
+        _totals = new WalletTotalsListener(
+            g => Count(goldText, goldImage, ref currentGold, g, 0.5f),
+            _ => CountMoney(),
+            t => Count(ticketText, ticketImage, ref currentTicket, t, 0.1f),
+            n => Count(nosText, nosImage, ref currentNos, n, 0.1f));
         _screen = s => { if (s == UIScreenType.DAILYREWARD) ShowWallet(); };
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnPublishTotalGold += _gold;
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnPublishTotalTicket += _ticket;
-        EventManager.OnPublishTotalNos += _nos;
+        _totals!.Add();
         UIEventManager.OnChangeScreen += _screen;
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnPublishTotalGold -= _gold;
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnPublishTotalTicket -= _ticket;
-        EventManager.OnPublishTotalNos -= _nos;
+        _totals!.Remove();
         UIEventManager.OnChangeScreen -= _screen;
     }
 

@@ -35,38 +35,28 @@ public sealed class EventMapScreen : Behaviour
     // every few frames, and nobody sees a count on a hidden screen.
     [NotCloned] private bool _dirty = true;
 
-    private Action<int>? _gold, _ticket, _nos;
-    private Action<double>? _money;
+    private WalletTotalsListener? _totals;
     private Action? _leagueLoaded;
     private UIEventManager.ChangeScreenEvent? _screen;
 
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        _gold = OnTotalGold;
-        _ticket = OnTotalTicket;
-        _nos = OnTotalNos;
-        _money = OnTotalMoney;
+        _totals = new WalletTotalsListener(OnTotalGold, OnTotalMoney, OnTotalTicket, OnTotalNos);
         _leagueLoaded = OnLeagueLoaded;
         _screen = OnChangeScreen;
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnPublishTotalGold += _gold;
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnPublishTotalTicket += _ticket;
-        EventManager.OnPublishTotalNos += _nos;
+        _totals!.Add();
         EventManager.OnLeagueLoaded += _leagueLoaded;
         UIEventManager.OnChangeScreen += _screen;
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnPublishTotalGold -= _gold;
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnPublishTotalTicket -= _ticket;
-        EventManager.OnPublishTotalNos -= _nos;
+        _totals!.Remove();
         EventManager.OnLeagueLoaded -= _leagueLoaded;
         UIEventManager.OnChangeScreen -= _screen;
     }

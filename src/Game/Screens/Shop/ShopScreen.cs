@@ -32,8 +32,7 @@ public sealed class ShopScreen : Behaviour
     private TweenHandle _scaleTween;
     private TweenHandle _goldCount;
     private TweenHandle _moneyCount;
-    private Action<int>? _gold, _ticket, _nos;
-    private Action<double>? _money;
+    private WalletTotalsListener? _totals;
     private Action? _notEnough;
     private Action<Sprite?>? _sprite;
     private UIEventManager.ChangeScreenEvent? _screen;
@@ -45,10 +44,9 @@ public sealed class ShopScreen : Behaviour
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        _gold = ShowGold;
-        _money = ShowMoney;
-        _ticket = t => { if (ticketText != null) ticketText.Text = t.ToString(CultureInfo.InvariantCulture); };
-        _nos = n => { if (nosText != null) nosText.Text = n.ToString(CultureInfo.InvariantCulture); };
+        _totals = new WalletTotalsListener(ShowGold, ShowMoney,
+            t => { if (ticketText != null) ticketText.Text = t.ToString(CultureInfo.InvariantCulture); },
+            n => { if (nosText != null) nosText.Text = n.ToString(CultureInfo.InvariantCulture); });
         _notEnough = ScrollToGold;
         _sprite = s => { if (moneyImage != null) moneyImage.Sprite = s; };
         _screen = s =>
@@ -62,10 +60,7 @@ public sealed class ShopScreen : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.OnPublishTotalGold += _gold;
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnPublishTotalTicket += _ticket;
-        EventManager.OnPublishTotalNos += _nos;
+        _totals!.Add();
         EventManager.OnNotEnoughGold += _notEnough;
         EventManager.OnUpdateMoneySprite += _sprite;
         UIEventManager.OnChangeScreen += _screen;
@@ -73,10 +68,7 @@ public sealed class ShopScreen : Behaviour
 
     protected override void OnDisable()
     {
-        EventManager.OnPublishTotalGold -= _gold;
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnPublishTotalTicket -= _ticket;
-        EventManager.OnPublishTotalNos -= _nos;
+        _totals!.Remove();
         EventManager.OnNotEnoughGold -= _notEnough;
         EventManager.OnUpdateMoneySprite -= _sprite;
         UIEventManager.OnChangeScreen -= _screen;
@@ -92,8 +84,8 @@ public sealed class ShopScreen : Behaviour
         if (wallet == null) return;
         if (currentGold < 0) ShowGold(wallet.GetGold());
         if (currentMoney < 0) ShowMoney(wallet.GetMoney());
-        _ticket!(wallet.ticket);
-        _nos!(wallet.nos);
+        _totals!.Ticket(wallet.ticket);
+        _totals.Nos(wallet.nos);
     }
 
     protected override void OnDestroy()
