@@ -162,6 +162,32 @@ public class ScreenCompositionTests
         Assert.Equal(!newPlayer, drawn.Contains(row.GetComponent<RaceDifficultyController>()!.raceDifficultyText!));
     }
 
+    /// <summary>The daily rewards' no-connection notice opens over the garage: nothing of the garage draws on it.</summary>
+    [Fact]
+    public void TheNoConnectionNoticeDrawsOverEveryGarageWidgetItCovers()
+    {
+        Engine.Platform.LaunchOptions.TimeServer = "";
+        try
+        {
+            using var game = new GarageGame(beforeBoot: () => PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1));
+            game.Host.Advance(Settle);
+            game.Tap(EngineObject.FindObjectsOfType<Button>().First(b => b.Name == "DailyButton").RectTransform);
+            game.Host.Advance(Settle);
+            var notice = EngineObject.FindObjectOfType<Game.Screens.DailyRewards.DailyRewardsSceneManager>()!.noInternetConnectionPanel!;
+            Assert.True(notice.ActiveInHierarchy);
+            var drawn = Drawn();
+            var noticeItem = drawn.Single(d => d.Graphic.GameObject == notice);
+            int order(string canvas) => Canvas.ScreenCanvases.First(c => c.GameObject.Name == canvas).SortOrder;
+            var over = drawn.Where(d => d.Canvas != noticeItem.Canvas && !Nested(d.Graphic.Transform, notice.Transform)
+                    && Area(Intersect(d.Bounds, noticeItem.Bounds)) > 0f && order(d.Canvas) >= order(noticeItem.Canvas)
+                    && GarageCanvases.Contains(d.Canvas))
+                .Select(d => d.Name).ToList();
+            Assert.True(over.Count == 0, "drawn over the notice: " + string.Join(", ", over));
+            Assert.Empty(game.Errors);
+        }
+        finally { Engine.Platform.LaunchOptions.TimeServer = null; }
+    }
+
     [Fact]
     public void TheRaceButtonMakesWayForTheTuningAreaAndComesBackWhenItCloses()
     {

@@ -27,7 +27,7 @@ public static class DailyRewardsLayout
     public static Built Build(Transform parent, Transform hud)
     {
         var view = BuildScreen(parent);
-        var (button, badge, notice) = BuildEntry(hud);
+        var (button, badge, notice) = BuildEntry(parent, hud);
         view.mainScreenClaimNotifier = badge;
 
         var go = new GameObject("DailyRewards");
@@ -135,7 +135,7 @@ public static class DailyRewardsLayout
         holder.SetActive(true);
     }
 
-    private static (Button Button, GameObject Badge, Transform Notice) BuildEntry(Transform hud)
+    private static (Button Button, GameObject Badge, Transform Notice) BuildEntry(Transform parent, Transform hud)
     {
         var button = UiBuild.Button(hud, "DailyButton", "DAILY", 36f, new Color(0.25f, 0.45f, 0.9f), new Vector2(0f, 1f), new Vector2(570f, -200f), new Vector2(160f, 90f));
         button.GameObject.AddComponent<UIButton>();
@@ -144,7 +144,10 @@ public static class DailyRewardsLayout
         badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.SetActive(false);
 
-        var notice = UiBuild.Picture(hud, "NoConnection", UiSprites.RoundedPanel, new Color(0.16f, 0.17f, 0.22f), Centre, new Vector2(0f, 200f), new Vector2(860f, 420f), raycast: true);
+        // Its own canvas, above the game screen's buttons (which stand where it shows) and below the dialogs.
+        var noticeCanvas = Ui.CreateCanvas("DailyNotice", sortOrder: 19, match: 0.5f);
+        noticeCanvas.Transform.SetParent(parent, worldPositionStays: false);
+        var notice = UiBuild.Picture(noticeCanvas.Transform, "NoConnection", UiSprites.RoundedPanel, new Color(0.16f, 0.17f, 0.22f), Centre, new Vector2(0f, 200f), new Vector2(860f, 420f), raycast: true);
         UiBuild.Text(notice.Transform, "Heading", "NO CONNECTION", 56f, Top, new Vector2(0f, -70f), new Vector2(800f, 80f), color: GarageHud.Gold, bold: true);
         UiBuild.Text(notice.Transform, "Message", "The daily rewards need the network time.", 36f, Centre, new Vector2(0f, 10f), new Vector2(800f, 70f));
         UiBuild.Button(notice.Transform, "Ok", "OK", 48f, Open, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(280f, 100f)).GameObject.AddComponent<UIButton>();
