@@ -38,6 +38,7 @@ public class GuidedTutorialTests
         var step = Manager.CurrentStep!;
         var hand = step.GameObject.GetComponentInChildren<TutorialHand>()!;
         Assert.True(hand.GameObject.ActiveInHierarchy);
+        Assert.True(hand.GetComponent<Graphic>()!.Enabled, "the hand is not drawn");
         Canvas.ForceUpdateCanvases();
         var handBox = RectTransform.Of(hand.GameObject).WorldBounds;
         var box = target.RectTransform.WorldBounds;
@@ -68,11 +69,15 @@ public class GuidedTutorialTests
         game.Run(0.5f);
         Assert.True(Manager.steps[0].GameObject.ActiveSelf);
         Assert.False(Dialog.isShowing);
+        // Its hand waits for the button it points at: before that it would point at the empty floor.
+        var firstHand = Manager.steps[0].GameObject.GetComponentInChildren<TutorialHand>()!.GetComponent<Graphic>()!;
+        Assert.False(firstHand.Enabled, "the first step's hand shows before its button");
         game.GiveMoney(TutorialLayout.FirstCoin);
         Says(TutorialLayout.EarnedLine, game);
         Assert.True(Dimmed);
         Assert.True(Dialog.tapIndicator!.ActiveSelf);
         Assert.True(TuningButton.GameObject.ActiveSelf);
+        HandPointsAt(TuningButton);
         Assert.Equal(0, Index);
         game.ReleaseGas();
         game.Run(0.2f);
