@@ -51,7 +51,7 @@ public sealed class SubscriptionStateSave : SubjectBase<SubscriptionClaimState>
         var time = TimeManager.Instance;
         if (time == null || !time.IsTimeInitialized) return last;
         var now = time.CurrentTime;
-        if (last <= now) return last;
+        if (!PlausibleTime.ClaimIsAhead(last, now)) return last;
         UpdateClaimDate(PlausibleTime.ClaimNotAfter(last, now, "VIP"));
         return GetData().GetDateTime();
     }

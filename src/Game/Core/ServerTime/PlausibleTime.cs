@@ -31,10 +31,13 @@ public static class PlausibleTime
     /// </summary>
     public static DateTime ClaimNotAfter(DateTime claim, DateTime now, string what)
     {
-        if (claim <= now) return claim;
+        if (!ClaimIsAhead(claim, now)) return claim;
         Log.Warning($"The saved {what} claim time {Text(claim)} is later than now ({Text(now)}); it counts as claimed now.");
         return now;
     }
+
+    /// <summary>Whether a saved claim time lies ahead of now; saved times keep whole seconds, so less than one second ahead is now.</summary>
+    public static bool ClaimIsAhead(DateTime claim, DateTime now) => claim - now >= TimeSpan.FromSeconds(1);
 
     private static string Text(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 }

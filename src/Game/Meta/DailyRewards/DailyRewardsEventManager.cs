@@ -108,7 +108,7 @@ public sealed class DailyRewardsEventManager : Behaviour
     {
         var now = Now;
         var last = LastClaimedTime;
-        if (last > now && NtpDateTime.Instance.DateSynchronized) LastClaimedTime = last = PlausibleTime.ClaimNotAfter(last, now, "daily reward");
+        if (PlausibleTime.ClaimIsAhead(last, now) && NtpDateTime.Instance.DateSynchronized) LastClaimedTime = last = PlausibleTime.ClaimNotAfter(last, now, "daily reward");
         m_Status.secondsTillNextDay = (now.Date.AddDays(1) - now).TotalSeconds;
         m_Status.secondsTillClaimable = (last.Date.AddDays(1) - now).TotalSeconds;
         if (m_Status.isEnded && m_Status.secondsTillClaimable <= 0 && EventManager.instance != null) EventManager.instance.RefreshDailyReward();

@@ -75,7 +75,7 @@ public sealed class TimePrefSaver : Behaviour
         var time = TimeManager.Instance;
         if (time == null || !time.IsTimeInitialized) return claim;
         var now = time.CurrentTime;
-        if (claim <= now) return claim;
+        if (!PlausibleTime.ClaimIsAhead(claim, now)) return claim;
         now = PlausibleTime.ClaimNotAfter(claim, now, "'" + key + "'");
         UpdateClaimTime(key, now);
         return now;

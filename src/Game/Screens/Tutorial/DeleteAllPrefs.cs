@@ -45,6 +45,7 @@ public sealed class DeleteAllPrefs : Behaviour
         if (!PlayerPrefs.TryGetStoredText(key, out string text)) return true;
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value == 0) return true;
         Log.Warning($"The saved '{key}' holds \"{text}\", not a number the tutorial writes; the tutorial counts as completed and the saved game is kept.");
+        VeylaTutorialManager.IsJTutorialCompleted = true;
         return false;
     }
 
