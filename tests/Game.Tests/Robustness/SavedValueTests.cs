@@ -139,6 +139,25 @@ public sealed class SavedValueTests : IDisposable
         Assert.Equal(double.Parse(moneyAfter, System.Globalization.CultureInfo.InvariantCulture) + 10, game.Money);
     }
 
+    [Theory]
+    [InlineData("12abc")]
+    [InlineData("NaN")]
+    [InlineData("-5")]
+    public void AnImpossibleLeagueBalanceIsSetAsideWithAnError(string money)
+    {
+        // Outside the default economy group each league keeps its own balance under its money key.
+        const string key = "LeagueMZQK0";
+        ReturningPlayer(store => store.SetString(key, money));
+
+        using var game = new GarageGame(_folder, group: "Economy_A");
+
+        Assert.Equal(0, game.Money);
+        Assert.Equal(money, PlayerPrefs.GetString(key + SubjectBase<GameState>.UnreadableSuffix));
+        Assert.Single(game.Errors, e => e.Contains(key));
+        game.GiveMoney(10);
+        Assert.Equal(10, game.Money);
+    }
+
     [Fact]
     public void ARecordStoredAsANumberKeepsItsValueInTheBackup()
     {

@@ -25,7 +25,7 @@ public sealed class CoinManager : Behaviour
 
     public double CollectedCoin { get; private set; }
 
-    public double eventMoney => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
+    public double eventMoney => CurrentLeagueMoney();
     public bool IsEventLeague => LeagueManager.IsEventLeague;
 
     protected override void Awake()
