@@ -142,7 +142,7 @@ public sealed class SavedValueTests : IDisposable
     [Theory]
     [InlineData("12abc")]
     [InlineData("NaN")]
-    [InlineData("-5")]
+    [InlineData("Infinity")]
     public void AnImpossibleLeagueBalanceIsSetAsideWithAnError(string money)
     {
         // Outside the default economy group each league keeps its own balance under its money key.

@@ -165,13 +165,14 @@ public sealed class LeagueSettings
     public double GetLeagueMoney() => LeagueManager.CurrentLeague?.Balance() ?? 0;
 
     /// <summary>
-    /// This league's own balance. Text no save of this game holds (not a number, not finite, below 0)
-    /// is kept under the key's unreadable entry, logged once, and the balance starts over from 0.
+    /// This league's own balance. Text that is not a finite number is kept under the key's unreadable
+    /// entry, logged once, and the balance starts over from 0. (It is read on every credit, so a
+    /// balance spent below 0 in play, which the wallet allows, is left as it is.)
     /// </summary>
     public double Balance()
     {
         string text = LeagueMoney;
-        if (CalcUtils.TryStringToDouble(text, out double money) && double.IsFinite(money) && money >= 0) return money;
+        if (CalcUtils.TryStringToDouble(text, out double money) && double.IsFinite(money)) return money;
         string backup = MoneyKey + SubjectBase<GameState>.UnreadableSuffix;
         PlayerPrefs.SetString(backup, text);
         Logger.Error($"The saved money of league {LeagueID} under '{MoneyKey}' is \"{text}\", not a balance; it is kept under '{backup}' and the balance starts from 0.");
