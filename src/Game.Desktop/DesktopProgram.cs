@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Platform;
+using Engine.Storage;
 using Engine.Raylib;
 using Engine.Timing;
 
@@ -8,7 +9,10 @@ namespace Game.Desktop;
 /// <summary>Boots the game in the window with the desktop options: one call, given the code that registers the scenes.</summary>
 public static class DesktopProgram
 {
-    /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed.</returns>
+    /// <summary>The exit code of a start refused because another copy runs with the same data folder.</summary>
+    public const int AlreadyRunning = 3;
+
+    /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed, <see cref="AlreadyRunning"/>.</returns>
     public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null, System.Reflection.Assembly? game = null,
         IReadOnlyDictionary<string, Func<bool>>? moments = null)
     {
@@ -30,9 +34,15 @@ public static class DesktopProgram
 
         RaylibRunResult result;
         FileLogSink? fileLog = null;
+        DataFolderLock? folderLock = null;
         try
         {
             Directory.CreateDirectory(options.DataDir);
+            if (!DataFolderLock.TryAcquire(options.DataDir, out folderLock))
+            {
+                Log.Error($"the game is already running with the data folder {options.DataDir}; close that one first (or start this one with another --data-dir)");
+                return AlreadyRunning;
+            }
             fileLog = new FileLogSink(FileLogSink.DefaultFolder(options.DataDir), static () => Time.UtcNow);
             Log.AddSink(fileLog);
             result = RaylibHost.Run(host, registerScenes);
@@ -49,6 +59,7 @@ public static class DesktopProgram
                 Log.RemoveSink(fileLog);
                 fileLog.Dispose();
             }
+            folderLock?.Dispose();
         }
 
         // A failure was already logged by the host; figures only mean something when frames ran.

@@ -14,7 +14,8 @@ namespace KillChild;
 /// Writes numbered records as fast as it can and prints each number once its write has returned, until
 /// it is killed. Each start carries on from what the last one left. Modes:
 /// <c>prefs DB</c> (one entry per record), <c>file PATH</c> (the whole file rewritten per record),
-/// <c>wallet DATA</c> (the game in the garage with the gas held, printing the saved money after each credit).
+/// <c>wallet DATA</c> (the game in the garage with the gas held, printing the saved money after each credit),
+/// <c>lock DATA</c> (holds the data folder's lock, as a running game does, until it is killed).
 /// </summary>
 public static class Program
 {
@@ -25,7 +26,7 @@ public static class Program
     {
         if (args.Length != 2)
         {
-            Console.Error.WriteLine("usage: KillChild prefs DB | file PATH | wallet DATA");
+            Console.Error.WriteLine("usage: KillChild prefs DB | file PATH | wallet DATA | lock DATA");
             return 2;
         }
         Log.MinimumLevel = LogLevel.Warning;
@@ -34,6 +35,7 @@ public static class Program
             "prefs" => Prefs(args[1]),
             "file" => Files(args[1]),
             "wallet" => Wallet(args[1]),
+            "lock" => Lock(args[1]),
             _ => 2,
         };
     }
@@ -66,6 +68,17 @@ public static class Program
             if (!AtomicFile.WriteAllText(path, FileText(n))) return 1;
             Console.WriteLine(n);
         }
+    }
+
+    private static int Lock(string data)
+    {
+        if (!DataFolderLock.TryAcquire(data, out var held)) return 1;
+        using (held)
+        {
+            Console.WriteLine("start locked");
+            Thread.Sleep(Timeout.Infinite);
+        }
+        return 0;
     }
 
     private static int Wallet(string data)

@@ -24,6 +24,11 @@ public static class PlayerPrefs
     public static void SetString(string key, string? value) => Store.SetString(key, value);
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     public static bool HasKey(string key) => Store.HasKey(key);
+    /// <summary>The stored value as text whatever its kind, also one the store could not load (see <see cref="PrefsStore.TryGetStoredText"/>).</summary>
+    public static bool TryGetStoredText(string key, out string text) => Store.TryGetStoredText(key, out text);
+    public static int Count => Store.Count;
+    /// <summary>A copy of the store's file beside it (see <see cref="PrefsStore.KeepCopy"/>).</summary>
+    public static string? KeepCopy(string suffix) => Store.KeepCopy(suffix);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();

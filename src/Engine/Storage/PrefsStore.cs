@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Engine.Logging;
 using SQLitePCL;
@@ -28,6 +29,9 @@ public sealed class PrefsStore : IDisposable
 
     private readonly object _gate = new();
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    // Entries of the file that could not be loaded (an unknown kind, a value of the wrong type), by
+    // their stored text: not readable as values, but a caller may still need to know they are there.
+    private readonly Dictionary<string, string> _unreadable = new(StringComparer.Ordinal);
     private readonly object _checkpointGate = new();
     private SqliteConnection? _connection;
     private SqliteConnection? _checkpointConnection;
@@ -80,13 +84,73 @@ public sealed class PrefsStore : IDisposable
         lock (_gate) return _entries.ContainsKey(key);
     }
 
+    /// <summary>
+    /// The value under <paramref name="key"/> as text whatever its kind (a float in its round-trip
+    /// form), also that of an entry of the file that could not be loaded; false when there is none.
+    /// </summary>
+    public bool TryGetStoredText(string key, out string text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_entries.TryGetValue(key, out var e))
+            {
+                text = e.Kind switch
+                {
+                    Kind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
+                    Kind.Float => e.Float.ToString("R", CultureInfo.InvariantCulture),
+                    _ => e.Text!,
+                };
+                return true;
+            }
+            return _unreadable.TryGetValue(key, out text!);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a consistent copy of the file beside it, as the first free "name.<paramref name="suffix"/>-N";
+    /// the copy's path, or null (logged) when the entries live in memory only or the copy failed.
+    /// </summary>
+    public string? KeepCopy(string suffix)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(suffix);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            if (!IsPersistent)
+            {
+                Log.Error($"Preferences: '{Path}' is not open, so no copy of it can be kept.");
+                return null;
+            }
+            string copy;
+            int n = 1;
+            do copy = $"{Path}.{suffix}-{n++}";
+            while (System.IO.Path.Exists(copy));
+            try
+            {
+                // A copy through the database itself, so writes still in the log are in it too.
+                using var cmd = _connection!.CreateCommand();
+                cmd.CommandText = "VACUUM INTO $path";
+                cmd.Parameters.AddWithValue("$path", copy);
+                cmd.ExecuteNonQuery();
+                return copy;
+            }
+            catch (SqliteException e)
+            {
+                Log.Error($"Preferences: could not keep a copy of '{Path}' as '{copy}' ({e.Message}).");
+                return null;
+            }
+        }
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
             ThrowIfDisposed();
-            if (!_entries.Remove(key)) return;
+            bool unreadable = _unreadable.Remove(key);
+            if (!_entries.Remove(key) && !unreadable) return;
             Execute(() =>
             {
                 _delete!.Parameters["$key"].Value = key;
@@ -102,6 +166,7 @@ public sealed class PrefsStore : IDisposable
         {
             ThrowIfDisposed();
             _entries.Clear();
+            _unreadable.Clear();
             Execute(() => Run(_connection!, $"DELETE FROM {TableName}"), "delete all");
             Wrote();
         }
@@ -155,6 +220,7 @@ public sealed class PrefsStore : IDisposable
             // every read (a league's availability), so those writes are skipped.
             if (_entries.TryGetValue(key, out var stored) && Same(stored, entry)) return;
             _entries[key] = entry;
+            _unreadable.Remove(key);
             if (IsPersistent)
             {
                 try { UpsertNow(key, entry); }
@@ -359,6 +425,7 @@ public sealed class PrefsStore : IDisposable
     {
         Close();
         _entries.Clear();
+        _unreadable.Clear();
         string? folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
@@ -430,7 +497,11 @@ public sealed class PrefsStore : IDisposable
                 _ => null,
             };
             if (entry is { } e) _entries[key] = e;
-            else skipped++;
+            else
+            {
+                _unreadable[key] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+                skipped++;
+            }
         }
         if (skipped > 0) Log.Warning($"Preferences: ignored {skipped} malformed entries in '{Path}'.");
     }

@@ -140,11 +140,13 @@ public sealed class DailyRewardTests
         c.Claim(2);
         Assert.Equal(gold + 20, CoinManager.instance.GetGold());
 
-        // The clock moved back a day: the next day waits, longer than a day.
+        // The clock moved back a day: the claim, now ahead of it, counts as made now (a clock
+        // once wrong must not shut the calendar), so the next day waits for the next midnight.
         c.Move(-86400);
         Assert.Equal(DayStatus.DayClaimable, c.Days[2].dayStatus);
-        Assert.True(c.Rules.secondsTillClaimable > 86400);
+        Assert.InRange(c.Rules.secondsTillClaimable, 1, 86400);
         Assert.False(c.Badge);
+        Assert.Contains(c.Game.Host.Lines, l => l.Contains("later than now"));
         c.Move(86400);
 
         for (int day = 3; day <= 7; day++)

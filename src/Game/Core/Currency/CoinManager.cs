@@ -25,7 +25,7 @@ public sealed class CoinManager : Behaviour
 
     public double CollectedCoin { get; private set; }
 
-    public double eventMoney => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
+    public double eventMoney => CurrentLeagueMoney();
     public bool IsEventLeague => LeagueManager.IsEventLeague;
 
     protected override void Awake()
@@ -102,7 +102,7 @@ public sealed class CoinManager : Behaviour
     {
         var league = LeagueManager.CurrentLeague;
         if (league is null) return;
-        league.LeagueMoney = CalcUtils.DoubleToString(eventMoney + toAdd);
+        league.LeagueMoney = CalcUtils.DoubleToString(Saturating.Add(eventMoney, toAdd));
         if (EventManager.instance != null) EventManager.instance.PublishTotalMoneyAmount(eventMoney);
     }
 
@@ -118,12 +118,12 @@ public sealed class CoinManager : Behaviour
     {
         if (EconomyAB.GroupDef)
         {
-            money += delta;
+            money = Saturating.Add(money, delta);
             if (progressionState != null) progressionState.UpdateMoney(money);
         }
         else
         {
-            money = CurrentLeagueMoney() + delta;
+            money = Saturating.Add(CurrentLeagueMoney(), delta);
             var league = LeagueManager.CurrentLeague;
             if (league is not null) league.LeagueMoney = CalcUtils.DoubleToString(money);
         }
@@ -133,7 +133,7 @@ public sealed class CoinManager : Behaviour
 
     private void EventManager_OnAddGold(int toAdd)
     {
-        gold += toAdd;
+        gold = Saturating.Add(gold, toAdd);
         if (progressionState != null) progressionState.UpdateGold(gold);
         EventManager.ReportGold(gold);
         if (EventManager.instance != null) EventManager.instance.PublishTotalGold(gold);
@@ -141,7 +141,7 @@ public sealed class CoinManager : Behaviour
 
     private void EventManager_OnAddNos(int toAdd)
     {
-        nos += toAdd;
+        nos = Saturating.Add(nos, toAdd);
         if (EventManager.instance != null) EventManager.instance.PublishTotalNos(nos);
         EventManager.ReportNitro(nos);
         if (progressionState != null) progressionState.UpdateNos(nos);
@@ -149,7 +149,7 @@ public sealed class CoinManager : Behaviour
 
     private void EventManager_OnAddTicket(int toAdd)
     {
-        ticket += toAdd;
+        ticket = Saturating.Add(ticket, toAdd);
         EventManager.ReportTickets(ticket);
         if (ticket < 0) ticket = 0;
         if (EventManager.instance != null) EventManager.instance.PublishTotalTicket(ticket);

@@ -88,9 +88,13 @@ public static class CalcUtils
     /// <summary>The general decimal text with at most 15 significant digits ("0.3", "1E+15").</summary>
     public static string DoubleToString(double value) => value.ToString("G15", Invariant);
 
-    public static double StringToDouble(string? doubleString)
+    public static double StringToDouble(string? doubleString) => TryStringToDouble(doubleString, out double v) ? v : 0;
+
+    /// <summary>Money text as <see cref="StringToDouble"/> reads it; false for text that is not a number (empty text reads as 0).</summary>
+    public static bool TryStringToDouble(string? doubleString, out double value)
     {
-        if (string.IsNullOrEmpty(doubleString)) return 0;
-        return double.TryParse(doubleString, NumberStyles.Float | NumberStyles.AllowThousands, Invariant, out double v) ? v : 0;
+        value = 0;
+        if (string.IsNullOrEmpty(doubleString)) return true;
+        return double.TryParse(doubleString, NumberStyles.Float | NumberStyles.AllowThousands, Invariant, out value);
     }
 }

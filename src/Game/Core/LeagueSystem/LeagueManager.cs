@@ -135,11 +135,13 @@ public sealed class LeagueManager : Behaviour
         bool openedBefore = league.IsLeagueFirstTimeOpen;
         if (!openedBefore) EventManager.ReportLeagueFirstOpen(league.LeagueNameForAnalytics);
 
+        // The saver first: setting the progress level works out the race difficulty from the
+        // upgrades, which would otherwise make and save a record under no key at all.
+        if (upgradeStateSaver != null) upgradeStateSaver.LoadWithKey(league.GetLeagueUpgradeKey());
         league.SetReady(false);
         league.LeagueProgressLevel = league.LeagueProgressLevel;
         league.SetReady(true);
 
-        if (upgradeStateSaver != null) upgradeStateSaver.LoadWithKey(league.GetLeagueUpgradeKey());
         Spawn(null);
 
         if (!openedBefore)

@@ -4,6 +4,8 @@ using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.Formatting;
+using Game.Core.Records;
+using Game.Core.Utils;
 
 namespace Game.Core.LeagueSystem;
 
@@ -160,7 +162,23 @@ public sealed class LeagueSettings
     }
 
     /// <summary>The money of the current league, whichever league it is asked on.</summary>
-    public double GetLeagueMoney() => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
+    public double GetLeagueMoney() => LeagueManager.CurrentLeague?.Balance() ?? 0;
+
+    /// <summary>
+    /// This league's own balance. Text that is not a finite number is kept under the key's unreadable
+    /// entry, logged once, and the balance starts over from 0. (It is read on every credit, so a
+    /// balance spent below 0 in play, which the wallet allows, is left as it is.)
+    /// </summary>
+    public double Balance()
+    {
+        string text = LeagueMoney;
+        if (CalcUtils.TryStringToDouble(text, out double money) && double.IsFinite(money)) return money;
+        string backup = MoneyKey + SubjectBase<GameState>.UnreadableSuffix;
+        PlayerPrefs.SetString(backup, text);
+        Logger.Error($"The saved money of league {LeagueID} under '{MoneyKey}' is \"{text}\", not a balance; it is kept under '{backup}' and the balance starts from 0.");
+        LeagueMoney = "0";
+        return 0;
+    }
 
     [JsonIgnore]
     public int beatCarForNextLevel => EventManager.RaceFunnelLength(this);

@@ -30,6 +30,36 @@ public sealed class ProgressionState : SubjectBase<GameState>
         });
     }
 
+    /// <summary>
+    /// Wallet values no save of this game holds (a negative count, money that is not a finite number
+    /// of at least 0) start from their defaults, each on its own; the rest of the record is kept.
+    /// </summary>
+    protected override string? Mend(GameState data)
+    {
+        var wrong = new List<string>();
+        if (!CalcUtils.TryStringToDouble(data.moneyPrefSave, out double money) || !double.IsFinite(money) || money < 0)
+        {
+            wrong.Add($"money \"{data.moneyPrefSave}\"");
+            data.moneyPrefSave = initialMoney;
+        }
+        if (data.gold < 0)
+        {
+            wrong.Add($"gold {data.gold}");
+            data.gold = 0;
+        }
+        if (data.rewardedTicket < 0)
+        {
+            wrong.Add($"tickets {data.rewardedTicket}");
+            data.rewardedTicket = initialRewardedTicket;
+        }
+        if (data.nos < 0)
+        {
+            wrong.Add($"nitro charges {data.nos}");
+            data.nos = initialNos;
+        }
+        return wrong.Count == 0 ? null : string.Join(", ", wrong);
+    }
+
     public void UpdateRewardedTicket(int ticket)
     {
         GetData().rewardedTicket = ticket;

@@ -1,3 +1,5 @@
+using Game.Core.ServerTime;
+
 namespace Game.Core.Records;
 
 /// <summary>Owns the date of the last VIP daily claim.</summary>
@@ -42,5 +44,15 @@ public sealed class SubscriptionStateSave : SubjectBase<SubscriptionClaimState>
         Save();
     }
 
-    public DateTime GetLastClaimedDateTime() => GetData().GetDateTime();
+    /// <summary>The last claim, never later than the server's now: a claim dated ahead (a clock once wrong) counts as made now.</summary>
+    public DateTime GetLastClaimedDateTime()
+    {
+        var last = GetData().GetDateTime();
+        var time = TimeManager.Instance;
+        if (time == null || !time.IsTimeInitialized) return last;
+        var now = time.CurrentTime;
+        if (!PlausibleTime.ClaimIsAhead(last, now)) return last;
+        UpdateClaimDate(PlausibleTime.ClaimNotAfter(last, now, "VIP"));
+        return GetData().GetDateTime();
+    }
 }

@@ -59,11 +59,17 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
     protected override void ZeroizeData()
     {
         var settings = LeagueManager.CurrentLeague?.LeagueUpgradeSettings;
-        if (settings is null) Logger.Error($"No upgrade settings for the current league; '{subjectKey}' starts from an empty record.");
         state = settings is null ? new UpgradeState() : CopyOf(settings.initialState);
         if (settings is not null) settings.state = state;
         EventManager.ReportUpgradeLevels(state.incomeUpgrade.level, state.powerUpgrade.level, state.staminaUpgrade.level);
-        UpdateData(state);
+        if (settings is not null)
+        {
+            UpdateData(state);
+            return;
+        }
+        // Not saved: once the settings load again, the player's first record is made from them.
+        Logger.Error($"No upgrade settings for the current league; '{subjectKey}' plays from an empty record this session, which is not saved.");
+        UseWithoutSaving(state);
     }
 
     public void UpgradeIncome(int value, double cost)

@@ -75,7 +75,13 @@ public sealed class TavrinMono : Behaviour
     private void Poll()
     {
         if (IsInitialized || _fetch is not { IsCompleted: true } fetch) return;
-        current = (fetch.IsCompletedSuccessfully ? fetch.Result : null) ?? Time.UtcNow;
+        var fetched = fetch.IsCompletedSuccessfully ? fetch.Result : null;
+        if (fetched is { } answer && PlausibleTime.Reject(answer, Time.UtcNow) is { } why)
+        {
+            Engine.Logging.Log.Warning($"Server time refused: {why}; using the device clock.");
+            fetched = null;
+        }
+        current = fetched ?? Time.UtcNow;
         _fetchedAt = Time.RealtimeSinceStartupAsDouble;
         _fetch = null;
         IsInitialized = true;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Currency;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.ServerTime;
 using Game.Meta.Shop;
 using Game.Sdk.Publisher.Services;
 
@@ -107,6 +108,7 @@ public sealed class DailyRewardsEventManager : Behaviour
     {
         var now = Now;
         var last = LastClaimedTime;
+        if (PlausibleTime.ClaimIsAhead(last, now) && NtpDateTime.Instance.DateSynchronized) LastClaimedTime = last = PlausibleTime.ClaimNotAfter(last, now, "daily reward");
         m_Status.secondsTillNextDay = (now.Date.AddDays(1) - now).TotalSeconds;
         m_Status.secondsTillClaimable = (last.Date.AddDays(1) - now).TotalSeconds;
         if (m_Status.isEnded && m_Status.secondsTillClaimable <= 0 && EventManager.instance != null) EventManager.instance.RefreshDailyReward();

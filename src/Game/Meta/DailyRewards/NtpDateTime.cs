@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.LeagueSystem;
 using Game.Core.Pools;
+using Game.Core.ServerTime;
 
 namespace Game.Meta.DailyRewards;
 
@@ -90,12 +91,19 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
     {
         byte[] reply;
         while (!attempt.TryTake(out reply)) yield return null;
-        _responseReceivedTime = Time.RealtimeSinceStartupAsDouble;
-        _receivedNtpData = reply;
-        _ntpDate = SntpPacket.TransmitTime(reply);
-        DateSynchronized = true;
         _responseRoutine = null;
         if (ReferenceEquals(_attempt, attempt)) _attempt = null;
+        // A well-formed reply can still carry a wrong time; taken over, it would become the claim time.
+        var transmit = SntpPacket.TransmitTime(reply);
+        if (PlausibleTime.Reject(transmit, Time.UtcNow) is { } why)
+        {
+            Log.Warning("NTP reply refused: " + why + "; the time stays unknown.");
+            yield break;
+        }
+        _responseReceivedTime = Time.RealtimeSinceStartupAsDouble;
+        _receivedNtpData = reply;
+        _ntpDate = transmit;
+        DateSynchronized = true;
         Log.Info("Date is synchronized : " + Now.ToString(CultureInfo.InvariantCulture));
     }
 }

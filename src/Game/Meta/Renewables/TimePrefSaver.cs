@@ -1,4 +1,5 @@
 using Game.Core.Records;
+using Game.Core.ServerTime;
 
 namespace Game.Meta.Renewables;
 
@@ -64,8 +65,20 @@ public sealed class TimePrefSaver : Behaviour
     {
         if (TimeDatas.Data != null)
             foreach (var state in TimeDatas.Data.TimeData)
-                if (state.key == key) return state.GetClaimTime();
+                if (state.key == key) return NotAfterNow(key, state.GetClaimTime());
         return InitialClaimTime;
+    }
+
+    /// <summary>A claim dated after the server's now (a clock once wrong) counts as made now, and is saved so.</summary>
+    private DateTime NotAfterNow(string key, DateTime claim)
+    {
+        var time = TimeManager.Instance;
+        if (time == null || !time.IsTimeInitialized) return claim;
+        var now = time.CurrentTime;
+        if (!PlausibleTime.ClaimIsAhead(claim, now)) return claim;
+        now = PlausibleTime.ClaimNotAfter(claim, now, "'" + key + "'");
+        UpdateClaimTime(key, now);
+        return now;
     }
 
     public void UpdateClaimTime(string key, DateTime claimTime)

@@ -35,7 +35,7 @@ public sealed class CoinPanel : Behaviour
     private Action<Sprite?>? _sprite;
 
     private static bool EventLeague => LeagueManager.IsEventLeague;
-    private static double EventMoney => CalcUtils.StringToDouble(LeagueManager.CurrentLeague?.LeagueMoney);
+    private static double EventMoney => LeagueManager.CurrentLeague?.GetLeagueMoney() ?? 0;
     private static double LeagueMoney => LeagueManager.CurrentLeague?.GetLeagueMoney() ?? 0;
 
     protected override void Awake()
