@@ -27,4 +27,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>Why changes are not saved this session (see <see cref="PrefsStore.NotSavedReason"/>); null while they are.</summary>
+    public static string? NotSavedReason => Store.NotSavedReason;
 }
