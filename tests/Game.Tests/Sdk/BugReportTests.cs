@@ -165,7 +165,8 @@ public class BugReportTests
     [MemberData(nameof(PrivateLines))]
     public void AReportCarriesNoHomeFolderAndNoSourcePaths(string name, string line, string sent)
     {
-        Assert.Equal(sent, ReportScrub.Lines([line], Home).Single());
+        string actual = ReportScrub.Lines([line], Home).Single();
+        Assert.True(actual == sent, $"{name}: sent \"{actual}\", expected \"{sent}\"");
     }
 
     /// <summary>The posted report leaves the home folder and the source paths out; the recorded lines (the local history) keep them.</summary>
