@@ -381,6 +381,7 @@ public sealed class PrefsStore : IDisposable
     {
         if (!File.Exists(Path)) return false;
         string immutable = new Uri(Path).AbsoluteUri + "?immutable=1";
+        string? failed = null;
         foreach (string source in new[] { Path, immutable })
         {
             try
@@ -395,9 +396,10 @@ public sealed class PrefsStore : IDisposable
             catch (SqliteException e)
             {
                 _entries.Clear();
-                Log.Warning($"Preferences: reading '{source}' read-only failed: {e.Message}");
+                failed = e.Message;
             }
         }
+        Log.Warning($"Preferences: reading '{Path}' read-only failed too: {failed}");
         return false;
     }
 
