@@ -47,7 +47,7 @@ public static class AtomicFile
             }
             bool first;
             lock (RefusingFolders) first = RefusingFolders.Add(folder);
-            if (first) Log.Error($"Could not write '{full}': {e.Message}. Later failed writes in '{folder}' are not logged until one succeeds.");
+            if (first) Log.Error($"Could not write '{full}' ({e.Message}); later failed writes in '{folder}' are not logged until one succeeds.");
             return false;
         }
     }
