@@ -25,6 +25,9 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
 
     [NotCloned] private int _unanswered;
     [NotCloned] private string? _loggedFailure;
+    // The waits are kept and made again only when their length changes: the routine runs in a steady
+    // garage, where a frame allocates nothing.
+    [NotCloned] private WaitForSeconds? _wait;
 
     private SntpAttempt? _attempt;
     private Coroutine? _retryRoutine;
@@ -74,16 +77,22 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
             {
                 // Back on the network, the first attempt goes out at once again.
                 _unanswered = 0;
-                yield return new WaitForSeconds(_requestTimeout);
+                yield return Wait(_requestTimeout);
                 continue;
             }
             var attempt = StartAttempt();
-            yield return new WaitForSeconds(RetryInterval(_unanswered));
+            yield return Wait(RetryInterval(_unanswered));
             if (attempt == null || DateSynchronized) continue;
             _unanswered++;
             ReportFailure(attempt.Failure ?? attempt.NoReply);
         }
         _retryRoutine = null;
+    }
+
+    private WaitForSeconds Wait(float seconds)
+    {
+        if (_wait is null || _wait.Seconds != seconds) _wait = new WaitForSeconds(seconds);
+        return _wait;
     }
 
     /// <summary>Seconds from an attempt to the next after <paramref name="unanswered"/> earlier attempts went unanswered: doubling from the time-out.</summary>
