@@ -133,7 +133,7 @@ public static class RaylibHost
             if (shownFrame < 0 && (options.ShownWhen is null || options.ShownWhen()))
             {
                 shownFrame = frameIndex;
-                startToShown = SinceProcessStart();
+                startToShown = Stopwatch.GetElapsedTime(options.StartedAt).TotalMilliseconds;
             }
             frameIndex++;
             if (lastFrame) break;
@@ -159,12 +159,6 @@ public static class RaylibHost
             RL.EndDrawing();
         }
         return new RaylibRunResult(0, null, times, shownFrame, startToShown);
-    }
-
-    private static double SinceProcessStart()
-    {
-        using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     /// <summary>Registers the scenes and loads the first; a description of what failed, or null.</summary>

@@ -42,5 +42,12 @@ public sealed class RaylibHostOptions
     /// and the first scene builds, so the boot's frames run little code compiled on the spot; the UI's
     /// code-drawn sprites are drawn beside it. Empty: no warm-up.
     /// </summary>
+    /// <summary>
+    /// The program's own start (a <see cref="System.Diagnostics.Stopwatch"/> timestamp) that the time to the
+    /// first shown frame counts from: not the process's, which a launcher script that builds the game
+    /// before it execs the runtime would include.
+    /// </summary>
+    public long StartedAt { get; init; } = System.Diagnostics.Stopwatch.GetTimestamp();
+
     public IReadOnlyList<System.Reflection.Assembly> WarmUpCode { get; init; } = [];
 }

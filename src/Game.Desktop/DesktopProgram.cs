@@ -16,6 +16,8 @@ public static class DesktopProgram
     public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null, System.Reflection.Assembly? game = null,
         IReadOnlyDictionary<string, Func<bool>>? moments = null)
     {
+        // The game's own start, for the time to the garage.
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         LaunchOptions.ApiHost = options.ApiHost;
         if (options.TimeServer != null) LaunchOptions.TimeServer = options.TimeServer;
         var host = new RaylibHostOptions
@@ -30,6 +32,7 @@ public static class DesktopProgram
             ScriptMoments = moments,
             ShownWhen = shownWhen,
             WarmUpCode = game is null ? [] : [game],
+            StartedAt = started,
         };
 
         RaylibRunResult result;

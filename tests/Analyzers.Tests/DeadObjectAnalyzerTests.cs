@@ -119,7 +119,7 @@ public class DeadObjectAnalyzerTests
     public void TheRuleLooksForTheEnginesOwnBaseType()
     {
         // A moved or renamed base would switch the rule off without a word.
-        Assert.Equal(typeof(EngineObject).FullName, DeadObjectAnalyzer.EngineObjectName);
+        Assert.Equal(DeadObjectAnalyzer.EngineObjectName, typeof(EngineObject).FullName);
     }
 
     [Fact]

@@ -52,7 +52,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             bool opened = false;
             if (!RL.IsAudioDeviceReady())
             {
-                RL.InitAudioDevice();
+                if (AudioDeviceProbe.MissingDeviceReason() is { } missing) return NoDevice(missing, expected: true);
+                // The library's own warning would only repeat the line below.
+                RL.SetTraceLogLevel(TraceLogLevel.Error);
+                try { RL.InitAudioDevice(); }
+                finally { RL.SetTraceLogLevel(RaylibHost.TraceLevel); }
                 opened = true;
             }
             if (!RL.IsAudioDeviceReady()) return NoDevice("no audio device could be opened");
@@ -85,12 +89,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return backend is RaylibAudioBackend;
     }
 
-    private static IAudioBackend NoDevice(string why)
+    /// <summary>The silent backend, said in one line: news on a machine without sound (<paramref name="expected"/>), a warning where a device failed.</summary>
+    private static IAudioBackend NoDevice(string why, bool expected = false)
     {
         if (!_reportedNoDevice)
         {
             _reportedNoDevice = true;
-            Log.Warning($"audio: {why}; sound is off, playback state is still kept");
+            if (expected) Log.Info($"audio: sound is off: {why}");
+            else Log.Warning($"audio: sound is off: {why}");
         }
         return new SilentAudioBackend();
     }

@@ -17,6 +17,9 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>Why changes are not saved this session (see <see cref="PrefsStore.NotSavedReason"/>); null while they are.</summary>
+    public static string? NotSavedReason => Store.NotSavedReason;
+
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);

@@ -23,6 +23,9 @@ public sealed class PrefsStore : IDisposable
     private const string TableName = "prefs";
     // SQLite result codes that mean the file is not a usable database (as opposed to busy or read-only).
     private const int SqliteCorrupt = 11, SqliteCantOpen = 14, SqliteNotADb = 26;
+    // Result codes (and the Unix error numbers of the same two faults) after which no write can succeed.
+    private const int SqliteReadOnly = 8, SqliteIoError = 10, SqliteFull = 13;
+    private const int ErrnoNoSpace = 28, ErrnoReadOnlyFileSystem = 30;
 
     /// <summary>Writes after which the log is folded back into the file in the background.</summary>
     public const int CheckpointEvery = 256;
@@ -59,6 +62,17 @@ public sealed class PrefsStore : IDisposable
 
     /// <summary>False when the file could not be used at all and entries live only in memory this session.</summary>
     public bool IsPersistent { get; private set; }
+
+    /// <summary>
+    /// Why changes are not written to the file this session, in words a player understands ("the data
+    /// folder is read-only", "the disk is full"); null while they are.
+    /// </summary>
+    public string? NotSavedReason
+    {
+        get { lock (_gate) return _notSavedReason; }
+    }
+
+    private string? _notSavedReason;
 
     public int Count
     {
@@ -371,6 +385,13 @@ public sealed class PrefsStore : IDisposable
             if (IsPersistent) Restore(kept);
             return;
         }
+        if (BlocksEveryWrite(e))
+        {
+            // Read-only or full: every later write would fail the same way, so say it once and stop.
+            Log.Error($"Preferences: could not {what} in '{Path}' ({e.Message}); changes are kept in memory only from now on this session.");
+            OpenInMemory(Describe(e));
+            return;
+        }
         Log.Error($"Preferences: could not {what} in '{Path}' ({e.Message}); the value is kept for this session only.");
     }
 
@@ -400,25 +421,103 @@ public sealed class PrefsStore : IDisposable
         {
             problem = Open();
         }
-        catch (SqliteException e) when (IsUnusable(e))
+        catch (SqliteException e) when (IsUnusable(e) && !IsReadableButNotWritable(e))
         {
             problem = e.Message;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Busy, read-only or out of space: the file may be fine, so leave it where it is.
-            Log.Error($"Preferences: cannot open '{Path}' ({e.Message}); entries are kept in memory only this session.");
-            OpenInMemory();
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences: cannot open '{Path}' ({e.Message}); entries are kept in memory only this session.");
-            OpenInMemory();
+            // Busy, read-only or out of space: the file may be fine, so leave it where it is and play
+            // what it holds.
+            OpenInMemory(Describe(e));
+            Log.Error(LoadReadOnly()
+                ? $"Preferences: cannot open '{Path}' for writing ({e.Message}); playing the saved entries, changes are kept in memory only this session."
+                : $"Preferences: cannot open '{Path}' ({e.Message}); entries are kept in memory only this session.");
             return;
         }
         if (problem is not null) MoveAsideAndStartFresh(problem);
     }
+
+    /// <summary>
+    /// Reads every entry without writing anything: first as a plain read-only connection (which also
+    /// reads a write-ahead log left beside the file), then, where the folder does not even allow the
+    /// log's index to be made, as an unchanging file. False when there is nothing readable.
+    /// </summary>
+    private bool LoadReadOnly()
+    {
+        if (!File.Exists(Path)) return false;
+        string immutable = new Uri(Path).AbsoluteUri + "?immutable=1";
+        string? failed = null;
+        foreach (string source in new[] { Path, immutable })
+        {
+            try
+            {
+                var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+                using var connection = new SqliteConnection(builder.ToString());
+                connection.Open();
+                if (!HasExpectedColumns(connection)) return false;
+                LoadEntries(connection);
+                return true;
+            }
+            catch (SqliteException e)
+            {
+                _entries.Clear();
+                failed = e.Message;
+            }
+        }
+        Log.Warning($"Preferences: reading '{Path}' read-only failed too: {failed}");
+        return false;
+    }
+
+    // A failing write on a full disk can come back as a plain I/O error, so the space is asked too.
+    private bool DiskIsFull()
+    {
+        try
+        {
+            string? folder = System.IO.Path.GetDirectoryName(Path);
+            return folder is not null && Directory.Exists(folder) && new DriveInfo(folder).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    // "Cannot open" is also what an intact file in a folder that does not allow its log to be made
+    // gives (a read-only mount): such a file is played, not moved aside as damaged.
+    private bool IsReadableButNotWritable(SqliteException e) =>
+        (e.SqliteErrorCode & 0xff) == SqliteCantOpen && File.Exists(Path) && !FolderIsWritable();
+
+    private bool FolderIsWritable()
+    {
+        string? folder = System.IO.Path.GetDirectoryName(Path);
+        if (folder is null) return false;
+        string probe = System.IO.Path.Combine(folder, $".write-probe-{Guid.NewGuid():N}");
+        try
+        {
+            using (File.Create(probe)) { }
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool BlocksEveryWrite(SqliteException e) =>
+        (e.SqliteErrorCode & 0xff) is SqliteReadOnly or SqliteFull or SqliteIoError;
+
+    /// <summary>What a failure to write means, for the player.</summary>
+    private string Describe(Exception e) => DiskIsFull() ? "the disk is full" : !FolderIsWritable() ? "the data folder is read-only" : e switch
+    {
+        SqliteException { SqliteErrorCode: var code } when (code & 0xff) == SqliteFull => "the disk is full",
+        SqliteException { SqliteErrorCode: var code } when (code & 0xff) == SqliteReadOnly => "the save file is read-only",
+        UnauthorizedAccessException => "the save file is read-only",
+        IOException { HResult: ErrnoNoSpace } => "the disk is full",
+        IOException { HResult: ErrnoReadOnlyFileSystem } => "the data folder is read-only",
+        _ => "the save file cannot be written (" + e.Message + ")",
+    };
 
     /// <summary>Opens the file and loads every entry; returns why the file is unusable, or null.</summary>
     private string? Open()
@@ -531,7 +630,7 @@ public sealed class PrefsStore : IDisposable
         if (aside is null)
         {
             Log.Error($"Preferences: '{Path}' is unreadable ({problem}) and could not be moved aside; entries are kept in memory only this session.");
-            OpenInMemory();
+            OpenInMemory("the save file is damaged and could not be replaced");
             return;
         }
         Log.Error($"Preferences: '{Path}' is unreadable ({problem}); moved it to '{aside}' and started a fresh one.");
@@ -540,12 +639,13 @@ public sealed class PrefsStore : IDisposable
             string? again = Open();
             if (again is null) return;
             Log.Error($"Preferences: the fresh '{Path}' is unusable too ({again}); entries are kept in memory only this session.");
+            OpenInMemory("the save file cannot be made");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences: cannot start a fresh '{Path}' ({e.Message}); entries are kept in memory only this session.");
+            OpenInMemory(Describe(e));
         }
-        OpenInMemory();
     }
 
     /// <summary>Renames the file (and its write-ahead log) to the first free "name.corrupt-N"; null if it could not.</summary>
@@ -573,10 +673,11 @@ public sealed class PrefsStore : IDisposable
         }
     }
 
-    private void OpenInMemory()
+    private void OpenInMemory(string reason)
     {
         Close();
         IsPersistent = false;
+        _notSavedReason = reason;
     }
 
     private void Close()

@@ -17,6 +17,7 @@ public static class InitScene
         loader.AddComponent<SceneLoader>();
         loader.CreateChild("AssetBundleManager").AddComponent<AssetBundleManager>();
         ScreensBuilder.LoadErrorNotice(loader.Transform);
+        ScreensBuilder.SaveProblemNotice(loader.Transform);
 
         SdkRoot.Build();
 

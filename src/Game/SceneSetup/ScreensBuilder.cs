@@ -2,7 +2,7 @@ using Game.Screens.Loading;
 
 namespace Game.SceneSetup;
 
-/// <summary>The overlays the core shows itself: the boot loading overlay and the load-failure notice.</summary>
+/// <summary>The overlays the core shows itself: the boot loading overlay, the load-failure notice and the not-saved strip.</summary>
 public static class ScreensBuilder
 {
     public static readonly Color OverlayBackground = new(0.06f, 0.07f, 0.11f);
@@ -63,5 +63,22 @@ public static class ScreensBuilder
         view.group = group;
         view.message = message;
         view.dismiss = ok;
+    }
+
+    /// <summary>The strip that tells the player their progress cannot be saved, above every screen and below the failure notice.</summary>
+    public static void SaveProblemNotice(Transform parent)
+    {
+        var canvas = Ui.CreateCanvas("SaveProblemCanvas", sortOrder: 150);
+        canvas.Transform.SetParent(parent, false);
+        var strip = Ui.CreateImage(canvas.Transform, "NotSaved", new Color(0.55f, 0.1f, 0.1f, 0.92f));
+        strip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080, 64));
+        strip.RaycastTarget = false;
+        var message = Ui.CreateLabel(strip.Transform, "Message", "", 30f);
+        message.RectTransform.StretchToParent();
+        message.Alignment = Alignment.MiddleCenter;
+        message.RaycastTarget = false;
+        var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
+        notice.strip = strip.GameObject;
+        notice.message = message;
     }
 }

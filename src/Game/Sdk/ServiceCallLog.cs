@@ -5,10 +5,13 @@ namespace Game.Sdk;
 /// <summary>
 /// What a back-end stand-in was asked to do: one JSON object a line, appended to a file of its own
 /// in the persistent data folder, so a player or developer can read what was sent. Any thread.
+/// Once a line cannot be written to a folder (read-only, full), no stand-in tries that folder again
+/// this session: the failure is logged once instead of on every call.
 /// </summary>
 public sealed class ServiceCallLog
 {
     private static readonly object Gate = new();
+    private static readonly HashSet<string> FailedFolders = new(StringComparer.Ordinal);
 
     public ServiceCallLog(string fileName)
     {
@@ -28,13 +31,20 @@ public sealed class ServiceCallLog
         if (fields is not null)
             foreach (var (key, value) in fields) line[key] = value;
         string text = JsonSerializer.Serialize(line);
-        try
+        string folder = Path.GetDirectoryName(FilePath) ?? "";
+        lock (Gate)
         {
-            lock (Gate) File.AppendAllText(FilePath, text + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not record a service call in '{FilePath}': {e.Message}");
+            if (FailedFolders.Contains(folder)) return;
+            try
+            {
+                File.AppendAllText(FilePath, text + "\n");
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                FailedFolders.Add(folder);
+                Log.Error($"Could not record a service call in '{FilePath}' ({e.Message}); service calls are not recorded in '{folder}' for the rest of this session.");
+            }
         }
     }
 

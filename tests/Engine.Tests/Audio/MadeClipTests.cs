@@ -94,12 +94,12 @@ public class MadeClipTests
     [InlineData("cut short", true)]
     [InlineData("emptied", true)]
     [InlineData("another recipe", true)]
-    public void ASecondStartReadsTheCachedClipUnlessTheFileDoesNotCheckOut(string change, bool madeAgain)
+    public async Task ASecondStartReadsTheCachedClipUnlessTheFileDoesNotCheckOut(string change, bool madeAgain)
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();
         var first = new CountedRecipe("test/cached", 5000);
-        first.Clip().Prepare(folder.Path, work => Task.Run(work)).Wait();
+        await first.Clip().Prepare(folder.Path, work => Task.Run(work));
         var file = Assert.Single(Directory.GetFiles(folder.File(ClipCache.FolderName)));
         var bytes = File.ReadAllBytes(file);
         switch (change)
@@ -111,7 +111,7 @@ public class MadeClipTests
 
         var second = new CountedRecipe(change == "another recipe" ? "test/other" : "test/cached", 5000);
         var clip = second.Clip();
-        clip.Prepare(folder.Path, work => Task.Run(work)).Wait();
+        await clip.Prepare(folder.Path, work => Task.Run(work));
 
         Assert.Equal(madeAgain ? 1 : 0, second.Made);
         Assert.Equal(Enumerable.Repeat(0.5f, 5000), clip.Samples);

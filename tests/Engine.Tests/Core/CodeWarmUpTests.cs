@@ -17,9 +17,9 @@ public class CodeWarmUpTests
     }
 
     [Fact]
-    public void CompilingAheadRunsNoneOfTheCodeItCompiles()
+    public async Task CompilingAheadRunsNoneOfTheCodeItCompiles()
     {
-        Assert.True(CodeWarmUp.Start([typeof(CodeWarmUpTests).Assembly, typeof(Runtime).Assembly], threads: 3).Wait(TimeSpan.FromMinutes(2)));
+        await CodeWarmUp.Start([typeof(CodeWarmUpTests).Assembly, typeof(Runtime).Assembly], threads: 3).WaitAsync(TimeSpan.FromMinutes(2));
 
         Assert.False(Sentinel.StaticConstructorRan);
         Assert.Equal(4, GuardedType.Twice(2));

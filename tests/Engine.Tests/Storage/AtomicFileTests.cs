@@ -37,6 +37,34 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(["blocked"], Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName));
     }
 
+    /// <summary>A read-only folder refuses every write of every file: said once, and again only after a write there worked.</summary>
+    [Fact]
+    public void AFolderThatRefusesEveryWriteIsReportedOnceUntilAWriteWorks()
+    {
+        string folder = _folder.File("data");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "queue.json"), "old");
+        using var log = new LogCapture();
+        UnwritableFolder.MakeReadOnly(folder);
+        try
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                Assert.False(AtomicFile.WriteAllText(Path.Combine(folder, "queue.json"), $"[{i}]"));
+                Assert.False(AtomicFile.WriteAllText(Path.Combine(folder, "state.json"), $"{{\"n\":{i}}}"));
+            }
+            Assert.Single(log.Errors);
+        }
+        finally { UnwritableFolder.MakeWritable(folder); }
+        Assert.Equal("old", File.ReadAllText(Path.Combine(folder, "queue.json")));
+
+        Assert.True(AtomicFile.WriteAllText(Path.Combine(folder, "queue.json"), "[20]"));
+        UnwritableFolder.MakeReadOnly(folder);
+        try { Assert.False(AtomicFile.WriteAllText(Path.Combine(folder, "queue.json"), "[21]")); }
+        finally { UnwritableFolder.MakeWritable(folder); }
+        Assert.Equal(2, log.Errors.Count);
+    }
+
     [Fact]
     public void ReadingAMissingFileIsFalseWithoutAnError()
     {

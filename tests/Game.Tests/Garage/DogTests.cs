@@ -141,7 +141,7 @@ public class DogTests
         Assert.True(dog.GetComponent<Engine.Animation.Animator>()!.GetBool("SIT"));
 
         // Closing the screen puts the walking speed back, so the dog leaves again.
-        DogPanel.instance.AlternativeShopClosed();
+        DogPanel.instance!.AlternativeShopClosed();
         var home = dog.Transform.Position;
         game.Run(15f);
         Assert.True(dog.agent.Speed > 0f);

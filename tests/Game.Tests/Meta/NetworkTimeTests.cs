@@ -20,7 +20,7 @@ public sealed class NetworkTimeTests
         public readonly NtpDateTime Ntp;
         public readonly Reachability Network = new(true);
 
-        public Clock(string server, float offset = 0f)
+        public Clock(string server, float offset = 0f, int timeout = 1)
         {
             PlatformServices.Reachability = Network;
             NtpDateTime ntp = null!;
@@ -32,7 +32,7 @@ public sealed class NetworkTimeTests
                 go.SetActive(false);
                 ntp = go.AddComponent<NtpDateTime>();
                 ntp._ntpServer = server;
-                ntp._requestTimeout = 1;
+                ntp._requestTimeout = timeout;
                 go.SetActive(true);
             });
             Ntp = ntp;
@@ -96,9 +96,34 @@ public sealed class NetworkTimeTests
         using var clock = new Clock(server.Address);
         Assert.False(clock.RunUntilSynchronized(3.5));
         Assert.InRange(server.Requests, 2, 6);
-        Assert.Contains(clock.Host.Lines, l => l == "NTP sync failed.");
+        Assert.Contains(clock.Host.Lines, l => l.StartsWith("NTP sync failed: no reply from 127.0.0.1 within 1 s.", StringComparison.Ordinal));
         Assert.Equal(DateTimeKind.Local, clock.Ntp.Now.Kind);
         Assert.Empty(clock.Host.Errors);
+    }
+
+    /// <summary>
+    /// A server that never answers (offline, a dead host) is asked less and less often, up to a
+    /// ceiling, and the reason is logged once instead of every few seconds for ever.
+    /// </summary>
+    [Fact]
+    public void AnUnansweredServerIsAskedLessOftenAndTheReasonIsLoggedOnce()
+    {
+        using var server = new LoopbackSntpServer(LoopbackSntpServer.Answer.Silent);
+        using var clock = new Clock(server.Address, timeout: 3);
+        // An hour of game time, stepped with the worker's receive timing out on its own.
+        for (int minute = 0; minute < 60; minute++)
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                clock.Host.Advance(5f);
+                Thread.Sleep(2);
+            }
+        }
+        // Every 3 s for an hour would be 1200 requests; doubling from 3 s up to 96 s is about 40.
+        Assert.InRange(server.Requests, 30, 50);
+        Assert.Single(clock.Host.Lines, l => l.StartsWith("NTP sync failed", StringComparison.Ordinal));
+        Assert.Single(clock.Host.Lines, l => l == "NTP request started.");
+        Assert.Equal([3f, 6f, 12f, 24f, 48f, 96f, 96f], Enumerable.Range(0, 7).Select(clock.Ntp.RetryInterval));
     }
 
     [Fact]

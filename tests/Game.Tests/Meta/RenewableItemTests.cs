@@ -48,7 +48,7 @@ public sealed class RenewableItemTests
     }
 
     /// <summary>Moves the server clock's test offset so the clock reads <paramref name="at"/>.</summary>
-    public static void SetServerTime(DateTime at) => TavrinMono.Instance!.testDifference += at - TimeManager.Instance!.CurrentTime;
+    internal static void SetServerTime(DateTime at) => TavrinMono.Instance!.testDifference += at - TimeManager.Instance!.CurrentTime;
 
     [Theory]
     [InlineData(1000, -1)]

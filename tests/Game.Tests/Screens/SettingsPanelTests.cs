@@ -180,4 +180,40 @@ public class SettingsPanelTests
         game.Run(0.2f);
         Assert.Equal(money + SettingsPanel.CheatMoney, game.Money);
     }
+
+    public static TheoryData<string, bool, string?, string?> ReportCases => new()
+    {
+        { "a player's build", false, "http://127.0.0.1:9", "the report form is a testers' tool" },
+        { "developer mode without a report host", true, null, "not connected to the report service" },
+        { "developer mode with a report host", true, "http://127.0.0.1:9", null },
+    };
+
+    /// <summary>REPORT A BUG opens the form where a report can be sent, and otherwise tells the player why not (it did nothing).</summary>
+    [Theory]
+    [MemberData(nameof(ReportCases))]
+    public void ReportABugOpensTheFormOrSaysWhyNot(string name, bool developer, string? host, string? notice)
+    {
+        using var game = new GarageGame();
+        var mono = Game.Sdk.Publisher.ZelvorMono.GetOrCreate();
+        mono.ResolveDevMode();
+        mono.SDKConfigs.zelvor!.devMode = developer;
+        Game.Sdk.Analytics.Web.OnlineServices.ApiHost = host;
+        try
+        {
+            Open(game);
+            Press(game, Panel.bugReportButton!);
+            game.Run(0.2f);
+            var form = mono.PanelCanvas!.Shown;
+            Assert.Equal(notice is null, form is not null && form.Type == Game.Sdk.Publisher.Panels.SdkPanel.BugReport);
+            Assert.Equal(notice is not null, Panel.bugReportNotice!.ActiveInHierarchy);
+            if (notice is not null)
+            {
+                Assert.Contains(notice, Panel.bugReportNoticeText!.Text);
+                game.Tap(Panel.bugReportNotice.Transform.Find("Ok")!.GameObject.GetComponent<Button>()!.RectTransform);
+                game.Run(0.2f);
+                Assert.False(Panel.bugReportNotice.ActiveInHierarchy, name);
+            }
+        }
+        finally { Game.Sdk.Analytics.Web.OnlineServices.ApiHost = null; }
+    }
 }

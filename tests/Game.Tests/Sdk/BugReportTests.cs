@@ -147,4 +147,50 @@ public class BugReportTests
         Assert.Equal(1600, ZelvorMono.CopyStoredLogs().Count);
 
     }
+
+    private const string Home = "/home/ann";
+
+    public static TheoryData<string, string, string> PrivateLines => new()
+    {
+        { "the home folder in a message", "[LogType: Error] [StackTrace: ] Log: cannot open '/home/ann/.local/share/DynoGarage/prefs.db'", "[LogType: Error] [StackTrace: ] Log: cannot open '~/.local/share/DynoGarage/prefs.db'" },
+        { "the home folder itself", "Log: data folder /home/ann", "Log: data folder ~" },
+        { "another user whose name starts alike", "Log: /home/anna/x and /home/ann-b/y", "Log: /home/anna/x and /home/ann-b/y" },
+        { "a stack frame with its source path", "[StackTrace:    at Game.Sdk.X.Send() in /home/ann/src/Game/Sdk/X.cs:line 42\n   at Engine.Y.Run() in D:\\build\\Y.cs:line 7\n] Log: boom",
+            "[StackTrace:    at Game.Sdk.X.Send()\n   at Engine.Y.Run()\n] Log: boom" },
+        { "a frame without symbols", "   at Game.Sdk.X.Send()", "   at Game.Sdk.X.Send()" },
+        { "the word in outside a frame", "Log: stored in /tmp/x.cs:line 3", "Log: stored in /tmp/x.cs:line 3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrivateLines))]
+    public void AReportCarriesNoHomeFolderAndNoSourcePaths(string name, string line, string sent)
+    {
+        string actual = ReportScrub.Lines([line], Home).Single();
+        Assert.True(actual == sent, $"{name}: sent \"{actual}\", expected \"{sent}\"");
+    }
+
+    /// <summary>The posted report leaves the home folder and the source paths out; the recorded lines (the local history) keep them.</summary>
+    [Fact]
+    public void ThePostedReportIsScrubbedAndTheLocalHistoryIsNot()
+    {
+        using var server = new LoopbackServer(_ => new LoopbackServer.Reply(200, "{}"));
+        using var sdk = DevModeSdk();
+        OnlineServices.ApiHost = server.Host;
+        using var quiet = new QuietHistory();
+        ZelvorMono.StartLogStoring();
+        string home = ReportScrub.HomeFolder()!;
+        Log.Error($"cannot open '{home}/.local/share/DynoGarage/prefs.db'");
+
+        ZelvorMono.GetOrCreate().SendBugReport(new BugReportPanelData("Save", "Lost it", null));
+        sdk.WaitFor(() => server.Count(ZelvorMono.BugReportPath) == 1, "the report post");
+
+        using var doc = JsonDocument.Parse(server.Requests.Single().Body);
+        string sent = string.Join("\n", doc.RootElement.GetProperty("stackTrace").EnumerateArray().Select(e => e.GetString()));
+        Assert.Contains("cannot open '~/.local/share/DynoGarage/prefs.db'", sent);
+        Assert.DoesNotContain(home + "/", sent);
+        Assert.DoesNotContain(".cs:line ", sent);
+        Assert.Contains("   at ", sent);
+        var local = Assert.Single(ZelvorMono.CopyStoredLogs(), l => l.Contains("DynoGarage/prefs.db", StringComparison.Ordinal));
+        Assert.Contains(home + "/.local", local);
+    }
 }

@@ -103,7 +103,7 @@ public class DeveloperModeTests
         ZelvorAPI.AddDebugInfo("Late value", () => 1, "Game");
 
         Assert.Contains(mono.DebugMethods, m => m.Name == "Show Bug Report Panel");
-        Assert.Empty(PlatformServices.DebugConsole.Entries.Where(e => e.Title is "Zelvor" or "Korvane" or "Game"));
+        Assert.DoesNotContain(PlatformServices.DebugConsole.Entries, e => e.Title is "Zelvor" or "Korvane" or "Game");
         Assert.False(PlatformServices.DebugConsole.Open());
     }
 

@@ -8,8 +8,13 @@ namespace Game.Tests.Sdk;
 public sealed class LoopbackServer : IDisposable
 {
     public sealed record Request(string Method, string Path, string Query, string Body, string? ContentType);
-    /// <summary>A reply; <paramref name="DelaySeconds"/> of wall time pass before it is written (a late or hung server).</summary>
-    public sealed record Reply(int Status, string Body, double DelaySeconds = 0);
+    /// <summary>
+    /// A reply; <paramref name="DelaySeconds"/> of wall time pass before it is written (a late or hung
+    /// server). <paramref name="PadTo"/> fills the body with blanks after <paramref name="Body"/> up to
+    /// that many bytes (an oversized reply that is still valid JSON); <paramref name="Chunked"/> sends
+    /// it without a declared length.
+    /// </summary>
+    public sealed record Reply(int Status, string Body, double DelaySeconds = 0, long PadTo = 0, bool Chunked = false);
 
     private readonly HttpListener _listener = new();
     private readonly Func<Request, Reply> _handler;
@@ -84,10 +89,16 @@ public sealed class LoopbackServer : IDisposable
     private static async Task WriteAsync(HttpListenerContext context, Reply reply)
     {
         byte[] body = Encoding.UTF8.GetBytes(reply.Body);
+        long length = Math.Max(body.Length, reply.PadTo);
         context.Response.StatusCode = reply.Status;
         context.Response.ContentType = "application/json";
-        context.Response.ContentLength64 = body.Length;
+        if (reply.Chunked) context.Response.SendChunked = true;
+        else context.Response.ContentLength64 = length;
         await context.Response.OutputStream.WriteAsync(body);
+        var blanks = new byte[64 * 1024];
+        Array.Fill(blanks, (byte)' ');
+        for (long left = length - body.Length; left > 0; left -= blanks.Length)
+            await context.Response.OutputStream.WriteAsync(blanks.AsMemory(0, (int)Math.Min(left, blanks.Length)));
         context.Response.Close();
     }
 

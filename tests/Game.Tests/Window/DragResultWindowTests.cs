@@ -21,7 +21,7 @@ public class DragResultWindowTests
     private const int CountdownFrame = 830, MidRaceFrame = 1150, ResultFrame = 2100;
 
     [Fact]
-    public void FromTheRaceButtonThroughTheCountdownAndNitroToTheWinScreen()
+    public async Task FromTheRaceButtonThroughTheCountdownAndNitroToTheWinScreen()
     {
         var xvfb = DesktopProcess.FindOnPath("xvfb-run")
             ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
@@ -31,8 +31,8 @@ public class DragResultWindowTests
         {
             var runs = new[] { CountdownFrame, MidRaceFrame, ResultFrame }
                 .Select(frames => Task.Run(() => Play(xvfb, dir, frames))).ToArray();
-            Task.WaitAll(runs);
-            var (countdown, mid, result) = (runs[0].Result, runs[1].Result, runs[2].Result);
+            var played = await Task.WhenAll(runs);
+            var (countdown, mid, result) = (played[0], played[1], played[2]);
             Keep(dir, CountdownFrame, "countdown");
             Keep(dir, MidRaceFrame, "midrace");
             Keep(dir, ResultFrame, "result");

@@ -39,7 +39,7 @@ public class TutorialWindowTests
         ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
 
     [Fact]
-    public void ANewPlayerFollowsThePointingHandFromTheFirstCashToTheRace()
+    public async Task ANewPlayerFollowsThePointingHandFromTheFirstCashToTheRace()
     {
         var xvfb = Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "tutorial-window-tests", Guid.NewGuid().ToString("N"));
@@ -55,7 +55,8 @@ public class TutorialWindowTests
             var settings = Task.Run(() => Settings(xvfb, dir));
             var (code, output) = DesktopProcess.Run(xvfb, args, TimeSpan.FromMinutes(12));
             Assert.True(code == 0, $"exit code {code}\n{output}");
-            Assert.True(settings.Wait(TimeSpan.FromMinutes(12)), "the settings run did not end");
+            // The settings run's screenshot is kept with the others; its checks run at the end.
+            var settingsChecks = await settings.WaitAsync(TimeSpan.FromMinutes(12));
             Keep(dir, Shots.Select(s => s.Name).Append("settings"));
 
             // Each step: the host's box is up, the screen is dimmed, the hand points at the next button.
@@ -75,8 +76,7 @@ public class TutorialWindowTests
                 // The guided part is done; the last step, the F1 claim's, waits for the F1 ride.
                 Assert.Equal(GameTestHost.FinishedStepIndex - 1, PlayerPrefs.GetInt(VeylaTutorialManager.StepIndexKey, 0));
             }
-            Assert.True(settings.Wait(TimeSpan.FromMinutes(12)), "the settings run did not end");
-            settings.Result();
+            settingsChecks();
         }
         finally
         {

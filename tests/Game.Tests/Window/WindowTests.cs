@@ -65,15 +65,27 @@ public class WindowTests
         try
         {
             var shot = Path.Combine(dir, "garage.png");
-            // Boot, two seconds of loading overlay, then the garage.
-            var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
-                "--frames", "330", "--fixed-step", "--screenshot", shot, "--data-dir", DesktopProcess.ReturningPlayer(Path.Combine(dir, "data"))]);
+            // Boot, two seconds of loading overlay, then the garage. Started the way ./play.sh starts it:
+            // a script that does something else first (there: the build) and then execs the runtime.
+            const int ScriptMs = 3000;
+            var run = System.Diagnostics.Stopwatch.StartNew();
+            var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "sh", "-c", $"sleep {ScriptMs / 1000}; exec dotnet \"$0\" \"$@\"",
+                DesktopProcess.ProgramPath(), "--frames", "330", "--fixed-step", "--screenshot", shot, "--data-dir", DesktopProcess.ReturningPlayer(Path.Combine(dir, "data"))]);
+            double wallMs = run.Elapsed.TotalMilliseconds;
 
             Assert.True(code == 0, $"exit code {code}\n{output}");
             Assert.Contains("Scene DRIFT loaded!", output);
             // The garage showed within the run, so the figures of the frames after it are there.
             Assert.Contains("frame_ms_max_after_boot:", output);
-            Assert.Contains("start_to_garage_ms:", output);
+            // Counted from the game's own start, so the script's time before it is not in the figure.
+            var startToGarage = System.Text.RegularExpressions.Regex.Match(output, @"start_to_garage_ms: ([0-9.]+) ms");
+            Assert.True(startToGarage.Success, output);
+            double figure = double.Parse(startToGarage.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(figure < wallMs - ScriptMs, $"start_to_garage_ms {figure} counts the {ScriptMs} ms before the game started (the run took {wallMs:0} ms)");
+            // A machine without sound says so in one line, not with the audio library's own errors.
+            Assert.DoesNotContain("ALSA lib", output);
+            Assert.DoesNotContain("WARNING: AUDIO", output);
+            Assert.True(output.Split('\n').Count(l => l.Contains("audio:", StringComparison.Ordinal)) <= 1, output);
             Assert.DoesNotContain("FONT: Character", output);
             var errors = output.Split('\n').Where(l => l.Contains("[Error]")).ToList();
             Assert.True(errors.Count == 0, string.Join("\n", errors));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Game.Core.Utils;
 
 namespace Game.Core.ServerTime;
 
@@ -111,10 +112,10 @@ public sealed class TavrinMono : Behaviour
         try
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds));
-            using var response = WebClient.GetAsync(uri, timeout.Token).GetAwaiter().GetResult();
+            using var response = WebClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).GetAwaiter().GetResult();
             if (!response.IsSuccessStatusCode)
                 return Fail($"HTTP {(int)response.StatusCode}");
-            string body = response.Content.ReadAsStringAsync(timeout.Token).GetAwaiter().GetResult();
+            string body = ReplyBody.ReadAsync(response, timeout.Token).GetAwaiter().GetResult();
             return ParseTimestamp(body) is { } time ? time : Fail("the answer carries no valid \"timestamp\"");
         }
         catch (OperationCanceledException) { return Fail($"no answer within {TimeoutSeconds} s"); }

@@ -6,9 +6,11 @@ using Game.Core.ServerTime;
 namespace Game.Meta.DailyRewards;
 
 /// <summary>
-/// Network time for the daily rewards: asks an SNTP server until a valid reply arrives, a new attempt
-/// every few seconds while there is a network, each on its own worker thread; the reply is taken over
-/// on the main thread. From then on <see cref="Now"/> is the server's time plus the real time since.
+/// Network time for the daily rewards: asks an SNTP server until a valid reply arrives, while there is
+/// a network, each attempt on its own worker thread; the reply is taken over on the main thread. From
+/// then on <see cref="Now"/> is the server's time plus the real time since. A server that does not
+/// answer is asked less and less often (a public server must not be asked every few seconds for
+/// ever), and why it failed is logged once, not on every attempt.
 /// </summary>
 public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
 {
@@ -18,6 +20,15 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
     /// <summary>"host" or "host:port"; empty: the launch option, then the general settings.</summary>
     public string _ntpServer = "";
     public int _requestTimeout = 3;
+
+    /// <summary>The longest wait between two unanswered attempts, in seconds.</summary>
+    public const float MaxRetryInterval = 96f;
+
+    [NotCloned] private int _unanswered;
+    [NotCloned] private string? _loggedFailure;
+    // The waits are kept and made again only when their length changes: the routine runs in a steady
+    // garage, where a frame allocates nothing.
+    [NotCloned] private WaitForSeconds? _wait;
 
     private SntpAttempt? _attempt;
     private Coroutine? _retryRoutine;
@@ -59,24 +70,53 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
 
     private IEnumerator Retry()
     {
-        var wait = new WaitForSeconds(_requestTimeout);
+        _unanswered = 0;
+        _loggedFailure = null;
         while (!DateSynchronized)
         {
-            if (ConnectionEnabled()) StartAttempt();
-            yield return wait;
+            if (!ConnectionEnabled())
+            {
+                // Back on the network, the first attempt goes out at once again.
+                _unanswered = 0;
+                yield return Wait(_requestTimeout);
+                continue;
+            }
+            var attempt = StartAttempt();
+            yield return Wait(RetryInterval(_unanswered));
+            if (attempt == null || DateSynchronized) continue;
+            _unanswered++;
+            ReportFailure(attempt.Failure ?? attempt.NoReply);
         }
         _retryRoutine = null;
     }
 
-    private void StartAttempt()
+    private WaitForSeconds Wait(float seconds)
+    {
+        if (_wait is null || _wait.Seconds != seconds) _wait = new WaitForSeconds(seconds);
+        return _wait;
+    }
+
+    /// <summary>Seconds from an attempt to the next after <paramref name="unanswered"/> earlier attempts went unanswered: doubling from the time-out.</summary>
+    public float RetryInterval(int unanswered) =>
+        Math.Min(MaxRetryInterval, Math.Max(1, _requestTimeout) * MathF.Pow(2f, Math.Min(unanswered, 16)));
+
+    private void ReportFailure(string reason)
+    {
+        if (string.Equals(reason, _loggedFailure, StringComparison.Ordinal)) return;
+        _loggedFailure = reason;
+        Log.Info($"NTP sync failed: {reason}. Asking again in {RetryInterval(_unanswered):0} s, then less often while it fails (at most every {MaxRetryInterval:0} s).");
+    }
+
+    private SntpAttempt? StartAttempt()
     {
         var server = Server();
-        if (server is not { } s) return;
+        if (server is not { } s) return null;
         StopAttempt();
         _attempt = new SntpAttempt(s.Host, s.Port, _requestTimeout);
         _attempt.Start();
         _responseRoutine = StartCoroutine(WaitForResponse(_attempt));
-        Log.Info("NTP request started.");
+        if (_unanswered == 0) Log.Info("NTP request started.");
+        return _attempt;
     }
 
     private void StopAttempt()

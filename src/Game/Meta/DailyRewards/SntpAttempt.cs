@@ -28,6 +28,14 @@ public sealed class SntpAttempt
 
     public Thread? Worker { get; private set; }
 
+    /// <summary>Why the exchange ended without a reply, once it has; null while it runs or after a reply.</summary>
+    public string? Failure => Volatile.Read(ref _failure);
+
+    private string? _failure;
+
+    /// <summary>The failure of an exchange whose reply did not come in time.</summary>
+    public string NoReply => $"no reply from {_host} within {_timeoutMs / 1000} s";
+
     public void Start()
     {
         Worker = new Thread(Run) { IsBackground = true, Name = "SNTP" };
@@ -46,7 +54,7 @@ public sealed class SntpAttempt
         return false;
     }
 
-    /// <summary>Runs the exchange on the caller's thread; the reply, or null with the reason logged.</summary>
+    /// <summary>Runs the exchange on the caller's thread; the reply, or null with the reason in <see cref="Failure"/>.</summary>
     public byte[]? Exchange()
     {
         Socket? socket = null;
@@ -55,11 +63,7 @@ public sealed class SntpAttempt
             // Made here, on the worker: the first use of the system's random source loads its library.
             ulong nonce = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
             var address = Array.Find(Dns.GetHostAddresses(_host), a => a.AddressFamily == AddressFamily.InterNetwork);
-            if (address == null)
-            {
-                Log.Info("NTP sync failed: no IPv4 address for " + _host + ".");
-                return null;
-            }
+            if (address == null) return Failed("no IPv4 address for " + _host);
             socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
             lock (_gate)
             {
@@ -76,19 +80,25 @@ public sealed class SntpAttempt
             if (refused != null)
             {
                 Log.Warning("NTP reply refused: " + refused + ".");
-                return null;
+                return Failed("the reply was refused (" + refused + ")");
             }
             return reply.ToArray();
         }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.TimedOut or SocketError.WouldBlock)
         {
-            Log.Info("NTP sync failed.");
-            return null;
+            return Failed(NoReply);
+        }
+        catch (SocketException e)
+        {
+            return Failed($"{_host}: {e.Message}");
+        }
+        catch (ObjectDisposedException)
+        {
+            return Failed("the attempt was abandoned");
         }
         catch (Exception e)
         {
-            Log.Warning("NTP attempt ended: " + e.Message);
-            return null;
+            return Failed(e.Message);
         }
         finally
         {
@@ -98,6 +108,12 @@ public sealed class SntpAttempt
             }
             socket?.Dispose();
         }
+    }
+
+    private byte[]? Failed(string reason)
+    {
+        Volatile.Write(ref _failure, reason);
+        return null;
     }
 
     private void Run()

@@ -66,7 +66,21 @@ public static class SettingsLayout
         settings.bugReportButton = UiBuild.Button(t, "BugReport", "REPORT A BUG", 40f, Row, Centre, new Vector2(-200f, -420f), new Vector2(360f, 110f));
         settings.privacyButton = UiBuild.Button(t, "Privacy", "PRIVACY", 40f, Row, Centre, new Vector2(200f, -420f), new Vector2(360f, 110f));
         settings.versionText = UiBuild.Text(t, "Version", "", 32f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(600f, 50f), color: Muted);
+        BugReportNotice(t, settings);
         return settings;
+    }
+
+    /// <summary>A box over the panel's lower half that says why a bug report cannot be sent.</summary>
+    private static void BugReportNotice(Transform panel, SettingsPanel settings)
+    {
+        var box = UiBuild.Picture(panel, "BugReportNotice", UiSprites.RoundedPanel, new Color(0.12f, 0.13f, 0.17f), Centre, new Vector2(0f, -280f), new Vector2(870f, 520f), raycast: true);
+        UiBuild.Text(box.Transform, "Heading", "REPORT A BUG", 52f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(780f, 80f), color: Gold, bold: true);
+        settings.bugReportNoticeText = UiBuild.Text(box.Transform, "Message", "", 38f, Centre, new Vector2(0f, 20f), new Vector2(740f, 240f));
+        settings.bugReportNoticeText.WordWrap = true;
+        var ok = UiBuild.Button(box.Transform, "Ok", "OK", 44f, Row, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 100f));
+        ok.OnClick.AddListener(settings.HideBugReportNotice);
+        settings.bugReportNotice = box.GameObject;
+        box.GameObject.SetActive(false);
     }
 
     /// <summary>The gear on the left of the game screen, under the level label and the league progress.</summary>

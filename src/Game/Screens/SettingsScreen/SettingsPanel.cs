@@ -34,6 +34,9 @@ public sealed class SettingsPanel : Behaviour
     public string fbLink = "";
     public string dcLink = "";
     public Button? bugReportButton, privacyButton;
+    /// <summary>Shown instead of the report form where a report cannot be sent; its OK hides it.</summary>
+    public GameObject? bugReportNotice;
+    public Label? bugReportNoticeText;
     public Label? versionText;
     public Button? debugButton;
     [NotCloned] public GameSettings? gameSettings;
@@ -74,6 +77,7 @@ public sealed class SettingsPanel : Behaviour
     protected override void OnDisable()
     {
         PubSub.RemoveListener(_record!);
+        HideBugReportNotice();
         UIEventManager.SoundStateChanged -= _mute;
         UIEventManager.HapticStateChanged -= _hapticState;
     }
@@ -191,7 +195,24 @@ public sealed class SettingsPanel : Behaviour
         Application.OpenUrl(link);
     }
 
-    public void BugReport() => ZelvorAPI.ShowBugReportPanel();
+    /// <summary>Opens the report form, or tells the player why a report cannot be sent from here.</summary>
+    public void BugReport()
+    {
+        string? why = ZelvorAPI.BugReportUnavailableReason();
+        if (why is null)
+        {
+            ZelvorAPI.ShowBugReportPanel();
+            return;
+        }
+        Log.Info("Bug report not available: " + why + ".");
+        if (bugReportNoticeText != null) bugReportNoticeText.Text = "A bug report cannot be sent from here: " + why + ".";
+        if (bugReportNotice != null) bugReportNotice.SetActive(true);
+    }
+
+    public void HideBugReportNotice()
+    {
+        if (bugReportNotice != null) bugReportNotice.SetActive(false);
+    }
 
     public void OpenPrivacy() => ZelvorAPI.OpenOmbrisPrivacyPanel();
 

@@ -68,6 +68,7 @@ public static partial class ZelvorAPI
 
     public static void ShowRateUsPopUp() => Mono.ShowRateUsPopUp();
     public static void ShowBugReportPanel() => Mono.ShowBugReportPanel();
+    public static string? BugReportUnavailableReason() => Mono.BugReportUnavailableReason();
     public static void OpenOmbrisPrivacyPanel() => Mono.OpenOmbrisPrivacyPanel();
 
     /// <summary>Starts recording every log line of the process for bug reports.</summary>

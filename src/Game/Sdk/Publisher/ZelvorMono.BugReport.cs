@@ -21,10 +21,21 @@ public sealed partial class ZelvorMono
         CultureInfo.CurrentCulture.Name,
         Application.EngineVersion);
 
-    /// <summary>Posts the form with every recorded line to the maker's API; the stored lines are kept.</summary>
+    /// <summary>
+    /// Why a report cannot be sent from this copy of the game, in words for the player; null when it
+    /// can. The form is a testers' tool, and a report needs the maker's API host to go to.
+    /// </summary>
+    public string? BugReportUnavailableReason()
+    {
+        if (!IsDevModeEnabled()) return "the report form is a testers' tool and is off in this version of the game";
+        if (OnlineServices.Url(OnlineServices.ApiHost, BugReportPath) is null) return "this copy of the game is not connected to the report service";
+        return null;
+    }
+
+    /// <summary>Posts the form with every recorded line (private paths left out) to the maker's API; the stored lines are kept.</summary>
     public void SendBugReport(BugReportPanelData data)
     {
-        var lines = CopyStoredLogs();
+        var lines = ReportScrub.Lines(CopyStoredLogs(), ReportScrub.HomeFolder());
         string body = BugReportJson(data, lines, GetBugReportMetadata());
         StartCoroutine(SendBugReportRoutine(body));
     }

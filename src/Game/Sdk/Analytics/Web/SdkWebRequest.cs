@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Game.Core.Utils;
 
 namespace Game.Sdk.Analytics.Web;
 
@@ -77,8 +78,8 @@ public sealed class SdkWebRequest : IDisposable
                 request.Content = new StringContent(_body, Encoding.UTF8);
                 request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(_contentType);
             }
-            using var response = await Client.SendAsync(request, timeout.Token).ConfigureAwait(false);
-            string text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            string text = await ReplyBody.ReadAsync(response, timeout.Token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
             bool ok = response.IsSuccessStatusCode;
             Finish(ok, code, ok ? "" : $"HTTP/1.1 {code} {response.ReasonPhrase}", text);
@@ -90,6 +91,11 @@ public sealed class SdkWebRequest : IDisposable
         catch (OperationCanceledException)
         {
             Finish(false, 0, "Request timeout", "");
+        }
+        catch (ReplyTooLargeException e)
+        {
+            Log.Error($"web request {_method} {_url} failed: {e.Message}.");
+            Finish(false, 0, e.Message, "");
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
         {
