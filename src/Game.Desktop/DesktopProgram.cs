@@ -14,6 +14,7 @@ public static class DesktopProgram
     {
         LaunchOptions.ApiHost = options.ApiHost;
         if (options.TimeServer != null) LaunchOptions.TimeServer = options.TimeServer;
+        if (options.EffectiveSeed is { } seed) Engine.Maths.Random.InitState(seed);
         var host = new RaylibHostOptions
         {
             PersistentDataPath = options.DataDir,
