@@ -10,7 +10,7 @@ namespace Game.Tests.Screens;
 
 /// <summary>
 /// The start countdowns of both races: each word slides in on its step and rests whole in the middle,
-/// the word before it slides out and waits faint at the side, and the two never crowd each other.
+/// the word before it slides out and waits faint at the side, and the two never overlap.
 /// </summary>
 public class CountdownWordTests
 {
@@ -69,9 +69,8 @@ public class CountdownWordTests
                     // Passing each other, the word coming in is drawn over the one going out.
                     if (right.Transform.GetSiblingIndex() < left.Transform.GetSiblingIndex())
                         faults.Add($"\"{Text(left)}\" is drawn over \"{Text(right)}\"");
-                    // Once both have arrived, the faint one stands clear of the whole one.
-                    bool resting = MathF.Abs(X(right)) < 0.5f && MathF.Abs(X(left) - outX) < 0.5f;
-                    if (resting && X(left) + HalfWidth(left) > X(right) - HalfWidth(right))
+                    // Sliding and at rest, the two stand clear of each other.
+                    if (X(left) + HalfWidth(left) > X(right) - HalfWidth(right))
                         faults.Add($"\"{Text(left)}\" at {X(left):0} overlaps \"{Text(right)}\"");
                 }
                 return restedWhole.Contains("GO!") && !words()[0].GameObject.ActiveInHierarchy;

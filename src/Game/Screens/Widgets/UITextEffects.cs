@@ -71,10 +71,11 @@ public sealed class UITextEffects : Behaviour
     public const float LeftAlpha = 0.33f;
 
     /// <summary>
-    /// Where the HUDs' countdown words (drawn at 260) wait after sliding out: far enough left that the faint
-    /// word stands clear of the widest word resting in the middle, "GO!".
+    /// Where the HUDs' countdown words (drawn at 260) come in from and go out to: so far either side that a word
+    /// coming in and the word going out, sliding the same way at nearly the same pace, never touch, even "GO!"
+    /// (the widest) beside a digit, and the faint word left at the side stands clear of the one in the middle.
     /// </summary>
-    public static readonly Vector3 HudOutPlace = new(-300f, 0f, 0f);
+    public static readonly Vector3 HudInPlace = new(420f, 0f, 0f), HudOutPlace = new(-420f, 0f, 0f);
 
     /// <summary>
     /// Slides the word to <paramref name="anchoredPos"/> while its alpha goes to <paramref name="fade"/>;
@@ -93,8 +94,7 @@ public sealed class UITextEffects : Behaviour
     /// <summary>
     /// The countdown's change of word, on the step itself: <paramref name="outgoing"/> slides out to
     /// <paramref name="outPos"/> and stays there faint while <paramref name="incoming"/> slides in to
-    /// <paramref name="restPos"/>. The incoming word is drawn over the outgoing one, so where the two
-    /// pass each other the new word reads whole.
+    /// <paramref name="restPos"/>, drawn over the outgoing one.
     /// </summary>
     public static void HandOver(UITextEffects? outgoing, Vector3 outPos, UITextEffects? incoming, Vector3 restPos)
     {
