@@ -316,7 +316,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
                 // Nitro pressed late in a gear re-times a run that is already spent, which puts the RPM at the
                 // limit within one frame. The car still shifts where it always does, at the window's middle.
                 engineRPM = props.GetPerfectMidRpm(currentGear);
-                indicator?.SetRpm(engineRPM, clutch, true);
+                Live(indicator)?.SetRpm(engineRPM, clutch, true);
             }
             currentGear += 1;
             ShiftUp(currentGear);
