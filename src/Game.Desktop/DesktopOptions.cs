@@ -13,6 +13,15 @@ public sealed class DesktopOptions
     public List<(double Seconds, string Path)> TimedScreenshots { get; } = new();
     public string? TouchScriptPath { get; private set; }
     public bool FixedStep { get; private set; }
+
+    /// <summary>The seed of the game's random numbers; null leaves them random.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>The seed a <c>--fixed-step</c> run uses when none is given, so a scripted run repeats.</summary>
+    public const int FixedStepSeed = 1;
+
+    /// <summary>The seed to start the game's random numbers from: the one given, else a fixed one under a fixed step.</summary>
+    public int? EffectiveSeed => Seed ?? (FixedStep ? FixedStepSeed : null);
     public string? ApiHost { get; private set; }
 
     /// <summary>The network time server ("host" or "host:port"); null keeps the game's default.</summary>
@@ -71,6 +80,13 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-step":
                     o.FixedStep = true;
+                    break;
+                case "--seed":
+                    if (Value() is { } seed)
+                    {
+                        if (int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) o.Seed = s;
+                        else Engine.Logging.Log.Error($"--seed wants a whole number, not '{seed}'; ignored");
+                    }
                     break;
                 case "--demo":
                     o.Demo = true;

@@ -20,6 +20,7 @@ public static class DesktopProgram
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         LaunchOptions.ApiHost = options.ApiHost;
         if (options.TimeServer != null) LaunchOptions.TimeServer = options.TimeServer;
+        if (options.EffectiveSeed is { } seed) Engine.Maths.Random.InitState(seed);
         var host = new RaylibHostOptions
         {
             PersistentDataPath = options.DataDir,

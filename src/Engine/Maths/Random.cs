@@ -10,7 +10,19 @@ public static class Random
 {
     public static RandomSource Shared { get; } = new();
 
-    public static void InitState(int seed) => Shared.SetSeed(seed);
+    private static int? _seed;
+
+    public static void InitState(int seed)
+    {
+        _seed = seed;
+        Shared.SetSeed(seed);
+    }
+
+    /// <summary>
+    /// A source of its own for a user whose draws must not shift the shared sequence: made from the seed given
+    /// to <see cref="InitState"/> and <paramref name="salt"/> (so a seeded run repeats), random without one.
+    /// </summary>
+    public static RandomSource Stream(int salt) => _seed is { } seed ? new RandomSource(unchecked(seed * 31 + salt)) : new RandomSource();
 
     /// <summary>A float in [0, 1], both ends included.</summary>
     public static float Value => Shared.Value;

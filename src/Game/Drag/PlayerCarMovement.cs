@@ -29,6 +29,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
     public float evaluateTime = 1f;
     [NotCloned] public bool canInput;
     [NotCloned] public bool killStartWheelRotate = true;
+    [NotCloned] private float _rpmLastFrame;
 
     public static event Action? OnLaunchAutoRPM;
 
@@ -310,9 +311,28 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
         if (props is not null && shiftUpAvailable && engineRPM > props.GetPerfectMidRpm(currentGear) && engineStart
             && !raceComplete && canInput && currentGear < totalGear - 1)
         {
+            if (JumpedOverWindow(props, currentGear, _rpmLastFrame, engineRPM))
+            {
+                // Nitro pressed late in a gear re-times a run that is already spent, which puts the RPM at the
+                // limit within one frame. The car still shifts where it always does, at the window's middle.
+                engineRPM = props.GetPerfectMidRpm(currentGear);
+                Live(indicator)?.SetRpm(engineRPM, clutch, true);
+            }
             currentGear += 1;
             ShiftUp(currentGear);
         }
+        _rpmLastFrame = engineRPM;
+    }
+
+    /// <summary>
+    /// True when one frame took the RPM from below the middle of the gear's window to its top or beyond: only
+    /// a re-timed run does that (a normal run climbs a few dozen RPM a frame, and a launch held high was
+    /// already above the middle the frame before).
+    /// </summary>
+    public static bool JumpedOverWindow(GearProperties props, int gearId, float rpmBefore, float rpm)
+    {
+        var window = props.GetShiftBoundsByGearID(gearId);
+        return window is not null && rpmBefore <= props.GetPerfectMidRpm(gearId) && rpm >= window.maxPerfectRpm;
     }
 
     public override void ShiftUp(int gearId)
@@ -332,7 +352,9 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
     public void NitroAdapter(bool status)
     {
         nitroActive = status;
-        if (canInput && engineStart) SetRpmTimeWithPowerLvl(true);
+        // During a shift's clutch pause no run is under way to re-time (the time spent is still the old gear's,
+        // and the needle is on its way down): the run that starts when the clutch ends takes the nitro as it is.
+        if (canInput && engineStart && !clutch) SetRpmTimeWithPowerLvl(true);
     }
 
     public override void StartStopCarRoutine(float time)

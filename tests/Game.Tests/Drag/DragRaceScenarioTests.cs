@@ -11,8 +11,6 @@ using Game.Drag;
 using Game.Idle.Dyno;
 using Game.Screens.Drag;
 
-using Game.Screens.Widgets;
-
 namespace Game.Tests.Drag;
 
 /// <summary>Whole races of the real game on the manual clock, from the race button to the result and back.</summary>
@@ -52,8 +50,8 @@ public class DragRaceScenarioTests
 
         Assert.True(timerAt is not null, Why(race));
         Assert.Equal(new[] { "3", "2", "1", "GO!" }, shown.Select(s => s.text));
-        // Each word after the first slides in once the one before it has left.
-        double[] expected = [2, 3 + UITextEffects.LeaveTime, 4 + UITextEffects.LeaveTime, 5 + UITextEffects.LeaveTime];
+        // Each word slides in on its own step, as the one before it slides out.
+        double[] expected = [2, 3, 4, 5];
         for (int i = 0; i < 4; i++) Assert.InRange(shown[i].at, expected[i] - 0.02, expected[i] + 0.04);
         Assert.InRange(race.At("DragStarted")!.Value - timerAt!.Value, 4.98, 5.04);
         Assert.True(race.Player.engineStart);

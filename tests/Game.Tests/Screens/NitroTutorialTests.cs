@@ -39,6 +39,9 @@ public class NitroTutorialTests
             Assert.Equal(x, race.Player.Transform.Position.X);
             var dialog = EngineObject.FindObjectOfType<VeylaDialogScreen>()!;
             Assert.Equal(NosTutorialController.Line, dialog.dialogText!.Text);
+            // The third shift's grade has popped and gone: only the lesson is left on screen.
+            var grades = EngineObject.FindObjectOfType<UITextFeedbacks>()!.responseFeedbacks;
+            Assert.All(grades, g => Assert.True(g.feedbackText!.Alpha < 0.05f, $"\"{g.feedbackText.Text}\" is frozen on screen at {g.feedbackText.Alpha:0.00}"));
 
             Canvas.ForceUpdateCanvases();
             race.Host.Host.Tap(nos.nosButton.RectTransform.WorldBounds.Center);

@@ -26,6 +26,18 @@ public sealed class DesktopOptionsTests : IDisposable
         Assert.Empty(_log.Errors);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]                                    // play: random
+    [InlineData(new[] { "--fixed-step" }, DesktopOptions.FixedStepSeed)]  // a scripted run repeats
+    [InlineData(new[] { "--seed", "-42" }, -42)]
+    [InlineData(new[] { "--fixed-step", "--seed", "7" }, 7)]
+    [InlineData(new[] { "--seed", "seven" }, null)]                      // logged, left random
+    public void TheSeedIsTheOneGivenElseFixedUnderAFixedStep(string[] args, int? seed)
+    {
+        Assert.Equal(seed, DesktopOptions.Parse(args).EffectiveSeed);
+        Assert.Equal(args.Contains("seven") ? 1 : 0, _log.Errors.Count);
+    }
+
     [Fact]
     public void WithoutOptionsTheGameRunsOfflineInTheUsersDataFolder()
     {

@@ -52,8 +52,9 @@ public sealed class EngineSound : SoundsCore
     [NotCloned] public AudioSource? engineSoundHighOff, engineSoundMedOff, engineSoundLowOff;
     [NotCloned] public AudioSource? engineSoundIdle, turboSound, exhaustFireSound;
 
-    // The sound's own dice: the limiter's draws leave the game's shared random sequence as it was.
-    [NotCloned] private readonly RandomSource _random = new();
+    // The sound's own dice, from the game's seed (so a seeded run repeats): the limiter's draws leave the
+    // game's shared random sequence as it was.
+    [NotCloned] private readonly RandomSource _random = Engine.Maths.Random.Stream(0x50D);
 
     private Action<Scenes>? _sceneLoaded;
     private Action<RewardedType>? _raceClicked;

@@ -87,6 +87,18 @@ public sealed class CarCustomization : Behaviour
         if (bodyTexture != null && initializedTexture) ChangeTexture(bodyTexture, false);
     }
 
+    /// <summary>
+    /// Dresses this car as <paramref name="car"/> is dressed: a copy of the league car made from its template
+    /// (the traffic race's) comes in the factory paint and would otherwise hear of no choice.
+    /// </summary>
+    public void Wear(CarCustomization car)
+    {
+        (bodyColor, bodyColor2, neonColor, rimColor, bodyTexture) = (car.bodyColor, car.bodyColor2, car.neonColor, car.rimColor, car.bodyTexture);
+        (initializedBody, initializedRim, initializedNeon, initializedTexture) = (car.initializedBody, car.initializedRim, car.initializedNeon, car.initializedTexture);
+        (_neonContent, _textureContent) = (car._neonContent, car._textureContent);
+        Reload();
+    }
+
     private static void Write(MeshMatIdMathcher slot, Action<Material> change)
     {
         if (slot.mesh == null) return;

@@ -1,4 +1,6 @@
+using Game.Core.LeagueSystem;
 using Game.Core.Utils;
+using Game.Garage.Customization;
 
 namespace Game.Modes.Traffic;
 
@@ -56,6 +58,7 @@ public sealed class RaceCarFactory : VehicleFactory
         model.Transform.LocalScale = Vector3.One;
         foreach (var collider in model.GetComponentsInChildren<Collider>(true)) Destroy(collider);
         car.InitializeCar(model);
+        if (type == CarType.PLAYER) WearPlayersLook(model);
         var p = model.Transform.LocalPosition;
         var props = TrafficProperties.Instance;
         model.Transform.LocalPosition = type switch
@@ -65,6 +68,15 @@ public sealed class RaceCarFactory : VehicleFactory
             _ => p + (props?.graphicTemplateTrafficOffset ?? Vector3.Zero),
         };
         return car;
+    }
+
+    /// <summary>The template comes in its factory paint: the player's car wears the paint, rims, neon and sticker of the league car.</summary>
+    private static void WearPlayersLook(GameObject model)
+    {
+        var league = LeagueManager.instance != null ? LeagueManager.instance.currentCar : null;
+        var chosen = league != null ? league.GetComponent<CarCustomization>() : null;
+        var look = model.GetComponent<CarCustomization>();
+        if (chosen != null && look != null && !ReferenceEquals(chosen, look)) look.Wear(chosen);
     }
 
     public override Car? CreateRacePlayerCar(GameObject? reference)

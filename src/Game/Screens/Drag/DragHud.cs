@@ -319,6 +319,8 @@ public static class DragHud
         counter.timeCounterRect = area;
         counter.textEffectA = Digit(area.Transform, "DigitA");
         counter.textEffectB = Digit(area.Transform, "DigitB");
+        counter.boundXIn = UITextEffects.HudInPlace;
+        counter.boundXOut = UITextEffects.HudOutPlace;
         area.GameObject.SetActive(false);
     }
 

@@ -22,7 +22,7 @@ public sealed class UITextFeedbacks : Behaviour
         Prepare(responseLaunchFeedbacks, props?.responseLaunchFeedbacks, instant: false);
     }
 
-    /// <summary>Shows the grade of a launch or a shift: its label pops in and fades out again.</summary>
+    /// <summary>Shows the grade of a launch or a shift: its label pops in and fades out again, also while the game is stopped.</summary>
     public void Show(DragFeedback grade, bool launch)
     {
         var labels = launch ? responseLaunchFeedbacks : responseFeedbacks;
@@ -40,8 +40,9 @@ public sealed class UITextFeedbacks : Behaviour
             label.GameObject.SetActive(true);
             label.Alpha = 1f;
             label.Transform.LocalScale = new Vector3(0.6f);
-            label.Transform.TweenScale(Vector3.One, 0.18f).SetEase(Ease.OutBack);
-            label.TweenFade(0f, 0.5f).SetDelay(0.7f).SetEase(Ease.InSine);
+            // On real time: the nitro lesson stops the game at a shift, and the grade must not stay frozen over it.
+            label.Transform.TweenScale(Vector3.One, 0.18f).SetEase(Ease.OutBack).SetUpdate(true);
+            label.TweenFade(0f, 0.5f).SetDelay(0.7f).SetEase(Ease.InSine).SetUpdate(true);
         }
     }
 

@@ -28,8 +28,8 @@ public abstract class EndPanelBase : Behaviour
     [NotCloned] public float[] times = new float[2];
     public float[] differenceAmounts = [0.3f, 0.6f];
 
-    /// <summary>The random source for the gap amount; tests may seed it.</summary>
-    [NotCloned] public System.Random random = System.Random.Shared;
+    /// <summary>The random source for the gap amount: the game's shared one, so a seeded run shows the same gap.</summary>
+    [NotCloned] public Engine.Maths.RandomSource random = Engine.Maths.Random.Shared;
 
     /// <summary>This race's panel has been set up; a later announcement of the same screen (back from settings) sets up nothing.</summary>
     [NotCloned] public bool raceSetUp;
@@ -209,6 +209,6 @@ public abstract class EndPanelBase : Behaviour
     {
         if (differenceAmounts.Length == 0) return 0f;
         if (differenceAmounts.Length == 1) return differenceAmounts[0];
-        return differenceAmounts[random.Next(2)];
+        return differenceAmounts[random.RangeExclusive(0, 2)];
     }
 }

@@ -122,6 +122,8 @@ public static class TrafficHud
         screen.timeCounterRect = area;
         screen.textEffectA = Digit(area.Transform, "DigitA");
         screen.textEffectB = Digit(area.Transform, "DigitB");
+        screen.boundXIn = UITextEffects.HudInPlace;
+        screen.boundXOut = UITextEffects.HudOutPlace;
         area.GameObject.SetActive(false);
     }
 

@@ -61,39 +61,47 @@ public sealed class UITextEffects : Behaviour
         canvasGroup!.Alpha = 0f;
     }
 
-    /// <summary>Seconds a countdown word takes to slide out; the next one slides in only then.</summary>
+    /// <summary>Seconds a countdown word takes to slide out.</summary>
     public const float LeaveTime = 0.12f;
 
     /// <summary>Seconds a countdown word takes to slide in to its rest.</summary>
     public const float ArriveTime = 0.1f;
 
+    /// <summary>The alpha a word that slid out keeps, waiting faint at the side until it is placed again.</summary>
+    public const float LeftAlpha = 0.33f;
+
+    /// <summary>
+    /// Where the HUDs' countdown words (drawn at 260) come in from and go out to: so far either side that a word
+    /// coming in and the word going out, sliding the same way at nearly the same pace, never touch, even "GO!"
+    /// (the widest) beside a digit, and the faint word left at the side stands clear of the one in the middle.
+    /// </summary>
+    public static readonly Vector3 HudInPlace = new(420f, 0f, 0f), HudOutPlace = new(-420f, 0f, 0f);
+
     /// <summary>
     /// Slides the word to <paramref name="anchoredPos"/> while its alpha goes to <paramref name="fade"/>;
-    /// a fade in starts from 0.4 and a fade out from 1. After a <paramref name="delay"/> the word starts
-    /// from where it is, still hidden, so it cannot show before it moves.
+    /// a fade in starts from 0.4 and a fade out from 1, so both read at once.
     /// </summary>
-    public void AnimatePos(Vector3 anchoredPos, float time, Ease easing, float fade, float delay = 0f)
+    public void AnimatePos(Vector3 anchoredPos, float time, Ease easing, float fade)
     {
         if (rectTransform == null) Take();
         var group = canvasGroup!;
-        if (delay <= 0f)
-        {
-            if (fade > 0.9f) group.Alpha = 0.4f;
-            if (fade < 0.4f) group.Alpha = 1f;
-        }
-        rectTransform!.TweenAnchorPos(new Vector2(anchoredPos.X, anchoredPos.Y), time).SetEase(easing).SetDelay(delay);
-        group.TweenFade(fade, time).SetEase(easing).SetDelay(delay);
+        if (fade > 0.9f) group.Alpha = 0.4f;
+        if (fade < 0.4f) group.Alpha = 1f;
+        rectTransform!.TweenAnchorPos(new Vector2(anchoredPos.X, anchoredPos.Y), time).SetEase(easing);
+        group.TweenFade(fade, time).SetEase(easing);
     }
 
     /// <summary>
-    /// The countdown's change of word: <paramref name="outgoing"/> slides out to <paramref name="outPos"/> and
-    /// fades away, then <paramref name="incoming"/> slides in to <paramref name="restPos"/>. Two words on screen
-    /// at once, or one left faint behind the next, read as a smear.
+    /// The countdown's change of word, on the step itself: <paramref name="outgoing"/> slides out to
+    /// <paramref name="outPos"/> and stays there faint while <paramref name="incoming"/> slides in to
+    /// <paramref name="restPos"/>, drawn over the outgoing one.
     /// </summary>
     public static void HandOver(UITextEffects? outgoing, Vector3 outPos, UITextEffects? incoming, Vector3 restPos)
     {
-        if (outgoing != null) outgoing.AnimatePos(outPos, LeaveTime, Ease.InSine, 0f);
-        if (incoming != null) incoming.AnimatePos(restPos, ArriveTime, Ease.InSine, 1f, outgoing != null ? LeaveTime : 0f);
+        if (outgoing != null) outgoing.AnimatePos(outPos, LeaveTime, Ease.InSine, LeftAlpha);
+        if (incoming == null) return;
+        incoming.Transform.SetAsLastSibling();
+        incoming.AnimatePos(restPos, ArriveTime, Ease.InSine, 1f);
     }
 
     // The scale time is read anew on every cycle, so the "GO!" word throbs faster.
