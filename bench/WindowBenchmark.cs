@@ -98,6 +98,7 @@ public static class WindowBenchmark
                 DataPath = AppContext.BaseDirectory,
                 Frames = frames,
                 FixedStep = true,
+                Realtime = true, // paced as in play, so the frames measured compete with no backlog
                 Resizable = false,
                 TouchScript = touches,
                 ShownWhen = shownWhen,

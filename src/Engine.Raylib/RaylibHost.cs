@@ -15,7 +15,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs the engine in a native window: opens it, creates the runtime on the real clock (or a fixed
 /// 1/60 s step), registers the scenes, loads the first, then per frame feeds the single touch and
-/// draws through the backend, holding the runtime's target frame rate.
+/// draws through the backend, holding the runtime's target frame rate (a fixed-step run, unless asked
+/// to run in real time, does not wait between frames).
 /// </summary>
 public static class RaylibHost
 {
@@ -143,6 +144,7 @@ public static class RaylibHost
                 break;
             }
 
+            if (!options.PacesFrames) continue;
             int fps = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
             nextDeadline += Stopwatch.Frequency / fps;
             long wait = nextDeadline - Stopwatch.GetTimestamp();

@@ -13,6 +13,9 @@ public sealed class DesktopOptions
     public List<(double Seconds, string Path)> TimedScreenshots { get; } = new();
     public string? TouchScriptPath { get; private set; }
     public bool FixedStep { get; private set; }
+
+    /// <summary>With --fixed-step, still hold 60 fps on the wall clock instead of drawing frames as fast as they come.</summary>
+    public bool Realtime { get; private set; }
     public string? ApiHost { get; private set; }
 
     /// <summary>The network time server ("host" or "host:port"); null keeps the game's default.</summary>
@@ -71,6 +74,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-step":
                     o.FixedStep = true;
+                    break;
+                case "--realtime":
+                    o.Realtime = true;
                     break;
                 case "--demo":
                     o.Demo = true;
