@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Engine.Core;
 using Engine.Logging;
 using SQLitePCL;
 
@@ -35,10 +36,9 @@ public sealed class PrefsStore : IDisposable
     // The same upsert on the library's own statement handle: a write is made on every money credit,
     // and this way one allocates nothing (the command path boxes, wraps and re-encodes each value).
     private sqlite3_stmt? _upsertStatement;
-    // Set while no checkpoint runs. A checkpoint is queued as this store's own work item, so starting
-    // one from a write (on a money credit, inside a frame) allocates nothing.
-    private readonly ManualResetEventSlim _checkpointIdle = new(true);
-    private readonly CheckpointWork _checkpointWork;
+    // Checkpoints run on a thread of the store's own, so starting one from a write (on a money credit,
+    // inside a frame) allocates nothing, however busy the thread pool is.
+    private readonly DedicatedWorker _checkpointWorker;
     private int _writesSinceCheckpoint;
     private int _checkpoints;
     private bool _disposed;
@@ -47,7 +47,11 @@ public sealed class PrefsStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
-        _checkpointWork = new CheckpointWork(this);
+        _checkpointWorker = new DedicatedWorker("Preferences checkpoint", () =>
+        {
+            try { CheckpointNow(); }
+            catch (Exception e) { Log.Warning($"Preferences: checkpoint of '{Path}' failed: {e.Message}"); }
+        }, Timeout.InfiniteTimeSpan, startNow: true);
         lock (_gate) OpenOrRecover();
     }
 
@@ -123,7 +127,7 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Waits for a background checkpoint in progress; false when the time-out came first.</summary>
     public bool WaitForCheckpoint(TimeSpan timeout)
     {
-        return _checkpointIdle.Wait(timeout);
+        return _checkpointWorker.WaitIdle(timeout);
     }
 
     public void Dispose()
@@ -134,6 +138,7 @@ public sealed class PrefsStore : IDisposable
             _disposed = true;
             Close();
         }
+        _checkpointWorker.Dispose();
     }
 
     private bool TryGet(string key, Kind kind, out Entry entry)
@@ -175,20 +180,9 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Folds the log back into the file on another thread, unless a checkpoint is already running (under the gate).</summary>
     private void StartCheckpoint()
     {
-        if (!IsPersistent || !_checkpointIdle.IsSet) return;
+        if (!IsPersistent || _checkpointWorker.Busy) return;
         _writesSinceCheckpoint = 0;
-        _checkpointIdle.Reset();
-        ThreadPool.UnsafeQueueUserWorkItem(_checkpointWork, preferLocal: false);
-    }
-
-    private sealed class CheckpointWork(PrefsStore store) : IThreadPoolWorkItem
-    {
-        public void Execute()
-        {
-            try { store.CheckpointNow(); }
-            catch (Exception e) { Log.Warning($"Preferences: checkpoint of '{store.Path}' failed: {e.Message}"); }
-            finally { store._checkpointIdle.Set(); }
-        }
+        _checkpointWorker.Wake();
     }
 
     private void CheckpointNow()
@@ -511,7 +505,7 @@ public sealed class PrefsStore : IDisposable
     private void Close()
     {
         // The last connection to close folds the log into the file itself.
-        _checkpointIdle.Wait();
+        _checkpointWorker.WaitIdle(Timeout.InfiniteTimeSpan);
         CloseCheckpointConnection();
         _writesSinceCheckpoint = 0;
         // Statements first: a connection does not close under a live one.
