@@ -44,18 +44,22 @@ public static class RaylibHost
             _ = Task.Run(UiSprites.All);
         }
 
-        var flags = ConfigFlags.Msaa4xHint;
+        RL.SetTraceLogLevel(TraceLevel);
+        var saved = SavedQualityLevel.Read(options.PersistentDataPath);
+        bool multisample = options.Multisampling ?? Multisamples(saved, options);
+        var flags = multisample ? ConfigFlags.Msaa4xHint : 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         RL.SetConfigFlags(flags);
-        RL.SetTraceLogLevel(TraceLevel);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(0); // we pace frames ourselves so the figures show work, not waiting
-            using var frame = new FrameRenderer();
-            return RunLoop(options, registerScenes, frame);
+            string renderer = GraphicsDevice.RendererName();
+            Log.Info($"renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisample ? ", 4x multisampling" : ", no multisampling")}");
+            using var frame = new FrameRenderer(multisample);
+            return RunLoop(options, registerScenes, frame, renderer, saved?.Level);
         }
         catch (Exception e)
         {
@@ -68,7 +72,17 @@ public static class RaylibHost
         }
     }
 
-    private static RaylibRunResult RunLoop(RaylibHostOptions options, Action registerScenes, FrameRenderer frame)
+    /// <summary>
+    /// Whether the window is opened multisampled: as the level saved last time wants; on the first
+    /// start, unless the renderer is a software one (whose players get a level without it).
+    /// </summary>
+    private static bool Multisamples((string Level, int AntiAliasing)? saved, RaylibHostOptions options)
+    {
+        if (saved is { } level) return level.AntiAliasing > 0;
+        return !SystemInfo.IsSoftwareRenderer(GraphicsDevice.Probe(options.Width, options.Height, options.Title));
+    }
+
+    private static RaylibRunResult RunLoop(RaylibHostOptions options, Action registerScenes, FrameRenderer frame, string renderer, string? savedLevel)
     {
         const double fixedDelta = 1.0 / 60.0;
         var manualClock = options.FixedStep ? new ManualClock() : null;
@@ -84,6 +98,10 @@ public static class RaylibHost
             HasDisplay = true,
         });
         runtime.Render = frame.Draw;
+        PlatformServices.GraphicsDeviceName = renderer;
+        // The level of the last run until the game chooses; each choice is kept for the next start's window.
+        if (savedLevel is not null && Array.IndexOf(QualitySettings.Names, savedLevel) is var index and >= 0) QualitySettings.SetQualityLevel(index);
+        QualitySettings.ActiveQualityLevelChanged += (_, _) => SavedQualityLevel.Write(options.PersistentDataPath, QualitySettings.Current);
         RaylibAudioBackend.Install(); // silent, with a warning, where there is no sound device
         PlatformServices.Clipboard = new DesktopClipboard(() => RL.GetClipboardText_(), RL.SetClipboardText);
 

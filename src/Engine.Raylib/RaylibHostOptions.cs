@@ -28,6 +28,9 @@ public sealed class RaylibHostOptions
     /// <summary>Whether the host waits out each frame to hold the runtime's frame rate: always on the real clock.</summary>
     public bool PacesFrames => !FixedStep || Realtime;
 
+    /// <summary>Open the window multisampled (true) or not (false) whatever the saved level wants; null follows it.</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Where to save a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -59,12 +59,15 @@ public sealed class QualityToolsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4500, 1, true)]
-    [InlineData(16000, 1, true)]
-    [InlineData(4499, 0, false)]
-    public void TheAndroidOptimizerChoosesTheLevelByMemoryAndDropsTheFogOnSmallDevices(int memory, int level, bool fog)
+    [InlineData(4500, "", 1, true)]
+    [InlineData(16000, "NVIDIA GeForce RTX 3060/PCIe/SSE2", 1, true)]
+    [InlineData(4499, "", 0, false)]
+    // a software rasteriser gets the low level however much memory there is; the fog follows the memory
+    [InlineData(16000, "llvmpipe (LLVM 19.1.7, 256 bits)", 0, true)]
+    public void TheAndroidOptimizerChoosesTheLevelByTheDeviceAndDropsTheFogOnSmallDevices(int memory, string renderer, int level, bool fog)
     {
         PlatformServices.Memory = new Memory(memory);
+        PlatformServices.GraphicsDeviceName = renderer;
         var optimizer = Scene<AndroidOptimizer>();
         Assert.Equal(level, QualitySettings.GetQualityLevel());
         Assert.Equal(level == 1, AndroidOptimizer.IsHighQuality!());

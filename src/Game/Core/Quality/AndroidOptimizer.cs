@@ -1,8 +1,8 @@
 namespace Game.Core.Quality;
 
 /// <summary>
-/// Picks the rendering quality from the device's memory (high from 4500 MB on, else low) and keeps the
-/// fog off on low-memory devices; answers quality questions and change requests through two static hooks.
+/// Picks the rendering quality from the device (high from 4500 MB of memory on and a graphics card, else
+/// low) and keeps the fog off on low-memory devices; answers quality questions and change requests through two static hooks.
 /// </summary>
 public sealed class AndroidOptimizer : Behaviour
 {
@@ -27,7 +27,8 @@ public sealed class AndroidOptimizer : Behaviour
         _sceneLoaded = (_, _) => { if (LowMemory) RenderSettings.Fog = false; };
         _qualityUpdated = QualityUpdated;
         _getHighQuality = GetHighQuality;
-        QualityUpdated(!LowMemory);
+        // A software rasteriser cannot fill the high level's pixels at the frame rate, whatever the memory.
+        QualityUpdated(!LowMemory && !SystemInfo.SoftwareRendering);
     }
 
     protected override void OnEnable()
