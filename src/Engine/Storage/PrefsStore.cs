@@ -172,8 +172,16 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Background checkpoints completed so far (for tests and figures).</summary>
     public int CheckpointCount => Volatile.Read(ref _checkpoints);
 
+    // Bumped by every change to any store (a write, a delete, a load): a value read every frame can be
+    // kept until this moves, instead of taking the store's lock each time.
+    private static int s_changes;
+
+    /// <summary>A number that changes whenever any store's entries may have changed.</summary>
+    public static int Changes => Volatile.Read(ref s_changes);
+
     private void Wrote()
     {
+        Interlocked.Increment(ref s_changes);
         if (++_writesSinceCheckpoint >= CheckpointEvery) StartCheckpoint();
     }
 
@@ -353,6 +361,7 @@ public sealed class PrefsStore : IDisposable
     {
         Close();
         _entries.Clear();
+        Interlocked.Increment(ref s_changes);
         string? folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
