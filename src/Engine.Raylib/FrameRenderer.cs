@@ -71,6 +71,9 @@ internal sealed class FrameRenderer : IDisposable
         _hasTarget = false;
     }
 
+    /// <summary>A scene unloaded: the GPU copies of what it dropped are released soon.</summary>
+    public void SceneUnloaded() => _cache.SceneUnloaded();
+
     public void EndFrame()
     {
         _fonts.EndFrame();

@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
@@ -23,18 +21,5 @@ internal static class GraphicsDevice
             return text == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(text) ?? "";
         }
         return "";
-    }
-
-    /// <summary>
-    /// Opens a hidden window only to ask its renderer, then closes it: the first start must know
-    /// whether the screen is drawn by software before it chooses the real window's multisampling.
-    /// </summary>
-    public static string Probe(int width, int height, string title)
-    {
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) return "";
-        try { return RendererName(); }
-        finally { RL.CloseWindow(); }
     }
 }

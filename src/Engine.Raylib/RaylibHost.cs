@@ -46,17 +46,23 @@ public static class RaylibHost
 
         RL.SetTraceLogLevel(TraceLevel);
         var saved = SavedQualityLevel.Read(options.PersistentDataPath);
-        bool multisample = options.Multisampling ?? Multisamples(saved, options);
-        var flags = multisample ? ConfigFlags.Msaa4xHint : 0;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady()) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
+        // A first start opens a plain window and asks its renderer: a software rasteriser keeps it (its
+        // players get a level without multisampling); a graphics card gets it opened again multisampled.
+        bool firstStart = options.Multisampling is null && saved is null;
+        bool multisample = options.Multisampling ?? saved is { AntiAliasing: > 0 };
+        if (!OpenWindow(options, multisample)) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
+        string renderer = GraphicsDevice.RendererName();
+        if (firstStart && !SystemInfo.IsSoftwareRenderer(renderer))
+        {
+            RL.CloseWindow();
+            multisample = true;
+            if (!OpenWindow(options, multisample)) return Fail("the window could not be opened again multisampled");
+            renderer = GraphicsDevice.RendererName();
+        }
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(0); // we pace frames ourselves so the figures show work, not waiting
-            string renderer = GraphicsDevice.RendererName();
             Log.Info($"renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisample ? ", 4x multisampling" : ", no multisampling")}");
             using var frame = new FrameRenderer(multisample);
             return RunLoop(options, registerScenes, frame, renderer, saved?.Level);
@@ -72,14 +78,13 @@ public static class RaylibHost
         }
     }
 
-    /// <summary>
-    /// Whether the window is opened multisampled: as the level saved last time wants; on the first
-    /// start, unless the renderer is a software one (whose players get a level without it).
-    /// </summary>
-    private static bool Multisamples((string Level, int AntiAliasing)? saved, RaylibHostOptions options)
+    private static bool OpenWindow(RaylibHostOptions options, bool multisample)
     {
-        if (saved is { } level) return level.AntiAliasing > 0;
-        return !SystemInfo.IsSoftwareRenderer(GraphicsDevice.Probe(options.Width, options.Height, options.Title));
+        var flags = multisample ? ConfigFlags.Msaa4xHint : 0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        return RL.IsWindowReady();
     }
 
     private static RaylibRunResult RunLoop(RaylibHostOptions options, Action registerScenes, FrameRenderer frame, string renderer, string? savedLevel)
@@ -105,6 +110,7 @@ public static class RaylibHost
         RaylibAudioBackend.Install(); // silent, with a warning, where there is no sound device
         PlatformServices.Clipboard = new DesktopClipboard(() => RL.GetClipboardText_(), RL.SetClipboardText);
 
+        SceneManager.SceneUnloaded += _ => frame.SceneUnloaded();
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
         var input = new WindowInput(runtime.Pointer, options.TouchScript, options.ScriptMoments);
@@ -149,6 +155,7 @@ public static class RaylibHost
             RL.EndDrawing();
             frame.EndFrame();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            options.FrameDone?.Invoke(frameIndex);
             if (shownFrame < 0 && (options.ShownWhen is null || options.ShownWhen()))
             {
                 shownFrame = frameIndex;

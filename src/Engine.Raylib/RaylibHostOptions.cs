@@ -31,6 +31,9 @@ public sealed class RaylibHostOptions
     /// <summary>Open the window multisampled (true) or not (false) whatever the saved level wants; null follows it.</summary>
     public bool? Multisampling { get; init; }
 
+    /// <summary>Called after each frame with its index (a benchmark notes what was on screen); null: nothing.</summary>
+    public Action<int>? FrameDone { get; init; }
+
     /// <summary>Where to save a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 
