@@ -18,12 +18,17 @@ public static class DesktopProcess
         {
             // xvfb-run's -a takes the first free display number, so window tests started at the same
             // moment (the test command runs several side by side) can race for it: each run takes a
-            // random number instead, and a display that failed to start is tried again.
+            // random number instead, and a display that failed to start (or was gone before the window
+            // could open on it) is tried again.
             if (virtualDisplay) list[0] = $"--server-num={Random.Shared.Next(200, 60000)}";
             var result = RunOnce(file, list, within);
-            if (!virtualDisplay || attempt == 3 || !result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal)) return result;
+            if (!virtualDisplay || attempt == 3 || !DisplayFailed(result.Output)) return result;
         }
     }
+
+    private static bool DisplayFailed(string output) =>
+        output.Contains("Xvfb failed to start", StringComparison.Ordinal)
+        || output.Contains("Failed to open display", StringComparison.Ordinal);
 
     private static (int Code, string Output) RunOnce(string file, IReadOnlyList<string> args, TimeSpan within)
     {
