@@ -13,9 +13,6 @@ public sealed class DesktopOptions
     public List<(double Seconds, string Path)> TimedScreenshots { get; } = new();
     public string? TouchScriptPath { get; private set; }
     public bool FixedStep { get; private set; }
-
-    /// <summary>With --fixed-step, still hold 60 fps on the wall clock instead of drawing frames as fast as they come.</summary>
-    public bool Realtime { get; private set; }
     public string? ApiHost { get; private set; }
 
     /// <summary>The network time server ("host" or "host:port"); null keeps the game's default.</summary>
@@ -23,6 +20,9 @@ public sealed class DesktopOptions
 
     /// <summary>Shows the engine's own demo scene instead of the game (checks the window and drawing on their own).</summary>
     public bool Demo { get; private set; }
+
+    /// <summary>With --fixed-step, still hold 60 fps on the wall clock instead of drawing frames as fast as they come.</summary>
+    public bool Realtime { get; private set; }
 
     public static string DefaultDataDir()
     {
@@ -75,11 +75,11 @@ public sealed class DesktopOptions
                 case "--fixed-step":
                     o.FixedStep = true;
                     break;
-                case "--realtime":
-                    o.Realtime = true;
-                    break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--realtime":
+                    o.Realtime = true;
                     break;
                 case "--api-host":
                     if (Value() is { } host)

@@ -359,9 +359,9 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Opens the file and loads every entry; returns why the file is unusable, or null.</summary>
     private string? Open()
     {
+        Interlocked.Increment(ref s_changes);
         Close();
         _entries.Clear();
-        Interlocked.Increment(ref s_changes);
         string? folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
