@@ -7,8 +7,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Everything drawn in a frame: the cameras' scene (with world-space UI), then the screen UI on top.
-/// The quality in force decides where the scene goes: straight onto the multisampled window, or onto
-/// a smaller or single-sampled target that is then stretched over it.
+/// The quality in force decides where the scene goes: straight onto the window, or onto a smaller (or,
+/// on a multisampled window, single-sampled) target that is then stretched over it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -18,9 +18,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private RenderTexture2D _target;
     private bool _hasTarget;
+    private readonly bool _windowMultisampled;
 
-    public FrameRenderer()
+    public FrameRenderer(bool windowMultisampled)
     {
+        _windowMultisampled = windowMultisampled;
         _fonts = new FontLibrary();
         _ui = new UiRenderer(_cache, _fonts);
         _scene = new SceneRenderer(_cache, _ui);
@@ -30,7 +32,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
         var quality = QualitySettings.Current;
-        if (!quality.DrawsSceneOffscreen)
+        if (!quality.DrawsSceneOffscreen(_windowMultisampled))
         {
             ReleaseTarget();
             _scene.Draw(width, height);
@@ -68,6 +70,9 @@ internal sealed class FrameRenderer : IDisposable
         RL.UnloadRenderTexture(_target);
         _hasTarget = false;
     }
+
+    /// <summary>A scene unloaded: the GPU copies of what it dropped are released soon.</summary>
+    public void SceneUnloaded() => _cache.SceneUnloaded();
 
     public void EndFrame()
     {

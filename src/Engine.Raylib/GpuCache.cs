@@ -4,11 +4,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of engine meshes and textures, hung on their BackendData. Copies of meshes and textures
-/// the game has dropped are freed now and then; everything is freed when the window closes.
+/// the game has dropped are freed now and then, and soon after a scene unloads (when a whole scene's
+/// worth is dropped at once); everything is freed when the window closes.
 /// </summary>
 internal sealed class GpuCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
+    // Frames between asking for a collection after a scene unload and freeing what it found dropped.
+    private const int SweepAfterUnloadFrames = 30;
 
     private readonly List<(WeakReference<Engine.Rendering.Mesh> Owner, GpuMesh Gpu)> _meshes = new();
     private readonly List<(WeakReference<Engine.Rendering.Texture2D> Owner, GpuTexture Gpu)> _textures = new();
@@ -36,6 +39,17 @@ internal sealed class GpuCache : IDisposable
         }
         gpu.Sync(texture);
         return gpu.Texture;
+    }
+
+    /// <summary>
+    /// A scene went away: its meshes and textures are garbage now, but a game that allocates little
+    /// collects rarely, so their copies would stay on the GPU for good. A collection is asked for in
+    /// the background (no pause for the frame) and the copies it frees are released a little later.
+    /// </summary>
+    public void SceneUnloaded()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        _framesToSweep = Math.Min(_framesToSweep, SweepAfterUnloadFrames);
     }
 
     public void EndFrame()

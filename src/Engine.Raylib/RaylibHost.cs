@@ -15,7 +15,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs the engine in a native window: opens it, creates the runtime on the real clock (or a fixed
 /// 1/60 s step), registers the scenes, loads the first, then per frame feeds the single touch and
-/// draws through the backend, holding the runtime's target frame rate.
+/// draws through the backend, holding the runtime's target frame rate (a fixed-step run, unless asked
+/// to run in real time, does not wait between frames).
 /// </summary>
 public static class RaylibHost
 {
@@ -43,18 +44,28 @@ public static class RaylibHost
             _ = Task.Run(UiSprites.All);
         }
 
-        var flags = ConfigFlags.Msaa4xHint;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        RL.SetConfigFlags(flags);
         RL.SetTraceLogLevel(TraceLevel);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady()) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
+        var saved = SavedQualityLevel.Read(options.PersistentDataPath);
+        // A first start opens a plain window and asks its renderer: a software rasteriser keeps it (its
+        // players get a level without multisampling); a graphics card gets it opened again multisampled.
+        bool firstStart = options.Multisampling is null && saved is null;
+        bool multisample = options.Multisampling ?? saved is { AntiAliasing: > 0 };
+        if (!OpenWindow(options, multisample)) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
+        string renderer = GraphicsDevice.RendererName();
+        if (firstStart && !SystemInfo.IsSoftwareRenderer(renderer))
+        {
+            RL.CloseWindow();
+            multisample = true;
+            if (!OpenWindow(options, multisample)) return Fail("the window could not be opened again multisampled");
+            renderer = GraphicsDevice.RendererName();
+        }
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(0); // we pace frames ourselves so the figures show work, not waiting
-            using var frame = new FrameRenderer();
-            return RunLoop(options, registerScenes, frame);
+            Log.Info($"renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisample ? ", 4x multisampling" : ", no multisampling")}");
+            using var frame = new FrameRenderer(multisample);
+            return RunLoop(options, registerScenes, frame, renderer, saved?.Level);
         }
         catch (Exception e)
         {
@@ -67,7 +78,16 @@ public static class RaylibHost
         }
     }
 
-    private static RaylibRunResult RunLoop(RaylibHostOptions options, Action registerScenes, FrameRenderer frame)
+    private static bool OpenWindow(RaylibHostOptions options, bool multisample)
+    {
+        var flags = multisample ? ConfigFlags.Msaa4xHint : 0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        return RL.IsWindowReady();
+    }
+
+    private static RaylibRunResult RunLoop(RaylibHostOptions options, Action registerScenes, FrameRenderer frame, string renderer, string? savedLevel)
     {
         const double fixedDelta = 1.0 / 60.0;
         var manualClock = options.FixedStep ? new ManualClock() : null;
@@ -83,9 +103,14 @@ public static class RaylibHost
             HasDisplay = true,
         });
         runtime.Render = frame.Draw;
+        PlatformServices.GraphicsDeviceName = renderer;
+        // The level of the last run until the game chooses; each choice is kept for the next start's window.
+        if (savedLevel is not null && Array.IndexOf(QualitySettings.Names, savedLevel) is var index and >= 0) QualitySettings.SetQualityLevel(index);
+        QualitySettings.ActiveQualityLevelChanged += (_, _) => SavedQualityLevel.Write(options.PersistentDataPath, QualitySettings.Current);
         RaylibAudioBackend.Install(); // silent, with a warning, where there is no sound device
         PlatformServices.Clipboard = new DesktopClipboard(() => RL.GetClipboardText_(), RL.SetClipboardText);
 
+        SceneManager.SceneUnloaded += _ => frame.SceneUnloaded();
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
         var input = new WindowInput(runtime.Pointer, options.TouchScript, options.ScriptMoments);
@@ -130,6 +155,7 @@ public static class RaylibHost
             RL.EndDrawing();
             frame.EndFrame();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            options.FrameDone?.Invoke(frameIndex);
             if (shownFrame < 0 && (options.ShownWhen is null || options.ShownWhen()))
             {
                 shownFrame = frameIndex;
@@ -143,6 +169,7 @@ public static class RaylibHost
                 break;
             }
 
+            if (!options.PacesFrames) continue;
             int fps = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
             nextDeadline += Stopwatch.Frequency / fps;
             long wait = nextDeadline - Stopwatch.GetTimestamp();

@@ -19,6 +19,21 @@ public sealed class RaylibHostOptions
     /// <summary>Advance the clock by exactly 1/60 s a frame, whatever the machine, for repeatable runs.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// With <see cref="FixedStep"/>, still hold the frame rate on the wall clock (a scripted run shown at
+    /// the pace a player sees); without it a fixed-step run goes as fast as its frames are drawn.
+    /// </summary>
+    public bool Realtime { get; init; }
+
+    /// <summary>Whether the host waits out each frame to hold the runtime's frame rate: always on the real clock.</summary>
+    public bool PacesFrames => !FixedStep || Realtime;
+
+    /// <summary>Open the window multisampled (true) or not (false) whatever the saved level wants; null follows it.</summary>
+    public bool? Multisampling { get; init; }
+
+    /// <summary>Called after each frame with its index (a benchmark notes what was on screen); null: nothing.</summary>
+    public Action<int>? FrameDone { get; init; }
+
     /// <summary>Where to save a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

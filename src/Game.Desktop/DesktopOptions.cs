@@ -30,6 +30,9 @@ public sealed class DesktopOptions
     /// <summary>Shows the engine's own demo scene instead of the game (checks the window and drawing on their own).</summary>
     public bool Demo { get; private set; }
 
+    /// <summary>With --fixed-step, still hold 60 fps on the wall clock instead of drawing frames as fast as they come.</summary>
+    public bool Realtime { get; private set; }
+
     public static string DefaultDataDir()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
@@ -90,6 +93,9 @@ public sealed class DesktopOptions
                     break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--realtime":
+                    o.Realtime = true;
                     break;
                 case "--api-host":
                     if (Value() is { } host)

@@ -27,6 +27,7 @@ public static class DesktopProgram
             DataPath = AppContext.BaseDirectory,
             Frames = options.Frames,
             FixedStep = options.FixedStep,
+            Realtime = options.Realtime,
             ScreenshotPath = options.ScreenshotPath,
             TimedScreenshots = options.TimedScreenshots,
             TouchScript = options.TouchScriptPath is { } script ? TouchScript.Load(script) : null,

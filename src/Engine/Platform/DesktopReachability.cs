@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using Engine.Core;
 using Engine.Logging;
 using Engine.Timing;
 
@@ -9,7 +10,7 @@ namespace Engine.Platform;
 /// few seconds of real time; after that the next query answers from the cache and refreshes on a worker
 /// thread, so a frame never waits on the operating system.
 /// </summary>
-public sealed class DesktopReachability : INetworkReachability, IThreadPoolWorkItem
+public sealed class DesktopReachability : INetworkReachability
 {
     public const float DefaultCacheSeconds = 5f;
 
@@ -18,7 +19,7 @@ public sealed class DesktopReachability : INetworkReachability, IThreadPoolWorkI
     private readonly bool _refreshInBackground;
     private volatile int _state = -1;
     private double _checkedAt = double.NegativeInfinity;
-    private int _refreshing;
+    private DedicatedWorker? _worker;
     private bool _reportedFailure;
 
     /// <param name="probe">True when a network is up; the interface check by default.</param>
@@ -45,17 +46,12 @@ public sealed class DesktopReachability : INetworkReachability, IThreadPoolWorkI
             {
                 _checkedAt = now;
                 if (!_refreshInBackground) Refresh();
-                // Queued as itself: asked every frame, the check must not allocate (no task, no closure).
-                else if (Interlocked.CompareExchange(ref _refreshing, 1, 0) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+                // A thread of its own: asked every frame, the check must not allocate (no task, no closure,
+                // no thread pool that may start a thread on the caller). Idle for a minute, it ends.
+                else (_worker ??= new DedicatedWorker("Network check", Refresh, TimeSpan.FromMinutes(1), startNow: false)).Wake();
             }
             return _state == 1 ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         }
-    }
-
-    void IThreadPoolWorkItem.Execute()
-    {
-        try { Refresh(); }
-        finally { Volatile.Write(ref _refreshing, 0); }
     }
 
     private void Refresh()

@@ -23,6 +23,9 @@ public static class PlatformServices
     public static INetworkReachability Reachability { get => System.Reachability; set => System.Reachability = Required(value); }
     public static DebugConsole DebugConsole => System.Console;
 
+    /// <summary>The renderer as its driver names it; the window host sets it, headless it stays empty.</summary>
+    public static string GraphicsDeviceName { get => System.GraphicsDeviceName; set => System.GraphicsDeviceName = value ?? ""; }
+
     private static T Required<T>(T value) where T : class =>
         value ?? throw new ArgumentNullException(nameof(value), $"a {typeof(T).Name} is required");
 }

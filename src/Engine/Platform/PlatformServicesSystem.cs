@@ -24,4 +24,5 @@ internal sealed class PlatformServicesSystem : EngineSystem
     public INetworkReachability Reachability { get => _reachability ??= new DesktopReachability(); set => _reachability = value; }
     public DebugConsole Console { get; } = DebugConsoleOverlay.Attach(new DebugConsole());
     public QualityState Quality { get; } = new();
+    public string GraphicsDeviceName { get; set; } = "";
 }

@@ -39,10 +39,10 @@ public sealed class QualityLevel
     public int AsyncUploadBufferSize { get; set; } = 16;
 
     /// <summary>
-    /// The scene is drawn off the window when it is drawn smaller than the window or without
-    /// multisampling: the window's own buffer is the multisampled one.
+    /// The scene is drawn off the window when it is drawn smaller than the window, or without
+    /// multisampling on a window whose own buffer is multisampled.
     /// </summary>
-    public bool DrawsSceneOffscreen => RenderScale < 1f || AntiAliasing == 0;
+    public bool DrawsSceneOffscreen(bool windowMultisampled) => RenderScale < 1f || (AntiAliasing == 0 && windowMultisampled);
 
     /// <summary>The size the 3D scene is drawn at for a window buffer of the given size (never below one pixel).</summary>
     public (int Width, int Height) SceneSize(int width, int height) =>

@@ -35,4 +35,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>Changes whenever a stored entry may have changed: a value read every frame is read again only when this moves.</summary>
+    public static int Changes => PrefsStore.Changes;
 }

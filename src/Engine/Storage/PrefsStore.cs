@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Engine.Core;
 using Engine.Logging;
 using SQLitePCL;
 
@@ -42,10 +43,9 @@ public sealed class PrefsStore : IDisposable
     // The same upsert on the library's own statement handle: a write is made on every money credit,
     // and this way one allocates nothing (the command path boxes, wraps and re-encodes each value).
     private sqlite3_stmt? _upsertStatement;
-    // Set while no checkpoint runs. A checkpoint is queued as this store's own work item, so starting
-    // one from a write (on a money credit, inside a frame) allocates nothing.
-    private readonly ManualResetEventSlim _checkpointIdle = new(true);
-    private readonly CheckpointWork _checkpointWork;
+    // Checkpoints run on a thread of the store's own, so starting one from a write (on a money credit,
+    // inside a frame) allocates nothing, however busy the thread pool is.
+    private readonly DedicatedWorker _checkpointWorker;
     private int _writesSinceCheckpoint;
     private int _checkpoints;
     private bool _disposed;
@@ -54,7 +54,11 @@ public sealed class PrefsStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
-        _checkpointWork = new CheckpointWork(this);
+        _checkpointWorker = new DedicatedWorker("Preferences checkpoint", () =>
+        {
+            try { CheckpointNow(); }
+            catch (Exception e) { Log.Warning($"Preferences: checkpoint of '{Path}' failed: {e.Message}"); }
+        }, Timeout.InfiniteTimeSpan, startNow: true);
         lock (_gate) OpenOrRecover();
     }
 
@@ -202,7 +206,7 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Waits for a background checkpoint in progress; false when the time-out came first.</summary>
     public bool WaitForCheckpoint(TimeSpan timeout)
     {
-        return _checkpointIdle.Wait(timeout);
+        return _checkpointWorker.WaitIdle(timeout);
     }
 
     public void Dispose()
@@ -213,6 +217,7 @@ public sealed class PrefsStore : IDisposable
             _disposed = true;
             Close();
         }
+        _checkpointWorker.Dispose();
     }
 
     private bool TryGet(string key, Kind kind, out Entry entry)
@@ -247,28 +252,25 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Background checkpoints completed so far (for tests and figures).</summary>
     public int CheckpointCount => Volatile.Read(ref _checkpoints);
 
+    // Bumped by every change to any store (a write, a delete, a load): a value read every frame can be
+    // kept until this moves, instead of taking the store's lock each time.
+    private static int s_changes;
+
+    /// <summary>A number that changes whenever any store's entries may have changed.</summary>
+    public static int Changes => Volatile.Read(ref s_changes);
+
     private void Wrote()
     {
+        Interlocked.Increment(ref s_changes);
         if (++_writesSinceCheckpoint >= CheckpointEvery) StartCheckpoint();
     }
 
     /// <summary>Folds the log back into the file on another thread, unless a checkpoint is already running (under the gate).</summary>
     private void StartCheckpoint()
     {
-        if (!IsPersistent || !_checkpointIdle.IsSet) return;
+        if (!IsPersistent || _checkpointWorker.Busy) return;
         _writesSinceCheckpoint = 0;
-        _checkpointIdle.Reset();
-        ThreadPool.UnsafeQueueUserWorkItem(_checkpointWork, preferLocal: false);
-    }
-
-    private sealed class CheckpointWork(PrefsStore store) : IThreadPoolWorkItem
-    {
-        public void Execute()
-        {
-            try { store.CheckpointNow(); }
-            catch (Exception e) { Log.Warning($"Preferences: checkpoint of '{store.Path}' failed: {e.Message}"); }
-            finally { store._checkpointIdle.Set(); }
-        }
+        _checkpointWorker.Wake();
     }
 
     private void CheckpointNow()
@@ -522,6 +524,7 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Opens the file and loads every entry; returns why the file is unusable, or null.</summary>
     private string? Open()
     {
+        Interlocked.Increment(ref s_changes);
         Close();
         _entries.Clear();
         _unreadable.Clear();
@@ -683,7 +686,7 @@ public sealed class PrefsStore : IDisposable
     private void Close()
     {
         // The last connection to close folds the log into the file itself.
-        _checkpointIdle.Wait();
+        _checkpointWorker.WaitIdle(Timeout.InfiniteTimeSpan);
         CloseCheckpointConnection();
         _writesSinceCheckpoint = 0;
         // Statements first: a connection does not close under a live one.

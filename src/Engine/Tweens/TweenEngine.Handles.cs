@@ -29,11 +29,15 @@ public sealed partial class TweenEngine
     internal bool IsSequence(int slot, int generation) =>
         IsAlive(slot, generation) && ReferenceEquals(_slots[slot].Store, Sequences);
 
+    private const Ease LastEase = Ease.InOutBounce;
+
     internal void SetEase(int slot, int generation, Ease ease)
     {
         ref var s = ref StateOf(slot, generation);
         if (Unsafe.IsNullRef(ref s)) return;
-        if (!Enum.IsDefined(ease))
+        // A range check, not Enum.IsDefined: that reads the type's reflection cache, which a garbage
+        // collection may drop, so the first tween after a collection would allocate it again.
+        if (ease > LastEase)
         {
             Log.Error($"tween: unknown ease {(int)ease}; using {Easing.Default}");
             ease = Easing.Default;

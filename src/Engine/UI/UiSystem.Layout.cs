@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
+using Engine.Timing;
 
 namespace Engine.UI;
 
@@ -24,9 +25,12 @@ internal sealed partial class UiSystem
         public static GroupState Root => new(1f, true, false, default);
     }
 
+    private int _passFrame = -1;
+
     /// <summary>Resolves rectangles, layout groups, canvas groups and masks of every canvas and rebuilds the draw lists.</summary>
     public void RunPass()
     {
+        _passFrame = Time.FrameCount;
         ScreenRoots.Clear();
         WorldRoots.Clear();
         foreach (var c in Canvases)

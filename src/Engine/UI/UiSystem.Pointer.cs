@@ -56,8 +56,11 @@ internal sealed partial class UiSystem
             return;
         }
 
-        RunPass();
         var touch = input.CurrentTouch;
+        // A press and a release are routed through rectangles laid out this moment; a held or moving
+        // touch reuses the hit lists of the pass at the end of the last frame (a full pass per frame of
+        // holding the gas was most of the garage's UI time).
+        if (touch.Phase is TouchPhase.Began or TouchPhase.Ended || _passFrame != Time.FrameCount - 1) RunPass();
         var hit = Raycast(touch.Position, out var camera);
         var hitGo = hit?.GameObject;
         PointerOverUi = hit is not null;

@@ -237,4 +237,37 @@ public class TweenLifetimeTests
         Assert.Equal(0, startBytes);
         Assert.Equal(0, updateBytes);
     }
+
+    [Fact]
+    public void StartingATweenRightAfterACollectionAllocatesNothing()
+    {
+        var boxes = Enumerable.Range(0, 8).Select(_ => new Box()).ToArray();
+        void Start(Box box) => _engine.To(box, static b => b.F, static (b, v) => b.F = v, 1f, 1f).SetEase(Ease.OutSine).SetDelay(0.1f);
+        foreach (var box in boxes) Start(box);
+        _engine.KillAll();
+        _engine.Run(0.25f);
+
+        // A collection may drop what the runtime keeps of a type's reflection; a steady game frame that
+        // starts a tween then must not pay to build it again (it did, for the ease check).
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Start(boxes[i]);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Fact]
+    public void AnUnknownEaseIsLoggedAndTheDefaultIsUsed()
+    {
+        using var log = new Engine.Tests.Storage.LogCapture();
+        _engine.Float(_box, 10f, 1f).SetEase((Ease)200);
+        _engine.Run(0.5f);
+
+        Assert.Contains(log.Errors, e => e.Contains("unknown ease 200"));
+        Assert.Equal(Easing.Evaluate(Easing.Default, 0.5f) * 10f, _box.F, 3);
+    }
 }

@@ -59,14 +59,20 @@ public sealed class QualityToolsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4500, 1, true)]
-    [InlineData(16000, 1, true)]
-    [InlineData(4499, 0, false)]
-    public void TheAndroidOptimizerChoosesTheLevelByMemoryAndDropsTheFogOnSmallDevices(int memory, int level, bool fog)
+    [InlineData(4500, "", 1, true, 1f)]
+    [InlineData(16000, "NVIDIA GeForce RTX 3060/PCIe/SSE2", 1, true, 1f)]
+    [InlineData(4499, "", 0, false, 0.5f)]
+    // a software rasteriser gets the low level however much memory there is, its scene at three
+    // quarters of the window; the fog follows the memory
+    [InlineData(16000, "llvmpipe (LLVM 19.1.7, 256 bits)", 0, true, 0.75f)]
+    public void TheAndroidOptimizerChoosesTheLevelByTheDeviceAndDropsTheFogOnSmallDevices(int memory, string renderer, int level, bool fog, float scale)
     {
         PlatformServices.Memory = new Memory(memory);
+        PlatformServices.GraphicsDeviceName = renderer;
         var optimizer = Scene<AndroidOptimizer>();
         Assert.Equal(level, QualitySettings.GetQualityLevel());
+        Assert.Equal(scale, QualitySettings.RenderScale);
+        Assert.Equal(0, level == 0 ? QualitySettings.AntiAliasing : 0);
         Assert.Equal(level == 1, AndroidOptimizer.IsHighQuality!());
         Assert.Equal(fog, RenderSettings.Fog);
 

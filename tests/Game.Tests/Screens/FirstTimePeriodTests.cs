@@ -102,4 +102,29 @@ public class FirstTimePeriodTests
         }
         finally { DynoOfferControllerAB.FirstOfferFromTutorial = false; }
     }
+
+    /// <summary>The screens read the period every frame, so the answer is kept between reads: it must never be stale.</summary>
+    [Fact]
+    public void ThePeriodFollowsEveryWayTheStoredFlagChanges()
+    {
+        string folder = GameTestHost.NewDataFolder();
+        using (new GameTestHost(folder))
+        {
+            Assert.True(RateUsPanel.IsFirstTime());
+            Assert.True(RateUsPanel.IsFirstTime());
+
+            RateUsPanel.SetFirstTime();
+            Assert.False(RateUsPanel.IsFirstTime());
+
+            PlayerPrefs.DeleteAll(); // the developer console's "clear all"
+            Assert.True(RateUsPanel.IsFirstTime());
+
+            PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
+            Assert.False(RateUsPanel.IsFirstTime());
+        }
+
+        // The next start reads the saved flag; a fresh folder starts the period again.
+        using (new GameTestHost(folder)) Assert.False(RateUsPanel.IsFirstTime());
+        using (new GameTestHost()) Assert.True(RateUsPanel.IsFirstTime());
+    }
 }

@@ -16,12 +16,13 @@ public sealed class DesktopOptionsTests : IDisposable
     public void EveryOptionIsRead()
     {
         var o = DesktopOptions.Parse(["--data-dir", "some/dir", "--frames", "180", "--screenshot", "a.png",
-            "--touch-script", "t.txt", "--fixed-step", "--api-host", "http://127.0.0.1:9000/"]);
+            "--touch-script", "t.txt", "--fixed-step", "--realtime", "--api-host", "http://127.0.0.1:9000/"]);
         Assert.Equal(Path.GetFullPath("some/dir"), o.DataDir);
         Assert.Equal(180, o.Frames);
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.Equal("t.txt", o.TouchScriptPath);
         Assert.True(o.FixedStep);
+        Assert.True(o.Realtime);
         Assert.Equal("http://127.0.0.1:9000", o.ApiHost);
         Assert.Empty(_log.Errors);
     }
@@ -46,6 +47,20 @@ public sealed class DesktopOptionsTests : IDisposable
         Assert.Null(o.Frames);
         Assert.Null(o.ApiHost);
         Assert.False(o.FixedStep);
+        Assert.False(o.Realtime);
+    }
+
+    [Theory]
+    // play on the real clock is always held at the frame rate; a fixed-step run only when asked
+    [InlineData(new string[] { }, true)]
+    [InlineData(new[] { "--realtime" }, true)]
+    [InlineData(new[] { "--fixed-step" }, false)]
+    [InlineData(new[] { "--fixed-step", "--realtime" }, true)]
+    public void OnlyAFixedStepRunDrawsItsFramesWithoutWaiting(string[] args, bool paced)
+    {
+        var o = DesktopOptions.Parse(args);
+        var host = new Engine.Raylib.RaylibHostOptions { PersistentDataPath = o.DataDir, FixedStep = o.FixedStep, Realtime = o.Realtime };
+        Assert.Equal(paced, host.PacesFrames);
     }
 
     [Theory]

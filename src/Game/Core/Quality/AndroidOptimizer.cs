@@ -1,14 +1,15 @@
 namespace Game.Core.Quality;
 
 /// <summary>
-/// Picks the rendering quality from the device's memory (high from 4500 MB on, else low) and keeps the
-/// fog off on low-memory devices; answers quality questions and change requests through two static hooks.
+/// Picks the rendering quality from the device (high from 4500 MB of memory on and a graphics card, else
+/// low) and keeps the fog off on low-memory devices; answers quality questions and change requests through two static hooks.
 /// </summary>
 public sealed class AndroidOptimizer : Behaviour
 {
     public const int HighQualityMemoryMB = 4500;
     public const int LowLevel = 0;
     public const int HighLevel = 1;
+    public const float SoftwareRenderScale = 0.75f;
 
     public bool _highQuality = true;
 
@@ -27,7 +28,12 @@ public sealed class AndroidOptimizer : Behaviour
         _sceneLoaded = (_, _) => { if (LowMemory) RenderSettings.Fog = false; };
         _qualityUpdated = QualityUpdated;
         _getHighQuality = GetHighQuality;
-        QualityUpdated(!LowMemory);
+        // A software rasteriser cannot fill the high level's pixels at the frame rate, whatever the memory:
+        // it gets the low level, with the 3D scene at three quarters of the window (at half, the text of
+        // the boards in the scene blurs past reading).
+        bool software = SystemInfo.SoftwareRendering;
+        QualityUpdated(!LowMemory && !software);
+        if (software) QualitySettings.RenderScale = SoftwareRenderScale;
     }
 
     protected override void OnEnable()

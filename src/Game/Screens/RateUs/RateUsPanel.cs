@@ -42,7 +42,23 @@ public sealed class RateUsPanel : Behaviour
     }
 
     public static bool IsFirstTime() => GetFirstTime() == 0;
-    public static int GetFirstTime() => PlayerPrefs.GetInt(FirstTimeKey, 0);
+
+    public static int GetFirstTime()
+    {
+        // Asked every frame by the boost timers and the offers (on the main thread): read from the store
+        // again only after a change, and kept in plain fields so a re-read allocates nothing either.
+        var runtime = Runtime.Current;
+        int changes = PlayerPrefs.Changes;
+        if (ReferenceEquals(_firstTimeRuntime, runtime) && _firstTimeChanges == changes) return _firstTime;
+        _firstTime = PlayerPrefs.GetInt(FirstTimeKey, 0);
+        _firstTimeRuntime = runtime;
+        _firstTimeChanges = changes;
+        return _firstTime;
+    }
+
+    private static Runtime? _firstTimeRuntime;
+    private static int _firstTimeChanges, _firstTime;
+
     public static void SetFirstTime() => PlayerPrefs.SetInt(FirstTimeKey, 1);
 
     public static void SetRateStatus() => PlayerPrefs.SetInt(RateStatusKey, 1);

@@ -138,7 +138,7 @@ public sealed partial class ZelvorMono
             if (string.IsNullOrEmpty(text)) return null;
             try
             {
-                var map = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
+                var map = JsonSerializer.Deserialize(text, SdkJsonContext.Default.DictionaryStringString);
                 if (map is not null) return map;
             }
             catch (JsonException) { }
@@ -149,7 +149,7 @@ public sealed partial class ZelvorMono
         set
         {
             if (value is null) DeleteKey(AttributionKey);
-            else SetString(AttributionKey, JsonSerializer.Serialize(value));
+            else SetString(AttributionKey, JsonSerializer.Serialize(value, SdkJsonContext.Default.DictionaryStringString));
         }
     }
 

@@ -216,7 +216,7 @@ public sealed partial class ZelvorMono
         {
             string? text = GetString(UserTagsKey, null);
             if (string.IsNullOrEmpty(text)) return null;
-            try { return JsonSerializer.Deserialize<Dictionary<string, string>>(text); }
+            try { return JsonSerializer.Deserialize(text, SdkJsonContext.Default.DictionaryStringString); }
             catch (JsonException)
             {
                 Errors.UserTagsParseError(text);
@@ -227,7 +227,7 @@ public sealed partial class ZelvorMono
         {
             // The first tags stay.
             if (value is null || HasKey(UserTagsKey)) return;
-            SetString(UserTagsKey, JsonSerializer.Serialize(value));
+            SetString(UserTagsKey, JsonSerializer.Serialize(value, SdkJsonContext.Default.DictionaryStringString));
         }
     }
 

@@ -76,7 +76,7 @@ public sealed class OmbrisExposer
         Calls.Append("initialize", ("projectNumber", projectNumber));
         LoadQueue();
         _sessionCount = LoadSessionCount() + 1;
-        AtomicFile.WriteAllText(_statePath, JsonSerializer.Serialize(new Dictionary<string, int> { ["sessionCount"] = _sessionCount }));
+        AtomicFile.WriteAllText(_statePath, JsonSerializer.Serialize(new Dictionary<string, int> { ["sessionCount"] = _sessionCount }, SdkJsonContext.Default.DictionaryStringInt32));
         _sessionStart = _lastFlush = Time.RealtimeSinceStartup;
         _started = true;
         Runtime.Current?.GetSystem<OmbrisNativeTicker>().Add(this);
@@ -313,7 +313,7 @@ public sealed class OmbrisExposer
         if (!AtomicFile.TryReadAllText(_statePath, out string? text)) return 0;
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, int>>(text)?.GetValueOrDefault("sessionCount") ?? 0;
+            return JsonSerializer.Deserialize(text, SdkJsonContext.Default.DictionaryStringInt32)?.GetValueOrDefault("sessionCount") ?? 0;
         }
         catch (JsonException e)
         {
