@@ -13,22 +13,13 @@ namespace Game.Tests.Window;
 /// </summary>
 public class AroundTheRaceWindowTests
 {
-    // Window pixels, top-left origin. The lesson's touches follow its hands (as in the tutorial's own
-    // window test, without a rating prompt to put away in the middle), then RACE; in the race the nitro
+    // Window pixels, top-left origin. The lesson's touches follow its hands (the tutorial's own window
+    // test's, with no rating prompt to put away in the middle), then RACE; in the race the nitro
     // lesson stops the game at the third shift and the nitro button is tapped; NO THANKS on the win
     // screen; back in the garage the rating prompt's "Not now", a touch on the car, and the gear.
     private static readonly string[] Lesson =
     [
-        "5.0 down 270 520", "8.0 up 270 520", "8.5 down 270 520", "11.5 up 270 520",
-        "12.0 down 270 520", "15.0 up 270 520", "15.5 down 270 520", "18.5 up 270 520",
-        "19.0 down 270 520", "22.0 up 270 520", "22.5 down 270 520", "25.5 up 270 520",
-        "27.0 down 270 520", "27.1 up 270 520",
-        "30.5 down 443 602", "30.6 up 443 602",     // TUNING
-        "33.5 down 100 884", "33.6 up 100 884",     // the first part's claim
-        "36.0 down 270 520", "36.1 up 270 520",     // tap to go on
-        "41.5 down 270 645", "41.6 up 270 645",     // the first offer's claim
-        "47.5 down 270 860", "47.6 up 270 860",     // INCOME
-        "50.5 down 185 696", "50.6 up 185 696",     // RACE
+        .. TutorialWindowTests.Touches,
         "wait race",
         "9.0 down 215 845", "9.1 up 215 845",       // the nitro lesson's button
         "wait result",
@@ -102,13 +93,14 @@ public class AroundTheRaceWindowTests
     {
         string data = DesktopProcess.ReturningPlayer(Path.Combine(dir, "second-data")), scriptFile = Path.Combine(dir, "second.txt");
         using (new GameTestHost(data)) PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
-        var shots = Enumerable.Range(0, 16).Select(i => (At: 0.2 * i, Path: Path.Combine(dir, $"gift-{i}.png"))).ToArray();
+        // From RACE, through the loading and the drag set-up, where the gift is given, to the countdown.
+        var shots = Enumerable.Range(0, 48).Select(i => (At: 4.0 + 0.25 * i, Path: Path.Combine(dir, $"gift-{i}.png"))).ToArray();
         File.WriteAllLines(scriptFile,
         [
             "wait garage", "3.0 down 185 700", "3.1 up 185 700",
             "wait result", "3.0 down 270 855", "3.1 up 270 855",
             "wait garage", "3.0 down 185 700", "3.1 up 185 700",
-            "wait countdown", .. shots.Select(s => $"{At(s.At)} screenshot {s.Path}"), "4.0 quit",
+            .. shots.Select(s => FormattableString.Invariant($"{s.At:0.00} screenshot {s.Path}")), "16.5 quit",
         ]);
         var (code, output) = DesktopProcess.Run(xvfb, ["-a", "-s", "-screen 0 540x960x24", "dotnet", DesktopProcess.ProgramPath(),
             "--frames", "6000", "--fixed-step", "--touch-script", scriptFile, "--data-dir", data], TimeSpan.FromMinutes(12));
@@ -116,7 +108,7 @@ public class AroundTheRaceWindowTests
         {
             Assert.True(code == 0, $"second race: exit code {code}\n{output}");
             var taken = shots.Where(s => File.Exists(s.Path)).ToList();
-            Assert.True(taken.Count > 0, "the second race's countdown never came\n" + output);
+            Assert.True(taken.Count == shots.Length, "the second race's run ended early\n" + output);
             Assert.True(taken.Any(s => PngImage.Read(s.Path).CountPixels(230, 725, 300, 775, IsGiftBlue) > 60), "the notification's nitro gift came without a +1 at the counter");
             using var host = new GameTestHost(data);
             var state = SaveHelper.Deserialize<GameState>(PlayerPrefs.GetString(ManagersScene.GameStateKey));

@@ -14,7 +14,8 @@ public class TutorialWindowTests
 {
     // Window pixels from the top-left. The gas is held in bursts (the stamina gauge lets go when
     // full) until the first part's price is earned; each later tap is where that step's hand points.
-    private static readonly string[] Touches =
+    /// <summary>The lesson's touches, from the first rev to RACE (the race-side window tests go on from here).</summary>
+    internal static readonly string[] Touches =
     [
         "5.0 down 270 520", "8.0 up 270 520", "8.5 down 270 520", "11.5 up 270 520",
         "12.0 down 270 520", "15.0 up 270 520", "15.5 down 270 520", "18.5 up 270 520",
