@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -29,6 +30,17 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>The same for a touch id; there is one touch, any id asks about it.</summary>
     public bool IsPointerOverGameObject(int pointerId) => Ui.PointerOverUi;
+
+    /// <summary>
+    /// The topmost UI element that takes touches at a screen point, as the last UI pass laid them out:
+    /// what a touch there would reach, or null where nothing of the UI takes it.
+    /// </summary>
+    public static GameObject? TopmostAt(Vector2 screenPoint)
+    {
+        var ui = Runtime.Current?.FindSystem<UiSystem>();
+        var hit = ui?.Raycast(screenPoint, out _);
+        return hit is not null && hit ? hit.GameObject : null;
+    }
 
     /// <summary>Screen pixels a touch must travel before a drag begins.</summary>
     public float DragThreshold

@@ -2,17 +2,47 @@ using Game.Sdk.Publisher;
 
 namespace Game.Meta;
 
-/// <summary>The store-review request: while enabled, this component hands it to the publisher SDK's review prompt.</summary>
+/// <summary>
+/// The store-review request: while enabled, this component hands it to the publisher SDK's review
+/// prompt. A request that comes while the player cannot answer it (a screen is loading, a race or the
+/// guided tutorial runs) waits until <see cref="mayShow"/> says the garage is free for it.
+/// </summary>
 public sealed class NativeRateUs : Behaviour
 {
     public static event Action? OnGetRateUsEvent;
 
-    protected override void OnEnable() => OnGetRateUsEvent += CallRateUs;
+    /// <summary>The prompt may come up now; without it, a request shows at once.</summary>
+    public Func<bool>? mayShow;
 
-    protected override void OnDisable() => OnGetRateUsEvent -= CallRateUs;
+    [NotCloned] public bool pending;
+
+    private Action? _call;
+
+    protected override void Awake() => _call = CallRateUs;
+
+    protected override void OnEnable() => OnGetRateUsEvent += _call;
+
+    protected override void OnDisable() => OnGetRateUsEvent -= _call;
 
     /// <summary>Asks for the review prompt; nothing happens when no component is enabled.</summary>
     public static void GetRateUs() => OnGetRateUsEvent?.Invoke();
 
-    public void CallRateUs() => ZelvorAPI.ShowRateUsPopUp();
+    /// <summary>Several requests before the garage is free make one prompt.</summary>
+    public void CallRateUs()
+    {
+        pending = true;
+        TryShow();
+    }
+
+    protected override void Update()
+    {
+        if (pending) TryShow();
+    }
+
+    private void TryShow()
+    {
+        if (mayShow != null && !mayShow()) return;
+        pending = false;
+        ZelvorAPI.ShowRateUsPopUp();
+    }
 }

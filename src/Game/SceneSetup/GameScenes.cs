@@ -1,5 +1,7 @@
 using Game.Core.Shared;
+using Game.Screens.Common;
 using Game.Screens.Loading;
+using Game.Screens.Tutorial;
 
 namespace Game.SceneSetup;
 
@@ -17,6 +19,15 @@ public static class GameScenes
         SceneManager.Register((int)Scenes.RACING, nameof(Scenes.RACING), TrafficScene.Build);
         SceneManager.Register((int)Scenes.RUNNER, nameof(Scenes.RUNNER), RunnerScene.Build);
     }
+
+    /// <summary>
+    /// The store's review prompt may come up: the garage's own screen shows, nothing loads over it and
+    /// the guided tutorial is done, so the prompt holds back neither a loading screen nor a lesson.
+    /// </summary>
+    public static bool ReviewMayShow() =>
+        UIEventManager.instance is { CurrentScreen: UIScreenType.GAME }
+        && VeylaTutorialManager.IsJTutorialCompleted
+        && GarageShown();
 
     /// <summary>The garage is up and no loading overlay covers it any more: the player sees it move from here on.</summary>
     public static bool GarageShown()

@@ -15,7 +15,7 @@ public static class SdkRoot
         root.AddComponent<DontDestroySDK>();
         root.CreateChild("AnalyticsManager").AddComponent<AnalyticsManager>();
         root.CreateChild("AdManager").AddComponent<AdManager>();
-        root.CreateChild("NativeRateUs").AddComponent<NativeRateUs>();
+        root.CreateChild("NativeRateUs").AddComponent<NativeRateUs>().mayShow = GameScenes.ReviewMayShow;
         root.CreateChild("SDKController").AddComponent<SDKController>();
         root.CreateChild("KRAdvertyController").AddComponent<Game.Meta.Ads.AdvertyAdapter.KRAdvertyController>();
         // The developer tools decide in their creation whether they exist: after the SDK object, which knows the mode.

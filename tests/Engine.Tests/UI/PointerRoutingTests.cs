@@ -92,6 +92,8 @@ public class PointerRoutingTests
         using var t = TestHost.Start();
         var scene = new Scene();
         t.Step();
+        // Asked without a touch, the UI names the element a touch there would reach.
+        Assert.True(expected == EventSystem.TopmostAt(at)?.Name, $"{why}: the topmost element is {EventSystem.TopmostAt(at)?.Name ?? "none"}");
 
         t.Host.Press(at);
         t.Step();

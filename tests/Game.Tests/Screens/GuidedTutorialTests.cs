@@ -5,6 +5,7 @@ using Game.Core.Events;
 using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Meta;
 using Game.Screens.Common;
 using Game.Screens.Dialog;
 using Game.Screens.Garage;
@@ -77,7 +78,9 @@ public class GuidedTutorialTests
         Assert.True(Dimmed);
         Assert.True(Dialog.tapIndicator!.ActiveSelf);
         Assert.True(TuningButton.GameObject.ActiveSelf);
-        HandPointsAt(TuningButton);
+        // The button stays under the dark background in this step: the hand waits for it to be lifted.
+        game.Run(0.1f);
+        Assert.False(firstHand.Enabled, "the hand points at a button under the dark background");
         Assert.Equal(0, Index);
         game.ReleaseGas();
         game.Run(0.2f);
@@ -126,6 +129,7 @@ public class GuidedTutorialTests
         Assert.True(RaceButton.Enabled);
         Assert.True(game.Host.StepUntil(() => UIEventManager.instance!.CurrentScreen == UIScreenType.BONUS, 5f), "no first offer");
         var claim = BonusScreen.instance!.uiRewardedButton!.button!;
+        game.Run(0.5f);
         HandPointsAt(claim);
         game.Tap(claim.RectTransform);
         game.Run(0.2f);
@@ -152,10 +156,10 @@ public class GuidedTutorialTests
         Assert.True(EventsHeld(game), "the event map's button shows beside the lesson's race button");
         Assert.True(game.Host.StepUntil(() => RaceButton.Interactable, 5f), "the race button never opened");
         HandPointsAt(RaceButton);
-        // The period ends with the store's rating prompt, which the player puts away first.
-        Assert.True(game.Host.StepUntil(() => EngineObject.FindObjectOfType<Engine.Platform.ReviewDialog>() != null, 5f), "no rating prompt");
-        game.Tap(game.Find<Button>("NotNow").RectTransform);
-        game.Run(0.2f);
+        // The period has ended, but the store's rating prompt waits for the lesson to be over.
+        game.Run(1f);
+        Assert.Null(EngineObject.FindObjectOfType<Engine.Platform.ReviewDialog>());
+        Assert.True(EngineObject.FindObjectOfType<NativeRateUs>()!.pending, "the review was not asked for at the period's end");
         game.Tap(RaceButton.RectTransform);
         game.Host.Step();
         Assert.True(VeylaTutorialManager.IsJTutorialCompleted);
@@ -216,7 +220,7 @@ public class GuidedTutorialTests
     }
 
     [Fact]
-    public void TheF1ClaimIsTheLastStepTheGuidedPartEndsBeforeItAndALaterSessionWaitsForTheClaim()
+    public void TheGuidedPartEndsBeforeTheF1ClaimsStepWhichNoSessionStartsAndNoHandPointsAtTheRide()
     {
         string folder = GameTestHost.NewDataFolder();
         try
@@ -235,32 +239,53 @@ public class GuidedTutorialTests
                 Assert.True(VeylaTutorialManager.IsJTutorialCompleted);
                 Assert.Equal(7, Index);
                 Assert.IsType<JT_Step8>(Manager.CurrentStep);
-                Assert.True(Manager.CurrentStep!.GameObject.ActiveSelf);
+                Assert.False(Manager.CurrentStep!.GameObject.ActiveSelf, "the F1 claim's step runs after the guided part");
                 Assert.True(RaceButton.GameObject.ActiveSelf);
                 first.GiveMoney(500);
                 Assert.Empty(first.Errors);
             }
-            // What the player earned is kept; the buttons are there; the F1 step comes back at the first touch.
+            // What the player earned is kept, the buttons are there, and no touch brings a step back.
             using var again = new GarageGame(folder, newPlayer: true);
             Assert.Equal(500, again.Money, 6);
             Assert.True(RaceButton.GameObject.ActiveSelf);
             Assert.True(TuningButton.GameObject.ActiveSelf);
-            var step = Manager.steps[7];
-            Assert.False(step.GameObject.ActiveSelf);
             again.Host.Host.Tap(GarageGame.OnTheCar);
-            again.Run(0.2f);
-            Assert.True(step.GameObject.ActiveSelf);
-            Assert.True(step.buttonDefiner!.listening, "the F1 claim is not heard");
-            step.buttonDefiner.OnClick();
-            Assert.True(JT_Step8.StepCompleted);
-            Assert.Equal(8, Index);
-            Assert.False(step.GameObject.ActiveSelf);
-            again.Host.Host.Tap(GarageGame.OnTheCar);
-            again.Run(0.2f);
+            again.Run(0.5f);
             Assert.All(Manager.steps, s => Assert.False(s.GameObject.ActiveSelf));
+            Assert.DoesNotContain(EngineObject.FindObjectsOfType<TutorialHand>(), h => h.GetComponent<Graphic>()!.IsActiveAndEnabled);
+            // The ride's claim still marks the step done.
+            var claim = (JT_F1Claim)Manager.steps[7].buttonDefiner!;
+            claim.OnClick();
+            Assert.True(JT_Step8.StepCompleted);
+            Assert.Equal(7, Index);
             Assert.Empty(again.Errors);
         }
         finally { GameTestHost.DeleteFolder(folder); }
+    }
+
+    [Fact]
+    public void AHandIsNotDrawnWhileAPanelLiesOverItsButton()
+    {
+        // A session kept at the bonus step: its hand points at the first offer's claim, which is not lifted.
+        using var game = new GarageGame(newPlayer: true, beforeBoot: () =>
+        {
+            PlayerPrefs.SetInt(VeylaTutorialManager.CompletedKey, 2);
+            PlayerPrefs.SetInt(VeylaTutorialManager.StepIndexKey, 4);
+        });
+        game.Host.Host.Tap(GarageGame.OnTheCar);
+        Assert.True(game.Host.StepUntil(() => UIEventManager.instance!.CurrentScreen == UIScreenType.BONUS, 5f), "no first offer");
+        game.Run(0.5f);
+        var claim = BonusScreen.instance!.uiRewardedButton!.button!;
+        HandPointsAt(claim);
+        var hand = Manager.CurrentStep!.GameObject.GetComponentInChildren<TutorialHand>()!.GetComponent<Graphic>()!;
+
+        UIEventManager.instance!.OpenSettingsPanel();
+        game.Run(0.5f);
+        Assert.False(hand.Enabled, "the hand is drawn over the settings");
+        UIEventManager.instance.ChangeScreen(UIEventManager.instance.GetPrevScreen());
+        game.Run(0.5f);
+        Assert.True(hand.Enabled, "the hand did not come back with its button");
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

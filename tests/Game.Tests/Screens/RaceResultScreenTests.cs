@@ -7,8 +7,10 @@ using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Screens.Common;
+using Game.Screens.Drag;
 using Game.Screens.EndPanels;
 using Game.Screens.Notification;
+using Game.Screens.Rewards;
 using Game.Tests.Drag;
 
 namespace Game.Tests.Screens;
@@ -133,8 +135,22 @@ public class RaceResultScreenTests
         PlayerPrefs.SetInt(NotificationScreen.NitroTutorialKey, 1);
         int nitro = Game.Core.Currency.CoinManager.instance!.nos;
         race.GoToRace();
-        Assert.True(race.Host.StepUntil(() => race.At("DragStarted") is not null, 20f), Why(race));
-        Assert.True(NotificationScreen.AlreadyAskedNotif);
-        Assert.Equal(nitro + NotificationScreen.GiftCount, Game.Core.Currency.CoinManager.instance!.nos);
+        Assert.True(race.Host.StepUntil(() => NotificationScreen.AlreadyAskedNotif, 20f), Why(race));
+        // The gift flies to the race's nitro counter as tokens, each booked as it lands there and shown
+        // by the counter's "+1": the count never jumps unseen.
+        var counts = new List<int>();
+        bool flying = false, shown = false;
+        Assert.True(race.Host.StepUntil(() =>
+        {
+            int now = Game.Core.Currency.CoinManager.instance!.nos;
+            if (counts.Count == 0 || counts[^1] != now) counts.Add(now);
+            flying |= EngineObject.FindObjectsOfType<UIUpgradeBonus>().Any(t => t.nitroObject!.ActiveInHierarchy);
+            shown |= NosGameUI.instance!.giftText!.GameObject.ActiveInHierarchy;
+            return now == nitro + NotificationScreen.GiftCount;
+        }, 10f), $"nitro went {string.Join(" -> ", counts)}");
+        Assert.Equal(Enumerable.Range(nitro, NotificationScreen.GiftCount + 1), counts);
+        Assert.True(flying, "no nitro token flew to the counter");
+        Assert.True(shown, "the counter showed no +1");
+        Assert.Equal(nitro + NotificationScreen.GiftCount, NosGameUI.instance!.NitroCount);
     }
 }

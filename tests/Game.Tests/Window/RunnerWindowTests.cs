@@ -55,6 +55,8 @@ public class RunnerWindowTests
             // The score panel's big white number in its middle.
             Assert.True(done.CountPixels(180, 400, 360, 500, IsWhite) > 600, "no score on the result panel");
             Assert.True(done.CountPixels(160, 510, 380, 580, IsButtonGreen) > 4000, "no garage button");
+            // The runner stops under the panel's right side: the panel covers it, nothing of it shows through.
+            Assert.True(done.CountPixels(370, 560, 430, 588, IsPanelDark) > 1400, "the runner shows through the result panel");
 
             var back = PngImage.Read(garage);
             Assert.True(back.CountPixels(40, 650, 330, 745, IsRaceRed) > 8000, "the garage's race button is not back");
@@ -71,6 +73,7 @@ public class RunnerWindowTests
     private static bool IsWhite(byte r, byte g, byte b) => r > 230 && g > 230 && b > 230;
     private static bool IsButtonGreen(byte r, byte g, byte b) => g > 170 && r < 110 && b < 130;
     private static bool IsRaceRed(byte r, byte g, byte b) => r > 200 && g < 90 && b < 80;
+    private static bool IsPanelDark(byte r, byte g, byte b) => r < 24 && g < 26 && b < 34;
 
     private static void CopyForTheNote(string dir)
     {

@@ -49,6 +49,9 @@ public class TrafficRaceWindowTests
             var start = PngImage.Read(lights);
             Assert.True(start.CountPixels(0, 200, 540, 760, IsRoadGrey) > 20000, "no road at the start");
             Assert.True(start.CountPixels(0, 0, 540, 960, IsLampLit) > 40, "no lit start lamp");
+            // The three opponents stand side by side on the bar: their name tags stack instead of covering one another.
+            foreach (var (top, bottom) in new[] { (509, 523), (531, 545), (553, 567) })
+                Assert.True(start.CountPixels(62, top, 122, bottom, IsNameWhite) > 40, $"no name between y {top} and {bottom} beside the progress bar");
 
             var running = PngImage.Read(race);
             Assert.True(running.CountPixels(0, 200, 540, 760, IsRoadGrey) > 20000, "no road during the race");
@@ -70,6 +73,7 @@ public class TrafficRaceWindowTests
     private static bool IsTrafficPaint(byte r, byte g, byte b) =>
         (b > 150 && r < 110 && g < 150) || (r > 170 && g < 90 && b < 90) || (g > 130 && r < 120 && b < 120) || (r > 200 && g > 160 && b < 80);
     private static bool IsWhite(byte r, byte g, byte b) => r > 230 && g > 230 && b > 230;
+    private static bool IsNameWhite(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
 
     private static int Differs(PngImage a, PngImage b)
     {

@@ -14,7 +14,8 @@ public class TutorialWindowTests
 {
     // Window pixels from the top-left. The gas is held in bursts (the stamina gauge lets go when
     // full) until the first part's price is earned; each later tap is where that step's hand points.
-    private static readonly string[] Touches =
+    /// <summary>The lesson's touches, from the first rev to RACE (the race-side window tests go on from here).</summary>
+    internal static readonly string[] Touches =
     [
         "5.0 down 270 520", "8.0 up 270 520", "8.5 down 270 520", "11.5 up 270 520",
         "12.0 down 270 520", "15.0 up 270 520", "15.5 down 270 520", "18.5 up 270 520",
@@ -25,7 +26,6 @@ public class TutorialWindowTests
         "33.5 down 100 884", "33.6 up 100 884",     // the first part's claim
         "36.0 down 270 520", "36.1 up 270 520",     // tap to go on
         "41.5 down 270 645", "41.6 up 270 645",     // the first offer's claim
-        "46.0 down 170 573", "46.1 up 170 573",     // the store's rating prompt: not now
         "47.5 down 270 860", "47.6 up 270 860",     // INCOME
         "50.5 down 185 696", "50.6 up 185 696",     // RACE
     ];
@@ -73,7 +73,7 @@ public class TutorialWindowTests
             using (var host = new GameTestHost(data, newPlayer: true))
             {
                 Assert.Equal(1, PlayerPrefs.GetInt(VeylaTutorialManager.CompletedKey, 0));
-                // The guided part is done; the last step, the F1 claim's, waits for the F1 ride.
+                // The guided part is done; the last step, the F1 claim's, is not run.
                 Assert.Equal(GameTestHost.FinishedStepIndex - 1, PlayerPrefs.GetInt(VeylaTutorialManager.StepIndexKey, 0));
             }
             settingsChecks();

@@ -382,5 +382,12 @@ public static class DragHud
         count.Alignment = Alignment.MiddleCenter;
         count.RaycastTarget = false;
         nos.countText = count;
+        var gift = Ui.CreateLabel(group.Transform, "Gift", "<b>+1</b>", 64f, new Vector2(140f, 80f));
+        gift.RectTransform.Place(Centre, Centre, new Vector2(95f, 120f), new Vector2(140f, 80f));
+        gift.Alignment = Alignment.MiddleCenter;
+        gift.Color = Nitro;
+        gift.RaycastTarget = false;
+        gift.GameObject.SetActive(false);
+        nos.giftText = gift;
     }
 }

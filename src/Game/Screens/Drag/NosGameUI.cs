@@ -22,6 +22,8 @@ public sealed class NosGameUI : Behaviour
     [NotCloned] public CanvasGroup? nosCanvasUI;
     public List<Image> nosFillerImages = new();
     public Label? countText;
+    /// <summary>The "+1" that rises beside the button when a charge is given, so the count never changes unseen.</summary>
+    public Label? giftText;
     [NotCloned] public TweenHandle nosTween1;
     [NotCloned] public TweenHandle nosTween2;
     public Button? nosButton;
@@ -253,5 +255,31 @@ public sealed class NosGameUI : Behaviour
         var hub = EventManager.instance;
         if (hub != null) hub.AddNos(1);
         RefreshLabel();
+        ShowGift();
     }
+
+    public const float GiftRise = 70f;
+    public const float GiftTime = 0.9f;
+
+    /// <summary>
+    /// The given charge rises and fades beside the button, on real time: the nitro tutorial gives its
+    /// charge while game time is stopped.
+    /// </summary>
+    private void ShowGift()
+    {
+        if (giftText == null) return;
+        var rt = giftText.RectTransform;
+        if (!_giftHome.HasValue) _giftHome = rt.AnchoredPosition;
+        var home = _giftHome.Value;
+        rt.TweenKill();
+        giftText.TweenKill();
+        rt.AnchoredPosition = home;
+        giftText.Color = giftText.Color with { A = 1f };
+        giftText.GameObject.SetActive(true);
+        rt.TweenAnchorPos(home + new Vector2(0f, GiftRise), GiftTime).SetEase(Ease.OutCubic).SetUpdate(true);
+        var label = giftText;
+        label.TweenFade(0f, GiftTime * 0.5f).SetDelay(GiftTime * 0.5f).SetUpdate(true).OnComplete(() => label.GameObject.SetActive(false));
+    }
+
+    [NotCloned] private Vector2? _giftHome;
 }

@@ -100,7 +100,7 @@ public sealed class UILeagueItem : Behaviour
         var cup = LeagueSprites.Icon(league);
         if (leagueCupImage != null) leagueCupImage.Sprite = cup;
         if (leagueAvailableCupImage != null) leagueAvailableCupImage.Sprite = cup;
-        if (carImage != null) carImage.Sprite = LeagueSprites.Car(league);
+        if (carImage != null) LeagueSprites.ShowCar(carImage, league);
         if (frame != null) frame.Color = league.LeagueProgressColor;
         if (raceWinsText != null) raceWinsText.Text = league.LeagueProgressLevel.ToString(CultureInfo.InvariantCulture);
         var previous = league.PreviousLeague;

@@ -37,10 +37,11 @@ public static class GameScreenLayout
         BuildRunnerButton(panel.Transform, screen);
         BuildLevel(panel.Transform);
         BuildCarousel(panel.Transform);
-        BuildLeagueInfo(panel.Transform);
-        BuildCongrats(panel.Transform);
         BuildDriftAround(panel.Transform);
         BuildEventMapButton(panel.Transform, screen);
+        // The league boxes come last: they drop in over the garage's buttons and labels.
+        BuildLeagueInfo(panel.Transform);
+        BuildCongrats(panel.Transform);
         return screen;
     }
 
@@ -226,7 +227,8 @@ public static class GameScreenLayout
     private static (RectTransform Box, UIDynamicArea Area) InfoBox(Transform root, string name, string title)
     {
         // Anchored on the top edge, so the box drops in from the top.
-        var box = UiBuild.Picture(root, name, UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -620f), new Vector2(900f, 420f), raycast: true);
+        // Opaque: the garage's stats board and car stand behind it.
+        var box = UiBuild.Picture(root, name, UiSprites.RoundedPanel, Panel with { A = 1f }, new Vector2(0.5f, 1f), new Vector2(0f, -620f), new Vector2(900f, 420f), raycast: true);
         UiBuild.Text(box.Transform, "Title", title, 52f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(860f, 70f), color: Gold, bold: true);
         var area = box.GameObject.AddComponent<UIDynamicArea>();
         area.manually = true;
@@ -241,9 +243,9 @@ public static class GameScreenLayout
         var t = box.Transform;
         var info = box.GameObject.AddComponent<UILeagueInfo>();
         info.uiArea = area;
-        info.currentCarImage = UiBuild.Picture(t, "Car", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-250f, 40f), new Vector2(220f, 120f));
+        info.currentCarImage = UiBuild.Picture(t, "Car", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-250f, 40f), new Vector2(300f, 120f));
         info.currentCupImage = UiBuild.Picture(t, "Cup", UiSprites.Star, Gold, Centre, new Vector2(-250f, -70f), new Vector2(80f, 80f));
-        info.nextCarImage = UiBuild.Picture(t, "NextCar", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(250f, 40f), new Vector2(220f, 120f));
+        info.nextCarImage = UiBuild.Picture(t, "NextCar", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(250f, 40f), new Vector2(300f, 120f));
         info.nextCupImage = UiBuild.Picture(t, "NextCup", UiSprites.Star, Gold, Centre, new Vector2(250f, -70f), new Vector2(80f, 80f));
         info.infoText = UiBuild.Text(t, "Info", "", 38f, Centre, new Vector2(0f, -150f), new Vector2(860f, 70f));
         box.GameObject.AddComponent<CarNamer>();
@@ -255,7 +257,7 @@ public static class GameScreenLayout
         var t = box.Transform;
         var congrats = box.GameObject.AddComponent<UICongratsInfo>();
         congrats.uiArea = area;
-        congrats.nextCarImage = UiBuild.Picture(t, "NextCar", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-120f, 10f), new Vector2(260f, 140f));
+        congrats.nextCarImage = UiBuild.Picture(t, "NextCar", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(-120f, 10f), new Vector2(380f, 140f));
         congrats.nextCupImage = UiBuild.Picture(t, "NextCup", UiSprites.Star, Gold, Centre, new Vector2(180f, 10f), new Vector2(110f, 110f));
         congrats.closeButton = UiBuild.Button(t, "Close", "OK", 44f, Easy, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(240f, 90f));
         congrats._sound = box.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();

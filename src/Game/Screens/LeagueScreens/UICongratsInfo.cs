@@ -86,7 +86,7 @@ public sealed class UICongratsInfo : Behaviour
         if (leagues != null) leagues.OpenNotifier();
         canvasGroup!.TweenKill();
         canvasGroup!.SetActive(true);
-        if (nextCarImage != null) nextCarImage.Sprite = LeagueSprites.Car(next);
+        if (nextCarImage != null) LeagueSprites.ShowCar(nextCarImage, next);
         if (nextCupImage != null) nextCupImage.Sprite = LeagueSprites.Icon(next);
         if (uiArea != null) uiArea.OnShow(null, false);
         Invoke(_sound05!, 0.5f);

@@ -41,7 +41,7 @@ public sealed class UILeagueInfo : Behaviour
         if (league is null) return;
         canvasGroup!.TweenKill();
         canvasGroup!.SetActive(true);
-        if (currentCarImage != null) currentCarImage.Sprite = LeagueSprites.Car(league);
+        if (currentCarImage != null) LeagueSprites.ShowCar(currentCarImage, league);
         if (currentCupImage != null) currentCupImage.Sprite = LeagueSprites.Icon(league);
         int id = carNamer != null ? carNamer.GetCarID() : LeagueManager.instance!.allLeagues.IndexOf(league);
         string car = "CAR " + id.ToString(CultureInfo.InvariantCulture);
@@ -54,7 +54,7 @@ public sealed class UILeagueInfo : Behaviour
         var next = league.NextLeague;
         if (next is not null)
         {
-            if (nextCarImage != null) nextCarImage.Sprite = LeagueSprites.Car(next);
+            if (nextCarImage != null) LeagueSprites.ShowCar(nextCarImage, next);
             if (nextCupImage != null) nextCupImage.Sprite = LeagueSprites.Icon(next);
         }
         if (uiArea != null) uiArea.OnShow(null, false);

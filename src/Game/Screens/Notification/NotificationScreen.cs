@@ -6,6 +6,7 @@ using Game.Drag;
 using Game.Meta.Analytics;
 using Game.Screens.Common;
 using Game.Screens.Drag;
+using Game.Screens.Rewards;
 
 namespace Game.Screens.Notification;
 
@@ -120,16 +121,28 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
     private IEnumerator Activation()
     {
         while (!canShow) yield return null;
-        GiveNitro(GiftCount);
+        GiveNitro(GiftCount, fly: true);
         AlreadyAskedNotif = true;
         _activation = null;
     }
 
-    private static void GiveNitro(int count)
+    /// <summary>
+    /// The charges fly one by one to the race's nitro counter, each counted as it lands, so the player
+    /// sees what was given; away from the race (or with nothing to fly them) they are booked at once.
+    /// </summary>
+    private static void GiveNitro(int count, bool fly)
     {
+        var tokens = NitroUIAnimator.instance;
+        if (fly && tokens != null && tokens.IsActiveAndEnabled)
+        {
+            tokens.PlayAnimation(count);
+            return;
+        }
         var hub = EventManager.instance;
         if (hub != null) hub.AddNos(count);
     }
+
+    private static bool InTheRace => SceneController.instance != null && SceneController.instance.currentScene == Scenes.DRAG;
 
     public void PanelInit()
     {
@@ -160,7 +173,7 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
     {
         if (status)
         {
-            GiveNitro(1);
+            GiveNitro(1, fly: InTheRace);
             AnalyticContainer.Change(DataTypes.ButtonType, "Allow_No");
         }
         if (isDirect) NotifRejected = true;
@@ -171,7 +184,7 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
 
     public void AndroidPositive()
     {
-        GiveNitro(GiftCount);
+        GiveNitro(GiftCount, fly: true);
         AlreadyAskedNotif = true;
         ButtonHandler(false);
         DeActivatePanel();

@@ -12,6 +12,8 @@ namespace Game.Screens.Runner;
 public static class RunnerHud
 {
     public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.82f);
+    /// <summary>The result covers the road: the runner stops under it and must not show through.</summary>
+    public static readonly Color ResultPanel = Panel with { A = 1f };
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     public static readonly Color Go = new(0.3f, 0.85f, 0.4f);
     private static readonly Vector2 Centre = UiBuild.Centre;
@@ -32,7 +34,7 @@ public static class RunnerHud
 
         screen.hint = UiBuild.Text(root, "Hint", "HOLD AND SLIDE", 64f, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(900f, 100f), bold: true).GameObject;
 
-        var result = UiBuild.Picture(root, "Result", UiSprites.RoundedPanel, Panel, Centre, new Vector2(0f, 80f), new Vector2(760f, 620f), raycast: true);
+        var result = UiBuild.Picture(root, "Result", UiSprites.RoundedPanel, ResultPanel, Centre, new Vector2(0f, 80f), new Vector2(760f, 620f), raycast: true);
         var t = result.Transform;
         UiBuild.Text(t, "Title", "RUN COMPLETE", 72f, Centre, new Vector2(0f, 210f), new Vector2(720f, 100f), color: Gold, bold: true);
         UiBuild.Text(t, "ScoreCaption", "SCORE", 48f, Centre, new Vector2(0f, 90f), new Vector2(720f, 70f));

@@ -7,6 +7,8 @@ public sealed class RaceProgressAIUI : Behaviour
 {
     [NotCloned] public RectTransform? rect;
     public Label? carNameText;
+    /// <summary>The name's tag beside the dot; it may stand above the dot so that close markers keep their names apart.</summary>
+    public RectTransform? nameTag;
     public float anchorYMin;
     public float anchorYMax = 240f;
 
@@ -18,6 +20,17 @@ public sealed class RaceProgressAIUI : Behaviour
         if (r == null) return;
         var a = r.AnchoredPosition;
         r.AnchoredPosition = new Vector2(a.X, GameUtil.Normalize(clampedVal, 0f, 1f, anchorYMin, anchorYMax));
+    }
+
+    /// <summary>The dot's height on the bar.</summary>
+    public float Height => Rect != null ? Rect.AnchoredPosition.Y : 0f;
+
+    /// <summary>Puts the name's tag <paramref name="lift"/> units above the dot.</summary>
+    public void LiftTag(float lift)
+    {
+        if (nameTag == null) return;
+        var a = nameTag.AnchoredPosition;
+        if (a.Y != lift) nameTag.AnchoredPosition = new Vector2(a.X, lift);
     }
 
     public void SetName(string name)

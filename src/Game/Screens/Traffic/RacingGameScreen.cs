@@ -93,6 +93,41 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         if (id >= 0 && id < aiProgressUis.Count && aiProgressUis[id] != null) aiProgressUis[id].SetPos(Math.Clamp(progress, 0f, 1f));
     }
 
+    /// <summary>Centre-to-centre height of two name tags on the bar that do not overlap.</summary>
+    public const float TagSpacing = 44f;
+
+    [NotCloned] private RaceProgressAIUI?[] _byHeight = [];
+
+    /// <summary>
+    /// Opponents side by side (all of them at the start) would stack their names on one line: from the
+    /// lowest dot up, each tag stands at least a tag's height above the one below it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_byHeight.Length != aiProgressUis.Count) _byHeight = new RaceProgressAIUI?[aiProgressUis.Count];
+        int n = 0;
+        foreach (var ui in aiProgressUis)
+        {
+            if (ui == null || !ui.GameObject.ActiveSelf) continue;
+            int i = n++;
+            // Insertion by height: the bar has a handful of markers.
+            while (i > 0 && _byHeight[i - 1]!.Height > ui.Height)
+            {
+                _byHeight[i] = _byHeight[i - 1];
+                i--;
+            }
+            _byHeight[i] = ui;
+        }
+        float lowestFree = float.NegativeInfinity;
+        for (int i = 0; i < n; i++)
+        {
+            var ui = _byHeight[i]!;
+            float tagAt = MathF.Max(ui.Height, lowestFree);
+            ui.LiftTag(tagAt - ui.Height);
+            lowestFree = tagAt + TagSpacing;
+        }
+    }
+
     public void SetupAiProgressUI(int id, string carName)
     {
         if (id < 0 || id >= aiProgressUis.Count || aiProgressUis[id] == null) return;

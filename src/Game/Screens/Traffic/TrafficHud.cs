@@ -59,6 +59,7 @@ public static class TrafficHud
             // On a dark tag: the road and its white lines run under the names.
             var tag = UiBuild.Picture(marker.Transform, "Tag", UiSprites.RoundedPanel, Panel, Centre, new Vector2(112f, 0f), new Vector2(150f, 40f));
             ui.carNameText = UiBuild.Text(tag.Transform, "Name", "", 28f, Centre, Vector2.Zero, new Vector2(136f, 36f), color: Color.White, bold: true);
+            ui.nameTag = tag.RectTransform;
             marker.GameObject.SetActive(false);
             screen.aiProgressUis.Add(ui);
         }

@@ -25,20 +25,10 @@ public sealed class JT_Step8 : HighlightingStep
 
     public override bool EndsFromOutside => true;
 
-    public override bool IsDone => StepCompleted;
-
     protected override void Awake()
     {
         _start = StartStepExternal;
-        _end = EndExternally;
-    }
-
-    /// <summary>The claim ends the step; as the manager's running step it is the manager that ends it and goes on.</summary>
-    private void EndExternally()
-    {
-        var manager = FindObjectOfType<VeylaTutorialManager>();
-        if (manager != null && ReferenceEquals(manager.CurrentStep, this)) VeylaTutorialManager.OnTriggerNextStep();
-        else EndStep();
+        _end = EndStep;
     }
 
     protected override void OnEnable()

@@ -16,12 +16,9 @@ public abstract class JTutorialStepBase : Behaviour
 
     /// <summary>
     /// The step waits for something the guided session cannot bring about (a reward offered later), so
-    /// reaching it completes the guided part and it stays pending until it ends, across sessions.
+    /// reaching it completes the guided part, and the manager does not run it.
     /// </summary>
     public virtual bool EndsFromOutside => false;
-
-    /// <summary>For a step that ends from outside: it has ended for good.</summary>
-    public virtual bool IsDone => false;
 
     public void SetActive(bool value) => GameObject.SetActive(value);
 }

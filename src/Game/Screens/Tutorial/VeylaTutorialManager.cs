@@ -30,7 +30,7 @@ public sealed class VeylaTutorialManager : Behaviour
     public static event Action? HideBlackBGEvent;
     public static event Action? ShowTapAndHoldToStartTextEvent;
     public static event Action? HideTapAndHoldToStartTextEvent;
-    /// <summary>The guided part is done; only the steps that end from outside (the F1 claim) are left.</summary>
+    /// <summary>The guided part is done; the steps that end from outside (the F1 claim) are not run.</summary>
     public static event Action? TutorialCompletedUntilF1Event;
 
     public static void OnStartTutorial() => StartTutorialEvent?.Invoke();
@@ -150,22 +150,22 @@ public sealed class VeylaTutorialManager : Behaviour
         OnStartTutorial();
     }
 
-    /// <summary>A step that ends from outside and has not ended yet runs after the guided part too.</summary>
-    private static bool Pending(JTutorialStepBase? step) => step != null && step.EndsFromOutside && !step.IsDone;
-
     public void StartTutorialStep()
     {
+        // Once the guided part is done the manager starts nothing more, in this session or a later one:
+        // a step left over (the F1 claim's, which waits for a ride offered later) would keep pointing at
+        // its button for ever.
+        if (IsJTutorialCompleted) return;
         var step = CurrentStep;
-        if (step == null || (IsJTutorialCompleted && !Pending(step))) return;
+        if (step == null) return;
         step.SetActive(true);
         step.StartStep();
     }
 
     public void EndTutorialStep()
     {
+        if (IsJTutorialCompleted) return;
         var step = CurrentStep;
-        // Its own end marks a step from outside done before it gets here.
-        if (IsJTutorialCompleted && (step == null || !step.EndsFromOutside)) return;
         if (step != null)
         {
             step.EndStep();
@@ -175,8 +175,8 @@ public sealed class VeylaTutorialManager : Behaviour
         CurrentStepIndex = next;
         // The guided part ends where the steps that wait for the world outside it begin: the store is the
         // player's from here on, and the race is open.
-        if (!IsJTutorialCompleted && (next >= steps.Count || steps[next].EndsFromOutside)) Complete();
-        if (next < steps.Count) StartTutorialStep();
+        if (next >= steps.Count || steps[next].EndsFromOutside) Complete();
+        else StartTutorialStep();
     }
 
     private void Complete()
