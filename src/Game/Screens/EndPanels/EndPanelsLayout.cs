@@ -64,12 +64,19 @@ public static class EndPanelsLayout
         return top.RectTransform;
     }
 
-    private static Label Reward(Transform root, string name, float y)
+    /// <summary>The reward line: the coin and the amount; <paramref name="plus"/> sets a "+" before an amount that has none of its own.</summary>
+    private static Label Reward(Transform root, string name, float y, bool plus = false)
     {
         var holder = Ui.CreateElement(root, name, new Vector2(700f, 130f));
         holder.Place(Top, Centre, new Vector2(0f, y), new Vector2(700f, 130f));
         UiBuild.Picture(holder.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-260f, 0f), new Vector2(110f, 110f));
-        return UiBuild.Text(holder.Transform, "Value", "", 96f, Centre, new Vector2(60f, 0f), new Vector2(520f, 120f), Alignment.MiddleLeft, Gold, bold: true);
+        float x = 60f;
+        if (plus)
+        {
+            UiBuild.Text(holder.Transform, "Plus", "+", 96f, Centre, new Vector2(-170f, 0f), new Vector2(60f, 120f), Alignment.MiddleLeft, Gold, bold: true);
+            x += 58f;
+        }
+        return UiBuild.Text(holder.Transform, "Value", "", 96f, Centre, new Vector2(x, 0f), new Vector2(520f, 120f), Alignment.MiddleLeft, Gold, bold: true);
     }
 
     // ---- win ----
@@ -224,9 +231,11 @@ public static class EndPanelsLayout
         var shade = Screen(root, "FAIL", UIScreenType.FAIL);
         var t = shade.Transform;
         var fail = shade.GameObject.AddComponent<FailPanel>();
+        // The player was the slower car: the gap is the time behind.
+        fail.positive = false;
         fail.failScreenTop = TimesPanel(t, "YOU LOST", Lose, fail);
         BuildPlaces(fail.failScreenTop.Transform, fail);
-        fail.rewardText = Reward(t, "Reward", -600f);
+        fail.rewardText = Reward(t, "Reward", -600f, plus: true);
         UiBuild.Text(t, "Hint", "Upgrade your power in the garage and race again!", 40f, Top, new Vector2(0f, -760f), new Vector2(940f, 70f), color: Muted);
         var retry = UiBuild.Button(t, "Retry", "CONTINUE", 60f, Win, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 170f));
         retry.GameObject.AddComponent<UIButton>();
