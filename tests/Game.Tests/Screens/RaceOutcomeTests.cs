@@ -109,4 +109,41 @@ public class RaceOutcomeTests
             Assert.Equal(NumberFormatter.GetFormattedText(FailPanel.instance!.reward, "F2"), FailPanel.instance.rewardText!.Text);
         }
     }
+
+    [Fact]
+    public void TheRaceButtonCountsTheRacesOfTheLeagueShownAcrossASwitchAndBack()
+    {
+        using var game = new GarageGame(beforeBoot: () =>
+        {
+            PlayerPrefs.SetInt("LeagueBronzeKey", 5);
+            PlayerPrefs.SetInt("LeagueSilverAvKey", 1);
+        });
+        var label = Game.Screens.Garage.GameScreen.instance!.raceButtonText!;
+        var leagues = Game.Core.LeagueSystem.LeagueManager.instance!;
+        Assert.Equal("6/5", label.Text);
+        leagues.NextLeague();
+        game.Host.Advance(2f);
+        Assert.Equal("Silver", game.League.LeagueName);
+        Assert.Equal("1/" + game.League.beatCarForNextLevel, label.Text);
+        leagues.PreviousLeague();
+        game.Host.Advance(2f);
+        Assert.Equal("Bronze", game.League.LeagueName);
+        Assert.Equal("6/5", label.Text);
+    }
+
+    [Fact]
+    public void AnEventLeaguesWinCountsInThatLeagueAndNotAsARankedRace()
+    {
+        using var game = new GarageGame(beforeBoot: () => PlayerPrefs.SetInt("LeagueDyno CupAvKey", 1));
+        var leagues = Game.Core.LeagueSystem.LeagueManager.instance!;
+        game.League.LeagueProgressLevel += 1;
+        Assert.Equal(1, Game.Core.LeagueSystem.LeagueManager.RankedLevelProgressCount);
+        leagues.LoadSpecificLeague(100);
+        game.Host.Advance(2f);
+        Assert.True(game.League.IsEventLeague);
+        game.League.LeagueProgressLevel += 1;
+        Assert.Equal(1, game.League.LeagueProgressLevel);
+        Assert.Equal(1, Game.Core.LeagueSystem.LeagueManager.RankedLevelProgressCount);
+        Assert.Equal("2/" + game.League.beatCarForNextLevel, Game.Screens.Garage.GameScreen.instance!.raceButtonText!.Text);
+    }
 }
