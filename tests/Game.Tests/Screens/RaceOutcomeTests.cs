@@ -125,10 +125,16 @@ public class RaceOutcomeTests
         game.Host.Advance(2f);
         Assert.Equal("Silver", game.League.LeagueName);
         Assert.Equal("1/" + game.League.beatCarForNextLevel, label.Text);
+        // The level boxes of a league's first race: its first and second level.
+        var boxes = Engine.Core.EngineObject.FindObjectOfType<Game.Screens.Garage.ProgressionPanel>()!;
+        Assert.True(boxes.levelIndicator2!.ActiveSelf);
+        Assert.Equal(("1", "2"), (boxes.currentLevel2!.Text, boxes.nextLevel2!.Text));
         leagues.PreviousLeague();
         game.Host.Advance(2f);
         Assert.Equal("Bronze", game.League.LeagueName);
         Assert.Equal("6/5", label.Text);
+        Assert.True(boxes.levelIndicator3!.ActiveSelf);
+        Assert.Equal(("5", "6", "7"), (boxes.prevLevel!.Text, boxes.currentLevel!.Text, boxes.nextLevel!.Text));
     }
 
     [Fact]
@@ -145,5 +151,29 @@ public class RaceOutcomeTests
         Assert.Equal(1, game.League.LeagueProgressLevel);
         Assert.Equal(1, Game.Core.LeagueSystem.LeagueManager.RankedLevelProgressCount);
         Assert.Equal("2/" + game.League.beatCarForNextLevel, Game.Screens.Garage.GameScreen.instance!.raceButtonText!.Text);
+    }
+
+    // Without nitro the label tells the race: below the opponent's power it is lost, within five
+    // levels above it a close win, five and more above it a clear one.
+    [Theory]
+    [InlineData(1, 2, RaceDifficulty.IMPOSSIBLE)]
+    [InlineData(1, 4, RaceDifficulty.CHALLENGING)]
+    [InlineData(3, 10, RaceDifficulty.CHALLENGING)]
+    [InlineData(3, 15, RaceDifficulty.EASY)]
+    public void TheDifficultyLabelTellsHowARaceWithoutNitroEnds(int level, int power, RaceDifficulty label)
+    {
+        using var race = new DragRace(beforeBoot: () => PlayerPrefs.SetInt("LeagueBronzeKey", level));
+        race.Game.Upgrades.GetData().powerUpgrade.level = power;
+        Game.Core.Events.EventManager.instance!.CalculateRaceDifficulty();
+        Assert.Equal(label, Game.Screens.Garage.RaceDifficultyController.instance!.raceDifficulty);
+        race.GoToRace();
+        Assert.True(race.Host.StepUntil(() => race.PlayerTime is not null && race.OpponentTime is not null, 90f), Why(race));
+        float lead = race.OpponentTime!.Value - race.PlayerTime!.Value;
+        switch (label)
+        {
+            case RaceDifficulty.IMPOSSIBLE: Assert.True(lead < 0, $"won by {lead:F3} s"); break;
+            case RaceDifficulty.CHALLENGING: Assert.InRange(lead, 0.01f, 0.6f); break;
+            default: Assert.True(lead > 0.5f, $"won by only {lead:F3} s"); break;
+        }
     }
 }
