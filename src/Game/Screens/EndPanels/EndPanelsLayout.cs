@@ -74,7 +74,7 @@ public static class EndPanelsLayout
         if (plus)
         {
             UiBuild.Text(holder.Transform, "Plus", "+", 96f, Centre, new Vector2(-170f, 0f), new Vector2(60f, 120f), Alignment.MiddleLeft, Gold, bold: true);
-            x += 58f;
+            x += 76f;
         }
         return UiBuild.Text(holder.Transform, "Value", "", 96f, Centre, new Vector2(x, 0f), new Vector2(520f, 120f), Alignment.MiddleLeft, Gold, bold: true);
     }
