@@ -15,7 +15,7 @@ public class RaceOutcomeWindowTests
     private const int PreviousLeagueX = 35, PreviousLeagueY = 490;
 
     [Fact]
-    public void TheRaceResultPaysCountsAndReadsAsThePlayerMeetsIt()
+    public async Task TheRaceResultPaysCountsAndReadsAsThePlayerMeetsIt()
     {
         var xvfb = DesktopProcess.FindOnPath("xvfb-run")
             ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
@@ -39,7 +39,7 @@ public class RaceOutcomeWindowTests
                     $"6.5 down {PreviousLeagueX} {PreviousLeagueY}", $"6.6 up {PreviousLeagueX} {PreviousLeagueY}", "11 screenshot " + Shot(leagues, "back"),
                     "11.5 quit"))),
             };
-            Task.WaitAll(runs);
+            await Task.WhenAll(runs);
 
             // Quit on the win screen: the reward is owed in the store, and the next start pays it once.
             Assert.Equal(150d, double.Parse(ReadString(quit, "PendingRaceReward"), System.Globalization.CultureInfo.InvariantCulture));
