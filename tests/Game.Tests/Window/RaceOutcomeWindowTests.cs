@@ -11,8 +11,39 @@ namespace Game.Tests.Window;
 public class RaceOutcomeWindowTests
 {
     private const string RaceButton = "6.0 down 185 700\n6.1 up 185 700";
-    private const int NextLeagueX = 505, NextLeagueY = 490;
-    private const int PreviousLeagueX = 35, PreviousLeagueY = 490;
+
+    /// <summary>Where the garage shows what the league run taps and compares, in window pixels from the top-left.</summary>
+    private sealed record GarageSpots((int X, int Y) Next, (int X, int Y) Previous, (int, int, int, int) Count, (int, int, int, int) Boxes);
+
+    private static void FinishedBronze(Action<string, int> set)
+    {
+        set("MyFirstTime", 1);
+        set("LeagueBronzeKey", 5);
+        set("LeagueSilverAvKey", 1);
+        set("LeagueSilverFTOKey", 1);
+    }
+
+    /// <summary>Read from the game's own layout, booted headless in the league run's save.</summary>
+    private static GarageSpots ReadGarageSpots()
+    {
+        using var game = new Game.Tests.Idle.GarageGame(beforeBoot: () => FinishedBronze(PlayerPrefs.SetInt));
+        game.Host.Advance(2f);
+        var leagues = Game.Screens.LeagueScreens.LeagueUIManager.instance!;
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        var next = Point(leagues.nextLeagueButton!.RectTransform.WorldBounds);
+        var count = Box(Game.Screens.Garage.GameScreen.instance!.raceButtonText!.RectTransform.WorldBounds);
+        var panel = Engine.Core.EngineObject.FindObjectOfType<Game.Screens.Garage.ProgressionPanel>()!;
+        var boxes = Box(panel.levelArea!.GetComponent<Engine.UI.RectTransform>()!.WorldBounds);
+        leagues.NextLeague();
+        game.Host.Advance(2f);
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        var previous = Point(leagues.previousLeagueButton!.RectTransform.WorldBounds);
+        return new GarageSpots(next, previous, count, boxes);
+    }
+
+    private const int WindowHeight = 960;
+    private static (int, int) Point(Engine.Maths.RectF r) => ((int)r.Center.X, WindowHeight - (int)r.Center.Y);
+    private static (int, int, int, int) Box(Engine.Maths.RectF r) => ((int)r.XMin, WindowHeight - (int)r.YMax, (int)r.XMax, WindowHeight - (int)r.YMin);
 
     [Fact]
     public async Task TheRaceResultPaysCountsAndReadsAsThePlayerMeetsIt()
@@ -27,16 +58,18 @@ public class RaceOutcomeWindowTests
             var quit = Prepare(dir, "quit", 0);
             // The second opponent (difficulty 4) against power 1: labelled impossible, raced without nitro.
             var lost = Prepare(dir, "lost", 1);
-            // A league finished (five wins) with the next one open.
+            // A league finished (five wins) with the next one open (and seen before).
+            var spots = ReadGarageSpots();
             var leagues = Prepare(dir, "leagues", 5, ("LeagueSilverAvKey", 1), ("LeagueSilverFTOKey", 1));
+            var (next, previous) = (spots.Next, spots.Previous);
             var runs = new[]
             {
                 Task.Run(() => Play(xvfb, quit, RaceButton + "\nwait result\n3 screenshot " + Shot(quit, "win") + "\n3.5 quit")),
                 Task.Run(() => Play(xvfb, lost, RaceButton + "\nwait result\n2 screenshot " + Shot(lost, "fail") + "\n2.5 quit")),
                 Task.Run(() => Play(xvfb, leagues, string.Join('\n',
                     "wait garage", "1 screenshot " + Shot(leagues, "bronze"),
-                    $"1.5 down {NextLeagueX} {NextLeagueY}", $"1.6 up {NextLeagueX} {NextLeagueY}", "6 screenshot " + Shot(leagues, "silver"),
-                    $"6.5 down {PreviousLeagueX} {PreviousLeagueY}", $"6.6 up {PreviousLeagueX} {PreviousLeagueY}", "11 screenshot " + Shot(leagues, "back"),
+                    $"1.5 down {next.X} {next.Y}", $"1.6 up {next.X} {next.Y}", "6 screenshot " + Shot(leagues, "silver"),
+                    $"6.5 down {previous.X} {previous.Y}", $"6.6 up {previous.X} {previous.Y}", "11 screenshot " + Shot(leagues, "back"),
                     "11.5 quit"))),
             };
             await Task.WhenAll(runs);
@@ -67,8 +100,8 @@ public class RaceOutcomeWindowTests
             var bronze = PngImage.Read(Shot(leagues, "bronze"));
             var silver = PngImage.Read(Shot(leagues, "silver"));
             var back = PngImage.Read(Shot(leagues, "back"));
-            Assert.True(Differs(bronze, silver) > 40, "the race button or the level boxes kept the finished league's count in the next league");
-            Assert.True(Differs(bronze, back) < 10, "back in the finished league the race button or the level boxes show another count");
+            Assert.True(Differs(bronze, silver, spots) > 40, "the race button or the level boxes kept the finished league's count in the next league");
+            Assert.True(Differs(bronze, back, spots) < 10, "back in the finished league the race button or the level boxes show another count");
         }
         finally
         {
@@ -118,14 +151,11 @@ public class RaceOutcomeWindowTests
         return match.Success ? double.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0d;
     }
 
-    // The race button's count and the level boxes at the top left.
-    private static readonly (int, int, int, int)[] CountBoxes = [(228, 678, 314, 724), (40, 108, 210, 152)];
-
     /// <summary>The race button's count and the level boxes, where two leagues' counts differ.</summary>
-    private static int Differs(PngImage a, PngImage b)
+    private static int Differs(PngImage a, PngImage b, GarageSpots spots)
     {
         int n = 0;
-        foreach (var (x0, y0, x1, y1) in CountBoxes)
+        foreach (var (x0, y0, x1, y1) in new[] { spots.Count, spots.Boxes })
             for (int y = y0; y < y1; y++)
                 for (int x = x0; x < x1; x++)
                     if (a.Pixel(x, y) != b.Pixel(x, y)) n++;
