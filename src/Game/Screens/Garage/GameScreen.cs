@@ -54,9 +54,8 @@ public sealed class GameScreen : Behaviour
     {
         if (instance == null) instance = this;
         _screen = ChangeScreen;
-        // The race count and the level boxes belong to the league shown: they follow a league switch
-        // and a win as well.
-        _check = () => { CheckRaceButton(); ShowLeagueProgress(); };
+        // The race count belongs to the league shown: it follows a league switch and a win as well.
+        _check = () => { CheckRaceButton(); UpdateRaceText(); };
         _count = UpdateRaceText;
         _interactable = b => { if (raceButton != null) raceButton.Interactable = b; };
         _reward = _ => CheckRaceButton();
@@ -138,14 +137,7 @@ public sealed class GameScreen : Behaviour
         var hub = EventManager.instance;
         if (hub != null) hub.TriggerStaminaBar(StaminaState.Empty, 0f);
         CheckRaceButton();
-        ShowLeagueProgress();
-    }
-
-    /// <summary>The race button's count and the level boxes of the league shown.</summary>
-    private void ShowLeagueProgress()
-    {
         UpdateRaceText();
-        var hub = EventManager.instance;
         var league = Current;
         if (hub != null && league is not null) hub.ProgressionUIChanged(league.LeagueProgressLevel);
     }
