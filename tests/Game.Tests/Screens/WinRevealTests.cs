@@ -132,6 +132,8 @@ public class WinRevealTests
         });
         var orange = CustomizationSettings.Instance.common.bodyColors.colorElements.Single(e => e.uniqueName == "Paint_Orange");
         Assert.False(orange.Available);
+        // Power enough to beat the third opponent, as a player who reached it would have.
+        race.Game.Upgrades.GetData().powerUpgrade.level = 10;
         race.GoToRace();
         string why = "journal: " + string.Join(", ", race.Journal.Select(j => $"{j.name}@{j.at:0.00}")) + " errors: " + string.Join(" | ", race.Host.Errors);
         Assert.True(race.RunToResult(), why);

@@ -54,7 +54,7 @@ public sealed class LeagueManager : Behaviour
         set => PlayerPrefs.SetInt(MaxLeagueKey, value);
     }
 
-    public static bool IsEventLeague => CurrentLeagueID >= 100;
+    public static bool IsEventLeague => CurrentLeagueID >= LeagueSettings.FirstEventLeagueID;
 
     /// <summary>The league being played; none before the league manager woke or once it is destroyed.</summary>
     public static LeagueSettings? CurrentLeague => instance != null ? instance.currentLeague : null;

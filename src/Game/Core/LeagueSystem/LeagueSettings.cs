@@ -124,7 +124,8 @@ public sealed class LeagueSettings
                 next.IsLeagueAvailable = true;
                 if (EventManager.instance != null) EventManager.instance.UpdateLeagueProps();
             }
-            if (beatCarForNextLevel >= value && isReady) LeagueManager.RankedLevelProgressCount += 1;
+            // Event leagues keep their own progress; only a ranked league's race is a ranked race.
+            if (!IsEventLeague && beatCarForNextLevel >= value && isReady) LeagueManager.RankedLevelProgressCount += 1;
             LeagueManager.TotalLevelProgressCount += 1;
             if (EventManager.instance != null) EventManager.instance.CalculateRaceDifficulty();
             if (EventManager.instance != null) EventManager.instance.CLeagueLevelProgress();
@@ -184,6 +185,12 @@ public sealed class LeagueSettings
     public int beatCarForNextLevel => EventManager.RaceFunnelLength(this);
     [JsonIgnore]
     public int completeTuningForNextLevel => QuestSettings?.InitialQuests.Quests.Count ?? 0;
+    /// <summary>Event leagues are numbered from here; the ranked leagues count from 0 below.</summary>
+    public const int FirstEventLeagueID = 100;
+
+    [JsonIgnore]
+    public bool IsEventLeague => LeagueID >= FirstEventLeagueID;
+
     [JsonIgnore]
     public bool IsReachGoal => LeagueProgressLevel == beatCarForNextLevel;
     public bool GetLeagueStatus() => LeagueProgressLevel < beatCarForNextLevel;

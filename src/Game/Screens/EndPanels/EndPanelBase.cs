@@ -94,16 +94,21 @@ public abstract class EndPanelBase : Behaviour
     // The money animator's flag still tells of the previous flight until this panel's flight starts.
     [NotCloned] private bool _flightStarted;
 
-    /// <summary>Flies this panel's money to the counter, which credits it when the icons land.</summary>
+    /// <summary>
+    /// Flies this panel's money to the counter, which credits it when the icons land. Until then the
+    /// amount stays owed in the store, so a quit in between pays it at the next start.
+    /// </summary>
     protected void FlyMoney(double amount, UIScreenType screen)
     {
         _flightStarted = true;
+        PendingRaceReward.Keep(amount);
         var animator = MoneyAnimator.instance;
-        if (animator != null) animator.PlayAnimation(amount, screen);
+        if (animator != null) animator.PlayAnimation(amount, screen, PendingRaceReward.Clear);
         else
         {
             var hub = EventManager.instance;
             if (hub != null) hub.AddCoin(amount, true);
+            PendingRaceReward.Clear();
         }
     }
 

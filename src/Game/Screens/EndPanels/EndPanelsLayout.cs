@@ -64,12 +64,19 @@ public static class EndPanelsLayout
         return top.RectTransform;
     }
 
-    private static Label Reward(Transform root, string name, float y)
+    /// <summary>The reward line: the coin and the amount; <paramref name="plus"/> sets a "+" before an amount that has none of its own.</summary>
+    private static Label Reward(Transform root, string name, float y, bool plus = false)
     {
         var holder = Ui.CreateElement(root, name, new Vector2(700f, 130f));
         holder.Place(Top, Centre, new Vector2(0f, y), new Vector2(700f, 130f));
         UiBuild.Picture(holder.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-260f, 0f), new Vector2(110f, 110f));
-        return UiBuild.Text(holder.Transform, "Value", "", 96f, Centre, new Vector2(60f, 0f), new Vector2(520f, 120f), Alignment.MiddleLeft, Gold, bold: true);
+        float x = 60f;
+        if (plus)
+        {
+            UiBuild.Text(holder.Transform, "Plus", "+", 96f, Centre, new Vector2(-170f, 0f), new Vector2(60f, 120f), Alignment.MiddleLeft, Gold, bold: true);
+            x += 76f;
+        }
+        return UiBuild.Text(holder.Transform, "Value", "", 96f, Centre, new Vector2(x, 0f), new Vector2(520f, 120f), Alignment.MiddleLeft, Gold, bold: true);
     }
 
     // ---- win ----
@@ -142,17 +149,34 @@ public static class EndPanelsLayout
         win.moneyOverviewGroup = group;
     }
 
+    // The multiplier bands as arrow angles, counterclockwise from straight up: x2 on the left, x5 on the right.
+    private static readonly (string Text, float From, float To, Color Face)[] Bands =
+    [
+        ("x2", 30f, 90f, new Color(0.3f, 0.33f, 0.42f)),
+        ("x3", -15f, 30f, new Color(0.16f, 0.5f, 0.36f)),
+        ("x4", -60f, -15f, new Color(0.78f, 0.45f, 0.1f)),
+        ("x5", -90f, -60f, new Color(0.78f, 0.2f, 0.18f)),
+    ];
+
+    private const float DialOuter = 330f, DialInner = 165f, LabelRadius = 250f;
+
     private static void BuildArrow(Transform root, WinScreen win)
     {
-        // The bands lie on a half circle above the arrow's pivot: x2 on the left, x5 on the right.
+        // A half dial above the arrow's pivot: one coloured sector a band, its label on it.
         var dial = Ui.CreateElement(root, "Multiplier", new Vector2(760f, 320f));
         dial.Place(new Vector2(0.5f, 0f), Centre, new Vector2(0f, 680f), new Vector2(760f, 320f));
         var pivot = new Vector2(0f, -140f);
-        (string Text, float Angle)[] bands = [("x2", 60f), ("x3", 7.5f), ("x4", -37.5f), ("x5", -75f)];
-        foreach (var (text, angle) in bands)
+        foreach (var (text, from, to, face) in Bands)
         {
-            float a = angle * MathF.PI / 180f;
-            var at = pivot + new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 250f;
+            var sector = Sector(dial.Transform, "Face" + text, face, pivot, DialOuter, to - from);
+            sector.Transform.LocalEulerAngles = new Vector3(0f, 0f, from);
+        }
+        // The hollow of the dial, so the faces read as a ring around the hub.
+        Sector(dial.Transform, "Hollow", Panel, pivot, DialInner, 180f).Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        foreach (var (text, from, to, _) in Bands)
+        {
+            float a = (from + to) * 0.5f * MathF.PI / 180f;
+            var at = pivot + new Vector2(-MathF.Sin(a), MathF.Cos(a)) * LabelRadius;
             var label = UiBuild.Text(dial.Transform, "Band" + text, text, 48f, Centre, at, new Vector2(130f, 70f), bold: true);
             label.Transform.LocalScale = new Vector3(1.2f);
             var band = label.GameObject.AddComponent<WinPanelMultiplierText>();
@@ -168,31 +192,60 @@ public static class EndPanelsLayout
         win.arrowSpeed = 1.1f;
     }
 
+    /// <summary>A pie slice of <paramref name="degrees"/> centred on <paramref name="centre"/>, sweeping counterclockwise from straight up before it is turned.</summary>
+    private static Image Sector(Transform parent, string name, Color color, Vector2 centre, float radius, float degrees)
+    {
+        var slice = UiBuild.Picture(parent, name, UiSprites.Circle, color, Centre, centre, new Vector2(radius * 2f, radius * 2f));
+        slice.Type = ImageType.Filled;
+        slice.FillMethod = FillMethod.Radial360;
+        slice.FillOrigin = 2;
+        slice.FillClockwise = false;
+        slice.FillAmount = degrees / 360f;
+        return slice;
+    }
+
+    // The league strip's bar: the next league's car filling up with the wins, most of the strip wide.
+    private static readonly Vector2 BarCentre = new(-150f, 0f);
+    private static readonly Vector2 BarSize = new(560f, 100f);
+
     private static LeagueWinUIManager BuildLeagueStrip(Transform root)
     {
         var mid = UiBuild.Picture(root, "LeagueStrip", UiSprites.RoundedPanel, Panel, Top, new Vector2(0f, -730f), new Vector2(900f, 150f));
         var t = mid.Transform;
         var strip = mid.GameObject.AddComponent<LeagueWinUIManager>();
         strip.mid = mid.GameObject;
-        strip.carImageDummy = UiBuild.Picture(t, "Car", UiSprites.RoundedPanel, new Color(1f, 1f, 1f, 0.18f), Centre, new Vector2(-250f, 0f), new Vector2(300f, 100f));
-        strip.carImageFiller = UiBuild.Bar(t, "CarFill", Win, Centre, new Vector2(-250f, 0f), new Vector2(300f, 100f));
-        var texts = Ui.CreateElement(t, "Counts", new Vector2(300f, 100f));
-        texts.Place(Centre, Centre, new Vector2(120f, 0f), new Vector2(300f, 100f));
+        strip.carImageDummy = UiBuild.Picture(t, "Car", UiSprites.RoundedPanel, new Color(1f, 1f, 1f, 0.18f), Centre, BarCentre, BarSize);
+        strip.carImageFiller = UiBuild.Bar(t, "CarFill", Win, Centre, BarCentre, BarSize);
+        var texts = Ui.CreateElement(t, "Counts", new Vector2(200f, 100f));
+        texts.Place(Centre, Centre, new Vector2(235f, 0f), new Vector2(200f, 100f));
         strip.progressTexts = texts.GameObject;
         strip.currentProgressionText = UiBuild.Text(texts.Transform, "Current", "0", 64f, Centre, new Vector2(-60f, 0f), new Vector2(110f, 90f), bold: true);
         UiBuild.Text(texts.Transform, "Slash", "/", 64f, Centre, Vector2.Zero, new Vector2(40f, 90f), color: Muted);
         strip.maxProgressionText = UiBuild.Text(texts.Transform, "Max", "0", 64f, Centre, new Vector2(60f, 0f), new Vector2(110f, 90f), color: Muted, bold: true);
-        strip.checkIconObject = UiBuild.Picture(t, "Check", UiSprites.Check, Win, Centre, new Vector2(120f, 0f), new Vector2(90f, 90f)).GameObject;
-        var target = UiBuild.Picture(t, "Cup", UiSprites.Star, Gold, Centre, new Vector2(350f, 0f), new Vector2(100f, 100f));
+        strip.checkIconObject = UiBuild.Picture(t, "Check", UiSprites.Check, Win, Centre, new Vector2(235f, 0f), new Vector2(90f, 90f)).GameObject;
+        var target = UiBuild.Picture(t, "Cup", UiSprites.Star, Gold, Centre, new Vector2(385f, 0f), new Vector2(100f, 100f));
         strip.cupImages.Add(target);
         strip.targetCup = target.RectTransform;
-        var start = Ui.CreateElement(root, "CupStart", new Vector2(220f, 220f));
-        start.Place(Top, Centre, new Vector2(0f, -560f), new Vector2(220f, 220f));
+        // The cup starts at the reward line above the strip and flies into its place on the strip; both
+        // stand in the strip's own frame, so the flight lands on the cup's place and not on the strip's edge.
+        var rewardLine = new Vector2(0f, 170f);
+        var start = Ui.CreateElement(t, "CupStart", new Vector2(220f, 220f));
+        start.Place(Centre, Centre, rewardLine, new Vector2(220f, 220f));
         strip.orginalCup = start;
-        var flying = UiBuild.Picture(root, "FlyingCup", UiSprites.Star, Gold, Top, new Vector2(0f, -560f), new Vector2(220f, 220f));
+        var flying = UiBuild.Picture(t, "FlyingCup", UiSprites.Star, Gold, Centre, rewardLine, new Vector2(220f, 220f));
         flying.GameObject.SetActive(false);
         strip.animatedCup = flying.RectTransform;
-        var shine = UiBuild.Picture(t, "Shine", UiSprites.White, new Color(1f, 1f, 1f, 0.25f), Centre, new Vector2(-40f, 0f), new Vector2(30f, 140f));
+        // The shine sweeps across the bar inside a window of the bar's size, so it shows only while it passes.
+        var window = Ui.CreateElement(t, "ShineWindow", BarSize);
+        window.Place(Centre, Centre, BarCentre, BarSize);
+        window.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        // Its sweep runs -40 to 40: a stretched frame makes that the bar's width and a little beyond each end.
+        const float shineWidth = 30f;
+        float stretch = (BarSize.X + shineWidth) * 0.5f / 40f;
+        var sweep = Ui.CreateElement(window.Transform, "Sweep", new Vector2(80f, BarSize.Y));
+        sweep.Place(Centre, Centre, Vector2.Zero, new Vector2(80f, BarSize.Y));
+        sweep.Transform.LocalScale = new Vector3(stretch, 1f, 1f);
+        var shine = UiBuild.Picture(sweep.Transform, "Shine", UiSprites.White, new Color(1f, 1f, 1f, 0.25f), Centre, new Vector2(-40f, 0f), new Vector2(shineWidth / stretch, 140f));
         strip.shineRect = shine.RectTransform;
         return strip;
     }
@@ -224,9 +277,11 @@ public static class EndPanelsLayout
         var shade = Screen(root, "FAIL", UIScreenType.FAIL);
         var t = shade.Transform;
         var fail = shade.GameObject.AddComponent<FailPanel>();
+        // The player was the slower car: the gap is the time behind.
+        fail.positive = false;
         fail.failScreenTop = TimesPanel(t, "YOU LOST", Lose, fail);
         BuildPlaces(fail.failScreenTop.Transform, fail);
-        fail.rewardText = Reward(t, "Reward", -600f);
+        fail.rewardText = Reward(t, "Reward", -600f, plus: true);
         UiBuild.Text(t, "Hint", "Upgrade your power in the garage and race again!", 40f, Top, new Vector2(0f, -760f), new Vector2(940f, 70f), color: Muted);
         var retry = UiBuild.Button(t, "Retry", "CONTINUE", 60f, Win, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 170f));
         retry.GameObject.AddComponent<UIButton>();

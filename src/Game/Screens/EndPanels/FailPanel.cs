@@ -121,6 +121,7 @@ public sealed class FailPanel : EndPanelBase
             reward = overview.totalMoney;
             overview.pending = false;
         }
+        PendingRaceReward.Keep(reward);
         ShowTimes(traffic == null);
         if (placesGroup != null) placesGroup.SetActive(traffic != null);
         if (traffic != null) ShowPlaces(traffic.allCars);

@@ -3,6 +3,7 @@ using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Core.Utils;
 using Game.Drag;
 using Game.Meta;
 using Game.Meta.Ads;
@@ -140,6 +141,7 @@ public sealed class WinScreen : EndPanelBase
 
     private void ChangeScreen(UIScreenType screen)
     {
+        if (screen == UIScreenType.GAME) PayOwedReward();
         if (screen != UIScreenType.WIN) return;
         // The screen change is announced again when the player comes back from settings: the race
         // was already set up and perhaps paid, so nothing of it runs twice.
@@ -179,6 +181,8 @@ public sealed class WinScreen : EndPanelBase
 
         // The traffic race's earnings are rarely whole: its reward reads as its breakdown's total and the
         // claim's amount do, which round the same way, not one unit apart from them.
+        // The race counts from here on, so its reward is owed from here on too.
+        PendingRaceReward.Keep(collectedMoney);
         string money = racing ? NumberFormatter.GetFormattedText(collectedMoney, "F2") : CalcUtils.FormatNumber(collectedMoney);
         if (earnedCoinText != null) earnedCoinText.Text = "+" + money;
         foreach (var label in getCoinTexts) if (label != null) label.Text = money;
@@ -206,6 +210,40 @@ public sealed class WinScreen : EndPanelBase
         Invoke(_confetti!, 1f);
         TopPanelDrop();
         SetButtons(true);
+    }
+
+    // A race reward owed from a session that ended on its result panel is in the air to the counter.
+    [NotCloned] private bool _owedInFlight;
+
+    /// <summary>
+    /// Back in the garage, a reward still owed from a result panel that was quit before its money
+    /// landed flies to the counter as the panel's own flight would have.
+    /// </summary>
+    public void PayOwedReward()
+    {
+        if (_owedInFlight) return;
+        double owed = PendingRaceReward.Amount;
+        if (owed <= 0)
+        {
+            PendingRaceReward.Clear();
+            return;
+        }
+        Logger.Log(this, "A race reward of " + CalcUtils.DoubleToString(owed) + " was never paid; paying it now.");
+        var animator = MoneyAnimator.instance;
+        if (animator == null)
+        {
+            var hub = EventManager.instance;
+            if (hub == null) return;
+            hub.AddCoin(owed, true);
+            PendingRaceReward.Clear();
+            return;
+        }
+        _owedInFlight = true;
+        animator.PlayAnimation(owed, UIScreenType.GAME, () =>
+        {
+            PendingRaceReward.Clear();
+            _owedInFlight = false;
+        });
     }
 
     private static LeagueSettings? CurrentLeague => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;

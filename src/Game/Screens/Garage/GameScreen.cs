@@ -45,7 +45,7 @@ public sealed class GameScreen : Behaviour
     public static Scenes DragScene => Scenes.DRAG;
 
     private UIEventManager.ChangeScreenEvent? _screen;
-    private Action? _check;
+    private Action? _check, _count;
     private Action<bool>? _interactable;
     private Action<RewardedType>? _reward;
     private Action<GameMode>? _mode;
@@ -54,7 +54,9 @@ public sealed class GameScreen : Behaviour
     {
         if (instance == null) instance = this;
         _screen = ChangeScreen;
-        _check = CheckRaceButton;
+        // The race count belongs to the league shown: it follows a league switch and a win as well.
+        _check = () => { CheckRaceButton(); UpdateRaceText(); };
+        _count = UpdateRaceText;
         _interactable = b => { if (raceButton != null) raceButton.Interactable = b; };
         _reward = _ => CheckRaceButton();
         _mode = _ => { };
@@ -82,6 +84,7 @@ public sealed class GameScreen : Behaviour
     {
         UIEventManager.OnChangeScreen += _screen;
         EventManager.OnLeagueLoaded += _check;
+        EventManager.OnCLeagueLevelProgress += _count;
         EventManager.OnSetInteractable += _interactable;
         EventManager.OnRewardStarted += _reward;
         EventManager.OnRewardEnded += _reward;
@@ -92,6 +95,7 @@ public sealed class GameScreen : Behaviour
     {
         UIEventManager.OnChangeScreen -= _screen;
         EventManager.OnLeagueLoaded -= _check;
+        EventManager.OnCLeagueLevelProgress -= _count;
         EventManager.OnSetInteractable -= _interactable;
         EventManager.OnRewardStarted -= _reward;
         EventManager.OnRewardEnded -= _reward;

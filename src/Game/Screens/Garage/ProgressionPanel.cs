@@ -14,18 +14,27 @@ public sealed class ProgressionPanel : Behaviour
     public GameObject? levelArea, levelIndicator2, levelIndicator3;
 
     private Action<int>? _progress;
-    private Action? _multiplier;
+    private Action? _multiplier, _league;
 
     protected override void Awake()
     {
         _progress = OnProgressionUIChanged;
         _multiplier = CalculateAndShowMultiplier;
+        _league = ShowLeagueLoaded;
+    }
+
+    // A league switch shows that league's levels at once, not the last league's until the next screen change.
+    private void ShowLeagueLoaded()
+    {
+        var league = LeagueManager.CurrentLeague;
+        if (league is not null) OnProgressionUIChanged(league.LeagueProgressLevel);
     }
 
     protected override void OnEnable()
     {
         EventManager.OnProgressionUIChanged += _progress;
         EventManager.OnLeagueLoaded += _multiplier;
+        EventManager.OnLeagueLoaded += _league;
         EventManager.OnUpdateTotalEconomyMultiplier += _multiplier;
     }
 
@@ -33,6 +42,7 @@ public sealed class ProgressionPanel : Behaviour
     {
         EventManager.OnProgressionUIChanged -= _progress;
         EventManager.OnLeagueLoaded -= _multiplier;
+        EventManager.OnLeagueLoaded -= _league;
         EventManager.OnUpdateTotalEconomyMultiplier -= _multiplier;
     }
 

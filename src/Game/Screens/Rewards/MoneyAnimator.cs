@@ -32,6 +32,9 @@ public sealed class MoneyAnimator : Behaviour
     [NotCloned] public double currentAddOn;
     [NotCloned] public bool moveStatus;
 
+    // Told once the burst in the air has been credited, however that happens.
+    [NotCloned] private Action? _credited;
+
     private readonly ScaledDelay _delay = new();
     private Action<RewardedType>? _race;
 
@@ -54,10 +57,12 @@ public sealed class MoneyAnimator : Behaviour
     /// <summary>The number of icons a burst of <paramref name="amount"/> flies.</summary>
     public static int IconCount(double amount) => amount > MaxIcons ? MaxIcons : amount < MinIcons ? MinIcons : (int)amount;
 
-    public void PlayAnimation(double toAddMoney, UIScreenType activeScreen)
+    /// <param name="credited">Called once this burst's money is in the wallet.</param>
+    public void PlayAnimation(double toAddMoney, UIScreenType activeScreen, Action? credited = null)
     {
         // A burst still in the air is credited before the new one replaces it, so no money is lost.
         CreditNow();
+        _credited = credited;
         runScreen = activeScreen;
         moveStatus = false;
         StopAllCoroutines();
@@ -71,6 +76,14 @@ public sealed class MoneyAnimator : Behaviour
         if (!moneyActive) return;
         moneyActive = false;
         if (EventManager.instance != null) EventManager.instance.AddCoin(currentAddOn, false);
+        Credited();
+    }
+
+    private void Credited()
+    {
+        var credited = _credited;
+        _credited = null;
+        credited?.Invoke();
     }
 
     private IEnumerator Burst(double toAddMoney, bool winOrFail, bool win)
@@ -87,6 +100,7 @@ public sealed class MoneyAnimator : Behaviour
         {
             moneyActive = false;
             if (EventManager.instance != null) EventManager.instance.AddCoin(toAddMoney, true);
+            Credited();
         }
         yield return _delay.For(count * SpawnStep + SettleTime);
         moveStatus = true;
