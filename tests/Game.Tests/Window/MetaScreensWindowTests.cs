@@ -68,7 +68,8 @@ public class MetaScreensWindowTests
             var offline = PngImage.Read(Shot("1-offline"));
             if (offline.CountPixels(100, 225, 440, 265, IsGold) < 300) faults.Add("1: no offline pop-up 1.5 s after the garage");
             var noAd = PngImage.Read(Shot("2-no-ad"));
-            if (noAd.CountPixels(40, 712, 500, 770, IsGold) < 200) faults.Add("2: no line says that no ad is ready");
+            // Against the moment before the tap, so the garage's own yellow in that band does not count.
+            if (noAd.CountPixels(20, 712, 520, 770, IsGold) - offline.CountPixels(20, 712, 520, 770, IsGold) < 200) faults.Add("2: no line says that no ad is ready");
             var switches = PngImage.Read(Shot("7-switch-off"));
             if (switches.CountPixels(360, 325, 450, 375, IsSwitchGreen) > 20) faults.Add("7: the VIBRATION switch is off but still green");
             if (switches.CountPixels(360, 405, 450, 455, IsSwitchGreen) < 50) faults.Add("7: the SOUND switch is on but not green");
