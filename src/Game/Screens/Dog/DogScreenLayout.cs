@@ -159,7 +159,7 @@ public static class DogScreenLayout
         var box = UiBuild.Picture(t, "Field", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(0f, 40f), new Vector2(800f, 120f), raycast: true);
         var text = UiBuild.Text(box.Transform, "Text", "", 56f, Centre, Vector2.Zero, new Vector2(760f, 110f), color: new Color(0.1f, 0.1f, 0.14f), bold: true);
         text.RichText = false;
-        var hint = UiBuild.Text(box.Transform, "Placeholder", "Tap to type a name", 44f, Centre, Vector2.Zero, new Vector2(760f, 110f), color: new Color(0.55f, 0.55f, 0.6f));
+        var hint = UiBuild.Text(box.Transform, "Placeholder", "Your dog's name", 44f, Centre, Vector2.Zero, new Vector2(760f, 110f), color: new Color(0.55f, 0.55f, 0.6f));
         var field = box.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = hint;
