@@ -24,6 +24,10 @@ public class DeadObjectAnalyzerTests
 
         public interface IDriver { void Go(); }
 
+        // A handle an engine object registers for itself.
+        public interface IGauge { void Show(); }
+        public sealed class Gauge : Behaviour, IGauge { public void Show() { } }
+
         public sealed class Probe : Behaviour
         {
             private Transform? _cached;
@@ -32,6 +36,7 @@ public class DeadObjectAnalyzerTests
             private string? _text;
             private object? _boxed;
             private IDriver? _driver;
+            private IGauge? _gauge;
             private List<Car>? _cars;
             private int? _count;
 
@@ -71,7 +76,21 @@ public class DeadObjectAnalyzerTests
         { "var count = _cars?.Count;", [] },
         { "var total = _count ?? 3;", [] },
         { "if (_text is null || _boxed is not null || any is null) return;", [] },
-        { "if (_boxed is Car found) found.Go();", [] },
+        // An interface an engine object implements is an engine object too.
+        { "_gauge?.Show();", ["?."] },
+        { "if (_gauge is not null) _gauge.Show();", ["is not null"] },
+        { "var g = _gauge ?? new Gauge();", ["??"] },
+        { "Live(_gauge)?.Show();", [] },
+        { "if (IsAlive(_gauge)) _gauge.Show();", [] },
+        // A declaration pattern hands out a destroyed object as if alive, unless it is tested at once.
+        { "if (_boxed is Car found) found.Go();", ["is Car found"] },
+        { "switch (_boxed) { case Car c: c.Go(); break; }", ["is Car c"] },
+        { "if (_boxed is IGauge g) g.Show();", ["is IGauge g"] },
+        { "if (_boxed is Car found && found != null) found.Go();", [] },
+        { "if (_boxed is Car found && found) found.Go();", [] },
+        { "if (_boxed is IGauge g && IsAlive(g)) g.Show();", [] },
+        { "if (_boxed is string s && s.Length > 0) return;", [] },
+        { "if (_boxed is Car) return;", [] },
         { "if (_go is GameObject { Name: \"wheel\" }) return;", [] },
         { "if (_car is { Speed: > 0 }) return;", [] },
         { "if (_cars is { Count: 0 }) return;", [] },

@@ -28,6 +28,15 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyedFlag;
 
+    /// <summary>
+    /// Whether a value typed as an interface (or object) is there and, if it is an engine object, not
+    /// destroyed: such a type's <c>!= null</c> compares the bare reference.
+    /// </summary>
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] object? value) => value is EngineObject o ? !o.IsDestroyedFlag : value is not null;
+
+    /// <summary>The value, or none when it is missing or a destroyed engine object: <c>Live(handle)?.Call()</c>.</summary>
+    public static T? Live<T>(T? value) where T : class => IsAlive(value) ? value : null;
+
     public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyedFlag;
     public override int GetHashCode() => InstanceId;
     public override string ToString() => Name;

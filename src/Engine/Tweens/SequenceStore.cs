@@ -51,47 +51,21 @@ internal sealed class SequenceStore : TweenStore
             if (IsDead(read)) continue;
             if (read != write) MoveEntry(read, write);
             ref var s = ref State[write];
-            var flags = s.Flags;
-            if ((flags & TweenFlags.SkipStep) != 0)
+            var before = Prepare(ref s, write, scaledDelta, unscaledDelta, out float dt);
+            if (before == Before.Wait)
             {
                 write++;
                 continue;
             }
+            if (before == Before.Drop) continue;
+            if (before == Before.Started) s = ref State[write];
             int slot = s.Slot;
-            if ((flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
-            {
-                Engine.KillQuietly(slot);
-                continue;
-            }
-            float dt = (flags & TweenFlags.Unscaled) != 0 ? unscaledDelta : scaledDelta;
-            if (s.StillDelayed(ref dt))
-            {
-                write++;
-                continue;
-            }
-            if ((flags & TweenFlags.Started) == 0)
-            {
-                if (!Start(write)) continue;
-                s = ref State[write];
-            }
             s.Position += dt;
             bool done = s.Position >= s.Duration && s.AdvanceLoops();
             if (!Render(write) || !AfterStep(write, slot, done)) continue;
             write++;
         }
-        for (int read = limit; read < Count; read++)
-        {
-            if (IsDead(read)) continue;
-            if (read != write) MoveEntry(read, write);
-            write++;
-        }
-        if (write < Count)
-        {
-            Array.Clear(State, write, Count - write);
-            Array.Clear(Curves, write, Count - write);
-            Array.Clear(_data, write, Count - write);
-        }
-        Count = write;
+        KeepStartedDuringPass(write);
     }
 
     public override void Rewind(int dense)
@@ -207,11 +181,18 @@ internal sealed class SequenceStore : TweenStore
         for (int k = 0; k < d.Count; k++) d.Items[k].Fired = false;
     }
 
-    private void MoveEntry(int from, int to)
+    protected override void MoveEntry(int from, int to)
     {
         State[to] = State[from];
         Curves[to] = Curves[from];
         _data[to] = _data[from];
         Engine.SetDense(State[to].Slot, to);
+    }
+
+    protected override void ClearRange(int start, int length)
+    {
+        Array.Clear(State, start, length);
+        Array.Clear(Curves, start, length);
+        Array.Clear(_data, start, length);
     }
 }

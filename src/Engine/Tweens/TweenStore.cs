@@ -102,6 +102,67 @@ internal abstract class TweenStore
         return true;
     }
 
+    /// <summary>What the per-frame pass does with a live root entry before its step.</summary>
+    protected enum Before
+    {
+        /// <summary>Keep it as it is this frame (paused by a parent, or still in its delay).</summary>
+        Wait,
+        /// <summary>It was killed (its target went, or it died starting): drop it.</summary>
+        Drop,
+        /// <summary>Advance its timeline by the frame time given.</summary>
+        Step,
+        /// <summary>As <see cref="Step"/>, after it started just now (which may have grown the arrays).</summary>
+        Started,
+    }
+
+    /// <summary>
+    /// The part of a root entry's frame every kind shares: the target watch, the delay and the first
+    /// start. <paramref name="dt"/> is the frame time left for the step.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    protected Before Prepare(ref TweenState s, int dense, float scaledDelta, float unscaledDelta, out float dt)
+    {
+        var flags = s.Flags;
+        dt = 0f;
+        if ((flags & TweenFlags.SkipStep) != 0) return Before.Wait;
+        if ((flags & TweenFlags.WatchTarget) != 0 && TargetGone(s.Slot)) return Before.Drop;
+        dt = (flags & TweenFlags.Unscaled) != 0 ? unscaledDelta : scaledDelta;
+        if (s.StillDelayed(ref dt)) return Before.Wait;
+        if ((flags & TweenFlags.Started) != 0) return Before.Step;
+        return Start(dense) ? Before.Started : Before.Drop;
+    }
+
+    // Out of the pass's inlined body: the rare branch.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private bool TargetGone(int slot)
+    {
+        if (!Engine.TargetIsGone(slot)) return false;
+        Engine.KillQuietly(slot);
+        return true;
+    }
+
+    /// <summary>
+    /// Ends a pass that kept <paramref name="write"/> entries: tweens started during it run from the next
+    /// update, so they close the gaps in front of them, and the dead ones are let go.
+    /// </summary>
+    protected void KeepStartedDuringPass(int write)
+    {
+        for (int read = UpdateLimit; read < Count; read++)
+        {
+            if (IsDead(read)) continue;
+            if (read != write) MoveEntry(read, write);
+            write++;
+        }
+        if (write < Count) ClearRange(write, Count - write);
+        Count = write;
+    }
+
+    /// <summary>Moves an entry down to a free place (and tells the engine where it went).</summary>
+    protected abstract void MoveEntry(int from, int to);
+
+    /// <summary>Lets go of the entries in a range that the pass no longer uses.</summary>
+    protected abstract void ClearRange(int start, int length);
+
     /// <summary>Flags the entry dead and lets go of everything it references.</summary>
     public abstract void Kill(int dense);
 

@@ -65,16 +65,7 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
             }
         }
 
-        // Tweens started during the pass run from the next update; close the gaps in front of them.
-        int write = _write;
-        for (int read = UpdateLimit; read < Count; read++)
-        {
-            if ((State[read].Flags & TweenFlags.Dead) != 0) continue;
-            if (read != write) MoveEntry(read, write);
-            write++;
-        }
-        if (write < Count) ClearRange(write, Count - write);
-        Count = write;
+        KeepStartedDuringPass(_write);
     }
 
     private void Pass(float scaledDelta, float unscaledDelta)
@@ -88,32 +79,16 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
             if (read != write) MoveEntry(read, write);
             _read = read;
             _write = write;
-            ref var s = ref state[write];
-            var flags = s.Flags;
-            if ((flags & TweenFlags.SkipStep) != 0)
+            ref var s = ref State[write];
+            var before = Prepare(ref s, write, scaledDelta, unscaledDelta, out float dt);
+            if (before == Before.Wait)
             {
                 write++;
                 continue;
             }
+            if (before == Before.Drop) continue;
+            if (before == Before.Started) s = ref State[write];
             int slot = s.Slot;
-            if ((flags & TweenFlags.WatchTarget) != 0 && Engine.TargetIsGone(slot))
-            {
-                Engine.KillQuietly(slot);
-                continue;
-            }
-
-            float dt = (flags & TweenFlags.Unscaled) != 0 ? unscaledDelta : scaledDelta;
-            if (s.StillDelayed(ref dt))
-            {
-                write++;
-                continue;
-            }
-            if ((flags & TweenFlags.Started) == 0)
-            {
-                if (!Start(write)) continue;
-                s = ref State[write];
-            }
-
             s.Position += dt;
             bool done = s.Position >= s.Duration && s.AdvanceLoops();
             float t = s.LoopProgress;
@@ -198,7 +173,7 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
         return !IsDead(dense);
     }
 
-    private void MoveEntry(int from, int to)
+    protected override void MoveEntry(int from, int to)
     {
         State[to] = State[from];
         Curves[to] = Curves[from];
@@ -208,7 +183,7 @@ internal sealed class ValueStore<TValue, TData, TPlugin> : TweenStore
         Engine.SetDense(State[to].Slot, to);
     }
 
-    private void ClearRange(int start, int length)
+    protected override void ClearRange(int start, int length)
     {
         Array.Clear(State, start, length);
         Array.Clear(Curves, start, length);

@@ -50,7 +50,7 @@ public sealed class AICarConfigurator : Behaviour
             RR = ownWheels.Find("Wheel_RR");
         }
         var spinner = GetComponent<IDragWheels>();
-        if (spinner is not null) spinner.SetWheels(FL, FR, RL, RR);
+        if (IsAlive(spinner)) spinner.SetWheels(FL, FR, RL, RR);
 
         body = chassis.GetComponentsInChildren<MeshRenderer>();
         if (ownWheels != null) body.RemoveAll(r => r.Transform.IsChildOf(ownWheels));

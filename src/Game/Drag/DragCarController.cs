@@ -70,17 +70,17 @@ public sealed class DragCarController : PhysicalCarBase
     /// <summary>On the line the drag HUD comes in, as for the curve-model car, its tachometer set to this engine.</summary>
     protected override void OnReady()
     {
-        RaceInterface.RpmIndicator?.InitializeGauge(maxEngineRPM, gearCount);
+        Live(RaceInterface.RpmIndicator)?.InitializeGauge(maxEngineRPM, gearCount);
         var hub = EventManager.instance;
         if (hub != null) hub.DragRaceSetup();
     }
 
-    protected override void OnGearChanged() => RaceInterface.RpmIndicator?.ShowGear(currentGear);
+    protected override void OnGearChanged() => Live(RaceInterface.RpmIndicator)?.ShowGear(currentGear);
 
     /// <summary>The HUD's needle, numbers and the RPM and speed listeners follow the car each frame.</summary>
     protected override void Update()
     {
-        RaceInterface.RpmIndicator?.SetRpm(engineRPM, gearBusy, true);
+        Live(RaceInterface.RpmIndicator)?.SetRpm(engineRPM, gearBusy, true);
         var observers = ObserverController.instance;
         if (observers == null) return;
         observers.rpmObserver.SetRpm(engineRPM);

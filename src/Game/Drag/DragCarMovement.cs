@@ -131,7 +131,7 @@ public abstract class DragCarMovement : Behaviour
         if (launch)
         {
             var wheels = wheelRotater;
-            if (wheels is not null)
+            if (IsAlive(wheels))
             {
                 if (engineRPM < p.skidMaxRPM)
                 {
@@ -152,7 +152,7 @@ public abstract class DragCarMovement : Behaviour
             if (!raceComplete && engineRPM >= p.shiftRpmMax - 1f)
                 EngineRPM(p.shiftRpmMin, p.shiftRevTime, Ease.Linear, _rpmLimiter);
         }
-        if (!launch && wheelRotater is not null) wheelRotater.RotateUpdate(speed / p.speedConstant);
+        if (!launch && IsAlive(wheelRotater)) wheelRotater!.RotateUpdate(speed / p.speedConstant);
         var pos = Transform.Position;
         pos.X += speed / p.speedConstant * Time.DeltaTime;
         Transform.Position = pos;
@@ -324,8 +324,8 @@ public abstract class DragCarMovement : Behaviour
         inverseCurve = InverseOfCurrent();
         posGearRPM = inverseCurve.Evaluate(speed);
         EngineRPM(posGearRPM, gear!.gearNeedleTime, Ease.Linear);
-        if (suspensionController is not null) suspensionController.ShiftUpAnimation();
-        if (exhaustFx is not null) exhaustFx.StartExhaustFlameDrag();
+        if (IsAlive(suspensionController)) suspensionController.ShiftUpAnimation();
+        if (IsAlive(exhaustFx)) exhaustFx.StartExhaustFlameDrag();
         // Only the gear routine is replaced: a stop already pending after the line must still run.
         _gearPhase = GearPhase.Clutch;
         _gearTimer = gear.gearNeedleTime;
@@ -385,7 +385,7 @@ public abstract class DragCarMovement : Behaviour
         brakeCurve = gear.brakeGear.gearCurve;
         rpmTime = engineRPM / 3000f;
         EngineRPM(0f, rpmTime, Ease.OutSine, _raceCompleted);
-        if (suspensionController is not null) suspensionController.OnBrake(rpmTime, true);
+        if (IsAlive(suspensionController)) suspensionController.OnBrake(rpmTime, true);
     }
 
     /// <summary>Prepares the launch at the start signal: the held RPM becomes the launch RPM, gear 0 runs from 0.</summary>
@@ -401,7 +401,7 @@ public abstract class DragCarMovement : Behaviour
         if (!raceComplete) SetRpmTimeWithPowerLvl(false);
         StopRoutines();
         if (props is not null) EngineRPM(props.shiftRpmMax);
-        if (suspensionController is not null) suspensionController.OnLaunch(rpmTime * 0.33f, true);
+        if (IsAlive(suspensionController)) suspensionController.OnLaunch(rpmTime * 0.33f, true);
     }
 
     public void PauseHandler(bool status)

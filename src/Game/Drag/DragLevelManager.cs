@@ -154,7 +154,7 @@ public sealed class DragLevelManager : Behaviour
     {
         var prompt = RaceInterface.NotificationPrompt;
         // Without a prompt in the game there is nothing to wait for: the start would be held for ever.
-        if (prompt is null) return;
+        if (!IsAlive(prompt)) return;
         prompt.AskForPrompt();
         notifCheck = !prompt.PromptHandled;
     }
@@ -185,7 +185,7 @@ public sealed class DragLevelManager : Behaviour
         while (notifCheck)
         {
             var prompt = RaceInterface.NotificationPrompt;
-            notifCheck = prompt is not null && !prompt.PromptHandled;
+            notifCheck = IsAlive(prompt) && !prompt.PromptHandled;
             yield return null;
         }
         float waited = 0f;

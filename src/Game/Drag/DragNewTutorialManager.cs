@@ -57,7 +57,7 @@ public sealed class DragNewTutorialManager : Behaviour
     protected override void Awake()
     {
         if (Instance == null) Instance = this;
-        _spawned = b => { if (b is PlayerCarMovement p) AttachPlayerCar(p); };
+        _spawned = b => { if (b is PlayerCarMovement p && p != null) AttachPlayerCar(p); };
         _started = OnDragStarted;
         EventManager.OnDragCarSpawned += _spawned;
         EventManager.OnDragStarted += _started;

@@ -201,7 +201,7 @@ public abstract class PhysicalCarBase : Behaviour
         OnGearChanged();
         if (hasLifter)
         {
-            _lifter?.Lift(currentGear);
+            Live(_lifter)?.Lift(currentGear);
             if (hub != null) hub.EngineStatusChanged(true);
         }
     }
@@ -315,7 +315,8 @@ public abstract class PhysicalCarBase : Behaviour
     /// <summary>A tap on the gear stick: the car goes straight into that gear, losing rev time when it skips gears.</summary>
     private void GearTap(Behaviour tapped)
     {
-        if (gearBusy || tapped is not IDragGear gear) return;
+        var gear = Live(tapped as IDragGear);
+        if (gearBusy || gear == null) return;
         int g = gear.GearID;
         if (g < 0 || g >= gearBox.Count)
         {
@@ -325,7 +326,7 @@ public abstract class PhysicalCarBase : Behaviour
         if (g < currentGear) Tilt(shiftUpRotation);
         else
         {
-            if (hasLifter) _lifter?.Lift(currentGear + 1);
+            if (hasLifter) Live(_lifter)?.Lift(currentGear + 1);
             Tilt(shiftDownRotation);
         }
         if (currentGear <= 0) HangSkidMarks();
@@ -405,7 +406,7 @@ public abstract class PhysicalCarBase : Behaviour
     }
 
     /// <summary>A car on a lifter may forbid the shift's tilt; the shift itself goes on.</summary>
-    private bool CanTilt() => !hasLifter || _lifter is null || _lifter.CanShift();
+    private bool CanTilt() => !hasLifter || !IsAlive(_lifter) || _lifter.CanShift();
 
     // ---- to the line ----
 
@@ -466,7 +467,7 @@ public abstract class PhysicalCarBase : Behaviour
     {
         if (!isEngineStarted) return;
         var hub = EventManager.instance;
-        if (hub != null) hub.PublishRaceTime(Time.ElapsedTime - time, GetComponent<IDragStartPlacement>() is not null);
+        if (hub != null) hub.PublishRaceTime(Time.ElapsedTime - time, IsAlive(GetComponent<IDragStartPlacement>()));
         isEngineStarted = false;
         RPMTween.Kill();
         rpmRunning = false;

@@ -107,7 +107,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
         float targetX = (manager != null ? manager.GetDragStartPos().X : Transform.Position.X) + 1f;
         if (LeagueManager.IsEventLeague && league?.League == Leagues.Event_Motor) targetX += 1.5f;
         StartCoroutine(DriveToLine(targetX));
-        RaceInterface.RpmIndicator?.Initialize(this, totalGear);
+        Live(RaceInterface.RpmIndicator)?.Initialize(this, totalGear);
         canInput = true;
         launchMinRpm = props?.minLaunchRpm ?? 0f;
         engineRPM = 0f;
@@ -121,7 +121,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
 
     private IEnumerator DriveToLine(float targetX)
     {
-        while (_carConfigurator is null || !_carConfigurator.GetPositionReady()) yield return null;
+        while (!IsAlive(_carConfigurator) || !_carConfigurator.GetPositionReady()) yield return null;
         _carConfigurator.SetPositionReady(false);
         yield return new WaitForSeconds(0.1f);
         Transform.TweenKill();
@@ -129,7 +129,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
         lineTween = Transform.TweenMoveX(targetX, DriveToLineTime).SetTarget(Transform).OnComplete(_lineSequence);
         while (!killStartWheelRotate)
         {
-            if (wheelRotater is not null) wheelRotater.RotateUpdate(10f);
+            if (IsAlive(wheelRotater)) wheelRotater.RotateUpdate(10f);
             yield return null;
         }
     }
@@ -162,7 +162,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
 
     private float GasFactor => startGasCurve.Evaluate(evaluateTime);
 
-    private void ShowRpm() => RaceInterface.RpmIndicator?.SetRpm(engineRPM, false, true);
+    private void ShowRpm() => Live(RaceInterface.RpmIndicator)?.SetRpm(engineRPM, false, true);
 
     private void LineTween(float target, float duration, float delay, Action? onComplete)
     {
@@ -279,7 +279,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
         launch = false;
         tempRpm = engineRPM;
         shiftUpAvailable = true;
-        RaceInterface.RpmIndicator?.CarLaunch();
+        Live(RaceInterface.RpmIndicator)?.CarLaunch();
     }
 
     protected override void Update()
@@ -299,9 +299,9 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
         base.Update();
         var indicator = RaceInterface.RpmIndicator;
         if (observers != null) observers.rpmObserver.SetRpm(engineRPM);
-        indicator?.SetRpm(engineRPM, false, true);
+        Live(indicator)?.SetRpm(engineRPM, false, true);
         float shown = launch ? tempRpm : engineRPM;
-        indicator?.SetRpm(shown, clutch, true);
+        Live(indicator)?.SetRpm(shown, clutch, true);
         if (observers != null)
         {
             observers.rpmObserver.SetRpm(shown);
@@ -320,7 +320,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
         bool wasAvailable = shiftUpAvailable && !raceComplete && !raceEnded;
         base.ShiftUp(gearId);
         if (!wasAvailable) return;
-        RaceInterface.RpmIndicator?.SetGear(gearId);
+        Live(RaceInterface.RpmIndicator)?.SetGear(gearId);
         var hub = EventManager.instance;
         if (hub == null) return;
         hub.ShiftUp();

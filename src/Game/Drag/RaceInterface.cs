@@ -18,5 +18,5 @@ public static class RaceInterface
 
     public static void StartTimer() => OnStartTimer?.Invoke();
 
-    public static RaceDifficulty CurrentDifficulty => Difficulty?.raceDifficulty ?? RaceDifficulty.EASY;
+    public static RaceDifficulty CurrentDifficulty => EngineObject.Live(Difficulty)?.raceDifficulty ?? RaceDifficulty.EASY;
 }

@@ -62,7 +62,7 @@ public sealed class RawStackController : StackControllerBase
         {
             var item = _stackables[i];
             RemoveAt(i);
-            if (item is StackableRaw raw) raw.ThrowRandomPoint();
+            if (item is StackableRaw raw && raw != null) raw.ThrowRandomPoint();
         }
     }
 }

@@ -229,7 +229,7 @@ public sealed class Car : Behaviour, IUpdate
         if (IsPlayer())
         {
             var hud = RaceController.Hud;
-            if (hud is not null) hud.SetSpeedFiller(vehicle.Speed > 0f ? vehicle.currentSpeed / vehicle.Speed : 0f, vehicle.currentSpeed);
+            if (IsAlive(hud)) hud.SetSpeedFiller(vehicle.Speed > 0f ? vehicle.currentSpeed / vehicle.Speed : 0f, vehicle.currentSpeed);
             if (!levelComplete && interactionController != null) interactionController.OvertakeController();
             if (EventManager.instance != null) EventManager.instance.SetRPM(GameUtil.Normalize(vehicle.currentSpeed, 0f, vehicle.Speed + 30f, 0f, 3600f));
         }

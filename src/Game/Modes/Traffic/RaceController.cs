@@ -169,7 +169,7 @@ public sealed class RaceController : Behaviour
         // A participant may leave the list while it is ticked (a car switched off).
         for (int i = 0; i < updateList.Count; i++) updateList[i].KRUpdate();
         var hud = Hud;
-        if (hud is not null && player != null)
+        if (IsAlive(hud) && player != null)
         {
             hud.SetProgressFiller(player.Position.Z / endZ);
             foreach (var car in allCars)
@@ -209,7 +209,7 @@ public sealed class RaceController : Behaviour
             car.UpdatePlayerPos(i + 1);
             if (!car.IsPlayer()) continue;
             playerPos = i + 1;
-            Hud?.SetPosText(playerPos);
+            Live(Hud)?.SetPosText(playerPos);
         }
     }
 

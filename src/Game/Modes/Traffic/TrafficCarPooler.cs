@@ -43,7 +43,9 @@ public sealed class TrafficCarPooler : Behaviour
         var template = GameScenarioProperties.Instance?.GetTemplateById(id);
         if (factory == null || template == null) return null;
         var car = factory.CreateTrafficCar(template);
-        if (car == null || car.vehicle is not TrafficVehicle vehicle) return null;
+        if (car == null) return null;
+        var vehicle = car.vehicle as TrafficVehicle;
+        if (vehicle == null) return null;
         _parking.Park(car.Transform, poolParent);
         return vehicle;
     }

@@ -35,7 +35,7 @@ public sealed class GearStick : Behaviour
             return;
         }
         instance = this;
-        _click = b => { if (b is Gear g) Move(g); };
+        _click = b => { if (b is Gear g && g != null) Move(g); };
         _nextLeg = () => Leg(_leg + 1);
         _loaded = _ =>
         {

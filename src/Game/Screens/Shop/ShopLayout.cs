@@ -168,7 +168,7 @@ public static class ShopLayout
         shop.button = button;
         shop.descriptionText = description;
         shop.priceText = price;
-        if (shop is ExchangeShopButton exchange) exchange.moneyImage = icon;
+        if (shop is ExchangeShopButton exchange && exchange != null) exchange.moneyImage = icon;
         holder.SetActive(true);
         buttons.Add(shop);
         y += RowHeight;

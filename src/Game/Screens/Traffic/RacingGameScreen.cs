@@ -41,7 +41,7 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        RaceController.Hud ??= this;
+        if (!IsAlive(RaceController.Hud)) RaceController.Hud = this;
         _unit = SetUnit;
     }
 

@@ -41,7 +41,7 @@ public sealed class TrafficRaceStarter : Behaviour
             car.InitializeDifficultyCurve();
             race.allCars.Add(car);
             if (race.aiCar == null) race.aiCar = car;
-            RaceController.Hud?.SetupAiProgressUI(i, car.GetCarName());
+            Live(RaceController.Hud)?.SetupAiProgressUI(i, car.GetCarName());
             opponents.Add(car);
         }
         race.Rank();

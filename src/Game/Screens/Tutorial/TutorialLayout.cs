@@ -62,7 +62,7 @@ public static class TutorialLayout
         var definer = button.GameObject.AddComponent<T>();
         definer._button = button;
         if (shown != null) definer.buttonObject = shown;
-        if (definer is AnimatedTutorialButton animated) animated.RectTransform = button.RectTransform;
+        if (definer is AnimatedTutorialButton animated && animated != null) animated.RectTransform = button.RectTransform;
         return definer;
     }
 

@@ -99,13 +99,13 @@ public sealed class UITextEffects : Behaviour
     // The scale time is read anew on every cycle, so the "GO!" word throbs faster.
     private void ScaleBeat()
     {
-        if (!scaleAnimation || !IsAlive) return;
+        if (!scaleAnimation || !HasObject) return;
         Transform.TweenScale(endScale, scaleTime).SetEase(Ease.Linear).OnComplete(_scaleDown);
     }
 
     private void ScaleDown()
     {
-        if (!IsAlive) return;
+        if (!HasObject) return;
         Transform.TweenScale(initialScale, scaleTime * 0.66f).SetEase(Ease.Linear).OnComplete(_scaleUp);
     }
 
@@ -121,7 +121,7 @@ public sealed class UITextEffects : Behaviour
         uiText.TweenColor(defaultColor, 0.075f).SetEase(Ease.Linear).OnComplete(_colorOut);
     }
 
-    private bool IsAlive => this != null && GameObject != null;
+    private bool HasObject => this != null && GameObject != null;
 
     private void Kill()
     {

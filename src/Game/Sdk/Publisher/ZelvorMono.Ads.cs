@@ -51,23 +51,19 @@ public sealed partial class ZelvorMono
     public bool IsInterstitialReady()
     {
         var controller = Live(InterstitialController);
-        return IsCrossPromoInterstitialReady() || (controller is not null && controller.IsReady());
+        return IsCrossPromoInterstitialReady() || (IsAlive(controller) && controller.IsReady());
     }
 
     /// <summary>A cross-promotion rewarded ad, or one of the waterfall, can be shown now.</summary>
     public bool IsRewardedReady()
     {
         var controller = Live(RewardedController);
-        return IsCrossPromoRewardedReady() || (controller is not null && controller.IsReady());
+        return IsCrossPromoRewardedReady() || (IsAlive(controller) && controller.IsReady());
     }
 
     private bool IsCrossPromoInterstitialReady() => SDKConfigs.bytebrew!.useCrossPromoAds && IsBytebrewCtrlInterstitialReady();
 
     private bool IsCrossPromoRewardedReady() => SDKConfigs.bytebrew!.useCrossPromoAds && IsBytebrewCtrlRewardedReady();
-
-    /// <summary>The controller, or none when it is missing or its object has been destroyed.</summary>
-    private static T? Live<T>(T? controller) where T : class =>
-        controller is EngineObject engineObject && engineObject == null ? null : controller;
 
     public void AddInterstitialPrecondition(Func<bool> predicate) => InterstitialPreconditions.Add(predicate);
     public void RemoveInterstitialPrecondition(Func<bool> predicate) => InterstitialPreconditions.Remove(predicate);
@@ -98,7 +94,7 @@ public sealed partial class ZelvorMono
         if (SDKConfigs.bytebrew!.useCrossPromoAds)
         {
             bool crossPromoReady = IsCrossPromoInterstitialReady();
-            WriteLine($"Interstitial Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={controller is not null}, adReady={adReady}");
+            WriteLine($"Interstitial Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={IsAlive(controller)}, adReady={adReady}");
             if (crossPromoReady)
             {
                 WriteLine("Interstitial Show Dispatching To ByteBrew");
@@ -106,7 +102,7 @@ public sealed partial class ZelvorMono
                 return;
             }
         }
-        if (controller is not null && controller.IsReady())
+        if (IsAlive(controller) && controller.IsReady())
         {
             WriteLine("Interstitial Show Dispatching To Controller");
             controller.Show(callbacks);
@@ -138,7 +134,7 @@ public sealed partial class ZelvorMono
         if (SDKConfigs.bytebrew!.useCrossPromoAds)
         {
             bool crossPromoReady = IsCrossPromoRewardedReady();
-            WriteLine($"Rewarded Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={controller is not null}, adReady={adReady}");
+            WriteLine($"Rewarded Show Requested: BBCtrlReady={crossPromoReady}, controllerReady={IsAlive(controller)}, adReady={adReady}");
             if (crossPromoReady)
             {
                 WriteLine("Rewarded Show Dispatching To ByteBrew");
@@ -147,7 +143,7 @@ public sealed partial class ZelvorMono
             }
         }
         TrackMaxEvent("rewarded_ad_opportunity", null);
-        if (controller is not null && controller.IsReady())
+        if (IsAlive(controller) && controller.IsReady())
         {
             WriteLine("Rewarded Show Dispatching To Controller");
             controller.Show(callbacks);

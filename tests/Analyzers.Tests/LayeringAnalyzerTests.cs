@@ -1,0 +1,148 @@
+using System.Collections.Immutable;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.Diagnostics;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Analyzers.Tests;
+
+public class LayeringAnalyzerTests
+{
+    private const string Table = """
+        # a small floor plan
+        Core:
+        Sdk: Core
+        Sdk/Analytics: Core Sdk
+        Sdk/Publisher: Core Sdk Sdk/Analytics
+        Drag: Core Sdk
+        Screens: Core Drag Sdk
+        Screens/Shop: Screens/Common
+        Screens/Common:
+        SceneSetup: *
+        """;
+
+    // One type in each folder, for the planted line to name.
+    private const string Folders = """
+        namespace Game.Core.Data { public static class Wallet { public static int Money; } }
+        namespace Game.Sdk.Analytics { public static class Tracker { public static void Send() { } } }
+        namespace Game.Sdk.Publisher { public static class Ads { public static void Show() { } } }
+        namespace Game.Drag { public static class Race { public static void Go() { } public static void Boost(this int gear) { } } }
+        namespace Game.Screens.Garage { public static class GameScreen { public static bool RaceAllowed() => true; } }
+        namespace Game.Screens.Common { public static class Theme { public static int Accent; } }
+        namespace Game.Screens.Shop { public static class ShopLayout { public static void Build() { } } }
+        """;
+
+    public static TheoryData<string, string, string[]> Plants => new()
+    {
+        // The way round the old text check: a partly qualified name inside Core.
+        { "Game.Core.SceneFlow", "class C { void M() { Screens.Garage.GameScreen.RaceAllowed(); } }", ["Game.Screens.Garage.GameScreen in Screens, row of Core"] },
+        { "Game.Core.SceneFlow", "using Game.Screens.Garage; class C { void M() { GameScreen.RaceAllowed(); } }", ["Game.Screens.Garage in Screens, row of Core", "Game.Screens.Garage.GameScreen in Screens, row of Core"] },
+        { "Game.Core.SceneFlow", "using S = Game.Screens.Garage.GameScreen; class C { }", ["Game.Screens.Garage.GameScreen in Screens, row of Core"] },
+        { "Game.Core.SceneFlow", "using static Game.Screens.Garage.GameScreen; class C { bool M() => RaceAllowed(); }", ["Game.Screens.Garage.GameScreen in Screens, row of Core"] },
+        { "Game.Core.SceneFlow", "class C { System.Type T = typeof(Game.Drag.Race); }", ["Game.Drag.Race in Drag, row of Core"] },
+        { "Game.Core.SceneFlow", "class C { void M(int g) { Game.Drag.Race.Boost(g); } }", ["Game.Drag.Race in Drag, row of Core"] },
+        { "Game.Core.SceneFlow", "using Game.Drag; class C { void M(int g) { g.Boost(); } }", ["Game.Drag in Drag, row of Core", "Game.Drag.Race in Drag, row of Core"] },
+        // Sub-folders: one way between siblings, the parent's row outside.
+        { "Game.Sdk.Analytics", "class C { void M() { Game.Sdk.Publisher.Ads.Show(); } }", ["Game.Sdk.Publisher.Ads in Sdk/Publisher, row of Sdk/Analytics"] },
+        { "Game.Sdk.Publisher", "class C { void M() { Game.Sdk.Analytics.Tracker.Send(); } }", [] },
+        { "Game.Screens.Shop", "class C { int A = Game.Screens.Common.Theme.Accent; void M() { Game.Drag.Race.Go(); } }", [] },
+        { "Game.Screens.Common", "class C { void M() { Game.Screens.Shop.ShopLayout.Build(); } }", ["Game.Screens.Shop.ShopLayout in Screens/Shop, row of Screens/Common"] },
+        { "Game.Screens.Shop", "class C { bool M() => Game.Screens.Garage.GameScreen.RaceAllowed(); }", ["Game.Screens.Garage.GameScreen in Screens, row of Screens/Shop"] },
+        { "Game.Drag", "class C { void M() { Game.Screens.Shop.ShopLayout.Build(); } }", ["Game.Screens.Shop.ShopLayout in Screens/Shop, row of Drag"] },
+        // Allowed names, the wildcard row, and a folder naming itself.
+        { "Game.Screens.Garage", "using Game.Core.Data; class C { int M() => Wallet.Money; }", [] },
+        { "Game.SceneSetup", "class C { void M() { Game.Screens.Shop.ShopLayout.Build(); Game.Drag.Race.Go(); } }", [] },
+        { "Game.Drag.Cars", "class C { void M() { Game.Drag.Race.Go(); } }", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plants))]
+    public void APlantedNameOfAFolderItsRowDoesNotAllowIsAnError(string ns, string code, string[] expected)
+    {
+        var reported = Analyze(Table, Folders, $"namespace {ns} {{ {code} }}");
+        Assert.Equal(expected, reported.Select(Brief));
+        Assert.All(reported, d => Assert.Equal(DiagnosticSeverity.Error, d.Severity));
+    }
+
+    [Fact]
+    public void TheMessageNamesTheTypeTheFoldersAndTheRule()
+    {
+        var diagnostic = Assert.Single(Analyze(Table, Folders, "namespace Game.Core.SceneFlow { class C { bool M() => Screens.Garage.GameScreen.RaceAllowed(); } }"));
+        Assert.Equal("DG0002", diagnostic.Id);
+        Assert.Equal("'Game.Screens.Garage.GameScreen' is in Screens, which the row of Core in Layers.txt does not allow (the floor plan: a folder names only the folders below it)",
+            diagnostic.GetMessage());
+    }
+
+    [Fact]
+    public void ABrokenTableLineIsAnErrorAndAMissingTableChecksNothing()
+    {
+        var broken = Analyze("Core:\nScreens Core\n", Folders, "namespace Game.Core { class C { } }");
+        Assert.Equal("DG0003", Assert.Single(broken).Id);
+        Assert.Empty(Analyze(null, Folders, "namespace Game.Core { class C { bool M() => Game.Screens.Garage.GameScreen.RaceAllowed(); } }"));
+    }
+
+    [Fact]
+    public void TheGamesTableHasARowForEveryFolderAndNoTwoRowsAllowEachOther()
+    {
+        string root = RepoRoot();
+        var table = LayersTable.Parse(File.ReadAllText(Path.Combine(root, "src", "Game", LayeringAnalyzer.TableFileName)), out var errors);
+        Assert.Empty(errors);
+
+        var game = Path.Combine(root, "src", "Game");
+        var unlisted = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(game, Path.GetDirectoryName(f)!).Replace(Path.DirectorySeparatorChar, '/'))
+            .Where(d => d != "." && !d.StartsWith("obj", StringComparison.Ordinal) && !d.StartsWith("bin", StringComparison.Ordinal))
+            .Distinct()
+            .Where(d => table.FolderOf("Game." + d.Replace('/', '.'), "Game") is null)
+            .ToList();
+        Assert.True(unlisted.Count == 0, "add a row for: " + string.Join(", ", unlisted));
+
+        var bothWays = table.Rows.Keys.SelectMany(a => table.Rows.Keys.Where(b => string.CompareOrdinal(a, b) < 0
+                && !table.AllowsAll(a) && !table.AllowsAll(b) && table.Allows(a, b) && table.Allows(b, a))
+            .Select(b => $"{a} <-> {b}"))
+            .ToList();
+        Assert.Empty(bothWays);
+    }
+
+    private static string Brief(Diagnostic d)
+    {
+        var args = d.GetMessage().Split('\'');
+        var rest = args[2];
+        string to = rest.Split(new[] { " is in ", ", which" }, StringSplitOptions.None)[1];
+        string from = rest.Split(new[] { "the row of ", " in Layers.txt" }, StringSplitOptions.None)[1];
+        return $"{args[1]} in {to}, row of {from}";
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "DynoGarage.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("repository root not found");
+    }
+
+    private sealed class TableText(string path, string text) : AdditionalText
+    {
+        public override string Path { get; } = path;
+        public override SourceText GetText(CancellationToken cancellationToken = default) => SourceText.From(text);
+    }
+
+    private static ImmutableArray<Diagnostic> Analyze(string? table, params string[] sources)
+    {
+        string framework = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
+        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+            .Split(Path.PathSeparator)
+            .Where(path => Path.GetDirectoryName(path) == framework)
+            .Select(path => (MetadataReference)MetadataReference.CreateFromFile(path))
+            .ToList();
+        var compilation = CSharpCompilation.Create("Game", sources.Select(s => CSharpSyntaxTree.ParseText(s)), references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
+        var broken = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
+        Assert.True(broken.Count == 0, "the snippet does not compile: " + string.Join("; ", broken));
+
+        ImmutableArray<AdditionalText> files = table is null ? [] : [new TableText("/src/Game/Layers.txt", table)];
+        var analyzed = compilation.WithAnalyzers([new LayeringAnalyzer()], new AnalyzerOptions(files));
+        return analyzed.GetAnalyzerDiagnosticsAsync().GetAwaiter().GetResult()
+            .OrderBy(d => d.Location.SourceSpan.Start)
+            .ToImmutableArray();
+    }
+}
