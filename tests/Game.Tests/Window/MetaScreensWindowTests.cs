@@ -2,9 +2,15 @@ using System.Globalization;
 using Engine.Storage;
 using Game.Core.Currency;
 using Game.Core.Events;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
 using Game.Garage;
 using Game.Garage.Dog;
+using Game.Screens.Dog;
+using Game.Screens.Garage;
 using Game.Screens.Offline;
+using Game.Screens.Shop;
 using Game.Tests.Idle;
 using Game.Tests.Meta;
 
@@ -36,13 +42,18 @@ public class MetaScreensWindowTests
         try
         {
             var back = Path.Combine(dir, "back");
-            using (new GarageGame(back))
+            RectF freeGold;
+            using (var game = new GarageGame(back))
             {
                 // Seen an hour ago after a first session, with no ticket to pay for the triple.
                 PlayerPrefs.SetString(OfflineEarningController.Instance!.LastSeenKey, now.AddHours(-1).Ticks.ToString(CultureInfo.InvariantCulture));
                 PlayerPrefs.SetInt(OfflineEarningController.FirstTimeKey, 0);
                 EventManager.instance!.AddTicket(-CoinManager.instance!.ticket);
                 PlayerPrefs.Save();
+                // Where the free gold's button sits once the gold panel has scrolled the shop to it.
+                game.Tap(EngineObject.FindObjectOfType<GoldPanel>()!.goldButton!.RectTransform);
+                game.Run(1.5f);
+                freeGold = EngineObject.FindObjectsOfType<RenewableRewardItem>().First(i => i._timeKey == "FreeGold").claimButton!.RectTransform.WorldBounds;
             }
             Play(xvfb, back, server.Address, 1500,
             [
@@ -59,7 +70,7 @@ public class MetaScreensWindowTests
                 $"10.5 screenshot {Shot("6-vip")}",
                 "11.0 down 495 45", "11.1 up 495 45",       // close VIP
                 "12.5 down 475 55", "12.6 up 475 55",       // the gold panel opens the shop at its gold
-                "14.5 down 430 738", "14.6 up 430 738",     // FREE GOLD
+                $"14.5 down {At(freeGold)}", $"14.6 up {At(freeGold)}", // FREE GOLD
                 $"19.0 screenshot {Shot("4-free-gold-a")}",
                 $"21.0 screenshot {Shot("4-free-gold-b")}",
                 "21.2 quit",
@@ -76,28 +87,38 @@ public class MetaScreensWindowTests
             var vip = PngImage.Read(Shot("6-vip"));
             if (vip.CountPixels(40, 85, 500, 118, IsGold) < 200) faults.Add("6: the VIP screen does not say what VIP is");
             var (freeA, freeB) = (PngImage.Read(Shot("4-free-gold-a")), PngImage.Read(Shot("4-free-gold-b")));
-            if (Differs(freeA, freeB, 360, 712, 500, 764) < 20) faults.Add("4: the free gold countdown stands still while the shop is open");
+            var (gx0, gy0, gx1, gy1) = Box(freeGold);
+            if (Differs(freeA, freeB, gx0, gy0, gx1, gy1) < 20) faults.Add("4: the free gold countdown stands still while the shop is open");
 
             var dog = Path.Combine(dir, "dog");
+            RectF dogButton, firstUpgrade, close, rule;
             using (new GarageGame(dog))
             {
                 // The dog met on the dog screen, not yet named, with bones for the first upgrade.
                 PlayerPrefs.SetInt(DogTutorialManager.StartedKey, 1);
                 PlayerPrefs.SetInt(DogManager.BoneKey, 50);
                 PlayerPrefs.Save();
+                GameScreen.instance!.DogButtonHandler();
+                Canvas.ForceUpdateCanvases();
+                var panel = DogPanel.instance!;
+                dogButton = GameScreen.instance!.dogButton!.RectTransform.WorldBounds;
+                firstUpgrade = DogQuestUIController.Instance!.questTabs[0]._button!.RectTransform.WorldBounds;
+                close = panel.GetComponentsInChildren<Button>(true).Single(b => b.Name == "Close").RectTransform.WorldBounds;
+                rule = panel.ruleText!.RectTransform.WorldBounds;
             }
             Play(xvfb, dog, server.Address, 900,
             [
                 "wait garage",
-                "2.0 down 55 350", "2.1 up 55 350",         // DOG
-                "4.0 down 101 885", "4.1 up 101 885",       // the first upgrade: the name entry
+                $"2.0 down {At(dogButton)}", $"2.1 up {At(dogButton)}",
+                $"4.0 down {At(firstUpgrade)}", $"4.1 up {At(firstUpgrade)}", // the first upgrade: the name entry
                 $"6.0 screenshot {Shot("3-naming")}",
-                "6.5 down 495 300", "6.6 up 495 300",       // the dog screen's close button
+                $"6.5 down {At(close)}", $"6.6 up {At(close)}", // the dog screen's close button
                 $"8.0 screenshot {Shot("3-closed")}",
                 "8.2 quit",
             ]);
             var naming = PngImage.Read(Shot("3-naming"));
-            if (naming.CountPixels(100, 805, 440, 835, IsHint) < 150) faults.Add("3: nothing under the empty name field says what it needs");
+            var (rx0, ry0, rx1, ry1) = Box(rule);
+            if (naming.CountPixels(rx0, ry0, rx1, ry1, IsHint) < 150) faults.Add("3: nothing under the empty name field says what it needs");
             var closed = PngImage.Read(Shot("3-closed"));
             if (closed.CountPixels(30, 110, 510, 250, IsHostBox) > 20000) faults.Add("3: the host's box is still up after the close button was tapped");
             Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -116,6 +137,13 @@ public class MetaScreensWindowTests
             "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-step", "--touch-script", script, "--data-dir", data, "--time-server", timeServer]);
         Assert.True(code == 0, $"exit code {code}\n{output}");
     }
+
+    /// <summary>The centre of a box of the headless layout as a touch line's window pixels (from the top-left).</summary>
+    private static string At(RectF box) => string.Format(CultureInfo.InvariantCulture, "{0:0} {1:0}", box.Center.X, 960f - box.Center.Y);
+
+    /// <summary>A box of the headless layout in the screenshot's pixels (from the top-left).</summary>
+    private static (int X0, int Y0, int X1, int Y1) Box(RectF box) =>
+        ((int)box.XMin, (int)(960f - box.YMax), (int)box.XMax, (int)(960f - box.YMin));
 
     private static int Differs(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
     {
