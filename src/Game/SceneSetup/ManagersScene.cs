@@ -110,6 +110,7 @@ public static class ManagersScene
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
         Shop(root, hud.Transform);
         Game.Screens.EventMap.EventMapLayout.Build(root.Transform);
+        Game.Screens.Widgets.NoAdNoticeLayout.Build(root.Transform);
     }
 
     /// <summary>The gold shop, its gold panel on the HUD, and the saved renewal times of its free items.</summary>

@@ -105,6 +105,43 @@ public class DogTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>
+    /// At the naming step the field takes keys at once, the line under it says what the name still
+    /// needs, and the dog screen's close button is not under the host's box: it takes the player back
+    /// to the garage, the host's line with it.
+    /// </summary>
+    [Fact]
+    public void TheNamingStepTakesKeysAtOnceSaysWhatItNeedsAndLeavesAWayOut()
+    {
+        using var game = new GarageGame();
+        game.GiveMoney(3000);
+        game.Host.Steps(2);
+        BoneQuestTab(game).QuestCompleted();
+        game.Host.Steps(2);
+        game.Tap(DogIntroduction.Instance!.dogButton!.RectTransform);
+        game.Host.Steps(2);
+        game.Tap(DogQuestUIController.Instance!.questTabs[0]._button!.RectTransform);
+        game.Host.Advance(1.5f);
+
+        var panel = DogPanel.instance!;
+        Assert.Equal(1f, panel.namePanel!.Alpha);
+        Assert.True(HostSpeaks());
+        Assert.True(panel._inputField!.IsFocused, "the field waits for a tap before it takes keys");
+        Assert.False(panel.applyButton!.Interactable);
+        Assert.Equal(DogPanel.NameHint, panel.ruleText!.Text);
+        panel._inputField.Text = "Bo";
+        Assert.Equal(DogPanel.NameReady, panel.ruleText.Text);
+        panel._inputField.Text = "";
+        Assert.Equal(DogPanel.NameHint, panel.ruleText.Text);
+
+        var close = panel.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.Name == "Close");
+        game.Tap(close.RectTransform);
+        game.Host.Steps(3);
+        Assert.Equal(UIScreenType.GAME, UIEventManager.instance!.CurrentScreen);
+        Assert.False(HostSpeaks());
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void TheDogWalksAmongItsSpotsForAMinuteAndGoesHomeWhenItsScreenOpens()
     {

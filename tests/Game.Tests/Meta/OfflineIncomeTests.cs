@@ -3,6 +3,10 @@ using Engine.Storage;
 using Engine.Timing;
 using Game.Core.Currency;
 using Game.Screens.Offline;
+using Game.Screens.Widgets;
+using Game.Sdk.Publisher;
+using Game.Sdk.Publisher.Configuration;
+using Game.Sdk.Publisher.Services;
 using Game.Tests.Idle;
 
 namespace Game.Tests.Meta;
@@ -54,7 +58,6 @@ public sealed class OfflineIncomeTests
         {
             var at = DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture);
             using var game = ComeBack(folder, at, TimeSpan.FromMinutes(minutes));
-            // The pop-up waits for a rewarded ad to be ready.
             bool shown = game.Host.StepUntil(() => Offline.Shown, 25f);
             if (paidMinutes == 0)
             {
@@ -85,6 +88,8 @@ public sealed class OfflineIncomeTests
         {
             using var game = ComeBack(folder, new DateTime(2024, 3, 10, 8, 0, 0), TimeSpan.FromHours(1));
             Assert.True(game.Host.StepUntil(() => Offline.Shown, 25f));
+            // The pop-up comes without waiting for an ad; the triple waits for one here.
+            Assert.True(game.Host.StepUntil(ZelvorAPI.IsRewardedReady, 25f));
             EventManagerAddTickets(-CoinManager.instance!.ticket);
             double before = CoinManager.instance.GetMoney();
             game.Tap(Offline._yes!.RectTransform);
@@ -94,6 +99,46 @@ public sealed class OfflineIncomeTests
             ad!.Close(watched: true);
             game.Run(3f);
             Assert.InRange(CoinManager.instance.GetMoney() - before, Pay(60) * 3 - 0.01, Pay(60) * 3 + 40);
+            Assert.Empty(game.Errors);
+        }
+        finally { GameTestHost.DeleteFolder(folder); }
+    }
+
+    /// <summary>
+    /// In a session where no ad ever loads, the money earned away still comes at once and CLAIM pays
+    /// it; the triple tells the player that no ad is ready and leaves both choices usable.
+    /// </summary>
+    [Fact]
+    public void WithNoAdToShowThePopUpStillComesAndItsTripleSaysSo()
+    {
+        string folder = GameTestHost.NewDataFolder();
+        try
+        {
+            using var game = ComeBack(folder, new DateTime(2024, 3, 10, 8, 0, 0), TimeSpan.FromHours(1));
+            AdMediationService.Instance.Network = new ZelvorConfigurations.SimulatedAdNetwork
+            {
+                units = new[] { "desktop-rewarded-high", "desktop-rewarded-low" }.Select(id => new ZelvorConfigurations.SimulatedAdUnit { id = id, fillRate = 0f }).ToArray(),
+            };
+            Assert.False(ZelvorAPI.IsRewardedReady());
+            Assert.True(game.Host.StepUntil(() => Offline.Shown, 1.5f), "the pop-up waits for an ad");
+            EventManagerAddTickets(-CoinManager.instance!.ticket);
+            var notice = EngineObject.FindObjectOfType<NoAdNotice>()!;
+            Assert.False(notice.Shown);
+
+            game.Tap(Offline._yes!.RectTransform);
+            game.Host.Steps(2);
+            Assert.True(notice.Shown);
+            Assert.Equal(NoAdNotice.Message, notice.text!.Text);
+            Assert.True(Offline.Shown);
+            Assert.True(Offline._yes.Interactable && Offline._no!.Interactable);
+            Assert.Equal(1f, Time.TimeScale);
+
+            double before = CoinManager.instance.GetMoney();
+            game.Tap(Offline._no.RectTransform);
+            game.Run(3f);
+            Assert.False(Offline.Shown);
+            Assert.False(notice.Shown);
+            Assert.InRange(CoinManager.instance.GetMoney() - before, Pay(60) - 0.01, Pay(60) + 40);
             Assert.Empty(game.Errors);
         }
         finally { GameTestHost.DeleteFolder(folder); }

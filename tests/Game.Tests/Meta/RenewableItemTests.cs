@@ -47,6 +47,29 @@ public sealed class RenewableItemTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>While the shop is open a waiting item's countdown ticks each second, and at zero the item is claimable without reopening the shop.</summary>
+    [Fact]
+    public void WhileTheShopShowsItAWaitingItemCountsDownAndTurnsClaimableAtZero()
+    {
+        using var game = new GarageGame();
+        var item = EngineObject.FindObjectsOfType<RenewableRewardItem>().First(i => i._timeKey == "FreeGold");
+        TimePrefSaver.instance!.UpdateClaimTime("FreeGold", TimeManager.Instance!.CurrentTime - TimeSpan.FromHours(4) + TimeSpan.FromSeconds(4));
+        game.Tap(EngineObject.FindObjectOfType<GoldPanel>()!.goldButton!.RectTransform);
+        game.Run(0.5f);
+        Assert.Equal(Game.Core.Shared.UIScreenType.SHOP, Game.Screens.Common.UIEventManager.instance!.CurrentScreen);
+        Assert.False(item.IsAvailable());
+        string first = item.stateText!.Text;
+        Assert.EndsWith("s", first);
+        game.Run(1.5f);
+        Assert.NotEqual(first, item.stateText.Text);
+        Assert.False(item.claimButton!.Interactable);
+        game.Run(4f);
+        Assert.True(item.IsAvailable());
+        Assert.Equal("FREE", item.stateText.Text);
+        Assert.True(item.claimButton.Interactable);
+        Assert.Empty(game.Errors);
+    }
+
     /// <summary>Moves the server clock's test offset so the clock reads <paramref name="at"/>.</summary>
     internal static void SetServerTime(DateTime at) => TavrinMono.Instance!.testDifference += at - TimeManager.Instance!.CurrentTime;
 

@@ -35,6 +35,28 @@ public class RewardedAdScenarioTests
         return game;
     }
 
+    /// <summary>
+    /// On the shipped simulated network an ad is ready a few seconds after the garage shows and
+    /// after each closed ad, as on a real network, not after every unit has been tried in turn.
+    /// </summary>
+    [Fact]
+    public void TheShippedNetworkHasAnAdReadyWithinSecondsOfTheGarageAndOfEachClosedAd()
+    {
+        using var game = new GarageGame();
+        Assert.True(game.Host.StepUntil(ZelvorAPI.IsRewardedReady, 4f), "no ad ready 4 s after the garage shows");
+        for (int i = 0; i < 5; i++)
+        {
+            Show(AdManager.Instance!);
+            game.Host.Steps(2);
+            var view = SimulatedAdView.Current!;
+            game.Host.Advance(5.5f);
+            view.CloseButton!.OnClick.Invoke();
+            game.Host.Steps(2);
+            Assert.True(game.Host.StepUntil(ZelvorAPI.IsRewardedReady, 3f), $"no ad ready 3 s after ad {i + 1} closed");
+        }
+        Assert.Empty(game.Errors);
+    }
+
     public static TheoryData<string, bool> Closings => new()
     {
         { "watched to the end, then closed", true },

@@ -97,6 +97,33 @@ public class SettingsPanelTests
         finally { GameTestHost.DeleteFolder(folder); }
     }
 
+    /// <summary>An off switch reads as off at a glance: its knob and its track both change colour, not only the knob's side.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOffSwitchLooksUnlikeAnOnSwitch(bool haptics)
+    {
+        using var game = new GarageGame();
+        Open(game);
+        var knob = (haptics ? Panel.hapticVisual : Panel.soundVisual)!;
+        var dot = knob.GetComponent<Image>()!;
+        var track = knob.Transform.Parent!.GetComponent<Image>()!;
+        var (dotOn, trackOn) = (dot.Color, track.Color);
+
+        Press(game, (haptics ? Panel.hapticSlider : Panel.soundSlider)!);
+        Assert.Equal(-SettingsPanel.KnobOn, knob.AnchoredX);
+        static float Apart(Engine.Maths.Color a, Engine.Maths.Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+        Assert.True(Apart(dotOn, dot.Color) > 0.4f, $"the knob keeps its colour: {dotOn} / {dot.Color}");
+        Assert.True(Apart(trackOn, track.Color) > 0.2f, $"the track keeps its colour: {trackOn} / {track.Color}");
+        // An off knob is grey: no colour stands out.
+        Assert.True(MathF.Max(dot.Color.R, MathF.Max(dot.Color.G, dot.Color.B)) - MathF.Min(dot.Color.R, MathF.Min(dot.Color.G, dot.Color.B)) < 0.1f);
+
+        Press(game, (haptics ? Panel.hapticSlider : Panel.soundSlider)!);
+        Assert.Equal(dotOn, dot.Color);
+        Assert.Equal(trackOn, track.Color);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void TheMuteSwitchTurnsTheSoundOffWithoutTheSwitchesOwnState()
     {

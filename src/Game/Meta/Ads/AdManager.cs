@@ -27,6 +27,9 @@ public sealed class AdManager : Behaviour
     public static event Action? OnInterstitialHidden;
 #pragma warning restore CS0067
 
+    /// <summary>A rewarded ad was asked for and none could be shown (none loaded, a display error, the SDK not ready).</summary>
+    public static event Action? OnRewardedUnavailable;
+
     /// <summary>Rewarded milestone ("rw_c15" ... "rw_c50") to attribution event token; filled by <see cref="Initialize"/>.</summary>
     public static Dictionary<string, string> AdjustEventDictionary { get; private set; } = new();
 
@@ -124,10 +127,10 @@ public sealed class AdManager : Behaviour
         OnBeforeRewardedDisplayed?.Invoke();
         var builder = new ZelvorAPI.RewardedCallbackBuilder()
             .OnPaid(OnRewardedPaid)
-            .OnFail(() => Then(onFail, RaiseRewardedHidden))
+            .OnFail(() => Then(onFail, RaiseRewardedUnavailable))
             .OnStart(() => onDisplayed?.Invoke())
             .OnComplete(() => Then(onHidden, RaiseRewardedHidden))
-            .OnPreconditionFail(() => Then(onDismiss, RaiseRewardedHidden))
+            .OnPreconditionFail(() => Then(onDismiss, RaiseRewardedUnavailable))
             .OnReward(() => Then(onSuccess, OnRewardedSuccess));
         ZelvorAPI.ShowRewardedAd(builder);
     }
@@ -179,6 +182,15 @@ public sealed class AdManager : Behaviour
         FreezeTime(false);
         OnRewardedHidden?.Invoke();
     }
+
+    private static void RaiseRewardedUnavailable()
+    {
+        RaiseRewardedHidden();
+        ReportRewardedUnavailable();
+    }
+
+    /// <summary>Tells the player that no rewarded ad is ready, for buttons that find out before asking for a show.</summary>
+    public static void ReportRewardedUnavailable() => OnRewardedUnavailable?.Invoke();
 
     private void OnRewardedPaid(ZelvorAPI.AdRevenue adRevenue) => OnPaid(adRevenue);
 

@@ -11,6 +11,10 @@ public static class RewardedAds
     {
         var ads = AdManager.Instance;
         if (ads != null) ads.ShowReward(onSuccess, onFail, onDismiss);
-        else onFail?.Invoke();
+        else
+        {
+            onFail?.Invoke();
+            AdManager.ReportRewardedUnavailable();
+        }
     }
 }

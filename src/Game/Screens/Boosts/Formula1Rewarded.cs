@@ -177,6 +177,7 @@ public sealed class Formula1Rewarded : Behaviour
         if (!RewardedAds.IsReady())
         {
             Logger.Error("Rewarded ad is not ready. F1");
+            AdManager.ReportRewardedUnavailable();
             return;
         }
         AnalyticContainer.Change(DataTypes.AdType, "F1_Rewarded");

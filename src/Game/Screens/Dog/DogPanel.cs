@@ -18,6 +18,10 @@ public sealed class DogPanel : Behaviour
     public const int MaxNameLength = 14;
     // The field takes a little more than a valid name, so the player sees why the button stays off.
     public const int MaxTypedLength = 20;
+    public const string NameHint = "Type a name of 2 to 14 letters";
+    public const string NameReady = "Tap APPLY to keep this name";
+    public static readonly Color HintColor = new(1f, 0.62f, 0.2f);
+    public static readonly Color ReadyColor = new(0.7f, 0.72f, 0.8f);
 
     public static DogPanel? instance;
 
@@ -26,6 +30,8 @@ public sealed class DogPanel : Behaviour
     public CanvasGroup? dogButtonObject;
     public InputField? _inputField;
     public Button? applyButton;
+    /// <summary>Says what the field still needs, so a dimmed APPLY is never a mystery.</summary>
+    public Label? ruleText;
     public Label? _mulitplierText;
     public Label? boneAmountText;
     public OtherScaleAnimation? _scaleAnimation;
@@ -101,7 +107,11 @@ public sealed class DogPanel : Behaviour
 
     public void OnTextValueChanged()
     {
-        if (applyButton != null) applyButton.Interactable = _inputField != null && IsValidName(_inputField.Text);
+        bool valid = _inputField != null && IsValidName(_inputField.Text);
+        if (applyButton != null) applyButton.Interactable = valid;
+        if (ruleText == null) return;
+        ruleText.Text = valid ? NameReady : NameHint;
+        ruleText.Color = valid ? ReadyColor : HintColor;
     }
 
     public void ObjectActivater(int a)
@@ -110,6 +120,8 @@ public sealed class DogPanel : Behaviour
         Show(namePanel, false);
         Show(dogButtonObject, false);
         Show(a switch { 0 => upgradePanel, 1 => namePanel, 2 => dogButtonObject, _ => null }, true);
+        // The name entry takes the keys at once: no tap on the field first.
+        if (a == 1 && _inputField != null) _inputField.ActivateInputField();
     }
 
     private static void Show(CanvasGroup? group, bool status)
@@ -136,6 +148,8 @@ public sealed class DogPanel : Behaviour
 
     public void AlternativeShopClosed()
     {
+        // The host speaks here only of the dog screen: a line left up would sit over the garage.
+        VeylaDialogScreen.OnHideDialogScreen();
         if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.GAME);
         if (EventManager.instance != null) EventManager.instance.ChangeDogShopStatus(false);
     }

@@ -43,7 +43,8 @@ public static class DogScreenLayout
         UiBuild.Picture(top.Transform, "BoneIcon", UiSprites.Bone, Color.White, Centre, new Vector2(-420f, 0f), new Vector2(100f, 100f));
         var bones = UiBuild.Text(top.Transform, "Bones", "X 0", 60f, Centre, new Vector2(-250f, 0f), new Vector2(240f, 100f), Alignment.MiddleLeft, bold: true);
         var boost = UiBuild.Text(top.Transform, "Boost", "Revenue Boost: 1.0", 48f, Centre, new Vector2(170f, 0f), new Vector2(520f, 100f), color: Go, bold: true);
-        var close = UiBuild.Button(s, "Close", "X", 60f, new Color(0.85f, 0.25f, 0.25f), new Vector2(1f, 1f), new Vector2(-90f, -290f), new Vector2(120f, 120f));
+        // Below the host's box at the top and above it in the centre: the way out is never covered.
+        var close = UiBuild.Button(s, "Close", "X", 60f, new Color(0.85f, 0.25f, 0.25f), new Vector2(1f, 1f), new Vector2(-90f, -600f), new Vector2(120f, 120f));
 
         var panel = screen.GameObject.AddComponent<DogPanel>();
         panel.boneAmountText = bones;
@@ -158,14 +159,15 @@ public static class DogScreenLayout
         var box = UiBuild.Picture(t, "Field", UiSprites.RoundedPanel, Color.White, Centre, new Vector2(0f, 40f), new Vector2(800f, 120f), raycast: true);
         var text = UiBuild.Text(box.Transform, "Text", "", 56f, Centre, Vector2.Zero, new Vector2(760f, 110f), color: new Color(0.1f, 0.1f, 0.14f), bold: true);
         text.RichText = false;
-        var hint = UiBuild.Text(box.Transform, "Placeholder", "Tap to type a name", 44f, Centre, Vector2.Zero, new Vector2(760f, 110f), color: new Color(0.55f, 0.55f, 0.6f));
+        var hint = UiBuild.Text(box.Transform, "Placeholder", "Your dog's name", 44f, Centre, Vector2.Zero, new Vector2(760f, 110f), color: new Color(0.55f, 0.55f, 0.6f));
         var field = box.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = hint;
-        UiBuild.Text(t, "Rule", "2 to 14 letters", 30f, Centre, new Vector2(0f, -50f), new Vector2(800f, 50f), color: new Color(0.7f, 0.72f, 0.8f));
+        var rule = UiBuild.Text(t, "Rule", DogPanel.NameHint, 34f, Centre, new Vector2(0f, -50f), new Vector2(800f, 50f), color: DogPanel.HintColor, bold: true);
         var apply = UiBuild.Button(t, "Apply", "APPLY", 48f, Go, Centre, new Vector2(0f, -160f), new Vector2(360f, 110f));
         panel._inputField = field;
         panel.applyButton = apply;
+        panel.ruleText = rule;
         return group;
     }
 

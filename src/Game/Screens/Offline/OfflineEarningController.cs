@@ -10,7 +10,6 @@ using Game.Meta.Ads;
 using Game.Screens.Common;
 using Game.Screens.Rewards;
 using Game.Screens.Widgets;
-using Game.Sdk.Publisher;
 
 namespace Game.Screens.Offline;
 
@@ -188,9 +187,10 @@ public sealed class OfflineEarningController : Behaviour
         }
     }
 
+    // The money earned away is the player's whatever the ads do: only the triple needs an ad, and
+    // its button says so when none is ready.
     private IEnumerator PopUpRoutine()
     {
-        while (!ZelvorAPI.IsRewardedReady()) yield return null;
         while (!OnGame) yield return null;
         while (InEventLeague) yield return null;
         while (!leagueReady) yield return null;

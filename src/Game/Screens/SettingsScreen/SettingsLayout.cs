@@ -14,7 +14,6 @@ public static class SettingsLayout
     public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.96f);
     public static readonly Color Row = new(0.16f, 0.18f, 0.24f, 0.96f);
     public static readonly Color Track = new(0.3f, 0.33f, 0.4f);
-    public static readonly Color Knob = new(0.45f, 0.95f, 0.55f);
     public static readonly Color Facebook = new(0.23f, 0.35f, 0.6f);
     public static readonly Color Discord = new(0.35f, 0.4f, 0.95f);
     public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
@@ -110,11 +109,11 @@ public static class SettingsLayout
     private static (Button, RectTransform) Switch(Transform parent, string name, string caption, float y)
     {
         var row = RowPicture(parent, name, caption, y);
-        var button = Ui.CreateButton(row.Transform, "Switch", new Vector2(80f, 44f), null, UiSprites.RoundedPanel, Track);
+        var button = Ui.CreateButton(row.Transform, "Switch", new Vector2(80f, 44f), null, UiSprites.RoundedPanel, SettingsPanel.TrackOnColor);
         button.RectTransform.Place(new Vector2(1f, 0.5f), Centre, new Vector2(-130f, 0f), new Vector2(80f, 44f));
         // Drawn larger: the knob travels 15 units each side of the middle.
         button.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1f);
-        var knob = UiBuild.Picture(button.Transform, "Knob", UiSprites.Circle, Knob, Centre, new Vector2(SettingsPanel.KnobOn, 0f), new Vector2(40f, 40f));
+        var knob = UiBuild.Picture(button.Transform, "Knob", UiSprites.Circle, SettingsPanel.KnobOnColor, Centre, new Vector2(SettingsPanel.KnobOn, 0f), new Vector2(40f, 40f));
         knob.RaycastTarget = false;
         return (button, knob.RectTransform);
     }

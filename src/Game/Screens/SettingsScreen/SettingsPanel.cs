@@ -22,6 +22,10 @@ public sealed class SettingsPanel : Behaviour
     public const string DiscordKey = "ZQkDcSclKey";
     public const int LinkReward = 20;
     public const float KnobOn = 15f;
+    public static readonly Color KnobOnColor = new(0.45f, 0.95f, 0.55f);
+    public static readonly Color KnobOffColor = new(0.82f, 0.84f, 0.88f);
+    public static readonly Color TrackOnColor = new(0.16f, 0.45f, 0.24f);
+    public static readonly Color TrackOffColor = new(0.3f, 0.33f, 0.4f);
     public const int ConsoleTaps = 5;
     public const double CheatMoney = 10_000_000_000;
 
@@ -141,7 +145,13 @@ public sealed class SettingsPanel : Behaviour
 
     private static void Knob(RectTransform? knob, bool on)
     {
-        if (knob != null) knob.AnchoredX = on ? KnobOn : -KnobOn;
+        if (knob == null) return;
+        knob.AnchoredX = on ? KnobOn : -KnobOn;
+        // The knob's side alone hardly reads at a glance: an off switch also goes grey.
+        var dot = knob.GetComponent<Image>();
+        if (dot != null) dot.Color = on ? KnobOnColor : KnobOffColor;
+        var track = knob.Transform.Parent != null ? knob.Transform.Parent.GetComponent<Image>() : null;
+        if (track != null) track.Color = on ? TrackOnColor : TrackOffColor;
     }
 
     public void HapticValueChanged()

@@ -1,4 +1,6 @@
 using Game.Meta.Shop;
+using Game.Core.Shared;
+using Game.Screens.Common;
 
 namespace Game.Screens.Shop;
 
@@ -11,6 +13,7 @@ public sealed class RenewableRewardItem : RenewableItem
     public string availableText = "FREE";
 
     private bool _listening;
+    [NotCloned] private float _nextTick;
 
     protected override void Start()
     {
@@ -25,6 +28,18 @@ public sealed class RenewableRewardItem : RenewableItem
     public override void Initialize()
     {
         base.Initialize();
+        Show();
+    }
+
+    // While the shop shows it, a waiting item counts down each second and turns claimable at zero,
+    // instead of waiting for the shop to be opened again.
+    protected override void Update()
+    {
+        if (_available || Time.UnscaledTime < _nextTick) return;
+        var screens = UIEventManager.instance;
+        if (screens == null || screens.CurrentScreen != UIScreenType.SHOP) return;
+        _nextTick = Time.UnscaledTime + 1f;
+        GetRemainingTime();
         Show();
     }
 

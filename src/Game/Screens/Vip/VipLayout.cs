@@ -18,6 +18,9 @@ public static class VipLayout
     private static readonly Color Vip = new(0.62f, 0.35f, 0.95f);
     private static readonly Color Claim = new(0.2f, 0.72f, 0.3f);
 
+    public const string AboutLine = "Free for every player: no purchase needed";
+    public const string RuleLine = "Claim these rewards once every UTC day (from 00:00 UTC)";
+
     /// <summary>What the VIP claim pays each day.</summary>
     public static readonly ShopReward[] DailyReward = [new(ShopRewardType.GOLD, 30), new(ShopRewardType.TICKET, 2), new(ShopRewardType.NOS, 2)];
 
@@ -36,7 +39,9 @@ public static class VipLayout
         root.GameObject.SetActive(false);
 
         UiBuild.Text(t, "Title", "VIP MEMBERSHIP", 68f, Top, new Vector2(-40f, -100f), new Vector2(760f, 100f), color: Vip, bold: true);
-        UiBuild.Text(t, "Hint", "Your daily rewards, once every UTC day", 38f, Top, new Vector2(0f, -200f), new Vector2(900f, 60f), color: GarageHud.Muted);
+        // What VIP is and how to get it, in plain words: on this game it is every player's, for free.
+        UiBuild.Text(t, "Hint", AboutLine, 40f, Top, new Vector2(0f, -200f), new Vector2(960f, 60f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(t, "About", RuleLine, 36f, Top, new Vector2(0f, -270f), new Vector2(960f, 60f), color: GarageHud.Muted);
         var close = UiBuild.Button(t, "Close", "X", 60f, new Color(0.8f, 0.25f, 0.2f), new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
 
         var row = Ui.CreateElement(t, "Rewards", new Vector2(900f, 300f));
