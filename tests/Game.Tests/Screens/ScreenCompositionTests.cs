@@ -22,7 +22,7 @@ namespace Game.Tests.Screens;
 /// </summary>
 public class ScreenCompositionTests
 {
-    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost, GarageWithBoosts }
+    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost, GarageWithBoosts, GarageWithDog, SecondLeague, Shop }
 
     private const float Settle = 1.5f;
     private const string DragCanvas = "DragHud";
@@ -108,6 +108,65 @@ public class ScreenCompositionTests
         }
         Assert.True(faults.Count == 0, name + " at " + bounds + ":\n" + string.Join("\n", faults));
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// Every text a screen shows can be read: nothing drawn after it (an icon, a badge, a lock, a
+    /// button of another part, another text) covers its letters, unless it lies under a layer
+    /// that hides the whole window.
+    /// </summary>
+    [Theory]
+    [InlineData(Moment.GarageWithDog)]
+    [InlineData(Moment.SecondLeague)]
+    [InlineData(Moment.DogScreen)]
+    [InlineData(Moment.Customization)]
+    [InlineData(Moment.Shop)]
+    public void NoWidgetIsDrawnOverAnotherWidgetsText(Moment moment)
+    {
+        FontMetrics.Current = new WideFontMetrics();
+        try
+        {
+            using var session = Open(moment);
+            var faults = TextsDrawnOver(Drawn());
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            FontMetrics.Current = DefaultFontMetrics.Instance;
+        }
+    }
+
+    /// <summary>
+    /// Texts whose letters something else covers: anything drawn after them, or drawn before them
+    /// without being what they stand on (a background holds the whole text; an icon beside it does not).
+    /// </summary>
+    private static List<string> TextsDrawnOver(List<Item> drawn)
+    {
+        var window = new RectF(0f, 0f, 540f, 960f);
+        bool wholeWindow(Item d) => Area(Intersect(d.Bounds, window)) > 0.3f * Area(window);
+        RectF letters(Item d) => Intersect(d.Graphic is Label l ? Intersect(AlignedTextBox(l), d.Bounds) : d.Bounds, window);
+        var faults = new List<string>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i].Graphic is not Label label || label.Text.Trim().Length == 0 || label.DrawColor.A < 0.3f) continue;
+            var text = letters(drawn[i]);
+            if (Area(text) <= 0f) continue;
+            var later = drawn.Skip(i + 1).ToList();
+            // Under a pop-up's backdrop, a full-screen page or a plate that hides it whole, a text is out of play.
+            if (later.Any(d => (wholeWindow(d) ? d.Graphic.DrawColor.A > 0.5f : d.Graphic.DrawColor.A > 0.9f && d.Graphic is not Label) && Contains(d.Bounds, text))) continue;
+            for (int j = 0; j < drawn.Count; j++)
+            {
+                var other = drawn[j];
+                if (j == i || other.Graphic.DrawColor.A < 0.3f || wholeWindow(other) || Nested(label.Transform, other.Graphic.Transform)) continue;
+                var hit = Intersect(text, letters(other));
+                if (Area(hit) <= 20f) continue;
+                if (j < i && other.Graphic is not Label && Contains(other.Bounds, text)) continue;
+                // Something a pop-up's backdrop or a plate covers is out of play for the texts drawn on them.
+                if (j < i && drawn.Skip(j + 1).Take(i - j - 1).Any(d => (wholeWindow(d) ? d.Graphic.DrawColor.A > 0.5f : d.Graphic.DrawColor.A > 0.9f && d.Graphic is not Label) && Contains(d.Bounds, hit))) continue;
+                faults.Add($"\"{label.Text}\" ({drawn[i].Name}) {(j > i ? "under" : "over")} {other.Name} at {hit}");
+            }
+        }
+        return faults;
     }
 
     /// <summary>The opponent's difficulty and the race's length share one row: every pair fits without touching.</summary>
@@ -307,6 +366,39 @@ public class ScreenCompositionTests
             {
                 var game = new GarageGame();
                 game.Host.Advance(Settle);
+                return new Session(game, null);
+            }
+            case Moment.GarageWithDog:
+            case Moment.SecondLeague:
+            case Moment.Shop:
+            {
+                var game = new GarageGame(beforeBoot: () =>
+                {
+                    PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
+                    if (moment == Moment.GarageWithDog)
+                    {
+                        PlayerPrefs.SetInt(Game.Garage.DogTutorialManager.StartedKey, 1);
+                        PlayerPrefs.SetInt(Game.Garage.DogTutorialManager.CompletedKey, 1);
+                        PlayerPrefs.SetString(Game.Garage.Dog.DogManager.NameKey, "Maximilian");
+                    }
+                    if (moment == Moment.SecondLeague)
+                    {
+                        PlayerPrefs.SetInt(Game.Core.LeagueSystem.LeagueManager.CurrentLeagueKey, 1);
+                        PlayerPrefs.SetInt(Game.Core.LeagueSystem.LeagueManager.MaxLeagueKey, 1);
+                    }
+                });
+                game.Host.Advance(Settle + Game.Screens.Boosts.UIRewardedTimer.ReshowDelay + Settle);
+                // A player back in a later league may be asked for a rating first; they answer it.
+                if (EngineObject.FindObjectOfType<Engine.Platform.ReviewDialog>() is { } review)
+                {
+                    game.Tap(review.GetComponentsInChildren<Button>().Single(b => b.Name == "NotNow").RectTransform);
+                    game.Host.Advance(Settle);
+                }
+                if (moment == Moment.Shop)
+                {
+                    UIEventManager.instance!.ChangeScreen(UIScreenType.SHOP);
+                    game.Host.Advance(Settle);
+                }
                 return new Session(game, null);
             }
             case Moment.GarageAfterFirstTime:

@@ -194,7 +194,8 @@ public static class GameScreenLayout
     {
         var holder = Ui.CreateStretched(root, "LeagueCarousel");
         var leagues = holder.GameObject.AddComponent<LeagueUIManager>();
-        leagues.previousLeagueButton = Arrow(holder.Transform, "Previous", UiSprites.ArrowLeft, new Vector2(0f, 0f), new Vector2(70f, 940f));
+        // The left arrow stands right of the boost column, which holds the left edge at that height.
+        leagues.previousLeagueButton = Arrow(holder.Transform, "Previous", UiSprites.ArrowLeft, new Vector2(0f, 0f), new Vector2(BoostHudRight + 70f, 940f));
         leagues.nextLeagueButton = Arrow(holder.Transform, "Next", UiSprites.ArrowRight, new Vector2(1f, 0f), new Vector2(-70f, 940f));
         var badge = UiBuild.Picture(leagues.nextLeagueButton.Transform, "Badge", UiSprites.Circle, new Color(0.95f, 0.2f, 0.2f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(44f, 44f));
         leagues.notifier = badge.GameObject.AddComponent<NotifierIdleAnimation>();
@@ -209,9 +210,12 @@ public static class GameScreenLayout
         leagues.nextNotAvailableObject = UiBuild.Picture(leagues.nextLeagueIcon.Transform, "Locked", UiSprites.Lock, Color.White, new Vector2(1f, 0f), Vector2.Zero, new Vector2(32f, 32f)).GameObject;
     }
 
+    private static readonly float BoostHudRight = Game.Screens.Boosts.BoostHud.PanelSize.X;
+
     private static Button Arrow(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 pos)
     {
-        var holder = UiBuild.EdgeHolder(parent, name + "Holder", anchor, new Vector2(120f, 1010f));
+        // As wide as the arrow's distance from its edge, so it slides wholly out.
+        var holder = UiBuild.EdgeHolder(parent, name + "Holder", anchor, new Vector2(MathF.Abs(pos.X) + 50f, 1010f));
         Slide(holder.GameObject);
         var button = Ui.CreateButton(holder.Transform, name + "League", new Vector2(100f, 140f), null, UiSprites.RoundedPanel, Panel);
         button.RectTransform.Place(anchor, Centre, pos, new Vector2(100f, 140f));

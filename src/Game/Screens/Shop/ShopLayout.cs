@@ -180,8 +180,8 @@ public static class ShopLayout
         var row = RowBack(c, y, "Timer" + (product?.packName ?? ""));
         var t = row.Transform;
         RowIcon(t, product);
-        UiBuild.Text(t, "Title", product?.description ?? "", 48f, new Vector2(0f, 0.5f), new Vector2(330f, 30f), new Vector2(300f, 70f), Alignment.MiddleLeft, bold: true);
-        var header = UiBuild.Text(t, "Length", "", 40f, new Vector2(0f, 0.5f), new Vector2(540f, 30f), new Vector2(160f, 70f), Alignment.MiddleLeft, color: GarageHud.Muted);
+        UiBuild.Text(t, "Title", product?.description ?? "", 48f, new Vector2(0f, 0.5f), new Vector2(340f, 30f), new Vector2(320f, 70f), Alignment.MiddleLeft, bold: true);
+        var header = UiBuild.Text(t, "Length", "", 40f, new Vector2(0f, 0.5f), new Vector2(585f, 30f), new Vector2(150f, 70f), Alignment.MiddleLeft, color: GarageHud.Muted);
         UiBuild.Text(t, "Description", "more income", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: GarageHud.Muted);
         var button = PriceButton(t, out var price, out var priceObject);
         var active = Ui.CreateStretched(button.Transform, "Timer");
