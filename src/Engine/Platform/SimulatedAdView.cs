@@ -21,7 +21,8 @@ public sealed class SimulatedAdView : Behaviour
     public const string RewardedCopy = "Watch to the end for your reward";
     public const string InterstitialCopy = "Thanks for playing!";
 
-    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f, 0.97f);
+    // Opaque, as a real full-screen ad: nothing of the game shows through.
+    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f);
     private static readonly Color CreativeColor = new(0.16f, 0.36f, 0.78f);
     private static readonly Color TextColor = new(0.96f, 0.97f, 1f);
     private static readonly Color DimText = new(0.7f, 0.74f, 0.82f);

@@ -22,7 +22,7 @@ namespace Game.Tests.Screens;
 /// </summary>
 public class ScreenCompositionTests
 {
-    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost, GarageWithBoosts, GarageWithDog, SecondLeague, Shop }
+    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost, GarageWithBoosts, GarageWithDog, SecondLeague, Shop, TurnHint }
 
     private const float Settle = 1.5f;
     private const string DragCanvas = "DragHud";
@@ -121,6 +121,7 @@ public class ScreenCompositionTests
     [InlineData(Moment.DogScreen)]
     [InlineData(Moment.Customization)]
     [InlineData(Moment.Shop)]
+    [InlineData(Moment.TurnHint)]
     public void NoWidgetIsDrawnOverAnotherWidgetsText(Moment moment)
     {
         FontMetrics.Current = new WideFontMetrics();
@@ -137,6 +138,43 @@ public class ScreenCompositionTests
     }
 
     /// <summary>
+    /// A pop-up or page hides the 3D room behind its texts: its titles and captions stand on
+    /// opaque panels, so the garage's stats board (bright, unlit) never shows through them, and
+    /// the rev hint's pill hides the board that slides under it when the car is turned.
+    /// </summary>
+    [Theory]
+    [InlineData(UIScreenType.SETTINGS, "SettingsScreen")]
+    [InlineData(UIScreenType.SHOP, "Shop")]
+    [InlineData(UIScreenType.SUBSCRIBE, "Vip")]
+    [InlineData(UIScreenType.BONUS, "BonusPopup")]
+    [InlineData(UIScreenType.GAME, "GarageHud/Messages")]
+    public void NoPanelTextLetsTheRoomShowThrough(UIScreenType screen, string part)
+    {
+        using var session = Open(Moment.GarageAfterFirstTime);
+        var game = session.Game!;
+        if (screen != UIScreenType.GAME)
+        {
+            UIEventManager.instance!.ChangeScreen(screen);
+            game.Host.Advance(Settle);
+        }
+        Assert.Equal(screen, UIEventManager.instance!.CurrentScreen);
+        var drawn = Drawn();
+        var texts = drawn.Where(d => d.Graphic is Label l && l.Text.Trim().Length > 0 && l.DrawColor.A > 0.3f && d.Name.Contains(part + "/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(texts);
+        var faults = new List<string>();
+        foreach (var text in texts)
+        {
+            var box = Intersect(AlignedTextBox((Label)text.Graphic), text.Bounds);
+            if (Area(box) <= 0f) continue;
+            // What is left of the room's light after every layer drawn under the text.
+            float through = drawn.TakeWhile(d => d != text).Where(d => d.Graphic is not Label && Contains(d.Bounds, box))
+                .Aggregate(1f, (left, d) => left * (1f - d.Graphic.DrawColor.A));
+            if (through > 1f / 255f) faults.Add($"\"{((Label)text.Graphic).Text}\" ({text.Name}) lets {through:P1} of the room through");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Texts whose letters something else covers: anything drawn after them, or drawn before them
     /// without being what they stand on (a background holds the whole text; an icon beside it does not).
     /// </summary>
@@ -144,7 +182,14 @@ public class ScreenCompositionTests
     {
         var window = new RectF(0f, 0f, 540f, 960f);
         bool wholeWindow(Item d) => Area(Intersect(d.Bounds, window)) > 0.3f * Area(window);
-        RectF letters(Item d) => Intersect(d.Graphic is Label l ? Intersect(AlignedTextBox(l), d.Bounds) : d.Bounds, window);
+        // A label's line may run past its rectangle (a wrapped one breaks inside it); a mask still cuts it.
+        RectF letters(Item d)
+        {
+            if (d.Graphic is not Label l) return Intersect(d.Bounds, window);
+            var box = AlignedTextBox(l);
+            if (l.WordWrap && box.Width > d.Bounds.Width) box = d.Bounds;
+            return Intersect(l.IsClipped ? Intersect(box, l.ClipRect) : box, window);
+        }
         var faults = new List<string>();
         for (int i = 0; i < drawn.Count; i++)
         {
@@ -167,6 +212,43 @@ public class ScreenCompositionTests
             }
         }
         return faults;
+    }
+
+    /// <summary>The garage's hints keep their letters clear of the icons at both ends of their pill.</summary>
+    [Fact]
+    public void TheTurnHintsLettersStayClearOfItsArrows()
+    {
+        FontMetrics.Current = new WideFontMetrics();
+        try
+        {
+            using var session = Open(Moment.TurnHint);
+            var hint = EngineObject.FindObjectOfType<Game.Screens.Dialog.UIMessageController>()!.cameraMessage!;
+            var letters = AlignedTextBox(hint.Transform.Find("Text")!.GameObject.GetComponent<Label>()!);
+            foreach (var arrow in new[] { "Icon", "ArrowRight" })
+            {
+                var box = hint.Transform.Find(arrow)!.GameObject.GetComponent<Image>()!.RectTransform.WorldBounds;
+                float gap = MathF.Max(box.XMin - letters.XMax, letters.XMin - box.XMax);
+                Assert.True(gap >= 4f, $"the letters at {letters} are {gap} from the {arrow} at {box}");
+            }
+        }
+        finally
+        {
+            FontMetrics.Current = DefaultFontMetrics.Instance;
+        }
+    }
+
+    /// <summary>The bottom row's race, traffic race and runner buttons keep a gap between them and from the window's edges.</summary>
+    [Fact]
+    public void TheBottomRowKeepsItsButtonsApartAndOffTheEdges()
+    {
+        using var session = Open(Moment.GarageAfterFirstTime);
+        var row = new[] { "RaceButton", "TrafficButton", "RunnerButton" }
+            .Select(n => EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == n).RectTransform.WorldBounds)
+            .OrderBy(b => b.XMin).ToArray();
+        const float gap = 8f;
+        Assert.True(row[0].XMin >= gap && row[^1].XMax <= 540f - gap, $"the row runs from {row[0].XMin} to {row[^1].XMax}");
+        for (int i = 1; i < row.Length; i++)
+            Assert.True(row[i].XMin - row[i - 1].XMax >= gap, $"{row[i - 1]} and {row[i]} are {row[i].XMin - row[i - 1].XMax} apart");
     }
 
     /// <summary>The opponent's difficulty and the race's length share one row: every pair fits without touching.</summary>
@@ -371,6 +453,7 @@ public class ScreenCompositionTests
             case Moment.GarageWithDog:
             case Moment.SecondLeague:
             case Moment.Shop:
+            case Moment.TurnHint:
             {
                 var game = new GarageGame(beforeBoot: () =>
                 {
@@ -398,6 +481,17 @@ public class ScreenCompositionTests
                 {
                     UIEventManager.instance!.ChangeScreen(UIScreenType.SHOP);
                     game.Host.Advance(Settle);
+                }
+                if (moment == Moment.TurnHint)
+                {
+                    // A first rev puts the tap-and-hold hint away; the car stand then asks for the turn hint.
+                    game.PressGas();
+                    game.Host.Advance(0.5f);
+                    game.ReleaseGas();
+                    Game.Core.Events.EventManager.instance!.AdaptCameraTutorial(true);
+                    game.Host.Advance(Game.Screens.Dialog.UIMessageController.CameraHintDelay + Settle);
+                    var hint = EngineObject.FindObjectOfType<Game.Screens.Dialog.UIMessageController>()!.cameraMessage!;
+                    if (!hint.ActiveInHierarchy) throw new Xunit.Sdk.XunitException("the turn hint did not show");
                 }
                 return new Session(game, null);
             }

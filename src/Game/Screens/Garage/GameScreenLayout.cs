@@ -58,7 +58,8 @@ public static class GameScreenLayout
     {
         // Anchored on the bottom edge, so it slides off the bottom.
         var holder = Ui.CreateElement(root, "RaceButtonParent", new Vector2(560f, 725f));
-        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-170f, 0f), new Vector2(560f, 725f));
+        // The bottom row, left to right: race, traffic race, runner, 20 apart, clear of both edges.
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-210f, 0f), new Vector2(560f, 725f));
         Slide(holder.GameObject);
         // The tuning area opens over the button's place.
         holder.GameObject.AddComponent<HiddenWhileTuning>();
@@ -101,18 +102,18 @@ public static class GameScreenLayout
     /// <summary>The traffic race's button beside the race button, sliding off the bottom with it.</summary>
     private static void BuildTrafficButton(Transform root, GameScreen screen)
     {
-        var button = SideButton(root, screen, "TrafficButton", new Vector2(265f, 435f), new Vector2(250f, 170f));
-        UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 50f, Centre, new Vector2(0f, 12f), new Vector2(240f, 80f), bold: true);
-        UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(240f, 50f), color: Gold, bold: true);
+        var button = SideButton(root, screen, "TrafficButton", new Vector2(210f, 435f), new Vector2(240f, 170f));
+        UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 44f, Centre, new Vector2(0f, 12f), new Vector2(232f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(232f, 50f), color: Gold, bold: true);
         screen.trafficButton = button;
     }
 
     /// <summary>The runner's narrow button right of the traffic race's, between it and the screen edge (the tuning button sits above).</summary>
     private static void BuildRunnerButton(Transform root, GameScreen screen)
     {
-        var button = SideButton(root, screen, "RunnerButton", new Vector2(465f, 435f), new Vector2(130f, 170f));
-        UiBuild.Text(button.Transform, "Caption", "RUN", 50f, Centre, new Vector2(0f, 12f), new Vector2(124f, 80f), bold: true);
-        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(124f, 50f), color: Gold, bold: true);
+        var button = SideButton(root, screen, "RunnerButton", new Vector2(430f, 435f), new Vector2(160f, 170f));
+        UiBuild.Text(button.Transform, "Caption", "RUN", 44f, Centre, new Vector2(0f, 12f), new Vector2(152f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(152f, 50f), color: Gold, bold: true);
         screen.runnerButton = button;
     }
 

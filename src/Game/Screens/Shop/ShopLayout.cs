@@ -22,7 +22,8 @@ public static class ShopLayout
 
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Color Background = new(0.07f, 0.08f, 0.12f, 0.97f);
+    // A full page: nothing of the room shows through it.
+    private static readonly Color Background = new(0.07f, 0.08f, 0.12f);
     private static readonly Color Row = new(0.15f, 0.17f, 0.23f, 1f);
     private static readonly Color Buy = new(0.2f, 0.72f, 0.3f);
 
