@@ -237,6 +237,28 @@ public class ScreenCompositionTests
         }
     }
 
+    /// <summary>Opened at the top or scrolled to its gold, the shop's list starts on a card's top edge under its currency bar, not halfway down one.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShopShowsNoCardCutByTheTopOfItsList(bool atGold)
+    {
+        using var session = Open(Moment.Shop);
+        var shop = EngineObject.FindObjectOfType<Game.Screens.Shop.ShopScreen>()!;
+        if (atGold)
+        {
+            shop.ScrollToGold();
+            session.Game!.Host.Advance(Settle);
+        }
+        var cards = Drawn().Where(d => d.Graphic is Image && d.Graphic.Transform.Parent == shop.scrollViewContent!.Transform).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            float top = card.Graphic.RectTransform.WorldBounds.YMax;
+            Assert.True(card.Bounds.YMax >= top - 0.5f, $"{card.Name} is cut at {card.Bounds.YMax}, below its top at {top}");
+        }
+    }
+
     /// <summary>The bottom row's race, traffic race and runner buttons keep a gap between them and from the window's edges.</summary>
     [Fact]
     public void TheBottomRowKeepsItsButtonsApartAndOffTheEdges()

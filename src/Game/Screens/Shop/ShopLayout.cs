@@ -15,7 +15,9 @@ namespace Game.Screens.Shop;
 /// </summary>
 public static class ShopLayout
 {
-    public const float ViewportHeight = 1560f;
+    // From under the currency bar to the window's bottom: scrolled to its end (the gold), the list
+    // then starts on a card's top edge instead of halfway down one.
+    public const float ViewportHeight = 1620f;
     public const float RowHeight = 230f;
     public const int GoldIcons = 20;
     public const int MoneyIcons = 10;
