@@ -259,6 +259,20 @@ public class ScreenCompositionTests
         }
     }
 
+    /// <summary>The dog's name over its doghouse is read whole from the garage camera, a long name too.</summary>
+    [Fact]
+    public void TheDogsNamePlateStaysInsideTheWindow()
+    {
+        using var session = Open(Moment.GarageWithDog);
+        var plate = EngineObject.FindObjectOfType<Game.Garage.Dog.DogNamer>()!.plateText!;
+        Assert.Equal("Maximilian", plate.Text);
+        var camera = Camera.Main!;
+        float half = plate.Layout.ContentWidth * plate.Transform.LossyScale.X / 2f;
+        var ends = new[] { -half, half }.Select(x => camera.WorldToScreenPoint(plate.Transform.Position + camera.Transform.Right * x)).ToArray();
+        foreach (var end in ends)
+            Assert.True(end.X >= 8f && end.X <= 532f && end.Y >= 8f && end.Y <= 952f, $"the name runs to {end}, out of the window");
+    }
+
     /// <summary>The bottom row's race, traffic race and runner buttons keep a gap between them and from the window's edges.</summary>
     [Fact]
     public void TheBottomRowKeepsItsButtonsApartAndOffTheEdges()
