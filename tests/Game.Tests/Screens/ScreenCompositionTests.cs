@@ -122,20 +122,12 @@ public class ScreenCompositionTests
     [InlineData(Moment.Customization)]
     [InlineData(Moment.Shop)]
     [InlineData(Moment.TurnHint)]
-    public void NoWidgetIsDrawnOverAnotherWidgetsText(Moment moment)
+    public void NoWidgetIsDrawnOverAnotherWidgetsText(Moment moment) => AtWindowFontWidths(() =>
     {
-        FontMetrics.Current = new WideFontMetrics();
-        try
-        {
-            using var session = Open(moment);
-            var faults = TextsDrawnOver(Drawn());
-            Assert.True(faults.Count == 0, string.Join("\n", faults));
-        }
-        finally
-        {
-            FontMetrics.Current = DefaultFontMetrics.Instance;
-        }
-    }
+        using var session = Open(moment);
+        var faults = TextsDrawnOver(Drawn());
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    });
 
     /// <summary>
     /// A pop-up or page hides the 3D room behind its texts: its titles and captions stand on
@@ -216,26 +208,18 @@ public class ScreenCompositionTests
 
     /// <summary>The garage's hints keep their letters clear of the icons at both ends of their pill.</summary>
     [Fact]
-    public void TheTurnHintsLettersStayClearOfItsArrows()
+    public void TheTurnHintsLettersStayClearOfItsArrows() => AtWindowFontWidths(() =>
     {
-        FontMetrics.Current = new WideFontMetrics();
-        try
+        using var session = Open(Moment.TurnHint);
+        var hint = EngineObject.FindObjectOfType<Game.Screens.Dialog.UIMessageController>()!.cameraMessage!;
+        var letters = AlignedTextBox(hint.Transform.Find("Text")!.GameObject.GetComponent<Label>()!);
+        foreach (var arrow in new[] { "Icon", "ArrowRight" })
         {
-            using var session = Open(Moment.TurnHint);
-            var hint = EngineObject.FindObjectOfType<Game.Screens.Dialog.UIMessageController>()!.cameraMessage!;
-            var letters = AlignedTextBox(hint.Transform.Find("Text")!.GameObject.GetComponent<Label>()!);
-            foreach (var arrow in new[] { "Icon", "ArrowRight" })
-            {
-                var box = hint.Transform.Find(arrow)!.GameObject.GetComponent<Image>()!.RectTransform.WorldBounds;
-                float gap = MathF.Max(box.XMin - letters.XMax, letters.XMin - box.XMax);
-                Assert.True(gap >= 4f, $"the letters at {letters} are {gap} from the {arrow} at {box}");
-            }
+            var box = hint.Transform.Find(arrow)!.GameObject.GetComponent<Image>()!.RectTransform.WorldBounds;
+            float gap = MathF.Max(box.XMin - letters.XMax, letters.XMin - box.XMax);
+            Assert.True(gap >= 4f, $"the letters at {letters} are {gap} from the {arrow} at {box}");
         }
-        finally
-        {
-            FontMetrics.Current = DefaultFontMetrics.Instance;
-        }
-    }
+    });
 
     /// <summary>Opened at the top or scrolled to its gold, the shop's list starts on a card's top edge under its currency bar, not halfway down one.</summary>
     [Theory]
@@ -294,13 +278,16 @@ public class ScreenCompositionTests
     [InlineData(nameof(RaceDifficulty.CHALLENGING), "800 Meters")]
     [InlineData(nameof(RaceDifficulty.IMPOSSIBLE), "1/6 Mile")]
     [InlineData(nameof(RaceDifficulty.IMPOSSIBLE), "1/2 Mile")]
-    public void TheRaceLabelFitsTheDifficultyBesideTheLength(string difficulty, string length)
+    public void TheRaceLabelFitsTheDifficultyBesideTheLength(string difficulty, string length) =>
+        AtWindowFontWidths(() => RaceLabelFits(difficulty, length));
+
+    /// <summary>Runs <paramref name="check"/> with texts measured as wide as the window's font draws them, not by the narrow headless stand-in.</summary>
+    private static void AtWindowFontWidths(Action check)
     {
-        // Measured as wide as the window's font draws, not by the narrow headless stand-in.
         FontMetrics.Current = new WideFontMetrics();
         try
         {
-            RaceLabelFits(difficulty, length);
+            check();
         }
         finally
         {
