@@ -7,13 +7,15 @@ using Engine.UI;
 namespace Engine.Platform;
 
 /// <summary>
-/// The debug console on screen: a top-most canvas, built the first time the console opens and kept
-/// across scene loads, with the entries under their titles in a scrolling list and their live values
-/// read a few times a second. Closing the console deactivates it, so it neither draws nor takes touches.
+/// The debug console on screen: a canvas over every game canvas but under the platform's own views
+/// (the banner, the rating prompt, a full-screen ad), as an in-game console sits under a device's
+/// native views, so a prompt that opens while it is up can still be seen and answered. Built the
+/// first time the console opens and kept across scene loads, with the entries under their titles in
+/// a scrolling list and their live values read a few times a second. Closing the console deactivates it, so it neither draws nor takes touches.
 /// </summary>
 public sealed class DebugConsoleOverlay : Behaviour
 {
-    public const int SortOrder = 32000;
+    public const int SortOrder = 30000;
 
     /// <summary>Seconds between reads of the live values (real time, so a paused game still updates them).</summary>
     public const float RefreshInterval = 0.25f;

@@ -14,7 +14,7 @@ namespace Engine.Platform;
 /// </summary>
 public sealed class ReviewDialog : Behaviour
 {
-    public const int SortOrder = 31000;
+    public const int SortOrder = 31800;
     public const int StarCount = 5;
 
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);

@@ -9,16 +9,20 @@ using Engine.UI;
 namespace Engine.Platform;
 
 /// <summary>
-/// The desktop's stand-in for an ad network's full-screen ad: a panel over everything with the ad
-/// unit's name and a countdown on real time (game time is usually stopped while it is up). The close
+/// The desktop's stand-in for an ad network's full-screen ad: a panel over everything with what a
+/// player sees of an ad (its title, a line of copy and a countdown on real time; never the unit's
+/// identifier, which is for the logs) (game time is usually stopped while it is up). The close
 /// button appears when the countdown ends; a rewarded ad also offers a small "Skip" during the
 /// countdown, which closes it without the reward. Tapping the ad itself counts as a click.
 /// </summary>
 public sealed class SimulatedAdView : Behaviour
 {
     public const int SortOrder = 32000;
+    public const string RewardedCopy = "Watch to the end for your reward";
+    public const string InterstitialCopy = "Thanks for playing!";
 
-    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f, 0.97f);
+    // Opaque, as a real full-screen ad: nothing of the game shows through.
+    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f);
     private static readonly Color CreativeColor = new(0.16f, 0.36f, 0.78f);
     private static readonly Color TextColor = new(0.96f, 0.97f, 1f);
     private static readonly Color DimText = new(0.7f, 0.74f, 0.82f);
@@ -97,11 +101,11 @@ public sealed class SimulatedAdView : Behaviour
         format.Color = TextColor;
         format.RaycastTarget = false;
 
-        var unit = Ui.CreateLabel(_creative.Transform, "Unit", UnitId, 44f);
-        unit.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(840f, 70f));
-        unit.Alignment = Alignment.MiddleCenter;
-        unit.Color = TextColor;
-        unit.RaycastTarget = false;
+        var copy = Ui.CreateLabel(_creative.Transform, "Copy", _rewarded ? RewardedCopy : InterstitialCopy, 44f);
+        copy.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(840f, 70f));
+        copy.Alignment = Alignment.MiddleCenter;
+        copy.Color = TextColor;
+        copy.RaycastTarget = false;
 
         var note = Ui.CreateLabel(_creative.Transform, "Note", "Simulated ad: no ad network is reached.", 34f);
         note.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(840f, 60f));

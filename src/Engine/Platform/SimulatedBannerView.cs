@@ -7,12 +7,13 @@ using Engine.UI;
 namespace Engine.Platform;
 
 /// <summary>
-/// The desktop's stand-in for an ad network's banner: a strip along the bottom of the window with the
-/// ad unit's name, over the game while shown. Tapping it counts as a click.
+/// The desktop's stand-in for an ad network's banner: a strip along the bottom of the window with an
+/// advert's line (the unit's identifier is for the logs, not the player), over the game while shown. Tapping it counts as a click.
 /// </summary>
 public sealed class SimulatedBannerView : Behaviour
 {
     public const int SortOrder = 31500;
+    public const string Copy = "Simulated banner: no ad network is reached.";
 
     /// <summary>Height of the strip in reference units (1080 x 1920).</summary>
     public const float Height = 150f;
@@ -51,7 +52,7 @@ public sealed class SimulatedBannerView : Behaviour
         tag.Color = TagColor;
         tag.RaycastTarget = false;
 
-        var text = Ui.CreateLabel(strip.Transform, "Unit", "Simulated banner: " + unitId, 38f);
+        var text = Ui.CreateLabel(strip.Transform, "Copy", Copy, 38f);
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(860f, 70f));
         text.Alignment = Alignment.MiddleCenter;
         text.Color = TextColor;

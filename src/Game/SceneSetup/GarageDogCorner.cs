@@ -15,6 +15,10 @@ public static class GarageDogCorner
     public const float HouseYaw = -55f;
     public const float HouseScale = 0.45f;
 
+    // The name sign stands on the back of the roof: from the garage camera the house is at the
+    // window's right edge, and a sign over its door put half the dog's name outside the window.
+    private static readonly Vector3 SignAt = new(0f, 2.5f, -1.2f);
+
     /// <summary>Doghouse income multiplier per level: level L pays <c>Multipliers[L]</c> times the income.</summary>
     public static readonly double[] Multipliers = [1.0, 1.2, 1.5, 2.0, 2.5];
 
@@ -46,13 +50,13 @@ public static class GarageDogCorner
         {
             Box(house, "Mat", new Vector3(0f, 0.02f, 1.5f), new Vector3(1.6f, 0.04f, 0.9f), new Color(0.2f, 0.6f, 0.35f)),
             Box(house, "Bone", new Vector3(-1.5f, 0.12f, 1.2f), new Vector3(0.7f, 0.16f, 0.2f), new Color(0.96f, 0.94f, 0.86f)),
-            Box(house, "Sign", new Vector3(0f, 2.35f, 0.45f), new Vector3(1.2f, 0.4f, 0.08f), new Color(1f, 0.8f, 0.2f)),
+            Box(house, "Sign", SignAt, new Vector3(1.2f, 0.4f, 0.08f), new Color(1f, 0.8f, 0.2f)),
             Box(house, "Ball", new Vector3(1.6f, 0.2f, 0.3f), new Vector3(0.4f, 0.4f, 0.4f), new Color(0.95f, 0.3f, 0.3f)),
         };
         foreach (var v in visuals) v.SetActive(false);
 
         var plate = house.GameObject.CreateChild("NamePlate");
-        plate.Transform.LocalPosition = new Vector3(0f, 2.45f, 0.9f);
+        plate.Transform.LocalPosition = SignAt + new Vector3(0f, 0.1f, 0.08f);
         var text = plate.AddComponent<WorldText>();
         text.Size = 0.4f;
         text.FontStyle = FontStyle.Bold;

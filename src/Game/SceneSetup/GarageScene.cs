@@ -227,11 +227,28 @@ public static class GarageScene
         var engine = dyno.CreateChild("SpeedEngine");
         engine.Transform.LocalPosition = new Vector3(2.7f, 0f, -3.3f);
         engine.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
-        Box(engine, "Stand", new Vector3(0f, 0.55f, 0f), new Vector3(0.9f, 1.1f, 0.9f), Palette.DynoSteel);
-        Box(engine, "Block", new Vector3(0f, 1.45f, 0f), new Vector3(1.1f, 0.7f, 1.4f), new Color(0.75f, 0.1f, 0.08f));
-        Box(engine, "Blower", new Vector3(0f, 1.95f, 0f), new Vector3(0.6f, 0.3f, 0.8f), new Color(0.8f, 0.82f, 0.85f));
+        // Seen over the car's roof is its top: chrome valve covers, the blower, its black scoop and
+        // intake stacks, so it reads as a tuned engine rather than a bare block.
+        var chrome = new Color(0.86f, 0.87f, 0.9f);
+        Box(engine, "Stand", new Vector3(0f, 0.4f, 0f), new Vector3(0.9f, 0.8f, 0.9f), Palette.DynoSteel);
+        Box(engine, "Block", new Vector3(0f, 1.15f, 0f), new Vector3(1.1f, 0.7f, 1.4f), new Color(0.6f, 0.08f, 0.06f));
+        foreach (float x in new[] { -0.42f, 0.42f })
+            Box(engine, "ValveCover", new Vector3(x, 1.58f, 0f), new Vector3(0.3f, 0.16f, 1.3f), chrome);
+        Box(engine, "Blower", new Vector3(0f, 1.72f, 0f), new Vector3(0.5f, 0.3f, 1.0f), chrome);
+        Box(engine, "Scoop", new Vector3(0f, 1.98f, 0.1f), new Vector3(0.46f, 0.22f, 0.5f), new Color(0.1f, 0.1f, 0.12f));
+        foreach (float z in new[] { -0.35f, -0.15f })
+            foreach (float x in new[] { -0.12f, 0.12f })
+            {
+                var stack = Primitives.Create(PrimitiveType.Cylinder, "Stack", engine.Transform, chrome);
+                stack.Transform.LocalPosition = new Vector3(x, 1.98f, z);
+                stack.Transform.LocalScale = new Vector3(0.14f, 0.12f, 0.14f);
+            }
+        var pulley = Primitives.Create(PrimitiveType.Cylinder, "Pulley", engine.Transform, new Color(0.12f, 0.12f, 0.14f));
+        pulley.Transform.LocalPosition = new Vector3(0f, 1.25f, 0.74f);
+        pulley.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        pulley.Transform.LocalScale = new Vector3(0.45f, 0.04f, 0.45f);
         foreach (float z in new[] { -0.45f, -0.15f, 0.15f, 0.45f })
-            Box(engine, "Stack", new Vector3(0.62f, 1.6f, z), new Vector3(0.18f, 0.18f, 0.18f), new Color(0.85f, 0.86f, 0.9f));
+            Box(engine, "Header", new Vector3(0.62f, 1.2f, z), new Vector3(0.16f, 0.16f, 0.16f), chrome);
         engine.SetActive(false);
         dyno.AddComponent<EngineRW>().model = engine;
 

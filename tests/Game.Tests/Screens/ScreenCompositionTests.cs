@@ -22,7 +22,7 @@ namespace Game.Tests.Screens;
 /// </summary>
 public class ScreenCompositionTests
 {
-    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost, GarageWithBoosts }
+    public enum Moment { NewPlayerGarage, GarageAfterFirstTime, TuningOpen, DogScreen, Customization, DragRace, RaceWon, RaceLost, GarageWithBoosts, GarageWithDog, SecondLeague, Shop, TurnHint }
 
     private const float Settle = 1.5f;
     private const string DragCanvas = "DragHud";
@@ -110,6 +110,167 @@ public class ScreenCompositionTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>
+    /// Every text a screen shows can be read: nothing drawn after it (an icon, a badge, a lock, a
+    /// button of another part, another text) covers its letters, unless it lies under a layer
+    /// that hides the whole window.
+    /// </summary>
+    [Theory]
+    [InlineData(Moment.GarageWithDog)]
+    [InlineData(Moment.SecondLeague)]
+    [InlineData(Moment.DogScreen)]
+    [InlineData(Moment.Customization)]
+    [InlineData(Moment.Shop)]
+    [InlineData(Moment.TurnHint)]
+    public void NoWidgetIsDrawnOverAnotherWidgetsText(Moment moment) => AtWindowFontWidths(() =>
+    {
+        using var session = Open(moment);
+        var faults = TextsDrawnOver(Drawn());
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    });
+
+    /// <summary>
+    /// A pop-up or page hides the 3D room behind its texts: its titles and captions stand on
+    /// opaque panels, so the garage's stats board (bright, unlit) never shows through them, and
+    /// the rev hint's pill hides the board that slides under it when the car is turned.
+    /// </summary>
+    [Theory]
+    [InlineData(UIScreenType.SETTINGS, "SettingsScreen")]
+    [InlineData(UIScreenType.SHOP, "Shop")]
+    [InlineData(UIScreenType.SUBSCRIBE, "Vip")]
+    [InlineData(UIScreenType.BONUS, "BonusPopup")]
+    [InlineData(UIScreenType.GAME, "GarageHud/Messages")]
+    public void NoPanelTextLetsTheRoomShowThrough(UIScreenType screen, string part)
+    {
+        using var session = Open(Moment.GarageAfterFirstTime);
+        var game = session.Game!;
+        if (screen != UIScreenType.GAME)
+        {
+            UIEventManager.instance!.ChangeScreen(screen);
+            game.Host.Advance(Settle);
+        }
+        Assert.Equal(screen, UIEventManager.instance!.CurrentScreen);
+        var drawn = Drawn();
+        var texts = drawn.Where(d => d.Graphic is Label l && l.Text.Trim().Length > 0 && l.DrawColor.A > 0.3f && d.Name.Contains(part + "/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(texts);
+        var faults = new List<string>();
+        foreach (var text in texts)
+        {
+            var box = Intersect(AlignedTextBox((Label)text.Graphic), text.Bounds);
+            if (Area(box) <= 0f) continue;
+            // What is left of the room's light after every layer drawn under the text.
+            float through = drawn.TakeWhile(d => d != text).Where(d => d.Graphic is not Label && Contains(d.Bounds, box))
+                .Aggregate(1f, (left, d) => left * (1f - d.Graphic.DrawColor.A));
+            if (through > 1f / 255f) faults.Add($"\"{((Label)text.Graphic).Text}\" ({text.Name}) lets {through:P1} of the room through");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Texts whose letters something else covers: anything drawn after them, or drawn before them
+    /// without being what they stand on (a background holds the whole text; an icon beside it does not).
+    /// </summary>
+    private static List<string> TextsDrawnOver(List<Item> drawn)
+    {
+        var window = new RectF(0f, 0f, 540f, 960f);
+        bool wholeWindow(Item d) => Area(Intersect(d.Bounds, window)) > 0.3f * Area(window);
+        // A label's line may run past its rectangle (a wrapped one breaks inside it); a mask still cuts it.
+        RectF letters(Item d)
+        {
+            if (d.Graphic is not Label l) return Intersect(d.Bounds, window);
+            var box = AlignedTextBox(l);
+            if (l.WordWrap && box.Width > d.Bounds.Width) box = d.Bounds;
+            return Intersect(l.IsClipped ? Intersect(box, l.ClipRect) : box, window);
+        }
+        var faults = new List<string>();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i].Graphic is not Label label || label.Text.Trim().Length == 0 || label.DrawColor.A < 0.3f) continue;
+            var text = letters(drawn[i]);
+            if (Area(text) <= 0f) continue;
+            var later = drawn.Skip(i + 1).ToList();
+            // Under a pop-up's backdrop, a full-screen page or a plate that hides it whole, a text is out of play.
+            if (later.Any(d => (wholeWindow(d) ? d.Graphic.DrawColor.A > 0.5f : d.Graphic.DrawColor.A > 0.9f && d.Graphic is not Label) && Contains(d.Bounds, text))) continue;
+            for (int j = 0; j < drawn.Count; j++)
+            {
+                var other = drawn[j];
+                if (j == i || other.Graphic.DrawColor.A < 0.3f || wholeWindow(other) || Nested(label.Transform, other.Graphic.Transform)) continue;
+                var hit = Intersect(text, letters(other));
+                if (Area(hit) <= 20f) continue;
+                if (j < i && other.Graphic is not Label && Contains(other.Bounds, text)) continue;
+                // Something a pop-up's backdrop or a plate covers is out of play for the texts drawn on them.
+                if (j < i && drawn.Skip(j + 1).Take(i - j - 1).Any(d => (wholeWindow(d) ? d.Graphic.DrawColor.A > 0.5f : d.Graphic.DrawColor.A > 0.9f && d.Graphic is not Label) && Contains(d.Bounds, hit))) continue;
+                faults.Add($"\"{label.Text}\" ({drawn[i].Name}) {(j > i ? "under" : "over")} {other.Name} at {hit}");
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>The garage's hints keep their letters clear of the icons at both ends of their pill.</summary>
+    [Fact]
+    public void TheTurnHintsLettersStayClearOfItsArrows() => AtWindowFontWidths(() =>
+    {
+        using var session = Open(Moment.TurnHint);
+        var hint = EngineObject.FindObjectOfType<Game.Screens.Dialog.UIMessageController>()!.cameraMessage!;
+        var letters = AlignedTextBox(hint.Transform.Find("Text")!.GameObject.GetComponent<Label>()!);
+        foreach (var arrow in new[] { "Icon", "ArrowRight" })
+        {
+            var box = hint.Transform.Find(arrow)!.GameObject.GetComponent<Image>()!.RectTransform.WorldBounds;
+            float gap = MathF.Max(box.XMin - letters.XMax, letters.XMin - box.XMax);
+            Assert.True(gap >= 4f, $"the letters at {letters} are {gap} from the {arrow} at {box}");
+        }
+    });
+
+    /// <summary>Opened at the top or scrolled to its gold, the shop's list starts on a card's top edge under its currency bar, not halfway down one.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheShopShowsNoCardCutByTheTopOfItsList(bool atGold)
+    {
+        using var session = Open(Moment.Shop);
+        var shop = EngineObject.FindObjectOfType<Game.Screens.Shop.ShopScreen>()!;
+        if (atGold)
+        {
+            shop.ScrollToGold();
+            session.Game!.Host.Advance(Settle);
+        }
+        var cards = Drawn().Where(d => d.Graphic is Image && d.Graphic.Transform.Parent == shop.scrollViewContent!.Transform).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            float top = card.Graphic.RectTransform.WorldBounds.YMax;
+            Assert.True(card.Bounds.YMax >= top - 0.5f, $"{card.Name} is cut at {card.Bounds.YMax}, below its top at {top}");
+        }
+    }
+
+    /// <summary>The dog's name over its doghouse is read whole from the garage camera, a long name too.</summary>
+    [Fact]
+    public void TheDogsNamePlateStaysInsideTheWindow()
+    {
+        using var session = Open(Moment.GarageWithDog);
+        var plate = EngineObject.FindObjectOfType<Game.Garage.Dog.DogNamer>()!.plateText!;
+        Assert.Equal("Maximilian", plate.Text);
+        var camera = Camera.Main!;
+        float half = plate.Layout.ContentWidth * plate.Transform.LossyScale.X / 2f;
+        var ends = new[] { -half, half }.Select(x => camera.WorldToScreenPoint(plate.Transform.Position + camera.Transform.Right * x)).ToArray();
+        foreach (var end in ends)
+            Assert.True(end.X >= 8f && end.X <= 532f && end.Y >= 8f && end.Y <= 952f, $"the name runs to {end}, out of the window");
+    }
+
+    /// <summary>The bottom row's race, traffic race and runner buttons keep a gap between them and from the window's edges.</summary>
+    [Fact]
+    public void TheBottomRowKeepsItsButtonsApartAndOffTheEdges()
+    {
+        using var session = Open(Moment.GarageAfterFirstTime);
+        var row = new[] { "RaceButton", "TrafficButton", "RunnerButton" }
+            .Select(n => EngineObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == n).RectTransform.WorldBounds)
+            .OrderBy(b => b.XMin).ToArray();
+        const float gap = 8f;
+        Assert.True(row[0].XMin >= gap && row[^1].XMax <= 540f - gap, $"the row runs from {row[0].XMin} to {row[^1].XMax}");
+        for (int i = 1; i < row.Length; i++)
+            Assert.True(row[i].XMin - row[i - 1].XMax >= gap, $"{row[i - 1]} and {row[i]} are {row[i].XMin - row[i - 1].XMax} apart");
+    }
+
     /// <summary>The opponent's difficulty and the race's length share one row: every pair fits without touching.</summary>
     [Theory]
     [InlineData(nameof(RaceDifficulty.EASY), "300 Meters")]
@@ -117,13 +278,16 @@ public class ScreenCompositionTests
     [InlineData(nameof(RaceDifficulty.CHALLENGING), "800 Meters")]
     [InlineData(nameof(RaceDifficulty.IMPOSSIBLE), "1/6 Mile")]
     [InlineData(nameof(RaceDifficulty.IMPOSSIBLE), "1/2 Mile")]
-    public void TheRaceLabelFitsTheDifficultyBesideTheLength(string difficulty, string length)
+    public void TheRaceLabelFitsTheDifficultyBesideTheLength(string difficulty, string length) =>
+        AtWindowFontWidths(() => RaceLabelFits(difficulty, length));
+
+    /// <summary>Runs <paramref name="check"/> with texts measured as wide as the window's font draws them, not by the narrow headless stand-in.</summary>
+    private static void AtWindowFontWidths(Action check)
     {
-        // Measured as wide as the window's font draws, not by the narrow headless stand-in.
         FontMetrics.Current = new WideFontMetrics();
         try
         {
-            RaceLabelFits(difficulty, length);
+            check();
         }
         finally
         {
@@ -307,6 +471,51 @@ public class ScreenCompositionTests
             {
                 var game = new GarageGame();
                 game.Host.Advance(Settle);
+                return new Session(game, null);
+            }
+            case Moment.GarageWithDog:
+            case Moment.SecondLeague:
+            case Moment.Shop:
+            case Moment.TurnHint:
+            {
+                var game = new GarageGame(beforeBoot: () =>
+                {
+                    PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
+                    if (moment == Moment.GarageWithDog)
+                    {
+                        PlayerPrefs.SetInt(Game.Garage.DogTutorialManager.StartedKey, 1);
+                        PlayerPrefs.SetInt(Game.Garage.DogTutorialManager.CompletedKey, 1);
+                        PlayerPrefs.SetString(Game.Garage.Dog.DogManager.NameKey, "Maximilian");
+                    }
+                    if (moment == Moment.SecondLeague)
+                    {
+                        PlayerPrefs.SetInt(Game.Core.LeagueSystem.LeagueManager.CurrentLeagueKey, 1);
+                        PlayerPrefs.SetInt(Game.Core.LeagueSystem.LeagueManager.MaxLeagueKey, 1);
+                    }
+                });
+                game.Host.Advance(Settle + Game.Screens.Boosts.UIRewardedTimer.ReshowDelay + Settle);
+                // A player back in a later league may be asked for a rating first; they answer it.
+                if (EngineObject.FindObjectOfType<Engine.Platform.ReviewDialog>() is { } review)
+                {
+                    game.Tap(review.GetComponentsInChildren<Button>().Single(b => b.Name == "NotNow").RectTransform);
+                    game.Host.Advance(Settle);
+                }
+                if (moment == Moment.Shop)
+                {
+                    UIEventManager.instance!.ChangeScreen(UIScreenType.SHOP);
+                    game.Host.Advance(Settle);
+                }
+                if (moment == Moment.TurnHint)
+                {
+                    // A first rev puts the tap-and-hold hint away; the car stand then asks for the turn hint.
+                    game.PressGas();
+                    game.Host.Advance(0.5f);
+                    game.ReleaseGas();
+                    Game.Core.Events.EventManager.instance!.AdaptCameraTutorial(true);
+                    game.Host.Advance(Game.Screens.Dialog.UIMessageController.CameraHintDelay + Settle);
+                    var hint = EngineObject.FindObjectOfType<Game.Screens.Dialog.UIMessageController>()!.cameraMessage!;
+                    if (!hint.ActiveInHierarchy) throw new Xunit.Sdk.XunitException("the turn hint did not show");
+                }
                 return new Session(game, null);
             }
             case Moment.GarageAfterFirstTime:

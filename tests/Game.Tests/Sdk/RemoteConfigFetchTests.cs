@@ -134,14 +134,36 @@ public class RemoteConfigFetchTests
         Assert.Equal("Economy_B", ZelvorAPI.GetRemoteValue("economy_ab"));
         Assert.Equal(("stale", "1"), Results(sdk)[^1]);
 
+        // A host that does not answer: the defaults stay, and the background retries give up with an error.
         Ombris.DeleteRemoteConfigCache();
         sdk.Restart();
+        OnlineServices.ExperimentHost = "http://127.0.0.1:1";
         sdk.BootAndWait();
         Assert.Equal(Ombris.RemoteConfigState.Failed, Ombris.RemoteConfigurationState);
         Assert.Equal("Economy_Def", ZelvorAPI.GetRemoteValue("economy_ab"));
-        sdk.Host.Advance(15f);
+        foreach (int attempt in new[] { 1, 2, 3, 4 })
+        {
+            sdk.WaitFor(() => Answered(sdk) >= attempt, $"the failure of attempt {attempt}");
+            sdk.Host.Advance(8.1f);
+        }
         Assert.True(sdk.Log.Has("Ombris remote config gave up after 4 attempts."));
+        Assert.Contains(sdk.Log.Errors, e => e.Contains("Ombris remote config request failed and no cache is available."));
         Assert.Equal(1, server.Count(Path));
+    }
+
+    /// <summary>An offline build has no experiment host: the defaults stay at once, with no attempt, no retry and no error line.</summary>
+    [Fact]
+    public void WithNoExperimentHostTheDefaultsStayWithoutAnyErrorLine()
+    {
+        using var sdk = SdkFixture.Start(TestConfigurations.Edit(c => c["zelvor"]!["devMode"] = true));
+        OnlineServices.Reset();
+        sdk.BootAndWait();
+        sdk.Host.Advance(20f);
+        Assert.Equal(Ombris.RemoteConfigState.Failed, Ombris.RemoteConfigurationState);
+        Assert.Equal("Economy_Def", ZelvorAPI.GetRemoteValue("economy_ab"));
+        Assert.Equal([("failed", "1")], Results(sdk));
+        Assert.Equal(0, Answered(sdk));
+        Assert.DoesNotContain(sdk.Log.Errors, e => e.Contains("remote config", StringComparison.OrdinalIgnoreCase));
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public class CustomizationAndDogWindowTests
             // Tuning, then the customization side of the tuning area, then the second paint colour (blue).
             var paint = Play(xvfb, dir, seed, "customization", ["6.5 down 450 605", "6.6 up 450 605", "7.2 down 272 634", "7.3 up 272 634", "7.9 down 163 788", "8.0 up 163 788"]);
             var garage = Play(xvfb, dir, seed, "dog-garage", ["# no touch"]);
-            var panel = Play(xvfb, dir, seed, "dog-panel", ["6.0 down 55 350", "6.1 up 55 350"]);
+            var panel = Play(xvfb, dir, seed, "dog-panel", ["6.0 down 34 265", "6.1 up 34 265"]);
 
             string? shots = Environment.GetEnvironmentVariable("GARAGE_SHOTS_DIR");
             if (!string.IsNullOrEmpty(shots))

@@ -51,8 +51,8 @@ public class MetaGameWindowTests
                 "20.0 down 100 370", "20.1 up 100 370",   // day 1's CLAIM
                 "22.0 down 495 45", "22.1 up 495 45",     // close the calendar
                 "22.5 down 475 55", "22.6 up 475 55",     // the gold panel opens the shop at its gold
-                "25.0 down 430 738", "25.1 up 430 738",   // FREE GOLD
-                "29.0 down 430 178", "29.1 up 430 178",   // EXCHANGE
+                "25.0 down 430 768", "25.1 up 430 768",   // FREE GOLD
+                "29.0 down 430 208", "29.1 up 430 208",   // EXCHANGE
                 "30.5 down 365 640", "30.6 up 365 640",   // BUY in the confirm dialog
             ];
             var script = Path.Combine(dir, "touches.txt");

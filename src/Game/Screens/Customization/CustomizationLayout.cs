@@ -71,7 +71,7 @@ public static class CustomizationLayout
         controller.unavailableText = UiBuild.Text(cover.Transform, "Text", "", 42f, Centre, new Vector2(0f, -60f), new Vector2(740f, 80f), bold: true);
         cover.GameObject.SetActive(false);
         controller.tabUnavailable = cover.GameObject;
-        var closedMark = UiBuild.Picture(p, "SelectedUnavailable", UiSprites.Lock, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 1f), new Vector2(470f, -40f), new Vector2(44f, 44f));
+        var closedMark = UiBuild.Picture(p, "SelectedUnavailable", UiSprites.Lock, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, 1f), new Vector2(490f, -12f), new Vector2(40f, 40f));
         closedMark.GameObject.SetActive(false);
         controller.selectedUnavailable = closedMark.GameObject;
 
@@ -131,8 +131,8 @@ public static class CustomizationLayout
         float x = -375f + i * 250f;
         var button = Ui.CreateButton(p, "Tab_" + name, new Vector2(230f, 100f), null, UiSprites.RoundedPanel, Card);
         button.RectTransform.Place(new Vector2(0.5f, 1f), Centre, new Vector2(x, -70f), new Vector2(230f, 100f));
-        UiBuild.Picture(button.Transform, "Icon", icon(), Accent, Centre, new Vector2(-70f, 0f), new Vector2(60f, 60f));
-        UiBuild.Text(button.Transform, "Caption", name, 34f, Centre, new Vector2(30f, 0f), new Vector2(160f, 60f), bold: true);
+        UiBuild.Picture(button.Transform, "Icon", icon(), Accent, Centre, new Vector2(-84f, 0f), new Vector2(48f, 48f));
+        UiBuild.Text(button.Transform, "Caption", name, 28f, Centre, new Vector2(24f, 0f), new Vector2(164f, 60f), bold: true);
         var badge = UiBuild.Picture(button.Transform, "Badge", UiSprites.Circle, new Color(0.9f, 0.2f, 0.2f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(40f, 40f));
         var notifier = badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.SetActive(false);

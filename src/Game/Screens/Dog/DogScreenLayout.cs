@@ -71,15 +71,17 @@ public static class DogScreenLayout
 
     private static void GameButton(Transform root)
     {
-        var holder = Ui.CreateElement(root, "GameDogButton", new Vector2(170f, 170f));
-        holder.Place(new Vector2(0f, 0.5f), Centre, new Vector2(110f, 260f), new Vector2(170f, 170f));
-        var button = Ui.CreateButton(holder.Transform, "DogButton", new Vector2(160f, 160f), null, UiSprites.Circle, new Color(0.98f, 0.76f, 0.2f));
-        button.RectTransform.Place(Centre, Centre, Vector2.Zero, new Vector2(160f, 160f));
-        UiBuild.Picture(button.Transform, "Icon", UiSprites.DogHead, Color.White, Centre, new Vector2(0f, 8f), new Vector2(120f, 120f));
-        UiBuild.Text(button.Transform, "Caption", "DOG", 30f, Centre, new Vector2(0f, -62f), new Vector2(150f, 40f), color: Color.Black, bold: true);
+        // In the strip left of the rev hint, between the settings gear and the boost column (whose
+        // top timer it would hide), clear of the stats board hung to its right.
+        var holder = Ui.CreateElement(root, "GameDogButton", new Vector2(124f, 124f));
+        holder.Place(new Vector2(0f, 0.5f), Centre, new Vector2(68f, 430f), new Vector2(124f, 124f));
+        var button = Ui.CreateButton(holder.Transform, "DogButton", new Vector2(120f, 120f), null, UiSprites.Circle, new Color(0.98f, 0.76f, 0.2f));
+        button.RectTransform.Place(Centre, Centre, Vector2.Zero, new Vector2(120f, 120f));
+        UiBuild.Picture(button.Transform, "Icon", UiSprites.DogHead, Color.White, Centre, new Vector2(0f, 14f), new Vector2(80f, 80f));
+        UiBuild.Text(button.Transform, "Caption", "DOG", 24f, Centre, new Vector2(0f, -42f), new Vector2(110f, 30f), color: Color.Black, bold: true);
         button.GameObject.AddComponent<DogButtonHandler>()._button = button;
-        var badge = UiBuild.Picture(button.Transform, "Badge", UiSprites.Circle, new Color(0.9f, 0.2f, 0.2f), Centre, new Vector2(58f, 58f), new Vector2(48f, 48f));
-        UiBuild.Text(badge.Transform, "Mark", "!", 34f, Centre, Vector2.Zero, new Vector2(48f, 48f), bold: true);
+        var badge = UiBuild.Picture(button.Transform, "Badge", UiSprites.Circle, new Color(0.9f, 0.2f, 0.2f), Centre, new Vector2(44f, 44f), new Vector2(40f, 40f));
+        UiBuild.Text(badge.Transform, "Mark", "!", 28f, Centre, Vector2.Zero, new Vector2(40f, 40f), bold: true);
         badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.AddComponent<DogNotifier>();
         badge.Enabled = false;
@@ -115,6 +117,16 @@ public static class DogScreenLayout
         return group;
     }
 
+    /// <summary>A card state's look: a dimmed picture with <paramref name="mark"/> on it, and a plate with <paramref name="text"/> over the claim button.</summary>
+    private static Image StateMark(Transform card, string name, Color color, Sprite mark, string text, float size)
+    {
+        var group = UiBuild.Picture(card, name, UiSprites.RoundedPanel, color with { A = 0.7f }, Centre, new Vector2(0f, 110f), new Vector2(140f, 140f));
+        UiBuild.Picture(group.Transform, "Mark", mark, new Color(1f, 1f, 1f, 0.9f), Centre, Vector2.Zero, new Vector2(90f, 90f));
+        var plate = UiBuild.Picture(group.Transform, "Plate", UiSprites.RoundedPanel, color, Centre, new Vector2(0f, -260f), new Vector2(CardWidth - 20f, 90f), raycast: true);
+        UiBuild.Text(plate.Transform, "Text", text, size, Centre, Vector2.Zero, new Vector2(CardWidth - 30f, 80f), bold: true);
+        return group;
+    }
+
     private static DogQuestTab Row(Transform content, int i)
     {
         float x = CardGap / 2f + i * (CardWidth + CardGap) + CardWidth / 2f;
@@ -129,12 +141,10 @@ public static class DogScreenLayout
         UiBuild.Picture(claim.Transform, "Bone", UiSprites.Bone, Color.White, Centre, new Vector2(-60f, 0f), new Vector2(64f, 64f));
         var cost = UiBuild.Text(claim.Transform, "Cost", "", 44f, Centre, new Vector2(30f, 0f), new Vector2(140f, 80f), bold: true);
 
-        var locked = UiBuild.Picture(t, "Locked", UiSprites.RoundedPanel, new Color(0.05f, 0.05f, 0.08f, 0.8f), Centre, Vector2.Zero, new Vector2(CardWidth, 420f), raycast: true);
-        UiBuild.Picture(locked.Transform, "Lock", UiSprites.Lock, new Color(1f, 1f, 1f, 0.85f), Centre, new Vector2(0f, 40f), new Vector2(110f, 110f));
-        UiBuild.Text(locked.Transform, "Text", "Buy the one before", 28f, Centre, new Vector2(0f, -60f), new Vector2(CardWidth - 20f, 50f));
-        var done = UiBuild.Picture(t, "Completed", UiSprites.RoundedPanel, new Color(0.1f, 0.35f, 0.16f, 0.85f), Centre, Vector2.Zero, new Vector2(CardWidth, 420f), raycast: true);
-        UiBuild.Picture(done.Transform, "Check", UiSprites.Check, Color.White, Centre, new Vector2(0f, 40f), new Vector2(110f, 110f));
-        UiBuild.Text(done.Transform, "Text", "OWNED", 40f, Centre, new Vector2(0f, -60f), new Vector2(CardWidth - 20f, 60f), bold: true);
+        // A locked or owned card keeps its title and description readable: its mark sits on the
+        // picture and its plate takes the claim button's place (and its touches).
+        var locked = StateMark(t, "Locked", new Color(0.05f, 0.05f, 0.08f), UiSprites.Lock, "Buy the one before", 26f);
+        var done = StateMark(t, "Completed", new Color(0.1f, 0.35f, 0.16f), UiSprites.Check, "OWNED", 40f);
 
         var row = card.GameObject.AddComponent<DogQuestTab>();
         row._button = claim;

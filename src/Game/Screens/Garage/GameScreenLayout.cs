@@ -59,7 +59,8 @@ public static class GameScreenLayout
     {
         // Anchored on the bottom edge, so it slides off the bottom.
         var holder = Ui.CreateElement(root, "RaceButtonParent", new Vector2(560f, 725f));
-        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-170f, 0f), new Vector2(560f, 725f));
+        // The bottom row, left to right: race, traffic race, runner, 20 apart, clear of both edges.
+        holder.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-210f, 0f), new Vector2(560f, 725f));
         Slide(holder.GameObject);
         // The tuning area opens over the button's place.
         holder.GameObject.AddComponent<HiddenWhileTuning>();
@@ -102,18 +103,18 @@ public static class GameScreenLayout
     /// <summary>The traffic race's button beside the race button, sliding off the bottom with it.</summary>
     private static void BuildTrafficButton(Transform root, GameScreen screen)
     {
-        var button = SideButton(root, screen, "TrafficButton", new Vector2(265f, 435f), new Vector2(250f, 170f));
-        UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 50f, Centre, new Vector2(0f, 12f), new Vector2(240f, 80f), bold: true);
-        UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(240f, 50f), color: Gold, bold: true);
+        var button = SideButton(root, screen, "TrafficButton", new Vector2(210f, 435f), new Vector2(240f, 170f));
+        UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 44f, Centre, new Vector2(0f, 12f), new Vector2(232f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(232f, 50f), color: Gold, bold: true);
         screen.trafficButton = button;
     }
 
     /// <summary>The runner's narrow button right of the traffic race's, between it and the screen edge (the tuning button sits above).</summary>
     private static void BuildRunnerButton(Transform root, GameScreen screen)
     {
-        var button = SideButton(root, screen, "RunnerButton", new Vector2(465f, 435f), new Vector2(130f, 170f));
-        UiBuild.Text(button.Transform, "Caption", "RUN", 50f, Centre, new Vector2(0f, 12f), new Vector2(124f, 80f), bold: true);
-        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(124f, 50f), color: Gold, bold: true);
+        var button = SideButton(root, screen, "RunnerButton", new Vector2(430f, 435f), new Vector2(160f, 170f));
+        UiBuild.Text(button.Transform, "Caption", "RUN", 44f, Centre, new Vector2(0f, 12f), new Vector2(152f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(152f, 50f), color: Gold, bold: true);
         screen.runnerButton = button;
     }
 
@@ -195,7 +196,8 @@ public static class GameScreenLayout
     {
         var holder = Ui.CreateStretched(root, "LeagueCarousel");
         var leagues = holder.GameObject.AddComponent<LeagueUIManager>();
-        leagues.previousLeagueButton = Arrow(holder.Transform, "Previous", UiSprites.ArrowLeft, new Vector2(0f, 0f), new Vector2(70f, 940f));
+        // The left arrow stands right of the boost column, which holds the left edge at that height.
+        leagues.previousLeagueButton = Arrow(holder.Transform, "Previous", UiSprites.ArrowLeft, new Vector2(0f, 0f), new Vector2(BoostHudRight + 70f, 940f));
         leagues.nextLeagueButton = Arrow(holder.Transform, "Next", UiSprites.ArrowRight, new Vector2(1f, 0f), new Vector2(-70f, 940f));
         var badge = UiBuild.Picture(leagues.nextLeagueButton.Transform, "Badge", UiSprites.Circle, new Color(0.95f, 0.2f, 0.2f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(44f, 44f));
         leagues.notifier = badge.GameObject.AddComponent<NotifierIdleAnimation>();
@@ -210,9 +212,12 @@ public static class GameScreenLayout
         leagues.nextNotAvailableObject = UiBuild.Picture(leagues.nextLeagueIcon.Transform, "Locked", UiSprites.Lock, Color.White, new Vector2(1f, 0f), Vector2.Zero, new Vector2(32f, 32f)).GameObject;
     }
 
+    private static readonly float BoostHudRight = Game.Screens.Boosts.BoostHud.PanelSize.X;
+
     private static Button Arrow(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 pos)
     {
-        var holder = UiBuild.EdgeHolder(parent, name + "Holder", anchor, new Vector2(120f, 1010f));
+        // As wide as the arrow's distance from its edge, so it slides wholly out.
+        var holder = UiBuild.EdgeHolder(parent, name + "Holder", anchor, new Vector2(MathF.Abs(pos.X) + 50f, 1010f));
         Slide(holder.GameObject);
         var button = Ui.CreateButton(holder.Transform, name + "League", new Vector2(100f, 140f), null, UiSprites.RoundedPanel, Panel);
         button.RectTransform.Place(anchor, Centre, pos, new Vector2(100f, 140f));

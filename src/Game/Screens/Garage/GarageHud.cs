@@ -18,6 +18,9 @@ namespace Game.Screens.Garage;
 public static class GarageHud
 {
     public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.88f);
+
+    /// <summary>The panel colour of a pop-up's box or a hint the stats board can slide under: the room does not show through its texts.</summary>
+    public static readonly Color OpaquePanel = Panel with { A = 1f };
     public static readonly Color Tab = new(0.16f, 0.18f, 0.24f, 0.96f);
     public static readonly Color Buy = new(0.2f, 0.72f, 0.3f);
     public static readonly Color Ad = new(0.95f, 0.55f, 0.12f);
@@ -98,9 +101,10 @@ public static class GarageHud
 
     private static Image Hint(Transform parent, string name, string text, Sprite icon)
     {
-        var pill = Picture(parent, name, UiSprites.RoundedPanel, Panel, Centre, Vector2.Zero, new Vector2(800f, 120f));
+        var pill = Picture(parent, name, UiSprites.RoundedPanel, OpaquePanel, Centre, Vector2.Zero, new Vector2(800f, 120f));
         Picture(pill.Transform, "Icon", icon, Gold, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
-        Text(pill.Transform, "Text", text, 46f, Centre, Vector2.Zero, new Vector2(640f, 100f), bold: true);
+        // Sized so the longest hint stays clear of the arrows at both ends.
+        Text(pill.Transform, "Text", text, 40f, Centre, Vector2.Zero, new Vector2(620f, 100f), bold: true);
         return pill;
     }
 

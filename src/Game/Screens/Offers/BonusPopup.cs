@@ -29,7 +29,7 @@ public static class BonusPopup
         var dim = root.GameObject.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.62f);
 
-        var panel = UiBuild.Picture(root.Transform, "Panel", UiSprites.RoundedPanel, GarageHud.Panel, Centre, new Vector2(0f, 40f), new Vector2(940f, 1240f), raycast: true);
+        var panel = UiBuild.Picture(root.Transform, "Panel", UiSprites.RoundedPanel, GarageHud.OpaquePanel, Centre, new Vector2(0f, 40f), new Vector2(940f, 1240f), raycast: true);
         var t = panel.Transform;
 
         // The screen component is built inactive so every field is set before it wakes.

@@ -11,8 +11,9 @@ namespace Game.Screens.SettingsScreen;
 /// </summary>
 public static class SettingsLayout
 {
-    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.96f);
-    public static readonly Color Row = new(0.16f, 0.18f, 0.24f, 0.96f);
+    // Opaque: the room (and its bright stats board) must not show through the panel's texts.
+    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f);
+    public static readonly Color Row = new(0.16f, 0.18f, 0.24f);
     public static readonly Color Track = new(0.3f, 0.33f, 0.4f);
     public static readonly Color Facebook = new(0.23f, 0.35f, 0.6f);
     public static readonly Color Discord = new(0.35f, 0.4f, 0.95f);

@@ -15,14 +15,17 @@ namespace Game.Screens.Shop;
 /// </summary>
 public static class ShopLayout
 {
-    public const float ViewportHeight = 1560f;
+    // From under the currency bar to the window's bottom: scrolled to its end (the gold), the list
+    // then starts on a card's top edge instead of halfway down one.
+    public const float ViewportHeight = 1620f;
     public const float RowHeight = 230f;
     public const int GoldIcons = 20;
     public const int MoneyIcons = 10;
 
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Color Background = new(0.07f, 0.08f, 0.12f, 0.97f);
+    // A full page: nothing of the room shows through it.
+    private static readonly Color Background = new(0.07f, 0.08f, 0.12f);
     private static readonly Color Row = new(0.15f, 0.17f, 0.23f, 1f);
     private static readonly Color Buy = new(0.2f, 0.72f, 0.3f);
 
@@ -180,8 +183,8 @@ public static class ShopLayout
         var row = RowBack(c, y, "Timer" + (product?.packName ?? ""));
         var t = row.Transform;
         RowIcon(t, product);
-        UiBuild.Text(t, "Title", product?.description ?? "", 48f, new Vector2(0f, 0.5f), new Vector2(330f, 30f), new Vector2(300f, 70f), Alignment.MiddleLeft, bold: true);
-        var header = UiBuild.Text(t, "Length", "", 40f, new Vector2(0f, 0.5f), new Vector2(540f, 30f), new Vector2(160f, 70f), Alignment.MiddleLeft, color: GarageHud.Muted);
+        UiBuild.Text(t, "Title", product?.description ?? "", 48f, new Vector2(0f, 0.5f), new Vector2(340f, 30f), new Vector2(320f, 70f), Alignment.MiddleLeft, bold: true);
+        var header = UiBuild.Text(t, "Length", "", 40f, new Vector2(0f, 0.5f), new Vector2(585f, 30f), new Vector2(150f, 70f), Alignment.MiddleLeft, color: GarageHud.Muted);
         UiBuild.Text(t, "Description", "more income", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: GarageHud.Muted);
         var button = PriceButton(t, out var price, out var priceObject);
         var active = Ui.CreateStretched(button.Transform, "Timer");

@@ -14,7 +14,8 @@ public static class VipLayout
 {
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Color Background = new(0.07f, 0.08f, 0.12f, 0.97f);
+    // A full page: nothing of the room shows through it.
+    private static readonly Color Background = new(0.07f, 0.08f, 0.12f);
     private static readonly Color Vip = new(0.62f, 0.35f, 0.95f);
     private static readonly Color Claim = new(0.2f, 0.72f, 0.3f);
 

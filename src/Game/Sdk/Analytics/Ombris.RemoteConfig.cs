@@ -41,6 +41,15 @@ public static partial class Ombris
 
         string body = OmbrisJson.Serialize(new Dictionary<string, OmbrisRemoteConfigMetadata> { ["metadata"] = OmbrisRemoteConfigMetadata.Create() });
         string? url = OnlineServices.Url(OnlineServices.ExperimentHost, RemoteConfigPath);
+        if (url is null)
+        {
+            // An offline build has no experiment host: nothing is sent, so there is no failure to
+            // report as an error and no point in retrying. A host that does not answer still is one.
+            OmbrisLogger.Log("No experiment host: remote configuration is not fetched in this run.");
+            using var offline = SdkWebRequest.Post(url, body, RemoteConfigTimeoutSeconds).Send();
+            ReportFirstFailure(offline, 1, callback, expected: true);
+            yield break;
+        }
         float backoff = 2f;
         bool reported = false;
         for (int attempt = 1; attempt <= RemoteConfigAttempts; attempt++)
@@ -56,7 +65,7 @@ public static partial class Ombris
                 OmbrisLogger.LogError("Ombris remote config request response: " + request.Text);
                 if (!reported)
                 {
-                    ReportFirstFailure(request, attempt, callback);
+                    ReportFirstFailure(request, attempt, callback, expected: false);
                     reported = true;
                 }
                 request.Dispose();
@@ -119,7 +128,8 @@ public static partial class Ombris
         }
     }
 
-    private static void ReportFirstFailure(SdkWebRequest request, int attempt, Action<OmbrisRemoteConfigResponse>? callback)
+    /// <summary>The first failed fetch's outcome; <paramref name="expected"/> when no host was configured, which is no error.</summary>
+    private static void ReportFirstFailure(SdkWebRequest request, int attempt, Action<OmbrisRemoteConfigResponse>? callback, bool expected)
     {
         var cache = OmbrisLocal.RemoteConfigCache;
         string source;
@@ -132,7 +142,9 @@ public static partial class Ombris
         }
         else
         {
-            OmbrisLogger.LogError("Ombris remote config request failed and no cache is available.");
+            const string noCache = "Ombris remote config request failed and no cache is available.";
+            if (expected) OmbrisLogger.Log(noCache);
+            else OmbrisLogger.LogError(noCache);
             RemoteConfigurationState = RemoteConfigState.Failed;
             Report(callback, OmbrisRemoteConfigResponse.Failed(request.Error));
             source = "failed";
