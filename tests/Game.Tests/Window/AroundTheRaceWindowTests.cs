@@ -39,7 +39,7 @@ public class AroundTheRaceWindowTests
     private static string At(double seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture);
 
     [Fact]
-    public void TheFirstSessionsPromptsGiftsAndHandsComeWhereAndWhenThePlayerCanSeeThem()
+    public async Task TheFirstSessionsPromptsGiftsAndHandsComeWhereAndWhenThePlayerCanSeeThem()
     {
         var xvfb = Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "around-the-race-window-tests", Guid.NewGuid().ToString("N"));
@@ -76,8 +76,16 @@ public class AroundTheRaceWindowTests
             Assert.True(PngImage.Read(Shot("garage")).CountPixels(0, 420, 130, 535, IsHand) < 100, "a hand still points at the F1 ride");
             Assert.True(PngImage.Read(Shot("settings")).CountPixels(20, 430, 110, 530, IsHand) < 100, "a hand is drawn over the settings");
 
-            Assert.True(secondRace.Wait(TimeSpan.FromMinutes(12)), "the second race's run did not end");
-            secondRace.Result();
+            Action checkSecondRace;
+            try
+            {
+                checkSecondRace = await secondRace.WaitAsync(TimeSpan.FromMinutes(12));
+            }
+            catch (TimeoutException)
+            {
+                throw new Xunit.Sdk.XunitException("the second race's run did not end");
+            }
+            checkSecondRace();
         }
         finally
         {
