@@ -13,10 +13,10 @@ namespace Game.Screens.Dog;
 /// </summary>
 public static class DogScreenLayout
 {
-    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.92f);
-    public static readonly Color Card = new(0.16f, 0.18f, 0.24f, 0.97f);
-    public static readonly Color Accent = new(1f, 0.78f, 0.2f);
-    public static readonly Color Go = new(0.2f, 0.72f, 0.3f);
+    public static readonly Color Panel = Theme.Panel with { A = 0.92f };
+    public static readonly Color Card = Theme.Tab with { A = 0.97f };
+    public static readonly Color Accent = Theme.Accent;
+    public static readonly Color Go = Theme.Buy;
     public const float CardWidth = 300f;
     public const float CardGap = 24f;
     public const int RowCount = 4;

@@ -105,7 +105,7 @@ public static class RewardLayer
 
     private static void Texts(RectTransform layer)
     {
-        var label = UiBuild.Text(layer.Transform, "FlyingText", "", 64f, UiBuild.Centre, Vector2.Zero, new Vector2(220f, 90f), color: FlyingManager.Green, bold: true);
+        var label = UiBuild.Text(layer.Transform, "FlyingText", "", 64f, UiBuild.Centre, Vector2.Zero, new Vector2(220f, 90f), color: Theme.Green, bold: true);
         label.GameObject.AddComponent<FlyingTextController>().flyingText = label;
         label.GameObject.SetActive(false);
         var manager = layer.GameObject.AddComponent<FlyingManager>();
