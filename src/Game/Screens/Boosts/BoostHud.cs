@@ -1,6 +1,5 @@
 using Game.Core.Shared;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Boosts;
@@ -35,7 +34,7 @@ public static class BoostHud
     {
         image = UiBuild.Picture(parent, name, UiSprites.RoundedPanel, color, Vector2.Zero, Vector2.Zero, PanelSize, raycast: true);
         image.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(Left, y), PanelSize);
-        return GarageHud.Slide(image.GameObject, manually: true);
+        return HudSlide.Add(image.GameObject, manually: true);
     }
 
     private static UIRewardedTimer Timer(Transform parent, RewardedType type, string title, float y)

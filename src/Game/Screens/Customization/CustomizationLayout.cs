@@ -109,7 +109,7 @@ public static class CustomizationLayout
         joystick.background = pad.RectTransform;
         joystick.handle = knob.RectTransform;
         joystick.radius = 70f;
-        var hold = pad.GameObject.AddComponent<Game.Screens.Garage.CameraJoystick>();
+        var hold = pad.GameObject.AddComponent<CameraJoystick>();
         hold.innerJoystick = knob.RectTransform;
         hold.background = pad.RectTransform;
     }

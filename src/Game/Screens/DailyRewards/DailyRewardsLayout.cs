@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Core.Shared;
 using Game.Meta.DailyRewards;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.DailyRewards;
@@ -139,7 +138,7 @@ public static class DailyRewardsLayout
     {
         var button = UiBuild.Button(hud, "DailyButton", "DAILY", 36f, new Color(0.25f, 0.45f, 0.9f), new Vector2(0f, 1f), new Vector2(570f, -200f), new Vector2(160f, 90f));
         button.GameObject.AddComponent<UIButton>();
-        GarageHud.Slide(button.GameObject, manually: false);
+        HudSlide.Add(button.GameObject, manually: false);
         var badge = UiBuild.Picture(button.Transform, "Badge", UiSprites.Circle, new Color(0.95f, 0.2f, 0.2f), new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(40f, 40f));
         badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.SetActive(false);

@@ -1,7 +1,6 @@
 using Game.Core.Shared;
 using Game.Garage.Dog;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Dog;
@@ -23,13 +22,16 @@ public static class DogScreenLayout
 
     private static readonly Vector2 Centre = UiBuild.Centre;
 
-    public static Canvas Build(Transform parent)
+    /// <summary>What the dog screen hands to the game screen: its dog button and the button's holder, and the introduction.</summary>
+    public readonly record struct Parts(Canvas Canvas, Button GameDogButton, GameObject GameDogHolder, DogIntroduction Introduction);
+
+    public static Parts Build(Transform parent)
     {
         var canvas = Ui.CreateCanvas("DogScreen", sortOrder: 20, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
 
-        GameButton(root);
+        var (gameDogButton, gameDogHolder) = GameButton(root);
 
         var screen = Ui.CreateStretched(root, "DOG");
         var ui = screen.GameObject.AddComponent<UIScreen>();
@@ -66,10 +68,10 @@ public static class DogScreenLayout
             "Bones buy doghouse upgrades, and a happy dog makes the garage earn more. Claim the first one!",
             "What a good pup! Give your dog a name.",
         ];
-        return canvas;
+        return new Parts(canvas, gameDogButton, gameDogHolder, intro);
     }
 
-    private static void GameButton(Transform root)
+    private static (Button, GameObject) GameButton(Transform root)
     {
         // In the strip left of the rev hint, between the settings gear and the boost column (whose
         // top timer it would hide), clear of the stats board hung to its right.
@@ -85,14 +87,8 @@ public static class DogScreenLayout
         badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.AddComponent<DogNotifier>();
         badge.Enabled = false;
-        // The game screen owns the button: it opens the dog screen and shows it once the dog is introduced.
-        var game = root.Parent != null ? root.Parent.GetComponentInChildren<GameScreen>(true) : null;
-        if (game != null)
-        {
-            game.dogButton = button;
-            game.dogParent = holder.GameObject;
-        }
         holder.GameObject.AddComponent<UIScreen>().screenType = UIScreenType.GAME;
+        return (button, holder.GameObject);
     }
 
     private static CanvasGroup UpgradeList(Transform s, DogPanel panel)

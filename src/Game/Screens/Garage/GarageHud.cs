@@ -17,8 +17,6 @@ namespace Game.Screens.Garage;
 /// </summary>
 public static class GarageHud
 {
-    private static readonly UIScreenType[] HudScreens = [UIScreenType.GAME, UIScreenType.MAIN];
-
     public const int QuestTabCount = 6;
 
     public static Canvas Build(Transform parent)
@@ -38,7 +36,13 @@ public static class GarageHud
         var (power, income, stamina) = BuildBottomPanel(root);
         var boosts = BoostHud.Build(root);
         var (_, markers) = RewardLayer.Build(root, new RewardLayer.UpgradeTargets(power.RectTransform, stamina.RectTransform, income.RectTransform));
-        root.GameObject.CreateChild("RateUs").AddComponent<RateUsPanel>();
+        markers.tuningShown = static () => BottomPanelController.instance != null && BottomPanelController.instance.isTuningShow;
+        var rateUs = root.GameObject.CreateChild("RateUs").AddComponent<RateUsPanel>();
+        rateUs.periodEnded = static () =>
+        {
+            if (GameScreen.instance != null) GameScreen.instance.ShowRaceButton();
+            if (Formula1Rewarded.instance != null) Formula1Rewarded.instance.ButtonOpener();
+        };
         BonusPopup.Build(parent, new BonusPopup.Hooks(Pop(power), Pop(stamina), Pop(income), markers,
             [boosts.speed!, boosts.tire!, boosts.income!]));
         return canvas;
@@ -52,14 +56,6 @@ public static class GarageHud
 
     private static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false) =>
         UiBuild.Picture(parent, name, sprite, color, anchor, pos, size, raycast);
-
-    internal static UIDynamicArea Slide(GameObject go, bool manually)
-    {
-        var area = go.AddComponent<UIDynamicArea>();
-        area.manually = manually;
-        area.activeScreens = HudScreens.ToList();
-        return area;
-    }
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -112,7 +108,7 @@ public static class GarageHud
         counter.coinText = money;
         counter.coinImage = coin;
         counter.profitText = profit;
-        Slide(panel.GameObject, manually: false);
+        HudSlide.Add(panel.GameObject, manually: false);
     }
 
     // ---- league progress and multiplier ----
@@ -123,7 +119,7 @@ public static class GarageHud
         holder.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1080f, 120f));
         var panel = holder.GameObject.AddComponent<ProgressionPanel>();
         // The league's progress belongs to the garage: it slides off the top on the race and the other screens.
-        Slide(holder.GameObject, manually: false);
+        HudSlide.Add(holder.GameObject, manually: false);
 
         var area = Ui.CreateElement(holder.Transform, "LevelArea", new Vector2(420f, 100f));
         area.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 100f));
@@ -167,7 +163,7 @@ public static class GarageHud
         Text(frame.Transform, "Caption", "STAMINA", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(150f, 40f), color: Theme.Muted);
         var bar = frame.GameObject.AddComponent<StaminaBar>();
         bar.filledImage = fill;
-        Slide(frame.GameObject, manually: false);
+        HudSlide.Add(frame.GameObject, manually: false);
     }
 
     // ---- bottom bar ----
@@ -185,7 +181,7 @@ public static class GarageHud
         var upgrades = Ui.CreateElement(bar.Transform, "UpgradePanel", new Vector2(1040f, 380f));
         upgrades.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 380f));
         controller.rectUpgradePanel = upgrades;
-        controller.upgradePanelArea = Slide(upgrades.GameObject, manually: true);
+        controller.upgradePanelArea = HudSlide.Add(upgrades.GameObject, manually: true);
         var power = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Power, "POWER", -350f);
         var income = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Income, "INCOME", 0f);
         var stamina = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Stamina, "STAMINA", 350f);
@@ -193,7 +189,7 @@ public static class GarageHud
         var tuning = Picture(bar.Transform, "TuningPanel", UiSprites.RoundedPanel, Theme.Panel, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 600f), raycast: true);
         tuning.RectTransform.Pivot = new Vector2(0.5f, 0f);
         tuning.RectTransform.AnchoredPosition = Vector2.Zero;
-        controller.tuningPanelArea = Slide(tuning.GameObject, manually: true);
+        controller.tuningPanelArea = HudSlide.Add(tuning.GameObject, manually: true);
         controller.questTabParent = BuildQuestTabs(tuning.Transform);
         Game.Screens.Customization.CustomizationLayout.Build(tuning.Transform);
 

@@ -1,7 +1,6 @@
 using Game.Core.Shared;
 using Game.Screens.Boosts;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Rewards;
 using Game.Screens.Widgets;
 

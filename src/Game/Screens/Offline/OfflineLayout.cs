@@ -1,6 +1,5 @@
 using Game.Core.Shared;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Offline;

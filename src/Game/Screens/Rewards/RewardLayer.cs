@@ -1,7 +1,6 @@
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Flying;
 using Game.Screens.Hud;
 

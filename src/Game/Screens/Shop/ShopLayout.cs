@@ -3,7 +3,6 @@ using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Meta.Shop;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Shop;
@@ -320,7 +319,7 @@ public static class ShopLayout
         var button = panel.GameObject.AddComponent<Button>();
         var plus = UiBuild.Picture(t, "Plus", UiSprites.Plus, Buy, new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(44f, 44f));
         plus.RaycastTarget = false;
-        GarageHud.Slide(panel.GameObject, manually: false);
+        HudSlide.Add(panel.GameObject, manually: false);
         var gold = panel.GameObject.AddComponent<GoldPanel>();
         gold.goldButton = button;
         gold.goldText = text;

@@ -4,7 +4,6 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Meta.Shop;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Vip;
@@ -29,7 +28,7 @@ public static class VipLayout
     {
         var badge = UiBuild.Button(hud, "VipBadge", "VIP", 40f, Vip, new Vector2(0f, 1f), new Vector2(750f, -200f), new Vector2(160f, 90f));
         badge.GameObject.AddComponent<UIButton>();
-        GarageHud.Slide(badge.GameObject, manually: false);
+        HudSlide.Add(badge.GameObject, manually: false);
 
         var canvas = Ui.CreateCanvas("Vip", sortOrder: 18, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);

@@ -1,5 +1,4 @@
 using Game.Screens.Common;
-using Game.Screens.Garage;
 
 namespace Game.Screens.Widgets;
 
