@@ -1,14 +1,16 @@
 namespace Game.Core.Records;
 
 /// <summary>
-/// The saved progress of the tutorials that rules outside the tutorials read: the guided first session
-/// (its step and whether it is finished) and the A/B upgrade tutorial (finished when absent).
+/// The saved progress of the tutorials that rules and screens outside the tutorials read: the guided
+/// first session (its step and whether it is finished), the A/B upgrade tutorial (finished when absent)
+/// and the drag race's nitro lesson.
 /// </summary>
 public static class TutorialProgress
 {
     public const string GuidedStepKey = "JTutorialStepIndex";
     public const string GuidedCompletedKey = "JTutorialCompleted";
     public const string UpgradeAbCompletedKey = "ABTutorialCompleted";
+    public const string NitroCompletedKey = "NosTut";
 
     public static int GuidedStep
     {
@@ -27,5 +29,11 @@ public static class TutorialProgress
     {
         get => PlayerPrefs.GetInt(UpgradeAbCompletedKey, 1);
         set => PlayerPrefs.SetInt(UpgradeAbCompletedKey, value);
+    }
+
+    public static bool NitroCompleted
+    {
+        get => PlayerPrefs.GetInt(NitroCompletedKey, 0) == 1;
+        set => PlayerPrefs.SetInt(NitroCompletedKey, value ? 1 : 0);
     }
 }
