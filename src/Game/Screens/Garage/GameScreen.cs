@@ -1,3 +1,4 @@
+using Game.Core.Records;
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
@@ -10,7 +11,6 @@ using Game.Screens.Boosts;
 using Game.Screens.Common;
 using Game.Screens.Dialog;
 using Game.Screens.RateUs;
-using Game.Screens.Tutorial;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -117,7 +117,7 @@ public sealed class GameScreen : Behaviour
         // follows. They fade through a group, so the opponent label keeps hearing its events.
         bool shown = raceButton == null || raceButton.GameObject.ActiveSelf;
         foreach (var group in followRaceButton) Show(group, shown);
-        bool taught = VeylaTutorialManager.IsJTutorialCompleted;
+        bool taught = TutorialProgress.GuidedCompleted;
         foreach (var group in heldByTutorial) Show(group, taught);
     }
 

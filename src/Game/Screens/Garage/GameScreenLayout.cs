@@ -15,9 +15,9 @@ public static class GameScreenLayout
     public static readonly Color Race = new(0.9f, 0.2f, 0.15f);
     public static readonly Color RaceDark = new(0.55f, 0.1f, 0.08f);
     public static readonly Color Easy = new(0.45f, 0.95f, 0.55f);
-    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.9f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
-    public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
+    public static readonly Color Panel = Theme.Panel with { A = 0.9f };
+    public static readonly Color Gold = Theme.Gold;
+    public static readonly Color Muted = Theme.Muted;
     public static readonly Color Events = new(0.1f, 0.62f, 0.72f);
 
     private static readonly Vector2 Centre = UiBuild.Centre;
