@@ -1,16 +1,9 @@
 using System.Globalization;
-using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Meta;
-using Game.Meta.Ads;
 using Game.Meta.Analytics;
-using Game.Screens.Common;
-using Game.Screens.Rewards;
-using Game.Screens.Widgets;
-using Game.Sdk.Publisher;
 
 namespace Game.Screens.EndPanels;
 

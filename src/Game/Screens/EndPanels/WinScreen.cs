@@ -9,7 +9,6 @@ using Game.Meta.Analytics;
 using Game.Screens.Common;
 using Game.Screens.Rewards;
 using Game.Screens.Widgets;
-using Game.Sdk.Publisher;
 using Game.Screens.LeagueScreens;
 using Game.Screens.Traffic;
 
