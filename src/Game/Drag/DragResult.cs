@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 
@@ -26,9 +27,10 @@ public sealed class DragResult : IRaceResult
     public IReadOnlyList<RacePlace>? Places => null;
     public bool WinCounted => true;
 
-    public int CountWin()
+    public void CountWin()
     {
         if (_tutorialDone) DragLevelManager.LevelID += 1;
-        return DragLevelManager.LevelID;
+        var hub = EventManager.instance;
+        if (hub != null) hub.ProgressionUIChanged(DragLevelManager.LevelID);
     }
 }

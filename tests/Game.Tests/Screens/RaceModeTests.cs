@@ -29,11 +29,7 @@ public class RaceModeTests
         public IReadOnlyList<RacePlace>? Places => null;
         public bool WinCounted => true;
 
-        public int CountWin()
-        {
-            Wins++;
-            return 0;
-        }
+        public void CountWin() => Wins++;
     }
 
     /// <summary>The stub race's scene: registers its result while it lives, as a race does.</summary>
@@ -104,7 +100,7 @@ public class RaceModeTests
 
         Assert.Equal(before + paid, game.Money, 6);
         Assert.Equal(0, PendingRaceReward.Amount);
-        Assert.Null(RaceResults.Current);
+        Assert.Same(RaceResults.None, RaceResults.Current);
         Assert.Equal(won ? 1 : 0, result.Wins);
         Assert.Empty(game.Errors);
     }

@@ -2,7 +2,7 @@ namespace Game.Core.SceneFlow;
 
 /// <summary>
 /// What a race tells the result panels: what it pays and what of it they show. A race registers
-/// its result with <see cref="RaceResults"/> while its scene is in.
+/// its result with <see cref="RaceResults"/> while its scene is in; outside a race the panels get <see cref="RaceResults.None"/>.
 /// </summary>
 public interface IRaceResult
 {
@@ -21,6 +21,6 @@ public interface IRaceResult
     /// <summary>The win counts on the league's strip (a lesson's does not).</summary>
     bool WinCounted { get; }
 
-    /// <summary>The win is booked: the race's level moves on where it should, and the level the progress shows is returned.</summary>
-    int CountWin();
+    /// <summary>The win is booked: the race's level moves on where it should, and the progress shows the level.</summary>
+    void CountWin();
 }

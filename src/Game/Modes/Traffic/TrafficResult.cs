@@ -1,3 +1,4 @@
+using Game.Core.Events;
 using Game.Core.SceneFlow;
 
 namespace Game.Modes.Traffic;
@@ -35,10 +36,11 @@ public sealed class TrafficResult : IRaceResult
         }
     }
 
-    public int CountWin()
+    public void CountWin()
     {
         if (!_race.tutorialLevel) _race.LevelID += 1;
-        return _race.LevelID;
+        var hub = EventManager.instance;
+        if (hub != null) hub.ProgressionUIChanged(_race.LevelID);
     }
 
     /// <summary>The breakdown's income and total for a race income, a place and the overtakes.</summary>

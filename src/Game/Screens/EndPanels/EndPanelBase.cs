@@ -110,11 +110,11 @@ public abstract class EndPanelBase : Behaviour
         TopPanelAnimation();
     }
 
-    /// <summary>What this panel pays for the race (without the race, a fallback).</summary>
-    protected abstract double RewardFor(IRaceResult? result);
+    /// <summary>What this panel pays for the race (where the race gives no amount, a fallback).</summary>
+    protected abstract double RewardFor(IRaceResult result);
 
     /// <summary>Shows the race's result and its reward, once a race.</summary>
-    protected abstract void SetUp(IRaceResult? result, double reward);
+    protected abstract void SetUp(IRaceResult result, double reward);
 
     private void MoneySprite(Sprite? sprite)
     {

@@ -71,13 +71,13 @@ public sealed class FailPanel : EndPanelBase
     public static double Consolation(double winIncome) => Math.Truncate(winIncome * 0.25);
 
     // A race with earnings of its own (the traffic race) pays them; any other a quarter of its income.
-    protected override double RewardFor(IRaceResult? result) => result?.Earnings ?? Consolation(result?.RaceIncome ?? FallbackIncome);
+    protected override double RewardFor(IRaceResult result) => result.Earnings ?? Consolation(result.RaceIncome ?? FallbackIncome);
 
-    protected override void SetUp(IRaceResult? result, double reward)
+    protected override void SetUp(IRaceResult result, double reward)
     {
         this.reward = reward;
-        ShowTimes(result?.HasTimes ?? true);
-        var places = result?.Places;
+        ShowTimes(result.HasTimes);
+        var places = result.Places;
         if (placesGroup != null) placesGroup.SetActive(places is not null);
         if (places is not null) ShowPlaces(places);
         if (rewardText != null) rewardText.Text = NumberFormatter.GetFormattedText(reward, "F2");

@@ -121,11 +121,11 @@ public sealed class WinScreen : EndPanelBase
     }
 
     /// <summary>A race with earnings of its own (the traffic race, or the traffic-race variant) shows them as its reward.</summary>
-    private bool ShowsEarnings(IRaceResult? result) => racingAB || result?.Earnings is not null;
+    private bool ShowsEarnings(IRaceResult result) => racingAB || result.Earnings is not null;
 
-    protected override double RewardFor(IRaceResult? result) => result?.Earnings ?? result?.RaceIncome ?? FallbackReward;
+    protected override double RewardFor(IRaceResult result) => result.Earnings ?? result.RaceIncome ?? FallbackReward;
 
-    protected override void SetUp(IRaceResult? result, double reward)
+    protected override void SetUp(IRaceResult result, double reward)
     {
         foreach (var label in multiplierTexts) if (label != null) label.ResetLook();
         if (claimButtonAB && multiplierTexts.Count > 0)
@@ -139,7 +139,7 @@ public sealed class WinScreen : EndPanelBase
 
         // The earnings' breakdown takes the place of the drag race's two times.
         bool earnings = ShowsEarnings(result);
-        ShowTimes(!earnings && (result?.HasTimes ?? true));
+        ShowTimes(!earnings && result.HasTimes);
         if (moneyOverviewGroup != null) moneyOverviewGroup.SetActive(earnings);
         if (earnings && moneyOverview != null) moneyOverview.Initialize();
 
@@ -151,18 +151,13 @@ public sealed class WinScreen : EndPanelBase
 
         foreach (var confetti in confetties) if (confetti != null) confetti.GameObject.SetActive(true);
 
-        if (result is not null)
-        {
-            int level = result.CountWin();
-            var hub = EventManager.instance;
-            if (hub != null) hub.ProgressionUIChanged(level);
-        }
+        result.CountWin();
 
         StopAllCoroutines();
         _nextLevelRoutine = null;
         StartArrow();
         // A lesson is won but not counted: the strip shows the count as it stands.
-        if (leagueWinUI != null) leagueWinUI.Initialize(counted: result?.WinCounted ?? true);
+        if (leagueWinUI != null) leagueWinUI.Initialize(counted: result.WinCounted);
         Invoke(_confetti!, 1f);
         SetButtons(true);
     }
