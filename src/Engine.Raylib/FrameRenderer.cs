@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly GpuCache _cache = new();
+    private readonly GpuCache<GpuMesh, GpuTexture> _cache = new();
     private readonly FontLibrary _fonts;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
