@@ -1,5 +1,5 @@
-using Game.Core.Data;
 using Game.Core.Events;
+using Game.Core.Shared;
 
 namespace Game.Drag;
 

@@ -1,5 +1,5 @@
-using Game.Core.Data;
 using Game.Core.LeagueSystem;
+using Game.Core.Shared;
 
 namespace Game.Effects;
 

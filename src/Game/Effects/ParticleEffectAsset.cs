@@ -1,5 +1,5 @@
+using Game.Core.Shared;
 using System.Runtime.CompilerServices;
-using Game.Core.Data;
 
 namespace Game.Effects;
 

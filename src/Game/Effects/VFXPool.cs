@@ -1,5 +1,5 @@
-using Game.Core.Data;
 using Game.Core.Pools;
+using Game.Core.Shared;
 using Game.Core.Utils;
 
 namespace Game.Effects;

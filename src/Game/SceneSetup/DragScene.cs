@@ -1,6 +1,5 @@
 using Engine.Cameras;
 using Game.Cars;
-using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Drag;

@@ -1,10 +1,10 @@
+using Game.Core.Shared;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Timing;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Drag;

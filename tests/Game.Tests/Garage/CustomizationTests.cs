@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Storage;
 using Game.Core.Data;
+using Game.Core.Shared;
 using Game.Garage.Customization;
 using Game.Screens.Customization;
 using Game.Tests.Idle;

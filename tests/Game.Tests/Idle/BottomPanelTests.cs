@@ -1,10 +1,10 @@
 using Engine.UI;
 using Game.Core.Currency;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
+using Game.Core.Shared;
 using Game.Screens.Garage;
 
 namespace Game.Tests.Idle;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Inputs;
 using Engine.Rendering;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Drag;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Idle.Dyno;

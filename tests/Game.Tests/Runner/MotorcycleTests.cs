@@ -1,8 +1,8 @@
+using Game.Core.Shared;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Cars.Rig;
 using Game.Modes.Runner;

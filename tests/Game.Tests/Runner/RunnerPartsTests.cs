@@ -1,9 +1,9 @@
+using Game.Core.Shared;
 using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Physics3D;
 using Engine.Rendering;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Modes.Runner;
 

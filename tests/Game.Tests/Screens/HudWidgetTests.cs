@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using Game.Core.Currency;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;

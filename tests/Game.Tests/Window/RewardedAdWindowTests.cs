@@ -1,8 +1,8 @@
+using Game.Core.Shared;
 using System.Globalization;
 using Engine.Storage;
 using Game.Core.Currency;
 using Game.Core.Events;
-using Game.Core.Data;
 using Game.Meta.Ads;
 using Game.Tests.Idle;
 

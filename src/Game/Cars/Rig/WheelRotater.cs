@@ -1,4 +1,4 @@
-using Game.Core.Data;
+using Game.Core.Shared;
 
 namespace Game.Cars.Rig;
 

@@ -1,5 +1,6 @@
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
+using Game.Core.Shared;
 
 namespace Game.Core.Data;
 

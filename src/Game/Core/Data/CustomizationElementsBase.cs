@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Shared;
 
 namespace Game.Core.Data;
 

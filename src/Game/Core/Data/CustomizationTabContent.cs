@@ -1,3 +1,5 @@
+using Game.Core.Shared;
+
 namespace Game.Core.Data;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Game.Core.Shared;
+
 namespace Game.Core.Data;
 
 /// <summary>Which tuning quest opens a customization tab in a league.</summary>

@@ -1,3 +1,4 @@
+using Game.Core.Shared;
 using System.Text.Json.Serialization;
 using Game.Core.Economy;
 using Game.Core.Events;

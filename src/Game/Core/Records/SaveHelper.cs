@@ -1,3 +1,4 @@
+using Game.Core.Shared;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;

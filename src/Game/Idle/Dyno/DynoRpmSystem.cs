@@ -1,5 +1,4 @@
 using Game.Cars.Exhaust;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;

@@ -1,5 +1,5 @@
+using Game.Core.Shared;
 using System.Globalization;
-using Game.Core.Data;
 using Game.Core.Events;
 
 namespace Game.Modes.Runner;

@@ -1,4 +1,5 @@
 using Game.Core.Data;
+using Game.Core.Shared;
 using Game.Screens.Common;
 using Game.Screens.Widgets;
 

@@ -1,6 +1,6 @@
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
+using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Effects;

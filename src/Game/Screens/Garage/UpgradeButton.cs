@@ -1,3 +1,4 @@
+using Game.Core.Shared;
 using System.Globalization;
 using Game.Core.Currency;
 using Game.Core.Data;

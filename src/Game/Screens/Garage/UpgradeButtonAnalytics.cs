@@ -1,4 +1,3 @@
-using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Meta;
 using Game.Meta.Analytics;

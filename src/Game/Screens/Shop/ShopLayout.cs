@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Meta.Shop;
 using Game.Screens.Common;
