@@ -1,3 +1,4 @@
+using Game.Core.DevConsole;
 using Game.Core.Utils;
 using Game.Core.Quality;
 using Game.Core.Bundles;

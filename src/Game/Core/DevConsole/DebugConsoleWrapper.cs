@@ -1,7 +1,8 @@
 using Game.Core.Events;
 using Game.Core.ServerTime;
+using Game.Core.Utils;
 
-namespace Game.Core.Utils;
+namespace Game.Core.DevConsole;
 
 /// <summary>
 /// Registers the game's developer options with the debug console, only in developer mode: money,
