@@ -2,6 +2,7 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
+using Game.Screens.Common;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Customization;
