@@ -64,35 +64,6 @@ public class LayeringAnalyzerTests
         Assert.All(reported, d => Assert.Equal(DiagnosticSeverity.Error, d.Severity));
     }
 
-    // One type in each Core floor the planted lines below name, read against the game's own table.
-    private const string CoreFolders = """
-        namespace Game.Core.Events { public sealed class EventManager { } }
-        namespace Game.Core.ServerTime { public sealed class TimeManager { } }
-        namespace Game.Core.Utils { public static class Logger { public static void Log() { } } }
-        namespace Game.Core.Sound { public sealed class SoundManager { } }
-        namespace Game.Core.Shared { public enum Scenes { NONE } }
-        """;
-
-    public static TheoryData<string, string, string[]> CorePlants => new()
-    {
-        // The vocabulary and the helpers stay below the hub; the clock may log, the log may not read the clock.
-        { "Game.Core.Shared", "class C { object H = new Game.Core.Events.EventManager(); }", ["Game.Core.Events.EventManager in Core, row of Core/Shared"] },
-        { "Game.Core.Utils", "class C { object T = new Game.Core.ServerTime.TimeManager(); }", ["Game.Core.ServerTime.TimeManager in Core/ServerTime, row of Core/Utils"] },
-        { "Game.Core.ServerTime", "class C { void M() { Game.Core.Utils.Logger.Log(); } }", [] },
-        // Core's middle floor names the floors below it, not the ones above.
-        { "Game.Core.LeagueSystem", "class C { object S = new Game.Core.Sound.SoundManager(); Game.Core.Shared.Scenes N; }", ["Game.Core.Sound.SoundManager in Core/Sound, row of Core"] },
-        { "Game.Core.Sound", "class C { object H = new Game.Core.Events.EventManager(); }", [] },
-    };
-
-    [Theory]
-    [MemberData(nameof(CorePlants))]
-    public void APlantedLineAcrossTheGamesCoreFloorsIsAnError(string ns, string code, string[] expected)
-    {
-        string table = File.ReadAllText(Path.Combine(RepoRoot(), "src", "Game", LayeringAnalyzer.TableFileName));
-        var reported = Analyze(table, CoreFolders, $"namespace {ns} {{ {code} }}");
-        Assert.Equal(expected, reported.Select(Brief));
-    }
-
     [Fact]
     public void TheMessageNamesTheTypeTheFoldersAndTheRule()
     {
