@@ -1,6 +1,5 @@
 using Game.Core.Events;
 using Game.Core.ServerTime;
-using Game.Core.Utils;
 
 namespace Game.Core.DevConsole;
 
@@ -42,7 +41,7 @@ public sealed class DebugConsoleWrapper : Behaviour
     public void GetDeviceID()
     {
         PlatformServices.Clipboard.Text = SystemInfo.DeviceUniqueIdentifier;
-        Logger.Log("Device Unique ID copied to the clipboard.");
+        Utils.Logger.Log("Device Unique ID copied to the clipboard.");
     }
 
     public static void ClearAllPrefs() => PlayerPrefs.DeleteAll();
