@@ -3,6 +3,7 @@ using Game.Core.Currency;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Screens.Garage;
 

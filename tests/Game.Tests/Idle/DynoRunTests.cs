@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Core.Controls;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Idle.Dyno;

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Utils;
 
 namespace Game.Core.Data;

@@ -1,5 +1,5 @@
 using Game.Core.Events;
-using Game.Core.LeagueSystem;
+using Game.Core.Records;
 
 namespace Game.Idle.Quests;
 

@@ -1,6 +1,7 @@
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Garage.Customization;
 

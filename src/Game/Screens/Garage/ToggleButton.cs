@@ -1,7 +1,7 @@
-using Game.Core.LeagueSystem;
 using System.Globalization;
 using Game.Core.Data;
 using Game.Core.Events;
+using Game.Core.Records;
 
 namespace Game.Screens.Garage;
 

@@ -1,10 +1,10 @@
 using Game.Core.Data;
 using Game.Core.Events;
-using Game.Core.Records;
+using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
 
-namespace Game.Core.LeagueSystem;
+namespace Game.Core.Records;
 
 /// <summary>
 /// Keeps the upgrade levels and costs of the loaded league in the preferences store, one record

@@ -1,10 +1,10 @@
 using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
-using Game.Core.Records;
+using Game.Core.LeagueSystem;
 using Game.Core.Utils;
 
-namespace Game.Core.LeagueSystem;
+namespace Game.Core.Records;
 
 /// <summary>
 /// Keeps which tuning quests of the current league are bought, with the league's quest factors, in
