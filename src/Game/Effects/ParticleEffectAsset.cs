@@ -1,4 +1,3 @@
-using Game.Core.Shared;
 using System.Runtime.CompilerServices;
 
 namespace Game.Effects;

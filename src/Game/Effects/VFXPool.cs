@@ -1,5 +1,4 @@
 using Game.Core.Pools;
-using Game.Core.Shared;
 using Game.Core.Utils;
 
 namespace Game.Effects;

@@ -1,5 +1,4 @@
 using Game.Cars;
-using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Cars.Exhaust;

@@ -2,7 +2,6 @@ using Game.Core.Data;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
-using Game.Core.Shared;
 using Game.Drag;
 using Game.Effects;
 using Game.Garage.Customization;

@@ -1,4 +1,3 @@
-using Game.Core.Shared;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Assets;

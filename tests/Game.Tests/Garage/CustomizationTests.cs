@@ -3,7 +3,6 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Storage;
 using Game.Core.Data;
-using Game.Core.Shared;
 using Game.Garage.Customization;
 using Game.Screens.Customization;
 using Game.Tests.Idle;

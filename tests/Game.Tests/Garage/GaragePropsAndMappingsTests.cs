@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Rendering;
-using Game.Core.Shared;
 using Game.Garage.Customization;
 using Game.Garage.Props;
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Data;
 using Game.Core.Events;
-using Game.Core.Shared;
 using Game.Drag;
 using Game.Idle.Drift;
 using Game.Screens.Garage;

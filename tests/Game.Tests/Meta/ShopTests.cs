@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Core.Currency;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Shared;
 using Game.Meta.Shop;
 using Game.Screens.Common;
 using Game.Screens.Shop;

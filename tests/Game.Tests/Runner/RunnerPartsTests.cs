@@ -1,4 +1,3 @@
-using Game.Core.Shared;
 using System.Numerics;
 using Engine.Core;
 using Engine.Maths;

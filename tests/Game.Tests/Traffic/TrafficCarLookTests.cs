@@ -3,7 +3,6 @@ using Engine.Maths;
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Shared;
 using Game.Garage.Customization;
 using Game.Screens.Garage;
 

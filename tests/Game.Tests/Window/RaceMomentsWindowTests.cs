@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
 using Game.Core.LeagueSystem;
-using Game.Core.Shared;
 using Game.Garage.Customization;
 using Game.Modes.Traffic;
 using Game.Screens.Garage;

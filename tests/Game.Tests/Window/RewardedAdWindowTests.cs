@@ -1,4 +1,3 @@
-using Game.Core.Shared;
 using System.Globalization;
 using Engine.Storage;
 using Game.Core.Currency;

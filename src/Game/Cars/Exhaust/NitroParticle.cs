@@ -1,5 +1,4 @@
 using Game.Core.Events;
-using Game.Core.Shared;
 using Game.Effects;
 
 namespace Game.Cars.Exhaust;

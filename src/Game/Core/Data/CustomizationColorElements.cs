@@ -1,5 +1,4 @@
 using Game.Core.LeagueSystem;
-using Game.Core.Shared;
 
 namespace Game.Core.Data;
 

@@ -1,6 +1,5 @@
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
-using Game.Core.Shared;
 
 namespace Game.Core.Data;
 

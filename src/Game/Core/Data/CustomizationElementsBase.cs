@@ -1,6 +1,5 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Shared;
 
 namespace Game.Core.Data;
 

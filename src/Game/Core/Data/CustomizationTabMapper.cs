@@ -1,5 +1,3 @@
-using Game.Core.Shared;
-
 namespace Game.Core.Data;
 
 /// <summary>Which tuning quest opens a customization tab in a league.</summary>

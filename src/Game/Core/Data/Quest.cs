@@ -1,5 +1,3 @@
-using Game.Core.Shared;
-
 namespace Game.Core.Data;
 
 /// <summary>A tuning quest: a car part bought once that raises one of the league's quest factors.</summary>

@@ -1,4 +1,3 @@
-using Game.Core.Shared;
 using System.Text.Json.Serialization;
 using Game.Core.Bundles;
 using Game.Core.Data;

@@ -1,4 +1,3 @@
-using Game.Core.Shared;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;

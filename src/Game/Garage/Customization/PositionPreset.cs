@@ -1,5 +1,3 @@
-using Game.Core.Shared;
-
 namespace Game.Garage.Customization;
 
 public struct PositionPreset

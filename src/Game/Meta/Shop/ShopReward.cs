@@ -1,5 +1,3 @@
-using Game.Core.Shared;
-
 namespace Game.Meta.Shop;
 
 /// <summary>One reward of a product: what it grants and how many.</summary>

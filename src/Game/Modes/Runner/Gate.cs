@@ -1,4 +1,3 @@
-using Game.Core.Shared;
 using System.Globalization;
 using Game.Core.Events;
 

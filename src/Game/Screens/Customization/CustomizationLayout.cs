@@ -1,5 +1,4 @@
 using Game.Core.Data;
-using Game.Core.Shared;
 using Game.Screens.Common;
 using Game.Screens.Widgets;
 

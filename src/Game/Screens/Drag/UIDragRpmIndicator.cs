@@ -1,6 +1,5 @@
 using Game.Core.Events;
 using Game.Core.Formatting;
-using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Effects;
