@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Game.Core.Data;
 
 namespace Game.Effects;
 

@@ -1,4 +1,5 @@
 using Game.Cars;
+using Game.Core.Data;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Cars.Exhaust;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Data;
 using Game.Meta;
 using Game.Meta.Analytics;
 

@@ -1,5 +1,6 @@
 using Engine.Cameras;
 using Game.Cars;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Drag;

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Sound;
 using Game.Core.Shared;

@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Timing;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Drag;

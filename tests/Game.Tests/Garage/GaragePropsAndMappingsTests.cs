@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Game.Core.Data;
 using Game.Garage.Customization;
 using Game.Garage.Props;
 

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Core.Currency;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Inputs;
 using Engine.Rendering;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Drag;

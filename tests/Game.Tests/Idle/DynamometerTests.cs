@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Idle.Dyno;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Core.Controls;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;

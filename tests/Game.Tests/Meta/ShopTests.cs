@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using Game.Core.Currency;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Meta.Shop;

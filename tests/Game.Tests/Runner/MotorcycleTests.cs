@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Maths;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Cars.Rig;
 using Game.Modes.Runner;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics3D;
 using Engine.Rendering;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Modes.Runner;
 

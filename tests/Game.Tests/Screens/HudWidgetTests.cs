@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using Game.Core.Currency;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;

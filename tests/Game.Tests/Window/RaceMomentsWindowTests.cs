@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Garage.Customization;
 using Game.Modes.Traffic;

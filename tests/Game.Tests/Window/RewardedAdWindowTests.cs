@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Storage;
 using Game.Core.Currency;
 using Game.Core.Events;
+using Game.Core.Data;
 using Game.Meta.Ads;
 using Game.Tests.Idle;
 

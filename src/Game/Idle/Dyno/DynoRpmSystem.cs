@@ -1,4 +1,5 @@
 using Game.Cars.Exhaust;
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Events;
 
 namespace Game.Modes.Runner;

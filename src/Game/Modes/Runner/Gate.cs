@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Data;
 using Game.Core.Events;
 
 namespace Game.Modes.Runner;

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.Utils;

@@ -4,6 +4,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Core.Data;
 using Game.Garage;
 using Game.Meta.Analytics;
 using Game.Screens.Boosts;

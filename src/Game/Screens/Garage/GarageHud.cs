@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Screens.Boosts;
 using Game.Screens.Common;

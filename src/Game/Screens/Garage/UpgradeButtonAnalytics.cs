@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Meta;
 using Game.Meta.Analytics;
