@@ -1,5 +1,4 @@
 using Game.Core.Bundles;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Records;
 using Game.Core.SceneFlow;

@@ -1,7 +1,7 @@
 using Game.Core.Events;
 using Game.Core.ServerTime;
 
-namespace Game.Core.Utils;
+namespace Game.Core.DevConsole;
 
 /// <summary>
 /// Registers the game's developer options with the debug console, only in developer mode: money,
@@ -41,7 +41,7 @@ public sealed class DebugConsoleWrapper : Behaviour
     public void GetDeviceID()
     {
         PlatformServices.Clipboard.Text = SystemInfo.DeviceUniqueIdentifier;
-        Logger.Log("Device Unique ID copied to the clipboard.");
+        Utils.Logger.Log("Device Unique ID copied to the clipboard.");
     }
 
     public static void ClearAllPrefs() => PlayerPrefs.DeleteAll();
