@@ -20,7 +20,17 @@ public static class CarPicture
     private static readonly PrimitiveType[] Kinds = [PrimitiveType.Cube, PrimitiveType.Cylinder, PrimitiveType.Sphere, PrimitiveType.Capsule];
 
     /// <summary>Draws <paramref name="car"/> inside <paramref name="frame"/>, in place of what was drawn there before; false when it has no parts to draw.</summary>
-    public static bool Draw(RectTransform frame, GameObject? car)
+    public static bool Draw(RectTransform frame, GameObject? car) => Draw(frame, car, null, fitHeight: false);
+
+    /// <summary>
+    /// Draws <paramref name="car"/> as high as <paramref name="frame"/> and makes the frame as wide as the
+    /// car then is, so what fills the frame runs from the car's tail to its nose; <paramref name="shade"/>
+    /// gives each part's colour from its own (a car not yet won, in greys), null keeps the paint.
+    /// </summary>
+    public static bool DrawToHeight(RectTransform frame, GameObject? car, Func<Color, Color>? shade = null) =>
+        Draw(frame, car, shade, fitHeight: true);
+
+    private static bool Draw(RectTransform frame, GameObject? car, Func<Color, Color>? shade, bool fitHeight)
     {
         for (int i = frame.Transform.ChildCount - 1; i >= 0; i--)
         {
@@ -40,11 +50,12 @@ public static class CarPicture
         }
         var room = frame.SizeDelta * (1f - 2f * Margin);
         var extent = Vector2.Max(max - min, new Vector2(0.01f));
-        float scale = MathF.Min(room.X / extent.X, room.Y / extent.Y);
+        float scale = fitHeight ? room.Y / extent.Y : MathF.Min(room.X / extent.X, room.Y / extent.Y);
+        if (fitHeight) frame.SizeDelta = frame.SizeDelta with { X = extent.X * scale / (1f - 2f * Margin) };
         var middle = (min + max) / 2f;
         foreach (var p in parts.OrderBy(p => p.Near).ThenBy(p => p.Order))
         {
-            var image = Ui.CreateImage(frame.Transform, PartName, p.Color, p.Round ? UiSprites.Circle : UiSprites.White);
+            var image = Ui.CreateImage(frame.Transform, PartName, shade is null ? p.Color : shade(p.Color), p.Round ? UiSprites.Circle : UiSprites.White);
             image.RaycastTarget = false;
             image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), (p.Centre - middle) * scale, p.Size * scale);
         }
