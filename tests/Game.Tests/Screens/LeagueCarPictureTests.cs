@@ -50,7 +50,7 @@ public class LeagueCarPictureTests
     }
 
     [Fact]
-    public void TheLockedPanelShowsTheShownAndTheNextLeaguesCars()
+    public void TheLockedPanelShowsTheShownAndTheNextLeaguesCarsAndNoBlankBoxPastTheLast()
     {
         using var game = new GarageGame();
         LeagueManager.instance!.NextLeague();
@@ -60,6 +60,15 @@ public class LeagueCarPictureTests
         Assert.NotEmpty(Parts(info.currentCarImage!));
         Assert.NotEmpty(Parts(info.nextCarImage!));
         Assert.Equal(0f, info.currentCarImage!.Color.A);
+        Assert.True(info.nextCarImage!.GameObject.ActiveSelf);
+
+        // The last ranked league has no next league: nothing stands in the next car's place.
+        while (LeagueManager.instance.currentLeague!.NextLeague is not null) LeagueManager.instance.NextLeague();
+        game.Run(1.5f);
+        info.Show();
+        Assert.NotEmpty(Parts(info.currentCarImage!));
+        Assert.False(info.nextCarImage.GameObject.ActiveSelf);
+        Assert.False(info.nextCupImage!.GameObject.ActiveSelf);
         Assert.Empty(game.Errors);
     }
 

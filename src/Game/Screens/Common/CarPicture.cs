@@ -15,7 +15,8 @@ public static class CarPicture
     /// <summary>Room left around the car inside the frame, as a share of the frame.</summary>
     public const float Margin = 0.06f;
 
-    private readonly record struct Part(Vector2 Centre, Vector2 Size, bool Round, Color Color, float Near, int Order);
+    /// <summary>A part's picture: <paramref name="Size"/> turned by <paramref name="Angle"/> degrees about its centre; <paramref name="Extent"/> is what it covers upright.</summary>
+    private readonly record struct Part(Vector2 Centre, Vector2 Size, float Angle, Vector2 Extent, bool Round, Color Color, float Near, int Order);
 
     private static readonly PrimitiveType[] Kinds = [PrimitiveType.Cube, PrimitiveType.Cylinder, PrimitiveType.Sphere, PrimitiveType.Capsule];
 
@@ -45,8 +46,8 @@ public static class CarPicture
         var max = new Vector2(float.MinValue);
         foreach (var p in parts)
         {
-            min = Vector2.Min(min, p.Centre - p.Size / 2f);
-            max = Vector2.Max(max, p.Centre + p.Size / 2f);
+            min = Vector2.Min(min, p.Centre - p.Extent / 2f);
+            max = Vector2.Max(max, p.Centre + p.Extent / 2f);
         }
         var room = frame.SizeDelta * (1f - 2f * Margin);
         var extent = Vector2.Max(max - min, new Vector2(0.01f));
@@ -58,6 +59,7 @@ public static class CarPicture
             var image = Ui.CreateImage(frame.Transform, PartName, shade is null ? p.Color : shade(p.Color), p.Round ? UiSprites.Circle : UiSprites.White);
             image.RaycastTarget = false;
             image.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), (p.Centre - middle) * scale, p.Size * scale);
+            if (p.Angle != 0f) image.Transform.LocalEulerAngles = new Vector3(0f, 0f, p.Angle);
         }
         return true;
     }
@@ -94,7 +96,21 @@ public static class CarPicture
             var axis = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, matrix));
             bool round = kind == PrimitiveType.Sphere || (kind != PrimitiveType.Cube && MathF.Abs(axis.X) > 0.9f);
             var colour = renderer.SharedMaterial.Color with { A = 1f };
-            parts.Add(new Part(new Vector2((lo.Z + hi.Z) / 2f, (lo.Y + hi.Y) / 2f), new Vector2(hi.Z - lo.Z, hi.Y - lo.Y), round, colour, hi.X, order++));
+            var centre = new Vector2((lo.Z + hi.Z) / 2f, (lo.Y + hi.Y) / 2f);
+            var extent = new Vector2(hi.Z - lo.Z, hi.Y - lo.Y);
+            var (size, angle) = (extent, 0f);
+            // A box pitched about the car's cross axis (a windscreen, a sloping panel) shows from the side as a turned rectangle.
+            var across = Vector3.TransformNormal(Vector3.UnitX, matrix);
+            var along = Vector3.TransformNormal(Vector3.UnitZ, matrix);
+            var up = Vector3.TransformNormal(Vector3.UnitY, matrix);
+            if (kind == PrimitiveType.Cube && MathF.Abs(across.Y) + MathF.Abs(across.Z) < 1e-3f * across.Length() && MathF.Abs(along.Y) > 1e-3f * along.Length())
+            {
+                size = new Vector2(new Vector2(along.Z, along.Y).Length(), new Vector2(up.Z, up.Y).Length());
+                angle = MathF.Atan2(along.Y, along.Z) * 180f / MathF.PI;
+                if (angle > 90f) angle -= 180f;
+                else if (angle < -90f) angle += 180f;
+            }
+            parts.Add(new Part(centre, size, angle, extent, round, colour, hi.X, order++));
         }
         return parts;
     }
