@@ -250,7 +250,7 @@ def motorcycle(name, body, accent, rim, wheel_r=0.33, base=1.45):
 CARS = {
     'Car_Bronze': league_car('Car_Bronze', '#C0392B', '#F4D03F', '#B8BCC2', hatchback,
                              lambda g: round_lights(g, 0.24, g['y0'] + 0.06, 0.33),
-                             length=3.85, width=1.72, height=0.62, cabin=(0.84, 2.0, 0.56), cabin_z=-0.02, wheel_r=0.31, bumper_h=0.22, trim='#2B2B30'),
+                             length=3.85, width=1.8, height=0.62, cabin=(0.84, 2.0, 0.56), cabin_z=-0.02, wheel_r=0.31, bumper_h=0.22, trim='#2B2B30'),
     'Car_Silver': league_car('Car_Silver', '#2E86DE', '#FFFFFF', '#D5D8DC', coupe, slit_lights(0.26, 0.33, 0.07),
                              length=4.45, width=1.82, height=0.46, cabin=(0.72, 1.75, 0.42), cabin_z=-0.1, spoiler=True, bumper_h=0.1),
     'Car_Gold': league_car('Car_Gold', '#F1C40F', '#1B1B1F', '#2C2C30', muscle,
