@@ -37,7 +37,6 @@ public sealed class Formula1Rewarded : RewardedBoost
     [NotCloned] public bool inProgress;
 
     private UIEventManager.StartGameEvent? _gameStart;
-    private Action<Scenes>? _sceneLoaded;
     private Action? _openButton, _startCounter;
 
     protected override void Awake()
@@ -45,7 +44,6 @@ public sealed class Formula1Rewarded : RewardedBoost
         if (instance == null) instance = this;
         base.Awake();
         _gameStart = OnGameStart;
-        _sceneLoaded = OnSceneLoaded;
         _openButton = OpenButton;
         _startCounter = StartF1FreeCounter;
     }
@@ -59,14 +57,12 @@ public sealed class Formula1Rewarded : RewardedBoost
     {
         base.OnEnable();
         UIEventManager.OnGameStart += _gameStart;
-        EventManager.OnSceneLoadedUnique += _sceneLoaded;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         UIEventManager.OnGameStart -= _gameStart;
-        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
     }
 
     protected override void Start() => CloseAll(true);
@@ -186,7 +182,7 @@ public sealed class Formula1Rewarded : RewardedBoost
         ButtonOpener();
     }
 
-    private void OnSceneLoaded(Scenes scene)
+    protected override void OnSceneLoaded(Scenes scene)
     {
         var scenes = SceneController.instance;
         if (scenes != null && scenes.GetPrevScene() == Scenes.NONE) return;

@@ -1,3 +1,5 @@
+using Game.Core.Events;
+using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Screens.Widgets;
 
@@ -16,15 +18,18 @@ public abstract class RewardedBoost : Behaviour
     private double _due;
     private UIRewardedButton.RewardedButtonClicked? _clicked;
     private UIRewardedButton.ButtonClicked? _ticketSpent;
+    private Action<Scenes>? _sceneLoaded;
 
     protected override void Awake()
     {
         _clicked = OnRewardedButtonClicked;
         _ticketSpent = OnTicketSpent;
+        _sceneLoaded = OnSceneLoaded;
     }
 
     protected override void OnEnable()
     {
+        EventManager.OnSceneLoadedUnique += _sceneLoaded;
         if (uiRewardedButton == null) return;
         uiRewardedButton.OnRewardedButtonClicked += _clicked;
         uiRewardedButton.OnButtonClicked += _ticketSpent;
@@ -32,6 +37,7 @@ public abstract class RewardedBoost : Behaviour
 
     protected override void OnDisable()
     {
+        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
         if (uiRewardedButton == null) return;
         uiRewardedButton.OnRewardedButtonClicked -= _clicked;
         uiRewardedButton.OnButtonClicked -= _ticketSpent;
@@ -42,6 +48,9 @@ public abstract class RewardedBoost : Behaviour
 
     /// <summary>A ticket of this button was spent.</summary>
     protected abstract void OnTicketSpent();
+
+    /// <summary>A scene has loaded: a boost's button and run are set for it.</summary>
+    protected abstract void OnSceneLoaded(Scenes scene);
 
     /// <summary>A wait of <paramref name="seconds"/> of game time from now.</summary>
     protected ScaledDelay Wait(float seconds) => _delay.For(seconds);

@@ -44,7 +44,6 @@ public sealed class UIRewardedTimer : RewardedBoost
     private bool _boostApplied;
     private float _baseTime = DefaultTime;
     private readonly ScaledDelay _reshowDelay = new();
-    private Action<Scenes>? _sceneLoaded;
     private UIEventManager.ClickRaceButtonEvent? _race;
 
     public float Time
@@ -62,21 +61,18 @@ public sealed class UIRewardedTimer : RewardedBoost
         uiRewardedButton = GetComponent<UIRewardedButton>();
         _baseTime = TotalTime;
         base.Awake();
-        _sceneLoaded = _ => ReloadRewardeds();
         _race = () => drifScene = false;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.OnSceneLoadedUnique += _sceneLoaded;
         UIEventManager.OnClickRaceButton += _race;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
         UIEventManager.OnClickRaceButton -= _race;
     }
 
@@ -188,6 +184,8 @@ public sealed class UIRewardedTimer : RewardedBoost
     }
 
     private void StopRoutines() => StopAllCoroutines();
+
+    protected override void OnSceneLoaded(Scenes scene) => ReloadRewardeds();
 
     /// <summary>Every scene load: the button waits to come back; a boost still applied is ended, so every start has its end.</summary>
     public void ReloadRewardeds()
