@@ -1,3 +1,4 @@
+using Game.Core.Ports;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
@@ -178,8 +179,7 @@ public class BootFailureTests
     public void ABootThatNeverGetsReadyTimesOutWithANotice()
     {
         using var host = new GameTestHost();
-        var saved = SceneLoader.SdkReady;
-        SceneLoader.SdkReady = () => false;
+        var saved = CorePorts.Replace(new NeverReady(CorePorts.Publisher));
         try
         {
             BootWith(_ => { });
@@ -190,7 +190,15 @@ public class BootFailureTests
             Assert.Contains(host.Errors, e => e.Contains("publisher services"));
             Assert.Equal("INIT", SceneManager.ActiveScene.Name);
         }
-        finally { SceneLoader.SdkReady = saved; }
+        finally { CorePorts.Replace(saved); }
+    }
+
+    /// <summary>The publisher SDK as it is when it never finishes starting; its remote values as the real one gives them.</summary>
+    private sealed class NeverReady(IPublisherServices real) : IPublisherServices
+    {
+        public string RemoteValue(string key) => real.RemoteValue(key);
+        public bool Ready => false;
+        public void ShowMediationDebugger() => real.ShowMediationDebugger();
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed partial class UIEventManager : Behaviour
         mCurrentScreen = newScreen;
         ScreenState.Set(newScreen);
         OnChangeScreen?.Invoke(newScreen);
-        EventManager.ReportScreenChanged(newScreen);
+        ScreenPort.RaiseChanged(newScreen);
     }
 
     public UIScreenType GetCurrentScreen() => mCurrentScreen;
