@@ -107,7 +107,8 @@ public static class ManagersScene
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
         Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
-        Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
+        // The second ranked race asks for the prompt through the race's handle on it.
+        RaceInterface.NotificationPrompt = Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
         Shop(root, hud.Transform);
         Game.Screens.EventMap.EventMapLayout.Build(root.Transform);
         Game.Screens.Widgets.NoAdNoticeLayout.Build(root.Transform);

@@ -1,4 +1,3 @@
-using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
 
