@@ -179,10 +179,11 @@ public class BootFailureTests
     public void ABootThatNeverGetsReadyTimesOutWithANotice()
     {
         using var host = new GameTestHost();
+        BootWith(_ => { });
+        // After the boot's composition, which connects the real SDK.
         var saved = CorePorts.Replace(new NeverReady(CorePorts.Publisher));
         try
         {
-            BootWith(_ => { });
             host.Advance(5f);
             Assert.False(Notice.IsShown);
             host.Advance(16f);
