@@ -1,3 +1,4 @@
+using Game.Cars;
 using Game.Core.Ports;
 using Game.Core.Shared;
 
