@@ -71,9 +71,9 @@ public sealed class SceneController : Behaviour
         Logger.LogSuccess("Scene " + currentScene + " loaded!");
         if (EventManager.instance != null) EventManager.instance.LoadScene(currentScene);
         if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
-        if (RaceScreen(currentScene) is { } raceScreen)
+        if (RaceModes.Find(currentScene) is { } race)
         {
-            CorePorts.Screens.Show(raceScreen);
+            CorePorts.Screens.Show(race.Screen);
             Invoke(SoundInvoke, SoundDelay);
         }
         if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
@@ -84,15 +84,6 @@ public sealed class SceneController : Behaviour
         }
         CorePorts.Analytics.SceneOpened();
     }
-
-    /// <summary>The screen a race scene plays on.</summary>
-    private static UIScreenType? RaceScreen(Scenes scene) => scene switch
-    {
-        Scenes.RACING => UIScreenType.RACING,
-        Scenes.RUNNER => UIScreenType.RUNNER,
-        Scenes.DRAG => UIScreenType.DRAG,
-        _ => null,
-    };
 
     public void SoundInvoke() => AudioListener.Pause = false;
 
