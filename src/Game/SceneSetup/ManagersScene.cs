@@ -116,7 +116,8 @@ public static class ManagersScene
             var screen = Game.Screens.Garage.GameScreen.instance;
             if (screen != null) screen.DogButtonHandler();
         };
-        Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
+        // The second ranked race asks for the prompt through the race's handle on it.
+        RaceInterface.NotificationPrompt = Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
         Shop(root, hud.Transform);
         Game.Screens.EventMap.EventMapLayout.Build(root.Transform);
         Game.Screens.Widgets.NoAdNoticeLayout.Build(root.Transform);

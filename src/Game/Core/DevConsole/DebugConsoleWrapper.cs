@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.ServerTime;
+using Game.Core.Ports;
 
 namespace Game.Core.DevConsole;
 
@@ -46,7 +47,7 @@ public sealed class DebugConsoleWrapper : Behaviour
 
     public static void ClearAllPrefs() => PlayerPrefs.DeleteAll();
 
-    public static void ShowMaxDebugger() => EventManager.RequestMediationDebugger();
+    public static void ShowMaxDebugger() => CorePorts.Publisher.ShowMediationDebugger();
 
     public void Add5M()
     {
