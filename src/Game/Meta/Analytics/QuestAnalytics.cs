@@ -1,9 +1,8 @@
 using System.Globalization;
 using Game.Meta;
-using Game.Meta.Analytics;
 using Game.Sdk.Publisher.Services;
 
-namespace Game.Idle;
+namespace Game.Meta.Analytics;
 
 /// <summary>What the tuning quests report to analytics.</summary>
 internal static class QuestAnalytics

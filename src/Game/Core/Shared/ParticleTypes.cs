@@ -1,5 +1,5 @@
 
-namespace Game.Core.Data;
+namespace Game.Core.Shared;
 
 /// <summary>Kinds of pooled car effect; the member name is also the pool key.</summary>
 public enum ParticleTypes

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Game.Core.Data;
 using Game.Meta;
-using Game.Meta.Analytics;
 
-namespace Game.Idle;
+namespace Game.Meta.Analytics;
 
 /// <summary>What the upgrades report to analytics: the three level parameters, the last upgrade's name and level, power milestones.</summary>
 internal static class UpgradeAnalytics
@@ -51,7 +50,7 @@ internal static class UpgradeAnalytics
     }
 
     /// <summary>The power milestone progression event at levels 10, 25 and 40.</summary>
-    public static void PowerProgress(int level)
+    public static void PowerProgress()
     {
         if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.UpgradeEvents(UpgradeTypes.Power);
     }

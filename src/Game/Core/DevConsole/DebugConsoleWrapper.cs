@@ -1,7 +1,8 @@
 using Game.Core.Events;
 using Game.Core.ServerTime;
+using Game.Core.Ports;
 
-namespace Game.Core.Utils;
+namespace Game.Core.DevConsole;
 
 /// <summary>
 /// Registers the game's developer options with the debug console, only in developer mode: money,
@@ -41,12 +42,12 @@ public sealed class DebugConsoleWrapper : Behaviour
     public void GetDeviceID()
     {
         PlatformServices.Clipboard.Text = SystemInfo.DeviceUniqueIdentifier;
-        Logger.Log("Device Unique ID copied to the clipboard.");
+        Utils.Logger.Log("Device Unique ID copied to the clipboard.");
     }
 
     public static void ClearAllPrefs() => PlayerPrefs.DeleteAll();
 
-    public static void ShowMaxDebugger() => EventManager.RequestMediationDebugger();
+    public static void ShowMaxDebugger() => CorePorts.Publisher.ShowMediationDebugger();
 
     public void Add5M()
     {

@@ -1,4 +1,4 @@
-namespace Game.Core.Data;
+namespace Game.Core.Shared;
 
 /// <summary>The local Euler axis a part turns about.</summary>
 public enum Axis

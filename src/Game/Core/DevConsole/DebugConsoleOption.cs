@@ -1,4 +1,4 @@
-namespace Game.Core.Utils;
+namespace Game.Core.DevConsole;
 
 /// <summary>One developer option: its label and the calls it makes.</summary>
 public sealed class DebugConsoleOption

@@ -1,6 +1,7 @@
 using Game.Core.Events;
+using Game.Core.Utils;
 
-namespace Game.Core.Utils;
+namespace Game.Core.SceneFlow;
 
 /// <summary>Puts an object back where it stood when the level started (parent, place, turn and size) at every restart.</summary>
 public sealed class TransformSync : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Core.Data;
+namespace Game.Core.Shared;
 
 public enum StaminaState
 {
