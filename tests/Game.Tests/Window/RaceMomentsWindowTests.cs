@@ -37,7 +37,7 @@ public class RaceMomentsWindowTests
     [Fact]
     public void TwoRunsOfOneDragScriptAreAlikeToTheByteAndShowTheCountdownAndTheNitroShiftRight()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = NewFolder("race-moments-drag");
         try
         {
@@ -79,7 +79,7 @@ public class RaceMomentsWindowTests
     [Fact]
     public void TheNitroLessonsStopShowsTheLessonWithoutAFrozenShiftGrade()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = NewFolder("race-moments-nitro-lesson");
         try
         {
@@ -105,7 +105,7 @@ public class RaceMomentsWindowTests
     [Fact]
     public void TheTrafficRaceCarWearsThePlayersPaintAndRims()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = NewFolder("race-moments-traffic");
         try
         {
@@ -168,9 +168,6 @@ public class RaceMomentsWindowTests
     private static bool IsDefaultRed(byte r, byte g, byte b) => r > 140 && g < 80 && b < 80;
 
     // ---- plumbing ----
-
-    private static string Xvfb() => DesktopProcess.FindOnPath("xvfb-run")
-        ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
 
     private static string NewFolder(string name)
     {
