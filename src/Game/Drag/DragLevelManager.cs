@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Drag.Tutorial;
 using Game.Meta;
 using Game.Meta.Analytics;
 

@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
+using Game.Drag.Tutorial;
 using Game.Effects;
 
 namespace Game.Drag;

@@ -2,6 +2,7 @@ using Engine.Cameras;
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
+using Game.Drag.Tutorial;
 using Game.Drag;
 using Game.Effects;
 using Game.Garage;

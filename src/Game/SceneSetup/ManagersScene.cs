@@ -110,11 +110,7 @@ public static class ManagersScene
         // The game screen owns the dog button: it opens the dog screen and shows it once the dog is introduced.
         gameScreen.dogButton = dog.GameDogButton;
         gameScreen.dogParent = dog.GameDogHolder;
-        dog.Introduction.introduced = static () =>
-        {
-            var screen = Game.Screens.Garage.GameScreen.instance;
-            if (screen != null) screen.DogButtonHandler();
-        };
+        Game.Screens.Tutorial.DogIntroductionLayout.Build(dog);
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
         Shop(root, hud.Transform);
         Game.Screens.EventMap.EventMapLayout.Build(root.Transform);

@@ -4,6 +4,7 @@ using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Meta;
+using Game.Modes.Traffic.Tutorial;
 
 namespace Game.Modes.Traffic;
 
