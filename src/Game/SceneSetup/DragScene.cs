@@ -1,4 +1,5 @@
 using Engine.Cameras;
+using Game.Cars;
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
@@ -6,8 +7,8 @@ using Game.Drag.Tutorial;
 using Game.Drag;
 using Game.Effects;
 using Game.Garage;
-using Game.Garage.Exhaust;
-using Game.Garage.Rig;
+using Game.Cars.Exhaust;
+using Game.Cars.Rig;
 using Game.Screens.Drag;
 
 namespace Game.SceneSetup;
@@ -35,6 +36,7 @@ public static class DragScene
         // The player's car stops one unit past its mark, level with the opponent.
         var playerStart = level.CreateChild("PlayerStart").Transform;
         playerStart.Position = new Vector3(-1f, 0f, CarRig.DragLaneZ);
+        playerStart.GameObject.AddComponent<DragStartMark>();
         var finish = FinishLine(level.CreateChild("FinishLine"));
         FinishCameras(finish);
 
