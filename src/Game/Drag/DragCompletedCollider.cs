@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Ports;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Drag.Tutorial;
@@ -101,7 +102,7 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
 
     private IEnumerator FadeAndWait()
     {
-        EventManager.RequestScreen(UIScreenType.NULL);
+        CorePorts.Screens.Show(UIScreenType.NULL);
         Tween.To<DragCompletedCollider>(this, static _ => AudioListener.Volume, static (_, v) => AudioListener.Volume = v, 0f, VolumeFadeTime).SetTarget(this);
         yield return new WaitForSeconds(2.4f);
         yield return new WaitForSeconds(0.5f);

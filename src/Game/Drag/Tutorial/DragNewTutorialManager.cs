@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Ports;
 using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Drag;
@@ -114,7 +115,7 @@ public sealed class DragNewTutorialManager : Behaviour
 
     public IEnumerator PanelWaiter(bool isTrue)
     {
-        yield return new WaitUntil(() => EventManager.CurrentScreen() is UIScreenType.WIN or UIScreenType.FAIL);
+        yield return new WaitUntil(() => CorePorts.Screens.Current is UIScreenType.WIN or UIScreenType.FAIL);
         PlayerPrefs.SetInt(isTrue ? TutorialKey : AlternateKey, 1);
     }
 

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Ports;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
@@ -235,10 +236,10 @@ public sealed class RaceController : Behaviour
     {
         if (!tutorialLevel && playerPos != 1)
         {
-            EventManager.RequestScreen(UIScreenType.FAIL);
+            CorePorts.Screens.Show(UIScreenType.FAIL);
             return;
         }
-        EventManager.RequestScreen(UIScreenType.WIN);
+        CorePorts.Screens.Show(UIScreenType.WIN);
         RecordWin();
     }
 
@@ -262,7 +263,7 @@ public sealed class RaceController : Behaviour
         if (respawnMe == null || !respawnMe.IsPlayer() || complete) return;
         complete = true;
         CancelInvoke();
-        EventManager.RequestScreen(UIScreenType.FAIL);
+        CorePorts.Screens.Show(UIScreenType.FAIL);
     }
 
     public void AddTutorialAI() { }
