@@ -3,6 +3,7 @@ using Engine.Storage;
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Garage.Customization;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 using Game.Screens.Garage;
 using Game.Screens.RateUs;

@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 using Game.Screens.RateUs;
 
