@@ -3,7 +3,6 @@ using Game.Core.Controls;
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Idle.Dyno;
