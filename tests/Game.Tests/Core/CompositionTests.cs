@@ -5,7 +5,6 @@ using Game.Core.Currency;
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Meta.Analytics;
 using Game.SceneSetup;
 using Game.Tests.Idle;

@@ -4,7 +4,6 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Screens.Garage;
 
 namespace Game.Tests.Idle;

@@ -63,7 +63,7 @@ public sealed class ShopTests
     public void TheCashOfAnExchangeFollowsTheLeaguesTableAndStopsAtItsEnd(int league, bool advanced, double expected)
     {
         using var game = new GarageGame();
-        if (advanced) Engine.Core.EngineObject.FindObjectOfType<Game.Core.Records.UpgradeStateSaver>()!.UpgradeIncome(50, 1);
+        if (advanced) Engine.Core.EngineObject.FindObjectOfType<Game.Core.LeagueSystem.UpgradeStateSaver>()!.UpgradeIncome(50, 1);
         var tables = new IAPProductController
         {
             cashSystemDefault = [10, 20, 30, 40, 50],

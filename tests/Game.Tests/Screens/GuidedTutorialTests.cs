@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using Game.Core.Events;
-using Game.Core.Records;
+using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Meta;

@@ -1,5 +1,4 @@
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 
 namespace Game.Core.Data;
 

@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Core.Utils;
 using Game.Core.Ports;
 

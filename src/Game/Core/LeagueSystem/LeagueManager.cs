@@ -1,6 +1,5 @@
 using Game.Core.Bundles;
 using Game.Core.Events;
-using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;

@@ -1,4 +1,3 @@
-using Game.Core.Data;
 
 namespace Game.Core.Ports;
 

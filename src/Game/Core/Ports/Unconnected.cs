@@ -1,4 +1,3 @@
-using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 

@@ -1,6 +1,5 @@
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Core.Utils;
 
 namespace Game.Garage.Customization;

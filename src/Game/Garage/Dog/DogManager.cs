@@ -1,8 +1,8 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Garage.Dog;
 using Game.Idle;
 using Game.Meta.Analytics;
 using Game.Meta;

@@ -2,7 +2,6 @@ using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;

@@ -1,6 +1,6 @@
+using Game.Core.LeagueSystem;
 using Game.Meta.Analytics;
 using Game.Core.Events;
-using Game.Core.Records;
 
 namespace Game.Idle.Quests;
 

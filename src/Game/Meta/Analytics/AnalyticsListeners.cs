@@ -1,7 +1,7 @@
 using Game.Core.Currency;
 using Game.Core.Data;
 using Game.Core.Events;
-using Game.Core.Records;
+using Game.Core.LeagueSystem;
 
 namespace Game.Meta.Analytics;
 

@@ -1,5 +1,5 @@
 using Game.Core.Events;
-using Game.Core.Records;
+using Game.Core.LeagueSystem;
 
 namespace Game.Screens.ABModules;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Core.Data;
 using Game.Core.Events;
-using Game.Core.Records;
+using Game.Core.LeagueSystem;
 
 namespace Game.Screens.Garage;
 

@@ -1,7 +1,6 @@
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Screens.Customization;

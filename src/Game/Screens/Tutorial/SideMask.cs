@@ -1,6 +1,5 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
-using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Screens.Widgets;

@@ -1,10 +1,10 @@
 using Game.Core.Data;
 using Game.Core.Events;
-using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Utils;
 using Game.Core.Ports;
 
-namespace Game.Core.Records;
+namespace Game.Core.LeagueSystem;
 
 /// <summary>
 /// Keeps the upgrade levels and costs of the loaded league in the preferences store, one record

@@ -1,11 +1,11 @@
 using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
-using Game.Core.LeagueSystem;
+using Game.Core.Records;
 using Game.Core.Utils;
 using Game.Core.Ports;
 
-namespace Game.Core.Records;
+namespace Game.Core.LeagueSystem;
 
 /// <summary>
 /// Keeps which tuning quests of the current league are bought, with the league's quest factors, in
