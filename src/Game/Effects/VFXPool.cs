@@ -11,9 +11,9 @@ namespace Game.Effects;
 /// </summary>
 public sealed class VFXPool : MultiplePool<ParticleController>
 {
-    public static VFXPool? Instance;
+    public static VFXPool? Instance { get; private set; }
 
-    public List<ParticlePaths> particles = new();
+    public List<ParticlePaths> particles { get; private set; } = new();
 
     protected override void Awake() => Instance = this;
 

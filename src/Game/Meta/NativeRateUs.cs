@@ -14,7 +14,7 @@ public sealed class NativeRateUs : Behaviour
     /// <summary>The prompt may come up now; without it, a request shows at once.</summary>
     public Func<bool>? mayShow;
 
-    [NotCloned] public bool pending;
+    [field: NotCloned] public bool pending { get; private set; }
 
     private Action? _call;
 

@@ -9,8 +9,8 @@ public sealed class CameraModeController : Behaviour
 {
     public VirtualCamera? runnerCamera;
     public VirtualCamera? idleCamera;
-    public int showPriority = 15;
-    public int hidePriority = 5;
+    private int showPriority = 15;
+    private int hidePriority = 5;
 
     private Action<GameMode>? _mode;
 

@@ -10,8 +10,8 @@ namespace Game.Idle.Drift;
 /// </summary>
 public sealed class DriftSkidMarks : Behaviour
 {
-    [NotCloned] public SkidMark? left;
-    [NotCloned] public SkidMark? right;
+    [NotCloned] private SkidMark? left;
+    [NotCloned] private SkidMark? right;
 
     private Action<bool>? _drift;
 

@@ -5,7 +5,7 @@ namespace Game.Idle.Drift;
 /// <summary>Tints a tyre by the drift stamina the drift-around mode reports.</summary>
 public sealed class TireColorChanger : Behaviour
 {
-    [NotCloned] public MeshRenderer? renderer;
+    [field: NotCloned] public MeshRenderer? renderer { get; private set; }
     public Gradient gradient = Gradient.Between(Color.White, Color.Red);
 
     private Action<float>? _tint;

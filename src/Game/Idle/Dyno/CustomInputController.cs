@@ -15,9 +15,9 @@ public sealed class CustomInputController : Behaviour
 {
     public static event Action<bool>? OnInputEvent;
 
-    [NotCloned] public int fingerId;
-    [NotCloned] public bool gameStarted;
-    [NotCloned] public bool isInteractable;
+    [NotCloned] private int fingerId;
+    [NotCloned] private bool gameStarted;
+    [NotCloned] private bool isInteractable;
 
     /// <summary>The garage publishes the touch as input records instead of driving the dyno.</summary>
     public static bool publishTouches;

@@ -14,10 +14,10 @@ public sealed class DynoAudio : Behaviour, ISpeedListener
     public EngineSound? engineSound;
 
     /// <summary>The dyno speeds, km/h, that the engine note spans from idle to the rev limiter.</summary>
-    public float idleSpeed = 5f;
-    public float limiterSpeed = 150f;
+    private float idleSpeed = 5f;
+    private float limiterSpeed = 150f;
 
-    public float coinGap = 0.12f;
+    private float coinGap = 0.12f;
     [NotCloned] private double _lastCoin = double.NegativeInfinity;
     [NotCloned] private bool _registered;
     [NotCloned] private float _speed;

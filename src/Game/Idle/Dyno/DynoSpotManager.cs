@@ -12,9 +12,9 @@ public sealed class DynoSpotManager : Behaviour
     public DynoController? _dynoController;
     public Transform? playerSpot;
     public Transform? initialPos;
-    [NotCloned] public Transform? currentCar;
-    [NotCloned] public DynoCar? car;
-    [NotCloned] public DynoRpmSystem? dynoRpmCar;
+    [NotCloned] private Transform? currentCar;
+    [NotCloned] private DynoCar? car;
+    [NotCloned] private DynoRpmSystem? dynoRpmCar;
 
     private Action<int>? _carInitialize;
     private Action? _spawnAnimation;

@@ -3,7 +3,7 @@ namespace Game.Idle.Dyno;
 /// <summary>Keeps the last income figures the dyno car published: one payment, the interval and the best interval.</summary>
 public sealed class IncomePerSecondCalculator : Behaviour
 {
-    public static IncomePerSecondCalculator? instance;
+    public static IncomePerSecondCalculator? instance { get; private set; }
 
     public static event Action<double>? SetCurrentIncome;
     public static event Action<float>? SetIntervalTime;

@@ -15,16 +15,16 @@ public sealed class StaminaController : Behaviour, IInputListener
 {
     public const float TireBoostFillSeconds = 100f;
 
-    public static StaminaController? instance;
+    public static StaminaController? instance { get; private set; }
 
     /// <summary>The used part of the gauge: 0 fresh, 1 exhausted.</summary>
-    [NotCloned] public float stamina;
-    [NotCloned] public float staminaDefaultTime;
-    [NotCloned] public float regenerationRatio;
-    [NotCloned] public TweenHandle staminaTween;
-    [NotCloned] public bool infinitStamina;
-    [NotCloned] public bool maxPower;
-    [NotCloned] public bool canInput;
+    [field: NotCloned] public float stamina { get; private set; }
+    [field: NotCloned] public float staminaDefaultTime { get; private set; }
+    [field: NotCloned] public float regenerationRatio { get; private set; }
+    [NotCloned] private TweenHandle staminaTween;
+    [NotCloned] private bool infinitStamina;
+    [field: NotCloned] public bool maxPower { get; private set; }
+    [NotCloned] private bool canInput;
     [NotCloned] private DynoInputSwitch? _input;
 
     private Action? _updateBar, _forcedReleaseTouch, _forcedReleaseAuto, _pressAgain, _carInitializedLater;

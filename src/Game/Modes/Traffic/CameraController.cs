@@ -6,7 +6,7 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public static CameraController? instance;
+    public static CameraController? instance { get; private set; }
 
     public Camera? gameCamera;
     public VirtualCamera? gameIdleCamera;

@@ -19,31 +19,32 @@ public sealed class Car : Behaviour, IUpdate
     /// <summary>The tag of every race car's collider; contacts between cars are trigger entries of it.</summary>
     public const string PlayerTag = "Player";
 
-    public CarType type;
+    private CarType type;
     public Transform? carSlot;
-    [NotCloned] public GameObject? graphic;
-    [NotCloned] public Vehicle? vehicle;
+    [field: NotCloned] public GameObject? graphic { get; private set; }
+    [field: NotCloned] public Vehicle? vehicle { get; private set; }
     [NotCloned] public InputController? inputController;
-    [NotCloned] public CarInteractionController? interactionController;
-    [NotCloned] public Collider? mainCollider;
-    [NotCloned] public AITarget? aiTarget;
-    [NotCloned] public Rigidbody? _rigidbody;
-    [NotCloned] public float health;
-    [NotCloned] public SuspensionController? suspension;
-    [NotCloned] public WheelRotater? wheelRotater;
-    [NotCloned] public string carName = "";
+    [NotCloned] private CarInteractionController? interactionController;
+    [field: NotCloned] public Collider? mainCollider { get; private set; }
+    [NotCloned] private AITarget? aiTarget;
+    [NotCloned] private Rigidbody? _rigidbody;
+    [field: NotCloned] public float health { get; private set; }
+    [NotCloned] private SuspensionController? suspension;
+    [NotCloned] private WheelRotater? wheelRotater;
+    [NotCloned] private string carName = "";
     public GameObject? indicatorCanvas;
     public WorldText? playerNameText, playerPosText;
     public Transform? healthFillerImage, healthFillerRedImage;
-    [NotCloned] public bool levelComplete, death;
-    [NotCloned] public ExhaustFX? carFX;
-    [NotCloned] public NosController? nosController;
+    [NotCloned] private bool levelComplete;
+    [NotCloned] private bool death;
+    [NotCloned] private ExhaustFX? carFX;
+    [NotCloned] private NosController? nosController;
     [NotCloned] public CarData carInfo;
     [NotCloned] public int indicatorID;
-    [NotCloned] public AnimationCurve? speedCurve;
-    [NotCloned] public float speedPercentage = 1f;
-    [NotCloned] public RaceDifficulty carDifficulty;
-    [NotCloned] public bool nosActive;
+    [field: NotCloned] public AnimationCurve? speedCurve { get; private set; }
+    [NotCloned] private float speedPercentage = 1f;
+    [NotCloned] private RaceDifficulty carDifficulty;
+    [field: NotCloned] public bool nosActive { get; private set; }
 
     private RaceEventManager.GameStateEvent? _started;
     private RaceEventManager.OvertakeEvent? _overtake;

@@ -9,15 +9,15 @@ public sealed class GameScenarioController : Behaviour, IUpdate
 {
     public const float RecycleMargin = GameScenario.Length + 110f;
 
-    public int maxScenarioInScene = 3;
-    [NotCloned] public readonly List<GameScenario> scenarioList = new();
-    [NotCloned] public TrafficCarPooler? trafficCarPool;
-    [NotCloned] public GameScenarioPooler? scenarioPool;
-    public float scenarioStartPosZ = 60f;
-    [NotCloned] public bool raceLevelComplete;
+    private int maxScenarioInScene = 3;
+    [field: NotCloned] public List<GameScenario> scenarioList { get; } = new();
+    [NotCloned] private TrafficCarPooler? trafficCarPool;
+    [NotCloned] private GameScenarioPooler? scenarioPool;
+    private float scenarioStartPosZ = 60f;
+    [NotCloned] private bool raceLevelComplete;
     public static int carCounter, longCarCounter, totalScenarioCounter;
-    [NotCloned] public GameScenario? tutoScenario;
-    [NotCloned] public bool isTutorLevel;
+    [NotCloned] private GameScenario? tutoScenario;
+    [NotCloned] private bool isTutorLevel;
 
     private RaceEventManager.GameStateEvent? _spawn, _completed;
 

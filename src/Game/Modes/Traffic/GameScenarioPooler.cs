@@ -5,7 +5,7 @@ public sealed class GameScenarioPooler : Behaviour
 {
     public const float ParkingDepth = -2000f;
 
-    [NotCloned] public readonly Dictionary<int, Queue<GameScenario>> PoolDictionary = new();
+    [field: NotCloned] public Dictionary<int, Queue<GameScenario>> PoolDictionary { get; } = new();
     [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     public int m_DefaultMaximumObjects = 50;
     public Transform? poolParent;

@@ -6,10 +6,10 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class ObjectPooler : Behaviour
 {
-    public List<RoadItem> pieceTemplates = new();
-    [NotCloned] public readonly Dictionary<int, Queue<GameObject>> PoolDictionary = new();
+    public List<RoadItem> pieceTemplates { get; private set; } = new();
+    [NotCloned] private readonly Dictionary<int, Queue<GameObject>> PoolDictionary = new();
     public int m_DefaultMaximumObjects = 50;
-    public Transform? poolParent;
+    private Transform? poolParent;
 
     public void InitializeParent(Transform? parent)
     {

@@ -17,34 +17,34 @@ public sealed class RaceController : Behaviour
     public const float LevelEndDelay = 1.25f;
     public const float InputDelay = 0.6f;
 
-    public static RaceController? instance;
+    public static RaceController? instance { get; private set; }
 
     /// <summary>The HUD screen of the race; it registers itself while it lives.</summary>
     public static IRaceHud? Hud;
 
-    [NotCloned] public readonly List<IUpdate> updateList = new();
+    [NotCloned] private readonly List<IUpdate> updateList = new();
     [NotCloned] public bool gameStarted;
     [NotCloned] public bool pause;
-    [NotCloned] public bool complete;
-    [NotCloned] public Transform? player;
-    [NotCloned] public Car? playerCar;
+    [field: NotCloned] public bool complete { get; private set; }
+    [field: NotCloned] public Transform? player { get; private set; }
+    [field: NotCloned] public Car? playerCar { get; private set; }
     public Car? aiCar;
-    [NotCloned] public LeagueSettings? currentLeague;
+    [NotCloned] private LeagueSettings? currentLeague;
     public EnvironmentType environment = EnvironmentType.HIGHWAY;
     public GameObject? highwayEnvStartScene;
     public GameObject? desertEnvStartScene;
     public Transform? finishLineObject;
-    public List<Transform> trafficLines = new();
-    [NotCloned] public readonly List<Car> allCars = new();
-    public float updateDelay = 0.33f;
-    [NotCloned] public float currentTime;
-    [NotCloned] public float endZ = 2000f;
-    [NotCloned] public int playerPos = 1;
-    [NotCloned] public int aiCount;
+    public List<Transform> trafficLines { get; private set; } = new();
+    [field: NotCloned] public List<Car> allCars { get; } = new();
+    private float updateDelay = 0.33f;
+    [NotCloned] private float currentTime;
+    [field: NotCloned] public float endZ { get; private set; } = 2000f;
+    [field: NotCloned] public int playerPos { get; private set; } = 1;
+    [field: NotCloned] public int aiCount { get; private set; }
     [NotCloned] public bool tutorialLevel;
 
     /// <summary>The player's car template the race was set up with (kept for a respawn).</summary>
-    [NotCloned] public GameObject? carReference;
+    [field: NotCloned] public GameObject? carReference { get; private set; }
 
     private RaceEventManager.PlayerStateEvent? _spawned;
     private RaceEventManager.SceneStartEvent? _loaded;

@@ -5,7 +5,7 @@ public sealed class TrafficCarPooler : Behaviour
 {
     public const float ParkingDepth = -1000f;
 
-    [NotCloned] public readonly Dictionary<int, Queue<TrafficVehicle>> PoolDictionary = new();
+    [NotCloned] private readonly Dictionary<int, Queue<TrafficVehicle>> PoolDictionary = new();
     [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     public int m_DefaultMaximumObjects = 50;
     public Transform? poolParent;

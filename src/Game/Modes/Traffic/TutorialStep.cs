@@ -4,7 +4,7 @@ namespace Game.Modes.Traffic;
 public sealed class TutorialStep : Behaviour, ITriggerEnterHandler
 {
     public int stepID;
-    [NotCloned] public bool triggered;
+    [NotCloned] private bool triggered;
 
     public void OnTriggerEnter(Collider other)
     {
