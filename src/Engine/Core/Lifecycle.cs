@@ -57,6 +57,7 @@ internal sealed class Lifecycle
         if (b.Enabled && !b.EnabledCalled && b.GameObject.ActiveInHierarchy)
         {
             b.EnabledCalled = true;
+            Call(b, "BindListeners", static x => x.BindListeners());
             Call(b, "OnEnable", static x => x.OnEnable());
             if (b.IsDestroyedFlag || !b.EnabledCalled) return;
             if (!b.Started && !b.StartQueued)
@@ -73,6 +74,7 @@ internal sealed class Lifecycle
         b.EnabledCalled = false;
         _runtime.Routines.StopAll(b);
         Call(b, "OnDisable", static x => x.OnDisable());
+        Call(b, "UnbindListeners", static x => x.UnbindListeners());
     }
 
     public void OnEnabledChanged(Behaviour b)
@@ -282,6 +284,7 @@ internal sealed class Lifecycle
             {
                 b.EnabledCalled = false;
                 Call(b, "OnDisable", static x => x.OnDisable());
+                Call(b, "UnbindListeners", static x => x.UnbindListeners());
             }
             _runtime.Routines.StopAll(b);
             _runtime.Invokes.Cancel(b, null);
