@@ -1,7 +1,7 @@
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Garage.Rig;
+using Game.Cars.Rig;
 using Game.Meta;
 using Game.Meta.Analytics;
 using Game.Screens.Dialog;

@@ -1,4 +1,4 @@
-namespace Game.Garage;
+namespace Game.Cars;
 
 /// <summary>One set-up of a car: what it switches on, and where it puts the car.</summary>
 public sealed class ModeFields : ICloneRemappable

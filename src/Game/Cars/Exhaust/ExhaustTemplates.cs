@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Game.Effects;
 
-namespace Game.Garage.Exhaust;
+namespace Game.Cars.Exhaust;
 
 /// <summary>
 /// The exhaust effect templates every car rig copies under its outlets, as the race settings name

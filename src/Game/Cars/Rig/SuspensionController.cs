@@ -1,11 +1,10 @@
 using Game.Core.Data;
 using Game.Core.Utils;
-using Game.Drag;
 
-namespace Game.Garage.Rig;
+namespace Game.Cars.Rig;
 
 /// <summary>Fakes the suspension with tweens: the chassis pitches on launch, braking and shifts, the body rolls when steering.</summary>
-public sealed class SuspensionController : Behaviour, IDragSuspension
+public sealed class SuspensionController : Behaviour
 {
     public Transform? chasis;
     public Transform? skeleton;

@@ -1,4 +1,4 @@
-namespace Game.Garage.Exhaust;
+namespace Game.Cars.Exhaust;
 
 /// <summary>One exhaust flame (backfire) of a car.</summary>
 public sealed class ExhaustFlame : Behaviour

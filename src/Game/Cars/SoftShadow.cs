@@ -1,4 +1,4 @@
-namespace Game.Garage;
+namespace Game.Cars;
 
 /// <summary>
 /// The picture of a car's shadow on the floor: a rounded rectangle, full inside and fading to

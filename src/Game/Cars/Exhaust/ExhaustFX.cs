@@ -4,11 +4,9 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Core.Utils;
-using Game.Drag;
 using Game.Effects;
-using Game.Idle.Dyno;
 
-namespace Game.Garage.Exhaust;
+namespace Game.Cars.Exhaust;
 
 /// <summary>
 /// A car's exhaust rig: backfire flames, smoke, nitro flames and trails under its outlets, and the
@@ -16,7 +14,7 @@ namespace Game.Garage.Exhaust;
 /// The dyno backfires at most once per <see cref="exhaustFlameIntervalDyno"/> seconds; the race
 /// backfire also needs the league's exhaust charger (a tuning-quest reward).
 /// </summary>
-public sealed class ExhaustFX : Behaviour, IDragExhaust, IDynoExhaust
+public sealed class ExhaustFX : Behaviour
 {
     public const string SoundKeySuffix = "SoundKeyZQKK";
 

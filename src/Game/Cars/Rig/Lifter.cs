@@ -1,14 +1,13 @@
 using Game.Core.Events;
 using Game.Core.Utils;
-using Game.Drag;
 
-namespace Game.Garage.Stand;
+namespace Game.Cars.Rig;
 
 /// <summary>
 /// Raises and tilts a drag car's body in steps as its engine starts and gears are clicked; shift
 /// animations may play once the last step is reached and the lift has settled.
 /// </summary>
-public sealed class Lifter : Behaviour, IDragLifter
+public sealed class Lifter : Behaviour
 {
     public const float RestHeight = -0.2f;
     public const float RunningMultiplier = 60f;

@@ -1,10 +1,9 @@
 using Game.Core.Data;
-using Game.Drag;
 
-namespace Game.Garage.Rig;
+namespace Game.Cars.Rig;
 
 /// <summary>Spins the four wheel meshes; every spinner can be frozen at once.</summary>
-public sealed class WheelRotater : Behaviour, IDragWheels
+public sealed class WheelRotater : Behaviour
 {
     public static event Action<bool>? OnPlayPauseWheelsRotate;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Garage.Stand;
+using Game.Cars.Rig;
 
-namespace Game.Tests.Garage;
+namespace Game.Tests.Cars;
 
 /// <summary>A drag car body lifted in steps: shifting is allowed only at the last step once the lift has settled.</summary>
 public class LifterTests

@@ -1,4 +1,4 @@
-namespace Game.Garage.Exhaust;
+namespace Game.Cars.Exhaust;
 
 /// <summary>A nitro light trail.</summary>
 public sealed class NitroTrail : Behaviour

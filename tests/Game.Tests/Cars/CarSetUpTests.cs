@@ -1,13 +1,13 @@
+using Game.Cars;
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
 using Game.Core.Events;
 using Game.Core.Shared;
-using Game.Garage;
-using Game.Garage.Exhaust;
-using Game.Garage.Rig;
+using Game.Cars.Exhaust;
+using Game.Cars.Rig;
 
-namespace Game.Tests.Garage;
+namespace Game.Tests.Cars;
 
 /// <summary>The car configurator's set-ups, the exhaust rig and the faked suspension, on small scenes.</summary>
 public class CarSetUpTests
@@ -70,14 +70,18 @@ public class CarSetUpTests
         Assert.False(car.Drag.Enabled);
     }
 
-    [Fact]
-    public void TheDragSetUpWaitsFifteenUnitsBehindTheStartMark()
+    [Theory]
+    // The start line's marker serves a strip without the player's own mark.
+    [InlineData(null, 85f)]
+    [InlineData(40f, 25f)]
+    public void TheDragSetUpWaitsFifteenUnitsBehindThePlayersStartMark(float? playersMark, float waitsAt)
     {
         using var host = new GameTestHost();
         var car = BuildCar(host);
+        if (playersMark is float x) new GameObject("player start").AddComponent<DragStartMark>().Transform.Position = new Vector3(x, 0f, 0f);
         car.Configurator.Init(Scenes.DRAG);
         var t = car.Configurator.Transform;
-        Assert.Equal(new Vector3(85f, 0.5f, -1.6f), t.Position);
+        Assert.Equal(new Vector3(waitsAt, 0.5f, -1.6f), t.Position);
         Assert.Equal(90f, t.EulerAngles.Y, 3);
         Assert.True(car.Configurator.GetPositionReady());
         Assert.True(car.Configurator.firstTime);

@@ -1,4 +1,4 @@
-namespace Game.Garage.Exhaust;
+namespace Game.Cars.Exhaust;
 
 /// <summary>The exhaust smoke of one outlet.</summary>
 public sealed class ExhaustSmoke : Behaviour

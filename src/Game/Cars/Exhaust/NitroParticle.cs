@@ -2,7 +2,7 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Effects;
 
-namespace Game.Garage.Exhaust;
+namespace Game.Cars.Exhaust;
 
 /// <summary>Plays and stops every pooled nitro glow with the drag race's nitro.</summary>
 public sealed class NitroParticle : Behaviour

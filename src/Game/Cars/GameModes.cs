@@ -1,4 +1,4 @@
-namespace Game.Garage;
+namespace Game.Cars;
 
 /// <summary>The set-ups a car template describes.</summary>
 public enum GameModes

@@ -1,4 +1,4 @@
-namespace Game.Garage.Exhaust;
+namespace Game.Cars.Exhaust;
 
 /// <summary>A nitro flame: an intro burst, a sustained flame and a closing burst (its first three children).</summary>
 public sealed class NitroFlame : Behaviour

@@ -2,16 +2,15 @@ using Game.Core.Events;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Drag;
 
-namespace Game.Garage;
+namespace Game.Cars;
 
 /// <summary>
 /// Switches the league car between its garage set-up (on the dyno) and its drag set-up (at the
 /// start line) each time a gameplay scene has loaded, and keeps it alive across a race switch.
 /// Its presence marks a car as the player's.
 /// </summary>
-public class CarConfigurator : Behaviour, IDragStartPlacement
+public class CarConfigurator : Behaviour
 {
     /// <summary>How far behind the drag start mark the car waits.</summary>
     public const float DragStartBehind = 15f;
@@ -75,7 +74,7 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
 
     public void DriftSceneController()
     {
-        var physical = GetComponent<DragCarController>();
+        var physical = GetComponents<DragDrive>().FirstOrDefault(d => d.OnPhysicsEngine);
         if (physical != null) physical.Enabled = false;
         SwitchTo(GameModes.DYNO);
     }
@@ -90,13 +89,15 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
     public void DragSceneController()
     {
         var drag = Find(GameModes.DRAG);
-        bool physical = drag is not null && drag.objects.Any(o => o is PhysicalCarBase);
-        var movement = GetComponent<DragCarMovement>();
-        if (movement != null) movement.Enabled = !physical;
+        bool physical = drag is not null && drag.objects.Any(IsPhysicalDrive);
+        var curves = GetComponents<DragDrive>().FirstOrDefault(d => !d.OnPhysicsEngine);
+        if (curves != null) curves.Enabled = !physical;
         if (!physical)
-            foreach (var controller in GetComponents<PhysicalCarBase>()) controller.Enabled = false;
+            foreach (var drive in GetComponents<DragDrive>()) if (drive.OnPhysicsEngine) drive.Enabled = false;
         SwitchTo(GameModes.DRAG);
     }
+
+    private static bool IsPhysicalDrive(Behaviour b) => b is DragDrive { OnPhysicsEngine: true };
 
     private void SwitchTo(GameModes mode)
     {
@@ -130,7 +131,7 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
             NewDragInit(mode);
             foreach (var go in mode.gameObjects) if (go != null) go.SetActive(true);
             // The set-up's own components are the drag car's to enable, but the movement model it lists runs here.
-            foreach (var b in mode.objects) if (b is PhysicalCarBase) b.Enabled = true;
+            foreach (var b in mode.objects) if (IsPhysicalDrive(b)) b.Enabled = true;
         }
         if (mode.mode == GameModes.DYNO)
             foreach (var b in mode.objects) if (b != null) b.Enabled = true;
@@ -152,11 +153,11 @@ public class CarConfigurator : Behaviour, IDragStartPlacement
         positionReady = true;
     }
 
-    /// <summary>The player's start mark of the drag scene; the start line's marker in a scene without a level manager.</summary>
+    /// <summary>The player's start mark of the drag scene; the start line's marker in a scene without one.</summary>
     private float DragStartX()
     {
-        var manager = DragLevelManager.Instance;
-        if (manager != null) return manager.GetDragStartPos().X;
+        var mark = FindObjectOfType<DragStartMark>();
+        if (mark != null) return mark.Transform.Position.X;
         var start = FindObjectOfType<StartPosition>();
         if (start != null) return start.Transform.Position.X;
         Logger.Error(this, "The drag scene has no start mark; the car waits at x 0.");

@@ -2,7 +2,7 @@ using Game.Core.Events;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 
-namespace Game.Garage;
+namespace Game.Cars;
 
 /// <summary>
 /// The soft shadow under a car, set for the floor it stands on: in the garage the car stands on the
