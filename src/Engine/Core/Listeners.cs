@@ -14,7 +14,7 @@ public sealed class Listeners
     /// Holds <paramref name="handler"/> on the event that <paramref name="add"/> and <paramref name="remove"/> reach
     /// (<c>h => Hub.OnThing += h, h => Hub.OnThing -= h</c>). Declared while bound, it is added at once.
     /// </summary>
-    public Listeners On<T>(Action<T> add, Action<T> remove, T handler) where T : Delegate
+    public Listeners On<T>(Action<T> add, Action<T> remove, T? handler) where T : Delegate
     {
         ArgumentNullException.ThrowIfNull(handler);
         var binding = new Binding<T>(add, remove, handler);
