@@ -37,7 +37,7 @@ public abstract class Behaviour : Component
     internal GameObject? GameObjectOrNull => IsAttached ? GameObject : null;
     internal bool IsAttached;
 
-    /// <summary>Listeners held while this behaviour is enabled: added just before OnEnable, removed just after OnDisable.</summary>
+    /// <summary>Listeners held while this behaviour is enabled: added just before OnEnable, removed just before OnDisable.</summary>
     protected Listeners Listeners => _listeners ??= new Listeners();
 
     internal void BindListeners() => _listeners?.Bind();

@@ -73,8 +73,8 @@ internal sealed class Lifecycle
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
         _runtime.Routines.StopAll(b);
-        Call(b, "OnDisable", static x => x.OnDisable());
         Call(b, "UnbindListeners", static x => x.UnbindListeners());
+        Call(b, "OnDisable", static x => x.OnDisable());
     }
 
     public void OnEnabledChanged(Behaviour b)
@@ -283,8 +283,8 @@ internal sealed class Lifecycle
             if (b.EnabledCalled)
             {
                 b.EnabledCalled = false;
-                Call(b, "OnDisable", static x => x.OnDisable());
                 Call(b, "UnbindListeners", static x => x.UnbindListeners());
+                Call(b, "OnDisable", static x => x.OnDisable());
             }
             _runtime.Routines.StopAll(b);
             _runtime.Invokes.Cancel(b, null);

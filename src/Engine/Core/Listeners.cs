@@ -1,8 +1,8 @@
 namespace Engine.Core;
 
 /// <summary>
-/// The listeners a behaviour holds while it is enabled: each is added as the behaviour is enabled and
-/// removed as it is disabled or destroyed, so no add is written without its remove. Declared once
+/// The listeners a behaviour holds while it is enabled: each is added just before OnEnable and removed
+/// just before OnDisable (also on destroy), so no add is written without its remove. Declared once
 /// (usually in Awake); the delegate is made once, so enabling allocates nothing.
 /// </summary>
 public sealed class Listeners

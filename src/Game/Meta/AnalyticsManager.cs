@@ -31,11 +31,8 @@ public sealed class AnalyticsManager : Behaviour
         if (Instance == null) Instance = this;
         trackedLevels = trackedLevelIDs.ToList();
         adjustTokens ??= Resources.Load<AdjustTokens>(AdjustTokens.ResourceName);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, OnSceneLoaded);
     }
-
-    protected override void OnEnable() => EventManager.OnSceneLoaded += OnSceneLoaded;
-
-    protected override void OnDisable() => EventManager.OnSceneLoaded -= OnSceneLoaded;
 
     protected override void OnDestroy()
     {

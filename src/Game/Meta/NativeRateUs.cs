@@ -18,11 +18,11 @@ public sealed class NativeRateUs : Behaviour
 
     private Action? _call;
 
-    protected override void Awake() => _call = CallRateUs;
-
-    protected override void OnEnable() => OnGetRateUsEvent += _call;
-
-    protected override void OnDisable() => OnGetRateUsEvent -= _call;
+    protected override void Awake()
+    {
+        _call = CallRateUs;
+        Listeners.On<Action>(h => OnGetRateUsEvent += h, h => OnGetRateUsEvent -= h, _call);
+    }
 
     /// <summary>Asks for the review prompt; nothing happens when no component is enabled.</summary>
     public static void GetRateUs() => OnGetRateUsEvent?.Invoke();

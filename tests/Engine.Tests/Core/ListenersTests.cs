@@ -22,7 +22,7 @@ public class ListenersTests
 
         public void Hold(Hub hub, Action handler) => Listeners.On<Action>(h => hub.Raised += h, h => hub.Raised -= h, handler);
 
-        // The listener is in place for OnEnable and still in place during OnDisable.
+        // The listener is in place for OnEnable and already gone for OnDisable.
         protected internal override void OnEnable() { Journal.Add("OnEnable"); Hub.Raise(); }
         protected internal override void OnDisable() { Journal.Add("OnDisable"); Hub.Raise(); }
     }
@@ -48,16 +48,16 @@ public class ListenersTests
         stop(l);
         t.Step();
         Assert.True(hub.Count == 0, way);
-        Assert.Equal(new[] { "OnEnable", "heard", "OnDisable", "heard" }, l.Journal);
+        Assert.Equal(new[] { "OnEnable", "heard", "OnDisable" }, l.Journal);
         hub.Raise();
-        Assert.Equal(4, l.Journal.Count);
+        Assert.Equal(3, l.Journal.Count);
 
         if (restart is null) return;
         restart(l);
         restart(l);
         Assert.Equal(1, hub.Count);
         hub.Raise();
-        Assert.Equal(new[] { "OnEnable", "heard", "OnDisable", "heard", "OnEnable", "heard", "heard" }, l.Journal);
+        Assert.Equal(new[] { "OnEnable", "heard", "OnDisable", "OnEnable", "heard", "heard" }, l.Journal);
     }
 
     [Fact]

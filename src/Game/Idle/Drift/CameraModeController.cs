@@ -14,11 +14,11 @@ public sealed class CameraModeController : Behaviour
 
     private Action<GameMode>? _mode;
 
-    protected override void Awake() => _mode = ModeChanged;
-
-    protected override void OnEnable() => EventManager.OnGameModeChanged += _mode;
-
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= _mode;
+    protected override void Awake()
+    {
+        _mode = ModeChanged;
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, _mode);
+    }
 
     public void ModeChanged(GameMode mode)
     {

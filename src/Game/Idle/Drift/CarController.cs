@@ -48,22 +48,15 @@ public sealed class CarController : Behaviour
         _leagueLoaded = LeagueLoaded;
         _driftSpeed = DriftSpeed;
         _spinLater = IdleWheelSpin;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<float>>(h => EventManager.OnSetDriftSpeed += h, h => EventManager.OnSetDriftSpeed -= h, _driftSpeed);
     }
 
     private static Vector3 Angles(Transform? t) => t != null ? t.LocalEulerAngles : Vector3.Zero;
 
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnSetDriftSpeed += _driftSpeed;
-    }
-
     protected override void OnDisable()
     {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnSetDriftSpeed -= _driftSpeed;
         KillAll();
     }
 

@@ -15,13 +15,14 @@ public sealed class DriftSkidMarks : Behaviour
 
     private Action<bool>? _drift;
 
-    protected override void Awake() => _drift = Drifting;
-
-    protected override void OnEnable() => EventManager.OnDriftAlternateExhaust += _drift;
+    protected override void Awake()
+    {
+        _drift = Drifting;
+        Listeners.On<Action<bool>>(h => EventManager.OnDriftAlternateExhaust += h, h => EventManager.OnDriftAlternateExhaust -= h, _drift);
+    }
 
     protected override void OnDisable()
     {
-        EventManager.OnDriftAlternateExhaust -= _drift;
         LeaveMarks();
     }
 

@@ -14,11 +14,8 @@ public sealed class TireColorChanger : Behaviour
     {
         renderer = GetComponent<MeshRenderer>();
         _tint = Tint;
+        Listeners.On<Action<float>>(h => EventManager.OnTireColorChange += h, h => EventManager.OnTireColorChange -= h, _tint);
     }
-
-    protected override void OnEnable() => EventManager.OnTireColorChange += _tint;
-
-    protected override void OnDisable() => EventManager.OnTireColorChange -= _tint;
 
     public void Tint(float t)
     {

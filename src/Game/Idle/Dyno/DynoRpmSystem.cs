@@ -62,21 +62,18 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
         _rewardStarted = EventManager_OnRewardStarted;
         _rewardEnded = EventManager_OnRewardEnded;
         _input = new DynoInputSwitch(this, IdleDynoInputAdapter);
+        Listeners.On<Action<float>>(h => EventManager.OnGasRelease += h, h => EventManager.OnGasRelease -= h, _gasRelease);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnGasRelease += _gasRelease;
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
         _input!.Enable();
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnGasRelease -= _gasRelease;
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
         _input!.Disable();
     }
 

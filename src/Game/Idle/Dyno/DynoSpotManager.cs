@@ -25,18 +25,8 @@ public sealed class DynoSpotManager : Behaviour
     {
         _carInitialize = _ => InitializeCar(true);
         _spawnAnimation = CarSpawnAnimation;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnCarInitialize += _carInitialize;
-        OnTriggerCarSpawnAnimation += _spawnAnimation;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnCarInitialize -= _carInitialize;
-        OnTriggerCarSpawnAnimation -= _spawnAnimation;
+        Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, _carInitialize);
+        Listeners.On<Action>(h => OnTriggerCarSpawnAnimation += h, h => OnTriggerCarSpawnAnimation -= h, _spawnAnimation);
     }
 
     protected override void Start() => StartCoroutine(WaitForCar());

@@ -52,11 +52,11 @@ public sealed class CameraFX : Behaviour, IUpdate
         };
         _nosOk = () => { if (nos) nosOK = true; };
         _nosReleased = () => nosRelease = true;
+        Listeners.On<RaceEventManager.PlayerStateEvent>(h => RaceEventManager.OnPlayerSpawned += h, h => RaceEventManager.OnPlayerSpawned -= h, _spawned);
     }
 
     protected override void OnEnable()
     {
-        RaceEventManager.OnPlayerSpawned += _spawned;
         if (RaceController.instance != null) RaceController.instance.RegisterUpdate(this);
     }
 
@@ -67,7 +67,6 @@ public sealed class CameraFX : Behaviour, IUpdate
 
     protected override void OnDisable()
     {
-        RaceEventManager.OnPlayerSpawned -= _spawned;
         if (RaceController.instance != null) RaceController.instance.RemoveUpdate(this);
     }
 

@@ -25,18 +25,8 @@ public sealed class GameScenarioController : Behaviour, IUpdate
     {
         _spawn = StartTraffic;
         _completed = () => raceLevelComplete = true;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnSpawnTraffic += _spawn;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnSpawnTraffic -= _spawn;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnSpawnTraffic += h, h => RaceEventManager.OnSpawnTraffic -= h, _spawn);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     public void Initialize()

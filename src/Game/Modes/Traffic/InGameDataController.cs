@@ -40,18 +40,8 @@ public sealed class InGameDataController : Behaviour
         if (instance == null) instance = this;
         _started = ResetTotals;
         _overtake = Overtaken;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnGameStart += _started;
-        RaceEventManager.OnOvertake += _overtake;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnGameStart -= _started;
-        RaceEventManager.OnOvertake -= _overtake;
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameStart += h, h => RaceEventManager.OnGameStart -= h, _started);
+        Listeners.On<RaceEventManager.OvertakeEvent>(h => RaceEventManager.OnOvertake += h, h => RaceEventManager.OnOvertake -= h, _overtake);
     }
 
     protected override void OnDestroy()

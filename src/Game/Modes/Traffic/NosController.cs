@@ -50,10 +50,8 @@ public sealed class NosController : Behaviour
             nosRunning = false;
             ReleaseNos();
         };
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
-
-    protected override void OnEnable() => RaceEventManager.OnRaceLevelCompleted += _completed;
-    protected override void OnDisable() => RaceEventManager.OnRaceLevelCompleted -= _completed;
     protected override void OnDestroy() => nosTimerTween.Kill();
 
     public void AddNos(float toAdd)

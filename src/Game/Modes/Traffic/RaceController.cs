@@ -67,22 +67,10 @@ public sealed class RaceController : Behaviour
         _completed = RaceCompleted;
         _openInput = () => { if (playerCar != null) playerCar.SetInputActivity(true); };
         _levelEnd = LevelEnd;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnPlayerSpawned += _spawned;
-        RaceEventManager.OnRacingSceneLoaded += _loaded;
-        RaceEventManager.OnGameStart += _started;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnPlayerSpawned -= _spawned;
-        RaceEventManager.OnRacingSceneLoaded -= _loaded;
-        RaceEventManager.OnGameStart -= _started;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
+        Listeners.On<RaceEventManager.PlayerStateEvent>(h => RaceEventManager.OnPlayerSpawned += h, h => RaceEventManager.OnPlayerSpawned -= h, _spawned);
+        Listeners.On<RaceEventManager.SceneStartEvent>(h => RaceEventManager.OnRacingSceneLoaded += h, h => RaceEventManager.OnRacingSceneLoaded -= h, _loaded);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameStart += h, h => RaceEventManager.OnGameStart -= h, _started);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     // A reloaded race scene must register its own director, not find the last one's.

@@ -48,22 +48,10 @@ public sealed class RoadSpawner : Behaviour
             CreateRoads();
         };
         _completed = () => levelCompleted = true;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnPlayerSpawned += _spawned;
-        RaceEventManager.OnStartRoad += _start;
-        RaceEventManager.OnGameRestart += _restart;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnPlayerSpawned -= _spawned;
-        RaceEventManager.OnStartRoad -= _start;
-        RaceEventManager.OnGameRestart -= _restart;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
+        Listeners.On<RaceEventManager.PlayerStateEvent>(h => RaceEventManager.OnPlayerSpawned += h, h => RaceEventManager.OnPlayerSpawned -= h, _spawned);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnStartRoad += h, h => RaceEventManager.OnStartRoad -= h, _start);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameRestart += h, h => RaceEventManager.OnGameRestart -= h, _restart);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     private static EnvironmentType RaceEnvironment => RaceController.instance != null ? RaceController.instance.environment : EnvironmentType.HIGHWAY;
