@@ -1,4 +1,4 @@
-namespace Game.Screens.Widgets;
+namespace Game.Screens.Common;
 
 public static class UIExtension
 {

@@ -1,6 +1,6 @@
 using Game.Core.Events;
 
-namespace Game.Screens.Garage;
+namespace Game.Screens.Customization;
 
 /// <summary>The garage's joystick pad: whether its button is held (any touch release clears it), and where a screen point falls on it.</summary>
 public sealed class CameraJoystick : Behaviour, IInputListener, IPointerDownHandler

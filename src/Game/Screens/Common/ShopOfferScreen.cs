@@ -1,4 +1,4 @@
-namespace Game.Screens.Shop;
+namespace Game.Screens.Common;
 
 /// <summary>The shop offer's permission to open after a run of ranked wins.</summary>
 public static class ShopOfferScreen
