@@ -15,10 +15,10 @@ public class CarConfigurator : Behaviour
     /// <summary>How far behind the drag start mark the car waits.</summary>
     public const float DragStartBehind = 15f;
 
-    [NotCloned] public ModeFields? currentMode;
+    [NotCloned] private ModeFields? currentMode;
     public List<ModeFields> modes = new();
-    [NotCloned] public bool firstTime = true;
-    [NotCloned] public bool positionReady;
+    [field: NotCloned] public bool firstTime { get; private set; } = true;
+    [NotCloned] private bool positionReady;
     public int leagueID;
     [NotCloned] public Scenes configuredScene = Scenes.NONE;
 

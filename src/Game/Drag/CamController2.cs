@@ -11,10 +11,10 @@ public sealed class CamController2 : Behaviour
 {
     public Transform? cam;
     [NotCloned] public Vector3 camInitialPosition;
-    [NotCloned] public PlayerCarMovement? _playerCarMovement;
+    [NotCloned] private PlayerCarMovement? _playerCarMovement;
     [NotCloned] public Vector3 offset;
-    [NotCloned] public bool isDragStarted;
-    [NotCloned] public bool isDragEnd;
+    [NotCloned] private bool isDragStarted;
+    [NotCloned] private bool isDragEnd;
     [NotCloned] public float speed;
     [NotCloned] private TweenHandle _speedTween;
 

@@ -10,18 +10,18 @@ namespace Game.Drag;
 public sealed class CameraControllerNew : Behaviour
 {
     public Transform? camGO;
-    [NotCloned] public Vector3 camGOInitPos;
+    [NotCloned] private Vector3 camGOInitPos;
     public Transform? mainCam;
-    [NotCloned] public Vector3 camInitialPosition;
-    [NotCloned] public PlayerCarMovement? playerCar;
-    public float div = 2.5f;
-    [NotCloned] public bool isRacePreStart;
-    [NotCloned] public bool camCollTrigger;
+    [NotCloned] private Vector3 camInitialPosition;
+    [NotCloned] private PlayerCarMovement? playerCar;
+    private float div = 2.5f;
+    [NotCloned] private bool isRacePreStart;
+    [NotCloned] private bool camCollTrigger;
     [NotCloned] public Transform? TargetFinishPos;
     [NotCloned] private DragCompletedCollider? _finish;
-    [NotCloned] public float playerSpeed;
-    [NotCloned] public TweenHandle playerSpeedTweener;
-    [NotCloned] public bool shakePositive;
+    [NotCloned] private float playerSpeed;
+    [NotCloned] private TweenHandle playerSpeedTweener;
+    [NotCloned] private bool shakePositive;
     public bool nosStarted;
     public float nosShakeMultiplier;
 

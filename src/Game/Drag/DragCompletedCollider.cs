@@ -18,9 +18,9 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
     public const float VolumeFadeTime = 2f;
 
     /// <summary>The cars over the line, in the order they crossed: curve-model cars and rigid-body cars alike.</summary>
-    [NotCloned] public List<Behaviour> dragCars = new();
+    [NotCloned] private List<Behaviour> dragCars = new();
     public Collider? trigger;
-    public List<GameObject> FinishLines = new();
+    public List<GameObject> FinishLines { get; private set; } = new();
 
     [NotCloned] public bool resultStarted;
 

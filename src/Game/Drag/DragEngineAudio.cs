@@ -12,7 +12,7 @@ public sealed class DragEngineAudio : Behaviour, IRpmListener
     public const float NoteRpm = 3600f;
 
     public EngineSound? engineSound;
-    [NotCloned] public float carMaxRpm = 8000f;
+    [NotCloned] private float carMaxRpm = 8000f;
     [NotCloned] private bool _registered;
     private Action<float, float>? _limits;
 

@@ -6,7 +6,7 @@ public sealed class StartTyreParticle : Behaviour
     public static event Action? OnPlayParticle;
     public static event Action? OnStopParticle;
 
-    [NotCloned] public List<ParticleSystem> particles = new();
+    [NotCloned] private List<ParticleSystem> particles = new();
 
     private Action? _play;
     private Action? _stop;

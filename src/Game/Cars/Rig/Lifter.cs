@@ -15,12 +15,12 @@ public sealed class Lifter : Behaviour
     public List<Vector3> liftPositions = new();
     public List<Vector3> liftAngles = new();
     public Transform? liftTransform;
-    public List<Transform> wheels = new();
+    private List<Transform> wheels = new();
     public Vector3 rotateVector;
-    [NotCloned] public TweenHandle posTween;
-    [NotCloned] public TweenHandle angleTween;
-    [NotCloned] public float rotateMultiplier;
-    [NotCloned] public bool canShift;
+    [NotCloned] private TweenHandle posTween;
+    [NotCloned] private TweenHandle angleTween;
+    [field: NotCloned] public float rotateMultiplier { get; private set; }
+    [NotCloned] private bool canShift;
     [NotCloned] private bool _lifted;
 
     private Action<bool>? _engine;

@@ -10,8 +10,8 @@ public sealed class WheelRotater : Behaviour
     public Transform? FR, FL, RR, RL;
     public Axis rotateAxis = Axis.X;
     /// <summary>How high the model stands above its root; the traffic race lifts the player's model by it.</summary>
-    public float carHeight;
-    [NotCloned] public bool pause;
+    public float carHeight { get; private set; }
+    [NotCloned] private bool pause;
 
     private Action<bool>? _pause;
 

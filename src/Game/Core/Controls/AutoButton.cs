@@ -7,13 +7,13 @@ namespace Game.Core.Controls;
 /// <summary>The switch between touch and automatic dyno input; hidden until a build chooses to offer it.</summary>
 public sealed class AutoButton : Behaviour
 {
-    [NotCloned] public Button? _button;
+    [NotCloned] private Button? _button;
     public Image? _image;
     public Label? _text;
 
     /// <summary>Index 0 shows the switched-on state, 1 the switched-off state.</summary>
-    public List<Sprite> statusSprites = new();
-    public List<string> statusTexts = new();
+    private List<Sprite> statusSprites = new();
+    private List<string> statusTexts = new();
 
     protected override void Awake()
     {

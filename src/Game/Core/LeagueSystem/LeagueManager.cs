@@ -19,7 +19,7 @@ public sealed class LeagueManager : Behaviour
     public const string RankedLevelKey = "KRRankedLevelKey";
     public const string TotalLevelKey = "KRTotalLevelKeyZqk";
 
-    public static LeagueManager? instance;
+    public static LeagueManager? instance { get; internal set; }
 
     public static event Action? OnLoadLeagueStarted;
     public static event Action? OnLoadAvailableLeagueEnded;
@@ -27,9 +27,9 @@ public sealed class LeagueManager : Behaviour
     public List<LeagueSettings> allLeagues = new();
     [NotCloned] public LeagueSettings? currentLeague;
     public UpgradeStateSaver? upgradeStateSaver;
-    [NotCloned] public GameObject? currentCar;
-    [NotCloned] public GameObject? currentDragEnv;
-    [NotCloned] public bool f1Active;
+    [field: NotCloned] public GameObject? currentCar { get; private set; }
+    [field: NotCloned] public GameObject? currentDragEnv { get; private set; }
+    [field: NotCloned] public bool f1Active { get; private set; }
     public GameObject? f1CarPrefab;
     [NotCloned] public List<string> dragEnvironmentPaths = new();
 

@@ -4,7 +4,7 @@ namespace Game.Core.Pools;
 public abstract class MultiplePool<T> : Behaviour where T : Component
 {
     public Transform? parent;
-    [NotCloned] public List<GenericPoolObject<T>> genericPool = new();
+    [NotCloned] private List<GenericPoolObject<T>> genericPool = new();
 
     private GenericPoolObject<T>? Find(string key)
     {

@@ -12,7 +12,7 @@ public sealed class SoundManager : Behaviour
 {
     public const string SoundModeKey = "SoundMode";
 
-    public static SoundManager? instance;
+    public static SoundManager? instance { get; private set; }
 
     public TypedAudioClip[] soundClips = [];
     public AudioSource[] soundSources = [];
@@ -20,9 +20,9 @@ public sealed class SoundManager : Behaviour
     public AudioSource? nosSource;
     public AudioSource? menuBgSource;
     public AudioSource? raceBgSource;
-    public float bgMaxVolume = 0.1f;
+    private float bgMaxVolume = 0.1f;
     public float bgRaceMaxVolume = 0.1f;
-    public float volumeIncTime = 0.75f;
+    private float volumeIncTime = 0.75f;
 
     private Action<AudioClipType>? _playSound;
     private Action<Scenes>? _sceneLoaded;

@@ -7,10 +7,10 @@ public sealed class TransformSync : Behaviour
 {
     public bool includeChild;
 
-    [NotCloned] public Transform? parent;
-    [NotCloned] public Vector3 position;
+    [NotCloned] private Transform? parent;
+    [NotCloned] private Vector3 position;
     [NotCloned] public Vector3 rotation;
-    [NotCloned] public Vector3 scale;
+    [NotCloned] private Vector3 scale;
 
     [NotCloned] private Quaternion _turn;
     [NotCloned] private bool _recorded;

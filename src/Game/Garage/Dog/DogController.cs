@@ -19,16 +19,16 @@ public sealed class DogController : Behaviour
     public const float ArrivalTolerance = 0.02f;
 
     public NavMeshAgent? agent;
-    [NotCloned] public DogAnimationStates oldAnimState = DogAnimationStates.IDLE;
-    [NotCloned] public DogAnimationStates currentAnimState = DogAnimationStates.MOVE;
-    [NotCloned] public DogWaypoint? currentWaypoint;
-    [NotCloned] public DogWaypoint? targetWaypoint;
+    [NotCloned] private DogAnimationStates oldAnimState = DogAnimationStates.IDLE;
+    [field: NotCloned] public DogAnimationStates currentAnimState { get; private set; } = DogAnimationStates.MOVE;
+    [field: NotCloned] public DogWaypoint? currentWaypoint { get; private set; }
+    [NotCloned] private DogWaypoint? targetWaypoint;
     public DogAnimationController? animationController;
     public Transform? dogTransform;
-    [NotCloned] public DogStateBase? baseState;
-    [NotCloned] public List<DogAnimationStates> latestStates = new();
+    [NotCloned] private DogStateBase? baseState;
+    [field: NotCloned] public List<DogAnimationStates> latestStates { get; private set; } = new();
     public float dogSpeed = 1f;
-    [NotCloned] public bool activated;
+    [field: NotCloned] public bool activated { get; private set; }
     /// <summary>The agent's walking speed, put back when the dog leaves the doghouse.</summary>
     [NotCloned] private float _walkSpeed = -1f;
     [NotCloned] private bool _home;

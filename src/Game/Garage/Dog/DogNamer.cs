@@ -5,7 +5,7 @@ namespace Game.Garage.Dog;
 /// <summary>The dog's name on its plate in the garage. The name is the player's text, shown as plain text.</summary>
 public sealed class DogNamer : Behaviour
 {
-    [NotCloned] public WorldText? plateText;
+    [field: NotCloned] public WorldText? plateText { get; private set; }
     private Action<string>? _changed;
 
     protected override void Awake()

@@ -6,7 +6,7 @@ namespace Game.Garage.Dog;
 public sealed class DogQuestObject : Behaviour
 {
     public int questID;
-    [NotCloned] public DogWaypoint? _dogWaypoint;
+    [NotCloned] private DogWaypoint? _dogWaypoint;
     private Action<int>? _completed;
 
     protected override void Awake()

@@ -9,11 +9,11 @@ namespace Game.Garage.Props;
 /// </summary>
 public sealed class OfferController : Behaviour
 {
-    public static OfferController? instance;
+    public static OfferController? instance { get; private set; }
 
-    public List<OfferBase> offers = new();
-    public List<Vector3> offerPositions = new();
-    public float intervalTime = 60f;
+    public List<OfferBase> offers { get; private set; } = new();
+    public List<Vector3> offerPositions { get; private set; } = new();
+    private float intervalTime = 60f;
     [NotCloned] public float pendingWait;
     [NotCloned] public OfferBase? _baseOffer;
     [NotCloned] public GameObject? currentOffer;

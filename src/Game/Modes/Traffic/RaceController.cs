@@ -45,7 +45,7 @@ public sealed class RaceController : Behaviour
     [NotCloned] public bool tutorialLevel;
 
     /// <summary>This race's result, registered for the end panels while the race lives.</summary>
-    [NotCloned] public TrafficResult? result;
+    [field: NotCloned] public TrafficResult? result { get; private set; }
 
     /// <summary>The player's car template the race was set up with (kept for a respawn).</summary>
     [field: NotCloned] public GameObject? carReference { get; private set; }

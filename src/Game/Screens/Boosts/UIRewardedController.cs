@@ -9,7 +9,7 @@ namespace Game.Screens.Boosts;
 /// </summary>
 public sealed class UIRewardedController : Behaviour
 {
-    public static UIRewardedController? instance;
+    public static UIRewardedController? instance { get; private set; }
 
     public UIRewardedTimer? income, speed, tire;
     public Formula1Rewarded? formulaRewarded;

@@ -9,7 +9,7 @@ namespace Game.Screens.Common;
 public sealed class ScreenGroup : Behaviour
 {
     public List<UIScreenType> screens = new();
-    public CanvasGroup? group;
+    private CanvasGroup? group;
 
     private UIEventManager.ChangeScreenEvent? _screen;
 

@@ -9,8 +9,8 @@ public class UIScreen : Behaviour
     public UIScreenType screenType;
     public float speed = 1f;
     public bool manual;
-    [NotCloned] public bool isSelected;
-    [NotCloned] public CanvasGroup? canvasGroup;
+    [NotCloned] private bool isSelected;
+    [NotCloned] private CanvasGroup? canvasGroup;
     [NotCloned] public TweenHandle fadeAnimation;
 
     protected override void Awake()

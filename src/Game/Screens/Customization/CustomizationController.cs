@@ -15,23 +15,23 @@ public sealed class CustomizationController : Behaviour
     public const int HiddenLeagueId = 99;
     public const string ClosedTabText = "Unlock <color=#FDFD01>{0}</color> to open";
 
-    public static CustomizationController? instance;
+    public static CustomizationController? instance { get; private set; }
 
     public RectTransform? grid;
     public CustomizationItem? itemTemplate;
-    [NotCloned] public List<CustomizationItem> customizationItems = new();
+    [field: NotCloned] public List<CustomizationItem> customizationItems { get; private set; } = new();
     [NotCloned] private readonly Stack<CustomizationItem> _pool = new();
-    public List<CustomizationTab> tabs = new();
+    public List<CustomizationTab> tabs { get; private set; } = new();
     public RectTransform? tabSelected;
-    [NotCloned] public CustomizationTabContent? content;
+    [NotCloned] private CustomizationTabContent? content;
     public GameObject? tabUnavailable;
     public GameObject? selectedUnavailable;
     public Label? unavailableText;
-    [NotCloned] public TweenHandle selectedAnimationTween;
+    [NotCloned] private TweenHandle selectedAnimationTween;
     public NotifierIdleAnimation? notifier;
     public GameObject? unavaliableItemInfoArea;
     public Label? unavailableItemText;
-    [NotCloned] public CanvasGroup? selfCanvasGroup;
+    [NotCloned] private CanvasGroup? selfCanvasGroup;
     public GameObject? tabCustomizationButton;
     [NotCloned] public bool tuningShow;
     [NotCloned] public bool customizationAreaActive;

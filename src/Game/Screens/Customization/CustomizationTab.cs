@@ -19,14 +19,14 @@ public sealed class CustomizationTab : Behaviour
 
     public CustomizationTabContent? content;
     public Button? tabButton;
-    [NotCloned] public float anchorY;
+    [NotCloned] private float anchorY;
     public bool selected;
     public Game.Screens.Widgets.NotifierIdleAnimation? notifierIdleAnimation;
     [NotCloned] public bool isTabAvailable;
     [NotCloned] public TabType tabType;
-    [NotCloned] public bool haveNotif;
-    [NotCloned] public int lastUnlockItem;
-    [NotCloned] public bool firstTime;
+    [NotCloned] private bool haveNotif;
+    [NotCloned] private int lastUnlockItem;
+    [NotCloned] private bool firstTime;
 
     private CustomizationTabChangedEvent? _changed;
     private Action? _opened, _closed, _cQuest, _availableLoaded, _leagueLoaded;

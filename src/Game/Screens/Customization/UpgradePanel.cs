@@ -7,7 +7,7 @@ namespace Game.Screens.Customization;
 /// <summary>The tuning area's two-way switch: the tuning-quest panel or the customization panel.</summary>
 public sealed class UpgradePanel : Behaviour
 {
-    public static UpgradePanel? instance;
+    public static UpgradePanel? instance { get; private set; }
 
     public Button? tuningButton;
     public Button? customizationButton;

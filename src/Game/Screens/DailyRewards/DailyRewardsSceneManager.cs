@@ -12,12 +12,12 @@ namespace Game.Screens.DailyRewards;
 /// </summary>
 public sealed class DailyRewardsSceneManager : Behaviour
 {
-    [NotCloned] public DailyRewardsSampleView? sceneView;
-    [NotCloned] public DailyRewardsEventManager? eventManager;
+    [NotCloned] private DailyRewardsSampleView? sceneView;
+    [field: NotCloned] public DailyRewardsEventManager? eventManager { get; private set; }
     [NotCloned] public KRTimeAPI? timeAPI;
     [NotCloned] public NtpDateTime? dateTime;
     public GameObject? noInternetConnectionPanel;
-    [NotCloned] public bool initialized;
+    [field: NotCloned] public bool initialized { get; private set; }
 
     private Action<int>? _claim;
     private Action? _refresh;

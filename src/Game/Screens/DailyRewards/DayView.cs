@@ -22,10 +22,10 @@ public sealed class DayView : Behaviour
     public GameObject? timeFlag;
     public Button? rewardedButton;
     public Label? remainingTimeText;
-    [NotCloned] public DayStatus dayStatus = DayStatus.DayUnclaimable;
-    [NotCloned] public Button? dayCollectButton;
-    [NotCloned] public UIRewardedButton? uiRewardedButton;
-    [NotCloned] public DayReward? rewardData;
+    [field: NotCloned] public DayStatus dayStatus { get; private set; } = DayStatus.DayUnclaimable;
+    [NotCloned] private Button? dayCollectButton;
+    [NotCloned] private UIRewardedButton? uiRewardedButton;
+    [NotCloned] private DayReward? rewardData;
 
     private Action? _league;
     private UIRewardedButton.RewardedButtonClicked? _rewarded;

@@ -23,9 +23,9 @@ public sealed class VeylaDialogScreen : Behaviour
     public const float TypeTime = 1f;
 
     public Label? dialogText;
-    [NotCloned] public CanvasGroup? canvasGroup;
-    [NotCloned] public UIDynamicArea? _dynamicArea;
-    [NotCloned] public bool isShowing;
+    [NotCloned] private CanvasGroup? canvasGroup;
+    [NotCloned] private UIDynamicArea? _dynamicArea;
+    [field: NotCloned] public bool isShowing { get; private set; }
     public RectTransform? rectTransform;
     public float topPosition = 600f;
     public float bottomPosition = -600f;

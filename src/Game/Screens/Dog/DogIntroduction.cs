@@ -14,7 +14,7 @@ namespace Game.Screens.Dog;
 /// </summary>
 public sealed class DogIntroduction : Behaviour
 {
-    public static DogIntroduction? Instance;
+    public static DogIntroduction? Instance { get; private set; }
 
     public List<GameObject> backgrounds = new();
     public Button? dogButton;

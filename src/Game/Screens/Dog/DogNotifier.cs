@@ -9,8 +9,8 @@ namespace Game.Screens.Dog;
 /// <summary>The badge on the dog button while bones wait to be spent.</summary>
 public sealed class DogNotifier : Behaviour
 {
-    [NotCloned] public Image? _image;
-    [NotCloned] public NotifierIdleAnimation? notifier;
+    [NotCloned] private Image? _image;
+    [NotCloned] private NotifierIdleAnimation? notifier;
 
     private Action<bool>? _bones;
     private UIEventManager.ChangeScreenEvent? _screen;

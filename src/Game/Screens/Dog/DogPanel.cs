@@ -23,7 +23,7 @@ public sealed class DogPanel : Behaviour
     public static readonly Color HintColor = new(1f, 0.62f, 0.2f);
     public static readonly Color ReadyColor = new(0.7f, 0.72f, 0.8f);
 
-    public static DogPanel? instance;
+    public static DogPanel? instance { get; private set; }
 
     public CanvasGroup? namePanel;
     public CanvasGroup? upgradePanel;

@@ -10,7 +10,7 @@ namespace Game.Screens.Dog;
 /// <summary>One doghouse upgrade row: locked above the doghouse level, open at it (claimable when the bones cover it), claimed below it.</summary>
 public sealed class DogQuestTab : Behaviour
 {
-    [NotCloned] public int ID;
+    [NotCloned] private int ID;
     public Button? _button;
     public Label? _header;
     public Label? _description;
@@ -19,9 +19,9 @@ public sealed class DogQuestTab : Behaviour
     public Label? connectedQuestDescription;
     public GameObject? lockedUI;
     public GameObject? completedUI;
-    [NotCloned] public DogQuest? myQuest;
-    [NotCloned] public bool alreadyClaimed;
-    [NotCloned] public bool initialized;
+    [NotCloned] private DogQuest? myQuest;
+    [field: NotCloned] public bool alreadyClaimed { get; private set; }
+    [NotCloned] private bool initialized;
 
     /// <summary>Draws the row's picture from the catalogue entry's picture name.</summary>
     public Func<string, Sprite?>? pictures;

@@ -8,9 +8,9 @@ namespace Game.Screens.Dog;
 /// <summary>The list of doghouse upgrades: one row per catalogue entry, opened at the first row not yet claimed.</summary>
 public sealed class DogQuestUIController : Behaviour
 {
-    public static DogQuestUIController? Instance;
+    public static DogQuestUIController? Instance { get; private set; }
 
-    public List<DogQuestTab> questTabs = new();
+    public List<DogQuestTab> questTabs { get; private set; } = new();
     public DogQuestSettings? settings;
     [NotCloned] public bool questLoadCompleted;
     public RectTransform? questContent;

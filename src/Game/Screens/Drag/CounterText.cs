@@ -10,7 +10,7 @@ namespace Game.Screens.Drag;
 /// <summary>A single countdown label driven by the countdown-number event.</summary>
 public sealed class CounterText : Behaviour
 {
-    [NotCloned] public Label? counterText;
+    [NotCloned] private Label? counterText;
 
     private Action<int>? _set;
     private Action? _clear;

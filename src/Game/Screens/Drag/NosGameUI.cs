@@ -17,19 +17,19 @@ public sealed class NosGameUI : Behaviour
 {
     public const string NitroCountKey = "NitroCount";
 
-    public static NosGameUI? instance;
+    public static NosGameUI? instance { get; private set; }
 
-    [NotCloned] public CanvasGroup? nosCanvasUI;
-    public List<Image> nosFillerImages = new();
+    [NotCloned] private CanvasGroup? nosCanvasUI;
+    public List<Image> nosFillerImages { get; private set; } = new();
     public Label? countText;
     /// <summary>The "+1" that rises beside the button when a charge is given, so the count never changes unseen.</summary>
     public Label? giftText;
-    [NotCloned] public TweenHandle nosTween1;
-    [NotCloned] public TweenHandle nosTween2;
+    [NotCloned] private TweenHandle nosTween1;
+    [NotCloned] private TweenHandle nosTween2;
     public Button? nosButton;
-    [NotCloned] public UIButton? uiButton;
-    [NotCloned] public Coroutine? _nitroRoutine;
-    [NotCloned] public bool alreadyUsed;
+    [NotCloned] private UIButton? uiButton;
+    [NotCloned] private Coroutine? _nitroRoutine;
+    [field: NotCloned] public bool alreadyUsed { get; private set; }
 
     public static event Action? OnNosButtonActivate;
 

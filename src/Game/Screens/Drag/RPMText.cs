@@ -9,8 +9,8 @@ public sealed class RPMText : Behaviour
 
     public RectTransform? rectTransform;
     public Image? greenArea;
-    public Color highlighted = new(0.3f, 1f, 0.45f);
-    public Color backup = Color.White;
+    private Color highlighted = new(0.3f, 1f, 0.45f);
+    private Color backup = Color.White;
 
     private Action<float>? _rpm;
 

@@ -8,7 +8,7 @@ public sealed class SpeedText : Behaviour
 {
     public Label? speed;
     public Label? kmhText;
-    [NotCloned] public bool useMPH;
+    [NotCloned] private bool useMPH;
 
     private Action<float>? _speed;
     private Action<bool>? _unit;

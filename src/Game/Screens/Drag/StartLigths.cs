@@ -9,7 +9,7 @@ namespace Game.Screens.Drag;
 /// <summary>Switches on a stage of the start lights when the race is about to start.</summary>
 public sealed class StartLigths : Behaviour
 {
-    public List<LightGroup> groups = new();
+    public List<LightGroup> groups { get; private set; } = new();
 
     private Action<int>? _open;
 

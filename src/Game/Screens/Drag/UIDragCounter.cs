@@ -20,7 +20,7 @@ public sealed class UIDragCounter : Behaviour
     public GameObject? timerArea;
     public Vector3 boundXIn = Vector3.UnitX * 75f;
     public Vector3 boundXOut = Vector3.UnitX * -140f;
-    public Vector3 mid = Vector3.Zero;
+    private Vector3 mid = Vector3.Zero;
 
     /// <summary>Raised by <see cref="StartTimerEvent"/>; every enabled counter starts its countdown.</summary>
     public static event Action? OnStartTimer

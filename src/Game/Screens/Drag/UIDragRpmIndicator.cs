@@ -19,30 +19,33 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     public const float SmokeStopRpm = 5500f;
     public const float WheelIconStopRpm = 6200f;
 
-    public static UIDragRpmIndicator? instance;
+    public static UIDragRpmIndicator? instance { get; private set; }
 
     public Label? rpmValue, speedValue, speedLabelValue;
     public Transform? arrowTransform;
     public Image? fillerImage;
     public float fillerMin, fillerMax = 1f;
     public float eulerZMin = -240f, eulerZMax;
-    public float maxRPM = 8000f;
-    [NotCloned] public float speed;
-    public bool useMPH;
+    private float maxRPM = 8000f;
+    [NotCloned] private float speed;
+    private bool useMPH;
 
     public GameObject? indicatorFeedbackParent;
     public CanvasGroup? feedbackGreen, feedbackRed;
     [NotCloned] public PlayerCarMovement? player;
     public UIGearIndicator? gearIndicator;
-    [NotCloned] public bool launch;
-    [NotCloned] public bool colorFeedback = true;
+    [NotCloned] private bool launch;
+    [NotCloned] private bool colorFeedback = true;
     public UITextFeedbacks? textFeedback;
     public Image? wheelIcon;
-    public List<GameObject> shiftUpAccuracyAreas = new(), easyShiftUpAccuracyAreas = new();
+    public List<GameObject> shiftUpAccuracyAreas { get; private set; } = new();
+    private List<GameObject> easyShiftUpAccuracyAreas = new();
     public Image? accuracyFiller, easyAccuracyFiller;
-    [NotCloned] public Image? currentFiller;
-    public float minAccFillAmount, maxAccFillAmount = 1f;
-    [NotCloned] public float minPerfectRpm, maxPerfectRpm;
+    [NotCloned] private Image? currentFiller;
+    public float minAccFillAmount;
+    private float maxAccFillAmount = 1f;
+    [NotCloned] private float minPerfectRpm;
+    [NotCloned] private float maxPerfectRpm;
     public GameObject? gearVisual;
     public bool autoMode = true;
 

@@ -10,9 +10,9 @@ namespace Game.Screens.Drag;
 /// </summary>
 public sealed class UIDragScreen : Behaviour
 {
-    public static UIDragScreen? instance;
+    public static UIDragScreen? instance { get; private set; }
 
-    [NotCloned] public List<UIDynamicArea> dynamicAreas = new();
+    [NotCloned] private List<UIDynamicArea> dynamicAreas = new();
 
     private Action? _setup;
     private UIEventManager.ChangeScreenEvent? _screenChanged;

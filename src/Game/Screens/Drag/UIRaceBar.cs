@@ -14,10 +14,11 @@ namespace Game.Screens.Drag;
 public sealed class UIRaceBar : Behaviour
 {
     public Image? playerCar, aiCar;
-    [NotCloned] public float startX;
-    [NotCloned] public float finalX;
-    [NotCloned] public Transform? playerTransform, aiTransform;
-    [NotCloned] public bool canWork;
+    [NotCloned] private float startX;
+    [NotCloned] private float finalX;
+    [NotCloned] private Transform? playerTransform;
+    [NotCloned] private Transform? aiTransform;
+    [NotCloned] private bool canWork;
 
     // The start marker sits on the drag environment, which may arrive after the race length does;
     // it is looked up when the bar first tracks.

@@ -11,11 +11,13 @@ public sealed class UIRpmIndicator : Behaviour, IRpmListener, ISpeedListener, IS
     public Label? rpmValue, speedValue, speedLabelValue, gearText;
     public Transform? arrowTransform;
     public Image? fillerImage;
-    public float fillerMin, fillerMax = 1f;
-    public float eulerZMin = 270f, eulerZMax;
-    [NotCloned] public float maxRPM = 8000f;
-    [NotCloned] public float speed;
-    [NotCloned] public bool useMPH;
+    public float fillerMin;
+    private float fillerMax = 1f;
+    private float eulerZMin = 270f;
+    public float eulerZMax;
+    [NotCloned] private float maxRPM = 8000f;
+    [NotCloned] private float speed;
+    [NotCloned] private bool useMPH;
 
     private Action<bool>? _unit;
 

@@ -19,7 +19,7 @@ public sealed class UILeagueItem : Behaviour
     public const string OpenCountKeyPrefix = "eventsOpenRW ";
     public const float StartWait = 1f;
 
-    public LeagueSettings? leagueSettings;
+    public LeagueSettings? leagueSettings { get; private set; }
     /// <summary>The card's league by path, resolved on the card's first use when no league was bound.</summary>
     public string leaguePath = "";
     public Image? leagueCupImage, leagueAvailableCupImage;

@@ -14,7 +14,7 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class BottomPanelController : Behaviour, IInputListener
 {
-    public static BottomPanelController? instance;
+    public static BottomPanelController? instance { get; private set; }
 
     public static event Action? OnStatusDisabled;
     public static event Action? OnStatusTick;
@@ -26,8 +26,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     public Button? tuningButton;
     public Label? tuningText;
     public RectTransform? questTabParent;
-    [NotCloned] public bool isTuningShow;
-    [NotCloned] public CanvasGroup? _canvasGroup;
+    [field: NotCloned] public bool isTuningShow { get; private set; }
+    [NotCloned] private CanvasGroup? _canvasGroup;
     public Image? upgradeStatus;
     public Image? upgradeStatusAttention;
     public NotifierIdleAnimation? attentionAnimation;

@@ -23,22 +23,22 @@ public sealed class GameScreen : Behaviour
 {
     public const string DogHint = "Upgrading your doghouse provides permanent income boost.";
 
-    public static GameScreen? instance;
+    public static GameScreen? instance { get; private set; }
 
     public Button? raceButton;
     public GameObject? raceButtonParent;
     public Label? raceButtonText;
     /// <summary>The other race modes' buttons beside the race button, each allowed when it is.</summary>
-    public Dictionary<Scenes, Button> modeButtons = new();
+    public Dictionary<Scenes, Button> modeButtons { get; private set; } = new();
     /// <summary>Shown only while the race button is: the other modes' buttons and the next opponent's label.</summary>
     public CanvasGroup[] followRaceButton = [];
     /// <summary>Held back until the guided tutorial is done, so nothing leads a new player out of the lesson: the way to the event map.</summary>
     public CanvasGroup[] heldByTutorial = [];
     public Button? dogButton;
     public GameObject? dogParent;
-    public UIDynamicArea[] closeAreasRaceClick = [];
+    private UIDynamicArea[] closeAreasRaceClick = [];
     public RectTransform? panelRect;
-    [NotCloned] public Coroutine? _raceButtonRoutine;
+    [NotCloned] private Coroutine? _raceButtonRoutine;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private Action? _check, _count;

@@ -12,8 +12,8 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class HiddenWhileTuning : Behaviour
 {
-    public UIDynamicArea? area;
-    [NotCloned] public bool tuningOpen;
+    private UIDynamicArea? area;
+    [NotCloned] private bool tuningOpen;
 
     private Action? _opened;
     private Action? _closed;

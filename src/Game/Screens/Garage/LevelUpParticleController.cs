@@ -5,7 +5,7 @@ namespace Game.Screens.Garage;
 /// <summary>Plays its particle system on every tuning-quest completion.</summary>
 public sealed class LevelUpParticleController : Behaviour
 {
-    [NotCloned] public ParticleSystem? _particleSystem;
+    [NotCloned] private ParticleSystem? _particleSystem;
     private Action<int>? _completed;
 
     protected override void Awake()

@@ -13,10 +13,10 @@ public sealed class ProgressionUIController : Behaviour
 {
     public const int BoxCount = 5;
 
-    public static ProgressionUIController? instance;
+    public static ProgressionUIController? instance { get; private set; }
 
-    public List<ProgressionBox> progressionBoxes = new();
-    [NotCloned] public Sprite? nextLeagueCupSprite;
+    public List<ProgressionBox> progressionBoxes { get; private set; } = new();
+    [NotCloned] private Sprite? nextLeagueCupSprite;
     [NotCloned] public int nextLeagueProgressId;
     [NotCloned] public bool isAvailableNextLeague;
 

@@ -22,7 +22,7 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class QuestTab : Behaviour
 {
-    [NotCloned] public Quest? currentQuest;
+    [field: NotCloned] public Quest? currentQuest { get; private set; }
     public Button? button;
     public Label? header, description, costText;
     public Image? moneyImage;

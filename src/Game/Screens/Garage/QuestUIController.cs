@@ -11,16 +11,16 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class QuestUIController : Behaviour
 {
-    public List<QuestTab> questTabs = new();
+    public List<QuestTab> questTabs { get; private set; } = new();
     [NotCloned] public CanvasGroup? _canvasGroup;
     [NotCloned] public UIDynamicArea? _uıDynamicArea;
-    [NotCloned] public bool questLoadCompleted;
+    [NotCloned] private bool questLoadCompleted;
     public RectTransform? questContent;
     /// <summary>A tab's width and the gap after it; the view shows <see cref="tabsInView"/> whole tabs.</summary>
     public float tabPitch = 330f;
     public int tabsInView = 3;
     /// <summary>Seconds a released row takes to settle on whole tabs.</summary>
-    public float snapTime = 0.2f;
+    private float snapTime = 0.2f;
 
     // How far ahead of a flick, in seconds of its speed, the row settles: a quick flick moves on a tab.
     private const float FlickLead = 0.15f;

@@ -10,11 +10,11 @@ public sealed class StaminaBar : Behaviour
     public const float MphFactor = 0.621f;
 
     public Image? filledImage;
-    public Gradient gradientColor = Gradient.Between(new Color(0.3f, 0.9f, 0.3f), new Color(0.95f, 0.2f, 0.15f));
-    public Color rewardedBarColor = new(0.2f, 0.7f, 1f);
+    private Gradient gradientColor = Gradient.Between(new Color(0.3f, 0.9f, 0.3f), new Color(0.95f, 0.2f, 0.15f));
+    private Color rewardedBarColor = new(0.2f, 0.7f, 1f);
     public Label? dragSpeedText;
     public Label? dragSpeedKMHText;
-    [NotCloned] public bool useMPH;
+    [NotCloned] private bool useMPH;
     [NotCloned] private bool _staminaRewarded;
 
     private Action<StaminaState, float>? _interaction;

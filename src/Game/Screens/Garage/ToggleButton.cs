@@ -10,14 +10,14 @@ public sealed class ToggleButton : Behaviour
 {
     public const string KeyPrefix = "QuesToggle";
 
-    [NotCloned] public int questID;
-    [NotCloned] public Quest? quest;
+    [NotCloned] private int questID;
+    [NotCloned] private Quest? quest;
     public Button? button;
     public RectTransform? image;
     public Label? text;
-    [NotCloned] public int toggleOnID = -1;
-    [NotCloned] public int toggleOffID = -1;
-    [NotCloned] public int toggleCurrentID = -1;
+    [NotCloned] private int toggleOnID = -1;
+    [NotCloned] private int toggleOffID = -1;
+    [NotCloned] private int toggleCurrentID = -1;
 
     private Action<int>? _load;
 

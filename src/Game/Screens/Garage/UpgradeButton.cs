@@ -20,12 +20,12 @@ public sealed class UpgradeButton : Behaviour
     public Label? moneyText;
     public UpgradeButtonAnimation? _animatedObject;
     public MultiplierProgressDisplay? _multiplierProgressDisplay;
-    [NotCloned] public Image? image;
-    [NotCloned] public bool ticketAvailable;
-    [NotCloned] public Button? button;
+    [NotCloned] private Image? image;
+    [NotCloned] private bool ticketAvailable;
+    [field: NotCloned] public Button? button { get; private set; }
     public GameObject? enoughMoney;
     public GameObject? notEnoughMoney;
-    [NotCloned] public Sprite? activeSprite;
+    [NotCloned] private Sprite? activeSprite;
     public Image? moneyImage;
     public PriceTag? price;
     [NotCloned] public RectTransform? _rectTransform;

@@ -7,11 +7,11 @@ namespace Game.Screens.Gearbox;
 public sealed class Gear : PathDefinerBase, IDragGear
 {
     public int gearID;
-    [NotCloned] public bool dragStarted;
-    [NotCloned] public GearParent? _gearParent;
-    [NotCloned] public GearStick? stick;
-    [NotCloned] public Button? _button;
-    [NotCloned] public PlayerCarMovement? currentPlayer;
+    [NotCloned] private bool dragStarted;
+    [NotCloned] private GearParent? _gearParent;
+    [NotCloned] private GearStick? stick;
+    [NotCloned] private Button? _button;
+    [field: NotCloned] public PlayerCarMovement? currentPlayer { get; private set; }
 
     private Action? _started, _ended, _click;
 

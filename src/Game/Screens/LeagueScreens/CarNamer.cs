@@ -7,9 +7,9 @@ namespace Game.Screens.LeagueScreens;
 /// <summary>Names a car by its league's place in the league list: "CAR 1" for the first league.</summary>
 public sealed class CarNamer : Behaviour
 {
-    public CarName carName = CarName.CURRENT;
-    [NotCloned] public Label? _text;
-    [NotCloned] public int ID;
+    private CarName carName = CarName.CURRENT;
+    [NotCloned] private Label? _text;
+    [NotCloned] private int ID;
 
     private Action? _leagueLoaded;
 

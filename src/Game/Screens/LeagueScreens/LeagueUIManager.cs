@@ -18,17 +18,17 @@ namespace Game.Screens.LeagueScreens;
 /// </summary>
 public sealed class LeagueUIManager : Behaviour
 {
-    public static LeagueUIManager? instance;
+    public static LeagueUIManager? instance { get; private set; }
 
     public Button? nextLeagueButton, previousLeagueButton;
-    public string beatTextFormat = "BEAT LEVEL {0}";
-    public string economyBeatTextFormat = "Complete all tunings in {0}";
+    private string beatTextFormat = "BEAT LEVEL {0}";
+    private string economyBeatTextFormat = "Complete all tunings in {0}";
     public Label? beatText;
     public Label? alternativeLeagueNameText;
     public GameObject? ABTextParent;
     public Image? nextLeagueIcon;
     public GameObject? nextAvailableObject, nextNotAvailableObject;
-    [NotCloned] public bool buttonAvailable;
+    [NotCloned] private bool buttonAvailable;
     public NotifierIdleAnimation? notifier;
     public ButtonSound? _sound;
 

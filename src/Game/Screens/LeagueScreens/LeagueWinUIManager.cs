@@ -15,18 +15,18 @@ public sealed class LeagueWinUIManager : Behaviour
 {
     public const float CupDelay = 0.99f;
 
-    public static LeagueWinUIManager? instance;
+    public static LeagueWinUIManager? instance { get; private set; }
 
     public Label? currentProgressionText, maxProgressionText;
     public Image? carImageDummy, carImageFiller;
-    public List<Image> cupImages = new();
+    public List<Image> cupImages { get; private set; } = new();
     public GameObject? progressTexts, checkIconObject;
     public RectTransform? animatedCup, orginalCup, targetCup;
     public RectTransform? shineRect;
     public UIDynamicArea? bottomArea;
     public GameObject? mid;
     public GameObject? disableOnTuto;
-    [NotCloned] public bool IsTutorialCompleted = true;
+    [NotCloned] private bool IsTutorialCompleted = true;
     public bool racingAB;
 
     private UIEventManager.ClickRaceButtonEvent? _race;

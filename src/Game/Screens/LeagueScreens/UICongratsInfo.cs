@@ -12,12 +12,12 @@ namespace Game.Screens.LeagueScreens;
 /// <summary>Announces once, on the next game screen, that the next league's car can now be had.</summary>
 public sealed class UICongratsInfo : Behaviour
 {
-    public static UICongratsInfo? instance;
+    public static UICongratsInfo? instance { get; private set; }
 
     public Image? nextCarImage, nextCupImage;
     public UIDynamicArea? uiArea;
-    [NotCloned] public CanvasGroup? canvasGroup;
-    [NotCloned] public bool openCongrats;
+    [NotCloned] private CanvasGroup? canvasGroup;
+    [NotCloned] private bool openCongrats;
     public ButtonSound? _sound;
     public Button? closeButton;
 

@@ -14,13 +14,13 @@ public sealed class InGameLoadingScreen : Behaviour
     public const float MinimumTime = 2f;
     public const string DefaultText = "Loading";
 
-    public static InGameLoadingScreen? instance;
+    public static InGameLoadingScreen? instance { get; private set; }
 
     public Image? loadingWheel;
     public Label? loadingText;
-    [NotCloned] public CanvasGroup? _canvasGroup;
-    [NotCloned] public Animator? _animator;
-    [NotCloned] public bool shown;
+    [field: NotCloned] public CanvasGroup? _canvasGroup { get; private set; }
+    [NotCloned] private Animator? _animator;
+    [field: NotCloned] public bool shown { get; private set; }
 
     private UIEventManager.ChangeScreenEvent? _screen;
 

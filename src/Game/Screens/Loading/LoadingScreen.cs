@@ -10,11 +10,11 @@ namespace Game.Screens.Loading;
 /// </summary>
 public sealed class LoadingScreen : Behaviour
 {
-    public static LoadingScreen? instance;
+    public static LoadingScreen? instance { get; private set; }
 
-    public float loadingTime = 2f;
-    [NotCloned] public bool closeLoadingScreen;
-    [NotCloned] public bool sceneLoaded;
+    public float loadingTime { get; private set; } = 2f;
+    [NotCloned] private bool closeLoadingScreen;
+    [NotCloned] private bool sceneLoaded;
 
     /// <summary>The test shortcut: complete a quarter second after opening, without waiting for the scene.</summary>
     public static bool skipLoadingScreenTestMode;

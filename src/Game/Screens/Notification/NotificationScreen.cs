@@ -24,12 +24,12 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
     public const string NitroTutorialKey = TutorialProgress.NitroCompletedKey;
     public const int GiftCount = 3;
 
-    public static NotificationScreen? instance;
+    public static NotificationScreen? instance { get; private set; }
 
     public Button? yesButton, noButton, claimButton;
     public double multiplier, currentAddOn;
     public GameObject? iosPanel, androidPanel;
-    [NotCloned] public bool canShow;
+    [NotCloned] private bool canShow;
     [NotCloned] public bool isAuthorizing;
 
     private Action? _dragSetup;

@@ -30,7 +30,7 @@ public sealed class BonusScreen : Behaviour
     public const float FirstTimeEndDelay = 0.5f;
     public const float InterstitialAfter = 50f;
 
-    public static BonusScreen? instance;
+    public static BonusScreen? instance { get; private set; }
 
     public Button? NoThanksButton;
     public UIRewardedButton? uiRewardedButton;
@@ -47,8 +47,8 @@ public sealed class BonusScreen : Behaviour
     public RewardedSlider? rewardedSlider;
     [NotCloned] public bool isRWSliderActive;
     public UIRewardedTimer[] _rewardedButtonsWorksWithType1 = [];
-    [NotCloned] public RewardedType currentRewardedType;
-    [NotCloned] public Coroutine? interstitialRoutine;
+    [NotCloned] private RewardedType currentRewardedType;
+    [NotCloned] private Coroutine? interstitialRoutine;
 
     private Action<RewardedType>? _open;
     private Action<Scenes>? _sceneChange;

@@ -14,9 +14,9 @@ public sealed class DynoOfferController : Behaviour
     public const float FirstWait = 30f;
 
     public List<RewardedType> offers = new();
-    public float intervalTime = 60f;
-    [NotCloned] public float pendingWait;
-    [NotCloned] public Coroutine? _routine;
+    private float intervalTime = 60f;
+    [NotCloned] private float pendingWait;
+    [NotCloned] private Coroutine? _routine;
 
     private Action? _closed;
     private Action<RewardedType>? _race;

@@ -16,7 +16,7 @@ public sealed class BonusScreenManager : Behaviour
         BONUS_A = 1,
     }
 
-    public static BonusScreenManager? Instance;
+    public static BonusScreenManager? Instance { get; private set; }
 
     public UIScreen? defaultBonusObject, bonusObjectA;
 

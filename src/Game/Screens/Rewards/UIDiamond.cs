@@ -14,12 +14,13 @@ public sealed class UIDiamond : Behaviour
     /// <summary>Alternates the ease between icons of a left-and-right burst.</summary>
     public static bool left;
 
-    [NotCloned] public RectTransform? rectTransform;
+    [NotCloned] private RectTransform? rectTransform;
     public Image? image;
-    [NotCloned] public UIDiamondAnimationType animType;
-    public float speed = 1f;
-    public float spawnSpeed = 0.33f;
-    [NotCloned] public Vector3 spawnPos, endPos;
+    [NotCloned] private UIDiamondAnimationType animType;
+    private float speed = 1f;
+    private float spawnSpeed = 0.33f;
+    [NotCloned] private Vector3 spawnPos;
+    [NotCloned] private Vector3 endPos;
 
     private bool _inFlight;
     private Action<Scene?, Scene>? _sceneChanged;

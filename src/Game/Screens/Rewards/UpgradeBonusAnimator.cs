@@ -11,7 +11,7 @@ public sealed class UpgradeBonusAnimator : Behaviour
 {
     public const float LaunchStep = 0.2f;
 
-    [NotCloned] public UIUpgradeBonusPool? upgradeBonusPool;
+    [NotCloned] private UIUpgradeBonusPool? upgradeBonusPool;
     public RectTransform? powerRect, tireRect, incomeRect;
     public Color powerColor = Color.White, tireColor = Color.White, incomeColor = Color.White;
 

@@ -43,10 +43,13 @@ public sealed class SettingsPanel : Behaviour
     public Label? bugReportNoticeText;
     public Label? versionText;
     public Button? debugButton;
-    [NotCloned] public GameSettings? gameSettings;
-    [NotCloned] public Settings settings = new();
+    [NotCloned] private GameSettings? gameSettings;
+    [NotCloned] private Settings settings = new();
     [NotCloned] public int clickCount;
-    [NotCloned] public bool _haptic, _sound, _music, _speedUnit;
+    [NotCloned] private bool _haptic;
+    [NotCloned] private bool _sound;
+    [NotCloned] private bool _music;
+    [NotCloned] private bool _speedUnit;
 
     private Action<Settings>? _record;
     private UIEventManager.SoundStateEvent? _mute, _hapticState;

@@ -11,7 +11,7 @@ namespace Game.Screens.Shop;
 /// <summary>Exchanges gold for the money the best unlocked league is worth; its label follows the league.</summary>
 public sealed class ExchangeShopButton : ShopButtonBase
 {
-    [NotCloned] public double rewardedMoney;
+    [NotCloned] private double rewardedMoney;
     public Image? moneyImage;
 
     private Action? _league;

@@ -12,11 +12,11 @@ namespace Game.Screens.Shop;
 public class RenewableItem : Behaviour
 {
     public string _timeKey = "";
-    [NotCloned] public bool _available;
-    [NotCloned] public DateTime _claimTime;
-    [NotCloned] public TimeSpan _cooldownTime;
+    [field: NotCloned] public bool _available { get; private set; }
+    [NotCloned] private DateTime _claimTime;
+    [NotCloned] private TimeSpan _cooldownTime;
     [NotCloned] public TimeSpan _remainingTime;
-    [NotCloned] public Coroutine? RemainingTimeRoutine;
+    [NotCloned] private Coroutine? RemainingTimeRoutine;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private UIEventManager.ShopRewardedItemClaimed? _claimed;

@@ -16,9 +16,9 @@ public sealed class ShopScreenAnimations : Behaviour
     public RectTransform? spawnPos;
     public RectTransform? finalPos;
     public Transform? goldImage;
-    public List<RectTransform> uiGolds = new();
+    public List<RectTransform> uiGolds { get; private set; } = new();
     public RectTransform? moneyImage;
-    public List<RectTransform> uiMoneys = new();
+    public List<RectTransform> uiMoneys { get; private set; } = new();
 
     private TweenHandle _baseGoldTween;
     private Coroutine? _goldRoutine;

@@ -7,17 +7,19 @@ namespace Game.Screens.Traffic;
 /// <summary>The combo: each overtake adds one and restarts the combo time; when the time runs out the combo breaks.</summary>
 public sealed class ComboGameUI : Behaviour
 {
-    public List<Image> comboFillerImages = new();
+    public List<Image> comboFillerImages { get; private set; } = new();
     public Label? comboText;
     public RectTransform? overtakeTextRect;
     public Transform? overtakeIconScaler;
     public CanvasGroup? overtakeCanvasGroup;
-    [NotCloned] public bool overtakeOpen;
-    [NotCloned] public TweenHandle overtakeFadeTween, overtakeScaleTween, comboTween;
-    [NotCloned] public int combo;
-    [NotCloned] public float comboTime;
+    [NotCloned] private bool overtakeOpen;
+    [NotCloned] private TweenHandle overtakeFadeTween;
+    [NotCloned] private TweenHandle overtakeScaleTween;
+    [NotCloned] private TweenHandle comboTween;
+    [NotCloned] private int combo;
+    [NotCloned] private float comboTime;
     /// <summary>Whether the combo time is running down (from the last overtake until it runs out).</summary>
-    [NotCloned] public bool comboTimerRunning;
+    [NotCloned] private bool comboTimerRunning;
 
     // The combo time runs down in steps of this much.
     public const float Tick = 0.1f;

@@ -7,8 +7,8 @@ namespace Game.Screens.Traffic;
 public sealed class OvertakeUIHandler : Behaviour
 {
     public OvertakeSide side;
-    public List<OvertakeUI> overtakeUIs = new();
-    [NotCloned] public Car? car;
+    public List<OvertakeUI> overtakeUIs { get; private set; } = new();
+    [NotCloned] private Car? car;
 
     private RaceEventManager.OvertakeUIEvent? _overtake;
 

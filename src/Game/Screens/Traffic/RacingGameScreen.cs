@@ -15,7 +15,7 @@ namespace Game.Screens.Traffic;
 /// </summary>
 public sealed class RacingGameScreen : Behaviour, IRaceHud
 {
-    public static RacingGameScreen? instance;
+    public static RacingGameScreen? instance { get; private set; }
 
     public Image? progressFiller, speedFiller, nosFiller;
     public Label? posText, possixText, speedText, KMHText;
@@ -23,12 +23,12 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
     public Label? timeCounterText;
     public UITextEffects? textEffectA, textEffectB;
     public GameObject? timerArea;
-    public List<RaceProgressAIUI> aiProgressUis = new();
+    public List<RaceProgressAIUI> aiProgressUis { get; private set; } = new();
     public AudioClip? countDownClip;
-    [NotCloned] public bool useMPH;
+    [NotCloned] private bool useMPH;
     public Vector3 boundXIn = new(75f, 0f, 0f);
     public Vector3 boundXOut = new(-140f, 0f, 0f);
-    public Vector3 mid = Vector3.Zero;
+    private Vector3 mid = Vector3.Zero;
 
     /// <summary>Raised when the countdown starts and when it raises the race start (tests and the window watch it).</summary>
     public static event Action<string>? OnCountdownStep;

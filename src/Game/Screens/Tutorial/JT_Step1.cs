@@ -14,9 +14,9 @@ public sealed class JT_Step1 : JTutorialStepBase
 
     public string DialogText = "";
     public float coin;
-    [NotCloned] public bool _mouseDown;
-    [NotCloned] public bool _isTriggered;
-    [NotCloned] public Coroutine? _routine;
+    [NotCloned] private bool _mouseDown;
+    [NotCloned] private bool _isTriggered;
+    [NotCloned] private Coroutine? _routine;
 
     private Action<double>? _money;
     private Action<bool>? _touch;

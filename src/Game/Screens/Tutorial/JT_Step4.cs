@@ -9,7 +9,7 @@ public sealed class JT_Step4 : JTutorialStepBase
     public const float ReadTime = 0.75f;
 
     public string DialogText = "";
-    [NotCloned] public bool wasTextWrote;
+    [NotCloned] private bool wasTextWrote;
     [NotCloned] public Coroutine? _routine;
 
     private Action<bool>? _touch;

@@ -12,11 +12,11 @@ public abstract class MaskObjectBase : Behaviour
     public Transform? targetTransform;
     public List<int> childID = new();
     public int ID;
-    public bool f1Object;
+    public bool f1Object { get; private set; }
     [NotCloned] public Coroutine? _waitRoutine;
-    [NotCloned] public bool alreadyActivated;
-    [NotCloned] public bool alreadyDeactivated;
-    public List<Transform> becauseOfBugTargets = new();
+    [field: NotCloned] public bool alreadyActivated { get; private set; }
+    [NotCloned] private bool alreadyDeactivated;
+    private List<Transform> becauseOfBugTargets = new();
 
     private Action<int>? _adapted;
 

@@ -12,7 +12,7 @@ public sealed class SideMask : MaskObjectBase
 {
     public OtherScaleAnimation? scaleAnimation;
     public GameObject? target;
-    [NotCloned] public Button? raceButton;
+    [NotCloned] private Button? raceButton;
     public TutorialABStepType stepType;
 
     private Action? _leagueLoaded;

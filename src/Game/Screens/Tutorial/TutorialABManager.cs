@@ -8,7 +8,7 @@ public class TutorialABManager : Behaviour
 {
     public const string CompletedKey = TutorialProgress.UpgradeAbCompletedKey;
 
-    public static TutorialABManager? Instance;
+    public static TutorialABManager? Instance { get; private set; }
 
     [NotCloned] public bool tutorialActive;
 

@@ -18,7 +18,7 @@ public abstract class TutorialButtonDefinerBase : Behaviour
 
     private Action? _click;
     private Action<bool, Type>? _setEnabled;
-    [NotCloned] public bool listening;
+    [NotCloned] private bool listening;
 
     /// <summary>True when the highlight alone attaches the click listener, so a step that never activates the definer still ends.</summary>
     public virtual bool ListensFromHighlight => false;

@@ -22,7 +22,7 @@ public sealed class VeylaTutorialManager : Behaviour
     public List<JTutorialStepBase> steps = new();
     public JT_RaceButton? raceButton;
     public JT_TuningButton? tuningButton;
-    [NotCloned] public bool isTutorialStarted;
+    [NotCloned] private bool isTutorialStarted;
 
     public static event Action? StartTutorialEvent;
     public static event Action? TriggerNextStepEvent;

@@ -10,7 +10,7 @@ namespace Game.Screens.Vip;
 /// <summary>The VIP screen: its daily rewards can be claimed once per server (UTC) day.</summary>
 public sealed class SubscribeScreen : Behaviour
 {
-    public static SubscribeScreen? instance;
+    public static SubscribeScreen? instance { get; private set; }
 
     public SubscriptionClaimPanel? subClaim;
     public Button? claimButton;

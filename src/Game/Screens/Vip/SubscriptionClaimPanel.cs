@@ -16,7 +16,7 @@ public sealed class SubscriptionClaimPanel : Behaviour
     public GameObject? claimObject;
     public GameObject? timerObject;
     public Button? closeButton;
-    [NotCloned] public Coroutine? _waitRoutine;
+    [NotCloned] private Coroutine? _waitRoutine;
     private readonly WaitForSeconds wait = new(1f);
 
     private UIEventManager.ChangeScreenEvent? _screen;

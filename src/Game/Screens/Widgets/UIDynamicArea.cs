@@ -12,25 +12,26 @@ namespace Game.Screens.Widgets;
 public sealed class UIDynamicArea : Behaviour
 {
     public bool tester;
-    [NotCloned] public RectTransform? rectTransform;
+    [field: NotCloned] public RectTransform? rectTransform { get; private set; }
     public List<UIScreenType> activeScreens = new();
-    [NotCloned] public float width, height;
-    public UIAnchorPosition anchorPosition = UIAnchorPosition.NONE;
-    [NotCloned] public Vector2 hideAnchor;
-    [NotCloned] public Vector2 initialAnchor;
-    [NotCloned] public Vector2 initialEndAnchor;
-    public float animTime = 0.33f;
+    [NotCloned] private float width;
+    [NotCloned] private float height;
+    public UIAnchorPosition anchorPosition { get; private set; } = UIAnchorPosition.NONE;
+    [NotCloned] private Vector2 hideAnchor;
+    [NotCloned] private Vector2 initialAnchor;
+    [NotCloned] private Vector2 initialEndAnchor;
+    public float animTime { get; private set; } = 0.33f;
     public float delayTime;
-    [NotCloned] public bool opened;
+    [field: NotCloned] public bool opened { get; private set; }
     public bool manually;
     public bool checkInteractable;
-    public Button[] interactableButtons = [];
+    private Button[] interactableButtons = [];
     public bool activateWithMovement;
     public GameObject? selfObject;
-    [NotCloned] public bool initialized;
+    [NotCloned] private bool initialized;
     public bool dynamic;
     public float defaultY;
-    public float margin = 12f;
+    private float margin = 12f;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private UIEventManager.ClickRaceButtonEvent? _race;

@@ -7,7 +7,7 @@ public sealed class UIFadeImage : Behaviour
 {
     public const float PeakAlpha = 0.3f;
 
-    [NotCloned] public CanvasGroup? canvasGroup;
+    [NotCloned] private CanvasGroup? canvasGroup;
 
     private UIEventManager.LoadLeagueAnimation? _flash;
     private Action? _fadeBack;

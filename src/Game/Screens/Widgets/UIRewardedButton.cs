@@ -25,8 +25,8 @@ public sealed class UIRewardedButton : Behaviour
     public Button? button;
     public Animator? ticketAnimator;
     [NotCloned] public Ticket? ticket;
-    [NotCloned] public bool ticketActive = true;
-    [NotCloned] public bool ticketAvailable;
+    [field: NotCloned] public bool ticketActive { get; private set; } = true;
+    [field: NotCloned] public bool ticketAvailable { get; private set; }
 
     public bool IsAnimationPlaying { get; private set; }
 
