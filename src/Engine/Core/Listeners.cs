@@ -13,10 +13,11 @@ public sealed class Listeners
     /// <summary>
     /// Holds <paramref name="handler"/> on the event that <paramref name="add"/> and <paramref name="remove"/> reach
     /// (<c>h => Hub.OnThing += h, h => Hub.OnThing -= h</c>). Declared while bound, it is added at once.
+    /// No handler holds nothing, as adding none to an event does nothing.
     /// </summary>
     public Listeners On<T>(Action<T> add, Action<T> remove, T? handler) where T : Delegate
     {
-        ArgumentNullException.ThrowIfNull(handler);
+        if (handler is null) return this;
         var binding = new Binding<T>(add, remove, handler);
         _bindings.Add(binding);
         if (_bound) binding.Add();

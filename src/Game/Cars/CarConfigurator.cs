@@ -33,18 +33,8 @@ public class CarConfigurator : Behaviour
         _nullParenter = NullParenter;
         if (Find(GameModes.DYNO) is null || Find(GameModes.DRAG) is null)
             Logger.Error(this, "The car has no DYNO or no DRAG set-up; that scene leaves it as it is.");
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _init;
-        EventManager.OnRaceButtonClicked += _nullParenter;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _init;
-        EventManager.OnRaceButtonClicked -= _nullParenter;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _init);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _nullParenter);
     }
 
     private ModeFields? Find(GameModes mode) => modes.FirstOrDefault(m => m.mode == mode);

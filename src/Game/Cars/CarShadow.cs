@@ -19,16 +19,17 @@ public sealed class CarShadow : Behaviour
 
     private Action<Scenes>? _loaded;
 
-    protected override void Awake() => _loaded = Apply;
+    protected override void Awake()
+    {
+        _loaded = Apply;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _loaded);
+    }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoaded += _loaded;
         var scenes = SceneController.instance;
         Apply(scenes != null ? scenes.currentScene : Scenes.NONE);
     }
-
-    protected override void OnDisable() => EventManager.OnSceneLoaded -= _loaded;
 
     /// <summary>The garage's look in the garage's scenes, the road's everywhere else.</summary>
     public void Apply(Scenes scene)

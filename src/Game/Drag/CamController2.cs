@@ -31,20 +31,9 @@ public sealed class CamController2 : Behaviour
         _idle = IdleMovement;
         _tutorialStep = step => CameraControllerNew.HoldTweens(cam, step);
         IdleMovement();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragStarted += _started;
-        EventManager.OnDragLevelEnd += _ended;
-        DragNewTutorialManager.OnTriggerTutorialStep += _tutorialStep;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnDragLevelEnd -= _ended;
-        DragNewTutorialManager.OnTriggerTutorialStep -= _tutorialStep;
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _ended);
+        Listeners.On<Action<bool>>(h => DragNewTutorialManager.OnTriggerTutorialStep += h, h => DragNewTutorialManager.OnTriggerTutorialStep -= h, _tutorialStep);
     }
 
     protected override void OnDestroy()

@@ -63,24 +63,11 @@ public sealed class CameraControllerNew : Behaviour
         {
             if (camGO != null) camGO.TweenLocalMove(camGOInitPos, 1.5f).SetEase(Ease.InSine).OnComplete(_wander);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragPreStart += _preStart;
-        EventManager.OnDragStarted += _started;
-        EventManager.OnShiftUp += _shift;
-        EventManager.OnNitroStatusChanged += _nitro;
-        DragNewTutorialManager.OnTriggerTutorialStep += _tutorialStep;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragPreStart -= _preStart;
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnShiftUp -= _shift;
-        EventManager.OnNitroStatusChanged -= _nitro;
-        DragNewTutorialManager.OnTriggerTutorialStep -= _tutorialStep;
+        Listeners.On<Action<int>>(h => EventManager.OnDragPreStart += h, h => EventManager.OnDragPreStart -= h, _preStart);
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action>(h => EventManager.OnShiftUp += h, h => EventManager.OnShiftUp -= h, _shift);
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
+        Listeners.On<Action<bool>>(h => DragNewTutorialManager.OnTriggerTutorialStep += h, h => DragNewTutorialManager.OnTriggerTutorialStep -= h, _tutorialStep);
     }
 
     protected override void OnDestroy()

@@ -74,18 +74,8 @@ public abstract class DragCarMovement : DragDrive
         _pause = PauseHandler;
         _rpmLimiter = RpmLimiter;
         _raceCompleted = RaceComplete;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnDragPaused += _pause;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnDragPaused -= _pause;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<bool>>(h => EventManager.OnDragPaused += h, h => EventManager.OnDragPaused -= h, _pause);
     }
 
     protected override void OnDestroy() => rpmTween.Kill();

@@ -33,11 +33,8 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
             if (trigger != null) trigger.Enabled = true;
         };
         if (trigger == null) trigger = GetComponent<Collider>();
+        Listeners.On<Action<bool>>(h => EventManager.OnReadyForRace += h, h => EventManager.OnReadyForRace -= h, _ready);
     }
-
-    protected override void OnEnable() => EventManager.OnReadyForRace += _ready;
-
-    protected override void OnDisable() => EventManager.OnReadyForRace -= _ready;
 
     protected override void OnDestroy()
     {

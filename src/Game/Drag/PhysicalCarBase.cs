@@ -100,12 +100,12 @@ public abstract class PhysicalCarBase : DragDrive
         _revSecondLeg = RevSecondLeg;
         _arrived = Arrived;
         _settle = Settle;
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _dragStarted);
+        Listeners.On<Action>(h => EventManager.OnCallPolePosition += h, h => EventManager.OnCallPolePosition -= h, _pole);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnDragStarted += _dragStarted;
-        EventManager.OnCallPolePosition += _pole;
         if (GearSystem == CarGearSystem.Manuel) EventManager.OnGearClick += _gearTap;
     }
 
@@ -120,8 +120,6 @@ public abstract class PhysicalCarBase : DragDrive
 
     protected override void OnDisable()
     {
-        EventManager.OnDragStarted -= _dragStarted;
-        EventManager.OnCallPolePosition -= _pole;
         EventManager.OnGearClick -= _gearTap;
         KillTweens();
         // Off the drag strip the car stands where its set-up puts it: no gravity pulls it off a stand.

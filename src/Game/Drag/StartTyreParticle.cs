@@ -26,17 +26,7 @@ public sealed class StartTyreParticle : Behaviour
         {
             foreach (var p in particles) if (p != null) p.Stop();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        OnPlayParticle += _play;
-        OnStopParticle += _stop;
-    }
-
-    protected override void OnDisable()
-    {
-        OnPlayParticle -= _play;
-        OnStopParticle -= _stop;
+        Listeners.On<Action>(h => OnPlayParticle += h, h => OnPlayParticle -= h, _play);
+        Listeners.On<Action>(h => OnStopParticle += h, h => OnStopParticle -= h, _stop);
     }
 }

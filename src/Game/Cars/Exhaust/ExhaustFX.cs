@@ -78,6 +78,7 @@ public sealed class ExhaustFX : Behaviour
         if (dragTireSmokePlaceHolder != null) TakePooled(ParticleTypes.DragTireSmoke, dragTireSmokePlaceHolder);
         if (upgradeVFXPlaceHolder != null) TakePooled(ParticleTypes.Upgrade, upgradeVFXPlaceHolder);
         foreach (var point in nitroTrailPoint) TakePooled(ParticleTypes.NOS, point);
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
     }
 
     private static void Attach(GameObject? template, Transform point)
@@ -104,7 +105,6 @@ public sealed class ExhaustFX : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.OnNitroStatusChanged += _nitro;
         if (!isTruck) EventManager.OnExplodeExhaust += _explode;
         else EventManager.OnDriftAlternateExhaust += _alternate;
         EventManager.OnActiveExhaustCharger += _charger;
@@ -112,7 +112,6 @@ public sealed class ExhaustFX : Behaviour
 
     protected override void OnDisable()
     {
-        EventManager.OnNitroStatusChanged -= _nitro;
         EventManager.OnExplodeExhaust -= _explode;
         EventManager.OnDriftAlternateExhaust -= _alternate;
         EventManager.OnActiveExhaustCharger -= _charger;

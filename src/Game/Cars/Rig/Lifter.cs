@@ -25,9 +25,11 @@ public sealed class Lifter : Behaviour
 
     private Action<bool>? _engine;
 
-    protected override void Awake() => _engine = EngineStatusChanged;
-    protected override void OnEnable() => EventManager.OnEngineStatusChanged += _engine;
-    protected override void OnDisable() => EventManager.OnEngineStatusChanged -= _engine;
+    protected override void Awake()
+    {
+        _engine = EngineStatusChanged;
+        Listeners.On<Action<bool>>(h => EventManager.OnEngineStatusChanged += h, h => EventManager.OnEngineStatusChanged -= h, _engine);
+    }
     protected override void OnDestroy() => KillTweens();
 
     public void Lift(int step)

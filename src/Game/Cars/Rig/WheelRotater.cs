@@ -17,11 +17,11 @@ public sealed class WheelRotater : Behaviour
 
     public static void PlayPauseWheelsRotate(bool status) => OnPlayPauseWheelsRotate?.Invoke(status);
 
-    protected override void Awake() => _pause = p => pause = p;
-
-    protected override void OnEnable() => OnPlayPauseWheelsRotate += _pause;
-
-    protected override void OnDisable() => OnPlayPauseWheelsRotate -= _pause;
+    protected override void Awake()
+    {
+        _pause = p => pause = p;
+        Listeners.On<Action<bool>>(h => OnPlayPauseWheelsRotate += h, h => OnPlayPauseWheelsRotate -= h, _pause);
+    }
 
     private Vector3 AxisVector => rotateAxis switch
     {

@@ -20,20 +20,9 @@ public sealed class AutoButton : Behaviour
         _button = GetComponent<Button>();
         GameObject.SetActive(false);
         if (_button != null) _button.OnClick.AddListener(HandleClick);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDynoInputChanged += ShowStatus;
-        EventManager.OnSceneLoaded += HandleSceneLoaded;
-        EventManager.OnCarInitialize += HandleCarInitialize;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDynoInputChanged -= ShowStatus;
-        EventManager.OnSceneLoaded -= HandleSceneLoaded;
-        EventManager.OnCarInitialize -= HandleCarInitialize;
+        Listeners.On<Action<bool>>(h => EventManager.OnDynoInputChanged += h, h => EventManager.OnDynoInputChanged -= h, ShowStatus);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, HandleSceneLoaded);
+        Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, HandleCarInitialize);
     }
 
     private static void HandleClick()

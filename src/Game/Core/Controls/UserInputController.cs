@@ -20,8 +20,10 @@ public sealed class UserInputController : Behaviour
     // touch allocates nothing. Listeners read it when it is published and keep none of it.
     [NotCloned] private readonly InputEventArgs _slide = new(InputPhase.MOVED, 0f);
 
-    protected override void OnEnable() => EventManager.OnGameModeChanged += HandleModeChanged;
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= HandleModeChanged;
+    protected override void Awake()
+    {
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, HandleModeChanged);
+    }
 
     protected override void Start()
     {

@@ -81,20 +81,9 @@ public sealed class LeagueManager : Behaviour
     {
         if (instance == null) instance = this;
         if (allLeagues.Count == 0) allLeagues = Resources.Load<LeagueCatalog>(LeagueCatalog.ResourcePath)?.Resolve() ?? new();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoadedUnique += LoadEnvironment;
-        EventManager.OnRewardStarted += HandleRewardStarted;
-        EventManager.OnRewardEnded += HandleRewardEnded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoadedUnique -= LoadEnvironment;
-        EventManager.OnRewardStarted -= HandleRewardStarted;
-        EventManager.OnRewardEnded -= HandleRewardEnded;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoadedUnique += h, h => EventManager.OnSceneLoadedUnique -= h, LoadEnvironment);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, HandleRewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, HandleRewardEnded);
     }
 
     protected override void Start() => StartCoroutine(StartGame());

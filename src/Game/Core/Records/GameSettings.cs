@@ -17,10 +17,8 @@ public sealed class GameSettings : SubjectBase<Settings>
     {
         base.Awake();
         Instance = this;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, HandleSceneLoaded);
     }
-
-    protected override void OnEnable() => EventManager.OnSceneLoaded += HandleSceneLoaded;
-    protected override void OnDisable() => EventManager.OnSceneLoaded -= HandleSceneLoaded;
 
     private void HandleSceneLoaded(Scenes scene) => Load();
 

@@ -22,10 +22,8 @@ public sealed class SceneController : Behaviour
     protected override void Awake()
     {
         if (instance == null) instance = this;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnChangeScene += h, h => EventManager.OnChangeScene -= h, ChangeScene);
     }
-
-    protected override void OnEnable() => EventManager.OnChangeScene += ChangeScene;
-    protected override void OnDisable() => EventManager.OnChangeScene -= ChangeScene;
 
     protected override void Start() => StartCoroutine(AskForGarage());
 

@@ -52,18 +52,8 @@ public sealed class SceneLoader : Behaviour
         handler = this;
         LastError = null;
         DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnEnable()
-    {
-        OnOpenScene += OpenScene;
-        OnSceneLoadRequest += LoadRequest;
-    }
-
-    protected override void OnDisable()
-    {
-        OnOpenScene -= OpenScene;
-        OnSceneLoadRequest -= LoadRequest;
+        Listeners.On<Action<Scenes, OnSceneLoaded>>(h => OnOpenScene += h, h => OnOpenScene -= h, OpenScene);
+        Listeners.On<Action<Scenes>>(h => OnSceneLoadRequest += h, h => OnSceneLoadRequest -= h, LoadRequest);
     }
 
     public static void OpenSceneEvent(Scenes scenes, OnSceneLoaded sceneLoaded) => OnOpenScene?.Invoke(scenes, sceneLoaded);

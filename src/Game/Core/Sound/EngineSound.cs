@@ -80,20 +80,9 @@ public sealed class EngineSound : SoundsCore
         };
         _soundBackOn = () => soundOn = true;
         CreateSources();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnRaceButtonClicked += _raceClicked;
-        EventManager.OnRaceButtonPressSeen += _raceButton;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnRaceButtonClicked -= _raceClicked;
-        EventManager.OnRaceButtonPressSeen -= _raceButton;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _raceClicked);
+        Listeners.On<Action>(h => EventManager.OnRaceButtonPressSeen += h, h => EventManager.OnRaceButtonPressSeen -= h, _raceButton);
     }
 
     private void CreateSources()

@@ -36,18 +36,8 @@ public sealed class SoundManager : Behaviour
             if (raceBgSource != null) ChangeVolume(raceBgSource, 0f);
             if (menuBgSource != null) ChangeVolume(menuBgSource, 0f);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnPlaySound += _playSound;
-        EventManager.OnSceneLoaded += _sceneLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnPlaySound -= _playSound;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
+        Listeners.On<Action<AudioClipType>>(h => EventManager.OnPlaySound += h, h => EventManager.OnPlaySound -= h, _playSound);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
     }
 
     protected override void Start()

@@ -29,8 +29,10 @@ public sealed class TransformSync : Behaviour
             Transform.GetChild(i).GameObject.AddComponentIfMissing<TransformSync>();
     }
 
-    protected override void OnEnable() => EventManager.OnGameRestart += Restore;
-    protected override void OnDisable() => EventManager.OnGameRestart -= Restore;
+    protected override void Awake()
+    {
+        Listeners.On<Action>(h => EventManager.OnGameRestart += h, h => EventManager.OnGameRestart -= h, Restore);
+    }
 
     private void Restore()
     {

@@ -40,18 +40,8 @@ public sealed class CarCustomization : Behaviour
     {
         _apply = Apply;
         _reload = Reload;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnApplyCustomization += _apply;
-        EventManager.OnCustomizationReload += _reload;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnApplyCustomization -= _apply;
-        EventManager.OnCustomizationReload -= _reload;
+        Listeners.On<Action<CustomizationTabContent, int, bool>>(h => EventManager.OnApplyCustomization += h, h => EventManager.OnApplyCustomization -= h, _apply);
+        Listeners.On<Action>(h => EventManager.OnCustomizationReload += h, h => EventManager.OnCustomizationReload -= h, _reload);
     }
 
     private static bool LeagueOpen => LeagueManager.CurrentLeague is { IsLeagueAvailable: true };

@@ -53,20 +53,9 @@ public sealed class DogController : Behaviour
         _sceneLoaded = s => { if (s is Scenes.DRIFT or Scenes.GARAGE) GrowDog(true); };
         _shopStatus = ReturnToKennel;
         _values = _ => GrowDog(false);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnDogShopStatusChanged += _shopStatus;
-        EventManager.OnDogValuesPublished += _values;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnDogShopStatusChanged -= _shopStatus;
-        EventManager.OnDogValuesPublished -= _values;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<bool>>(h => EventManager.OnDogShopStatusChanged += h, h => EventManager.OnDogShopStatusChanged -= h, _shopStatus);
+        Listeners.On<Action<double>>(h => EventManager.OnDogValuesPublished += h, h => EventManager.OnDogValuesPublished -= h, _values);
     }
 
     protected override void OnDestroy()

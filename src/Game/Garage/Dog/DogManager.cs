@@ -77,17 +77,16 @@ public sealed class DogManager : Behaviour
         if (instance == null) instance = this;
         _sceneLoaded = OnSceneLoaded;
         _reader = () => CurrentMultiplier;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoaded += _sceneLoaded;
         if (instance == this) EventManager.DogMultiplierReader = _reader;
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
         if (EventManager.DogMultiplierReader == _reader) EventManager.DogMultiplierReader = null;
     }
 

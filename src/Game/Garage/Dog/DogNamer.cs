@@ -13,15 +13,13 @@ public sealed class DogNamer : Behaviour
         plateText = GetComponent<WorldText>();
         if (plateText != null) plateText.RichText = false;
         _changed = Show;
+        Listeners.On<Action<string>>(h => EventManager.OnDogNameChanged += h, h => EventManager.OnDogNameChanged -= h, _changed);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnDogNameChanged += _changed;
         Show(DogManager.dogName);
     }
-
-    protected override void OnDisable() => EventManager.OnDogNameChanged -= _changed;
 
     private void Show(string name)
     {

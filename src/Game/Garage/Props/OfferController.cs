@@ -24,6 +24,7 @@ public sealed class OfferController : Behaviour
     {
         if (instance == null) instance = this;
         _dyno = _ => { if (currentOffer != null) currentOffer.SetActive(false); };
+        Listeners.On<Action<bool>>(h => EventManager.OnDynoStartEnd += h, h => EventManager.OnDynoStartEnd -= h, _dyno);
     }
 
     protected override void OnDestroy()
@@ -35,10 +36,6 @@ public sealed class OfferController : Behaviour
     protected override void Start() => pendingWait = FirstTimePeriod.IsRunning ? 30f : intervalTime;
 
     public const string FirstTimeKey = FirstTimePeriod.Key;
-
-    protected override void OnEnable() => EventManager.OnDynoStartEnd += _dyno;
-
-    protected override void OnDisable() => EventManager.OnDynoStartEnd -= _dyno;
 
     public void StartOfferRoutine(int id) { }
 

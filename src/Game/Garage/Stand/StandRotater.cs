@@ -63,20 +63,9 @@ public sealed class StandRotater : Behaviour
         _carInitialize = _ => { if (IsTutorialAvailable() && EventManager.instance != null) EventManager.instance.AdaptCameraTutorial(true); };
         _tuningOpened = () => tuningShow = true;
         _tuningClosed = () => tuningShow = false;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnCarInitialize += _carInitialize;
-        EventManager.OnTuningOpened += _tuningOpened;
-        EventManager.OnTuningClosed += _tuningClosed;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnCarInitialize -= _carInitialize;
-        EventManager.OnTuningOpened -= _tuningOpened;
-        EventManager.OnTuningClosed -= _tuningClosed;
+        Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, _carInitialize);
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _tuningOpened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _tuningClosed);
     }
 
     protected override void OnDestroy()

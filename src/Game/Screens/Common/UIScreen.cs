@@ -17,10 +17,8 @@ public class UIScreen : Behaviour
     {
         canvasGroup = GameObject.AddComponentIfMissing<CanvasGroup>();
         Apply();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, HandleChangeScreen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += HandleChangeScreen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= HandleChangeScreen;
 
     protected override void OnDestroy()
     {

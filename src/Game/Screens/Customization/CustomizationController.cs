@@ -53,26 +53,12 @@ public sealed class CustomizationController : Behaviour
         _league = OnLeagueLoaded;
         _tuningOpened = () => tuningShow = true;
         _tuningClosed = () => tuningShow = false;
-    }
-
-    protected override void OnEnable()
-    {
-        CustomizationTab.OnCustomizationTabChanged += _tabChanged;
-        EventManager.OnCustomizationAreaClosed += _closed;
-        EventManager.OnCustomizationAreaOpened += _opened;
-        EventManager.OnLeagueLoaded += _league;
-        EventManager.OnTuningOpened += _tuningOpened;
-        EventManager.OnTuningClosed += _tuningClosed;
-    }
-
-    protected override void OnDisable()
-    {
-        CustomizationTab.OnCustomizationTabChanged -= _tabChanged;
-        EventManager.OnCustomizationAreaClosed -= _closed;
-        EventManager.OnCustomizationAreaOpened -= _opened;
-        EventManager.OnLeagueLoaded -= _league;
-        EventManager.OnTuningOpened -= _tuningOpened;
-        EventManager.OnTuningClosed -= _tuningClosed;
+        Listeners.On<CustomizationTab.CustomizationTabChangedEvent>(h => CustomizationTab.OnCustomizationTabChanged += h, h => CustomizationTab.OnCustomizationTabChanged -= h, _tabChanged);
+        Listeners.On<Action>(h => EventManager.OnCustomizationAreaClosed += h, h => EventManager.OnCustomizationAreaClosed -= h, _closed);
+        Listeners.On<Action>(h => EventManager.OnCustomizationAreaOpened += h, h => EventManager.OnCustomizationAreaOpened -= h, _opened);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _league);
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _tuningOpened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _tuningClosed);
     }
 
     protected override void Start() => Game.Garage.Customization.CustomizationSettings.UnlockAllOnFirstStart();

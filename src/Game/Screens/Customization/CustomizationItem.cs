@@ -34,10 +34,8 @@ public sealed class CustomizationItem : Behaviour
     {
         _select = OnSelect;
         if (button != null) button.OnClick.AddListener(ButtonClick);
+        Listeners.On<ItemSelectEvent>(h => OnItemSelect += h, h => OnItemSelect -= h, _select);
     }
-
-    protected override void OnEnable() => OnItemSelect += _select;
-    protected override void OnDisable() => OnItemSelect -= _select;
 
     public void Initialize(int id, bool toggle)
     {

@@ -24,18 +24,8 @@ public sealed class UpgradePanel : Behaviour
         if (instance == null) instance = this;
         _opened = OnTuningOpened;
         _closed = OnTuningClosed;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnTuningOpened += _opened;
-        EventManager.OnTuningClosed += _closed;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnTuningOpened -= _opened;
-        EventManager.OnTuningClosed -= _closed;
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _opened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _closed);
     }
 
     protected override void OnDestroy()

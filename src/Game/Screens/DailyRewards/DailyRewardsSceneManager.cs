@@ -35,18 +35,8 @@ public sealed class DailyRewardsSceneManager : Behaviour
         dateTime = GetComponent<NtpDateTime>();
         _claim = OnClaimDailyReward;
         _refresh = RefreshDailyRewards;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnClaimDailyReward += _claim;
-        EventManager.OnRefreshDailyReward += _refresh;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnClaimDailyReward -= _claim;
-        EventManager.OnRefreshDailyReward -= _refresh;
+        Listeners.On<Action<int>>(h => EventManager.OnClaimDailyReward += h, h => EventManager.OnClaimDailyReward -= h, _claim);
+        Listeners.On<Action>(h => EventManager.OnRefreshDailyReward += h, h => EventManager.OnRefreshDailyReward -= h, _refresh);
     }
 
     protected override void Start() => _init = StartCoroutine(Initialize());

@@ -49,18 +49,8 @@ public sealed class VeylaDialogScreen : Behaviour
         canvasGroup = GetComponent<CanvasGroup>();
         if (canvasGroup == null) canvasGroup = GameObject.AddComponent<CanvasGroup>();
         _dynamicArea = GetComponent<UIDynamicArea>();
-    }
-
-    protected override void OnEnable()
-    {
-        ShowDialogScreenEvent += _show;
-        HideDialogScreenEvent += _hide;
-    }
-
-    protected override void OnDisable()
-    {
-        ShowDialogScreenEvent -= _show;
-        HideDialogScreenEvent -= _hide;
+        Listeners.On<Action<string, ScreenPosition, bool>>(h => ShowDialogScreenEvent += h, h => ShowDialogScreenEvent -= h, _show);
+        Listeners.On<Action>(h => HideDialogScreenEvent += h, h => HideDialogScreenEvent -= h, _hide);
     }
 
     public void Show(string msg, ScreenPosition position, bool showTapIndicator)

@@ -28,9 +28,11 @@ public sealed class DogCameraRotater : Behaviour
     [NotCloned] private Coroutine? _reset;
     private UIEventManager.ChangeScreenEvent? _screen;
 
-    protected override void Awake() => _screen = OnScreen;
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+    protected override void Awake()
+    {
+        _screen = OnScreen;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+    }
 
     protected override void OnDestroy()
     {

@@ -33,10 +33,8 @@ public sealed class DogIntroduction : Behaviour
         foreach (var b in backgrounds)
             if (b != null) b.SetActive(false);
         _completed = () => introduced?.Invoke();
+        Listeners.On<Action>(h => EventManager.OnDogTutorialCompleted += h, h => EventManager.OnDogTutorialCompleted -= h, _completed);
     }
-
-    protected override void OnEnable() => EventManager.OnDogTutorialCompleted += _completed;
-    protected override void OnDisable() => EventManager.OnDogTutorialCompleted -= _completed;
 
     protected override void OnDestroy()
     {

@@ -36,20 +36,9 @@ public sealed class DogQuestTab : Behaviour
         _completed = _ => StatusAdapter();
         _bones = _ => StatusAdapter();
         _screen = s => { if (s == UIScreenType.DOG) StatusAdapter(); };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDogQuestCompleted += _completed;
-        EventManager.OnDogBoneCountChanged += _bones;
-        UIEventManager.OnChangeScreen += _screen;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDogQuestCompleted -= _completed;
-        EventManager.OnDogBoneCountChanged -= _bones;
-        UIEventManager.OnChangeScreen -= _screen;
+        Listeners.On<Action<int>>(h => EventManager.OnDogQuestCompleted += h, h => EventManager.OnDogQuestCompleted -= h, _completed);
+        Listeners.On<Action<bool>>(h => EventManager.OnDogBoneCountChanged += h, h => EventManager.OnDogBoneCountChanged -= h, _bones);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     public void Init(DogQuest quest)

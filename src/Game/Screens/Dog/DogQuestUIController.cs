@@ -27,18 +27,8 @@ public sealed class DogQuestUIController : Behaviour
             if (s is Scenes.DRIFT or Scenes.GARAGE) StartCoroutine(Fill());
         };
         _screen = OnScreen;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        UIEventManager.OnChangeScreen += _screen;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        UIEventManager.OnChangeScreen -= _screen;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void OnDestroy()

@@ -74,30 +74,14 @@ public sealed class NosGameUI : Behaviour
         {
             if (screen == UIScreenType.DRAG) RefreshLabel();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnNitroStatusChanged += _nitroStatus;
-        EventManager.OnDragLevelEnd += _reset;
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnDragLevelEnd += _cut;
-        EventManager.OnPlayerGear2 += _arm;
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnPublishTotalNos += _total;
-        OnNosButtonActivate += _activate;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnNitroStatusChanged -= _nitroStatus;
-        EventManager.OnDragLevelEnd -= _reset;
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnDragLevelEnd -= _cut;
-        EventManager.OnPlayerGear2 -= _arm;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnPublishTotalNos -= _total;
-        OnNosButtonActivate -= _activate;
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitroStatus);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _reset);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _cut);
+        Listeners.On<Action>(h => EventManager.OnPlayerGear2 += h, h => EventManager.OnPlayerGear2 -= h, _arm);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalNos += h, h => EventManager.OnPublishTotalNos -= h, _total);
+        Listeners.On<Action>(h => OnNosButtonActivate += h, h => OnNosButtonActivate -= h, _activate);
     }
 
     protected override void Start()

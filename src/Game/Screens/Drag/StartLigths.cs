@@ -13,11 +13,11 @@ public sealed class StartLigths : Behaviour
 
     private Action<int>? _open;
 
-    protected override void Awake() => _open = OpenLights;
-
-    protected override void OnEnable() => EventManager.OnDragPreStart += _open;
-
-    protected override void OnDisable() => EventManager.OnDragPreStart -= _open;
+    protected override void Awake()
+    {
+        _open = OpenLights;
+        Listeners.On<Action<int>>(h => EventManager.OnDragPreStart += h, h => EventManager.OnDragPreStart -= h, _open);
+    }
 
     public void OpenLights(int id)
     {

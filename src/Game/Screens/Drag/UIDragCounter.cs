@@ -50,18 +50,8 @@ public sealed class UIDragCounter : Behaviour
         {
             if (timerArea != null) timerArea.SetActive(false);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        OnStartTimer += _start;
-        EventManager.OnSceneLoaded += _sceneLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        OnStartTimer -= _start;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
+        Listeners.On<Action>(h => OnStartTimer += h, h => OnStartTimer -= h, _start);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
     }
 
     public void StartTimer() => StartCoroutine(DragTimerRoutine());

@@ -71,22 +71,19 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         _blinkIn = BlinkIn;
         currentFiller = autoMode ? accuracyFiller : easyAccuracyFiller;
         if (gearVisual != null) gearVisual.SetActive(false);
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
+        Listeners.On<Action>(h => DragNewTutorialManager.OnActivateIndicatorFeedback += h, h => DragNewTutorialManager.OnActivateIndicatorFeedback -= h, _feedbackOn);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnDragStarted += _started;
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
-        DragNewTutorialManager.OnActivateIndicatorFeedback += _feedbackOn;
         var observers = ObserverController.instance;
         if (observers != null) observers.speedObserver.RegisterObserver(this);
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
-        DragNewTutorialManager.OnActivateIndicatorFeedback -= _feedbackOn;
         var observers = ObserverController.instance;
         if (observers != null) observers.speedObserver.UnregisterObserver(this);
     }

@@ -31,18 +31,8 @@ public sealed class UIRaceBar : Behaviour
     {
         _sceneLoaded = SceneLoadedAdapter;
         _distance = AttachPoints;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnSetLevelDistance += _distance;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnSetLevelDistance -= _distance;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<float>>(h => EventManager.OnSetLevelDistance += h, h => EventManager.OnSetLevelDistance -= h, _distance);
     }
 
     public void SceneLoadedAdapter(Scenes scene)

@@ -21,15 +21,18 @@ public sealed class UIRpmIndicator : Behaviour, IRpmListener, ISpeedListener, IS
 
     private Action<bool>? _unit;
 
-    protected override void Awake() => _unit = status =>
+    protected override void Awake()
+    {
+        _unit = status =>
     {
         useMPH = status;
         if (speedLabelValue != null) speedLabelValue.Text = status ? "mph" : "kmH";
     };
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
+    }
 
     protected override void OnEnable()
     {
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
         var observers = ObserverController.instance;
         if (observers == null) return;
         observers.speedObserver.RegisterObserver(this);
@@ -38,7 +41,6 @@ public sealed class UIRpmIndicator : Behaviour, IRpmListener, ISpeedListener, IS
 
     protected override void OnDisable()
     {
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
         var observers = ObserverController.instance;
         if (observers == null) return;
         observers.speedObserver.UnregisterObserver(this);

@@ -61,6 +61,12 @@ public abstract class EndPanelBase : Behaviour
         _race = RaceRequested;
         _screen = ScreenChanged;
         _sprite = MoneySprite;
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalGold += h, h => EventManager.OnPublishTotalGold -= h, _gold);
+        Listeners.On<Action<float, bool>>(h => EventManager.OnRaceTimePublished += h, h => EventManager.OnRaceTimePublished -= h, _time);
+        Listeners.On<UIEventManager.ClickRaceButtonEvent>(h => UIEventManager.OnClickRaceButton += h, h => UIEventManager.OnClickRaceButton -= h, _race);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
     }
 
     protected override void Start()
@@ -71,26 +77,6 @@ public abstract class EndPanelBase : Behaviour
         if (top == null) return;
         topPanelOpenPos = top.AnchoredPosition;
         topPanelClosePos = topPanelOpenPos + new Vector2(0f, 250f);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnPublishTotalGold += _gold;
-        EventManager.OnRaceTimePublished += _time;
-        UIEventManager.OnClickRaceButton += _race;
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnUpdateMoneySprite += _sprite;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnPublishTotalGold -= _gold;
-        EventManager.OnRaceTimePublished -= _time;
-        UIEventManager.OnClickRaceButton -= _race;
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnUpdateMoneySprite -= _sprite;
     }
 
     protected abstract IEnumerator NextLevelRoutine();

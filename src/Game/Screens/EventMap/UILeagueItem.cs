@@ -64,19 +64,17 @@ public sealed class UILeagueItem : Behaviour
         _clicked = OnButtonClick;
         _rwCompleted = RwCompleted;
         if (leagueSettings is null && leaguePath.Length > 0) leagueSettings = Resources.Load<LeagueSettings>(leaguePath);
+        Listeners.On<Action>(h => EventManager.OnLevelCompleted += h, h => EventManager.OnLevelCompleted -= h, _redraw);
+        Listeners.On<Action<int>>(h => EventManager.OnProgressionUIChanged += h, h => EventManager.OnProgressionUIChanged -= h, _progress);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnLevelCompleted += _redraw;
-        EventManager.OnProgressionUIChanged += _progress;
         if (_rewardedButton != null) _rewardedButton.OnRewardedButtonClicked += _clicked;
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnLevelCompleted -= _redraw;
-        EventManager.OnProgressionUIChanged -= _progress;
         if (_rewardedButton != null) _rewardedButton.OnRewardedButtonClicked -= _clicked;
     }
 

@@ -72,19 +72,19 @@ public sealed class BottomPanelController : Behaviour, IInputListener
             if (t == RewardedType.F1 && tuningButton != null) tuningButton.Interactable = true;
         };
         _questCompleted = _ => UpdateCounterText();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<bool>>(h => EventManager.OnSetInteractable += h, h => EventManager.OnSetInteractable -= h, _interactable);
+        Listeners.On<Action>(h => OnStatusDisabled += h, h => OnStatusDisabled -= h, _disabled);
+        Listeners.On<Action>(h => OnStatusTick += h, h => OnStatusTick -= h, _tick);
+        Listeners.On<Action>(h => OnStatusAttention += h, h => OnStatusAttention -= h, _attention);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
+        Listeners.On<Action<int>>(h => EventManager.OnQuestCompleted += h, h => EventManager.OnQuestCompleted -= h, _questCompleted);
     }
 
     protected override void OnEnable()
     {
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnSetInteractable += _interactable;
-        OnStatusDisabled += _disabled;
-        OnStatusTick += _tick;
-        OnStatusAttention += _attention;
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
-        EventManager.OnQuestCompleted += _questCompleted;
         var observers = ObserverController.instance;
         if (observers != null)
         {
@@ -95,15 +95,6 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     protected override void OnDisable()
     {
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnSetInteractable -= _interactable;
-        OnStatusDisabled -= _disabled;
-        OnStatusTick -= _tick;
-        OnStatusAttention -= _attention;
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
-        EventManager.OnQuestCompleted -= _questCompleted;
         if (_registered && ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
         _registered = false;
     }

@@ -65,6 +65,13 @@ public sealed class GameScreen : Behaviour
             _modeClicks.Add((button, click));
         }
         if (dogButton != null) dogButton.OnClick.AddListener(DogShopOpen);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _check);
+        Listeners.On<Action>(h => EventManager.OnCLeagueLevelProgress += h, h => EventManager.OnCLeagueLevelProgress -= h, _count);
+        Listeners.On<Action<bool>>(h => EventManager.OnSetInteractable += h, h => EventManager.OnSetInteractable -= h, _interactable);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _reward);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _reward);
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, _mode);
     }
 
     protected override void Start()
@@ -79,28 +86,6 @@ public sealed class GameScreen : Behaviour
                 panelRect.OffsetMax = new Vector2(0f, 30f);
             }
         }
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnLeagueLoaded += _check;
-        EventManager.OnCLeagueLevelProgress += _count;
-        EventManager.OnSetInteractable += _interactable;
-        EventManager.OnRewardStarted += _reward;
-        EventManager.OnRewardEnded += _reward;
-        EventManager.OnGameModeChanged += _mode;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnLeagueLoaded -= _check;
-        EventManager.OnCLeagueLevelProgress -= _count;
-        EventManager.OnSetInteractable -= _interactable;
-        EventManager.OnRewardStarted -= _reward;
-        EventManager.OnRewardEnded -= _reward;
-        EventManager.OnGameModeChanged -= _mode;
     }
 
     protected override void OnDestroy()

@@ -37,19 +37,8 @@ public sealed class HiddenWhileTuning : Behaviour
         {
             if (tuningOpen && area != null && area.opened) area.OnHide(null);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnTuningOpened += _opened;
-        EventManager.OnTuningClosed += _closed;
-        UIEventManager.OnChangeScreen += _screen;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnTuningOpened -= _opened;
-        EventManager.OnTuningClosed -= _closed;
-        UIEventManager.OnChangeScreen -= _screen;
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _opened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _closed);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 }

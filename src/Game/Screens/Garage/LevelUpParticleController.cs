@@ -15,9 +15,6 @@ public sealed class LevelUpParticleController : Behaviour
         {
             if (_particleSystem != null) _particleSystem.Play();
         };
+        Listeners.On<Action<int>>(h => EventManager.OnQuestCompleted += h, h => EventManager.OnQuestCompleted -= h, _completed);
     }
-
-    protected override void OnEnable() => EventManager.OnQuestCompleted += _completed;
-
-    protected override void OnDisable() => EventManager.OnQuestCompleted -= _completed;
 }

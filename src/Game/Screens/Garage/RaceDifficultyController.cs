@@ -50,20 +50,9 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
             useMph = status;
             SetDistanceText();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnCalculateRaceDifficulty += _calculate;
-        EventManager.OnChangeScene += _changeScene;
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnCalculateRaceDifficulty -= _calculate;
-        EventManager.OnChangeScene -= _changeScene;
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
+        Listeners.On<Action>(h => EventManager.OnCalculateRaceDifficulty += h, h => EventManager.OnCalculateRaceDifficulty -= h, _calculate);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnChangeScene += h, h => EventManager.OnChangeScene -= h, _changeScene);
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
 
     protected override void OnDestroy()

@@ -37,26 +37,12 @@ public sealed class StaminaBar : Behaviour
             useMPH = status;
             if (dragSpeedKMHText != null) dragSpeedKMHText.Text = status ? "mph" : "kmh";
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnStaminaBarInteraction += _interaction;
-        EventManager.OnSetDriftSpeed += _driftSpeed;
-        EventManager.OnRewardStarted += _reward;
-        EventManager.OnRewardEnded += _reward;
-        EventManager.OnRaceButtonClicked += _race;
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnStaminaBarInteraction -= _interaction;
-        EventManager.OnSetDriftSpeed -= _driftSpeed;
-        EventManager.OnRewardStarted -= _reward;
-        EventManager.OnRewardEnded -= _reward;
-        EventManager.OnRaceButtonClicked -= _race;
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
+        Listeners.On<Action<StaminaState, float>>(h => EventManager.OnStaminaBarInteraction += h, h => EventManager.OnStaminaBarInteraction -= h, _interaction);
+        Listeners.On<Action<float>>(h => EventManager.OnSetDriftSpeed += h, h => EventManager.OnSetDriftSpeed -= h, _driftSpeed);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _reward);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _reward);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
 
     public float Fill => filledImage != null ? filledImage.FillAmount : 0f;

@@ -47,25 +47,14 @@ public sealed class SteerinWheelController : Behaviour
         _steer = SteerAdapter;
         _f1 = ChangeSteerToF1;
         GameObject.SetActive(false);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<int>>(h => EventManager.OnSteerMovement += h, h => EventManager.OnSteerMovement -= h, _steer);
+        Listeners.On<Action<bool>>(h => EventManager.OnF1Activated += h, h => EventManager.OnF1Activated -= h, _f1);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnSteerMovement += _steer;
-        EventManager.OnF1Activated += _f1;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnSteerMovement -= _steer;
-        EventManager.OnF1Activated -= _f1;
     }
 
     protected override void Start()

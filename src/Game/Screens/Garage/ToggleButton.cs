@@ -27,11 +27,11 @@ public sealed class ToggleButton : Behaviour
     /// <summary>ON when the stored value is 1, and when nothing is stored.</summary>
     public bool toggleOn => PlayerPrefs.GetInt(Key, 1) == 1;
 
-    protected override void Awake() => _load = LoadToggleStatus;
-
-    protected override void OnEnable() => EventManager.OnInitTogglesStatus += _load;
-
-    protected override void OnDisable() => EventManager.OnInitTogglesStatus -= _load;
+    protected override void Awake()
+    {
+        _load = LoadToggleStatus;
+        Listeners.On<Action<int>>(h => EventManager.OnInitTogglesStatus += h, h => EventManager.OnInitTogglesStatus -= h, _load);
+    }
 
     protected override void Start()
     {

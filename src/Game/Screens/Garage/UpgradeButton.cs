@@ -67,26 +67,12 @@ public sealed class UpgradeButton : Behaviour
             if (button != null) button.Interactable = v;
         };
         _rewarded = OnRewardedComplete;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnInitUpgradeButtons += _init;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnPublishTotalTicket += _tickets;
-        EventManager.OnUpdateMoneySprite += _sprite;
-        EventManager.OnSetInteractable += _interactable;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnInitUpgradeButtons -= _init;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnPublishTotalTicket -= _tickets;
-        EventManager.OnUpdateMoneySprite -= _sprite;
-        EventManager.OnSetInteractable -= _interactable;
+        Listeners.On<Action<bool, UpgradeTypes>>(h => EventManager.OnInitUpgradeButtons += h, h => EventManager.OnInitUpgradeButtons -= h, _init);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalTicket += h, h => EventManager.OnPublishTotalTicket -= h, _tickets);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
+        Listeners.On<Action<bool>>(h => EventManager.OnSetInteractable += h, h => EventManager.OnSetInteractable -= h, _interactable);
     }
 
     protected override void Start()

@@ -25,18 +25,8 @@ public sealed class Gear : PathDefinerBase, IDragGear
         _ended = () => dragStarted = false;
         _click = OnClick;
         if (_button != null) _button.OnClick.AddListener(_click);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragStarted += _started;
-        EventManager.OnDragLevelEnd += _ended;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnDragLevelEnd -= _ended;
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _ended);
     }
 
     int IDragGear.GearID => gearID;

@@ -17,10 +17,8 @@ public sealed class CarNamer : Behaviour
     {
         _text = GetComponent<Label>();
         _leagueLoaded = LeagueLoaded;
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
-
-    protected override void OnEnable() => EventManager.OnLeagueLoaded += _leagueLoaded;
-    protected override void OnDisable() => EventManager.OnLeagueLoaded -= _leagueLoaded;
 
     /// <summary>The current league's place in the league list, from 0.</summary>
     public int GetCarID()

@@ -43,28 +43,16 @@ public sealed class LeagueUIManager : Behaviour
         _started = RewardStarted;
         _ended = RewardEnded;
         _playSound = () => { if (_sound != null) _sound.PlayButtonSound(); };
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _redraw);
+        Listeners.On<Action>(h => EventManager.OnUpdateLeagueProps += h, h => EventManager.OnUpdateLeagueProps -= h, _redraw);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _started);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _ended);
     }
 
     protected override void Start()
     {
         if (nextLeagueButton != null) nextLeagueButton.OnClick.AddListener(NextLeague);
         if (previousLeagueButton != null) previousLeagueButton.OnClick.AddListener(PreviousLeague);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnLeagueLoaded += _redraw;
-        EventManager.OnUpdateLeagueProps += _redraw;
-        EventManager.OnRewardStarted += _started;
-        EventManager.OnRewardEnded += _ended;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnLeagueLoaded -= _redraw;
-        EventManager.OnUpdateLeagueProps -= _redraw;
-        EventManager.OnRewardStarted -= _started;
-        EventManager.OnRewardEnded -= _ended;
     }
 
     protected override void OnDestroy()

@@ -39,10 +39,8 @@ public sealed class LeagueWinUIManager : Behaviour
         _race = () => IsTutorialCompleted = DragNewTutorialManager.IsTutorialCompleted == 1;
         _addCup = AddCup;
         _cupLanded = CupLanded;
+        Listeners.On<UIEventManager.ClickRaceButtonEvent>(h => UIEventManager.OnClickRaceButton += h, h => UIEventManager.OnClickRaceButton -= h, _race);
     }
-
-    protected override void OnEnable() => UIEventManager.OnClickRaceButton += _race;
-    protected override void OnDisable() => UIEventManager.OnClickRaceButton -= _race;
 
     protected override void OnDestroy()
     {

@@ -33,10 +33,8 @@ public sealed class InGameLoadingScreen : Behaviour
         if (_canvasGroup == null) _canvasGroup = GameObject.AddComponent<CanvasGroup>();
         if (_animator != null) _animator.Speed = 0f;
         Hide();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void OnDestroy()
     {

@@ -34,18 +34,8 @@ public sealed class DynoOfferController : Behaviour
             }
             else StartRoutine(0);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnInGameOfferSuccessful += _closed;
-        EventManager.OnRaceButtonClicked += _race;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnInGameOfferSuccessful -= _closed;
-        EventManager.OnRaceButtonClicked -= _race;
+        Listeners.On<Action>(h => EventManager.OnInGameOfferSuccessful += h, h => EventManager.OnInGameOfferSuccessful -= h, _closed);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
     }
 
     protected override void Start()

@@ -98,6 +98,9 @@ public sealed class DynoOfferControllerAB : Behaviour
         _race = _ => OnRaceButtonClicked();
         _leagueLoaded = RefreshOfferRoutine;
         _trigger = SetCurrentOffer;
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action>(h => TriggerFirstOfferEvent += h, h => TriggerFirstOfferEvent -= h, _trigger);
     }
 
     protected override void OnDestroy()
@@ -105,20 +108,6 @@ public sealed class DynoOfferControllerAB : Behaviour
         if (!ReferenceEquals(Instance, this)) return;
         Instance = null;
         TripleRewardStarted = false;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnRaceButtonClicked += _race;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        TriggerFirstOfferEvent += _trigger;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnRaceButtonClicked -= _race;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        TriggerFirstOfferEvent -= _trigger;
     }
 
     protected override void Start()

@@ -74,19 +74,17 @@ public sealed class OfflineEarningController : Behaviour
         CalculateTime();
         if (area != null) area.Initialize();
         ShowPopUp(false);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
         if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked += _rewarded;
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
         if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked -= _rewarded;
     }
 

@@ -43,10 +43,8 @@ public sealed class MoneyAnimator : Behaviour
         if (instance == null) instance = this;
         diamondPool = GetComponent<UIDiamondPool>();
         _race = _ => CreditNow();
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
     }
-
-    protected override void OnEnable() => EventManager.OnRaceButtonClicked += _race;
-    protected override void OnDisable() => EventManager.OnRaceButtonClicked -= _race;
 
     protected override void OnDestroy()
     {

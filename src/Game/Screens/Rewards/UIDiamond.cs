@@ -30,6 +30,7 @@ public sealed class UIDiamond : Behaviour
     {
         _sceneChanged = (_, _) => OnSceneChanged();
         if (image == null) image = GetComponent<Image>();
+        Listeners.On<Action<Scene?, Scene>>(h => SceneManager.ActiveSceneChanged += h, h => SceneManager.ActiveSceneChanged -= h, _sceneChanged);
     }
 
     protected override void Start()
@@ -37,11 +38,8 @@ public sealed class UIDiamond : Behaviour
         if (rectTransform == null) rectTransform = RectTransform.Of(GameObject);
     }
 
-    protected override void OnEnable() => SceneManager.ActiveSceneChanged += _sceneChanged;
-
     protected override void OnDisable()
     {
-        SceneManager.ActiveSceneChanged -= _sceneChanged;
         StopAllCoroutines();
         KillTweens(complete: true);
     }

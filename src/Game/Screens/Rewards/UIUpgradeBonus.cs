@@ -39,10 +39,8 @@ public sealed class UIUpgradeBonus : Behaviour
     {
         rect = RectTransform.Of(GameObject);
         _race = _ => { if (_inFlight && !_nitro) Done(); };
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
     }
-
-    protected override void OnEnable() => EventManager.OnRaceButtonClicked += _race;
-    protected override void OnDisable() => EventManager.OnRaceButtonClicked -= _race;
 
     public void JobSetup(Color color, bool tire, bool income)
     {

@@ -25,10 +25,8 @@ public sealed class UpgradeBonusAnimator : Behaviour
     {
         upgradeBonusPool = GetComponent<UIUpgradeBonusPool>();
         _screen = s => { if (s is UIScreenType.WIN or UIScreenType.FAIL or UIScreenType.SHOP) TransformHandeler(false); };
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     public void PlayAnimation(int count, RewardedType type, bool animateIncome, bool forceUpgrade)
     {

@@ -49,18 +49,8 @@ public class RenewableItem : Behaviour
     {
         _screen = s => { if (s == UIScreenType.SHOP) Initialize(); };
         _claimed = UIEventManager_OnShopRewardedItemClaimed;
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += _screen;
-        UIEventManager.OnShopRewardedItemClaimed += _claimed;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= _screen;
-        UIEventManager.OnShopRewardedItemClaimed -= _claimed;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<UIEventManager.ShopRewardedItemClaimed>(h => UIEventManager.OnShopRewardedItemClaimed += h, h => UIEventManager.OnShopRewardedItemClaimed -= h, _claimed);
     }
 
     protected override void Start() => Initialize();

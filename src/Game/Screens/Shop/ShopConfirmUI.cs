@@ -34,10 +34,8 @@ public sealed class ShopConfirmUI : Behaviour
         if (instance == null) instance = this;
         if (canvasGroup == null) canvasGroup = GetComponent<CanvasGroup>();
         _screen = s => { if (s == UIScreenType.SHOP) CloseAtOnce(); };
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void Start()
     {

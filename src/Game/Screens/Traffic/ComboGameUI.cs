@@ -72,25 +72,14 @@ public sealed class ComboGameUI : Behaviour
             if (comboFillerImages.Count > 1 && comboFillerImages[0] != null && comboFillerImages[1] != null)
                 comboFillerImages[1].FillAmount = GameUtil.Normalize(comboFillerImages[0].FillAmount, 0.087f, 0.937f, 0f, 1f);
         };
+        Listeners.On<RaceEventManager.OvertakeEvent>(h => RaceEventManager.OnOvertake += h, h => RaceEventManager.OnOvertake -= h, _overtake);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameReadyToStart += h, h => RaceEventManager.OnGameReadyToStart -= h, _ready);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     protected override void Start()
     {
         if (overtakeCanvasGroup != null) overtakeCanvasGroup.Alpha = 0f;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnOvertake += _overtake;
-        RaceEventManager.OnGameReadyToStart += _ready;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnOvertake -= _overtake;
-        RaceEventManager.OnGameReadyToStart -= _ready;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
     }
 
     protected override void OnDestroy()

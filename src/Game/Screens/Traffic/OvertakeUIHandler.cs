@@ -24,9 +24,11 @@ public sealed class OvertakeUIHandler : Behaviour
         }
     }
 
-    protected override void Awake() => _overtake = Show;
-    protected override void OnEnable() => RaceEventManager.OnOvertakeUI += _overtake;
-    protected override void OnDisable() => RaceEventManager.OnOvertakeUI -= _overtake;
+    protected override void Awake()
+    {
+        _overtake = Show;
+        Listeners.On<RaceEventManager.OvertakeUIEvent>(h => RaceEventManager.OnOvertakeUI += h, h => RaceEventManager.OnOvertakeUI -= h, _overtake);
+    }
 
     private void Show(OvertakeSide overtakeSide, float toAdd)
     {

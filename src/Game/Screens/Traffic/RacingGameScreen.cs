@@ -43,10 +43,8 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         if (instance == null) instance = this;
         if (!IsAlive(RaceController.Hud)) RaceController.Hud = this;
         _unit = SetUnit;
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
-
-    protected override void OnEnable() => EventManager.OnSpeedUnitSettingsChanged += _unit;
-    protected override void OnDisable() => EventManager.OnSpeedUnitSettingsChanged -= _unit;
 
     protected override void OnDestroy()
     {

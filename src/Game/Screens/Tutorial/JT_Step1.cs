@@ -26,13 +26,11 @@ public sealed class JT_Step1 : JTutorialStepBase
     {
         _money = OnMoney;
         _touch = down => _mouseDown = down;
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
     }
-
-    protected override void OnEnable() => EventManager.OnPublishTotalMoney += _money;
 
     protected override void OnDisable()
     {
-        EventManager.OnPublishTotalMoney -= _money;
         StopListening();
         if (_routine != null) StopCoroutine(_routine);
         _routine = null;

@@ -14,14 +14,14 @@ public sealed class JT_Step4 : JTutorialStepBase
 
     private Action<bool>? _touch;
 
-    protected override void Awake() => _touch = _ =>
+    protected override void Awake()
+    {
+        _touch = _ =>
     {
         if (wasTextWrote) VeylaTutorialManager.OnTriggerNextStep();
     };
-
-    protected override void OnEnable() => CustomInputController.OnInputEvent += _touch;
-
-    protected override void OnDisable() => CustomInputController.OnInputEvent -= _touch;
+        Listeners.On<Action<bool>>(h => CustomInputController.OnInputEvent += h, h => CustomInputController.OnInputEvent -= h, _touch);
+    }
 
     public override void StartStep()
     {

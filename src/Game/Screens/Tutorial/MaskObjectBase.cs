@@ -22,7 +22,11 @@ public abstract class MaskObjectBase : Behaviour
 
     protected static bool F1Active => UIRewardedController.instance != null && UIRewardedController.instance.f1Active;
 
-    protected override void Awake() => _adapted = AdaptTutorial;
+    protected override void Awake()
+    {
+        _adapted = AdaptTutorial;
+        Listeners.On<Action<int>>(h => EventManager.OnTutorialABAdapted += h, h => EventManager.OnTutorialABAdapted -= h, _adapted);
+    }
 
     public virtual void AdaptTutorial(int a)
     {
@@ -45,10 +49,6 @@ public abstract class MaskObjectBase : Behaviour
         Job(a);
         _waitRoutine = null;
     }
-
-    protected override void OnEnable() => EventManager.OnTutorialABAdapted += _adapted;
-
-    protected override void OnDisable() => EventManager.OnTutorialABAdapted -= _adapted;
 
     public void Job(int a)
     {

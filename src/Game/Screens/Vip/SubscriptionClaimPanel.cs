@@ -31,10 +31,8 @@ public sealed class SubscriptionClaimPanel : Behaviour
             layoutGroup.Transform.LayoutArranger();
         }
         ClaimState();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void Start()
     {

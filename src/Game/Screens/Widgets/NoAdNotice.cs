@@ -23,11 +23,8 @@ public sealed class NoAdNotice : Behaviour
     {
         _unavailable = Show;
         if (group != null) group.SetActive(false);
+        Listeners.On<Action>(h => AdManager.OnRewardedUnavailable += h, h => AdManager.OnRewardedUnavailable -= h, _unavailable);
     }
-
-    protected override void OnEnable() => AdManager.OnRewardedUnavailable += _unavailable;
-
-    protected override void OnDisable() => AdManager.OnRewardedUnavailable -= _unavailable;
 
     public void Show()
     {

@@ -12,9 +12,11 @@ public sealed class ShineRotater : Behaviour
 
     private UIEventManager.ChangeScreenEvent? _screen;
 
-    protected override void Awake() => _screen = screen => canRotate = screen == UIScreenType.SHOPOFFER;
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+    protected override void Awake()
+    {
+        _screen = screen => canRotate = screen == UIScreenType.SHOPOFFER;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+    }
 
     protected override void Update()
     {

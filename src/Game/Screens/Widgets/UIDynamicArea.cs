@@ -51,22 +51,10 @@ public sealed class UIDynamicArea : Behaviour
         if (anchorPosition == UIAnchorPosition.NONE) SetAnchorPosition();
         initialAnchor = rectTransform.AnchoredPosition;
         HandleSelfObjectStatus(false);
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += _screen;
-        UIEventManager.OnClickRaceButton += _race;
-        UIEventManager.OnPlayLoadLeagueAnim += _league;
-        UIEventManager.OnUIResize += _resize;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= _screen;
-        UIEventManager.OnClickRaceButton -= _race;
-        UIEventManager.OnPlayLoadLeagueAnim -= _league;
-        UIEventManager.OnUIResize -= _resize;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<UIEventManager.ClickRaceButtonEvent>(h => UIEventManager.OnClickRaceButton += h, h => UIEventManager.OnClickRaceButton -= h, _race);
+        Listeners.On<UIEventManager.LoadLeagueAnimation>(h => UIEventManager.OnPlayLoadLeagueAnim += h, h => UIEventManager.OnPlayLoadLeagueAnim -= h, _league);
+        Listeners.On<UIEventManager.UIResizeEvent>(h => UIEventManager.OnUIResize += h, h => UIEventManager.OnUIResize -= h, _resize);
     }
 
     private void ReadSize()
