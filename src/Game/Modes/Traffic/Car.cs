@@ -20,7 +20,7 @@ public sealed class Car : Behaviour, IUpdate
     public const string PlayerTag = "Player";
 
     private CarType type;
-    public Transform? carSlot;
+    [Wired] public Transform carSlot = null!;
     [field: NotCloned] public GameObject? graphic { get; private set; }
     [field: NotCloned] public Vehicle? vehicle { get; private set; }
     [NotCloned] public InputController? inputController;
@@ -32,9 +32,11 @@ public sealed class Car : Behaviour, IUpdate
     [NotCloned] private SuspensionController? suspension;
     [NotCloned] private WheelRotater? wheelRotater;
     [NotCloned] private string carName = "";
-    public GameObject? indicatorCanvas;
-    public WorldText? playerNameText, playerPosText;
-    public Transform? healthFillerImage, healthFillerRedImage;
+    [Wired] public GameObject indicatorCanvas = null!;
+    [Wired] public WorldText playerNameText = null!;
+    [Wired] public WorldText playerPosText = null!;
+    [Wired] public Transform healthFillerImage = null!;
+    [Wired] public Transform healthFillerRedImage = null!;
     [NotCloned] private bool levelComplete;
     [NotCloned] private bool death;
     [NotCloned] private ExhaustFX? carFX;
@@ -143,7 +145,7 @@ public sealed class Car : Behaviour, IUpdate
     public void InitializeCarType(CarType carType)
     {
         type = carType;
-        if (indicatorCanvas != null) indicatorCanvas.SetActive(false);
+        indicatorCanvas.SetActive(false);
         var race = RaceController.instance;
         switch (carType)
         {
@@ -200,8 +202,8 @@ public sealed class Car : Behaviour, IUpdate
     public void SetupIndicatorCanvas(string name)
     {
         carName = name;
-        if (indicatorCanvas != null) indicatorCanvas.SetActive(type != CarType.PLAYER);
-        if (playerNameText != null) playerNameText.Text = name;
+        indicatorCanvas.SetActive(type != CarType.PLAYER);
+        playerNameText.Text = name;
         GameObject.Name = ToString();
     }
 
@@ -344,7 +346,7 @@ public sealed class Car : Behaviour, IUpdate
 
     public void UpdatePlayerPos(int order)
     {
-        if (playerPosText != null) playerPosText.Text = RankTexts.Of(order);
+        playerPosText.Text = RankTexts.Of(order);
     }
 
     public void RotateWheels(float time, Ease easing)
@@ -378,7 +380,7 @@ public sealed class Car : Behaviour, IUpdate
 
     private void RaceStarted()
     {
-        if (IsPlayer() && indicatorCanvas != null) indicatorCanvas.SetActive(true);
+        if (IsPlayer()) indicatorCanvas.SetActive(true);
         if (carFX != null)
         {
             carFX.StopSmoke();
@@ -447,7 +449,7 @@ public sealed class Car : Behaviour, IUpdate
     public void OnRespawn()
     {
         if (vehicle != null) vehicle.currentSpeed = 60f;
-        if (indicatorCanvas != null) indicatorCanvas.SetActive(true);
+        indicatorCanvas.SetActive(true);
         if (_rigidbody != null) _rigidbody.IsKinematic = true;
         if (carFX != null)
         {
@@ -463,18 +465,18 @@ public sealed class Car : Behaviour, IUpdate
         health = 100f;
         CancelInvoke();
         _redTween.Kill();
-        if (healthFillerImage != null) healthFillerImage.LocalScale = new Vector3(0f, 1f, 1f);
-        if (healthFillerRedImage != null) healthFillerRedImage.LocalScale = new Vector3(0f, 1f, 1f);
+        healthFillerImage.LocalScale = new Vector3(0f, 1f, 1f);
+        healthFillerRedImage.LocalScale = new Vector3(0f, 1f, 1f);
         FillHealth(1f, 1.5f);
         FillRed(1f, 1.51f);
         yield return new WaitForSeconds(0.5f);
         float[] blinks = [0.2f, 0.4f, 0.15f, 0.3f, 0.1f];
         for (int i = 0; i < blinks.Length; i++)
         {
-            if (carSlot != null) carSlot.GameObject.SetActive(i % 2 == 1);
+            carSlot.GameObject.SetActive(i % 2 == 1);
             yield return new WaitForSeconds(blinks[i]);
         }
-        if (carSlot != null) carSlot.GameObject.SetActive(true);
+        carSlot.GameObject.SetActive(true);
         FillRed(1f, 0f);
         yield return new WaitForSeconds(0.33f);
         Health = 100f;

@@ -21,9 +21,11 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
 
     public static UIDragRpmIndicator? instance { get; private set; }
 
-    public Label? rpmValue, speedValue, speedLabelValue;
-    public Transform? arrowTransform;
-    public Image? fillerImage;
+    [Wired] public Label rpmValue = null!;
+    [Wired] public Label speedValue = null!;
+    [Wired] public Label speedLabelValue = null!;
+    [Wired] public Transform arrowTransform = null!;
+    [Wired] public Image fillerImage = null!;
     public float fillerMin, fillerMax = 1f;
     public float eulerZMin = -240f, eulerZMax;
     private float maxRPM = 8000f;
@@ -31,13 +33,14 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     private bool useMPH;
 
     public GameObject? indicatorFeedbackParent;
-    public CanvasGroup? feedbackGreen, feedbackRed;
+    [Wired] public CanvasGroup feedbackGreen = null!;
+    [Wired] public CanvasGroup feedbackRed = null!;
     [NotCloned] public PlayerCarMovement? player;
-    public UIGearIndicator? gearIndicator;
+    [Wired] public UIGearIndicator gearIndicator = null!;
     [NotCloned] private bool launch;
     [NotCloned] private bool colorFeedback = true;
-    public UITextFeedbacks? textFeedback;
-    public Image? wheelIcon;
+    [Wired] public UITextFeedbacks textFeedback = null!;
+    [Wired] public Image wheelIcon = null!;
     public List<GameObject> shiftUpAccuracyAreas { get; private set; } = new();
     private List<GameObject> easyShiftUpAccuracyAreas = new();
     public Image? accuracyFiller, easyAccuracyFiller;
@@ -90,9 +93,9 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
 
     protected override void Start()
     {
-        if (speedValue != null) speedValue.Text = "0";
-        if (rpmValue != null) rpmValue.Text = "0";
-        if (fillerImage != null) fillerImage.FillAmount = 0f;
+        speedValue.Text = "0";
+        rpmValue.Text = "0";
+        fillerImage.FillAmount = 0f;
         SetNeedle(0f);
     }
 
@@ -100,7 +103,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     {
         if (instance == this) instance = null;
         if (ReferenceEquals(RaceInterface.RpmIndicator, this)) RaceInterface.RpmIndicator = null;
-        if (wheelIcon != null) wheelIcon.TweenKill();
+        wheelIcon.TweenKill();
     }
 
     /// <summary>Readies the gauge for a race of <paramref name="car"/>: needle at rest, launch window judged, marks off.</summary>
@@ -119,7 +122,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
 
     public void ShowGear(int gearId)
     {
-        if (gearIndicator != null) gearIndicator.SetGear(gearId, true);
+        gearIndicator.SetGear(gearId, true);
     }
 
     private void Reset(float maxRpm, int totalGear)
@@ -127,10 +130,10 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         maxRPM = maxRpm;
         // Every number the needle and the speed will pass, made before the race rather than during it.
         WholeNumberText.Warm((int)MathF.Ceiling(maxRPM) + 1000);
-        if (fillerImage != null) fillerImage.FillAmount = fillerMin;
+        fillerImage.FillAmount = fillerMin;
         SetNeedle(0f);
-        if (textFeedback != null) textFeedback.Initialize();
-        if (gearIndicator != null) gearIndicator.Initialize(totalGear);
+        textFeedback.Initialize();
+        gearIndicator.Initialize(totalGear);
         launch = false;
         ShowGlows(false, false);
         colorFeedback = true;
@@ -144,13 +147,10 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         if (!canWork) return;
         if (!clutch) _lastRpm = rpm;
         ColorFeedback(rpm, clutch);
-        if (fillerImage != null || arrowTransform != null)
-        {
-            float n = GameUtil.Normalize(rpm, 0f, maxRPM, 0f, 1f);
-            if (fillerImage != null) fillerImage.FillAmount = GameUtil.Normalize(n, 0f, 1f, fillerMin, fillerMax);
-            SetNeedleFraction(n);
-        }
-        if (rpmValue != null) rpmValue.Text = WholeNumberText.Of(rpm);
+        float n = GameUtil.Normalize(rpm, 0f, maxRPM, 0f, 1f);
+        fillerImage.FillAmount = GameUtil.Normalize(n, 0f, 1f, fillerMin, fillerMax);
+        SetNeedleFraction(n);
+        rpmValue.Text = WholeNumberText.Of(rpm);
     }
 
     private void ColorFeedback(float rpm, bool clutch)
@@ -158,7 +158,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         if (rpm > SmokeStopRpm) ParticleController.StopParticleEvent(ParticleTypes.DragTireSmoke);
         if (rpm > WheelIconStopRpm) StopWheelIcon();
         if (!colorFeedback) return;
-        if (gearIndicator != null && gearIndicator.gear >= gearIndicator.totalGear)
+        if (gearIndicator.gear >= gearIndicator.totalGear)
         {
             ShowGlows(false, false);
             return;
@@ -201,8 +201,8 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     public void SetGear(int g)
     {
         // The last RPM shown before the clutch is the RPM of the shift, graded against the gear just left.
-        if (textFeedback != null) textFeedback.Show(UITextFeedbacks.Grade(_lastRpm, minPerfectRpm, maxPerfectRpm), launch: false);
-        if (gearIndicator != null) gearIndicator.SetGear(g, true);
+        textFeedback.Show(UITextFeedbacks.Grade(_lastRpm, minPerfectRpm, maxPerfectRpm), launch: false);
+        gearIndicator.SetGear(g, true);
         SetWindow(g);
         _pendingMark = g;
         if (currentFiller != null)
@@ -247,7 +247,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     private void SpeedUnitChanged(bool status)
     {
         useMPH = status;
-        if (speedLabelValue != null) speedLabelValue.Text = status ? "mph" : "kmH";
+        speedLabelValue.Text = status ? "mph" : "kmH";
     }
 
     public void IndicatorFeedbackStatusHandler(bool status)
@@ -267,7 +267,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     private void DragStarted()
     {
         var props = GearProperties.Instance;
-        if (textFeedback != null && props is not null)
+        if (props is not null)
             textFeedback.Show(UITextFeedbacks.Grade(_lastRpm, props.minPerfectLaunch, props.maxPerfectLaunch), launch: true);
         colorFeedback = false;
         ShowGlows(false, false);

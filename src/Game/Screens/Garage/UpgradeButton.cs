@@ -16,18 +16,18 @@ namespace Game.Screens.Garage;
 public sealed class UpgradeButton : Behaviour
 {
     public UpgradeTypes type;
-    public Label? levelText;
-    public Label? moneyText;
-    public UpgradeButtonAnimation? _animatedObject;
-    public MultiplierProgressDisplay? _multiplierProgressDisplay;
+    [Wired] public Label levelText = null!;
+    [Wired] public Label moneyText = null!;
+    [Wired] public UpgradeButtonAnimation _animatedObject = null!;
+    [Wired] public MultiplierProgressDisplay _multiplierProgressDisplay = null!;
     [NotCloned] private Image? image;
     [NotCloned] private bool ticketAvailable;
     [field: NotCloned] public Button? button { get; private set; }
-    public GameObject? enoughMoney;
-    public GameObject? notEnoughMoney;
+    [Wired] public GameObject enoughMoney = null!;
+    [Wired] public GameObject notEnoughMoney = null!;
     [NotCloned] private Sprite? activeSprite;
-    public Image? moneyImage;
-    public PriceTag? price;
+    [Wired] public Image moneyImage = null!;
+    [Wired] public PriceTag price = null!;
     [NotCloned] public RectTransform? _rectTransform;
 
     private Action<bool, UpgradeTypes>? _init;
@@ -60,7 +60,7 @@ public sealed class UpgradeButton : Behaviour
         };
         _sprite = s =>
         {
-            if (moneyImage != null) moneyImage.Sprite = s;
+            moneyImage.Sprite = s;
         };
         _interactable = v =>
         {
@@ -86,9 +86,9 @@ public sealed class UpgradeButton : Behaviour
     {
         var upgrade = CurrentUpgrade;
         if (upgrade is null) return;
-        if (moneyText != null) moneyText.Text = CalcUtils.FormatNumber(upgrade.cost);
-        if (levelText != null) levelText.Text = "LEVEL " + upgrade.level.ToString(CultureInfo.InvariantCulture);
-        if (_multiplierProgressDisplay != null) _multiplierProgressDisplay.SetUpgradeLevel(upgrade.modedLevel, upgrade.isMaximizedForEconomyMultiplier, isUpgrade);
+        moneyText.Text = CalcUtils.FormatNumber(upgrade.cost);
+        levelText.Text = "LEVEL " + upgrade.level.ToString(CultureInfo.InvariantCulture);
+        _multiplierProgressDisplay.SetUpgradeLevel(upgrade.modedLevel, upgrade.isMaximizedForEconomyMultiplier, isUpgrade);
         CheckInteractable();
     }
 
@@ -111,25 +111,25 @@ public sealed class UpgradeButton : Behaviour
                 image.Sprite = activeSprite;
             }
             button.Interactable = true;
-            if (enoughMoney != null) enoughMoney.SetActive(true);
-            if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
-            if (price != null) price.Show(true);
+            enoughMoney.SetActive(true);
+            notEnoughMoney.SetActive(false);
+            price.Show(true);
             if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else if (Settings!.IsRewardedButtonAvailable() && !ticketAvailable && available)
         {
             button.Interactable = true;
-            if (enoughMoney != null) enoughMoney.SetActive(false);
-            if (notEnoughMoney != null) notEnoughMoney.SetActive(true);
-            if (price != null) price.Show(false);
+            enoughMoney.SetActive(false);
+            notEnoughMoney.SetActive(true);
+            price.Show(false);
             if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else
         {
             button.Interactable = false;
-            if (enoughMoney != null) enoughMoney.SetActive(true);
-            if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
-            if (price != null) price.Show(false);
+            enoughMoney.SetActive(true);
+            notEnoughMoney.SetActive(false);
+            price.Show(false);
         }
     }
 
@@ -162,7 +162,7 @@ public sealed class UpgradeButton : Behaviour
             UpgradeButtonAnalytics.AdType("BUTTON_" + type);
             IdleNeighbours.ShowReward(_rewarded!);
         }
-        if (_animatedObject != null) _animatedObject.PlayAnimation();
+        _animatedObject.PlayAnimation();
     }
 
     public void OnRewardedComplete()

@@ -17,12 +17,18 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
 {
     public static RacingGameScreen? instance { get; private set; }
 
-    public Image? progressFiller, speedFiller, nosFiller;
-    public Label? posText, possixText, speedText, KMHText;
-    public RectTransform? timeCounterRect;
+    [Wired] public Image progressFiller = null!;
+    [Wired] public Image speedFiller = null!;
+    [Wired] public Image nosFiller = null!;
+    [Wired] public Label posText = null!;
+    [Wired] public Label possixText = null!;
+    [Wired] public Label speedText = null!;
+    [Wired] public Label KMHText = null!;
+    [Wired] public RectTransform timeCounterRect = null!;
     public Label? timeCounterText;
-    public UITextEffects? textEffectA, textEffectB;
-    public GameObject? timerArea;
+    [Wired] public UITextEffects textEffectA = null!;
+    [Wired] public UITextEffects textEffectB = null!;
+    [Wired] public GameObject timerArea = null!;
     public List<RaceProgressAIUI> aiProgressUis { get; private set; } = new();
     public AudioClip? countDownClip;
     [NotCloned] private bool useMPH;
@@ -50,7 +56,7 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
     {
         if (instance == this) instance = null;
         if (ReferenceEquals(RaceController.Hud, this)) RaceController.Hud = null;
-        if (timeCounterRect != null) timeCounterRect.Transform.TweenKill();
+        timeCounterRect.Transform.TweenKill();
         if (timeCounterText != null) timeCounterText.TweenKill();
         _speedTween.Kill();
         _progressTween.Kill();
@@ -59,7 +65,7 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
     private void SetUnit(bool status)
     {
         useMPH = status;
-        if (KMHText != null) KMHText.Text = status ? "mph" : "kmH";
+        KMHText.Text = status ? "mph" : "kmH";
         _shownSpeed = float.NaN;
     }
 
@@ -135,8 +141,8 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
 
     public void SetPosText(int playerPos)
     {
-        if (posText != null) posText.Text = RankTexts.Of(playerPos);
-        if (possixText != null) possixText.Text = GameUtil.GetPossix(playerPos);
+        posText.Text = RankTexts.Of(playerPos);
+        possixText.Text = GameUtil.GetPossix(playerPos);
     }
 
     protected override void Update()
@@ -153,14 +159,14 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
     {
         yield return new WaitForSeconds(2f);
         OnCountdownStep?.Invoke("3");
-        if (timeCounterRect != null) timeCounterRect.Transform.LocalScale = Vector3.One;
+        timeCounterRect.Transform.LocalScale = Vector3.One;
         foreach (var label in new[] { textEffectA, textEffectB })
         {
             if (label == null) continue;
             label.SetScaleTime(0.12f);
             label.Initialize();
         }
-        if (timerArea != null) timerArea.SetActive(true);
+        timerArea.SetActive(true);
         Show(textEffectA, "3");
         if (countDownClip != null && SoundManager.instance != null) SoundManager.instance.PlaySound(countDownClip);
         else if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.Counter);
@@ -181,7 +187,7 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         if (RacingTrafficLights.instance != null) RacingTrafficLights.instance.OpenLights(TLightType.YELLOW);
         yield return new WaitForSeconds(1.1f);
 
-        if (textEffectB != null) textEffectB.SetScaleTime(0.08f);
+        textEffectB.SetScaleTime(0.08f);
         OnCountdownStep?.Invoke("GO!");
         Show(textEffectB, "GO!");
         UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
@@ -194,8 +200,8 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         yield return new WaitForSeconds(1f);
 
         if (timeCounterRect != null)
-            timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(() => { if (timerArea != null) timerArea.SetActive(false); });
-        else if (timerArea != null) timerArea.SetActive(false);
+            timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(() => { timerArea.SetActive(false); });
+        else timerArea.SetActive(false);
     }
 
     private static void LightImpact()

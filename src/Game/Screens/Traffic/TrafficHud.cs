@@ -34,6 +34,7 @@ public static class TrafficHud
         Overtakes(root);
         Countdown(root, screen);
         Lessons(root, tutorial);
+        Wiring.Check(screen.GameObject);
         return screen;
     }
 
