@@ -34,6 +34,8 @@ public static class GarageBenchmark
         Figures.Print("garage_frame_bytes", garage.Bytes, "bytes");
         Figures.Print("garage_steady_frame_bytes_max", garage.SteadyMax, "bytes");
         Figures.Print("garage_steady_frames_allocating", garage.AllocatingSteadyFrames, "frames");
+        Figures.Print("garage_credit_frames", garage.CreditFrames, "frames");
+        Figures.Print("garage_counter_text_frames", garage.CounterFrames, "frames");
         Figures.Print("garage_credit_frame_bytes", garage.CreditBytes, "bytes");
         Figures.Print("garage_credit_frame_text_bytes", garage.CreditTextBytes, "bytes");
         Figures.Print("empty_frame_ms", empty.Ms, "ms");
@@ -46,11 +48,14 @@ public static class GarageBenchmark
     private static long StringBytes(int length) => (22 + 2L * length + 7) & ~7L;
 
     /// <summary>
-    /// Per frame: time and bytes on average; the most a frame without a money credit allocated, and how
-    /// many did (the garage's own events: a reward ending, an ad loading); and on credit frames the bytes
-    /// beside those of the texts a credit makes (the saved record and its money text).
+    /// Per frame: time and bytes on average; the most a steady frame allocated, and how many did (the
+    /// garage's own events: a reward ending, an ad loading); and on credit frames the bytes beside those
+    /// of the texts a credit makes. A credit frame is one that books money (its texts: the saved record
+    /// and its money text) or one where the money counter shows a new text while it counts a credit up
+    /// (its text); every other frame is steady.
     /// </summary>
-    private sealed record GarageFigures(double Ms, double Bytes, double SteadyMax, int AllocatingSteadyFrames, double CreditBytes, double CreditTextBytes);
+    private sealed record GarageFigures(double Ms, double Bytes, double SteadyMax, int AllocatingSteadyFrames, int CreditFrames, int CounterFrames,
+        double CreditBytes, double CreditTextBytes);
 
     private static GarageFigures Measure(bool garage)
     {
@@ -83,8 +88,10 @@ public static class GarageBenchmark
             host.Steps(Warmup);
             if (garage && !LeagueManager.instance!.currentCar!.GetComponent<Game.Idle.Dyno.DynoRpmSystem>()!.gas)
                 throw new InvalidOperationException("the gas is not held");
-            // Credits are counted as they come, so each frame's bytes can be set beside the texts it had to make.
+            // Credits are counted as they come, so each frame's bytes can be set beside the texts it had to make;
+            // so are the money counter's texts, which a credit's count shows over the frames after it.
             var record = garage ? CoinManager.instance!.progressionState : null;
+            var counter = garage ? EngineObject.FindObjectOfType<Game.Screens.Hud.CoinPanel>()?.coinText : null;
             int credits = 0;
             long texts = 0;
             Action<double, bool> credited = (_, _) =>
@@ -94,7 +101,7 @@ public static class GarageBenchmark
             };
             if (garage) EventManager.OnAddCoin += credited;
             long steadyMax = 0, creditBytes = 0, creditTexts = 0;
-            int creditFrames = 0, allocatingSteady = 0;
+            int creditFrames = 0, allocatingSteady = 0, counterFrames = 0;
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
@@ -102,10 +109,16 @@ public static class GarageBenchmark
             {
                 credits = 0;
                 texts = 0;
+                string? shown = counter?.Text;
                 long start = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long frame = GC.GetAllocatedBytesForCurrentThread() - start;
-                if (credits == 0)
+                if (counter?.Text is { } now && !ReferenceEquals(now, shown))
+                {
+                    texts += StringBytes(now.Length);
+                    if (credits == 0) counterFrames++;
+                }
+                if (credits == 0 && texts == 0)
                 {
                     steadyMax = Math.Max(steadyMax, frame);
                     if (frame != 0) allocatingSteady++;
@@ -120,7 +133,7 @@ public static class GarageBenchmark
             if (garage) EventManager.OnAddCoin -= credited;
             double perCredit = Math.Max(1, creditFrames);
             return new GarageFigures(watch.Elapsed.TotalMilliseconds / Frames, (after - before) / (double)Frames, steadyMax,
-                allocatingSteady, creditBytes / perCredit, creditTexts / perCredit);
+                allocatingSteady, creditFrames, counterFrames, creditBytes / perCredit, creditTexts / perCredit);
         }
         finally
         {

@@ -181,6 +181,7 @@ public static class WindowBenchmark
                 WarmUpCode = game is null ? [] : [game],
                 Multisampling = multisampling,
                 FrameDone = frameDone,
+                PreparedFonts = new FontSizes(TextSizes.Regular, TextSizes.Bold),
             }, registerScenes);
             if (result.ExitCode != 0 || result.FrameMilliseconds.Count <= Warmup)
             {

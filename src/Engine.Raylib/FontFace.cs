@@ -1,7 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RFont = Raylib_cs.Font;
+using RTexture = Raylib_cs.Texture2D;
 using Engine.Logging;
 using Engine.Maths;
 
@@ -12,32 +12,59 @@ internal readonly record struct GlyphQuad(uint Texture, RectF Local, RectF Uv);
 
 /// <summary>
 /// One weight of a TrueType font, rasterised by raylib into atlases at a few pixel sizes, so text
-/// stays crisp from small labels to big titles. A size is asked for the first time text needs it and
-/// made by <see cref="MakeOneWanted"/> at the end of a frame, one atlas a frame; until then the text
-/// is drawn from the metrics atlas, scaled. Sizes given here are ems (the UI's font size); glyph
-/// positions come from one size so layout and drawing agree.
+/// stays crisp from small labels to big titles. An atlas is rasterised off the main thread (see
+/// <see cref="Rasterise"/>) and sent to the GPU a slice a frame (<see cref="Upload"/>); until it is
+/// there the text is drawn from the metrics atlas, scaled. Sizes given here are ems (the UI's font
+/// size); glyph positions come from one size so layout and drawing agree.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     private static readonly int[] Buckets = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128, 160];
     private const int MetricsBucket = 64;
+    private const int GlyphPadding = 4; // what raylib pads its own TrueType atlases with
+    // Raylib's log level is process-wide and is lowered around a rasterisation: one at a time.
+    private static readonly object RasterGate = new();
+
+    /// <summary>An atlas made on the CPU, waiting for its upload; its memory is raylib's.</summary>
+    private sealed class Rasterised(int bucket, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        public readonly int Bucket = bucket;
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly Image Atlas = atlas;
+        public RTexture Texture;
+        public int RowsSent;
+
+        public void Free()
+        {
+            RL.MemFree(Glyphs); // its images are already gone
+            RL.MemFree(Recs);
+            RL.UnloadImage(Atlas);
+            if (Texture.Id != 0) RL.UnloadTexture(Texture);
+        }
+    }
 
     private readonly byte[] _data;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _indexOf = new();
     private readonly RFont?[] _atlases = new RFont?[Buckets.Length];
-    private readonly bool[] _wanted = new bool[Buckets.Length];
+    private readonly Rasterised?[] _rasterised = new Rasterised?[Buckets.Length]; // written by the rasterising thread
+    private readonly bool[] _asked = new bool[Buckets.Length];
     private readonly float[] _advance; // per glyph, in ems
     private readonly int _fallbackGlyph;
     private readonly RFont? _builtIn;
+    private Rasterised? _uploading;
+    private Action<FontFace, int>? _ask;
 
-    private FontFace(string name, byte[] data, TrueTypeInfo info, int[] codepoints)
+    private FontFace(string name, byte[] data, TrueTypeInfo info, int[] codepoints, Rasterised metrics)
     {
         Name = name;
         _data = data;
         Info = info;
         _codepoints = codepoints;
-        _advance = ReadGlyphs(Atlas(Array.IndexOf(Buckets, MetricsBucket)), MetricsBucket / info.RaylibSizePerEm, 0f);
+        _rasterised[metrics.Bucket] = metrics;
+        _asked[metrics.Bucket] = true;
+        _advance = ReadGlyphs(metrics.Glyphs, metrics.Recs, codepoints.Length, MetricsBucket / info.RaylibSizePerEm, 0f);
         _fallbackGlyph = _indexOf.TryGetValue('?', out int q) ? q : 0;
     }
 
@@ -50,20 +77,20 @@ internal sealed unsafe class FontFace : IDisposable
         _builtIn = builtIn;
         // A 10-pixel font drawn with one pixel between glyphs.
         Info = new TrueTypeInfo(0.8f, -0.2f, 0.2f);
-        _advance = ReadGlyphs(builtIn, builtIn.BaseSize, 0.1f);
+        _advance = ReadGlyphs(builtIn.Glyphs, builtIn.Recs, builtIn.GlyphCount, builtIn.BaseSize, 0.1f);
         _fallbackGlyph = _indexOf.TryGetValue('?', out int q) ? q : 0;
     }
 
     public static FontFace BuiltIn() => new(RL.GetFontDefault());
 
-    private float[] ReadGlyphs(RFont font, float emPixels, float spacingEm)
+    private float[] ReadGlyphs(GlyphInfo* glyphs, Rectangle* recs, int count, float emPixels, float spacingEm)
     {
-        var advance = new float[font.GlyphCount];
-        for (int i = 0; i < font.GlyphCount; i++)
+        var advance = new float[count];
+        for (int i = 0; i < count; i++)
         {
-            var g = font.Glyphs[i];
+            var g = glyphs[i];
             _indexOf.TryAdd(g.Value, i);
-            float px = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            float px = g.AdvanceX != 0 ? g.AdvanceX : recs[i].Width;
             advance[i] = px / emPixels + spacingEm;
         }
         return advance;
@@ -73,7 +100,13 @@ internal sealed unsafe class FontFace : IDisposable
     public bool IsBuiltIn => _builtIn is not null;
     public TrueTypeInfo Info { get; }
 
-    /// <summary>Loads a TrueType file, or null (logged) when it is missing or unreadable.</summary>
+    /// <summary>The pixel size of the atlas at <paramref name="index"/>, or 0 past the last.</summary>
+    public static int BucketSize(int index) => (uint)index < (uint)Buckets.Length ? Buckets[index] : 0;
+
+    /// <summary>
+    /// Loads a TrueType file and rasterises its metrics atlas, or null (logged) when it is missing or
+    /// unreadable. Needs no window: it runs off the main thread while the window opens.
+    /// </summary>
     public static FontFace? Load(string path, int[] codepoints)
     {
         byte[] data;
@@ -88,14 +121,24 @@ internal sealed unsafe class FontFace : IDisposable
             Log.Warning($"font {path} is not a TrueType file raylib can use");
             return null;
         }
-        var face = new FontFace(Path.GetFileNameWithoutExtension(path), data, info, codepoints);
-        if (face._advance.Length == 0)
+        if (Rasterise(data, codepoints, Array.IndexOf(Buckets, MetricsBucket)) is not { } metrics)
         {
-            face.Dispose();
             Log.Warning($"font {path} gave no glyphs");
             return null;
         }
-        return face;
+        return new FontFace(Path.GetFileNameWithoutExtension(path), data, info, codepoints, metrics);
+    }
+
+    /// <summary>Where a size that is wanted and not yet made is sent to be rasterised (off the main thread).</summary>
+    public void AskWith(Action<FontFace, int> ask) => _ask = ask;
+
+    /// <summary>Asks for the atlas of a pixel size now, before any text needs it; false for a size there is no atlas of.</summary>
+    public bool Prepare(int pixels)
+    {
+        int bucket = Array.IndexOf(Buckets, pixels);
+        if (bucket < 0) return false;
+        Want(bucket);
+        return true;
     }
 
     public float Advance(int codepoint, float em) => _advance[GlyphIndex(codepoint)] * em;
@@ -111,7 +154,7 @@ internal sealed unsafe class FontFace : IDisposable
         int bucket = Buckets.Length - 1;
         for (int i = 0; i < Buckets.Length; i++)
             if (Buckets[i] >= pixels * 0.95f) { bucket = i; break; }
-        var font = AtlasOrStandIn(bucket);
+        if (AtlasOrStandIn(bucket) is not { } font) return default;
         int index = GlyphIndex(codepoint);
         if (index >= font.GlyphCount) return default;
         var rec = font.Recs[index];
@@ -125,60 +168,130 @@ internal sealed unsafe class FontFace : IDisposable
         return new GlyphQuad(font.Texture.Id, local, uv);
     }
 
-    /// <summary>The atlas of a size if it is made; otherwise it is wanted, and the metrics atlas stands in.</summary>
-    private RFont AtlasOrStandIn(int bucket)
+    /// <summary>The atlas of a size if it is made; otherwise it is wanted, and the metrics atlas (once sent) stands in.</summary>
+    private RFont? AtlasOrStandIn(int bucket)
     {
         if (_builtIn is { } builtIn) return builtIn;
         if (_atlases[bucket] is { } loaded) return loaded;
-        _wanted[bucket] = true;
-        return Atlas(Array.IndexOf(Buckets, MetricsBucket));
+        Want(bucket);
+        return _atlases[Array.IndexOf(Buckets, MetricsBucket)];
     }
 
-    /// <summary>Makes the smallest wanted atlas; false when none was wanted.</summary>
-    public bool MakeOneWanted()
+    private void Want(int bucket)
     {
-        for (int i = 0; i < _wanted.Length; i++)
+        if (_builtIn is not null || _asked[bucket]) return;
+        _asked[bucket] = true;
+        if (_ask is { } ask) ask(this, bucket);
+        else Rasterise(bucket);
+    }
+
+    /// <summary>Makes a size's atlas on the CPU (any thread); <see cref="Upload"/> sends it on the main thread.</summary>
+    public void Rasterise(int bucket)
+    {
+        if (Rasterise(_data, _codepoints, bucket) is { } made) Volatile.Write(ref _rasterised[bucket], made);
+        else Log.Warning($"font {Name} could not be rasterised at {Buckets[bucket]} px");
+    }
+
+    private static Rasterised? Rasterise(byte[] data, int[] codepoints, int bucket)
+    {
+        lock (RasterGate)
         {
-            if (!_wanted[i]) continue;
-            _wanted[i] = false;
-            Atlas(i);
+            // Raylib warns of every glyph taller than the em (accented capitals are): expected, so kept quiet.
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                fixed (byte* bytes = data)
+                fixed (int* cps = codepoints)
+                {
+                    var glyphs = RL.LoadFontData(bytes, data.Length, Buckets[bucket], cps, codepoints.Length, FontType.Default);
+                    if (glyphs == null) return null;
+                    Rectangle* recs = null;
+                    var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Buckets[bucket], GlyphPadding, 0);
+                    // The atlas holds every glyph's pixels now; text is drawn from it alone.
+                    for (int i = 0; i < codepoints.Length; i++)
+                    {
+                        RL.UnloadImage(glyphs[i].Image);
+                        glyphs[i].Image = default;
+                    }
+                    return new Rasterised(bucket, glyphs, recs, atlas);
+                }
+            }
+            finally { RL.SetTraceLogLevel(RaylibHost.TraceLevel); }
+        }
+    }
+
+    /// <summary>
+    /// Sends up to <paramref name="budgetBytes"/> of the rasterised atlases to the GPU (main thread), so
+    /// no frame pays for a whole big atlas; an atlas is drawn from once all of it is there. Returns the
+    /// bytes sent: 0 when nothing waits.
+    /// </summary>
+    public int Upload(int budgetBytes)
+    {
+        int sent = 0;
+        while (sent < budgetBytes)
+        {
+            if (_uploading is null && !StartNextUpload()) break;
+            var up = _uploading!;
+            var atlas = up.Atlas;
+            int rowBytes = RL.GetPixelDataSize(atlas.Width, 1, atlas.Format);
+            int rows = Math.Clamp((budgetBytes - sent) / rowBytes, 1, atlas.Height - up.RowsSent);
+            RL.UpdateTextureRec(up.Texture, new Rectangle(0, up.RowsSent, atlas.Width, rows), (byte*)atlas.Data + (long)up.RowsSent * rowBytes);
+            up.RowsSent += rows;
+            sent += rows * rowBytes;
+            if (up.RowsSent == atlas.Height) FinishUpload(up);
+        }
+        return sent;
+    }
+
+    /// <summary>Sends every atlas rasterised so far at once (the metrics atlas before the first frame).</summary>
+    public void UploadAll()
+    {
+        while (Upload(int.MaxValue) > 0) { }
+    }
+
+    private bool StartNextUpload()
+    {
+        for (int i = 0; i < _rasterised.Length; i++)
+        {
+            if (Volatile.Read(ref _rasterised[i]) is not { } next) continue;
+            _rasterised[i] = null;
+            var atlas = next.Atlas;
+            uint id = Rlgl.LoadTexture(null, atlas.Width, atlas.Height, atlas.Format, 1);
+            next.Texture = new RTexture { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = atlas.Format };
+            _uploading = next;
             return true;
         }
         return false;
     }
 
-    private int GlyphIndex(int codepoint) => _indexOf.TryGetValue(codepoint, out int i) ? i : _fallbackGlyph;
-
-    private RFont Atlas(int bucket)
+    private void FinishUpload(Rasterised up)
     {
-        if (_builtIn is { } builtIn) return builtIn;
-        if (_atlases[bucket] is { } loaded) return loaded;
-        RFont font;
-        fixed (byte* data = _data)
-        fixed (int* cps = _codepoints)
+        _uploading = null;
+        RL.SetTextureFilter(up.Texture, TextureFilter.Bilinear);
+        RL.UnloadImage(up.Atlas);
+        _atlases[up.Bucket] = new RFont
         {
-            var ext = ".ttf"u8;
-            fixed (byte* e = ext)
-            {
-                // LoadFontFromMemory wants a NUL-terminated extension.
-                byte* type = stackalloc byte[5] { e[0], e[1], e[2], e[3], 0 };
-                // Raylib warns of every glyph taller than the em (accented capitals are): expected, so kept quiet.
-                RL.SetTraceLogLevel(TraceLogLevel.Error);
-                try { font = RL.LoadFontFromMemory((sbyte*)type, data, _data.Length, Buckets[bucket], cps, _codepoints.Length); }
-                finally { RL.SetTraceLogLevel(RaylibHost.TraceLevel); }
-            }
-        }
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _atlases[bucket] = font;
-        return font;
+            BaseSize = Buckets[up.Bucket],
+            GlyphCount = _codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = up.Texture,
+            Recs = up.Recs,
+            Glyphs = up.Glyphs,
+        };
     }
 
+    private int GlyphIndex(int codepoint) => _indexOf.TryGetValue(codepoint, out int i) ? i : _fallbackGlyph;
+
+    /// <summary>Frees every atlas (main thread, after the rasterising thread has stopped).</summary>
     public void Dispose()
     {
         for (int i = 0; i < _atlases.Length; i++)
         {
             if (_atlases[i] is { } f) RL.UnloadFont(f);
             _atlases[i] = null;
+            if (Interlocked.Exchange(ref _rasterised[i], null) is { } waiting) waiting.Free();
         }
+        _uploading?.Free();
+        _uploading = null;
     }
 }

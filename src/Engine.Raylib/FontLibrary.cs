@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Logging;
 using Engine.UI;
 
@@ -5,10 +6,16 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The UI's fonts: DejaVu Sans and its bold from the system's TrueType folder where installed,
-/// raylib's built-in font otherwise. Installs their measurements for the UI's text layout.
+/// raylib's built-in font otherwise. Installs their measurements for the UI's text layout. The files
+/// are read and measured off the main thread while the window opens; every atlas is rasterised off
+/// it too (the sizes the game names first, any other once text asks for it) and sent to the GPU a
+/// slice a frame, so no frame the player sees pays for a font.
 /// </summary>
 internal sealed class FontLibrary : IDisposable, IFontMetrics
 {
+    // Atlas bytes sent to the GPU in one frame: a big atlas (16 MB at 160 px) goes up over several.
+    private const int UploadBytesPerFrame = 2 << 20;
+
     private static readonly string[] Folders =
     [
         "/usr/share/fonts/truetype/dejavu",
@@ -18,17 +25,51 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"),
     ];
 
-    private readonly FontFace _regular;
-    private readonly FontFace? _bold;
+    private readonly Task<(FontFace? Regular, FontFace? Bold)> _reading;
+    private readonly FontSizes _prepared;
+    private readonly ConcurrentQueue<(FontFace Face, int Bucket)> _toRasterise = new();
+    private readonly object _workGate = new();
+    private Task _work = Task.CompletedTask;
+    private bool _working, _disposed;
+    private FontFace _regular = null!;
+    private FontFace? _bold;
 
-    public FontLibrary()
+    /// <summary>Starts reading the font files in the background; <see cref="Open"/> (with the window) waits for them.</summary>
+    public FontLibrary(FontSizes prepared)
     {
+        _prepared = prepared;
         var codepoints = Codepoints();
-        _regular = Find("DejaVuSans.ttf", codepoints) ?? FontFace.BuiltIn();
-        _bold = _regular.IsBuiltIn ? null : Find("DejaVuSans-Bold.ttf", codepoints);
-        if (_regular.IsBuiltIn) Log.Warning("DejaVu Sans is not installed (Debian: fonts-dejavu-core); text uses raylib's small built-in font");
-        FontMetrics.Current = this;
+        _reading = Task.Run(() => (Find("DejaVuSans.ttf", codepoints), Find("DejaVuSans-Bold.ttf", codepoints)));
     }
+
+    /// <summary>With the window open: sends the metrics atlases, installs the measurements, asks for the prepared sizes.</summary>
+    public void Open()
+    {
+        var (regular, bold) = _reading.GetAwaiter().GetResult();
+        if (regular is null)
+        {
+            bold?.Dispose();
+            bold = null;
+            Log.Warning("DejaVu Sans is not installed (Debian: fonts-dejavu-core); text uses raylib's small built-in font");
+        }
+        _regular = regular ?? FontFace.BuiltIn();
+        _bold = bold;
+        foreach (var face in Faces())
+        {
+            face.UploadAll();
+            face.AskWith(Ask);
+        }
+        FontMetrics.Current = this;
+        foreach (int px in _prepared.Regular) Prepare(_regular, px);
+        foreach (int px in _prepared.Bold) Prepare(_bold ?? _regular, px);
+    }
+
+    private static void Prepare(FontFace face, int pixels)
+    {
+        if (!face.IsBuiltIn && !face.Prepare(pixels)) Log.Warning($"font size {pixels} px has no atlas; it is made when text first needs it");
+    }
+
+    private IEnumerable<FontFace> Faces() => _bold is null ? [_regular] : [_regular, _bold];
 
     /// <summary>The face for a style; bold falls back to the regular face (drawn thicker by the caller).</summary>
     public FontFace Face(bool bold, out bool fakeBold)
@@ -37,10 +78,39 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         return bold && _bold is not null ? _bold : _regular;
     }
 
-    /// <summary>Makes one atlas that text asked for this frame, so no frame rasterises more than one.</summary>
+    /// <summary>Sends a slice of the atlases rasterised so far to the GPU.</summary>
     public void EndFrame()
     {
-        if (!_regular.MakeOneWanted()) _bold?.MakeOneWanted();
+        int sent = _regular.Upload(UploadBytesPerFrame);
+        if (sent < UploadBytesPerFrame) _bold?.Upload(UploadBytesPerFrame - sent);
+    }
+
+    /// <summary>Queues a size for the rasterising thread (one at a time, in the order asked), starting it when idle.</summary>
+    private void Ask(FontFace face, int bucket)
+    {
+        _toRasterise.Enqueue((face, bucket));
+        lock (_workGate)
+        {
+            if (_working || _disposed) return;
+            _working = true;
+            _work = Task.Run(RasteriseAsked);
+        }
+    }
+
+    private void RasteriseAsked()
+    {
+        while (true)
+        {
+            while (!Volatile.Read(ref _disposed) && _toRasterise.TryDequeue(out var next)) next.Face.Rasterise(next.Bucket);
+            lock (_workGate)
+            {
+                if (_disposed || _toRasterise.IsEmpty)
+                {
+                    _working = false;
+                    return;
+                }
+            }
+        }
     }
 
     public float Advance(char c, float fontSize, bool bold) => c == '\n' ? 0f : Face(bold, out _).Advance(c, fontSize);
@@ -71,8 +141,22 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
 
     public void Dispose()
     {
+        Task work;
+        lock (_workGate)
+        {
+            _disposed = true;
+            work = _work;
+        }
+        work.Wait();
         if (ReferenceEquals(FontMetrics.Current, this)) FontMetrics.Current = null!;
-        _regular.Dispose();
-        _bold?.Dispose();
+        if (_regular is null)
+        {
+            // Never opened: the faces read in the background are freed here.
+            var (regular, bold) = _reading.GetAwaiter().GetResult();
+            regular?.Dispose();
+            bold?.Dispose();
+            return;
+        }
+        foreach (var face in Faces()) face.Dispose();
     }
 }

@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly GpuCache _cache = new();
+    private readonly GpuCache<GpuMesh, GpuTexture> _cache = new();
     private readonly FontLibrary _fonts;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
@@ -20,10 +20,12 @@ internal sealed class FrameRenderer : IDisposable
     private bool _hasTarget;
     private readonly bool _windowMultisampled;
 
-    public FrameRenderer(bool windowMultisampled)
+    /// <param name="fonts">Read in the background until now; opened here, owned from here on.</param>
+    public FrameRenderer(bool windowMultisampled, FontLibrary fonts)
     {
         _windowMultisampled = windowMultisampled;
-        _fonts = new FontLibrary();
+        _fonts = fonts;
+        _fonts.Open();
         _ui = new UiRenderer(_cache, _fonts);
         _scene = new SceneRenderer(_cache, _ui);
     }

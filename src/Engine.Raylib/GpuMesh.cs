@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// The GPU copy of an engine mesh. Re-uploaded when the mesh's Version moves; dynamic meshes keep
 /// spare room so a mesh that grows and shrinks every frame (trails, particles) updates in place.
 /// </summary>
-internal sealed unsafe class GpuMesh
+internal sealed unsafe class GpuMesh : GpuCopy<Engine.Rendering.Mesh>
 {
     private const int MaxVertices = ushort.MaxValue; // raylib draws 16-bit indices
 
@@ -31,7 +31,7 @@ internal sealed unsafe class GpuMesh
         }
     }
 
-    public void Sync(Engine.Rendering.Mesh mesh)
+    public override void Sync(Engine.Rendering.Mesh mesh)
     {
         if (mesh.Version == _version && _mesh.VaoId != 0) return;
         _version = mesh.Version;
@@ -110,7 +110,7 @@ internal sealed unsafe class GpuMesh
         for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
     }
 
-    public void Unload()
+    public override void Unload()
     {
         if (_mesh.VaoId != 0 || _mesh.Vertices != null) RL.UnloadMesh(_mesh);
         _mesh = default;

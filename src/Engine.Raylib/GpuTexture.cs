@@ -5,7 +5,7 @@ using RTexture = Raylib_cs.Texture2D;
 namespace Engine.Raylib;
 
 /// <summary>The GPU copy of an engine texture, uploaded on first use and again after each Apply.</summary>
-internal sealed unsafe class GpuTexture
+internal sealed unsafe class GpuTexture : GpuCopy<Engine.Rendering.Texture2D>
 {
     private int _version = -1;
     private Engine.Rendering.FilterMode _filter;
@@ -13,7 +13,7 @@ internal sealed unsafe class GpuTexture
 
     public RTexture Texture { get; private set; }
 
-    public void Sync(Engine.Rendering.Texture2D source)
+    public override void Sync(Engine.Rendering.Texture2D source)
     {
         if (Texture.Id != 0 && source.Version == _version)
         {
@@ -49,7 +49,7 @@ internal sealed unsafe class GpuTexture
         RL.SetTextureWrap(Texture, source.Wrap == Engine.Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
     }
 
-    public void Unload()
+    public override void Unload()
     {
         if (Texture.Id != 0) RL.UnloadTexture(Texture);
         Texture = default;

@@ -45,18 +45,28 @@ public static class RaylibHost
         }
 
         RL.SetTraceLogLevel(TraceLevel);
+        // The font files are read and measured while the window opens.
+        var fonts = new FontLibrary(options.PreparedFonts);
         var saved = SavedQualityLevel.Read(options.PersistentDataPath);
         // A first start opens a plain window and asks its renderer: a software rasteriser keeps it (its
         // players get a level without multisampling); a graphics card gets it opened again multisampled.
         bool firstStart = options.Multisampling is null && saved is null;
         bool multisample = options.Multisampling ?? saved is { AntiAliasing: > 0 };
-        if (!OpenWindow(options, multisample)) return Fail("the window could not be opened (no OpenGL 3.3 display?)");
+        if (!OpenWindow(options, multisample))
+        {
+            fonts.Dispose();
+            return Fail("the window could not be opened (no OpenGL 3.3 display?)");
+        }
         string renderer = GraphicsDevice.RendererName();
         if (firstStart && !SystemInfo.IsSoftwareRenderer(renderer))
         {
             RL.CloseWindow();
             multisample = true;
-            if (!OpenWindow(options, multisample)) return Fail("the window could not be opened again multisampled");
+            if (!OpenWindow(options, multisample))
+            {
+                fonts.Dispose();
+                return Fail("the window could not be opened again multisampled");
+            }
             renderer = GraphicsDevice.RendererName();
         }
         try
@@ -64,7 +74,7 @@ public static class RaylibHost
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(0); // we pace frames ourselves so the figures show work, not waiting
             Log.Info($"renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisample ? ", 4x multisampling" : ", no multisampling")}");
-            using var frame = new FrameRenderer(multisample);
+            using var frame = new FrameRenderer(multisample, fonts);
             return RunLoop(options, registerScenes, frame, renderer, saved?.Level);
         }
         catch (Exception e)

@@ -53,16 +53,19 @@ public sealed class RaylibHostOptions
     public Func<bool>? ShownWhen { get; init; }
 
     /// <summary>
-    /// The game's assemblies, compiled in the background (with the engine's) while the window opens
-    /// and the first scene builds, so the boot's frames run little code compiled on the spot; the UI's
-    /// code-drawn sprites are drawn beside it. Empty: no warm-up.
-    /// </summary>
-    /// <summary>
     /// The program's own start (a <see cref="System.Diagnostics.Stopwatch"/> timestamp) that the time to the
     /// first shown frame counts from: not the process's, which a launcher script that builds the game
     /// before it execs the runtime would include.
     /// </summary>
     public long StartedAt { get; init; } = System.Diagnostics.Stopwatch.GetTimestamp();
 
+    /// <summary>
+    /// The game's assemblies, compiled in the background (with the engine's) while the window opens
+    /// and the first scene builds, so the boot's frames run little code compiled on the spot; the UI's
+    /// code-drawn sprites are drawn beside it. Empty: no warm-up.
+    /// </summary>
     public IReadOnlyList<System.Reflection.Assembly> WarmUpCode { get; init; } = [];
+
+    /// <summary>The font sizes rasterised while the first screen shows (see <see cref="FontSizes"/>).</summary>
+    public FontSizes PreparedFonts { get; init; } = FontSizes.None;
 }

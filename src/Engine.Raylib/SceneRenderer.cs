@@ -17,7 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
-    private readonly GpuCache _cache;
+    private readonly GpuCache<GpuMesh, GpuTexture> _cache;
     private readonly UiRenderer _ui;
     private readonly LitShader _shader;
     private readonly Engine.Rendering.Material _fallbackMaterial = new("Default");
@@ -28,7 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly Vector4[] _planes = new Vector4[6];
 
-    public SceneRenderer(GpuCache cache, UiRenderer ui)
+    public SceneRenderer(GpuCache<GpuMesh, GpuTexture> cache, UiRenderer ui)
     {
         _cache = cache;
         _ui = ui;
@@ -197,7 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (gpu.IndexCount == 0) return;
         var m = item.Material;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = m.MainTexture is { } tex ? _cache.Texture(tex) : _white;
+        map->Texture = m.MainTexture is { } tex ? _cache.Texture(tex).Texture : _white;
         var c = m.Color;
         map->Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
         _shader.SetMaterial(m);

@@ -19,7 +19,7 @@ internal sealed unsafe class UiRenderer
     private const int Quads = 7; // RL_QUADS
     private const int MaxBatchTriangles = 1000;
 
-    private readonly GpuCache _cache;
+    private readonly GpuCache<GpuMesh, GpuTexture> _cache;
     private readonly FontLibrary _fonts;
     private readonly UiMesh _mesh = new();
     private readonly uint _white;
@@ -28,7 +28,7 @@ internal sealed unsafe class UiRenderer
     private bool _clipping;
     private RectF _clip;
 
-    public UiRenderer(GpuCache cache, FontLibrary fonts)
+    public UiRenderer(GpuCache<GpuMesh, GpuTexture> cache, FontLibrary fonts)
     {
         _cache = cache;
         _fonts = fonts;
@@ -94,7 +94,7 @@ internal sealed unsafe class UiRenderer
             case Image image:
                 _mesh.Clear();
                 image.PopulateMesh(_mesh);
-                var texture = image.Texture is { } tex ? _cache.Texture(tex).Id : _white;
+                var texture = image.Texture is { } tex ? _cache.Texture(tex).Texture.Id : _white;
                 DrawMesh(_mesh.Vertices, texture);
                 break;
             case Label label:

@@ -14,7 +14,7 @@ public static class DesktopProgram
 
     /// <returns>The process exit code: 0 after a clean run, 1 when the window or the first scene failed, <see cref="AlreadyRunning"/>.</returns>
     public static int Run(DesktopOptions options, Action registerScenes, Func<bool>? shownWhen = null, System.Reflection.Assembly? game = null,
-        IReadOnlyDictionary<string, Func<bool>>? moments = null)
+        IReadOnlyDictionary<string, Func<bool>>? moments = null, FontSizes? fonts = null)
     {
         // The game's own start, for the time to the garage.
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -35,6 +35,7 @@ public static class DesktopProgram
             ShownWhen = shownWhen,
             WarmUpCode = game is null ? [] : [game],
             StartedAt = started,
+            PreparedFonts = fonts ?? FontSizes.None,
         };
 
         RaylibRunResult result;

@@ -8,6 +8,7 @@ public static class Program
     {
         var options = DesktopOptions.Parse(args);
         if (options.Demo) return DesktopProgram.Run(options, DemoScene.Register);
-        return DesktopProgram.Run(options, GameScenes.Register, GameScenes.GarageShown, typeof(GameScenes).Assembly, ScriptMoments.All);
+        return DesktopProgram.Run(options, GameScenes.Register, GameScenes.GarageShown, typeof(GameScenes).Assembly, ScriptMoments.All,
+            new Engine.Raylib.FontSizes(TextSizes.Regular, TextSizes.Bold));
     }
 }

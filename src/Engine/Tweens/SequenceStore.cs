@@ -9,7 +9,12 @@ internal sealed class SequenceStore : TweenStore
     private SequenceData?[] _data = new SequenceData?[InitialCapacity];
     private readonly Stack<SequenceData> _pool = new();
 
-    public SequenceStore(TweenEngine engine) : base(engine) { }
+    // Timelines are made as the store's first capacity, not when more sequences run at once than ever
+    // before: that first time comes in some steady frame (a notifier's punch a minute in).
+    public SequenceStore(TweenEngine engine) : base(engine)
+    {
+        for (int i = 0; i < InitialCapacity; i++) _pool.Push(new SequenceData());
+    }
 
     public override void EnsureCapacity(int capacity)
     {

@@ -261,6 +261,19 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void ASequenceStartedWhileMoreRunThanEverBeforeAllocatesNothing()
+    {
+        _engine.Sequence().AppendInterval(1f);
+        _engine.KillAll();
+        _engine.Run(0.1f);
+        _engine.Sequence().AppendInterval(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _engine.Sequence().AppendInterval(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AnUnknownEaseIsLoggedAndTheDefaultIsUsed()
     {
         using var log = new Engine.Tests.Storage.LogCapture();

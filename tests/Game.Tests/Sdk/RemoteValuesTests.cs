@@ -77,6 +77,20 @@ public class RemoteValuesTests
         else Assert.Contains(sdk.Log.Errors, e => e.Contains(c.Error));
     }
 
+    // The A/B routines ask every few seconds until the experiments come, in steady frames.
+    [Fact]
+    public void AskingAgainForExperimentsThatAreNotThereAllocatesNothing()
+    {
+        using var sdk = SdkFixture.WithResources(("ZelvorRemoteConfigs", SdkFixture.RemoteDefaults(("economy_ab", "Economy_Def"), ("other", "1"))));
+        ZelvorAPI.TryGetExperiments(out _);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool found = ZelvorAPI.TryGetExperiments(out var none);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(found);
+        Assert.Null(none.Primary);
+    }
+
     private enum Group { Def = 70, A = 71 }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Core.Ports;
 
 namespace Game.Core.Sound;
 
@@ -82,7 +83,7 @@ public sealed class EngineSound : SoundsCore
         CreateSources();
         Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
         Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _raceClicked);
-        Listeners.On<Action>(h => EventManager.OnRaceButtonPressSeen += h, h => EventManager.OnRaceButtonPressSeen -= h, _raceButton);
+        Listeners.On<Action>(h => CorePorts.Screens.RaceButtonPressed += h, h => CorePorts.Screens.RaceButtonPressed -= h, _raceButton);
     }
 
     private void CreateSources()

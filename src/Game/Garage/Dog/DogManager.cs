@@ -36,7 +36,6 @@ public sealed class DogManager : Behaviour
     [field: NotCloned] public DogController? spawnedDog { get; private set; }
 
     private Action<Scenes>? _sceneLoaded;
-    private Func<double>? _reader;
 
     public static int dogUpgradeID
     {
@@ -76,18 +75,7 @@ public sealed class DogManager : Behaviour
     {
         if (instance == null) instance = this;
         _sceneLoaded = OnSceneLoaded;
-        _reader = () => CurrentMultiplier;
         Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
-    }
-
-    protected override void OnEnable()
-    {
-        if (instance == this) EventManager.DogMultiplierReader = _reader;
-    }
-
-    protected override void OnDisable()
-    {
-        if (EventManager.DogMultiplierReader == _reader) EventManager.DogMultiplierReader = null;
     }
 
     protected override void OnDestroy()

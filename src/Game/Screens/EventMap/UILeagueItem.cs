@@ -67,16 +67,7 @@ public sealed class UILeagueItem : Behaviour
         if (leagueSettings is null && leaguePath.Length > 0) leagueSettings = Resources.Load<LeagueSettings>(leaguePath);
         Listeners.On<Action>(h => EventManager.OnLevelCompleted += h, h => EventManager.OnLevelCompleted -= h, _redraw);
         Listeners.On<Action<int>>(h => EventManager.OnProgressionUIChanged += h, h => EventManager.OnProgressionUIChanged -= h, _progress);
-    }
-
-    protected override void OnEnable()
-    {
-        _rewardedButton.OnRewardedButtonClicked += _clicked;
-    }
-
-    protected override void OnDisable()
-    {
-        _rewardedButton.OnRewardedButtonClicked -= _clicked;
+        Listeners.On<UIRewardedButton.RewardedButtonClicked>(h => _rewardedButton.OnRewardedButtonClicked += h, h => _rewardedButton.OnRewardedButtonClicked -= h, _clicked);
     }
 
     protected override void Start()

@@ -1,3 +1,4 @@
+using Game.Meta.Analytics;
 using Game.Core.Currency;
 using Game.Core.Data;
 using Game.Core.Economy;
@@ -54,18 +55,8 @@ public sealed class QuestTab : Behaviour
     {
         _rewardedClicked = OnRewardedClicked;
         _tuningOpened = CheckCustomizationItem;
-    }
-
-    protected override void OnEnable()
-    {
-        rewardedButton.OnRewardedButtonClicked += _rewardedClicked;
-        EventManager.OnTuningOpened += _tuningOpened;
-    }
-
-    protected override void OnDisable()
-    {
-        rewardedButton.OnRewardedButtonClicked -= _rewardedClicked;
-        EventManager.OnTuningOpened -= _tuningOpened;
+        Listeners.On<UIRewardedButton.RewardedButtonClicked>(h => rewardedButton.OnRewardedButtonClicked += h, h => rewardedButton.OnRewardedButtonClicked -= h, _rewardedClicked);
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _tuningOpened);
     }
 
     protected override void Start()

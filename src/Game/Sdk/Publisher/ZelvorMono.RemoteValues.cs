@@ -56,26 +56,34 @@ public sealed partial class ZelvorMono
     /// </summary>
     public bool TryGetExperiments(out ZelvorAPI.Experiments experiments)
     {
-        var values = GetRemoteValues();
+        // Read where the values live (a fetched one over the shipped one) instead of from a merged copy:
+        // the A/B routines ask again every few seconds until the experiments come, in steady frames.
+        var shipped = RemoteConfigs.baseConfigs;
+        var fetched = RemoteConfigs.remoteConfigurations;
         ZelvorAPI.Experiment? primary = null, secondary = null;
-        foreach (var (key, name) in values)
-        {
-            if (!key.Contains(ExperimentKey, StringComparison.Ordinal)) continue;
-            if (key != ExperimentKey && key != SecondaryExperimentKey)
-            {
-                Errors.UnknownExperimentKey("| " + key + ":" + name);
-                continue;
-            }
-            if (!values.TryGetValue(name, out var variant))
-            {
-                Errors.UnknownExperimentVariant(key, name);
-                continue;
-            }
-            if (key == ExperimentKey) primary = new ZelvorAPI.Experiment(name, variant);
-            else secondary = new ZelvorAPI.Experiment(name, variant);
-        }
-        experiments = new ZelvorAPI.Experiments(primary, secondary);
+        foreach (var (key, value) in shipped)
+            Consider(key, fetched.TryGetValue(key, out var over) ? over : value, ref primary, ref secondary);
+        foreach (var (key, value) in fetched)
+            if (!shipped.ContainsKey(key)) Consider(key, value, ref primary, ref secondary);
+        experiments = primary is null && secondary is null ? ZelvorAPI.Experiments.None : new ZelvorAPI.Experiments(primary, secondary);
         return primary is not null || secondary is not null;
+    }
+
+    private void Consider(string key, string name, ref ZelvorAPI.Experiment? primary, ref ZelvorAPI.Experiment? secondary)
+    {
+        if (!key.Contains(ExperimentKey, StringComparison.Ordinal)) return;
+        if (key != ExperimentKey && key != SecondaryExperimentKey)
+        {
+            Errors.UnknownExperimentKey("| " + key + ":" + name);
+            return;
+        }
+        if (!HasRemoteValue(name, out var variant))
+        {
+            Errors.UnknownExperimentVariant(key, name);
+            return;
+        }
+        if (key == ExperimentKey) primary = new ZelvorAPI.Experiment(name, variant);
+        else secondary = new ZelvorAPI.Experiment(name, variant);
     }
 
     public bool TryGetExperimentSemantic(out string? semantic)
@@ -179,9 +187,12 @@ public sealed partial class ZelvorMono
                 SendABGroupEvent(experiments);
                 yield break;
             }
-            yield return new WaitForSecondsRealtime(MathF.Pow(2, attempt));
+            yield return AbRetryWaits[attempt - 1];
         }
     }
+
+    // The A/B routines' waits between attempts, 2, 4 ... 64 s: made once, not at every attempt.
+    private static readonly WaitForSecondsRealtime[] AbRetryWaits = [.. Enumerable.Range(1, 6).Select(a => new WaitForSecondsRealtime(MathF.Pow(2, a)))];
 
     private void SendABGroupEvent(ZelvorAPI.Experiments experiments)
     {
@@ -205,7 +216,7 @@ public sealed partial class ZelvorMono
                 if (experiments.Secondary is { } s) Ombris.SetAbGroup02(s.Value);
                 yield break;
             }
-            yield return new WaitForSecondsRealtime(MathF.Pow(2, attempt));
+            yield return AbRetryWaits[attempt - 1];
         }
     }
 

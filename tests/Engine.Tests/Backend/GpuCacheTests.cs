@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using Engine.Raylib;
+using Engine.Rendering;
+
+namespace Engine.Tests.Backend;
+
+/// <summary>The window's GPU copies follow their scene, through a backend that only counts uploads and frees.</summary>
+public class GpuCacheTests
+{
+    private sealed class FakeCopy<T> : GpuCopy<T> where T : class
+    {
+        public int Uploads;
+        public bool OnGpu;
+
+        public override void Sync(T source)
+        {
+            if (OnGpu) return;
+            OnGpu = true;
+            Uploads++;
+        }
+
+        public override void Unload() => OnGpu = false;
+    }
+
+    private static void Frames(GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>> cache, int count, Action draw)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            draw();
+            cache.EndFrame();
+        }
+    }
+
+    [Fact]
+    public void AfterASceneUnloadsWhatTheNextFramesDoNotDrawIsFreedAndWhatTheyDrawStays()
+    {
+        using var cache = new GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>>();
+        var oldMesh = new Mesh("old scene's");
+        var oldTexture = new Texture2D(4, 4, "old scene's");
+        var shared = new Mesh("both scenes'");
+        var newTexture = new Texture2D(4, 4, "new scene's");
+        var oldCopy = cache.Mesh(oldMesh);
+        var oldTextureCopy = cache.Texture(oldTexture);
+        var sharedCopy = cache.Mesh(shared);
+        cache.EndFrame();
+
+        cache.SceneUnloaded();
+        Frames(cache, 29, () => { cache.Mesh(shared); cache.Texture(newTexture); });
+        Assert.True(oldCopy.OnGpu); // the sweep waits until the next scene has been drawn a while
+        Frames(cache, 1, () => { cache.Mesh(shared); cache.Texture(newTexture); });
+
+        // The old scene's objects are still referenced here: no collection is needed to free their copies.
+        Assert.False(oldCopy.OnGpu);
+        Assert.False(oldTextureCopy.OnGpu);
+        Assert.Null(oldMesh.BackendData);
+        Assert.Null(oldTexture.BackendData);
+        Assert.True(sharedCopy.OnGpu);
+        Assert.Equal(1, sharedCopy.Uploads);
+        Assert.Equal((1, 1), cache.Count);
+    }
+
+    [Fact]
+    public void AFreedCopyIsUploadedAgainWhenItsMeshIsDrawnAgain()
+    {
+        using var cache = new GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>>();
+        var mesh = new Mesh();
+        cache.Mesh(mesh);
+        cache.EndFrame();
+        cache.SceneUnloaded();
+        Frames(cache, 30, () => { });
+        Assert.Equal((0, 0), cache.Count);
+
+        var again = cache.Mesh(mesh);
+        Assert.True(again.OnGpu);
+        Assert.Same(again, mesh.BackendData);
+        Assert.Equal((1, 0), cache.Count);
+    }
+
+    [Fact]
+    public void WithoutAnUnloadOnlyTheCopiesOfDroppedObjectsAreFreedAtTheNextSweep()
+    {
+        using var cache = new GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>>();
+        var kept = new Mesh("kept but not drawn");
+        var keptCopy = cache.Mesh(kept);
+        var droppedCopy = DrawAndDrop(cache);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Frames(cache, 599, () => { });
+        Assert.True(droppedCopy.OnGpu);
+        Frames(cache, 1, () => { });
+
+        Assert.False(droppedCopy.OnGpu);
+        Assert.True(keptCopy.OnGpu); // hidden for a while is not gone: no upload again when it shows
+        Assert.Equal((1, 0), cache.Count);
+        GC.KeepAlive(kept);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static FakeCopy<Mesh> DrawAndDrop(GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>> cache) => cache.Mesh(new Mesh("dropped"));
+
+    [Fact]
+    public void ClosingTheWindowFreesEveryCopyAndUnhooksItsObject()
+    {
+        var cache = new GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>>();
+        var mesh = new Mesh();
+        var texture = new Texture2D(2, 2);
+        var meshCopy = cache.Mesh(mesh);
+        var textureCopy = cache.Texture(texture);
+
+        cache.Dispose();
+
+        Assert.False(meshCopy.OnGpu);
+        Assert.False(textureCopy.OnGpu);
+        Assert.Null(mesh.BackendData);
+        Assert.Null(texture.BackendData);
+    }
+}
