@@ -11,6 +11,7 @@ using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Modes.Traffic;
+using Game.Modes.Traffic.Tutorial;
 using Engine.Storage;
 using Game.SceneSetup;
 using Game.Screens.Drag;

@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
+using Game.Drag.Tutorial;
 
 namespace Game.Drag;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
+using Game.Drag.Tutorial;
 
 namespace Game.Drag;
 

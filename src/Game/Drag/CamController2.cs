@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Engine.Maths;
+using Game.Drag.Tutorial;
 
 namespace Game.Drag;
 

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Drag.Tutorial;
 
 namespace Game.Drag;
 

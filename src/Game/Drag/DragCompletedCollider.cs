@@ -1,8 +1,9 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Ports;
 using Game.Core.Shared;
 using Game.Core.Sound;
-using Game.Core.Ports;
+using Game.Drag.Tutorial;
 
 namespace Game.Drag;
 

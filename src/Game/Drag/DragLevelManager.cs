@@ -4,6 +4,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Drag.Tutorial;
 using Game.Meta;
 using Game.Meta.Analytics;
 using Game.Core.Ports;

@@ -3,6 +3,7 @@ using Game.Cars;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
+using Game.Drag.Tutorial;
 using Game.Effects;
 
 namespace Game.Drag;

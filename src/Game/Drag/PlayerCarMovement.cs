@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Sound;
+using Game.Drag.Tutorial;
 
 namespace Game.Drag;
 

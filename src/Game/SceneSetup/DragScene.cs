@@ -3,6 +3,7 @@ using Game.Cars;
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
+using Game.Drag.Tutorial;
 using Game.Drag;
 using Game.Effects;
 using Game.Garage;

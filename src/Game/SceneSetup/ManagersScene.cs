@@ -111,11 +111,7 @@ public static class ManagersScene
         // The game screen owns the dog button: it opens the dog screen and shows it once the dog is introduced.
         gameScreen.dogButton = dog.GameDogButton;
         gameScreen.dogParent = dog.GameDogHolder;
-        dog.Introduction.introduced = static () =>
-        {
-            var screen = Game.Screens.Garage.GameScreen.instance;
-            if (screen != null) screen.DogButtonHandler();
-        };
+        Game.Screens.Tutorial.DogIntroductionLayout.Build(dog);
         // The second ranked race asks for the prompt through the race's handle on it.
         RaceInterface.NotificationPrompt = Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
         Shop(root, hud.Transform);

@@ -1,4 +1,5 @@
 using Game.Core.Shared;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 
 namespace Game.SceneSetup;

@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Storage;
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
+using Game.Drag.Tutorial;
 using Game.Drag;
 
 namespace Game.Tests.Drag;

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core.Events;
 using Game.Core.Records;
 using Game.Core.Shared;
+using Game.Drag.Tutorial;
 using Game.Drag;
 using Game.Screens.Common;
 using Game.Screens.Gearbox;

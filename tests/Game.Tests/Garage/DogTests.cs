@@ -8,6 +8,7 @@ using Game.Meta.Analytics;
 using Game.Screens.Common;
 using Game.Screens.Dog;
 using Game.Screens.Garage;
+using Game.Screens.Tutorial;
 using Game.Tests.Idle;
 
 namespace Game.Tests.Garage;

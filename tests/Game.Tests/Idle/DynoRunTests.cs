@@ -288,6 +288,32 @@ public class DynoRunTests
     }
 
     [Fact]
+    public void EveryMoneyTextFacesTheCameraFromTheFrameItIsShown()
+    {
+        using var game = new GarageGame();
+        var camera = Engine.Rendering.Camera.Main!.Transform;
+        var seen = new List<string>();
+        int shown = 0;
+        game.PressGas();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.Host.Step();
+            // What the renderer draws: the text's own axes read left to right and upright from the camera.
+            foreach (var money in EngineObject.FindObjectsOfType<MoneyText>())
+            {
+                var axes = money.text!.Transform.LocalToWorldMatrix;
+                var right = System.Numerics.Vector3.TransformNormal(System.Numerics.Vector3.UnitX, axes);
+                var up = System.Numerics.Vector3.TransformNormal(System.Numerics.Vector3.UnitY, axes);
+                shown++;
+                if (System.Numerics.Vector3.Dot(right, camera.Right) <= 0f || System.Numerics.Vector3.Dot(up, camera.Up) <= 0f)
+                    seen.Add($"frame {frame}: a text at {money.Transform.Position} turned {money.Transform.EulerAngles}");
+            }
+        }
+        Assert.True(shown > 100, $"{shown} texts looked at");
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Take(5)));
+    }
+
+    [Fact]
     public void ASceneSwitchSendsEveryRisingTextBackWithItsMoneyAlreadyCredited()
     {
         using var game = new GarageGame();

@@ -6,6 +6,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Core.Shared;
 using Game.Drag;
+using Game.Garage.Dog;
 using Game.Screens.Common;
 using Game.Screens.Drag;
 using Game.Screens.Garage;
@@ -483,8 +484,8 @@ public class ScreenCompositionTests
                     PlayerPrefs.SetInt(RateUsPanel.FirstTimeKey, 1);
                     if (moment == Moment.GarageWithDog)
                     {
-                        PlayerPrefs.SetInt(Game.Garage.DogTutorialManager.StartedKey, 1);
-                        PlayerPrefs.SetInt(Game.Garage.DogTutorialManager.CompletedKey, 1);
+                        PlayerPrefs.SetInt(Game.Garage.Dog.DogTutorialManager.StartedKey, 1);
+                        PlayerPrefs.SetInt(Game.Garage.Dog.DogTutorialManager.CompletedKey, 1);
                         PlayerPrefs.SetString(Game.Garage.Dog.DogManager.NameKey, "Maximilian");
                     }
                     if (moment == Moment.SecondLeague)

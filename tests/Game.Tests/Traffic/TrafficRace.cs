@@ -3,6 +3,7 @@ using Engine.Storage;
 using Game.Core.Events;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 using Game.Screens.Common;
 using Game.Screens.Garage;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Storage;
 using Engine.Timing;
 using Game.Core.Shared;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 using Game.Screens.Traffic;
 

@@ -33,15 +33,12 @@ public class AroundTheRaceWindowTests
     /// <summary>While the nitro lesson waits (game time stopped), every 0.2 s: the "+1" shows for 0.9 s of it.</summary>
     private static readonly double[] NitroShots = Enumerable.Range(0, 16).Select(i => 6.0 + 0.2 * i).ToArray();
 
-    private static string Xvfb() => DesktopProcess.FindOnPath("xvfb-run")
-        ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
-
     private static string At(double seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture);
 
     [Fact]
     public async Task TheFirstSessionsPromptsGiftsAndHandsComeWhereAndWhenThePlayerCanSeeThem()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "around-the-race-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

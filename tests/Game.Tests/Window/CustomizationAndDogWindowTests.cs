@@ -18,8 +18,7 @@ public class CustomizationAndDogWindowTests
     [Fact]
     public void TheCustomizationScreenPaintsTheCarAndTheDogLivesInTheGarage()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "garage-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

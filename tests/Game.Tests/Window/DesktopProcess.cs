@@ -81,6 +81,10 @@ public static class DesktopProcess
         return dll;
     }
 
+    /// <summary>The xvfb-run the window tests start the game under; a test fails at once, saying how to get it, where it is missing.</summary>
+    public static string Xvfb() => FindOnPath("xvfb-run")
+        ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+
     public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))

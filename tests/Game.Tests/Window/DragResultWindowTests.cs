@@ -23,8 +23,7 @@ public class DragResultWindowTests
     [Fact]
     public async Task FromTheRaceButtonThroughTheCountdownAndNitroToTheWinScreen()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "drag-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

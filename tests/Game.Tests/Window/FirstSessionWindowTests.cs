@@ -31,8 +31,7 @@ public class FirstSessionWindowTests
     [Fact]
     public void TheFirstOfferIsClaimedInTheWindowAndABoostIsPaidByARewardedAd()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "first-session-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

@@ -15,8 +15,7 @@ public class GarageWindowTests
     [Fact]
     public void HoldingTheGasShowsTheCarOnTheDynoMoneyTextsAndMoreMoney()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "garage-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -42,8 +41,7 @@ public class GarageWindowTests
     [Fact]
     public void AfterARunOnTheDynoTheStatsBoardShowsTheMarkTimeAndTheTopSpeed()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "garage-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

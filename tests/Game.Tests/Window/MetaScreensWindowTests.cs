@@ -29,8 +29,7 @@ public class MetaScreensWindowTests
     [Fact]
     public void TheMetaScreensTellThePlayerWhatTheyNeedAndLeaveAWayOut()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "meta-screens-window-tests", Guid.NewGuid().ToString("N"));
         var shots = Environment.GetEnvironmentVariable(ShotsEnvironmentVariable) is { Length: > 0 } keep ? keep : dir;
         Directory.CreateDirectory(dir);

@@ -3,6 +3,7 @@ using Engine.Storage;
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Garage.Customization;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 using Game.Screens.Garage;
 using Game.Screens.RateUs;
@@ -37,7 +38,7 @@ public class RaceMomentsWindowTests
     [Fact]
     public void TwoRunsOfOneDragScriptAreAlikeToTheByteAndShowTheCountdownAndTheNitroShiftRight()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = NewFolder("race-moments-drag");
         try
         {
@@ -79,7 +80,7 @@ public class RaceMomentsWindowTests
     [Fact]
     public void TheNitroLessonsStopShowsTheLessonWithoutAFrozenShiftGrade()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = NewFolder("race-moments-nitro-lesson");
         try
         {
@@ -105,7 +106,7 @@ public class RaceMomentsWindowTests
     [Fact]
     public void TheTrafficRaceCarWearsThePlayersPaintAndRims()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = NewFolder("race-moments-traffic");
         try
         {
@@ -168,9 +169,6 @@ public class RaceMomentsWindowTests
     private static bool IsDefaultRed(byte r, byte g, byte b) => r > 140 && g < 80 && b < 80;
 
     // ---- plumbing ----
-
-    private static string Xvfb() => DesktopProcess.FindOnPath("xvfb-run")
-        ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
 
     private static string NewFolder(string name)
     {

@@ -48,8 +48,7 @@ public class RaceOutcomeWindowTests
     [Fact]
     public async Task TheRaceResultPaysCountsAndReadsAsThePlayerMeetsIt()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "race-outcome-window", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

@@ -16,8 +16,7 @@ public class RewardedAdWindowTests
     [Fact]
     public void ARewardedUpgradeShowsTheFullScreenAdAndPaysWhenItIsClosedAtItsEnd()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "rewarded-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -50,8 +49,7 @@ public class RewardedAdWindowTests
     [Fact]
     public void ABoostPaidWithARewardedAdPutsTheGoldDynoUnderTheCarWhileItRuns()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "rewarded-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

@@ -19,8 +19,7 @@ public class RigidBodyDragWindowTests
     [InlineData("Motorcycle", 19.6)]
     public void ARigidBodyRaceRunsFromTheCountdownToTheResultInTheWindow(string car, double midRace)
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "rigid-drag-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

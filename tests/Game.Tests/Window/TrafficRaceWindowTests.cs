@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 using Game.Screens.RateUs;
 
@@ -24,8 +25,7 @@ public class TrafficRaceWindowTests
     [Fact]
     public void ATrafficRaceIsCountedDownSteeredBoostedAndFinishedInTheWindow()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "traffic-race-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

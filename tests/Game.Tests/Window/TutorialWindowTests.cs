@@ -35,13 +35,10 @@ public class TutorialWindowTests
         (26.5, "earned"), (29.5, "tuning"), (32.5, "claim"), (35.3, "paid"), (40.5, "bonus"), (47.0, "upgrade"), (49.5, "race"),
     ];
 
-    private static string Xvfb() => DesktopProcess.FindOnPath("xvfb-run")
-        ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
-
     [Fact]
     public async Task ANewPlayerFollowsThePointingHandFromTheFirstCashToTheRace()
     {
-        var xvfb = Xvfb();
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "tutorial-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

@@ -9,8 +9,7 @@ public class WindowTests
     [Fact]
     public void TheDemoSceneDrawsTextAndTakesATap()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var program = DesktopProcess.ProgramPath();
         var dir = Path.Combine(Path.GetTempPath(), "window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -58,8 +57,7 @@ public class WindowTests
     [Fact]
     public void TheGameBootsToTheGarageWithTheLeagueCar()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new Xunit.Sdk.XunitException("xvfb-run is not installed: run the tests with the README's test command (./test.sh), which installs xvfb");
+        var xvfb = DesktopProcess.Xvfb();
         var dir = Path.Combine(Path.GetTempPath(), "window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try

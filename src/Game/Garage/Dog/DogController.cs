@@ -1,6 +1,7 @@
 using Engine.Navigation;
 using Game.Core.Events;
 using Game.Core.Shared;
+using Game.Garage.Dog;
 
 namespace Game.Garage.Dog;
 

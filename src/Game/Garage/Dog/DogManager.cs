@@ -3,6 +3,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Garage.Dog;
 using Game.Idle;
 using Game.Meta.Analytics;
 using Game.Meta;

@@ -75,6 +75,9 @@ public sealed class MoneyText : Behaviour
         // The text fades while it settles, so the texts of earlier ticks do not pile up on screen.
         if (text != null) sequence.Join(Tween.To(text, static w => w.Color.A, static (w, a) => w.Color = w.Color with { A = a }, 0f, 0.25f).SetEase(Ease.Linear));
         sequence.AppendCallback(_completed!).SetTarget(t);
+        // Turned to the camera before the frame it first shows in: a text just made from the template
+        // would show that frame turned away, its digits mirrored.
+        FaceCamera();
     }
 
     private float CoinSize => text != null ? text.Size * 0.7f : 1f;
@@ -89,7 +92,9 @@ public sealed class MoneyText : Behaviour
         coin.LocalPosition = new Vector3(-(width + gap) / 2f, 0f, 0f);
     }
 
-    protected override void Update()
+    protected override void Update() => FaceCamera();
+
+    private void FaceCamera()
     {
         var cam = mainCamera != null ? mainCamera : mainCamera = Camera.Main;
         if (cam == null) return;

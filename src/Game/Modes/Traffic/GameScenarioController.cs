@@ -1,3 +1,5 @@
+using Game.Modes.Traffic.Tutorial;
+
 namespace Game.Modes.Traffic;
 
 /// <summary>

@@ -1,11 +1,12 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Ports;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Meta;
-using Game.Core.Ports;
+using Game.Modes.Traffic.Tutorial;
 
 namespace Game.Modes.Traffic;
 

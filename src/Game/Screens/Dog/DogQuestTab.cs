@@ -77,7 +77,7 @@ public sealed class DogQuestTab : Behaviour
     {
         var manager = DogManager.instance;
         if (manager == null || myQuest is null) return;
-        if (!DogTutorialManager.dogTutorialCompleted && ID == 0 && DogIntroduction.Instance != null) DogIntroduction.Instance.AskForName();
+        if (ID == 0) DogTutorialManager.AskForName();
         manager.Upgrade(ID, (int)myQuest.questCost);
     }
 }

@@ -7,8 +7,8 @@ namespace Game.Screens.Dog;
 
 /// <summary>
 /// Builds the dog screen in 1080 x 1920 reference units (the bone count and income boost, the row of
-/// doghouse upgrades, the name entry, the introduction's dog button and the host's line) and the
-/// game screen's dog button with its badge.
+/// doghouse upgrades, the name entry, the introduction's backdrops and dog button) and the game
+/// screen's dog button with its badge. The introduction itself is the tutorials' (DogIntroductionLayout).
 /// </summary>
 public static class DogScreenLayout
 {
@@ -22,8 +22,12 @@ public static class DogScreenLayout
 
     private static readonly Vector2 Centre = UiBuild.Centre;
 
-    /// <summary>What the dog screen hands to the game screen: its dog button and the button's holder, and the introduction.</summary>
-    public readonly record struct Parts(Canvas Canvas, Button GameDogButton, GameObject GameDogHolder, DogIntroduction Introduction);
+    /// <summary>
+    /// What the dog screen hands on: to the game screen its dog button and the button's holder; to the
+    /// introduction the screen, its two backdrops and the introduction's dog button.
+    /// </summary>
+    public readonly record struct Parts(Canvas Canvas, Button GameDogButton, GameObject GameDogHolder,
+        GameObject Screen, GameObject[] Backdrops, Button IntroButton, CanvasGroup IntroButtonGroup);
 
     public static Parts Build(Transform parent)
     {
@@ -58,17 +62,7 @@ public static class DogScreenLayout
         panel.ObjectActivater(0);
         close.OnClick.AddListener(panel.AlternativeShopClosed);
 
-        var intro = screen.GameObject.AddComponent<DogIntroduction>();
-        intro.backgrounds = [backdrop0.GameObject, backdrop1.GameObject];
-        intro.dogButton = dogButton;
-        intro.dogButtonParent = dogButtonGroup;
-        intro.dogDialogs =
-        [
-            "Meet your new best friend! Tuning quests earn bones. Tap the dog to see what they buy.",
-            "Bones buy doghouse upgrades, and a happy dog makes the garage earn more. Claim the first one!",
-            "What a good pup! Give your dog a name.",
-        ];
-        return new Parts(canvas, gameDogButton, gameDogHolder, intro);
+        return new Parts(canvas, gameDogButton, gameDogHolder, screen.GameObject, [backdrop0.GameObject, backdrop1.GameObject], dogButton, dogButtonGroup);
     }
 
     private static (Button, GameObject) GameButton(Transform root)

@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.Haptics;
 using Game.Core.Shared;
 using Game.Core.Sound;
+using Game.Drag.Tutorial;
 using Game.Drag;
 using Game.Screens.Widgets;
 

@@ -2,6 +2,7 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.Utils;
+using Game.Drag.Tutorial;
 using Game.Drag;
 using Game.Effects;
 

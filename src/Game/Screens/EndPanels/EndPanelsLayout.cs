@@ -15,13 +15,13 @@ public static class EndPanelsLayout
 {
     public static readonly Color Shade = new(0.03f, 0.04f, 0.07f, 0.9f);
     public static readonly Color Panel = new(0.1f, 0.11f, 0.16f, 0.96f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
+    public static readonly Color Gold = Theme.Gold;
     public static readonly Color Win = new(0.35f, 0.9f, 0.4f);
-    public static readonly Color Lose = new(0.95f, 0.3f, 0.25f);
-    public static readonly Color Claim = new(0.95f, 0.55f, 0.12f);
-    public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
-    public static readonly Color Player = new(0.25f, 0.85f, 0.35f);
-    public static readonly Color Rival = new(0.95f, 0.3f, 0.25f);
+    public static readonly Color Lose = Theme.Rival;
+    public static readonly Color Claim = Theme.Ad;
+    public static readonly Color Muted = Theme.Muted;
+    public static readonly Color Player = Theme.Player;
+    public static readonly Color Rival = Theme.Rival;
 
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);

@@ -40,7 +40,9 @@ public sealed class FlyingManager : Singleton<FlyingManager>
     {
         var pool = new Pool<GameObject>(() =>
         {
+            // Woken once as it is made, so a first flight does not pay for its set-up.
             var copy = Instantiate(template, parent, worldPositionStays: false);
+            copy.SetActive(true);
             copy.SetActive(false);
             return copy;
         }, reuse: obj => obj.SetActive(true), reset: obj => obj.SetActive(false));

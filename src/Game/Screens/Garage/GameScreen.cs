@@ -5,6 +5,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Data;
+using Game.Garage.Dog;
 using Game.Garage;
 using Game.Meta.Analytics;
 using Game.Screens.Boosts;

@@ -222,7 +222,7 @@ public sealed class QuestTab : Behaviour
     /// <summary>A bone quest introduces the dog the first time, then pays its bones once.</summary>
     private static void PayBones(Quest quest)
     {
-        if (!DogTutorialManager.dogTutorialCompleted && DogIntroduction.Instance != null) DogIntroduction.Instance.StartTutorial();
+        DogTutorialManager.StartTutorial();
         int leagueId = LeagueManager.CurrentLeague?.LeagueID ?? 0;
         if (DogManager.GetBoneUsed(leagueId, quest.questID)) return;
         DogManager.IncreaseBoneCount(quest.boneCount);

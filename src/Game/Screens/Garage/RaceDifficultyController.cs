@@ -2,7 +2,9 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Drag.Tutorial;
 using Game.Drag;
+using Game.Modes.Traffic.Tutorial;
 using Game.Modes.Traffic;
 using Game.Screens.Widgets;
 

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Drag.Tutorial;
 using Game.Drag;
 
 namespace Game.Screens.Gearbox;

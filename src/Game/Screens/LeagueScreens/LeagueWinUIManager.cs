@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Economy;
 using Game.Core.LeagueSystem;
+using Game.Drag.Tutorial;
 using Game.Drag;
 using Game.Screens.Common;
 using Game.Screens.Widgets;

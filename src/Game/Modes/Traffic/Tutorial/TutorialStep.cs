@@ -1,4 +1,6 @@
-namespace Game.Modes.Traffic;
+using Game.Modes.Traffic;
+
+namespace Game.Modes.Traffic.Tutorial;
 
 /// <summary>A trigger volume of the tutorial block: the player's car entering it runs its lesson once.</summary>
 public sealed class TutorialStep : Behaviour, ITriggerEnterHandler

@@ -1,4 +1,6 @@
-namespace Game.Drag;
+using Game.Drag;
+
+namespace Game.Drag.Tutorial;
 
 /// <summary>The automatic step: done on its own, the car may drive to the line.</summary>
 public sealed class AutoStep : DragNewTutorialBase

@@ -1,5 +1,5 @@
 
-namespace Game.Drag;
+namespace Game.Screens.Tutorial;
 
 /// <summary>The highlight frame drawn around a button the guided tutorial points at.</summary>
 public sealed class TutorialHighlight : Behaviour

@@ -1,4 +1,6 @@
-namespace Game.Drag;
+using Game.Drag;
+
+namespace Game.Drag.Tutorial;
 
 /// <summary>The hold-the-gas step: revs the car by the tutorial's amount and lets the player on.</summary>
 public sealed class NewStep1 : DragNewTutorialBase

@@ -1,4 +1,6 @@
-namespace Game.Drag;
+using Game.Drag;
+
+namespace Game.Drag.Tutorial;
 
 /// <summary>A shift step: completed, then one gear up.</summary>
 public class NewStep2 : DragNewTutorialBase

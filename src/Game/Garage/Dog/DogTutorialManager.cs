@@ -1,15 +1,19 @@
 using Game.Core.Events;
 
-namespace Game.Garage;
+namespace Game.Garage.Dog;
 
 /// <summary>
-/// The dog introduction's two saved flags, which the dog, its screen and the game screen read. The
-/// flags only ever go from 0 to 1. The introduction's screen steps live with the dog screen.
+/// The dog introduction's two saved flags, which the dog, its screen and the game screen read, and the
+/// asks to start the introduction and to name the dog, which the introduction with the other
+/// tutorials' screens hears. The flags only ever go from 0 to 1.
 /// </summary>
 public sealed class DogTutorialManager : Behaviour
 {
     public const string StartedKey = "DogTutorialStarted_012";
     public const string CompletedKey = "dogTutorialCompleted";
+
+    public static event Action? OnStartTutorial;
+    public static event Action? OnAskForName;
 
     /// <summary>The introduction has started, so the dog and the dog button show.</summary>
     public static bool IsDogButtonTriggeredBefore
@@ -22,6 +26,18 @@ public sealed class DogTutorialManager : Behaviour
     {
         get => PlayerPrefs.GetInt(CompletedKey, 0) != 0;
         set => PlayerPrefs.SetInt(CompletedKey, value ? 1 : 0);
+    }
+
+    /// <summary>Starts the introduction on the dog screen, unless it is done.</summary>
+    public static void StartTutorial()
+    {
+        if (!dogTutorialCompleted) OnStartTutorial?.Invoke();
+    }
+
+    /// <summary>Asks for the dog's name (the introduction's last step), unless the introduction is done.</summary>
+    public static void AskForName()
+    {
+        if (!dogTutorialCompleted) OnAskForName?.Invoke();
     }
 
     /// <summary>

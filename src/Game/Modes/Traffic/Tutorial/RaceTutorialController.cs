@@ -1,4 +1,6 @@
-namespace Game.Modes.Traffic;
+using Game.Modes.Traffic;
+
+namespace Game.Modes.Traffic.Tutorial;
 
 /// <summary>
 /// The first traffic race teaches three lessons: step volumes freeze the race and show a panel

@@ -1,6 +1,7 @@
 using Game.Core.Events;
+using Game.Drag;
 
-namespace Game.Drag;
+namespace Game.Drag.Tutorial;
 
 /// <summary>A step of the new drag tutorial: shown with its objects, the race paused, until its button is tapped.</summary>
 public class DragNewTutorialBase : Behaviour

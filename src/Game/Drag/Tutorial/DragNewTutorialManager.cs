@@ -1,10 +1,11 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.Ports;
 using Game.Core.Records;
 using Game.Core.Shared;
-using Game.Core.Ports;
+using Game.Drag;
 
-namespace Game.Drag;
+namespace Game.Drag.Tutorial;
 
 /// <summary>
 /// The new drag tutorial of a first race, and its saved state read all over the drag race and the

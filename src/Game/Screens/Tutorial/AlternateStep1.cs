@@ -1,6 +1,7 @@
-using Game.Drag;
+using Game.Drag.Tutorial;
+using Game.Screens.Gearbox;
 
-namespace Game.Screens.Gearbox;
+namespace Game.Screens.Tutorial;
 
 /// <summary>The gear-stick step of the drag tutorial: completed, then the tapped gear is asked for, unless it is a fake.</summary>
 public sealed class AlternateStep1 : DragNewTutorialBase

@@ -1,16 +1,17 @@
 using Game.Core.Events;
 using Game.Core.Shared;
-using Game.Garage;
 using Game.Garage.Dog;
 using Game.Screens.Common;
 using Game.Screens.Dialog;
+using Game.Screens.Dog;
+using Game.Screens.Garage;
 
-namespace Game.Screens.Dog;
+namespace Game.Screens.Tutorial;
 
 /// <summary>
 /// The dog's introduction, the first time a tuning quest pays bones: the host presents the dog on the
 /// dog screen, the player taps the dog button, buys the first doghouse upgrade and names the dog.
-/// The saved flags are the garage's <see cref="DogTutorialManager"/>.
+/// The saved flags are the dog's <see cref="DogTutorialManager"/>, which also passes on the asks to start and to name the dog.
 /// </summary>
 public sealed class DogIntroduction : Behaviour
 {
@@ -20,25 +21,40 @@ public sealed class DogIntroduction : Behaviour
     public Button? dogButton;
     public CanvasGroup? dogButtonParent;
     public List<string> dogDialogs = new();
-
-    /// <summary>Shows the game screen's dog button once the introduction is complete; set where the two screens are put together.</summary>
-    [NotCloned] public Action? introduced;
-    private Action? _completed;
+    private Action? _completed, _start, _askName;
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        if (Instance == null)
+        {
+            // The garage's quest rows and the dog screen's cards ask through the introduction's flags.
+            Instance = this;
+            _start = StartTutorial;
+            _askName = AskForName;
+            DogTutorialManager.OnStartTutorial += _start;
+            DogTutorialManager.OnAskForName += _askName;
+        }
         if (dogButton != null) dogButton.OnClick.AddListener(DogButtonAction);
         if (dogButtonParent != null) UIExtension.SetActive(dogButtonParent, false);
         foreach (var b in backgrounds)
             if (b != null) b.SetActive(false);
-        _completed = () => introduced?.Invoke();
+        _completed = RefreshGameScreen;
         Listeners.On<Action>(h => EventManager.OnDogTutorialCompleted += h, h => EventManager.OnDogTutorialCompleted -= h, _completed);
+    }
+
+    /// <summary>The game screen's dog button shows once the introduction is complete.</summary>
+    private static void RefreshGameScreen()
+    {
+        var screen = GameScreen.instance;
+        if (screen != null) screen.DogButtonHandler();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        DogTutorialManager.OnStartTutorial -= _start;
+        DogTutorialManager.OnAskForName -= _askName;
     }
 
     /// <summary>Step 1: the dog appears at its doghouse and the host presents it on the dog screen.</summary>
