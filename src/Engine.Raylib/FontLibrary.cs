@@ -31,6 +31,7 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
     private readonly object _workGate = new();
     private Task _work = Task.CompletedTask;
     private bool _working, _disposed;
+    private bool _preparing = true;
     private FontFace _regular = null!;
     private FontFace? _bold;
 
@@ -62,6 +63,7 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         FontMetrics.Current = this;
         foreach (int px in _prepared.Regular) Prepare(_regular, px);
         foreach (int px in _prepared.Bold) Prepare(_bold ?? _regular, px);
+        _preparing = false;
     }
 
     private static void Prepare(FontFace face, int pixels)
@@ -88,6 +90,8 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
     /// <summary>Queues a size for the rasterising thread (one at a time, in the order asked), starting it when idle.</summary>
     private void Ask(FontFace face, int bucket)
     {
+        // Its text shows scaled from another size for a few frames: the list of prepared sizes wants it.
+        if (!_preparing) Log.Info($"font {face.Name} at {FontFace.BucketSize(bucket)} px is not among the prepared sizes; it is made now");
         _toRasterise.Enqueue((face, bucket));
         lock (_workGate)
         {
