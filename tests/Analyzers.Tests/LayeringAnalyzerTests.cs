@@ -104,6 +104,45 @@ public class LayeringAnalyzerTests
         Assert.Empty(bothWays);
     }
 
+    /// <summary>
+    /// Where a folder's sub-folders have rows, each of its sub-folders has one (a new screen folder gets
+    /// its place on a floor), and the rows are floors: no chain of rows leads back to where it started.
+    /// </summary>
+    [Fact]
+    public void TheGamesSubFolderRowsCoverTheirParentAndFormNoLoop()
+    {
+        string root = RepoRoot();
+        var table = LayersTable.Parse(File.ReadAllText(Path.Combine(root, "src", "Game", LayeringAnalyzer.TableFileName)), out _);
+        var game = Path.Combine(root, "src", "Game");
+
+        var divided = table.Rows.Keys.Where(k => k.Contains('/')).Select(k => k[..k.LastIndexOf('/')]).Distinct().ToList();
+        var missing = divided
+            .SelectMany(parent => Directory.EnumerateDirectories(Path.Combine(game, parent))
+                .Where(d => Directory.EnumerateFiles(d, "*.cs", SearchOption.AllDirectories).Any())
+                .Select(d => parent + "/" + Path.GetFileName(d)))
+            .Where(folder => !table.Rows.ContainsKey(folder))
+            .ToList();
+        Assert.True(missing.Count == 0, "add a row for: " + string.Join(", ", missing));
+
+        var rows = table.Rows.Keys.Where(k => !table.AllowsAll(k)).ToList();
+        var below = rows.ToDictionary(a => a, a => rows.Where(b => b != a && table.Allows(a, b)).ToList());
+        var done = new HashSet<string>();
+        var path = new List<string>();
+        string? Loop(string at)
+        {
+            int seen = path.IndexOf(at);
+            if (seen >= 0) return string.Join(" -> ", path.Skip(seen).Append(at));
+            if (!done.Add(at)) return null;
+            path.Add(at);
+            foreach (var next in below[at])
+                if (Loop(next) is { } loop) return loop;
+            path.RemoveAt(path.Count - 1);
+            return null;
+        }
+        foreach (var row in rows)
+            Assert.Null(Loop(row));
+    }
+
     private static string Brief(Diagnostic d)
     {
         var args = d.GetMessage().Split('\'');

@@ -1,3 +1,4 @@
+using Game.Cars.Rig;
 using Game.Core.Utils;
 
 namespace Game.Drag;
@@ -49,7 +50,7 @@ public sealed class AICarConfigurator : Behaviour
             RL = ownWheels.Find("Wheel_RL");
             RR = ownWheels.Find("Wheel_RR");
         }
-        var spinner = GetComponent<IDragWheels>();
+        var spinner = GetComponent<WheelRotater>();
         if (IsAlive(spinner)) spinner.SetWheels(FL, FR, RL, RR);
 
         body = chassis.GetComponentsInChildren<MeshRenderer>();

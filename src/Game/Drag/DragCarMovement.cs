@@ -1,3 +1,6 @@
+using Game.Cars.Exhaust;
+using Game.Cars.Rig;
+using Game.Cars;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
@@ -9,11 +12,13 @@ namespace Game.Drag;
 /// current gear's RPM-to-speed curve, the car moved along world +x. A shift swaps the curve and
 /// drops the RPM to where the new gear gives the same speed; after the line the car brakes.
 /// </summary>
-public abstract class DragCarMovement : Behaviour
+public abstract class DragCarMovement : DragDrive
 {
-    [NotCloned] public IDragWheels? wheelRotater;
-    [NotCloned] public IDragSuspension? suspensionController;
-    [NotCloned] public IDragExhaust? exhaustFx;
+    public override bool OnPhysicsEngine => false;
+
+    [NotCloned] public WheelRotater? wheelRotater;
+    [NotCloned] public SuspensionController? suspensionController;
+    [NotCloned] public ExhaustFX? exhaustFx;
     public GearSystem? gear;
     [NotCloned] public int currentGear;
     [NotCloned] public float raceTime;
@@ -100,9 +105,9 @@ public abstract class DragCarMovement : Behaviour
             minEngineRPM = gear.minRPM;
         }
         else Logger.Error(this, "The drag car has no gearbox; it cannot race.");
-        wheelRotater = GetComponent<IDragWheels>();
-        suspensionController = GetComponent<IDragSuspension>();
-        exhaustFx = GetComponent<IDragExhaust>();
+        wheelRotater = GetComponent<WheelRotater>();
+        suspensionController = GetComponent<SuspensionController>();
+        exhaustFx = GetComponent<ExhaustFX>();
         shiftUpAvailable = false;
         engineStart = false;
         launch = true;

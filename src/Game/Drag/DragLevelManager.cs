@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Meta;
@@ -35,6 +36,7 @@ public sealed class DragLevelManager : Behaviour
     public float readyWarningSeconds = 10f;
 
     private Action<bool>? _ready;
+    [NotCloned] private DragResult? _result;
 
     private static LeagueSettings? League => LeagueManager.CurrentLeague;
 
@@ -76,6 +78,8 @@ public sealed class DragLevelManager : Behaviour
             return;
         }
         Instance = this;
+        _result = new DragResult();
+        RaceResults.Register(_result);
         _ready = ReadyHandler;
         SpawnOpponent();
     }
@@ -83,6 +87,7 @@ public sealed class DragLevelManager : Behaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        if (_result is not null) RaceResults.Unregister(_result);
     }
 
     protected override void OnEnable()

@@ -1,3 +1,5 @@
+using Game.Cars.Rig;
+using Game.Cars;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
@@ -11,8 +13,10 @@ namespace Game.Drag;
 /// shifts up by itself at <see cref="accMaxRPM"/>, and in the manual gearbox also on gear taps, graded
 /// against the good shift window. The chassis tilts at the launch and at each shift.
 /// </summary>
-public abstract class PhysicalCarBase : Behaviour
+public abstract class PhysicalCarBase : DragDrive
 {
+    public override bool OnPhysicsEngine => true;
+
     /// <summary>The RPM of a manual car at which the tutorial stops the rev and waits for a tap.</summary>
     public const float TutorialShiftRpm = 3100f;
 
@@ -61,7 +65,7 @@ public abstract class PhysicalCarBase : Behaviour
     [NotCloned] private float _revTop;
     [NotCloned] private Vector3 _tiltBack;
     [NotCloned] private float _tiltBackDelay;
-    [NotCloned] private IDragLifter? _lifter;
+    [NotCloned] private Lifter? _lifter;
 
     private Action? _dragStarted;
     private Action? _pole;
@@ -85,7 +89,7 @@ public abstract class PhysicalCarBase : Behaviour
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody>();
-        _lifter = GetComponent<IDragLifter>();
+        _lifter = GetComponent<Lifter>();
         if (chasis != null) chasisInitialRotation = chasis.LocalEulerAngles;
         accMaxRPM = gearDownEngineRPM + 50f;
         _dragStarted = EventManagerOnOnDragStarted;
@@ -467,7 +471,7 @@ public abstract class PhysicalCarBase : Behaviour
     {
         if (!isEngineStarted) return;
         var hub = EventManager.instance;
-        if (hub != null) hub.PublishRaceTime(Time.ElapsedTime - time, IsAlive(GetComponent<IDragStartPlacement>()));
+        if (hub != null) hub.PublishRaceTime(Time.ElapsedTime - time, IsAlive(GetComponent<CarConfigurator>()));
         isEngineStarted = false;
         RPMTween.Kill();
         rpmRunning = false;

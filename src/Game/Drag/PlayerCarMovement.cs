@@ -1,3 +1,4 @@
+using Game.Cars;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
@@ -23,7 +24,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
     [NotCloned] public float maxRPM;
     [NotCloned] public DragFeedback launchFeedback = DragFeedback.NONE;
     public float rpmPowerCount = 100f;
-    [NotCloned] public IDragStartPlacement? _carConfigurator;
+    [NotCloned] public CarConfigurator? _carConfigurator;
     // A throttle response of 0.45 brings the automatic revving near the launch window at "GO!".
     public AnimationCurve startGasCurve = AnimationCurve.Linear(0f, 0.45f, 1f, 0.45f);
     public float evaluateTime = 1f;
@@ -48,7 +49,7 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
     protected override void Awake()
     {
         base.Awake();
-        _carConfigurator = GetComponent<IDragStartPlacement>();
+        _carConfigurator = GetComponent<CarConfigurator>();
         _initialize = Initialize;
         _dragStarted = StartHandler;
         _nitro = NitroAdapter;

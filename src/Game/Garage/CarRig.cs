@@ -1,8 +1,9 @@
+using Game.Cars;
 using Game.Core.Data;
 using Game.Core.Utils;
 using Game.Drag;
-using Game.Garage.Exhaust;
-using Game.Garage.Rig;
+using Game.Cars.Exhaust;
+using Game.Cars.Rig;
 using Game.Idle.Drift;
 using Game.Idle.Dyno;
 using Game.Idle.Quests;

@@ -1,12 +1,13 @@
 using Engine.Cameras;
+using Game.Cars;
 using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Effects;
 using Game.Garage;
-using Game.Garage.Exhaust;
-using Game.Garage.Rig;
+using Game.Cars.Exhaust;
+using Game.Cars.Rig;
 using Game.Screens.Drag;
 
 namespace Game.SceneSetup;
@@ -34,6 +35,7 @@ public static class DragScene
         // The player's car stops one unit past its mark, level with the opponent.
         var playerStart = level.CreateChild("PlayerStart").Transform;
         playerStart.Position = new Vector3(-1f, 0f, CarRig.DragLaneZ);
+        playerStart.GameObject.AddComponent<DragStartMark>();
         var finish = FinishLine(level.CreateChild("FinishLine"));
         FinishCameras(finish);
 

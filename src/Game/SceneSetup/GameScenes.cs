@@ -1,3 +1,4 @@
+using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Screens.Common;
 using Game.Screens.Loading;
@@ -14,10 +15,9 @@ public static class GameScenes
         SceneManager.Register((int)Scenes.INIT, nameof(Scenes.INIT), InitScene.Build);
         SceneManager.Register((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build);
         SceneManager.Register((int)Scenes.DRIFT, nameof(Scenes.DRIFT), GarageScene.Build);
-        SceneManager.Register((int)Scenes.DRAG, nameof(Scenes.DRAG), DragScene.Build);
         SceneManager.Register((int)Scenes.GARAGE, nameof(Scenes.GARAGE), GarageScene.Build);
-        SceneManager.Register((int)Scenes.RACING, nameof(Scenes.RACING), TrafficScene.Build);
-        SceneManager.Register((int)Scenes.RUNNER, nameof(Scenes.RUNNER), RunnerScene.Build);
+        RaceModes.Use(RaceModeTable.Rows);
+        foreach (var mode in RaceModes.All) SceneManager.Register((int)mode.Scene, mode.Name, mode.Build);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Game.Cars;
 using System.Runtime.CompilerServices;
 using Game.Core.Events;
 using Game.Drag;

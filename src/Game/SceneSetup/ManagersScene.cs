@@ -106,7 +106,15 @@ public static class ManagersScene
         Game.Screens.SettingsScreen.SettingsLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
-        Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
+        var dog = Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
+        // The game screen owns the dog button: it opens the dog screen and shows it once the dog is introduced.
+        gameScreen.dogButton = dog.GameDogButton;
+        gameScreen.dogParent = dog.GameDogHolder;
+        dog.Introduction.introduced = static () =>
+        {
+            var screen = Game.Screens.Garage.GameScreen.instance;
+            if (screen != null) screen.DogButtonHandler();
+        };
         Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
         Shop(root, hud.Transform);
         Game.Screens.EventMap.EventMapLayout.Build(root.Transform);

@@ -1,3 +1,4 @@
+using Game.Screens.Common;
 using Game.Screens.Loading;
 
 namespace Game.SceneSetup;
@@ -6,7 +7,7 @@ namespace Game.SceneSetup;
 public static class ScreensBuilder
 {
     public static readonly Color OverlayBackground = new(0.06f, 0.07f, 0.11f);
-    public static readonly Color Accent = new(0.98f, 0.76f, 0.12f);
+    public static readonly Color Accent = Theme.Amber;
 
     /// <summary>The loading overlay, a screen panel shown while the LOADING screen is current.</summary>
     public static void LoadingOverlay(Transform parent)

@@ -35,7 +35,7 @@ public class BootTests
         Assert.Equal(Scenes.DRIFT, SceneController.instance!.currentScene);
         var car = LeagueManager.instance!.currentCar;
         Assert.True(car != null);
-        Assert.Equal(0, car!.GetComponent<Game.Garage.CarConfigurator>()!.leagueID);
+        Assert.Equal(0, car!.GetComponent<Game.Cars.CarConfigurator>()!.leagueID);
         Assert.Equal(0, LeagueManager.CurrentLeagueID);
         Assert.Contains(host.Lines, l => l.Contains("Scene DRIFT loaded!"));
         Assert.Empty(host.UnexpectedErrors);

@@ -87,7 +87,7 @@ public class LeagueTests : IDisposable
         Assert.Equal(1, LeagueManager.CurrentLeagueID);
         Assert.Equal(1, LeagueManager.AvailableMaxLeagueID);
         Assert.Equal("Car_Silver", Leagues.currentCar!.Name);
-        Assert.Equal(1, Leagues.currentCar.GetComponent<Game.Garage.CarConfigurator>()!.leagueID);
+        Assert.Equal(1, Leagues.currentCar.GetComponent<Game.Cars.CarConfigurator>()!.leagueID);
     }
 
     [Fact]

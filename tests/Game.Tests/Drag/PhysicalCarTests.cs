@@ -1,3 +1,4 @@
+using Game.Cars;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics3D;

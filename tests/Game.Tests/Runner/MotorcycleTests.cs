@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Maths;
 using Game.Core.Data;
 using Game.Core.Events;
-using Game.Garage.Rig;
+using Game.Cars.Rig;
 using Game.Modes.Runner;
 
 namespace Game.Tests.Runner;

@@ -24,7 +24,7 @@ public class RunnerScenarioTests
 
     private static void GoToRunner(GarageGame game)
     {
-        EngineObject.FindObjectOfType<GameScreen>()!.OnRunnerButtonClick();
+        EngineObject.FindObjectOfType<GameScreen>()!.EnterRace(Scenes.RUNNER);
         Assert.True(game.Host.StepUntil(() => SceneController.instance!.currentScene == Scenes.RUNNER && Screen == UIScreenType.RUNNER, 15f),
             "the runner never loaded: " + string.Join(" | ", game.Errors));
     }

@@ -1,10 +1,10 @@
+using Game.Cars;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Drag;
-using Game.Garage;
 using Game.Screens.Common;
 using Game.Screens.Drag;
 using Game.Screens.Widgets;

@@ -319,7 +319,7 @@ public class ScreenCompositionTests
         var screen = GameScreen.instance!;
         Assert.Equal(!newPlayer, screen.raceButton!.GameObject.ActiveSelf);
         var drawn = Drawn().Select(d => d.Graphic).ToHashSet();
-        var traffic = screen.trafficButton!;
+        var traffic = screen.ModeButton(Scenes.RACING)!;
         var row = EngineObject.FindObjectOfType<RaceDifficultyController>()!.GetComponent<Graphic>()!;
         Assert.Equal(!newPlayer, drawn.Contains(traffic.TargetGraphic!));
         Assert.Equal(!newPlayer, drawn.Contains(row));

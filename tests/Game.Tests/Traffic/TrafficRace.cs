@@ -56,7 +56,7 @@ public sealed class TrafficRace : IDisposable
     public void GoToRace()
     {
         var screen = EngineObject.FindObjectOfType<GameScreen>()!;
-        screen.OnTrafficButtonClick();
+        screen.EnterRace(Scenes.RACING);
         if (!Host.StepUntil(() => SceneController.instance!.currentScene == Scenes.RACING && RaceController.instance != null, 15f))
             throw new Xunit.Sdk.XunitException("the traffic scene never loaded: " + string.Join(" | ", Host.Errors));
     }

@@ -80,10 +80,10 @@ public class TrafficRaceScenarioTests
         Assert.Equal(place, race.Race.playerPos);
 
         Assert.True(race.Host.StepUntil(() => TrafficRace.Screen is UIScreenType.WIN or UIScreenType.FAIL, 5f));
-        var panel = WinMoneyOverviewPanel.instance!;
-        var (income, total) = WinMoneyOverviewPanel.Breakdown(202f, place, (float)(data.totalMoney / data.totalOvertake), data.totalOvertake);
-        Assert.Equal(total, panel.totalMoney, 2);
-        Assert.Equal(income, panel.raceIncome, 2);
+        var earned = race.Race.result!;
+        var (income, total) = TrafficResult.Breakdown(202f, place, (float)(data.totalMoney / data.totalOvertake), data.totalOvertake);
+        Assert.Equal(total, earned.TotalMoney, 2);
+        Assert.Equal(income, earned.RaceIncomeEarned, 2);
         Assert.Equal(place == 1 ? UIScreenType.WIN : UIScreenType.FAIL, TrafficRace.Screen);
         race.Host.Advance(1f);
         Assert.Equal(place == 1 ? 2 : 1, race.Game.League.LeagueProgressLevel);

@@ -43,7 +43,7 @@ public class TrafficRulesTests
     [InlineData(10f, 4, 0f, 0, 1.6f, 1.6f)]
     public void TheEarningsBreakdownReducesTheIncomeByPlaceAndAddsTheOvertakes(float income, int place, float perOvertake, int overtakes, float raceIncome, float total)
     {
-        var (i, t) = WinMoneyOverviewPanel.Breakdown(income, place, perOvertake, overtakes);
+        var (i, t) = TrafficResult.Breakdown(income, place, perOvertake, overtakes);
         Assert.Equal(raceIncome, i, 3);
         Assert.Equal(total, t, 3);
     }

@@ -12,7 +12,7 @@ namespace Game.Core.Data;
 public sealed class UpgradeSettings
 {
     public const string TotalUpgradeCountKey = "TutorialTotalUpgradeCount";
-    public const string ABTutorialCompletedKey = "ABTutorialCompleted";
+    public const string ABTutorialCompletedKey = TutorialProgress.UpgradeAbCompletedKey;
 
     public UpgradeState initialState = new();
     [JsonIgnore] public UpgradeState state = new();
@@ -80,7 +80,7 @@ public sealed class UpgradeSettings
     {
         int count = totalUpgradeCount + 1;
         totalUpgradeCount = count;
-        bool abTutorialCompleted = PlayerPrefs.GetInt(ABTutorialCompletedKey, 1) != 0;
+        bool abTutorialCompleted = TutorialProgress.UpgradeAbCompleted != 0;
         if (count > 4 && LeagueManager.RankedLevelProgressCount == 0 && !abTutorialCompleted)
             if (EventManager.instance != null) EventManager.instance.AdaptTutorialAB(2);
     }

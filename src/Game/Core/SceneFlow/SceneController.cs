@@ -70,9 +70,9 @@ public sealed class SceneController : Behaviour
         Logger.LogSuccess("Scene " + currentScene + " loaded!");
         if (EventManager.instance != null) EventManager.instance.LoadScene(currentScene);
         if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
-        if (RaceScreen(currentScene) is { } raceScreen)
+        if (RaceModes.Find(currentScene) is { } race)
         {
-            EventManager.RequestScreen(raceScreen);
+            EventManager.RequestScreen(race.Screen);
             Invoke(SoundInvoke, SoundDelay);
         }
         if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
@@ -83,15 +83,6 @@ public sealed class SceneController : Behaviour
         }
         EventManager.ReportOpenTime();
     }
-
-    /// <summary>The screen a race scene plays on.</summary>
-    private static UIScreenType? RaceScreen(Scenes scene) => scene switch
-    {
-        Scenes.RACING => UIScreenType.RACING,
-        Scenes.RUNNER => UIScreenType.RUNNER,
-        Scenes.DRAG => UIScreenType.DRAG,
-        _ => null,
-    };
 
     public void SoundInvoke() => AudioListener.Pause = false;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.Bundles;
 using Game.Core.Events;
-using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
 
@@ -78,8 +77,8 @@ public sealed class SceneLoader : Behaviour
         else if (IsRace(obj)) freeDrag = true;
     }
 
-    /// <summary>The scenes left for from the garage and back to it: the drag race, the traffic race and the runner.</summary>
-    public static bool IsRace(Scenes scene) => scene is Scenes.DRAG or Scenes.RACING or Scenes.RUNNER;
+    /// <summary>The scenes left for from the garage and back to it: the race modes'.</summary>
+    public static bool IsRace(Scenes scene) => RaceModes.Find(scene) is not null;
 
     public void LoadRequest(Scenes scene)
     {
@@ -169,7 +168,8 @@ public sealed class SceneLoader : Behaviour
         // The race content must be there before the load starts: a load held at activation for
         // ever would also hold every load after it.
         float waited = 0f;
-        while (!RaceContentReady(scene))
+        var mode = RaceModes.Find(scene)!;
+        while (!RaceContentReady(mode))
         {
             if (waited >= dragReadyTimeoutSeconds)
             {
@@ -179,9 +179,9 @@ public sealed class SceneLoader : Behaviour
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        if (scene == Scenes.DRAG && LeagueManager.instance != null && !LeagueManager.instance.HasDragEnvironment())
+        if (mode.CannotStart() is { } reason)
         {
-            AbortDrag("The race track of this league is missing; the race cannot start.");
+            AbortDrag(reason);
             yield break;
         }
 
@@ -203,12 +203,10 @@ public sealed class SceneLoader : Behaviour
         if (driftLoadRoutine is null) driftLoadRoutine = StartCoroutine(LoadDrift());
     }
 
-    // The traffic race needs only the league's car, the runner nothing of the bundles' cars; the drag race also its strip and opponents.
-    private static bool RaceContentReady(Scenes scene)
+    private static bool RaceContentReady(RaceMode mode)
     {
         var bundles = AssetBundleManager.Instance;
-        if (bundles == null) return false;
-        return scene is Scenes.RACING or Scenes.RUNNER ? bundles.assetBundlesReady : bundles.IsDragReady;
+        return bundles != null && mode.ContentReady(bundles);
     }
 
     private void AbortDrag(string message)

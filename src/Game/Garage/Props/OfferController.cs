@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Records;
 
 namespace Game.Garage.Props;
 
@@ -30,10 +31,10 @@ public sealed class OfferController : Behaviour
         if (instance == this) instance = null;
     }
 
-    // 30 s during the first-time period ("MyFirstTime" still 0), else the interval.
-    protected override void Start() => pendingWait = PlayerPrefs.GetInt(FirstTimeKey, 0) == 0 ? 30f : intervalTime;
+    // 30 s during the first-time period, else the interval.
+    protected override void Start() => pendingWait = FirstTimePeriod.IsRunning ? 30f : intervalTime;
 
-    public const string FirstTimeKey = "MyFirstTime";
+    public const string FirstTimeKey = FirstTimePeriod.Key;
 
     protected override void OnEnable() => EventManager.OnDynoStartEnd += _dyno;
 

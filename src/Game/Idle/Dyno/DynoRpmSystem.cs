@@ -1,3 +1,4 @@
+using Game.Cars.Exhaust;
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
@@ -21,7 +22,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     private const float CatchUpRpmPerSecond = 16000f;
     private const float StandstillSpeed = 0.1f;
 
-    [NotCloned] public IDynoExhaust? exhaustFx;
+    [NotCloned] public ExhaustFX? exhaustFx;
     public GearSystem? gear;
     public GearSystem? defaultGear;
     public GearSystem? maxSpeedGear;
@@ -104,7 +105,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     {
         gear ??= defaultGear;
         if (gear is not null) maxEngineRPM = gear.maxRPM;
-        exhaustFx = GetComponentInChildren<IDynoExhaust>(includeInactive: true);
+        exhaustFx = GetComponentInChildren<ExhaustFX>(includeInactive: true);
         currentGear = 0;
         engineRPM = 0f;
         shiftUpAvailable = false;
@@ -282,7 +283,7 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
         posGearRPM = inverseCurve.Evaluate(speed);
         EngineRPM(posGearRPM, gear.gearNeedleTime, Ease.Linear);
         // The engine's equality reads a destroyed exhaust as null; the interface alone would not.
-        if (exhaustFx is Behaviour live && live != null) exhaustFx.StartExhaustFlameDyno();
+        if (IsAlive(exhaustFx)) exhaustFx.StartExhaustFlameDyno();
         StopAllCoroutines();
         StartCoroutine(ShiftRoutine());
     }

@@ -1,6 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Utils;
-using Game.Garage.Rig;
+using Game.Cars.Rig;
 
 namespace Game.Modes.Runner;
 

@@ -1,11 +1,11 @@
+using Game.Cars;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Core.Utils;
 using Game.Drag;
-using Game.Garage;
-using Game.Garage.Exhaust;
-using Game.Garage.Rig;
+using Game.Cars.Exhaust;
+using Game.Cars.Rig;
 
 namespace Game.Modes.Traffic;
 

@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
@@ -43,6 +44,9 @@ public sealed class RaceController : Behaviour
     [NotCloned] public int aiCount;
     [NotCloned] public bool tutorialLevel;
 
+    /// <summary>This race's result, registered for the end panels while the race lives.</summary>
+    [NotCloned] public TrafficResult? result;
+
     /// <summary>The player's car template the race was set up with (kept for a respawn).</summary>
     [NotCloned] public GameObject? carReference;
 
@@ -61,6 +65,8 @@ public sealed class RaceController : Behaviour
     protected override void Awake()
     {
         if (instance == null) instance = this;
+        result = new TrafficResult(this);
+        RaceResults.Register(result);
         _spawned = (p, _) => player = p;
         _loaded = SetUp;
         _started = RaceStarted;
@@ -89,6 +95,7 @@ public sealed class RaceController : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (result is not null) RaceResults.Unregister(result);
         if (_hiddenLeagueCar != null) _hiddenLeagueCar.SetActive(true);
     }
 
@@ -215,6 +222,8 @@ public sealed class RaceController : Behaviour
 
     private void RaceCompleted()
     {
+        // The earnings take the place the race stood at as it ended, before the last ranking.
+        if (result is not null) result.Compute(InGameDataController.instance, playerPos);
         Rank();
         complete = true;
         CancelInvoke();

@@ -1,4 +1,4 @@
-using Game.Garage.Rig;
+using Game.Cars.Rig;
 
 namespace Game.Modes.Traffic;
 

@@ -1,6 +1,5 @@
 using Game.Core.Shared;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Boosts;
@@ -35,16 +34,16 @@ public static class BoostHud
     {
         image = UiBuild.Picture(parent, name, UiSprites.RoundedPanel, color, Vector2.Zero, Vector2.Zero, PanelSize, raycast: true);
         image.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(Left, y), PanelSize);
-        return GarageHud.Slide(image.GameObject, manually: true);
+        return HudSlide.Add(image.GameObject, manually: true);
     }
 
     private static UIRewardedTimer Timer(Transform parent, RewardedType type, string title, float y)
     {
-        var countdown = Panel(parent, type + "Countdown", GarageHud.Panel, y, out var back);
-        UiBuild.Text(back.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 40f), color: GarageHud.Gold, bold: true);
+        var countdown = Panel(parent, type + "Countdown", Theme.Panel, y, out var back);
+        UiBuild.Text(back.Transform, "Title", title, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 40f), color: Theme.Gold, bold: true);
         var time = UiBuild.Text(back.Transform, "Time", "30.0", 50f, UiBuild.Centre, new Vector2(0f, -26f), new Vector2(240f, 56f), bold: true);
 
-        var buttonArea = Panel(parent, type + "Button", GarageHud.Ad, y, out var face);
+        var buttonArea = Panel(parent, type + "Button", Theme.Ad, y, out var face);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         // The title keeps clear of the ticket badge in the top right corner.
@@ -66,8 +65,8 @@ public static class BoostHud
 
     private static Formula1Rewarded F1(Transform parent, float y)
     {
-        var ride = Panel(parent, "F1Countdown", GarageHud.Panel, y, out var back);
-        UiBuild.Text(back.Transform, "Title", "F1 RIDE", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 40f), color: GarageHud.Gold, bold: true);
+        var ride = Panel(parent, "F1Countdown", Theme.Panel, y, out var back);
+        UiBuild.Text(back.Transform, "Title", "F1 RIDE", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 40f), color: Theme.Gold, bold: true);
         var rideTime = UiBuild.Text(back.Transform, "Time", "20.0", 50f, UiBuild.Centre, new Vector2(0f, -26f), new Vector2(240f, 56f), bold: true);
 
         var area = Panel(parent, "F1Button", new Color(0.85f, 0.1f, 0.15f), y, out var face);
@@ -75,8 +74,8 @@ public static class BoostHud
         button.TargetGraphic = face;
         UiBuild.Text(face.Transform, "Title", "F1 RIDE", 32f, new Vector2(0.5f, 1f), new Vector2(-BadgeSize / 2f - 4f, -28f), new Vector2(250f - BadgeSize - 16f, 38f), bold: true);
         var free = UiBuild.Text(face.Transform, "Counter", "00:30", 28f, UiBuild.Centre, new Vector2(0f, -4f), new Vector2(240f, 32f));
-        var paid = UiBuild.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 28f), color: GarageHud.Muted);
-        var ready = UiBuild.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 28f), color: GarageHud.Gold, bold: true);
+        var paid = UiBuild.Text(face.Transform, "WatchAd", "WATCH AD", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 28f), color: Theme.Muted);
+        var ready = UiBuild.Text(face.Transform, "Free", "FREE RIDE", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 28f), color: Theme.Gold, bold: true);
         ready.GameObject.SetActive(false);
         var rewarded = TicketBadge.Attach(button, BadgeSize);
         face.GameObject.AddComponent<UIButton>();

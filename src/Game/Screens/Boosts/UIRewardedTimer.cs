@@ -2,11 +2,11 @@ using System.Collections;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Meta;
+using Game.Idle;
 using Game.Meta.Ads;
 using Game.Meta.Analytics;
+using Game.Meta;
 using Game.Screens.Common;
-using Game.Screens.Offers;
 using Game.Screens.RateUs;
 using Game.Screens.Widgets;
 
@@ -136,12 +136,10 @@ public sealed class UIRewardedTimer : Behaviour
         StartCoroutine(Run());
     }
 
-    private static DynoOfferControllerAB? Offers => DynoOfferControllerAB.Instance != null ? DynoOfferControllerAB.Instance : null;
-
     private IEnumerator Run()
     {
-        var offers = Offers;
-        bool triple = offers != null && offers.TripleRewardStarted;
+        // The offer scheduler keeps the triple reward's flag where the dyno car reads it, and clears it when it goes.
+        bool triple = IdleNeighbours.TripleRewardStarted();
         // An interrupted triple run must not leave the next run short.
         TotalTime = triple ? TripleTime : _baseTime;
         isRunning = true;
@@ -167,8 +165,7 @@ public sealed class UIRewardedTimer : Behaviour
         }
 
         Time = 0f;
-        offers = Offers;
-        if (offers != null && offers.TripleRewardStarted) offers.TripleRewardStarted = false;
+        IdleNeighbours.TripleReward = false;
         if (triple) TotalTime = _baseTime;
         isRunning = false;
         EndBoost();

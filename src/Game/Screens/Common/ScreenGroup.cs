@@ -1,5 +1,4 @@
 using Game.Core.Shared;
-using Game.Screens.Widgets;
 
 namespace Game.Screens.Common;
 

@@ -3,7 +3,6 @@ using Game.Core.Shared;
 using Game.Drag;
 using Game.Meta;
 using Game.Meta.Analytics;
-using Game.Screens.Shop;
 using Game.Sdk.Publisher;
 
 namespace Game.Screens.Common;

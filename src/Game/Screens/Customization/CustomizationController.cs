@@ -1,6 +1,7 @@
 using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
+using Game.Screens.Common;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Customization;

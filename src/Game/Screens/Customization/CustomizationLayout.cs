@@ -11,8 +11,8 @@ namespace Game.Screens.Customization;
 /// </summary>
 public static class CustomizationLayout
 {
-    public static readonly Color Card = new(0.16f, 0.18f, 0.24f, 0.97f);
-    public static readonly Color Accent = new(1f, 0.78f, 0.2f);
+    public static readonly Color Card = Theme.Tab with { A = 0.97f };
+    public static readonly Color Accent = Theme.Accent;
     public static readonly Color Off = new(0.3f, 0.32f, 0.38f);
     private static readonly Vector2 Centre = UiBuild.Centre;
 
@@ -109,7 +109,7 @@ public static class CustomizationLayout
         joystick.background = pad.RectTransform;
         joystick.handle = knob.RectTransform;
         joystick.radius = 70f;
-        var hold = pad.GameObject.AddComponent<Game.Screens.Garage.CameraJoystick>();
+        var hold = pad.GameObject.AddComponent<CameraJoystick>();
         hold.innerJoystick = knob.RectTransform;
         hold.background = pad.RectTransform;
     }

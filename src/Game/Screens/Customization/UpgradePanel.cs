@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Screens.Common;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Customization;

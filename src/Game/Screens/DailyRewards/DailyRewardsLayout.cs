@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Core.Shared;
 using Game.Meta.DailyRewards;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.DailyRewards;
@@ -17,9 +16,9 @@ public static class DailyRewardsLayout
     public const int Days = 7;
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Color Background = new(0.07f, 0.08f, 0.12f, 0.97f);
-    private static readonly Color Cell = new(0.15f, 0.17f, 0.23f, 1f);
-    private static readonly Color Open = new(0.2f, 0.72f, 0.3f);
+    private static readonly Color Background = Theme.Background with { A = 0.97f };
+    private static readonly Color Cell = Theme.Row;
+    private static readonly Color Open = Theme.Buy;
 
     public sealed record Built(DailyRewardsSceneManager Controller, DailyRewardsSampleView View, Button DailyButton);
 
@@ -56,12 +55,12 @@ public static class DailyRewardsLayout
         var holder = root.GameObject.CreateChild("View");
         holder.SetActive(false);
         var view = holder.AddComponent<DailyRewardsSampleView>();
-        UiBuild.Text(t, "Title", "DAILY REWARDS", 70f, Top, new Vector2(-40f, -90f), new Vector2(760f, 100f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(t, "Title", "DAILY REWARDS", 70f, Top, new Vector2(-40f, -90f), new Vector2(760f, 100f), color: Theme.Gold, bold: true);
         view.closeButton = UiBuild.Button(t, "Close", "X", 60f, new Color(0.8f, 0.25f, 0.2f), new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
-        UiBuild.Text(t, "Hint", "A new day opens at 00:00 UTC", 38f, Top, new Vector2(0f, -180f), new Vector2(900f, 60f), color: GarageHud.Muted);
+        UiBuild.Text(t, "Hint", "A new day opens at 00:00 UTC", 38f, Top, new Vector2(0f, -180f), new Vector2(900f, 60f), color: Theme.Muted);
 
         var bar = UiBuild.Picture(t, "Counters", UiSprites.RoundedPanel, Cell, Top, new Vector2(0f, -290f), new Vector2(1040f, 110f));
-        (view.goldText, view.goldImage) = Counter(bar.Transform, "Gold", UiSprites.GoldBar, GarageHud.Gold, -390f);
+        (view.goldText, view.goldImage) = Counter(bar.Transform, "Gold", UiSprites.GoldBar, Theme.Gold, -390f);
         (view.moneyText, view.moneyImage) = Counter(bar.Transform, "Money", UiSprites.Coin, Color.White, -130f);
         (view.ticketText, view.ticketImage) = Counter(bar.Transform, "Tickets", UiSprites.Ticket, new Color(1f, 0.6f, 0.2f), 150f);
         (view.nosText, view.nosImage) = Counter(bar.Transform, "Nitro", UiSprites.NitroBottle, Color.White, 390f);
@@ -93,12 +92,12 @@ public static class DailyRewardsLayout
 
     private static void DayCell(Transform grid, int index, Vector2 at, Vector2 size)
     {
-        var active = UiBuild.Picture(grid, "Glow" + index.ToString(CultureInfo.InvariantCulture), UiSprites.RoundedPanel, GarageHud.Gold, Top, at, size + new Vector2(16f, 16f));
+        var active = UiBuild.Picture(grid, "Glow" + index.ToString(CultureInfo.InvariantCulture), UiSprites.RoundedPanel, Theme.Gold, Top, at, size + new Vector2(16f, 16f));
         var back = UiBuild.Picture(grid, "Day" + index.ToString(CultureInfo.InvariantCulture), UiSprites.RoundedPanel, Cell, Top, at, size, raycast: true);
         var t = back.Transform;
         var holder = back.GameObject;
-        var dayText = UiBuild.Text(t, "DayNumber", "", 44f, Top, new Vector2(0f, -45f), new Vector2(size.X - 20f, 60f), color: GarageHud.Muted, bold: true);
-        UiBuild.Text(t, "DayCaption", "DAY", 30f, Top, new Vector2(-80f, -45f), new Vector2(90f, 50f), color: GarageHud.Muted);
+        var dayText = UiBuild.Text(t, "DayNumber", "", 44f, Top, new Vector2(0f, -45f), new Vector2(size.X - 20f, 60f), color: Theme.Muted, bold: true);
+        UiBuild.Text(t, "DayCaption", "DAY", 30f, Top, new Vector2(-80f, -45f), new Vector2(90f, 50f), color: Theme.Muted);
 
         var rewards = new List<RewardView>();
         int views = index < 6 ? 2 : 2;
@@ -118,7 +117,7 @@ public static class DailyRewardsLayout
         // The waiting day's countdown sits below its rewards (the view moves it to y -30 of the cell's middle).
         var timeFlag = UiBuild.Picture(t, "Time", UiSprites.RoundedPanel, new Color(0f, 0f, 0f, 0.5f), Centre, new Vector2(0f, -30f), new Vector2(size.X - 60f, 60f));
         var left = UiBuild.Text(timeFlag.Transform, "Left", "", 38f, Centre, Vector2.Zero, new Vector2(size.X - 70f, 60f), bold: true);
-        var rewarded = UiBuild.Button(t, "Rewarded", "AD", 36f, GarageHud.Ad, new Vector2(1f, 1f), new Vector2(-50f, -45f), new Vector2(80f, 60f));
+        var rewarded = UiBuild.Button(t, "Rewarded", "AD", 36f, Theme.Ad, new Vector2(1f, 1f), new Vector2(-50f, -45f), new Vector2(80f, 60f));
 
         holder.SetActive(false);
         var day = holder.AddComponent<DayView>();
@@ -139,7 +138,7 @@ public static class DailyRewardsLayout
     {
         var button = UiBuild.Button(hud, "DailyButton", "DAILY", 36f, new Color(0.25f, 0.45f, 0.9f), new Vector2(0f, 1f), new Vector2(570f, -200f), new Vector2(160f, 90f));
         button.GameObject.AddComponent<UIButton>();
-        GarageHud.Slide(button.GameObject, manually: false);
+        HudSlide.Add(button.GameObject, manually: false);
         var badge = UiBuild.Picture(button.Transform, "Badge", UiSprites.Circle, new Color(0.95f, 0.2f, 0.2f), new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(40f, 40f));
         badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.SetActive(false);
@@ -148,7 +147,7 @@ public static class DailyRewardsLayout
         var noticeCanvas = Ui.CreateCanvas("DailyNotice", sortOrder: 19, match: 0.5f);
         noticeCanvas.Transform.SetParent(parent, worldPositionStays: false);
         var notice = UiBuild.Picture(noticeCanvas.Transform, "NoConnection", UiSprites.RoundedPanel, new Color(0.16f, 0.17f, 0.22f), Centre, new Vector2(0f, 200f), new Vector2(860f, 420f), raycast: true);
-        UiBuild.Text(notice.Transform, "Heading", "NO CONNECTION", 56f, Top, new Vector2(0f, -70f), new Vector2(800f, 80f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(notice.Transform, "Heading", "NO CONNECTION", 56f, Top, new Vector2(0f, -70f), new Vector2(800f, 80f), color: Theme.Gold, bold: true);
         UiBuild.Text(notice.Transform, "Message", "The daily rewards need the network time.", 36f, Centre, new Vector2(0f, 10f), new Vector2(800f, 70f));
         UiBuild.Button(notice.Transform, "Ok", "OK", 48f, Open, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(280f, 100f)).GameObject.AddComponent<UIButton>();
         notice.GameObject.SetActive(false);

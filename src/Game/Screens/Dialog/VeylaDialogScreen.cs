@@ -1,4 +1,5 @@
 using Game.Core.Utils;
+using Game.Screens.Common;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Dialog;

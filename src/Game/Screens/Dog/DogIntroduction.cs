@@ -4,7 +4,6 @@ using Game.Garage;
 using Game.Garage.Dog;
 using Game.Screens.Common;
 using Game.Screens.Dialog;
-using Game.Screens.Garage;
 
 namespace Game.Screens.Dog;
 
@@ -21,27 +20,23 @@ public sealed class DogIntroduction : Behaviour
     public Button? dogButton;
     public CanvasGroup? dogButtonParent;
     public List<string> dogDialogs = new();
+
+    /// <summary>Shows the game screen's dog button once the introduction is complete; set where the two screens are put together.</summary>
+    [NotCloned] public Action? introduced;
     private Action? _completed;
 
     protected override void Awake()
     {
         if (Instance == null) Instance = this;
         if (dogButton != null) dogButton.OnClick.AddListener(DogButtonAction);
-        if (dogButtonParent != null) Game.Screens.Widgets.UIExtension.SetActive(dogButtonParent, false);
+        if (dogButtonParent != null) UIExtension.SetActive(dogButtonParent, false);
         foreach (var b in backgrounds)
             if (b != null) b.SetActive(false);
-        _completed = RefreshGameScreen;
+        _completed = () => introduced?.Invoke();
     }
 
     protected override void OnEnable() => EventManager.OnDogTutorialCompleted += _completed;
     protected override void OnDisable() => EventManager.OnDogTutorialCompleted -= _completed;
-
-    /// <summary>The game screen's dog button shows once the introduction is complete.</summary>
-    private static void RefreshGameScreen()
-    {
-        var screen = GameScreen.instance;
-        if (screen != null) screen.DogButtonHandler();
-    }
 
     protected override void OnDestroy()
     {

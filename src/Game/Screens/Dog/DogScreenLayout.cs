@@ -1,7 +1,6 @@
 using Game.Core.Shared;
 using Game.Garage.Dog;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Dog;
@@ -13,23 +12,26 @@ namespace Game.Screens.Dog;
 /// </summary>
 public static class DogScreenLayout
 {
-    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.92f);
-    public static readonly Color Card = new(0.16f, 0.18f, 0.24f, 0.97f);
-    public static readonly Color Accent = new(1f, 0.78f, 0.2f);
-    public static readonly Color Go = new(0.2f, 0.72f, 0.3f);
+    public static readonly Color Panel = Theme.Panel with { A = 0.92f };
+    public static readonly Color Card = Theme.Tab with { A = 0.97f };
+    public static readonly Color Accent = Theme.Accent;
+    public static readonly Color Go = Theme.Buy;
     public const float CardWidth = 300f;
     public const float CardGap = 24f;
     public const int RowCount = 4;
 
     private static readonly Vector2 Centre = UiBuild.Centre;
 
-    public static Canvas Build(Transform parent)
+    /// <summary>What the dog screen hands to the game screen: its dog button and the button's holder, and the introduction.</summary>
+    public readonly record struct Parts(Canvas Canvas, Button GameDogButton, GameObject GameDogHolder, DogIntroduction Introduction);
+
+    public static Parts Build(Transform parent)
     {
         var canvas = Ui.CreateCanvas("DogScreen", sortOrder: 20, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var root = canvas.Transform;
 
-        GameButton(root);
+        var (gameDogButton, gameDogHolder) = GameButton(root);
 
         var screen = Ui.CreateStretched(root, "DOG");
         var ui = screen.GameObject.AddComponent<UIScreen>();
@@ -66,10 +68,10 @@ public static class DogScreenLayout
             "Bones buy doghouse upgrades, and a happy dog makes the garage earn more. Claim the first one!",
             "What a good pup! Give your dog a name.",
         ];
-        return canvas;
+        return new Parts(canvas, gameDogButton, gameDogHolder, intro);
     }
 
-    private static void GameButton(Transform root)
+    private static (Button, GameObject) GameButton(Transform root)
     {
         // In the strip left of the rev hint, between the settings gear and the boost column (whose
         // top timer it would hide), clear of the stats board hung to its right.
@@ -85,14 +87,8 @@ public static class DogScreenLayout
         badge.GameObject.AddComponent<NotifierIdleAnimation>();
         badge.GameObject.AddComponent<DogNotifier>();
         badge.Enabled = false;
-        // The game screen owns the button: it opens the dog screen and shows it once the dog is introduced.
-        var game = root.Parent != null ? root.Parent.GetComponentInChildren<GameScreen>(true) : null;
-        if (game != null)
-        {
-            game.dogButton = button;
-            game.dogParent = holder.GameObject;
-        }
         holder.GameObject.AddComponent<UIScreen>().screenType = UIScreenType.GAME;
+        return (button, holder.GameObject);
     }
 
     private static CanvasGroup UpgradeList(Transform s, DogPanel panel)

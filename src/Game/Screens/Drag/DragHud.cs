@@ -17,16 +17,16 @@ namespace Game.Screens.Drag;
 /// </summary>
 public static class DragHud
 {
-    public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.82f);
-    public static readonly Color PlayerColor = new(0.25f, 0.85f, 0.35f);
-    public static readonly Color RivalColor = new(0.95f, 0.3f, 0.25f);
+    public static readonly Color Panel = Theme.HudPanel;
+    public static readonly Color PlayerColor = Theme.Player;
+    public static readonly Color RivalColor = Theme.Rival;
     public static readonly Color Needle = new(1f, 0.35f, 0.2f);
-    public static readonly Color ArcColor = new(1f, 0.78f, 0.2f);
+    public static readonly Color ArcColor = Theme.Accent;
     public static readonly Color Perfect = new(0.3f, 1f, 0.45f);
     public static readonly Color Late = new(1f, 0.55f, 0.2f);
     public static readonly Color Early = new(0.7f, 0.75f, 0.85f);
     public static readonly Color Nitro = new(0.15f, 0.75f, 1f);
-    public static readonly Color CountdownColor = new(1f, 0.84f, 0.25f);
+    public static readonly Color CountdownColor = Theme.Gold;
 
     private static readonly Vector2 Centre = UiBuild.Centre;
 

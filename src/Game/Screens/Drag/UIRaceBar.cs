@@ -1,9 +1,9 @@
+using Game.Cars;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Screens.Common;
 using Game.Drag;
-using Game.Garage;
 
 namespace Game.Screens.Drag;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Formatting;
+using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Meta;
 using Game.Meta.Ads;
@@ -12,10 +13,14 @@ namespace Game.Screens.EndPanels;
 
 /// <summary>
 /// What the win and the fail panel share: the two race times with the gap line, the money and gold
-/// counters, and one return routine at a time.
+/// counters, the top panel's drop, one set-up a race from the result the race registered, and one
+/// return routine at a time.
 /// </summary>
 public abstract class EndPanelBase : Behaviour
 {
+    public List<Image> moneyImages = new();
+    [NotCloned] public bool topPanelAnimation;
+    [NotCloned] public Vector2 topPanelOpenPos, topPanelClosePos;
     [NotCloned] public int currentGold = -1;
     [NotCloned] public double currentMoney = -1;
     public Label? goldText, moneyText;
@@ -38,6 +43,14 @@ public abstract class EndPanelBase : Behaviour
     private UIEventManager.ClickRaceButtonEvent? _race;
     private Action<int>? _gold;
     private Action<float, bool>? _time;
+    private UIEventManager.ChangeScreenEvent? _screen;
+    private Action<Sprite?>? _sprite;
+
+    /// <summary>The screen this panel is.</summary>
+    protected abstract UIScreenType Screen { get; }
+
+    /// <summary>The top panel that drops in when the screen opens.</summary>
+    protected abstract RectTransform? TopPanel { get; }
 
     protected override void Awake()
     {
@@ -45,6 +58,18 @@ public abstract class EndPanelBase : Behaviour
         _gold = GoldTotal;
         _time = SetTimerTexts;
         _race = RaceRequested;
+        _screen = ScreenChanged;
+        _sprite = MoneySprite;
+    }
+
+    protected override void Start()
+    {
+        var ui = UIManager.instance;
+        topPanelAnimation = ui != null && ui.topPanelAnimation;
+        var top = TopPanel;
+        if (top == null) return;
+        topPanelOpenPos = top.AnchoredPosition;
+        topPanelClosePos = topPanelOpenPos + new Vector2(0f, 250f);
     }
 
     protected override void OnEnable()
@@ -53,6 +78,8 @@ public abstract class EndPanelBase : Behaviour
         EventManager.OnPublishTotalGold += _gold;
         EventManager.OnRaceTimePublished += _time;
         UIEventManager.OnClickRaceButton += _race;
+        UIEventManager.OnChangeScreen += _screen;
+        EventManager.OnUpdateMoneySprite += _sprite;
     }
 
     protected override void OnDisable()
@@ -61,9 +88,46 @@ public abstract class EndPanelBase : Behaviour
         EventManager.OnPublishTotalGold -= _gold;
         EventManager.OnRaceTimePublished -= _time;
         UIEventManager.OnClickRaceButton -= _race;
+        UIEventManager.OnChangeScreen -= _screen;
+        EventManager.OnUpdateMoneySprite -= _sprite;
     }
 
     protected abstract IEnumerator NextLevelRoutine();
+
+    /// <summary>
+    /// The screen changed. The first time this panel's screen is announced in a race it is set up
+    /// from the race's result; coming back to it from another screen (settings) announces it again,
+    /// and nothing of the set-up (the progress, the payout) runs twice.
+    /// </summary>
+    protected virtual void ScreenChanged(UIScreenType screen)
+    {
+        if (screen != Screen || !FirstEntryThisRace()) return;
+        var result = RaceResults.Current;
+        double reward = RewardFor(result);
+        // The race counts from here on, so its reward is owed from here on too.
+        PendingRaceReward.Keep(reward);
+        SetUp(result, reward);
+        TopPanelAnimation();
+    }
+
+    /// <summary>What this panel pays for the race (where the race gives no amount, a fallback).</summary>
+    protected abstract double RewardFor(IRaceResult result);
+
+    /// <summary>Shows the race's result and its reward, once a race.</summary>
+    protected abstract void SetUp(IRaceResult result, double reward);
+
+    private void MoneySprite(Sprite? sprite)
+    {
+        foreach (var image in moneyImages) if (image != null) image.Sprite = sprite;
+    }
+
+    /// <summary>The top panel drops in where the UI animates it.</summary>
+    public void TopPanelAnimation()
+    {
+        var top = TopPanel;
+        if (!topPanelAnimation || top == null) return;
+        DropTopPanel(top, topPanelOpenPos, topPanelClosePos);
+    }
 
     /// <summary>The race button was pressed: the next race's panel starts afresh.</summary>
     protected virtual void RaceRequested()
@@ -200,7 +264,7 @@ public abstract class EndPanelBase : Behaviour
     }
 
     /// <summary>The top panel drops in from 250 px above, overshoots 50 px below its place and settles.</summary>
-    protected static void DropTopPanel(RectTransform top, Vector2 open, Vector2 closed)
+    private static void DropTopPanel(RectTransform top, Vector2 open, Vector2 closed)
     {
         top.TweenKill();
         top.AnchoredPosition = closed;

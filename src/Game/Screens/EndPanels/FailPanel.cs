@@ -1,20 +1,9 @@
 using System.Globalization;
-using Game.Core.Events;
 using Game.Core.Formatting;
-using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Drag;
-using Game.Meta;
-using Game.Meta.Ads;
 using Game.Meta.Analytics;
-using Game.Screens.Common;
-using Game.Screens.Rewards;
-using Game.Screens.Widgets;
-using Game.Sdk.Publisher;
-using Game.Screens.Traffic;
-using Game.Modes.Traffic;
 
 namespace Game.Screens.EndPanels;
 
@@ -32,43 +21,32 @@ public sealed class FailPanel : EndPanelBase
 
     public Button? retryButton;
     public RectTransform? failScreenTop;
-    [NotCloned] public bool topPanelAnimation;
-    [NotCloned] public Vector2 topPanelOpenPos, topPanelClosePos;
     [NotCloned] public double reward;
     public Label? rewardText;
     public GameObject? drag;
-    public List<Image> moneyImages = new();
     /// <summary>The traffic race's places, first to last: a rank and a name a row.</summary>
     public GameObject? placesGroup;
     public List<Label> placeRanks = new();
     public List<Label> placeNames = new();
     public Color playerColor = Color.White, rivalColor = Color.White;
 
-
-    private UIEventManager.ChangeScreenEvent? _screen;
-    private Action<Sprite?>? _sprite;
     private Action? _getReward;
     private Action? _retry;
+
+    protected override UIScreenType Screen => UIScreenType.FAIL;
+    protected override RectTransform? TopPanel => failScreenTop;
 
     protected override void Awake()
     {
         base.Awake();
         if (instance == null) instance = this;
-        _screen = ChangeScreen;
-        _sprite = MoneySprite;
         _getReward = GetReward;
         _retry = RetryButton;
     }
 
     protected override void Start()
     {
-        var ui = UIManager.instance;
-        topPanelAnimation = ui != null && ui.topPanelAnimation;
-        if (failScreenTop != null)
-        {
-            topPanelOpenPos = failScreenTop.AnchoredPosition;
-            topPanelClosePos = topPanelOpenPos + new Vector2(0f, 250f);
-        }
+        base.Start();
         if (drag != null) drag.SetActive(true);
     }
 
@@ -76,16 +54,12 @@ public sealed class FailPanel : EndPanelBase
     {
         base.OnEnable();
         if (retryButton != null) retryButton.OnClick.AddListener(_retry!);
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnUpdateMoneySprite += _sprite;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         if (retryButton != null) retryButton.OnClick.RemoveListener(_retry!);
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnUpdateMoneySprite -= _sprite;
     }
 
     protected override void OnDestroy()
@@ -93,57 +67,35 @@ public sealed class FailPanel : EndPanelBase
         if (instance == this) instance = null;
     }
 
-    private void MoneySprite(Sprite? sprite)
-    {
-        foreach (var image in moneyImages) if (image != null) image.Sprite = sprite;
-    }
-
     /// <summary>A quarter of the race's win income, whole.</summary>
     public static double Consolation(double winIncome) => Math.Truncate(winIncome * 0.25);
 
-    private void ChangeScreen(UIScreenType screen)
+    // A race with earnings of its own (the traffic race) pays them; any other a quarter of its income.
+    protected override double RewardFor(IRaceResult result) => result.Earnings ?? Consolation(result.RaceIncome ?? FallbackIncome);
+
+    protected override void SetUp(IRaceResult result, double reward)
     {
-        if (screen != UIScreenType.FAIL) return;
-        // Coming back from another screen announces FAIL again; the consolation is paid once a race.
-        if (!FirstEntryThisRace()) return;
-        double income = FallbackIncome;
-        if (DragLevelManager.Instance != null)
-        {
-            var incomes = LeagueManager.instance != null ? LeagueManager.instance.currentLeague?.LeagueDragIncomes : null;
-            if (incomes is not null) income = incomes.GetRaceIncome(DragLevelManager.LevelID);
-        }
-        reward = Consolation(income);
-        // After a traffic race the consolation is that race's earnings (a quarter of the income, and its overtakes).
-        var overview = WinMoneyOverviewPanel.instance;
-        var traffic = RaceController.instance;
-        if (traffic != null && overview != null)
-        {
-            reward = overview.totalMoney;
-            overview.pending = false;
-        }
-        PendingRaceReward.Keep(reward);
-        ShowTimes(traffic == null);
-        if (placesGroup != null) placesGroup.SetActive(traffic != null);
-        if (traffic != null) ShowPlaces(traffic.allCars);
+        this.reward = reward;
+        ShowTimes(result.HasTimes);
+        var places = result.Places;
+        if (placesGroup != null) placesGroup.SetActive(places is not null);
+        if (places is not null) ShowPlaces(places);
         if (rewardText != null) rewardText.Text = NumberFormatter.GetFormattedText(reward, "F2");
         ForgetFlight();
         CancelInvoke(_getReward!);
         Invoke(_getReward!, RewardDelay);
-        TopPanelAnimation();
     }
 
     /// <summary>The cars as ranked at the end, furthest first; the rows left over stay empty.</summary>
-    public void ShowPlaces(IReadOnlyList<Car> ranked)
+    public void ShowPlaces(IReadOnlyList<RacePlace> ranked)
     {
         for (int i = 0; i < placeRanks.Count && i < placeNames.Count; i++)
         {
-            var car = i < ranked.Count ? ranked[i] : null;
-            bool shown = car != null;
+            bool shown = i < ranked.Count;
             placeRanks[i].GameObject.SetActive(shown);
             placeNames[i].GameObject.SetActive(shown);
-            if (car == null) continue;
-            bool player = car.IsPlayer();
-            string name = car.GetCarName();
+            if (!shown) continue;
+            var (name, player) = ranked[i];
             placeRanks[i].Text = (i + 1).ToString(CultureInfo.InvariantCulture) + GameUtil.GetPossix(i + 1);
             placeNames[i].Text = player || name.Length == 0 ? "YOU" : name;
             placeRanks[i].Color = placeNames[i].Color = player ? playerColor : rivalColor;
@@ -167,11 +119,5 @@ public sealed class FailPanel : EndPanelBase
         yield return null;
         LeaveForTheGarage();
         NextLevelRoutineEnded();
-    }
-
-    public void TopPanelAnimation()
-    {
-        if (!topPanelAnimation || failScreenTop == null) return;
-        DropTopPanel(failScreenTop, topPanelOpenPos, topPanelClosePos);
     }
 }

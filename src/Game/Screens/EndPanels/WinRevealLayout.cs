@@ -32,7 +32,7 @@ public static class WinRevealLayout
         reveal.colorImage = UiBuild.Picture(t, "Color", UiSprites.Circle, Color.White, Centre, swatchAt, new Vector2(150f, 150f));
         reveal.textureImage = UiBuild.Picture(t, "Texture", null, Color.White, Centre, swatchAt, new Vector2(150f, 150f));
         var badge = UiBuild.Picture(t, "TabBadge", UiSprites.Circle, EndPanelsLayout.Panel, Centre, swatchAt + new Vector2(70f, 70f), new Vector2(76f, 76f));
-        reveal.tabIconImage = UiBuild.Picture(badge.Transform, "TabIcon", null, CustomizationLayout.Accent, Centre, Vector2.Zero, new Vector2(50f, 50f));
+        reveal.tabIconImage = UiBuild.Picture(badge.Transform, "TabIcon", null, Theme.Accent, Centre, Vector2.Zero, new Vector2(50f, 50f));
 
         UiBuild.Text(t, "Caption", "NEW ITEM UNLOCKED!", 40f, Centre, new Vector2(110f, 0f), new Vector2(560f, 60f), color: EndPanelsLayout.Gold, bold: true);
         reveal.unlockedCustomizationText = UiBuild.Text(t, "Kind", "", 62f, Centre, new Vector2(110f, -75f), new Vector2(560f, 80f), bold: true);

@@ -1,20 +1,16 @@
 using Game.Core.Events;
 using Game.Core.Formatting;
-using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Drag;
 using Game.Meta;
 using Game.Meta.Ads;
 using Game.Meta.Analytics;
 using Game.Screens.Common;
 using Game.Screens.Rewards;
 using Game.Screens.Widgets;
-using Game.Sdk.Publisher;
 using Game.Screens.LeagueScreens;
 using Game.Screens.Traffic;
-using Game.Modes.Traffic;
 
 namespace Game.Screens.EndPanels;
 
@@ -42,12 +38,8 @@ public sealed class WinScreen : EndPanelBase
     public Button? rewardedButton;
     public UIRewardedButton? uiRewardedButton;
     public Button? noThanksButton;
-    public List<Image> coinImages = new();
     public RectTransform? winScreenTop;
-    [NotCloned] public Vector2 topPanelOpenPos, topPanelClosePos;
-    [NotCloned] public bool topPanelAnimation;
     [NotCloned] public double collectedMoney;
-    [NotCloned] public bool IsTutorialCompleted = true;
     public List<ParticleSystem> confetties = new();
     public bool racingAB;
     public bool claimButtonAB = true;
@@ -64,34 +56,27 @@ public sealed class WinScreen : EndPanelBase
 
     [NotCloned] private double _shownMultiplier = -1;
 
-    private UIEventManager.ChangeScreenEvent? _screen;
     private UIRewardedButton.RewardedButtonClicked? _rewardedClick;
     private UIRewardedButton.ButtonClicked? _ticketSpent;
-    private Action<Sprite?>? _sprite;
     private Action? _arrowStep;
     private Action? _confetti;
+
+    protected override UIScreenType Screen => UIScreenType.WIN;
+    protected override RectTransform? TopPanel => winScreenTop;
 
     protected override void Awake()
     {
         base.Awake();
         if (instance == null) instance = this;
-        _screen = ChangeScreen;
         _rewardedClick = RewardedClicked;
         _ticketSpent = KillTweenAnimation;
-        _sprite = MoneySprite;
         _arrowStep = () => CalculateRewardedMultiply();
         _confetti = PlayConfetti;
     }
 
     protected override void Start()
     {
-        var ui = UIManager.instance;
-        topPanelAnimation = ui != null && ui.topPanelAnimation;
-        if (winScreenTop != null)
-        {
-            topPanelOpenPos = winScreenTop.AnchoredPosition;
-            topPanelClosePos = topPanelOpenPos + new Vector2(0f, 250f);
-        }
+        base.Start();
         if (noThanksButton != null) noThanksButton.OnClick.AddListener(NoThanksButton);
         if (dragWin != null) dragWin.GameObject.SetActive(true);
         leagueWinUI = dragWin;
@@ -100,25 +85,21 @@ public sealed class WinScreen : EndPanelBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        UIEventManager.OnChangeScreen += _screen;
         if (uiRewardedButton != null)
         {
             uiRewardedButton.OnRewardedButtonClicked += _rewardedClick;
             uiRewardedButton.OnButtonClicked += _ticketSpent;
         }
-        EventManager.OnUpdateMoneySprite += _sprite;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        UIEventManager.OnChangeScreen -= _screen;
         if (uiRewardedButton != null)
         {
             uiRewardedButton.OnRewardedButtonClicked -= _rewardedClick;
             uiRewardedButton.OnButtonClicked -= _ticketSpent;
         }
-        EventManager.OnUpdateMoneySprite -= _sprite;
     }
 
     protected override void OnDestroy()
@@ -130,25 +111,21 @@ public sealed class WinScreen : EndPanelBase
     protected override void RaceRequested()
     {
         base.RaceRequested();
-        IsTutorialCompleted = DragNewTutorialManager.IsTutorialCompleted == 1;
         claimed = false;
     }
 
-    private void MoneySprite(Sprite? sprite)
-    {
-        foreach (var image in coinImages) if (image != null) image.Sprite = sprite;
-    }
-
-    private void ChangeScreen(UIScreenType screen)
+    protected override void ScreenChanged(UIScreenType screen)
     {
         if (screen == UIScreenType.GAME) PayOwedReward();
-        if (screen != UIScreenType.WIN) return;
-        // The screen change is announced again when the player comes back from settings: the race
-        // was already set up and perhaps paid, so nothing of it runs twice.
-        if (FirstEntryThisRace()) SetUp();
+        base.ScreenChanged(screen);
     }
 
-    private void SetUp()
+    /// <summary>A race with earnings of its own (the traffic race, or the traffic-race variant) shows them as its reward.</summary>
+    private bool ShowsEarnings(IRaceResult result) => racingAB || result.Earnings is not null;
+
+    protected override double RewardFor(IRaceResult result) => result.Earnings ?? result.RaceIncome ?? FallbackReward;
+
+    protected override void SetUp(IRaceResult result, double reward)
     {
         foreach (var label in multiplierTexts) if (label != null) label.ResetLook();
         if (claimButtonAB && multiplierTexts.Count > 0)
@@ -158,57 +135,30 @@ public sealed class WinScreen : EndPanelBase
         }
         currentMultiply = 2;
         _shownMultiplier = -1;
+        collectedMoney = reward;
 
-        collectedMoney = FallbackReward;
-        bool drag = DragLevelManager.Instance != null;
-        // The screen serves both races: after a traffic race it is the traffic-race variant.
-        var traffic = RaceController.instance;
-        bool racing = racingAB || traffic != null;
-        // The traffic race's earnings take the place of the drag race's two times.
-        ShowTimes(!racing);
-        if (moneyOverviewGroup != null) moneyOverviewGroup.SetActive(racing);
-        if (racing && moneyOverview != null)
-        {
-            collectedMoney = moneyOverview.totalMoney;
-            moneyOverview.pending = false;
-            moneyOverview.Initialize();
-        }
-        else if (drag)
-        {
-            var incomes = CurrentLeague?.LeagueDragIncomes;
-            if (incomes is not null) collectedMoney = incomes.GetRaceIncome(DragLevelManager.LevelID);
-        }
+        // The earnings' breakdown takes the place of the drag race's two times.
+        bool earnings = ShowsEarnings(result);
+        ShowTimes(!earnings && result.HasTimes);
+        if (moneyOverviewGroup != null) moneyOverviewGroup.SetActive(earnings);
+        if (earnings && moneyOverview != null) moneyOverview.Initialize();
 
-        // The traffic race's earnings are rarely whole: its reward reads as its breakdown's total and the
-        // claim's amount do, which round the same way, not one unit apart from them.
-        // The race counts from here on, so its reward is owed from here on too.
-        PendingRaceReward.Keep(collectedMoney);
-        string money = racing ? NumberFormatter.GetFormattedText(collectedMoney, "F2") : CalcUtils.FormatNumber(collectedMoney);
+        // Earnings are rarely whole: the reward reads as the breakdown's total and the claim's amount
+        // do, which round the same way, not one unit apart from them.
+        string money = earnings ? NumberFormatter.GetFormattedText(collectedMoney, "F2") : CalcUtils.FormatNumber(collectedMoney);
         if (earnedCoinText != null) earnedCoinText.Text = "+" + money;
         foreach (var label in getCoinTexts) if (label != null) label.Text = money;
 
         foreach (var confetti in confetties) if (confetti != null) confetti.GameObject.SetActive(true);
 
-        if (racing)
-        {
-            if (traffic != null && !traffic.tutorialLevel) traffic.LevelID += 1;
-            var hub = EventManager.instance;
-            if (hub != null && traffic != null) hub.ProgressionUIChanged(traffic.LevelID);
-        }
-        else if (drag)
-        {
-            if (IsTutorialCompleted) DragLevelManager.LevelID += 1;
-            var hub = EventManager.instance;
-            if (hub != null) hub.ProgressionUIChanged(DragLevelManager.LevelID);
-        }
+        result.CountWin();
 
         StopAllCoroutines();
         _nextLevelRoutine = null;
         StartArrow();
-        // The traffic race's lesson is won but not counted: the strip shows the count as it stands.
-        if (leagueWinUI != null) leagueWinUI.Initialize(counted: !(traffic != null && traffic.tutorialLevel));
+        // A lesson is won but not counted: the strip shows the count as it stands.
+        if (leagueWinUI != null) leagueWinUI.Initialize(counted: result.WinCounted);
         Invoke(_confetti!, 1f);
-        TopPanelDrop();
         SetButtons(true);
     }
 
@@ -246,19 +196,11 @@ public sealed class WinScreen : EndPanelBase
         });
     }
 
-    private static LeagueSettings? CurrentLeague => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
-
     private void PlayConfetti()
     {
         var screens = UIEventManager.instance;
         if (screens == null || screens.CurrentScreen != UIScreenType.WIN) return;
         foreach (var confetti in confetties) if (confetti != null) confetti.Play();
-    }
-
-    private void TopPanelDrop()
-    {
-        if (!topPanelAnimation || winScreenTop == null) return;
-        DropTopPanel(winScreenTop, topPanelOpenPos, topPanelClosePos);
     }
 
     private void StartArrow()

@@ -1,6 +1,5 @@
 using Game.Core.Shared;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Shop;
 using Game.Screens.Widgets;
 
@@ -14,7 +13,7 @@ public static class EventMapLayout
 {
     public static readonly Color Background = new(0.06f, 0.07f, 0.12f, 0.97f);
     public static readonly Color Card = new(0.13f, 0.15f, 0.21f, 1f);
-    public static readonly Color Start = new(0.2f, 0.72f, 0.3f);
+    public static readonly Color Start = Theme.Buy;
     public static readonly Color Ad = new(0.35f, 0.45f, 0.95f);
 
     private static readonly Vector2 Centre = UiBuild.Centre;
@@ -34,7 +33,7 @@ public static class EventMapLayout
         var t = root.Transform;
 
         var screen = root.GameObject.AddComponent<EventMapScreen>();
-        UiBuild.Text(t, "Title", "EVENTS", 84f, Top, new Vector2(0f, -90f), new Vector2(600f, 110f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(t, "Title", "EVENTS", 84f, Top, new Vector2(0f, -90f), new Vector2(600f, 110f), color: Theme.Gold, bold: true);
         screen.closeButton = UiBuild.Button(t, "Close", "X", 60f, new Color(0.8f, 0.25f, 0.2f), new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
         screen.closeButton.GameObject.AddComponent<UIButton>();
         Counters(t, screen);
@@ -54,7 +53,7 @@ public static class EventMapLayout
     {
         var bar = UiBuild.Picture(t, "Counters", UiSprites.RoundedPanel, Card, Top, new Vector2(0f, -230f), new Vector2(1040f, 110f));
         var b = bar.Transform;
-        (screen.goldText, screen.goldImage) = ShopLayout.CounterWithIcon(b, "Gold", UiSprites.GoldBar, GarageHud.Gold, -390f);
+        (screen.goldText, screen.goldImage) = ShopLayout.CounterWithIcon(b, "Gold", UiSprites.GoldBar, Theme.Gold, -390f);
         (screen.moneyText, screen.moneyImage) = ShopLayout.CounterWithIcon(b, "Money", UiSprites.Coin, Color.White, -130f);
         screen.moneyImage.GameObject.AddComponent<DynamicMoneySprite>();
         (screen.ticketText, screen.ticketImage) = ShopLayout.CounterWithIcon(b, "Tickets", UiSprites.Ticket, new Color(1f, 0.6f, 0.2f), 150f);
@@ -77,15 +76,15 @@ public static class EventMapLayout
         card.leagueNameText = UiBuild.Text(card.leagueAvailableLeagueNameHeader.Transform, "Name", "", 56f, Centre, Vector2.Zero, new Vector2(860f, 80f), color: Color.Black, bold: true);
 
         card.leagueCupImage = UiBuild.Picture(c, "Cup", UiSprites.Star, new Color(1f, 1f, 1f, 0.3f), Centre, new Vector2(-330f, 50f), new Vector2(150f, 150f));
-        card.leagueAvailableCupImage = UiBuild.Picture(c, "CupOpen", UiSprites.Star, GarageHud.Gold, Centre, new Vector2(-330f, 50f), new Vector2(150f, 150f));
+        card.leagueAvailableCupImage = UiBuild.Picture(c, "CupOpen", UiSprites.Star, Theme.Gold, Centre, new Vector2(-330f, 50f), new Vector2(150f, 150f));
         card.carImage = UiBuild.Picture(c, "Car", UiSprites.RoundedPanel, new Color(0.86f, 0.89f, 0.96f), Centre, new Vector2(-20f, 60f), new Vector2(200f, 200f));
 
-        UiBuild.Text(c, "WinsCaption", "WINS", 34f, Centre, new Vector2(320f, 105f), new Vector2(220f, 50f), color: GarageHud.Muted, bold: true);
+        UiBuild.Text(c, "WinsCaption", "WINS", 34f, Centre, new Vector2(320f, 105f), new Vector2(220f, 50f), color: Theme.Muted, bold: true);
         card.raceWinsText = UiBuild.Text(c, "Wins", "0", 60f, Centre, new Vector2(320f, 55f), new Vector2(220f, 70f), bold: true);
         var beat = Ui.CreateElement(c, "BeatCar", new Vector2(220f, 100f));
         beat.Place(Centre, Centre, new Vector2(320f, -20f), new Vector2(220f, 100f));
-        UiBuild.Text(beat.Transform, "Caption", "RIVALS", 30f, Centre, new Vector2(0f, 22f), new Vector2(220f, 44f), color: GarageHud.Muted, bold: true);
-        card.beatCarText = UiBuild.Text(beat.Transform, "Value", "", 44f, Centre, new Vector2(0f, -22f), new Vector2(220f, 56f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(beat.Transform, "Caption", "RIVALS", 30f, Centre, new Vector2(0f, 22f), new Vector2(220f, 44f), color: Theme.Muted, bold: true);
+        card.beatCarText = UiBuild.Text(beat.Transform, "Value", "", 44f, Centre, new Vector2(0f, -22f), new Vector2(220f, 56f), color: Theme.Gold, bold: true);
         card.beatCarArea = beat.GameObject;
 
         card.startButton = UiBuild.Button(c, "Start", "START", 60f, Start, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 130f));
@@ -94,7 +93,7 @@ public static class EventMapLayout
         // The lock covers the start; the unlock button lives on it, so an open card offers none.
         var locked = UiBuild.Picture(c, "Locked", UiSprites.RoundedPanel, new Color(0.05f, 0.05f, 0.09f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(900f, 170f), raycast: true);
         UiBuild.Picture(locked.Transform, "Lock", UiSprites.Lock, Color.White, Centre, new Vector2(-370f, 0f), new Vector2(80f, 80f));
-        UiBuild.Text(locked.Transform, "Hint", "WATCH OR USE TICKETS", 30f, Centre, new Vector2(-190f, 0f), new Vector2(260f, 120f), color: GarageHud.Muted, bold: true).WordWrap = true;
+        UiBuild.Text(locked.Transform, "Hint", "WATCH OR USE TICKETS", 30f, Centre, new Vector2(-190f, 0f), new Vector2(260f, 120f), color: Theme.Muted, bold: true).WordWrap = true;
         var unlock = Ui.CreateButton(locked.Transform, "Unlock", new Vector2(420f, 130f), null, UiSprites.RoundedPanel, Ad);
         unlock.RectTransform.Place(Centre, Centre, new Vector2(200f, 0f), new Vector2(420f, 130f));
         card.unlockButtonIcon = UiBuild.Picture(unlock.Transform, "Icon", null, Color.White, Centre, new Vector2(-120f, 0f), new Vector2(70f, 70f));

@@ -1,5 +1,6 @@
 using Game.Core.Pools;
 using Game.Core.Utils;
+using Game.Screens.Common;
 using Game.Screens.Hud;
 
 namespace Game.Screens.Flying;
@@ -10,7 +11,7 @@ namespace Game.Screens.Flying;
 /// </summary>
 public sealed class FlyingManager : Singleton<FlyingManager>
 {
-    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+    public static readonly Color Green = Theme.Green;
 
     public List<FlyingObjectConfig> configs = new();
     [NotCloned] public Dictionary<FlyingObjectType, FlyingObjectPool> pools = new();

@@ -1,9 +1,9 @@
+using Game.Cars;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
-using Game.Garage;
 using Game.Idle.Drift;
 using Game.Idle.Dyno;
 using Game.Screens.Dialog;

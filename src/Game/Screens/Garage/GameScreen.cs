@@ -1,3 +1,4 @@
+using Game.Core.Records;
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
@@ -10,7 +11,6 @@ using Game.Screens.Boosts;
 using Game.Screens.Common;
 using Game.Screens.Dialog;
 using Game.Screens.RateUs;
-using Game.Screens.Tutorial;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -28,11 +28,9 @@ public sealed class GameScreen : Behaviour
     public Button? raceButton;
     public GameObject? raceButtonParent;
     public Label? raceButtonText;
-    /// <summary>The traffic race's button, beside the race button and allowed when it is.</summary>
-    public Button? trafficButton;
-    /// <summary>The runner's button, allowed when the race button is.</summary>
-    public Button? runnerButton;
-    /// <summary>Shown only while the race button is: the traffic race's button and the next opponent's label.</summary>
+    /// <summary>The other race modes' buttons beside the race button, each allowed when it is.</summary>
+    public Dictionary<Scenes, Button> modeButtons = new();
+    /// <summary>Shown only while the race button is: the other modes' buttons and the next opponent's label.</summary>
     public CanvasGroup[] followRaceButton = [];
     /// <summary>Held back until the guided tutorial is done, so nothing leads a new player out of the lesson: the way to the event map.</summary>
     public CanvasGroup[] heldByTutorial = [];
@@ -42,13 +40,12 @@ public sealed class GameScreen : Behaviour
     public RectTransform? panelRect;
     [NotCloned] public Coroutine? _raceButtonRoutine;
 
-    public static Scenes DragScene => Scenes.DRAG;
-
     private UIEventManager.ChangeScreenEvent? _screen;
     private Action? _check, _count;
     private Action<bool>? _interactable;
     private Action<RewardedType>? _reward;
     private Action<GameMode>? _mode;
+    private readonly List<(Button Button, Action Click)> _modeClicks = new();
 
     protected override void Awake()
     {
@@ -61,8 +58,12 @@ public sealed class GameScreen : Behaviour
         _reward = _ => CheckRaceButton();
         _mode = _ => { };
         if (raceButton != null) raceButton.OnClick.AddListener(OnRaceButtonClick);
-        if (trafficButton != null) trafficButton.OnClick.AddListener(OnTrafficButtonClick);
-        if (runnerButton != null) runnerButton.OnClick.AddListener(OnRunnerButtonClick);
+        foreach (var (scene, button) in modeButtons)
+        {
+            Action click = () => EnterRace(scene);
+            button.OnClick.AddListener(click);
+            _modeClicks.Add((button, click));
+        }
         if (dogButton != null) dogButton.OnClick.AddListener(DogShopOpen);
     }
 
@@ -106,8 +107,8 @@ public sealed class GameScreen : Behaviour
     {
         StopAllCoroutines();
         if (raceButton != null) raceButton.OnClick.RemoveListener(OnRaceButtonClick);
-        if (trafficButton != null) trafficButton.OnClick.RemoveListener(OnTrafficButtonClick);
-        if (runnerButton != null) runnerButton.OnClick.RemoveListener(OnRunnerButtonClick);
+        foreach (var (button, click) in _modeClicks) if (button != null) button.OnClick.RemoveListener(click);
+        _modeClicks.Clear();
         if (instance == this) instance = null;
     }
 
@@ -117,7 +118,7 @@ public sealed class GameScreen : Behaviour
         // follows. They fade through a group, so the opponent label keeps hearing its events.
         bool shown = raceButton == null || raceButton.GameObject.ActiveSelf;
         foreach (var group in followRaceButton) Show(group, shown);
-        bool taught = VeylaTutorialManager.IsJTutorialCompleted;
+        bool taught = TutorialProgress.GuidedCompleted;
         foreach (var group in heldByTutorial) Show(group, taught);
     }
 
@@ -156,8 +157,7 @@ public sealed class GameScreen : Behaviour
     {
         bool allowed = RaceAllowed();
         if (raceButton != null) raceButton.Interactable = allowed;
-        if (trafficButton != null) trafficButton.Interactable = allowed;
-        if (runnerButton != null) runnerButton.Interactable = allowed;
+        foreach (var button in modeButtons.Values) if (button != null) button.Interactable = allowed;
     }
 
     /// <summary>The first-time period is over: the race button may be pressed when the league is open.</summary>
@@ -175,28 +175,29 @@ public sealed class GameScreen : Behaviour
             + "/" + league.beatCarForNextLevel.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The race button: its mode leaves at once, the button being pressable only when a race is allowed.</summary>
     public void OnRaceButtonClick()
     {
         if (_raceButtonRoutine is not null) return;
-        _raceButtonRoutine = StartCoroutine(RaceSequence(DragScene));
+        var mode = RaceModes.All.FirstOrDefault(m => m.Entry.IsRaceButton);
+        if (mode is not null) _raceButtonRoutine = StartCoroutine(RaceSequence(mode));
     }
 
-    public void OnTrafficButtonClick()
+    /// <summary>Another mode's button: its race leaves when a race is allowed.</summary>
+    public void EnterRace(Scenes scene)
     {
-        if (_raceButtonRoutine is not null || !RaceAllowed()) return;
-        _raceButtonRoutine = StartCoroutine(RaceSequence(Scenes.RACING));
+        if (_raceButtonRoutine is not null || !RaceAllowed() || RaceModes.Find(scene) is not { } mode) return;
+        _raceButtonRoutine = StartCoroutine(RaceSequence(mode));
     }
 
-    public void OnRunnerButtonClick()
-    {
-        if (_raceButtonRoutine is not null || !RaceAllowed()) return;
-        _raceButtonRoutine = StartCoroutine(RaceSequence(Scenes.RUNNER, "runner_button"));
-    }
+    /// <summary>The button of the mode played in <paramref name="scene"/>, beside the race button.</summary>
+    public Button? ModeButton(Scenes scene) => modeButtons.TryGetValue(scene, out var button) ? button : null;
 
-    private IEnumerator RaceSequence(Scenes scene, string button = "race_button")
+    private IEnumerator RaceSequence(RaceMode mode)
     {
+        var scene = mode.Scene;
         AnalyticContainer.Change(DataTypes.NitroUsed, "false");
-        AnalyticContainer.Change(DataTypes.ButtonType, button);
+        AnalyticContainer.Change(DataTypes.ButtonType, mode.Entry.Analytics);
         foreach (var area in closeAreasRaceClick) if (area != null) area.OnHide(null);
         var hub = EventManager.instance;
         if (hub != null) hub.ChangeScene(scene);
@@ -207,8 +208,7 @@ public sealed class GameScreen : Behaviour
             screens.ChangeScreen(UIScreenType.LOADING_IN_GAME);
         }
         yield return null;
-        var league = Current;
-        if (league is not null && scene == DragScene) league.LoadDragObjects();
+        mode.BeforeLoad();
         SceneLoader.SceneLoadRequest(scene);
         _raceButtonRoutine = null;
     }

@@ -1,3 +1,4 @@
+using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Screens.Common;
 using Game.Screens.LeagueScreens;
@@ -15,9 +16,9 @@ public static class GameScreenLayout
     public static readonly Color Race = new(0.9f, 0.2f, 0.15f);
     public static readonly Color RaceDark = new(0.55f, 0.1f, 0.08f);
     public static readonly Color Easy = new(0.45f, 0.95f, 0.55f);
-    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.9f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
-    public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
+    public static readonly Color Panel = Theme.Panel with { A = 0.9f };
+    public static readonly Color Gold = Theme.Gold;
+    public static readonly Color Muted = Theme.Muted;
     public static readonly Color Events = new(0.1f, 0.62f, 0.72f);
 
     private static readonly Vector2 Centre = UiBuild.Centre;
@@ -33,8 +34,8 @@ public static class GameScreenLayout
         screen.panelRect = panel;
 
         BuildRaceButton(panel.Transform, screen);
-        BuildTrafficButton(panel.Transform, screen);
-        BuildRunnerButton(panel.Transform, screen);
+        foreach (var mode in RaceModes.All)
+            if (!mode.Entry.IsRaceButton) BuildModeButton(panel.Transform, screen, mode);
         BuildLevel(panel.Transform);
         BuildCarousel(panel.Transform);
         BuildDriftAround(panel.Transform);
@@ -100,22 +101,14 @@ public static class GameScreenLayout
         difficulty.notifierAnimation = notifier;
     }
 
-    /// <summary>The traffic race's button beside the race button, sliding off the bottom with it.</summary>
-    private static void BuildTrafficButton(Transform root, GameScreen screen)
+    /// <summary>A race mode's button right of the race button, its caption over its gold second line, sliding off the bottom with it.</summary>
+    private static void BuildModeButton(Transform root, GameScreen screen, RaceMode mode)
     {
-        var button = SideButton(root, screen, "TrafficButton", new Vector2(210f, 435f), new Vector2(240f, 170f));
-        UiBuild.Text(button.Transform, "Caption", "TRAFFIC", 44f, Centre, new Vector2(0f, 12f), new Vector2(232f, 80f), bold: true);
-        UiBuild.Text(button.Transform, "Sub", "RACE", 34f, Centre, new Vector2(0f, -40f), new Vector2(232f, 50f), color: Gold, bold: true);
-        screen.trafficButton = button;
-    }
-
-    /// <summary>The runner's narrow button right of the traffic race's, between it and the screen edge (the tuning button sits above).</summary>
-    private static void BuildRunnerButton(Transform root, GameScreen screen)
-    {
-        var button = SideButton(root, screen, "RunnerButton", new Vector2(430f, 435f), new Vector2(160f, 170f));
-        UiBuild.Text(button.Transform, "Caption", "RUN", 44f, Centre, new Vector2(0f, 12f), new Vector2(152f, 80f), bold: true);
-        UiBuild.Text(button.Transform, "Sub", "MODE", 30f, Centre, new Vector2(0f, -40f), new Vector2(152f, 50f), color: Gold, bold: true);
-        screen.runnerButton = button;
+        var entry = mode.Entry;
+        var button = SideButton(root, screen, entry.Name, new Vector2(entry.X, 435f), new Vector2(entry.Width, 170f));
+        UiBuild.Text(button.Transform, "Caption", entry.Caption, 44f, Centre, new Vector2(0f, 12f), new Vector2(entry.Width - 8f, 80f), bold: true);
+        UiBuild.Text(button.Transform, "Sub", entry.Sub, entry.SubSize, Centre, new Vector2(0f, -40f), new Vector2(entry.Width - 8f, 50f), color: Gold, bold: true);
+        screen.modeButtons[mode.Scene] = button;
     }
 
     /// <summary>A button of the bottom row's right side: hidden while tuning or while the race button is, sliding off the bottom with it.</summary>

@@ -17,18 +17,6 @@ namespace Game.Screens.Garage;
 /// </summary>
 public static class GarageHud
 {
-    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f, 0.88f);
-
-    /// <summary>The panel colour of a pop-up's box or a hint the stats board can slide under: the room does not show through its texts.</summary>
-    public static readonly Color OpaquePanel = Panel with { A = 1f };
-    public static readonly Color Tab = new(0.16f, 0.18f, 0.24f, 0.96f);
-    public static readonly Color Buy = new(0.2f, 0.72f, 0.3f);
-    public static readonly Color Ad = new(0.95f, 0.55f, 0.12f);
-    public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
-
-    private static readonly UIScreenType[] HudScreens = [UIScreenType.GAME, UIScreenType.MAIN];
-
     public const int QuestTabCount = 6;
 
     public static Canvas Build(Transform parent)
@@ -48,7 +36,13 @@ public static class GarageHud
         var (power, income, stamina) = BuildBottomPanel(root);
         var boosts = BoostHud.Build(root);
         var (_, markers) = RewardLayer.Build(root, new RewardLayer.UpgradeTargets(power.RectTransform, stamina.RectTransform, income.RectTransform));
-        root.GameObject.CreateChild("RateUs").AddComponent<RateUsPanel>();
+        markers.tuningShown = static () => BottomPanelController.instance != null && BottomPanelController.instance.isTuningShow;
+        var rateUs = root.GameObject.CreateChild("RateUs").AddComponent<RateUsPanel>();
+        rateUs.periodEnded = static () =>
+        {
+            if (GameScreen.instance != null) GameScreen.instance.ShowRaceButton();
+            if (Formula1Rewarded.instance != null) Formula1Rewarded.instance.ButtonOpener();
+        };
         BonusPopup.Build(parent, new BonusPopup.Hooks(Pop(power), Pop(stamina), Pop(income), markers,
             [boosts.speed!, boosts.tire!, boosts.income!]));
         return canvas;
@@ -62,14 +56,6 @@ public static class GarageHud
 
     private static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, bool raycast = false) =>
         UiBuild.Picture(parent, name, sprite, color, anchor, pos, size, raycast);
-
-    internal static UIDynamicArea Slide(GameObject go, bool manually)
-    {
-        var area = go.AddComponent<UIDynamicArea>();
-        area.manually = manually;
-        area.activeScreens = HudScreens.ToList();
-        return area;
-    }
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -92,7 +78,7 @@ public static class GarageHud
         group.Interactable = false;
         var tap = Hint(holder.Transform, "TapAndHold", "TAP AND HOLD TO REV", UiSprites.Circle);
         var turn = Hint(holder.Transform, "CameraHint", "DRAG THE CAR TO TURN IT", UiSprites.ArrowLeft);
-        UiBuild.Picture(turn.Transform, "ArrowRight", UiSprites.ArrowRight, Gold, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(60f, 60f));
+        UiBuild.Picture(turn.Transform, "ArrowRight", UiSprites.ArrowRight, Theme.Gold, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(60f, 60f));
         var messages = holder.GameObject.AddComponent<Game.Screens.Dialog.UIMessageController>();
         messages.tapAndHoldMessage = tap.GameObject;
         messages.cameraMessage = turn.GameObject;
@@ -101,8 +87,8 @@ public static class GarageHud
 
     private static Image Hint(Transform parent, string name, string text, Sprite icon)
     {
-        var pill = Picture(parent, name, UiSprites.RoundedPanel, OpaquePanel, Centre, Vector2.Zero, new Vector2(800f, 120f));
-        Picture(pill.Transform, "Icon", icon, Gold, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
+        var pill = Picture(parent, name, UiSprites.RoundedPanel, Theme.OpaquePanel, Centre, Vector2.Zero, new Vector2(800f, 120f));
+        Picture(pill.Transform, "Icon", icon, Theme.Gold, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
         // Sized so the longest hint stays clear of the arrows at both ends.
         Text(pill.Transform, "Text", text, 40f, Centre, Vector2.Zero, new Vector2(620f, 100f), bold: true);
         return pill;
@@ -112,17 +98,17 @@ public static class GarageHud
 
     private static void BuildMoney(Transform root)
     {
-        var panel = Picture(root, "MoneyPanel", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 130f));
+        var panel = Picture(root, "MoneyPanel", UiSprites.RoundedPanel, Theme.Panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 130f));
         panel.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         var t = panel.Transform;
         var coin = Picture(t, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-200f, 0f), new Vector2(96f, 96f));
         var money = Text(t, "Money", "0", 72f, Centre, new Vector2(30f, 0f), new Vector2(360f, 110f), bold: true);
-        var profit = Text(t, "Profit", "", 40f, Centre, new Vector2(230f, 0f), new Vector2(90f, 80f), color: Gold);
+        var profit = Text(t, "Profit", "", 40f, Centre, new Vector2(230f, 0f), new Vector2(90f, 80f), color: Theme.Gold);
         var counter = panel.GameObject.AddComponent<CoinPanel>();
         counter.coinText = money;
         counter.coinImage = coin;
         counter.profitText = profit;
-        Slide(panel.GameObject, manually: false);
+        HudSlide.Add(panel.GameObject, manually: false);
     }
 
     // ---- league progress and multiplier ----
@@ -133,7 +119,7 @@ public static class GarageHud
         holder.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1080f, 120f));
         var panel = holder.GameObject.AddComponent<ProgressionPanel>();
         // The league's progress belongs to the garage: it slides off the top on the race and the other screens.
-        Slide(holder.GameObject, manually: false);
+        HudSlide.Add(holder.GameObject, manually: false);
 
         var area = Ui.CreateElement(holder.Transform, "LevelArea", new Vector2(420f, 100f));
         area.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 100f));
@@ -151,14 +137,14 @@ public static class GarageHud
         panel.nextLevel = LevelDot(three.Transform, "Next", 120f, false);
         three.GameObject.SetActive(false);
 
-        var multiplierHolder = Picture(holder.Transform, "Multiplier", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 96f));
-        panel.economyMultiplierLabel = Text(multiplierHolder.Transform, "EconomyMultiplier", "x1", 52f, Centre, Vector2.Zero, new Vector2(190f, 90f), color: MultiplierProgressDisplay.PureGreen, bold: true);
+        var multiplierHolder = Picture(holder.Transform, "Multiplier", UiSprites.RoundedPanel, Theme.Panel, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 96f));
+        panel.economyMultiplierLabel = Text(multiplierHolder.Transform, "EconomyMultiplier", "x1", 52f, Centre, Vector2.Zero, new Vector2(190f, 90f), color: Theme.Green, bold: true);
         return panel.economyMultiplierLabel.RectTransform;
     }
 
     private static Label LevelDot(Transform parent, string name, float x, bool current)
     {
-        var dot = Picture(parent, name + "Dot", UiSprites.Circle, current ? Gold : Panel, Centre, new Vector2(x, 0f), new Vector2(88f, 88f));
+        var dot = Picture(parent, name + "Dot", UiSprites.Circle, current ? Theme.Gold : Theme.Panel, Centre, new Vector2(x, 0f), new Vector2(88f, 88f));
         return Text(dot.Transform, "Level", "1", 44f, Centre, Vector2.Zero, new Vector2(88f, 88f), color: current ? Color.Black : Color.White, bold: true);
     }
 
@@ -168,16 +154,16 @@ public static class GarageHud
     {
         // Anchored at the bottom-right corner, so the panel slides off the right edge; it ends above
         // the next-league arrow, which shares the right edge.
-        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Panel, new Vector2(1f, 0f), new Vector2(-70f, 1245f), new Vector2(84f, 430f));
+        var frame = Picture(root, "StaminaBar", UiSprites.RoundedPanel, Theme.Panel, new Vector2(1f, 0f), new Vector2(-70f, 1245f), new Vector2(84f, 430f));
         var fill = Picture(frame.Transform, "Fill", UiSprites.White, Color.White, Centre, Vector2.Zero, new Vector2(56f, 402f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = 0;
         fill.FillAmount = 0f;
-        Text(frame.Transform, "Caption", "STAMINA", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(150f, 40f), color: Muted);
+        Text(frame.Transform, "Caption", "STAMINA", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(150f, 40f), color: Theme.Muted);
         var bar = frame.GameObject.AddComponent<StaminaBar>();
         bar.filledImage = fill;
-        Slide(frame.GameObject, manually: false);
+        HudSlide.Add(frame.GameObject, manually: false);
     }
 
     // ---- bottom bar ----
@@ -195,29 +181,29 @@ public static class GarageHud
         var upgrades = Ui.CreateElement(bar.Transform, "UpgradePanel", new Vector2(1040f, 380f));
         upgrades.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 380f));
         controller.rectUpgradePanel = upgrades;
-        controller.upgradePanelArea = Slide(upgrades.GameObject, manually: true);
+        controller.upgradePanelArea = HudSlide.Add(upgrades.GameObject, manually: true);
         var power = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Power, "POWER", -350f);
         var income = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Income, "INCOME", 0f);
         var stamina = UpgradeButtonFor(upgrades.Transform, UpgradeTypes.Stamina, "STAMINA", 350f);
 
-        var tuning = Picture(bar.Transform, "TuningPanel", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 600f), raycast: true);
+        var tuning = Picture(bar.Transform, "TuningPanel", UiSprites.RoundedPanel, Theme.Panel, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1040f, 600f), raycast: true);
         tuning.RectTransform.Pivot = new Vector2(0.5f, 0f);
         tuning.RectTransform.AnchoredPosition = Vector2.Zero;
-        controller.tuningPanelArea = Slide(tuning.GameObject, manually: true);
+        controller.tuningPanelArea = HudSlide.Add(tuning.GameObject, manually: true);
         controller.questTabParent = BuildQuestTabs(tuning.Transform);
         Game.Screens.Customization.CustomizationLayout.Build(tuning.Transform);
 
-        var button = Ui.CreateButton(bar.Transform, "TuningButton", new Vector2(300f, 120f), null, UiSprites.RoundedPanel, Tab);
+        var button = Ui.CreateButton(bar.Transform, "TuningButton", new Vector2(300f, 120f), null, UiSprites.RoundedPanel, Theme.Tab);
         button.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-30f, 650f), new Vector2(300f, 120f));
         Text(button.Transform, "Caption", "TUNING", 48f, Centre, new Vector2(0f, 14f), new Vector2(280f, 60f), bold: true);
         var counterHolder = Ui.CreateElement(button.Transform, "Counter", new Vector2(280f, 44f));
         counterHolder.Place(Centre, Centre, new Vector2(0f, -32f), new Vector2(280f, 44f));
-        controller.tuningText = Text(counterHolder.Transform, "Value", "0/0", 34f, Centre, Vector2.Zero, new Vector2(280f, 44f), color: Muted);
+        controller.tuningText = Text(counterHolder.Transform, "Value", "0/0", 34f, Centre, Vector2.Zero, new Vector2(280f, 44f), color: Theme.Muted);
         controller.tuningButton = button;
         button.GameObject.AddComponent<UIButton>();
         button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
 
-        var tick = Picture(button.Transform, "StatusTick", UiSprites.Check, Buy, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(56f, 56f));
+        var tick = Picture(button.Transform, "StatusTick", UiSprites.Check, Theme.Buy, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(56f, 56f));
         tick.GameObject.SetActive(false);
         var badge = Picture(button.Transform, "StatusAttention", UiSprites.Circle, new Color(0.95f, 0.2f, 0.2f), new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(56f, 56f));
         Text(badge.Transform, "Mark", "!", 40f, Centre, Vector2.Zero, new Vector2(56f, 56f), bold: true);
@@ -230,18 +216,18 @@ public static class GarageHud
 
     private static Button UpgradeButtonFor(Transform parent, UpgradeTypes type, string title, float x)
     {
-        var button = Ui.CreateButton(parent, type + "Button", new Vector2(330f, 320f), null, UiSprites.RoundedPanel, Tab);
+        var button = Ui.CreateButton(parent, type + "Button", new Vector2(330f, 320f), null, UiSprites.RoundedPanel, Theme.Tab);
         button.RectTransform.Place(Centre, Centre, new Vector2(x, 10f), new Vector2(330f, 320f));
         var t = button.Transform;
         // The flash grows to three times its size: a third of the card's height keeps it on the card.
         var flash = Picture(t, "Flash", UiSprites.Circle, new Color(1f, 1f, 1f, 0f), Centre, Vector2.Zero, new Vector2(104f, 104f));
         Text(t, "Title", title, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(320f, 60f), bold: true);
-        var level = Text(t, "Level", "LEVEL 1", 36f, new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(320f, 50f), color: Muted);
+        var level = Text(t, "Level", "LEVEL 1", 36f, new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(320f, 50f), color: Theme.Muted);
 
-        var cost = Picture(t, "Cost", UiSprites.RoundedPanel, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(290f, 96f));
+        var cost = Picture(t, "Cost", UiSprites.RoundedPanel, Theme.Buy, new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(290f, 96f));
         var coin = Picture(cost.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-100f, 0f), new Vector2(64f, 64f));
         var money = Text(cost.Transform, "Value", "0", 48f, Centre, new Vector2(30f, 0f), new Vector2(210f, 80f), bold: true);
-        var ad = Picture(t, "Rewarded", UiSprites.RoundedPanel, Ad, new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(290f, 96f));
+        var ad = Picture(t, "Rewarded", UiSprites.RoundedPanel, Theme.Ad, new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(290f, 96f));
         Text(ad.Transform, "Value", "FREE (AD)", 40f, Centre, Vector2.Zero, new Vector2(280f, 80f), bold: true);
         ad.GameObject.SetActive(false);
 
@@ -249,11 +235,11 @@ public static class GarageHud
         progress.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(290f, 40f));
         progress.GameObject.AddComponent<CanvasGroup>();
         Picture(progress.Transform, "Back", UiSprites.White, new Color(0f, 0f, 0f, 0.5f), Centre, new Vector2(-30f, 0f), new Vector2(220f, 18f));
-        var fill = Picture(progress.Transform, "Fill", UiSprites.White, MultiplierProgressDisplay.PureGreen, Centre, new Vector2(-30f, 0f), new Vector2(220f, 18f));
+        var fill = Picture(progress.Transform, "Fill", UiSprites.White, Theme.Green, Centre, new Vector2(-30f, 0f), new Vector2(220f, 18f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var x2 = Text(progress.Transform, "X2", "x2", 30f, Centre, new Vector2(115f, 0f), new Vector2(60f, 40f), color: MultiplierProgressDisplay.PureGreen, bold: true);
+        var x2 = Text(progress.Transform, "X2", "x2", 30f, Centre, new Vector2(115f, 0f), new Vector2(60f, 40f), color: Theme.Green, bold: true);
         var display = progress.GameObject.AddComponent<MultiplierProgressDisplay>();
         display._progressImage = fill;
         display.x2Text = x2;
@@ -311,7 +297,7 @@ public static class GarageHud
 
     private static QuestTab QuestTabAt(Transform content, int index, float x)
     {
-        var back = Picture(content, "QuestTab_" + index, UiSprites.RoundedPanel, Tab, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(TabWidth, TabHeight), raycast: true);
+        var back = Picture(content, "QuestTab_" + index, UiSprites.RoundedPanel, Theme.Tab, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(TabWidth, TabHeight), raycast: true);
         back.RectTransform.Pivot = new Vector2(0f, 0.5f);
         back.RectTransform.AnchoredPosition = new Vector2(x, 0f);
         var t = back.Transform;
@@ -319,15 +305,15 @@ public static class GarageHud
 
         tab.header = Text(t, "Header", "", 30f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(290f, 56f), bold: true);
         tab.image = Picture(t, "Picture", null, Color.White, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(120f, 120f));
-        tab.description = Text(t, "Description", "", 24f, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(270f, 110f), color: Muted);
+        tab.description = Text(t, "Description", "", 24f, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(270f, 110f), color: Theme.Muted);
         tab.description.WordWrap = true;
         var multiplier = Ui.CreateElement(t, "Multiplier", new Vector2(270f, 50f));
         multiplier.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(270f, 50f));
         var multiplierUi = multiplier.GameObject.AddComponent<TuningEconomyMultiplierUI>();
-        multiplierUi.multiplierText = Text(multiplier.Transform, "Value", "", 32f, Centre, Vector2.Zero, new Vector2(270f, 50f), color: MultiplierProgressDisplay.PureGreen, bold: true);
+        multiplierUi.multiplierText = Text(multiplier.Transform, "Value", "", 32f, Centre, Vector2.Zero, new Vector2(270f, 50f), color: Theme.Green, bold: true);
         tab.tuningEconomyMultiplierUI = multiplierUi;
 
-        var buy = Ui.CreateButton(t, "Buy", new Vector2(260f, 86f), null, UiSprites.RoundedPanel, Buy);
+        var buy = Ui.CreateButton(t, "Buy", new Vector2(260f, 86f), null, UiSprites.RoundedPanel, Theme.Buy);
         buy.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(260f, 86f));
         tab.moneyImage = Picture(buy.Transform, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(-90f, 0f), new Vector2(56f, 56f));
         tab.costText = Text(buy.Transform, "Cost", "0", 42f, Centre, new Vector2(25f, 0f), new Vector2(190f, 70f), bold: true);
@@ -338,14 +324,14 @@ public static class GarageHud
         var buySound = buy.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
         buySound.clipType = AudioClipType.Button;
 
-        var ad = Ui.CreateButton(t, "Rewarded", new Vector2(260f, 70f), null, UiSprites.RoundedPanel, Ad);
+        var ad = Ui.CreateButton(t, "Rewarded", new Vector2(260f, 70f), null, UiSprites.RoundedPanel, Theme.Ad);
         ad.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(260f, 70f));
         // The caption keeps clear of the ticket badge in the button's right corner.
         const float badge = 56f;
         Text(ad.Transform, "Caption", "WATCH AD", 32f, Centre, new Vector2(-badge / 2f, 0f), new Vector2(260f - badge - 16f, 60f), bold: true);
         tab.rewardedButton = TicketBadge.Attach(ad, badge);
 
-        var completed = Picture(t, "Completed", UiSprites.Check, Buy, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(110f, 110f));
+        var completed = Picture(t, "Completed", UiSprites.Check, Theme.Buy, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(110f, 110f));
         completed.GameObject.SetActive(false);
         tab.completedUI = completed.GameObject;
 

@@ -2,6 +2,7 @@ using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Idle;
+using Game.Screens.Common;
 
 namespace Game.Screens.Garage;
 
@@ -11,7 +12,7 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class MultiplierProgressDisplay : Behaviour
 {
-    public static readonly Color PureGreen = new(0f, 1f, 0f, 1f);
+    public static readonly Color PureGreen = Theme.Green;
 
     public Label? x2Text;
     public Image? _progressImage;

@@ -1,3 +1,4 @@
+using Game.Screens.Common;
 using Game.Screens.Flying;
 using Game.Screens.Hud;
 
@@ -19,6 +20,6 @@ internal static class MultiplierTexts
             onLanded();
             return;
         }
-        manager.FlyTextObject(text, FlyingManager.Green, start, target, Duration, isUI: false, useParabolic: false, onLanded);
+        manager.FlyTextObject(text, Theme.Green, start, target, Duration, isUI: false, useParabolic: false, onLanded);
     }
 }

@@ -15,10 +15,10 @@ public static class QuestTabPreview
     {
         var badge = UiBuild.Picture(tab.Transform, "UnlockPreview", UiSprites.Circle, new Color(0.08f, 0.09f, 0.13f, 0.95f), new Vector2(1f, 1f), new Vector2(-58f, -110f), new Vector2(96f, 96f));
         var b = badge.Transform;
-        UiBuild.Picture(b, "Ring", UiSprites.Ring, CustomizationLayout.Accent, Centre, Vector2.Zero, new Vector2(96f, 96f));
+        UiBuild.Picture(b, "Ring", UiSprites.Ring, Theme.Accent, Centre, Vector2.Zero, new Vector2(96f, 96f));
         tab.customizationUnlockableItem = UiBuild.Picture(b, "Item", null, Color.White, Centre, Vector2.Zero, new Vector2(60f, 60f));
                 // Inside the ring, so the bone's disc covers it when the preview is the dog's.
-        var corner = UiBuild.Picture(b, "TabBadge", UiSprites.Circle, CustomizationLayout.Accent, Centre, new Vector2(22f, -22f), new Vector2(32f, 32f));
+        var corner = UiBuild.Picture(b, "TabBadge", UiSprites.Circle, Theme.Accent, Centre, new Vector2(22f, -22f), new Vector2(32f, 32f));
         tab.customizationIcon = UiBuild.Picture(corner.Transform, "TabIcon", null, Color.Black, Centre, Vector2.Zero, new Vector2(22f, 22f));
         var dog = UiBuild.Picture(b, "Bone", UiSprites.Circle, new Color(0.08f, 0.09f, 0.13f, 1f), Centre, Vector2.Zero, new Vector2(100f, 100f));
         UiBuild.Picture(dog.Transform, "Icon", UiSprites.Bone, Color.White, Centre, Vector2.Zero, new Vector2(66f, 66f));

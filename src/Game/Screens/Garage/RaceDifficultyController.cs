@@ -3,6 +3,7 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
+using Game.Modes.Traffic;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Garage;
@@ -29,13 +30,10 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
     public Color impossibleColor = new(1f, 0.35f, 0.3f);
     [NotCloned] public float currentDistance, mainDistance;
 
-    public const string RacingTutorialKey = "YPTutorialKeySwp";
+    public const string RacingTutorialKey = RaceTutorialController.SwipeKey;
 
-    public static int RacingTutorialComplete
-    {
-        get => PlayerPrefs.GetInt(RacingTutorialKey, 0);
-        set => PlayerPrefs.SetInt(RacingTutorialKey, value);
-    }
+    /// <summary>The traffic race tutorial's swipe flag as it is stored; the tutorial owns and writes it.</summary>
+    public static int RacingTutorialComplete => PlayerPrefs.GetInt(RacingTutorialKey, 0);
 
     private Action? _calculate;
     private Action<Scenes>? _changeScene;

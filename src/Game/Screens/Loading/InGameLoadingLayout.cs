@@ -6,7 +6,7 @@ namespace Game.Screens.Loading;
 public static class InGameLoadingLayout
 {
     public static readonly Color Background = new(0.05f, 0.06f, 0.09f, 0.96f);
-    public static readonly Color Accent = new(0.98f, 0.76f, 0.12f);
+    public static readonly Color Accent = Theme.Amber;
 
     public static InGameLoadingScreen Build(Transform parent)
     {

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
@@ -20,7 +21,7 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
 {
     public const string AlreadyAskedKey = "AlreadyAskedNotif";
     public const string RejectedKey = "NotifRejected";
-    public const string NitroTutorialKey = "NosTut";
+    public const string NitroTutorialKey = TutorialProgress.NitroCompletedKey;
     public const int GiftCount = 3;
 
     public static NotificationScreen? instance;
@@ -47,7 +48,7 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
         set => PlayerPrefs.SetInt(RejectedKey, value ? 1 : 0);
     }
 
-    private static bool NitroTutorialDone => PlayerPrefs.GetInt(NitroTutorialKey, 0) == 1;
+    private static bool NitroTutorialDone => TutorialProgress.NitroCompleted;
 
     protected override void Awake()
     {

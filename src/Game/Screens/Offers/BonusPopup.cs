@@ -1,7 +1,6 @@
 using Game.Core.Shared;
 using Game.Screens.Boosts;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Rewards;
 using Game.Screens.Widgets;
 
@@ -16,7 +15,7 @@ public static class BonusPopup
 {
     public const float ArrowRadius = 290f;
     private static readonly Vector2 Centre = UiBuild.Centre;
-    private static readonly Color Claim = new(0.2f, 0.72f, 0.3f);
+    private static readonly Color Claim = Theme.Buy;
 
     public readonly record struct Hooks(UIButton Power, UIButton Stamina, UIButton Income, UpgradeBonusAnimator Markers, UIRewardedTimer[] Timers);
 
@@ -29,30 +28,30 @@ public static class BonusPopup
         var dim = root.GameObject.AddComponent<Image>();
         dim.Color = new Color(0f, 0f, 0f, 0.62f);
 
-        var panel = UiBuild.Picture(root.Transform, "Panel", UiSprites.RoundedPanel, GarageHud.OpaquePanel, Centre, new Vector2(0f, 40f), new Vector2(940f, 1240f), raycast: true);
+        var panel = UiBuild.Picture(root.Transform, "Panel", UiSprites.RoundedPanel, Theme.OpaquePanel, Centre, new Vector2(0f, 40f), new Vector2(940f, 1240f), raycast: true);
         var t = panel.Transform;
 
         // The screen component is built inactive so every field is set before it wakes.
         var holder = root.GameObject.CreateChild("Screen");
         holder.SetActive(false);
         var screen = holder.AddComponent<BonusScreen>();
-        screen.headerText = UiBuild.Text(t, "Header", "", 64f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 90f), color: GarageHud.Gold, bold: true);
+        screen.headerText = UiBuild.Text(t, "Header", "", 64f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 90f), color: Theme.Gold, bold: true);
 
         var content = Ui.CreateElement(t, "Content", new Vector2(900f, 360f));
         content.Place(Centre, Centre, new Vector2(0f, 300f), new Vector2(900f, 360f));
         var c = content.Transform;
 
-        var first = UiBuild.Text(c, "FirstOffer", "FREE x5", 56f, Centre, new Vector2(0f, 150f), new Vector2(600f, 70f), color: GarageHud.Gold, bold: true);
+        var first = UiBuild.Text(c, "FirstOffer", "FREE x5", 56f, Centre, new Vector2(0f, 150f), new Vector2(600f, 70f), color: Theme.Gold, bold: true);
         screen.incomeBGFirstOffer = first.GameObject;
 
         var coin = UiBuild.Picture(c, "Coin", UiSprites.Coin, Color.White, Centre, new Vector2(0f, 30f), new Vector2(180f, 180f));
         screen.moneyText = UiBuild.Text(c, "Money", "+0", 80f, Centre, new Vector2(0f, -120f), new Vector2(800f, 100f), bold: true);
         screen.moneyImage = coin;
-        var sliderBack = UiBuild.Text(c, "SliderHint", "STOP THE ARROW", 30f, Centre, new Vector2(0f, 150f), new Vector2(600f, 50f), color: GarageHud.Muted);
+        var sliderBack = UiBuild.Text(c, "SliderHint", "STOP THE ARROW", 30f, Centre, new Vector2(0f, 150f), new Vector2(600f, 50f), color: Theme.Muted);
         screen.incomeSliderOffer = sliderBack.GameObject;
         screen.incomeObject = [coin.GameObject, screen.moneyText.GameObject];
 
-        var levels = UiBuild.Text(c, "Levels", "+2 LEVEL", 72f, Centre, new Vector2(0f, -120f), new Vector2(800f, 100f), color: MultiplierProgressDisplay.PureGreen, bold: true);
+        var levels = UiBuild.Text(c, "Levels", "+2 LEVEL", 72f, Centre, new Vector2(0f, -120f), new Vector2(800f, 100f), color: Theme.Green, bold: true);
         screen.addUpgradeText = levels;
         var power = Icon(c, "Power", UiSprites.ArrowUp, new Color(1f, 0.45f, 0.3f), "POWER", Vector2.Zero);
         var stamina = Icon(c, "Stamina", UiSprites.Heart, new Color(0.35f, 0.75f, 1f), "STAMINA", Vector2.Zero);
@@ -85,7 +84,7 @@ public static class BonusPopup
         claim.RectTransform.Place(Centre, Centre, new Vector2(0f, -370f), new Vector2(560f, 150f));
         // The caption stays centred whether or not the ad icon (hidden for the free first bonus) shows in the corner.
         screen.claimText = UiBuild.Text(claim.Transform, "Caption", "CLAIM", 60f, Centre, Vector2.Zero, new Vector2(420f, 90f), bold: true);
-        var adIcon = UiBuild.Picture(claim.Transform, "AdIcon", UiSprites.RoundedPanel, GarageHud.Ad, new Vector2(0f, 1f), new Vector2(40f, -10f), new Vector2(96f, 60f));
+        var adIcon = UiBuild.Picture(claim.Transform, "AdIcon", UiSprites.RoundedPanel, Theme.Ad, new Vector2(0f, 1f), new Vector2(40f, -10f), new Vector2(96f, 60f));
         UiBuild.Text(adIcon.Transform, "Ad", "AD", 34f, Centre, Vector2.Zero, new Vector2(96f, 60f), bold: true);
         screen.rewardedIcon = adIcon;
         screen.uiRewardedButton = TicketBadge.Attach(claim, 72f);
@@ -93,7 +92,7 @@ public static class BonusPopup
 
         var noThanks = Ui.CreateButton(t, "NoThanks", new Vector2(600f, 90f), null, UiSprites.White, new Color(1f, 1f, 1f, 0.01f));
         noThanks.RectTransform.Place(Centre, Centre, new Vector2(0f, -520f), new Vector2(600f, 90f));
-        screen.enoughText = UiBuild.Text(noThanks.Transform, "Caption", "+1 is enough", 40f, Centre, Vector2.Zero, new Vector2(600f, 80f), color: GarageHud.Muted);
+        screen.enoughText = UiBuild.Text(noThanks.Transform, "Caption", "+1 is enough", 40f, Centre, Vector2.Zero, new Vector2(600f, 80f), color: Theme.Muted);
         screen.NoThanksButton = noThanks;
 
         screen.powerButton = hooks.Power;
@@ -137,10 +136,10 @@ public static class BonusPopup
             labels.Add(label.GameObject.AddComponent<WinPanelMultiplierText>());
         }
 
-        var arrow = UiBuild.Picture(gauge.Transform, "Arrow", UiSprites.White, GarageHud.Gold, Centre, pivot, new Vector2(16f, 230f));
+        var arrow = UiBuild.Picture(gauge.Transform, "Arrow", UiSprites.White, Theme.Gold, Centre, pivot, new Vector2(16f, 230f));
         arrow.RectTransform.Pivot = new Vector2(0.5f, 0f);
         arrow.RectTransform.AnchoredPosition = pivot;
-        UiBuild.Picture(gauge.Transform, "Hub", UiSprites.Circle, GarageHud.Gold, Centre, pivot, new Vector2(48f, 48f));
+        UiBuild.Picture(gauge.Transform, "Hub", UiSprites.Circle, Theme.Gold, Centre, pivot, new Vector2(48f, 48f));
 
         var slider = gauge.GameObject.AddComponent<RewardedSlider>();
         slider.sliderArrow = arrow.Transform;

@@ -57,6 +57,7 @@ public sealed class BonusScreen : Behaviour
     private Action<Sprite?>? _moneySprite;
     private RewardedSlider.RWTextMultiplierEvent? _label;
     private Action? _endFirstTime;
+    private Action<bool, bool>? _landed;
 
     public UpgradeSettings? LeagueUpgradeSettings
     {
@@ -78,7 +79,12 @@ public sealed class BonusScreen : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        if (instance == null) instance = this;
+        if (instance == null)
+        {
+            instance = this;
+            _landed = OnBonusAnimationCompleted;
+            UIUpgradeBonus.BonusLevelLanded += _landed;
+        }
         isRWSliderActive = true;
         _open = OpenBonusScreen;
         _sceneChange = _ => StopInterstitialRoutine();
@@ -99,7 +105,9 @@ public sealed class BonusScreen : Behaviour
     protected override void OnDestroy()
     {
         if (NoThanksButton != null) NoThanksButton.OnClick.RemoveListener(NoThanksButtonActions);
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (!ReferenceEquals(instance, this)) return;
+        instance = null;
+        UIUpgradeBonus.BonusLevelLanded -= _landed;
     }
 
     protected override void OnEnable()

@@ -1,3 +1,4 @@
+using Game.Core.Records;
 using System.Collections;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
@@ -18,7 +19,7 @@ namespace Game.Screens.Offers;
 public sealed class DynoOfferControllerAB : Behaviour
 {
     public const string FirstTimeIntervalKey = "FirstTimeInterval";
-    public const string TutorialCompletedKey = "JTutorialCompleted";
+    public const string TutorialCompletedKey = TutorialProgress.GuidedCompletedKey;
     public const int FirstInterval = 30;
     public const float FirstOfferRelease = 1f;
     public const float ScreenSettle = 1.33f;
@@ -124,7 +125,7 @@ public sealed class DynoOfferControllerAB : Behaviour
     {
         // Only the tutorial's hand-over releases a new player's first offer at once; a schedule made
         // here, after the tutorial or without one, counts its interval.
-        if (PlayerPrefs.GetInt(TutorialCompletedKey, 0) == 1 || !FirstOfferFromTutorial)
+        if (TutorialProgress.GuidedCompleted || !FirstOfferFromTutorial)
         {
             _isFirstOfferPopped = true;
             SetCurrentOffer();

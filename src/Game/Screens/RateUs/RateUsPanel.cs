@@ -1,8 +1,7 @@
 using System.Collections;
+using Game.Core.Records;
 using Game.Core.Utils;
 using Game.Meta;
-using Game.Screens.Boosts;
-using Game.Screens.Garage;
 
 namespace Game.Screens.RateUs;
 
@@ -13,7 +12,7 @@ namespace Game.Screens.RateUs;
 /// </summary>
 public sealed class RateUsPanel : Behaviour
 {
-    public const string FirstTimeKey = "MyFirstTime";
+    public const string FirstTimeKey = FirstTimePeriod.Key;
     public const string RateStatusKey = "RateUs";
     public const float EndDelay = 3f;
 
@@ -23,6 +22,9 @@ public sealed class RateUsPanel : Behaviour
     public GameObject? androidRatePanel;
     public string storeUrl = "https://play.example.com/store/apps/details?id=com.korvane.dynogarage";
     [NotCloned] public Coroutine? ratePanelRoutine;
+
+    /// <summary>Brings back what the period held away (the race and F1 buttons); set by the HUD that builds the panel.</summary>
+    [NotCloned] public Action? periodEnded;
     private readonly WaitForSeconds mySeconds = new(EndDelay);
 
     protected override void Awake()
@@ -43,23 +45,9 @@ public sealed class RateUsPanel : Behaviour
 
     public static bool IsFirstTime() => GetFirstTime() == 0;
 
-    public static int GetFirstTime()
-    {
-        // Asked every frame by the boost timers and the offers (on the main thread): read from the store
-        // again only after a change, and kept in plain fields so a re-read allocates nothing either.
-        var runtime = Runtime.Current;
-        int changes = PlayerPrefs.Changes;
-        if (ReferenceEquals(_firstTimeRuntime, runtime) && _firstTimeChanges == changes) return _firstTime;
-        _firstTime = PlayerPrefs.GetInt(FirstTimeKey, 0);
-        _firstTimeRuntime = runtime;
-        _firstTimeChanges = changes;
-        return _firstTime;
-    }
+    public static int GetFirstTime() => FirstTimePeriod.Value;
 
-    private static Runtime? _firstTimeRuntime;
-    private static int _firstTimeChanges, _firstTime;
-
-    public static void SetFirstTime() => PlayerPrefs.SetInt(FirstTimeKey, 1);
+    public static void SetFirstTime() => FirstTimePeriod.End();
 
     public static void SetRateStatus() => PlayerPrefs.SetInt(RateStatusKey, 1);
     public static int GetRateStatus() => PlayerPrefs.GetInt(RateStatusKey, 0);
@@ -88,8 +76,7 @@ public sealed class RateUsPanel : Behaviour
         yield return mySeconds;
         NativeRateUs.GetRateUs();
         SetFirstTime();
-        if (GameScreen.instance != null) GameScreen.instance.ShowRaceButton();
-        if (Formula1Rewarded.instance != null) Formula1Rewarded.instance.ButtonOpener();
+        periodEnded?.Invoke();
         ratePanelRoutine = null;
     }
 }

@@ -1,7 +1,6 @@
 using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Flying;
 using Game.Screens.Hud;
 
@@ -105,7 +104,7 @@ public static class RewardLayer
 
     private static void Texts(RectTransform layer)
     {
-        var label = UiBuild.Text(layer.Transform, "FlyingText", "", 64f, UiBuild.Centre, Vector2.Zero, new Vector2(220f, 90f), color: FlyingManager.Green, bold: true);
+        var label = UiBuild.Text(layer.Transform, "FlyingText", "", 64f, UiBuild.Centre, Vector2.Zero, new Vector2(220f, 90f), color: Theme.Green, bold: true);
         label.GameObject.AddComponent<FlyingTextController>().flyingText = label;
         label.GameObject.SetActive(false);
         var manager = layer.GameObject.AddComponent<FlyingManager>();

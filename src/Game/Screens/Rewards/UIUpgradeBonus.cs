@@ -7,7 +7,6 @@ using Game.Core.Shared;
 using Game.Core.Sound;
 using Game.Screens.Common;
 using Game.Screens.Drag;
-using Game.Screens.Offers;
 
 namespace Game.Screens.Rewards;
 
@@ -29,6 +28,9 @@ public sealed class UIUpgradeBonus : Behaviour
     [NotCloned] public bool isTire;
     [NotCloned] public bool _isIncome;
     public float pixelPerSpeed = 0.0033f;
+
+    /// <summary>A marker landed on its upgrade button (tire or power, and whether it is income); the bonus screen counts the levels.</summary>
+    public static event Action<bool, bool>? BonusLevelLanded;
 
     private Action<RewardedType>? _race;
     private bool _inFlight, _nitro;
@@ -105,7 +107,7 @@ public sealed class UIUpgradeBonus : Behaviour
         _inFlight = false;
         if (rect != null) rect.TweenKill();
         if (_sound != null) _sound.PlayButtonSound();
-        if (BonusScreen.instance != null) BonusScreen.instance.OnBonusAnimationCompleted(isTire, _isIncome);
+        BonusLevelLanded?.Invoke(isTire, _isIncome);
         ReturnToPool();
     }
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 
 namespace Game.Screens.Rewards;
 
@@ -15,6 +14,9 @@ public sealed class UpgradeBonusAnimator : Behaviour
     [NotCloned] public UIUpgradeBonusPool? upgradeBonusPool;
     public RectTransform? powerRect, tireRect, incomeRect;
     public Color powerColor = Color.White, tireColor = Color.White, incomeColor = Color.White;
+
+    /// <summary>Whether the garage's tuning panel is open, so the markers fly above it; set by the HUD that builds the layer.</summary>
+    [NotCloned] public Func<bool> tuningShown = static () => false;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private readonly ScaledDelay _delay = new();
@@ -30,7 +32,7 @@ public sealed class UpgradeBonusAnimator : Behaviour
 
     public void PlayAnimation(int count, RewardedType type, bool animateIncome, bool forceUpgrade)
     {
-        TransformHandeler(BottomPanelController.instance != null && BottomPanelController.instance.isTuningShow);
+        TransformHandeler(tuningShown());
         if (type is RewardedType.SPEED or RewardedType.TIRE || animateIncome) StartCoroutine(Launch(count, type));
     }
 

@@ -11,10 +11,10 @@ namespace Game.Screens.Runner;
 /// </summary>
 public static class RunnerHud
 {
-    public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.82f);
+    public static readonly Color Panel = Theme.HudPanel;
     /// <summary>The result covers the road: the runner stops under it and must not show through.</summary>
     public static readonly Color ResultPanel = Panel with { A = 1f };
-    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    public static readonly Color Gold = Theme.HudGold;
     public static readonly Color Go = new(0.3f, 0.85f, 0.4f);
     private static readonly Vector2 Centre = UiBuild.Centre;
 

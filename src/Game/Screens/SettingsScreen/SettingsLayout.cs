@@ -12,13 +12,13 @@ namespace Game.Screens.SettingsScreen;
 public static class SettingsLayout
 {
     // Opaque: the room (and its bright stats board) must not show through the panel's texts.
-    public static readonly Color Panel = new(0.09f, 0.1f, 0.14f);
-    public static readonly Color Row = new(0.16f, 0.18f, 0.24f);
+    public static readonly Color Panel = Theme.OpaquePanel;
+    public static readonly Color Row = Theme.Tab with { A = 1f };
     public static readonly Color Track = new(0.3f, 0.33f, 0.4f);
     public static readonly Color Facebook = new(0.23f, 0.35f, 0.6f);
     public static readonly Color Discord = new(0.35f, 0.4f, 0.95f);
-    public static readonly Color Muted = new(0.72f, 0.75f, 0.82f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
+    public static readonly Color Muted = Theme.Muted;
+    public static readonly Color Gold = Theme.Gold;
 
     public const string FacebookLink = "https://www.facebook.com/";
     public const string DiscordLink = "https://discord.com/";

@@ -3,7 +3,6 @@ using Game.Core.Data;
 using Game.Core.Shared;
 using Game.Meta.Shop;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Shop;
@@ -25,9 +24,9 @@ public static class ShopLayout
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);
     // A full page: nothing of the room shows through it.
-    private static readonly Color Background = new(0.07f, 0.08f, 0.12f);
-    private static readonly Color Row = new(0.15f, 0.17f, 0.23f, 1f);
-    private static readonly Color Buy = new(0.2f, 0.72f, 0.3f);
+    private static readonly Color Background = Theme.Background;
+    private static readonly Color Row = Theme.Row;
+    private static readonly Color Buy = Theme.Buy;
 
     public sealed record Built(ShopScreen Screen, ShopConfirmUI Confirm, ShopScreenAnimations Animations, TimerShopButton X2, TimerShopButton X5, List<ShopButtonBase> Buttons, List<RenewableRewardItem> FreeGold);
 
@@ -97,11 +96,11 @@ public static class ShopLayout
 
     private static Transform BuildHeader(Transform root, ShopScreen screen)
     {
-        UiBuild.Text(root, "Title", "SHOP", 84f, Top, new Vector2(0f, -80f), new Vector2(600f, 110f), color: GarageHud.Gold, bold: true);
+        UiBuild.Text(root, "Title", "SHOP", 84f, Top, new Vector2(0f, -80f), new Vector2(600f, 110f), color: Theme.Gold, bold: true);
         screen.closeButton = UiBuild.Button(root, "Close", "X", 60f, new Color(0.8f, 0.25f, 0.2f), new Vector2(1f, 1f), new Vector2(-90f, -80f), new Vector2(120f, 120f));
         var bar = UiBuild.Picture(root, "Counters", UiSprites.RoundedPanel, Row, Top, new Vector2(0f, -210f), new Vector2(1040f, 110f));
         var t = bar.Transform;
-        var (gold, goldIcon) = CounterWithIcon(t, "Gold", UiSprites.GoldBar, GarageHud.Gold, -390f);
+        var (gold, goldIcon) = CounterWithIcon(t, "Gold", UiSprites.GoldBar, Theme.Gold, -390f);
         screen.goldText = gold;
         var (money, coin) = CounterWithIcon(t, "Money", UiSprites.Coin, Color.White, -130f);
         screen.moneyText = money;
@@ -128,7 +127,7 @@ public static class ShopLayout
 
     private static float Section(Transform c, float y, string title, out Transform header)
     {
-        var label = UiBuild.Text(c, "Section" + title, title, 50f, Top, new Vector2(0f, -(y + 50f)), new Vector2(1000f, 80f), color: GarageHud.Gold, bold: true);
+        var label = UiBuild.Text(c, "Section" + title, title, 50f, Top, new Vector2(0f, -(y + 50f)), new Vector2(1000f, 80f), color: Theme.Gold, bold: true);
         header = label.Transform;
         return y + 100f;
     }
@@ -141,7 +140,7 @@ public static class ShopLayout
         var button = Ui.CreateButton(row, "Buy", new Vector2(300f, 130f), null, UiSprites.RoundedPanel, Buy);
         button.RectTransform.Place(new Vector2(1f, 0.5f), Centre, new Vector2(-180f, 0f), new Vector2(300f, 130f));
         var group = Ui.CreateStretched(button.Transform, "Price");
-        UiBuild.Picture(group.Transform, "Gold", UiSprites.GoldBar, GarageHud.Gold, Centre, new Vector2(-70f, 0f), new Vector2(70f, 70f));
+        UiBuild.Picture(group.Transform, "Gold", UiSprites.GoldBar, Theme.Gold, Centre, new Vector2(-70f, 0f), new Vector2(70f, 70f));
         price = UiBuild.Text(group.Transform, "Value", "0", 56f, Centre, new Vector2(40f, 0f), new Vector2(160f, 90f), bold: true);
         priceObject = group.GameObject;
         button.GameObject.AddComponent<UIButton>();
@@ -161,7 +160,7 @@ public static class ShopLayout
         var t = row.Transform;
         var icon = RowIcon(t, product);
         UiBuild.Text(t, "Title", title, 48f, new Vector2(0f, 0.5f), new Vector2(390f, 30f), new Vector2(420f, 70f), Alignment.MiddleLeft, bold: true);
-        var description = UiBuild.Text(t, "Description", "", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: GarageHud.Muted);
+        var description = UiBuild.Text(t, "Description", "", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: Theme.Muted);
         var button = PriceButton(t, out var price, out _);
         var holder = row.GameObject.CreateChild("Button");
         holder.SetActive(false);
@@ -184,8 +183,8 @@ public static class ShopLayout
         var t = row.Transform;
         RowIcon(t, product);
         UiBuild.Text(t, "Title", product?.description ?? "", 48f, new Vector2(0f, 0.5f), new Vector2(340f, 30f), new Vector2(320f, 70f), Alignment.MiddleLeft, bold: true);
-        var header = UiBuild.Text(t, "Length", "", 40f, new Vector2(0f, 0.5f), new Vector2(585f, 30f), new Vector2(150f, 70f), Alignment.MiddleLeft, color: GarageHud.Muted);
-        UiBuild.Text(t, "Description", "more income", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: GarageHud.Muted);
+        var header = UiBuild.Text(t, "Length", "", 40f, new Vector2(0f, 0.5f), new Vector2(585f, 30f), new Vector2(150f, 70f), Alignment.MiddleLeft, color: Theme.Muted);
+        UiBuild.Text(t, "Description", "more income", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: Theme.Muted);
         var button = PriceButton(t, out var price, out var priceObject);
         var active = Ui.CreateStretched(button.Transform, "Timer");
         var timer = UiBuild.Text(active.Transform, "Left", "00:00", 56f, Centre, Vector2.Zero, new Vector2(280f, 90f), bold: true);
@@ -211,10 +210,10 @@ public static class ShopLayout
     {
         var row = RowBack(c, y, "Free" + key);
         var t = row.Transform;
-        UiBuild.Picture(t, "Icon", UiSprites.GoldBar, GarageHud.Gold, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
+        UiBuild.Picture(t, "Icon", UiSprites.GoldBar, Theme.Gold, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
         UiBuild.Text(t, "Title", title, 48f, new Vector2(0f, 0.5f), new Vector2(390f, 30f), new Vector2(420f, 70f), Alignment.MiddleLeft, bold: true);
-        UiBuild.Text(t, "Description", description, 34f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: GarageHud.Muted);
-        var button = Ui.CreateButton(t, "Claim", new Vector2(300f, 130f), null, UiSprites.RoundedPanel, GarageHud.Ad);
+        UiBuild.Text(t, "Description", description, 34f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: Theme.Muted);
+        var button = Ui.CreateButton(t, "Claim", new Vector2(300f, 130f), null, UiSprites.RoundedPanel, Theme.Ad);
         button.RectTransform.Place(new Vector2(1f, 0.5f), Centre, new Vector2(-180f, 0f), new Vector2(300f, 130f));
         var state = UiBuild.Text(button.Transform, "State", "FREE", 46f, Centre, Vector2.Zero, new Vector2(290f, 90f), bold: true);
         button.GameObject.AddComponent<UIButton>();
@@ -245,9 +244,9 @@ public static class ShopLayout
         var iconBack = UiBuild.Picture(t, "ItemBack", UiSprites.Circle, Row, Centre, new Vector2(0f, 220f), new Vector2(260f, 260f));
         var itemImage = Ui.CreateElement(t, "ItemImage", new Vector2(180f, 180f));
         itemImage.Place(Centre, Centre, new Vector2(0f, 220f), new Vector2(180f, 180f));
-        var name = UiBuild.Text(t, "Name", "", 60f, Centre, new Vector2(0f, 20f), new Vector2(800f, 90f), color: GarageHud.Gold, bold: true);
-        var timer = UiBuild.Text(t, "Timer", "", 44f, Centre, new Vector2(0f, -60f), new Vector2(400f, 70f), color: GarageHud.Muted);
-        var priceImage = UiBuild.Picture(t, "PriceGold", UiSprites.GoldBar, GarageHud.Gold, Centre, new Vector2(-70f, -150f), new Vector2(80f, 80f));
+        var name = UiBuild.Text(t, "Name", "", 60f, Centre, new Vector2(0f, 20f), new Vector2(800f, 90f), color: Theme.Gold, bold: true);
+        var timer = UiBuild.Text(t, "Timer", "", 44f, Centre, new Vector2(0f, -60f), new Vector2(400f, 70f), color: Theme.Muted);
+        var priceImage = UiBuild.Picture(t, "PriceGold", UiSprites.GoldBar, Theme.Gold, Centre, new Vector2(-70f, -150f), new Vector2(80f, 80f));
         var price = UiBuild.Text(t, "Price", "0", 64f, Centre, new Vector2(50f, -150f), new Vector2(200f, 90f), Alignment.MiddleLeft, bold: true);
         var confirm = UiBuild.Button(t, "ConfirmButton", "BUY", 56f, Buy, Centre, new Vector2(190f, -320f), new Vector2(340f, 130f));
         var cancel = UiBuild.Button(t, "CancelButton", "CANCEL", 50f, new Color(0.45f, 0.47f, 0.55f), Centre, new Vector2(-190f, -320f), new Vector2(340f, 130f));
@@ -295,7 +294,7 @@ public static class ShopLayout
         anim.moneyImage = screen.moneyImage != null ? screen.moneyImage.RectTransform : null;
         for (int i = 0; i < GoldIcons; i++)
         {
-            var icon = UiBuild.Picture(spawn.Transform, "GoldFly" + i.ToString(CultureInfo.InvariantCulture), UiSprites.GoldBar, GarageHud.Gold, Centre, Vector2.Zero, new Vector2(64f, 64f));
+            var icon = UiBuild.Picture(spawn.Transform, "GoldFly" + i.ToString(CultureInfo.InvariantCulture), UiSprites.GoldBar, Theme.Gold, Centre, Vector2.Zero, new Vector2(64f, 64f));
             icon.GameObject.SetActive(false);
             anim.uiGolds.Add(icon.RectTransform);
         }
@@ -313,14 +312,14 @@ public static class ShopLayout
     /// <summary>The gold counter in the HUD's top-right corner; its button opens the shop at the gold area.</summary>
     public static GoldPanel BuildGoldPanel(Transform hud)
     {
-        var panel = UiBuild.Picture(hud, "GoldPanel", UiSprites.RoundedPanel, GarageHud.Panel, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(220f, 110f), raycast: true);
+        var panel = UiBuild.Picture(hud, "GoldPanel", UiSprites.RoundedPanel, Theme.Panel, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(220f, 110f), raycast: true);
         var t = panel.Transform;
-        UiBuild.Picture(t, "Gold", UiSprites.GoldBar, GarageHud.Gold, Centre, new Vector2(-65f, 0f), new Vector2(64f, 64f));
+        UiBuild.Picture(t, "Gold", UiSprites.GoldBar, Theme.Gold, Centre, new Vector2(-65f, 0f), new Vector2(64f, 64f));
         var text = UiBuild.Text(t, "Value", "0", 46f, Centre, new Vector2(25f, 0f), new Vector2(110f, 80f), bold: true);
         var button = panel.GameObject.AddComponent<Button>();
         var plus = UiBuild.Picture(t, "Plus", UiSprites.Plus, Buy, new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(44f, 44f));
         plus.RaycastTarget = false;
-        GarageHud.Slide(panel.GameObject, manually: false);
+        HudSlide.Add(panel.GameObject, manually: false);
         var gold = panel.GameObject.AddComponent<GoldPanel>();
         gold.goldButton = button;
         gold.goldText = text;

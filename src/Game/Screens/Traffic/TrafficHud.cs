@@ -12,8 +12,8 @@ namespace Game.Screens.Traffic;
 /// </summary>
 public static class TrafficHud
 {
-    public static readonly Color Panel = new(0.06f, 0.07f, 0.1f, 0.8f);
-    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    public static readonly Color Panel = Theme.HudPanel with { A = 0.8f };
+    public static readonly Color Gold = Theme.HudGold;
     public static readonly Color Nos = new(0.2f, 0.75f, 1f);
     public static readonly Color Rival = new(0.95f, 0.35f, 0.3f);
     public static readonly Color Player = new(0.3f, 0.9f, 0.4f);

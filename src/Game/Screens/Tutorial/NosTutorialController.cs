@@ -1,7 +1,8 @@
 using Game.Core.Events;
+using Game.Core.Records;
 using Game.Core.Shared;
 using Game.Core.Utils;
-using Game.Garage.Rig;
+using Game.Cars.Rig;
 using Game.Meta;
 using Game.Meta.Analytics;
 using Game.Screens.Dialog;
@@ -16,7 +17,7 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public sealed class NosTutorialController : Behaviour
 {
-    public const string CompletedKey = "NosTut";
+    public const string CompletedKey = TutorialProgress.NitroCompletedKey;
     public const string Line = "Tap to Use Nitro";
     public const int StartShift = 2;
 
@@ -33,8 +34,8 @@ public sealed class NosTutorialController : Behaviour
 
     public static bool IsNosTutorialCompleted
     {
-        get => PlayerPrefs.GetInt(CompletedKey, 0) == 1;
-        set => PlayerPrefs.SetInt(CompletedKey, value ? 1 : 0);
+        get => TutorialProgress.NitroCompleted;
+        set => TutorialProgress.NitroCompleted = value;
     }
 
     protected override void Awake()

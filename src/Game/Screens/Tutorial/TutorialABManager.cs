@@ -1,11 +1,12 @@
 using Game.Core.Events;
+using Game.Core.Records;
 
 namespace Game.Screens.Tutorial;
 
 /// <summary>The A/B upgrade tutorial's flag ("ABTutorialCompleted", done when absent) and whether its step is on.</summary>
 public class TutorialABManager : Behaviour
 {
-    public const string CompletedKey = "ABTutorialCompleted";
+    public const string CompletedKey = TutorialProgress.UpgradeAbCompletedKey;
 
     public static TutorialABManager? Instance;
 
@@ -15,8 +16,8 @@ public class TutorialABManager : Behaviour
 
     public static int ABTutorialCompleted
     {
-        get => PlayerPrefs.GetInt(CompletedKey, 1);
-        set => PlayerPrefs.SetInt(CompletedKey, value);
+        get => TutorialProgress.UpgradeAbCompleted;
+        set => TutorialProgress.UpgradeAbCompleted = value;
     }
 
     protected override void Awake()

@@ -13,7 +13,7 @@ namespace Game.Screens.Tutorial;
 public static class TutorialLayout
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
-    public static readonly Color HandColor = new(1f, 0.84f, 0.25f);
+    public static readonly Color HandColor = Theme.Gold;
 
     /// <summary>The money the first run must earn before the host speaks: the first tuning part's price.</summary>
     public const float FirstCoin = 250f;

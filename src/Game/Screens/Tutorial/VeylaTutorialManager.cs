@@ -1,3 +1,4 @@
+using Game.Core.Records;
 using Game.Core.Utils;
 using Game.Idle.Dyno;
 using Game.Screens.Dialog;
@@ -13,8 +14,8 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public sealed class VeylaTutorialManager : Behaviour
 {
-    public const string StepIndexKey = "JTutorialStepIndex";
-    public const string CompletedKey = "JTutorialCompleted";
+    public const string StepIndexKey = TutorialProgress.GuidedStepKey;
+    public const string CompletedKey = TutorialProgress.GuidedCompletedKey;
 
     public GameObject? blackBG;
     public GameObject? tapAndHoldToStartText;
@@ -44,14 +45,14 @@ public sealed class VeylaTutorialManager : Behaviour
 
     public static int CurrentStepIndex
     {
-        get => PlayerPrefs.GetInt(StepIndexKey, 0);
-        set => PlayerPrefs.SetInt(StepIndexKey, value);
+        get => TutorialProgress.GuidedStep;
+        set => TutorialProgress.GuidedStep = value;
     }
 
     public static bool IsJTutorialCompleted
     {
-        get => PlayerPrefs.GetInt(CompletedKey, 0) == 1;
-        set => PlayerPrefs.SetInt(CompletedKey, value ? 1 : 0);
+        get => TutorialProgress.GuidedCompleted;
+        set => TutorialProgress.GuidedCompleted = value;
     }
 
     public JTutorialStepBase? CurrentStep

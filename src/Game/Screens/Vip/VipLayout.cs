@@ -4,7 +4,6 @@ using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Meta.Shop;
 using Game.Screens.Common;
-using Game.Screens.Garage;
 using Game.Screens.Widgets;
 
 namespace Game.Screens.Vip;
@@ -15,9 +14,9 @@ public static class VipLayout
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);
     // A full page: nothing of the room shows through it.
-    private static readonly Color Background = new(0.07f, 0.08f, 0.12f);
+    private static readonly Color Background = Theme.Background;
     private static readonly Color Vip = new(0.62f, 0.35f, 0.95f);
-    private static readonly Color Claim = new(0.2f, 0.72f, 0.3f);
+    private static readonly Color Claim = Theme.Buy;
 
     public const string AboutLine = "Free for every player: no purchase needed";
     public const string RuleLine = "Claim these rewards once every UTC day (from 00:00 UTC)";
@@ -29,7 +28,7 @@ public static class VipLayout
     {
         var badge = UiBuild.Button(hud, "VipBadge", "VIP", 40f, Vip, new Vector2(0f, 1f), new Vector2(750f, -200f), new Vector2(160f, 90f));
         badge.GameObject.AddComponent<UIButton>();
-        GarageHud.Slide(badge.GameObject, manually: false);
+        HudSlide.Add(badge.GameObject, manually: false);
 
         var canvas = Ui.CreateCanvas("Vip", sortOrder: 18, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
@@ -41,8 +40,8 @@ public static class VipLayout
 
         UiBuild.Text(t, "Title", "VIP MEMBERSHIP", 68f, Top, new Vector2(-40f, -100f), new Vector2(760f, 100f), color: Vip, bold: true);
         // What VIP is and how to get it, in plain words: on this game it is every player's, for free.
-        UiBuild.Text(t, "Hint", AboutLine, 40f, Top, new Vector2(0f, -200f), new Vector2(960f, 60f), color: GarageHud.Gold, bold: true);
-        UiBuild.Text(t, "About", RuleLine, 36f, Top, new Vector2(0f, -270f), new Vector2(960f, 60f), color: GarageHud.Muted);
+        UiBuild.Text(t, "Hint", AboutLine, 40f, Top, new Vector2(0f, -200f), new Vector2(960f, 60f), color: Theme.Gold, bold: true);
+        UiBuild.Text(t, "About", RuleLine, 36f, Top, new Vector2(0f, -270f), new Vector2(960f, 60f), color: Theme.Muted);
         var close = UiBuild.Button(t, "Close", "X", 60f, new Color(0.8f, 0.25f, 0.2f), new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
 
         var row = Ui.CreateElement(t, "Rewards", new Vector2(900f, 300f));
@@ -75,7 +74,7 @@ public static class VipLayout
 
         var timer = Ui.CreateElement(panelRoot.Transform, "Timer", new Vector2(900f, 200f));
         timer.Place(Centre, Centre, new Vector2(0f, 40f), new Vector2(900f, 200f));
-        UiBuild.Text(timer.Transform, "Caption", "NEXT CLAIM IN", 44f, Centre, new Vector2(0f, 50f), new Vector2(800f, 70f), color: GarageHud.Muted, bold: true);
+        UiBuild.Text(timer.Transform, "Caption", "NEXT CLAIM IN", 44f, Centre, new Vector2(0f, 50f), new Vector2(800f, 70f), color: Theme.Muted, bold: true);
         var timerText = UiBuild.Text(timer.Transform, "Left", "0:0:0", 72f, Centre, new Vector2(0f, -40f), new Vector2(800f, 100f), bold: true);
         var panelClose = UiBuild.Button(panelRoot.Transform, "Back", "BACK", 44f, new Color(0.45f, 0.47f, 0.55f), Centre, new Vector2(0f, -140f), new Vector2(320f, 110f));
 

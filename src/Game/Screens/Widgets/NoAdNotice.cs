@@ -1,4 +1,5 @@
 using Game.Meta.Ads;
+using Game.Screens.Common;
 
 namespace Game.Screens.Widgets;
 

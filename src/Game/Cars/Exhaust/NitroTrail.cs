@@ -1,0 +1,19 @@
+namespace Game.Cars.Exhaust;
+
+/// <summary>A nitro light trail.</summary>
+public sealed class NitroTrail : Behaviour
+{
+    [NotCloned] public ParticleSystem? trail;
+
+    protected override void Start() => trail = GetComponent<ParticleSystem>();
+
+    public void StartTrail()
+    {
+        if (trail != null) trail.Play();
+    }
+
+    public void StopTrail()
+    {
+        if (trail != null) trail.Stop();
+    }
+}

@@ -1,4 +1,0 @@
-namespace Game.Garage;
-
-/// <summary>Marks the drag start line of a drag environment.</summary>
-public sealed class StartPosition : Behaviour { }
