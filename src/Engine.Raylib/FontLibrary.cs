@@ -15,6 +15,8 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
 {
     // Atlas bytes sent to the GPU in one frame: a big atlas (16 MB at 160 px) goes up over several.
     private const int UploadBytesPerFrame = 2 << 20;
+    // A frame that took this long before its slice is left alone: the next one sends it.
+    private const double LongFrameMilliseconds = 33;
 
     private static readonly string[] Folders =
     [
@@ -80,9 +82,10 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         return bold && _bold is not null ? _bold : _regular;
     }
 
-    /// <summary>Sends a slice of the atlases rasterised so far to the GPU.</summary>
-    public void EndFrame()
+    /// <summary>Sends a slice of the atlases rasterised so far to the GPU, unless the frame was already long (a scene built in it).</summary>
+    public void EndFrame(double frameMilliseconds)
     {
+        if (frameMilliseconds > LongFrameMilliseconds) return;
         int sent = _regular.Upload(UploadBytesPerFrame);
         if (sent < UploadBytesPerFrame) _bold?.Upload(UploadBytesPerFrame - sent);
     }

@@ -163,7 +163,7 @@ public static class RaylibHost
                 captured = true;
             }
             RL.EndDrawing();
-            frame.EndFrame();
+            frame.EndFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             options.FrameDone?.Invoke(frameIndex);
             if (shownFrame < 0 && (options.ShownWhen is null || options.ShownWhen()))
