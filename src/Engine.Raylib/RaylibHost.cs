@@ -37,6 +37,8 @@ public static class RaylibHost
     public static RaylibRunResult Run(RaylibHostOptions options, Action registerScenes)
     {
         if (MissingDisplayReason() is { } reason) return Fail(reason);
+        // Before the warm-up, font and audio threads start allocating.
+        NativeHeap.LimitArenas();
         if (options.WarmUpCode.Count > 0)
         {
             CodeWarmUp.Start([.. options.WarmUpCode, typeof(Runtime).Assembly, typeof(RaylibHost).Assembly]);
