@@ -24,3 +24,5 @@ global using Engine.Storage;
 global using Engine.Timing;
 global using Engine.Tweens;
 global using Engine.UI;
+// The vocabulary every floor and the hub speak (scene, screen, upgrade, reward kinds, ...).
+global using Game.Core.Shared;

@@ -1,8 +1,6 @@
 using System.Collections.Immutable;
 using Engine.Core;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp;
-using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Analyzers.Tests;
 
@@ -140,25 +138,6 @@ public class DeadObjectAnalyzerTests
         return message.Substring(1, message.IndexOf('\'', 1) - 1);
     }
 
-    private static ImmutableArray<Diagnostic> Analyze(string source, bool withEngine = true)
-    {
-        string framework = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
-            .Split(Path.PathSeparator)
-            .Where(path => Path.GetDirectoryName(path) == framework)
-            .Select(path => (MetadataReference)MetadataReference.CreateFromFile(path))
-            .ToList();
-        if (withEngine) references.Add(MetadataReference.CreateFromFile(typeof(EngineObject).Assembly.Location));
-
-        var compilation = CSharpCompilation.Create("Snippet", [CSharpSyntaxTree.ParseText(source)], references,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        var broken = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
-        Assert.True(broken.Count == 0, "the snippet does not compile: " + string.Join("; ", broken));
-
-        var analyzed = compilation.WithAnalyzers([new DeadObjectAnalyzer()]);
-        return analyzed.GetAnalyzerDiagnosticsAsync().GetAwaiter().GetResult()
-            .Where(d => d.Id == DeadObjectAnalyzer.Id)
-            .OrderBy(d => d.Location.SourceSpan.Start)
-            .ToImmutableArray();
-    }
+    private static ImmutableArray<Diagnostic> Analyze(string source, bool withEngine = true) =>
+        [.. AnalyzerRun.Diagnose(new DeadObjectAnalyzer(), [source], withEngine: withEngine).Where(d => d.Id == DeadObjectAnalyzer.Id)];
 }

@@ -1,8 +1,5 @@
 using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp;
-using Microsoft.CodeAnalysis.Diagnostics;
-using Microsoft.CodeAnalysis.Text;
 
 namespace Analyzers.Tests;
 
@@ -159,29 +156,7 @@ public class LayeringAnalyzerTests
         throw new InvalidOperationException("repository root not found");
     }
 
-    private sealed class TableText(string path, string text) : AdditionalText
-    {
-        public override string Path { get; } = path;
-        public override SourceText GetText(CancellationToken cancellationToken = default) => SourceText.From(text);
-    }
-
-    private static ImmutableArray<Diagnostic> Analyze(string? table, params string[] sources)
-    {
-        string framework = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
-            .Split(Path.PathSeparator)
-            .Where(path => Path.GetDirectoryName(path) == framework)
-            .Select(path => (MetadataReference)MetadataReference.CreateFromFile(path))
-            .ToList();
-        var compilation = CSharpCompilation.Create("Game", sources.Select(s => CSharpSyntaxTree.ParseText(s)), references,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
-        var broken = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
-        Assert.True(broken.Count == 0, "the snippet does not compile: " + string.Join("; ", broken));
-
-        ImmutableArray<AdditionalText> files = table is null ? [] : [new TableText("/src/Game/Layers.txt", table)];
-        var analyzed = compilation.WithAnalyzers([new LayeringAnalyzer()], new AnalyzerOptions(files));
-        return analyzed.GetAnalyzerDiagnosticsAsync().GetAwaiter().GetResult()
-            .OrderBy(d => d.Location.SourceSpan.Start)
-            .ToImmutableArray();
-    }
+    private static ImmutableArray<Diagnostic> Analyze(string? table, params string[] sources) =>
+        AnalyzerRun.Diagnose(new LayeringAnalyzer(), sources, assembly: "Game",
+            files: table is null ? [] : [new AnalyzerRun.TextFile("/src/Game/Layers.txt", table)]);
 }

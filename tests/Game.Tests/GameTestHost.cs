@@ -1,3 +1,4 @@
+using Game.SceneSetup;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Scenes;
@@ -22,6 +23,8 @@ public sealed class GameTestHost : IDisposable
         _ownsFolder = dataPath is null;
         DataPath = dataPath ?? NewDataFolder();
         Host = new HeadlessHost(DataPath, AppContext.BaseDirectory, utcClock: utcClock);
+        // The same composition step the game's boot runs, for tests that build their scenes by hand.
+        Composition.Compose();
         Log.AddSink(_log);
         if (!newPlayer) SaveTutorialFinished();
     }

@@ -179,28 +179,16 @@ public sealed partial class PhysicsSystem
         if (body is not null && !ReferenceEquals(body.GameObject, go)) SendTrigger(kind, body.GameObject, other);
     }
 
-    private static void SendTrigger(ContactEventKind kind, GameObject go, Collider other)
-    {
-        var list = go.ComponentList;
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+    private static void SendTrigger(ContactEventKind kind, GameObject go, Collider other) =>
+        Send(kind, go, other, "OnTrigger", static (b, kind, other) =>
         {
-            if (list[i] is not Behaviour b || !Receives(b)) continue;
-            try
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case ContactEventKind.Enter when b is ITriggerEnterHandler h: h.OnTriggerEnter(other); break;
-                    case ContactEventKind.Stay when b is ITriggerStayHandler h: h.OnTriggerStay(other); break;
-                    case ContactEventKind.Exit when b is ITriggerExitHandler h: h.OnTriggerExit(other); break;
-                }
+                case ContactEventKind.Enter when b is ITriggerEnterHandler h: h.OnTriggerEnter(other); break;
+                case ContactEventKind.Stay when b is ITriggerStayHandler h: h.OnTriggerStay(other); break;
+                case ContactEventKind.Exit when b is ITriggerExitHandler h: h.OnTriggerExit(other); break;
             }
-            catch (Exception ex)
-            {
-                Log.Error($"{b.GetType().Name} on '{go.Name}' threw in OnTrigger{kind}: {ex}");
-            }
-        }
-    }
+        });
 
     private void DeliverCollision(in ContactEvent e)
     {
@@ -257,7 +245,22 @@ public sealed partial class PhysicsSystem
         return false;
     }
 
-    private static void SendCollision(ContactEventKind kind, GameObject go, Collision collision)
+    private static void SendCollision(ContactEventKind kind, GameObject go, Collision collision) =>
+        Send(kind, go, collision, "OnCollision", static (b, kind, collision) =>
+        {
+            switch (kind)
+            {
+                case ContactEventKind.Enter when b is ICollisionEnterHandler h: h.OnCollisionEnter(collision); break;
+                case ContactEventKind.Stay when b is ICollisionStayHandler h: h.OnCollisionStay(collision); break;
+                case ContactEventKind.Exit when b is ICollisionExitHandler h: h.OnCollisionExit(collision); break;
+            }
+        });
+
+    /// <summary>
+    /// Hands a contact to each behaviour of <paramref name="go"/> that hears contacts; one that throws is
+    /// logged and the others still hear it. Components added meanwhile wait for the next contact.
+    /// </summary>
+    private static void Send<T>(ContactEventKind kind, GameObject go, T contact, string callback, Action<Behaviour, ContactEventKind, T> deliver)
     {
         var list = go.ComponentList;
         int count = list.Count;
@@ -266,16 +269,11 @@ public sealed partial class PhysicsSystem
             if (list[i] is not Behaviour b || !Receives(b)) continue;
             try
             {
-                switch (kind)
-                {
-                    case ContactEventKind.Enter when b is ICollisionEnterHandler h: h.OnCollisionEnter(collision); break;
-                    case ContactEventKind.Stay when b is ICollisionStayHandler h: h.OnCollisionStay(collision); break;
-                    case ContactEventKind.Exit when b is ICollisionExitHandler h: h.OnCollisionExit(collision); break;
-                }
+                deliver(b, kind, contact);
             }
             catch (Exception ex)
             {
-                Log.Error($"{b.GetType().Name} on '{go.Name}' threw in OnCollision{kind}: {ex}");
+                Log.Error($"{b.GetType().Name} on '{go.Name}' threw in {callback}{kind}: {ex}");
             }
         }
     }

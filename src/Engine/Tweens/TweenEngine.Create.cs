@@ -34,110 +34,78 @@ public sealed partial class TweenEngine
         return true;
     }
 
-    /// <summary>Tweens a float from the getter's value (read when the tween starts) to <paramref name="endValue"/>.</summary>
-    public TweenHandle To(Func<float> getter, Action<float> setter, float endValue, float duration)
+    private static TweenHandle To<T, TPlugin>(ValueStore<T, LerpData<T>, TPlugin> store, Func<T> getter, Action<T> setter, T endValue, float duration)
+        where TPlugin : struct, ITweenPlugin<T, LerpData<T>>
     {
         if (Missing(getter, setter, "To")) return default;
-        return Floats.Add(Forward<float>.Get, getter, Forward<float>.Set, setter,
-            new LerpData<float> { End = endValue }, CheckDuration(duration), null);
+        return store.Add(Forward<T>.Get, getter, Forward<T>.Set, setter, new LerpData<T> { End = endValue }, CheckDuration(duration), null);
     }
+
+    private static TweenHandle To<TState, T, TPlugin>(ValueStore<T, LerpData<T>, TPlugin> store, TState state,
+        Func<TState, T> getter, Action<TState, T> setter, T endValue, float duration)
+        where TState : class
+        where TPlugin : struct, ITweenPlugin<T, LerpData<T>>
+    {
+        if (Missing(getter, setter, "To") || Missing(state, state, "To")) return default;
+        return store.Add(Erase(getter), state, Erase(setter), state, new LerpData<T> { End = endValue }, CheckDuration(duration), state as EngineObject);
+    }
+
+    /// <summary>Tweens a float from the getter's value (read when the tween starts) to <paramref name="endValue"/>.</summary>
+    public TweenHandle To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        To(Floats, getter, setter, endValue, duration);
 
     /// <summary>Tweens a float through static lambdas that get <paramref name="state"/> back: allocates nothing.</summary>
     public TweenHandle To<TState>(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float duration)
-        where TState : class
-    {
-        if (Missing(getter, setter, "To") || Missing(state, state, "To")) return default;
-        return Floats.Add(Erase(getter), state, Erase(setter), state,
-            new LerpData<float> { End = endValue }, CheckDuration(duration), state as EngineObject);
-    }
+        where TState : class =>
+        To(Floats, state, getter, setter, endValue, duration);
 
     /// <summary>Tweens a double from the getter's value (read when the tween starts) to <paramref name="endValue"/>.</summary>
-    public TweenHandle To(Func<double> getter, Action<double> setter, double endValue, float duration)
-    {
-        if (Missing(getter, setter, "To")) return default;
-        return Doubles.Add(Forward<double>.Get, getter, Forward<double>.Set, setter,
-            new LerpData<double> { End = endValue }, CheckDuration(duration), null);
-    }
+    public TweenHandle To(Func<double> getter, Action<double> setter, double endValue, float duration) =>
+        To(Doubles, getter, setter, endValue, duration);
 
     /// <summary>Tweens a double through static lambdas that get <paramref name="state"/> back: allocates nothing.</summary>
     public TweenHandle To<TState>(TState state, Func<TState, double> getter, Action<TState, double> setter, double endValue, float duration)
-        where TState : class
-    {
-        if (Missing(getter, setter, "To") || Missing(state, state, "To")) return default;
-        return Doubles.Add(Erase(getter), state, Erase(setter), state,
-            new LerpData<double> { End = endValue }, CheckDuration(duration), state as EngineObject);
-    }
+        where TState : class =>
+        To(Doubles, state, getter, setter, endValue, duration);
 
     /// <summary>
     /// Tweens an int from the getter's value (read when the tween starts) to <paramref name="endValue"/>: the value is
     /// interpolated as a double and rounded to the nearest integer, halves away from zero (0 to 3 passes 2 at half-way).
     /// </summary>
-    public TweenHandle To(Func<int> getter, Action<int> setter, int endValue, float duration)
-    {
-        if (Missing(getter, setter, "To")) return default;
-        return Ints.Add(Forward<int>.Get, getter, Forward<int>.Set, setter,
-            new LerpData<int> { End = endValue }, CheckDuration(duration), null);
-    }
+    public TweenHandle To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
+        To(Ints, getter, setter, endValue, duration);
 
     /// <summary>Tweens an int through static lambdas that get <paramref name="state"/> back (rounded as above): allocates nothing.</summary>
     public TweenHandle To<TState>(TState state, Func<TState, int> getter, Action<TState, int> setter, int endValue, float duration)
-        where TState : class
-    {
-        if (Missing(getter, setter, "To") || Missing(state, state, "To")) return default;
-        return Ints.Add(Erase(getter), state, Erase(setter), state,
-            new LerpData<int> { End = endValue }, CheckDuration(duration), state as EngineObject);
-    }
+        where TState : class =>
+        To(Ints, state, getter, setter, endValue, duration);
 
     /// <summary>Tweens a Vector2 from the getter's value (read when the tween starts) to <paramref name="endValue"/>.</summary>
-    public TweenHandle To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
-    {
-        if (Missing(getter, setter, "To")) return default;
-        return Vector2s.Add(Forward<Vector2>.Get, getter, Forward<Vector2>.Set, setter,
-            new LerpData<Vector2> { End = endValue }, CheckDuration(duration), null);
-    }
+    public TweenHandle To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        To(Vector2s, getter, setter, endValue, duration);
 
     /// <summary>Tweens a Vector2 through static lambdas that get <paramref name="state"/> back: allocates nothing.</summary>
     public TweenHandle To<TState>(TState state, Func<TState, Vector2> getter, Action<TState, Vector2> setter, Vector2 endValue, float duration)
-        where TState : class
-    {
-        if (Missing(getter, setter, "To") || Missing(state, state, "To")) return default;
-        return Vector2s.Add(Erase(getter), state, Erase(setter), state,
-            new LerpData<Vector2> { End = endValue }, CheckDuration(duration), state as EngineObject);
-    }
+        where TState : class =>
+        To(Vector2s, state, getter, setter, endValue, duration);
 
     /// <summary>Tweens a Vector3 from the getter's value (read when the tween starts) to <paramref name="endValue"/>.</summary>
-    public TweenHandle To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
-    {
-        if (Missing(getter, setter, "To")) return default;
-        return Vector3s.Add(Forward<Vector3>.Get, getter, Forward<Vector3>.Set, setter,
-            new LerpData<Vector3> { End = endValue }, CheckDuration(duration), null);
-    }
+    public TweenHandle To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        To(Vector3s, getter, setter, endValue, duration);
 
     /// <summary>Tweens a Vector3 through static lambdas that get <paramref name="state"/> back: allocates nothing.</summary>
     public TweenHandle To<TState>(TState state, Func<TState, Vector3> getter, Action<TState, Vector3> setter, Vector3 endValue, float duration)
-        where TState : class
-    {
-        if (Missing(getter, setter, "To") || Missing(state, state, "To")) return default;
-        return Vector3s.Add(Erase(getter), state, Erase(setter), state,
-            new LerpData<Vector3> { End = endValue }, CheckDuration(duration), state as EngineObject);
-    }
+        where TState : class =>
+        To(Vector3s, state, getter, setter, endValue, duration);
 
     /// <summary>Tweens a Color from the getter's value (read when the tween starts) to <paramref name="endValue"/>.</summary>
-    public TweenHandle To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
-    {
-        if (Missing(getter, setter, "To")) return default;
-        return Colors.Add(Forward<Color>.Get, getter, Forward<Color>.Set, setter,
-            new LerpData<Color> { End = endValue }, CheckDuration(duration), null);
-    }
+    public TweenHandle To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        To(Colors, getter, setter, endValue, duration);
 
     /// <summary>Tweens a Color through static lambdas that get <paramref name="state"/> back: allocates nothing.</summary>
     public TweenHandle To<TState>(TState state, Func<TState, Color> getter, Action<TState, Color> setter, Color endValue, float duration)
-        where TState : class
-    {
-        if (Missing(getter, setter, "To") || Missing(state, state, "To")) return default;
-        return Colors.Add(Erase(getter), state, Erase(setter), state,
-            new LerpData<Color> { End = endValue }, CheckDuration(duration), state as EngineObject);
-    }
+        where TState : class =>
+        To(Colors, state, getter, setter, endValue, duration);
 
     /// <summary>Counts a number from <paramref name="from"/> to <paramref name="to"/>, handing each step's value to the setter.</summary>
     public TweenHandle Count(double from, double to, float duration, Action<double> setter)

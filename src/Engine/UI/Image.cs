@@ -130,26 +130,28 @@ public sealed class Image : Graphic
     {
         float f = _fillAmount;
         if (f <= 0f) return;
-        switch (FillMethod)
+        if (FillMethod is FillMethod.Horizontal or FillMethod.Vertical) mesh.Quad(FilledPart(r, f), FilledPart(uv, f));
+        else Radial(mesh, r, f);
+    }
+
+    /// <summary>
+    /// The part of a horizontal or vertical fill, in the element's own space; null for another kind of
+    /// image. A mask on the image clips to it, as the image draws it.
+    /// </summary>
+    public RectF? FilledRect =>
+        Type == ImageType.Filled && FillMethod is FillMethod.Horizontal or FillMethod.Vertical
+            ? FilledPart(RectTransform.Rect, _fillAmount)
+            : null;
+
+    private RectF FilledPart(in RectF r, float f)
+    {
+        if (FillMethod == FillMethod.Horizontal)
         {
-            case FillMethod.Horizontal:
-            {
-                float w = r.Width * f, uw = uv.Width * f;
-                if (FillOrigin == 1) mesh.Quad(new RectF(r.XMax - w, r.Y, w, r.Height), new RectF(uv.XMax - uw, uv.Y, uw, uv.Height));
-                else mesh.Quad(new RectF(r.X, r.Y, w, r.Height), new RectF(uv.X, uv.Y, uw, uv.Height));
-                break;
-            }
-            case FillMethod.Vertical:
-            {
-                float h = r.Height * f, uh = uv.Height * f;
-                if (FillOrigin == 1) mesh.Quad(new RectF(r.X, r.YMax - h, r.Width, h), new RectF(uv.X, uv.YMax - uh, uv.Width, uh));
-                else mesh.Quad(new RectF(r.X, r.Y, r.Width, h), new RectF(uv.X, uv.Y, uv.Width, uh));
-                break;
-            }
-            default:
-                Radial(mesh, r, f);
-                break;
+            float w = r.Width * f;
+            return new RectF(FillOrigin == 1 ? r.XMax - w : r.X, r.Y, w, r.Height);
         }
+        float h = r.Height * f;
+        return new RectF(r.X, FillOrigin == 1 ? r.YMax - h : r.Y, r.Width, h);
     }
 
     // The sweep runs in the rectangle's normalised square, starting at the middle of the origin edge.

@@ -142,15 +142,17 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The corners in world space: bottom-left, top-left, top-right, bottom-right. For a screen canvas, world space is screen pixels.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
+    public void GetWorldCorners(Span<Vector3> corners) => GetWorldCorners(Rect, corners);
+
+    /// <summary>The world corners of <paramref name="local"/>, a rectangle in this element's own space.</summary>
+    public void GetWorldCorners(in RectF local, Span<Vector3> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("four corners are needed", nameof(corners));
-        var r = Rect;
         var m = Transform.LocalToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), m);
-        corners[1] = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), m);
-        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m);
-        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), m);
+        corners[0] = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0f), m);
+        corners[1] = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0f), m);
+        corners[2] = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m);
+        corners[3] = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0f), m);
     }
 
     public Vector3[] GetWorldCorners()
@@ -161,18 +163,18 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The axis-aligned bounds of the world corners in x and y (screen pixels for a screen canvas).</summary>
-    public RectF WorldBounds
+    public RectF WorldBounds => WorldBoundsOf(Rect);
+
+    /// <summary>The axis-aligned world bounds of <paramref name="local"/>, a rectangle in this element's own space.</summary>
+    public RectF WorldBoundsOf(in RectF local)
     {
-        get
-        {
-            Span<Vector3> c = stackalloc Vector3[4];
-            GetWorldCorners(c);
-            float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-            return new RectF(minX, minY, maxX - minX, maxY - minY);
-        }
+        Span<Vector3> c = stackalloc Vector3[4];
+        GetWorldCorners(local, c);
+        float minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return new RectF(minX, minY, maxX - minX, maxY - minY);
     }
 
     /// <summary>Sets the size on one axis, keeping the anchors (the size delta takes the difference).</summary>

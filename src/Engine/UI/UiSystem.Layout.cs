@@ -153,7 +153,7 @@ internal sealed partial class UiSystem
 
         if (mask is not null && screen)
         {
-            var bounds = node.WorldBounds;
+            var bounds = MaskBounds(node, comps);
             var clip = state.HasClip ? Intersect(state.Clip, bounds) : bounds;
             state = new GroupState(state.Alpha, state.Blocks, true, clip);
         }
@@ -224,6 +224,14 @@ internal sealed partial class UiSystem
         var rt = go.AddComponent<RectTransform>();
         rt.SyncWith(parentRect);
         return rt;
+    }
+
+    /// <summary>The element's rectangle, or the filled part of a horizontally or vertically filled image on it.</summary>
+    private static RectF MaskBounds(RectTransform node, IReadOnlyList<Component> comps)
+    {
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Image { FilledRect: { } filled }) return node.WorldBoundsOf(filled);
+        return node.WorldBounds;
     }
 
     private static RectF Intersect(in RectF a, in RectF b)

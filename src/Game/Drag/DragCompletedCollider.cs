@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Sound;
+using Game.Core.Ports;
 
 namespace Game.Drag;
 
@@ -100,7 +101,7 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
 
     private IEnumerator FadeAndWait()
     {
-        EventManager.RequestScreen(UIScreenType.NULL);
+        CorePorts.Screens.Show(UIScreenType.NULL);
         Tween.To<DragCompletedCollider>(this, static _ => AudioListener.Volume, static (_, v) => AudioListener.Volume = v, 0f, VolumeFadeTime).SetTarget(this);
         yield return new WaitForSeconds(2.4f);
         yield return new WaitForSeconds(0.5f);

@@ -6,6 +6,7 @@ using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Meta;
 using Game.Meta.Analytics;
+using Game.Core.Ports;
 
 namespace Game.Drag;
 
@@ -183,7 +184,7 @@ public sealed class DragLevelManager : Behaviour
     private IEnumerator StartRoutine()
     {
         yield return new WaitForSecondsRealtime(0.25f);
-        while (EventManager.CurrentScreen() != UIScreenType.DRAG) yield return null;
+        while (CorePorts.Screens.Current != UIScreenType.DRAG) yield return null;
         yield return new WaitForSeconds(0.66f);
         var hub = EventManager.instance;
         if (hub != null) hub.CallPolePosition();

@@ -2,6 +2,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
 using Game.Core.Shared;
+using Game.Core.Ports;
 
 namespace Game.Drag;
 
@@ -113,7 +114,7 @@ public sealed class DragNewTutorialManager : Behaviour
 
     public IEnumerator PanelWaiter(bool isTrue)
     {
-        yield return new WaitUntil(() => EventManager.CurrentScreen() is UIScreenType.WIN or UIScreenType.FAIL);
+        yield return new WaitUntil(() => CorePorts.Screens.Current is UIScreenType.WIN or UIScreenType.FAIL);
         PlayerPrefs.SetInt(isTrue ? TutorialKey : AlternateKey, 1);
     }
 

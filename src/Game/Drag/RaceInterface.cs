@@ -3,9 +3,8 @@ using Game.Core.Shared;
 namespace Game.Drag;
 
 /// <summary>
-/// The race's handles on the interface, which sits above it: each piece of the interface registers
-/// itself here when it wakes and clears itself when it goes. A missing piece is simply skipped
-/// (no tachometer, no prompt to wait for, no difficulty offset).
+/// The race's handles on the interface, which sits above it: the layouts that build the HUD set them.
+/// A missing or destroyed piece is simply skipped (no tachometer, no prompt to wait for, no difficulty offset).
 /// </summary>
 public static class RaceInterface
 {

@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Effects;
 
 /// <summary>Where the template effect of one kind is stored.</summary>

@@ -28,6 +28,9 @@ public static class CarRig
     /// <summary>The player's lane on the drag strip (world z); the opponent races in the mirrored lane.</summary>
     public const float DragLaneZ = -1.8f;
 
+    /// <summary>A part of a car model named with this is a panel of its body: painted with it.</summary>
+    public const string BodyPanelPrefix = "Body_";
+
     private static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
     private static readonly Color Rust = new(0.45f, 0.27f, 0.16f);
 
@@ -221,11 +224,7 @@ public static class CarRig
     private static void AddCustomization(GameObject car, Transform shell, Transform?[] wheels)
     {
         var custom = car.AddComponent<Game.Garage.Customization.CarCustomization>();
-        foreach (var name in new[] { "Body", "Hood", "Cabin" })
-        {
-            var r = RendererOf(shell, name);
-            if (r != null) custom.bodyPaintMeshes.Add(new MeshMatIdMathcher { mesh = r, matID = 0 });
-        }
+        foreach (var r in PaintedPanels(shell)) custom.bodyPaintMeshes.Add(new MeshMatIdMathcher { mesh = r, matID = 0 });
         foreach (var w in wheels)
         {
             var rim = w != null ? RendererOf(w, "Rim") : null;
@@ -263,6 +262,21 @@ public static class CarRig
         shadow.GetComponent<MeshRenderer>()!.SharedMaterial = look;
         shadow.AddComponent<CarShadow>();
         custom.shadow = shadow;
+    }
+
+    /// <summary>The panels the paint covers: the body first, the hood, the cabin, then the body's further panels ("Body_" parts).</summary>
+    private static IEnumerable<MeshRenderer> PaintedPanels(Transform shell)
+    {
+        foreach (var name in new[] { "Body", "Hood", "Cabin" })
+        {
+            var r = RendererOf(shell, name);
+            if (r != null) yield return r;
+        }
+        foreach (var part in shell.Children)
+        {
+            var r = part.Name.StartsWith(BodyPanelPrefix, StringComparison.Ordinal) ? part.GameObject.GetComponent<MeshRenderer>() : null;
+            if (r != null) yield return r;
+        }
     }
 
     private static MeshRenderer? RendererOf(Transform parent, string name)
@@ -355,9 +369,7 @@ public static class CarRig
         scene.quests.Add(new QuestForGO { questID = 3, objects = [parts.Aero] });
         scene.quests.Add(new QuestForGO { questID = 4, objects = [parts.Intake] });
 
-        var painted = new[] { "Body", "Hood", "Cabin" }
-            .Select(n => shell.FindObject(n) is var part && part != null ? part.GetComponent<MeshRenderer>() : null)
-            .Where(r => r != null).Select(r => r!).ToArray();
+        var painted = PaintedPanels(shell).ToArray();
         if (painted.Length == 0) return;
         var paint = car.AddComponent<QD_MaterialChange>();
         paint.rustyMaterial = new Material("Rust") { Color = Rust };

@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Meta.Ads;
 using Game.Meta.Shop;
+using Game.Core.Ports;
 
 namespace Game.Idle;
 
@@ -12,7 +13,7 @@ namespace Game.Idle;
 internal static class IdleNeighbours
 {
     /// <summary>The doghouse income multiplier, read from the dog at every payout.</summary>
-    public static double DogMultiplier() => EventManager.ReadDogMultiplier();
+    public static double DogMultiplier() => CorePorts.Boosts.DogMultiplier;
 
     /// <summary>The shop's profit factor.</summary>
     public static float Profit() => ShopProductManager.CurrentProfit();
@@ -21,9 +22,6 @@ internal static class IdleNeighbours
     public static bool TripleRewardStarted() => TripleReward;
 
     public static bool TripleReward { get; set; }
-
-    /// <summary>Asks the congratulation panel to open for the league just unlocked.</summary>
-    public static void OpenCongrats() => CongratsRequest.Raise();
 
     public static bool IsRewardedReady() => RewardedAds.IsReady();
 

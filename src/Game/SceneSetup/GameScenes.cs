@@ -9,8 +9,10 @@ namespace Game.SceneSetup;
 /// <summary>Registers the game's scenes by build index; the boot scene is INIT.</summary>
 public static class GameScenes
 {
+    /// <summary>Composes the game, then registers its scenes.</summary>
     public static void Register()
     {
+        Composition.Compose();
         AssetJson.AddTypeInfo(SettingsJsonContext.Default);
         SceneManager.Register((int)Scenes.INIT, nameof(Scenes.INIT), InitScene.Build);
         SceneManager.Register((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build);
@@ -37,7 +39,7 @@ public static class GameScenes
         return overlay == null || !overlay.IsShown;
     }
 
-    /// <summary>Registers the scenes and loads the boot scene.</summary>
+    /// <summary>Composes the game, registers the scenes and loads the boot scene.</summary>
     public static void Boot()
     {
         Register();

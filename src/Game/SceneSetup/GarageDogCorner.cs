@@ -11,12 +11,14 @@ public static class GarageDogCorner
 {
     public static readonly Color HouseWood = new(0.62f, 0.36f, 0.2f);
     public static readonly Color HouseRoof = new(0.75f, 0.16f, 0.14f);
-    public static readonly Vector3 HouseAt = new(-2.9f, 0f, 2.0f);
+    // The house stands in the far corner left of the car, where the garage camera sees it above the
+    // garage's buttons in a portrait window; its spots and the dog camera are placed from it.
+    public static readonly Vector3 HouseAt = new(6.2f, 0f, -2.9f);
     public const float HouseYaw = -55f;
     public const float HouseScale = 0.45f;
 
-    // The name sign stands on the back of the roof: from the garage camera the house is at the
-    // window's right edge, and a sign over its door put half the dog's name outside the window.
+    // The name sign stands on the back of the roof: over the door it stood outside the window when the
+    // house was in the window's corner.
     private static readonly Vector3 SignAt = new(0f, 2.5f, -1.2f);
 
     /// <summary>Doghouse income multiplier per level: level L pays <c>Multipliers[L]</c> times the income.</summary>

@@ -1,3 +1,4 @@
+using Game.Core.DevConsole;
 using Game.Core.Utils;
 using Game.Core.Quality;
 using Game.Core.Bundles;
@@ -87,7 +88,7 @@ public static class ManagersScene
     {
         Sounds(Child(root, "SoundManager"));
         var effects = Child(root, "VFXPool").AddComponent<Game.Effects.VFXPool>();
-        foreach (var type in Enum.GetValues<Game.Core.Data.ParticleTypes>())
+        foreach (var type in Enum.GetValues<Game.Core.Shared.ParticleTypes>())
             effects.particles.Add(new Game.Effects.ParticlePaths(type, "Effects/" + type));
         Child(root, "StaminaController").AddComponent<StaminaController>();
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
@@ -115,7 +116,8 @@ public static class ManagersScene
             var screen = Game.Screens.Garage.GameScreen.instance;
             if (screen != null) screen.DogButtonHandler();
         };
-        Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
+        // The second ranked race asks for the prompt through the race's handle on it.
+        RaceInterface.NotificationPrompt = Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
         Shop(root, hud.Transform);
         Game.Screens.EventMap.EventMapLayout.Build(root.Transform);
         Game.Screens.Widgets.NoAdNoticeLayout.Build(root.Transform);

@@ -79,7 +79,6 @@ public static class ScreensBuilder
         message.Alignment = Alignment.MiddleCenter;
         message.RaycastTarget = false;
         var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
-        notice.strip = strip.GameObject;
-        notice.message = message;
+        notice.strip = ScreenNotice.On(strip.GameObject, message);
     }
 }

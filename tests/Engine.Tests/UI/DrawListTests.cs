@@ -87,6 +87,32 @@ public class DrawListTests
         Assert.Equal("big", Names(canvas));
     }
 
+    // The window is 100 x 100 screen pixels from (220, 430); y runs up.
+    [Theory]
+    [InlineData(ImageType.Filled, FillMethod.Horizontal, 0, 220f, 430f, 30f, 100f)]
+    [InlineData(ImageType.Filled, FillMethod.Horizontal, 1, 290f, 430f, 30f, 100f)]
+    [InlineData(ImageType.Filled, FillMethod.Vertical, 0, 220f, 430f, 100f, 30f)]
+    [InlineData(ImageType.Filled, FillMethod.Vertical, 1, 220f, 500f, 100f, 30f)]
+    [InlineData(ImageType.Filled, FillMethod.Radial360, 0, 220f, 430f, 100f, 100f)]
+    [InlineData(ImageType.Simple, FillMethod.Horizontal, 0, 220f, 430f, 100f, 100f)]
+    public void AMaskOnAFilledImageClipsToTheFilledPartAsItFills(ImageType type, FillMethod method, int origin, float x, float y, float w, float h)
+    {
+        using var t = TestHost.Start();
+        var canvas = Ui.CreateCanvas("canvas");
+        var bar = Ui.CreateImage(canvas.Transform, "bar", size: new Vector2(200, 200));
+        (bar.Type, bar.FillMethod, bar.FillOrigin, bar.FillAmount) = (type, method, origin, 0.3f);
+        bar.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var picture = Ui.CreateImage(bar.Transform, "picture", size: new Vector2(200, 200));
+        t.Step();
+        RectLayoutTests.AssertRect(new RectF(x, y, w, h), picture.ClipRect);
+
+        // Filling up widens the clip on the next pass (nothing of the bar is drawn itself).
+        bar.FillAmount = 1f;
+        t.Step();
+        RectLayoutTests.AssertRect(new RectF(220, 430, 100, 100), picture.ClipRect);
+        Assert.Equal("picture", Names(canvas));
+    }
+
     [Fact]
     public void ADisabledNestedCanvasHidesItsContent()
     {

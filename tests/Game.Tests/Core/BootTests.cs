@@ -1,3 +1,4 @@
+using Game.Core.Ports;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scenes;
@@ -178,11 +179,11 @@ public class BootFailureTests
     public void ABootThatNeverGetsReadyTimesOutWithANotice()
     {
         using var host = new GameTestHost();
-        var saved = SceneLoader.SdkReady;
-        SceneLoader.SdkReady = () => false;
+        BootWith(_ => { });
+        // After the boot's composition, which connects the real SDK.
+        var saved = CorePorts.Replace(new NeverReady(CorePorts.Publisher));
         try
         {
-            BootWith(_ => { });
             host.Advance(5f);
             Assert.False(Notice.IsShown);
             host.Advance(16f);
@@ -190,7 +191,15 @@ public class BootFailureTests
             Assert.Contains(host.Errors, e => e.Contains("publisher services"));
             Assert.Equal("INIT", SceneManager.ActiveScene.Name);
         }
-        finally { SceneLoader.SdkReady = saved; }
+        finally { CorePorts.Replace(saved); }
+    }
+
+    /// <summary>The publisher SDK as it is when it never finishes starting; its remote values as the real one gives them.</summary>
+    private sealed class NeverReady(IPublisherServices real) : IPublisherServices
+    {
+        public string RemoteValue(string key) => real.RemoteValue(key);
+        public bool Ready => false;
+        public void ShowMediationDebugger() => real.ShowMediationDebugger();
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.Screens.Common;
 using Engine.Audio;
 using Engine.Core;
 using Game.Core.Events;
@@ -236,7 +237,7 @@ public sealed class EngineSoundTests : IDisposable
         Assert.True(sound.engineSoundHigh.IsPlaying);
 
         sound.soundOn = true;
-        EventManager.ReportRaceButtonPress();
+        ScreenPort.RaiseRaceButtonPressed();
         Assert.False(sound.soundOn);
         Assert.False(sound.engineSoundHigh.IsPlaying || sound.engineSoundIdle.IsPlaying);
         sound.PlaySound(60f);

@@ -1,3 +1,4 @@
+using Game.Core.SceneFlow;
 using System.Numerics;
 using Engine.Core;
 using Engine.Platform;

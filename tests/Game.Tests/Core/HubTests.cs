@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Platform;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Records;
 using Game.Core.Shared;
@@ -87,7 +86,7 @@ public class HubTests : IDisposable
         EventManager.OnHapticPulse += onPulse;
         try
         {
-            _hub.CollectItem(Game.Core.Data.ItemType.DIAMOND);
+            _hub.CollectItem(Game.Core.Shared.ItemType.DIAMOND);
             _hub.PlayerHitObs(1, System.Numerics.Vector3.Zero, false);
         }
         finally { EventManager.OnHapticPulse -= onPulse; }

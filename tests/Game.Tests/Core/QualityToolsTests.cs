@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core.DevConsole;
 using Game.Core.Quality;
 using Game.Core.Utils;
 

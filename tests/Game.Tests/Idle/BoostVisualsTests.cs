@@ -1,3 +1,4 @@
+using Game.Screens.Common;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering;
@@ -90,7 +91,7 @@ public sealed class BoostVisualsTests : IDisposable
     {
         Hub.StartReward(RewardedType.SPEED);
         Assert.True(_engine.model!.ActiveSelf);
-        EventManager.ReportRaceButtonPress();
+        ScreenPort.RaiseRaceButtonPressed();
         Assert.False(_engine.model.ActiveSelf);
         Hub.EndReward(RewardedType.SPEED);
         Assert.False(_engine.model.ActiveSelf);

@@ -128,7 +128,7 @@ public sealed class OfflineIncomeTests
             game.Tap(Offline._yes!.RectTransform);
             game.Host.Steps(2);
             Assert.True(notice.Shown);
-            Assert.Equal(NoAdNotice.Message, notice.text!.Text);
+            Assert.Equal(NoAdNotice.Message, notice.notice!.text!.Text);
             Assert.True(Offline.Shown);
             Assert.True(Offline._yes.Interactable && Offline._no!.Interactable);
             Assert.Equal(1f, Time.TimeScale);

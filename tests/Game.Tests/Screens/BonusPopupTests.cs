@@ -34,8 +34,8 @@ public class BonusPopupTests
     }
 
     private static int Levels(GarageGame game) =>
-        game.Upgrades.GetPowerUpgradeLevel() + game.Upgrades.GetUpgrade(Game.Core.Data.UpgradeTypes.Stamina)!.level
-        + game.Upgrades.GetUpgrade(Game.Core.Data.UpgradeTypes.Income)!.level;
+        game.Upgrades.GetPowerUpgradeLevel() + game.Upgrades.GetUpgrade(Game.Core.Shared.UpgradeTypes.Stamina)!.level
+        + game.Upgrades.GetUpgrade(Game.Core.Shared.UpgradeTypes.Income)!.level;
 
     private static void ClaimWithTicket(GarageGame game, BonusScreen bonus)
     {

@@ -4,6 +4,8 @@ using Engine.UI;
 using Game.Core.LeagueSystem;
 using Game.Screens.Common;
 using Game.Screens.LeagueScreens;
+using Game.Core.Shared;
+using Game.Tests.Drag;
 using Game.Tests.Idle;
 
 namespace Game.Tests.Screens;
@@ -48,7 +50,7 @@ public class LeagueCarPictureTests
     }
 
     [Fact]
-    public void TheLockedPanelShowsTheShownAndTheNextLeaguesCars()
+    public void TheLockedPanelShowsTheShownAndTheNextLeaguesCarsAndNoBlankBoxPastTheLast()
     {
         using var game = new GarageGame();
         LeagueManager.instance!.NextLeague();
@@ -58,6 +60,55 @@ public class LeagueCarPictureTests
         Assert.NotEmpty(Parts(info.currentCarImage!));
         Assert.NotEmpty(Parts(info.nextCarImage!));
         Assert.Equal(0f, info.currentCarImage!.Color.A);
+        Assert.True(info.nextCarImage!.GameObject.ActiveSelf);
+
+        // The last ranked league has no next league: nothing stands in the next car's place.
+        while (LeagueManager.instance.currentLeague!.NextLeague is not null) LeagueManager.instance.NextLeague();
+        game.Run(1.5f);
+        info.Show();
+        Assert.NotEmpty(Parts(info.currentCarImage!));
+        Assert.False(info.nextCarImage.GameObject.ActiveSelf);
+        Assert.False(info.nextCupImage!.GameObject.ActiveSelf);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TheWinScreensStripFillsTheNextLeaguesCarFromItsTailAsTheWinsGo()
+    {
+        using var race = new DragRace();
+        var league = race.Game.League;
+        var next = league.NextLeague!;
+        race.GoToRace();
+        Assert.True(race.RunToResult());
+        Assert.True(DragRace.OnScreen(UIScreenType.WIN));
+        race.Host.Steps(2);
+        var strip = LeagueWinUIManager.instance!;
+        var backdrop = strip.carImageDummy!;
+        var filler = strip.carImageFiller!;
+        var shown = Parts(filler);
+        var greyed = Parts(backdrop);
+
+        // The next league's car, drawn in its paint over the same car in greys; no empty box.
+        Assert.True(shown.Count >= 8, $"{shown.Count} parts in the filling car");
+        Assert.Equal(shown.Count, greyed.Count);
+        var frame = Ui.CreateImage(Ui.CreateCanvas("picture").Transform, "frame", Color.White, size: new System.Numerics.Vector2(300f, 120f));
+        LeagueSprites.ShowCar(frame, next);
+        var paint = Parts(frame).Select(p => p.Color).ToHashSet();
+        Assert.Subset(paint, shown.Select(p => p.Color).ToHashSet());
+        Assert.All(greyed, p => Assert.True(MathF.Abs(p.Color.R - p.Color.G) < 0.01f && p.Color.A == 1f, $"{p.Color}"));
+        Assert.Equal(0f, backdrop.Color.A);
+        Assert.False(filler.GetComponent<Mask>()!.ShowMaskGraphic);
+
+        // The frames are as wide as the car, so the fill runs from its tail to its nose; before the cup lands
+        // the count before this win shows (none), after it the wins so far.
+        var bar = filler.RectTransform.WorldBounds;
+        float left = shown.Min(p => p.RectTransform.WorldBounds.XMin), right = shown.Max(p => p.RectTransform.WorldBounds.XMax);
+        Assert.InRange(right - left, bar.Width * (1f - 2f * CarPicture.Margin) - 1f, bar.Width * (1f - 2f * CarPicture.Margin) + 1f);
+        Assert.All(shown, p => Assert.True(p.IsClipped && p.ClipRect.Width < 0.5f, $"{p.Name} clip {p.ClipRect}"));
+        race.Host.Advance(3f);
+        float filled = league.LeagueProgressLevel / (float)league.beatCarForNextLevel;
+        Assert.InRange(filled, 0.1f, 0.9f);
+        Assert.All(shown, p => Assert.Equal(bar.XMin + bar.Width * filled, p.ClipRect.XMax, 1f));
+        Assert.Empty(race.Game.Errors);
     }
 }

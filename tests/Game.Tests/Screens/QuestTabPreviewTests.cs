@@ -39,6 +39,6 @@ public class QuestTabPreviewTests
         if (preview is "none" or "bone") return;
         var item = CustomizationSettings.Instance.common.neonColors.colorElements.Single(e => e.uniqueName == preview);
         Assert.Equal(item.SwatchColor, tab.customizationUnlockableItem!.Color);
-        Assert.Same(CustomizationLayout.TabIcon(Game.Core.Data.TabType.NEON), tab.customizationIcon!.Sprite);
+        Assert.Same(CustomizationLayout.TabIcon(Game.Core.Shared.TabType.NEON), tab.customizationIcon!.Sprite);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Core.Ports;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
@@ -82,7 +83,7 @@ public class RaceModeTests
             "the mode never loaded: " + string.Join(" | ", game.Errors));
         Assert.Same(result, RaceResults.Current);
 
-        EventManager.RequestScreen(won ? UIScreenType.WIN : UIScreenType.FAIL);
+        CorePorts.Screens.Show(won ? UIScreenType.WIN : UIScreenType.FAIL);
         game.Host.Steps(2);
         // Out to the settings and back: the result is not set up or counted again.
         UIEventManager.instance!.ChangeScreen(UIScreenType.SETTINGS);

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine.Hosting;
 using Engine.Platform;
 using Game.Sdk.Analytics.Web;
+using Game.SceneSetup;
 using Game.Sdk.Publisher;
 
 namespace Game.Tests.Sdk;
@@ -45,6 +46,8 @@ public sealed class SdkFixture : IDisposable
     private HeadlessHost NewHost()
     {
         var host = new HeadlessHost(DataFolder, ShippedFolder);
+        // The same composition step the game's boot runs: the analytics client reads the publisher's services through it.
+        Composition.Compose();
         PlatformServices.Reachability = new FlagReachability(this);
         return host;
     }

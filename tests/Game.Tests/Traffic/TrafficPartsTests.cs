@@ -1,3 +1,4 @@
+using Game.Core.Ports;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
@@ -212,8 +213,7 @@ public class TrafficPartsTests
     {
         using var f = new Fixture();
         var screens = new List<(UIScreenType, double)>();
-        Action<UIScreenType> onScreen = s => screens.Add((s, Time.ElapsedTimeAsDouble));
-        EventManager.OnScreenRequested += onScreen;
+        var real = CorePorts.Replace(new WatchedScreens(CorePorts.Screens, s => screens.Add((s, Time.ElapsedTimeAsDouble))));
         try
         {
             RaceEventManager.instance!.RaceLevelComplete();
@@ -225,7 +225,18 @@ public class TrafficPartsTests
             Assert.Equal(UIScreenType.WIN, screens[0].Item1);
             Assert.InRange(screens[0].Item2 - second, 1.24, 1.3);
         }
-        finally { EventManager.OnScreenRequested -= onScreen; }
+        finally { CorePorts.Replace(real); }
+    }
+
+    /// <summary>The screens as they are, with every screen asked for seen first.</summary>
+    private sealed class WatchedScreens(IScreens real, Action<UIScreenType> seen) : IScreens
+    {
+        public UIScreenType? Current => real.Current;
+        public void Show(UIScreenType screen) { seen(screen); real.Show(screen); }
+        public void SetLoadingBar(float value) => real.SetLoadingBar(value);
+        public void PlayLoadLeagueAnim() => real.PlayLoadLeagueAnim();
+        public event Action<UIScreenType>? Changed { add => real.Changed += value; remove => real.Changed -= value; }
+        public event Action? RaceButtonPressed { add => real.RaceButtonPressed += value; remove => real.RaceButtonPressed -= value; }
     }
 
     [Fact]

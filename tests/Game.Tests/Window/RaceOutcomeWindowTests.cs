@@ -85,8 +85,9 @@ public class RaceOutcomeWindowTests
             // The x2 to x5 bands are faces of a dial around the arrow, not labels floating on the shade.
             Assert.True(win.CountPixels(100, 520, 440, 700, IsFaceGreen) > 1500, "no dial face under the x3 band");
             Assert.True(win.CountPixels(100, 520, 440, 700, IsFaceRed) > 800, "no dial face under the x5 band");
-            // The strip's bar runs most of the strip, and the cup lands inside the strip, not over its top edge.
-            Assert.True(win.CountPixels(240, 345, 320, 385, IsBarBackdrop) > 1200, "the strip's bar is short");
+            // The strip's filling picture (the next league's car, greyed where not yet won) stands whole in the
+            // bar's place, from its tail to its nose, and the cup lands inside the strip, not over its top edge.
+            Assert.True(win.CountPixels(130, 345, 250, 385, IsBarBackdrop) > 1200, "the strip's filling car is short or missing");
             Assert.True(win.CountPixels(400, 300, 520, 326, IsGold) < 30, "the cup sits over the strip's top edge");
             Assert.True(win.CountPixels(420, 335, 500, 395, IsGold) > 600, "no cup at the end of the strip");
 

@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Cars.Rig;
 
 /// <summary>Spins the four wheel meshes; every spinner can be frozen at once.</summary>

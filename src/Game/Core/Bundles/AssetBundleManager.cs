@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.Bundles;
 
@@ -27,7 +28,7 @@ public sealed class AssetBundleManager : Behaviour
     /// <summary>Set when the start-up load ended without the player cars: the boot reports it instead of waiting.</summary>
     [NotCloned] public bool assetBundlesFailed;
 
-    public bool IsDragReady => dragEnv is not null && EventManager.OpponentsReady();
+    public bool IsDragReady => dragEnv is not null && CorePorts.Drag.OpponentsReady;
 
     protected override void Awake()
     {
@@ -65,7 +66,7 @@ public sealed class AssetBundleManager : Behaviour
 
     public void LoadRewardedCar() => rewardedCarBundle ??= AssetBundle.LoadFromFile(rewardedCarBundlePath);
 
-    public GameObject? GetRewardedCar() => rewardedCarBundle is null ? null : EventManager.BuildCar(rewardedCarBundle.LoadAsset(rewardedCarAssetName));
+    public GameObject? GetRewardedCar() => rewardedCarBundle is null ? null : CorePorts.Cars.BuildCar(rewardedCarBundle.LoadAsset(rewardedCarAssetName));
 
     public GameObject? GetPlayerCar(string carPath) => Lookup(carsBundle, carPath, isCar: true);
 
@@ -90,8 +91,8 @@ public sealed class AssetBundleManager : Behaviour
         foreach (var entry in loadedAssets)
             if (entry.key == path) return entry.go;
         var template = bundle?.LoadAsset(path);
-        if (isCar) template = EventManager.BuildCar(template);
-        else if (template != null) template = EventManager.BuildDragEnvironment(template);
+        if (isCar) template = CorePorts.Cars.BuildCar(template);
+        else if (template != null) template = CorePorts.Drag.BuildDragEnvironment(template);
         loadedAssets.Add(new LoadedAssets(template, path));
         return template;
     }

@@ -32,7 +32,6 @@ public sealed class CoinManager : Behaviour
     {
         instance = this;
         progressionState = FindObjectOfType<ProgressionState>(includeInactive: true);
-        EventManager.ReportTickets(ticket);
     }
 
     protected override void OnEnable()
@@ -68,7 +67,6 @@ public sealed class CoinManager : Behaviour
         ticket = arg.rewardedTicket;
         nos = arg.nos;
         money = EconomyAB.GroupDef ? CalcUtils.StringToDouble(arg.moneyPrefSave) : CurrentLeagueMoney();
-        EventManager.ReportWallet(gold, money, ticket, nos);
         var hub = EventManager.instance;
         if (hub != null) hub.PublishTotalMoneyAmount(money);
         if (hub != null) hub.PublishTotalGold(gold);
@@ -127,7 +125,6 @@ public sealed class CoinManager : Behaviour
             var league = LeagueManager.CurrentLeague;
             if (league is not null) league.LeagueMoney = CalcUtils.DoubleToString(money);
         }
-        EventManager.ReportMoney(money);
         if (EventManager.instance != null) EventManager.instance.PublishTotalMoneyAmount(money);
     }
 
@@ -135,7 +132,6 @@ public sealed class CoinManager : Behaviour
     {
         gold = Saturating.Add(gold, toAdd);
         if (progressionState != null) progressionState.UpdateGold(gold);
-        EventManager.ReportGold(gold);
         if (EventManager.instance != null) EventManager.instance.PublishTotalGold(gold);
     }
 
@@ -143,14 +139,12 @@ public sealed class CoinManager : Behaviour
     {
         nos = Saturating.Add(nos, toAdd);
         if (EventManager.instance != null) EventManager.instance.PublishTotalNos(nos);
-        EventManager.ReportNitro(nos);
         if (progressionState != null) progressionState.UpdateNos(nos);
     }
 
     private void EventManager_OnAddTicket(int toAdd)
     {
         ticket = Saturating.Add(ticket, toAdd);
-        EventManager.ReportTickets(ticket);
         if (ticket < 0) ticket = 0;
         if (EventManager.instance != null) EventManager.instance.PublishTotalTicket(ticket);
         if (progressionState != null) progressionState.UpdateRewardedTicket(ticket);

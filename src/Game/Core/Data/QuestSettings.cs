@@ -4,6 +4,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Records;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.Data;
 
@@ -62,7 +63,7 @@ public sealed class QuestSettings
         factors.UpdateQuestEffect(quest.effectType, quest.effectValue);
         quest.isQuestCompleted = true;
         if (EventManager.instance != null) EventManager.instance.QuestCompleted(questID);
-        EventManager.RequestParticle(ParticleTypes.Upgrade);
+        CorePorts.Effects.PlayParticle(ParticleTypes.Upgrade);
         if (QuestStateSaver.Instance != null) QuestStateSaver.Instance.UpdateQuestState(quests);
 
         if (!EconomyAB.GroupB && !EconomyAB.GroupC) return;
@@ -73,7 +74,7 @@ public sealed class QuestSettings
         {
             next.IsLeagueAvailable = true;
             if (EventManager.instance != null) EventManager.instance.UpdateLeagueProps();
-            EventManager.RequestLeagueCongrats();
+            CorePorts.Prompts.OpenLeagueCongrats();
         }
     }
 

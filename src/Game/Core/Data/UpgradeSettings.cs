@@ -71,7 +71,6 @@ public sealed class UpgradeSettings
                     case UpgradeTypes.Stamina: saver.UpgradeStamina(level, cost); break;
                 }
             }
-            if (type == UpgradeTypes.Power) EventManager.ReportPowerProgress(level);
         }
         CountUpgrade();
     }

@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Ports;
 
 namespace Game.Core.Economy;
 
@@ -7,7 +8,7 @@ public static class EconomyAB
 {
     public const string RemoteKey = "economy_ab";
 
-    private static string RemoteValue(string key) => EventManager.RemoteValue(key);
+    private static string RemoteValue(string key) => CorePorts.Publisher.RemoteValue(key);
 
     private static bool Is(string groupName) => string.Equals(RemoteValue(RemoteKey), groupName, StringComparison.Ordinal);
 

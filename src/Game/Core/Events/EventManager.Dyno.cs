@@ -1,4 +1,3 @@
-using Game.Core.Data;
 using Game.Core.Shared;
 
 namespace Game.Core.Events;

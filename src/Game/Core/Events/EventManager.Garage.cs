@@ -195,41 +195,4 @@ public sealed partial class EventManager
     {
         OnGarageNotifStateChanged?.Invoke();
     }
-
-    // ---- Asked of the subsystems above Core ----
-    // Core never names the types above it: it raises these and the subsystem that owns the answer
-    // handles them (linked once when the game's code loads). They are raised without an instance,
-    // so they reach their handler whether or not the hub object exists yet.
-
-    public static event Action<int, int, int>? OnUpgradeLevelsReported;
-    public static void ReportUpgradeLevels(int income, int power, int stamina) => OnUpgradeLevelsReported?.Invoke(income, power, stamina);
-
-    public static event Action<int, int, int>? OnUpgradeLevelsLoadedReported;
-    public static void ReportUpgradeLevelsLoaded(int stamina, int power, int income) => OnUpgradeLevelsLoadedReported?.Invoke(stamina, power, income);
-
-    public static event Action<UpgradeTypes, int>? OnUpgradeReported;
-    public static void ReportUpgrade(UpgradeTypes type, int level) => OnUpgradeReported?.Invoke(type, level);
-
-    public static event Action<int>? OnPowerProgressReported;
-    public static void ReportPowerProgress(int level) => OnPowerProgressReported?.Invoke(level);
-
-    public static event Action<int>? OnTuningCountReported;
-    public static void ReportTuningCount(int count) => OnTuningCountReported?.Invoke(count);
-
-    public static event Action<int, bool>? OnTuningUnlockedReported;
-    public static void ReportTuningUnlocked(int count, bool allCompleted) => OnTuningUnlockedReported?.Invoke(count, allCompleted);
-
-    public static event Action<int>? OnLeagueTuningCompletedReported;
-    public static void ReportLeagueTuningCompleted(int leagueId) => OnLeagueTuningCompletedReported?.Invoke(leagueId);
-
-    public static event Action<ParticleTypes>? OnParticleRequested;
-    public static void RequestParticle(ParticleTypes type) => OnParticleRequested?.Invoke(type);
-
-    /// <summary>A league car was spawned for <paramref name="scene"/>: its configurator sets it up.</summary>
-    public static event Action<GameObject, Scenes, int>? OnCarConfigureRequested;
-    public static void RequestCarConfigure(GameObject car, Scenes scene, int leagueId) => OnCarConfigureRequested?.Invoke(car, scene, leagueId);
-
-    /// <summary>Turns a bundle's car template into a rigged car; the template itself while no rig builder is linked.</summary>
-    public static event Func<GameObject?, GameObject?>? OnCarBuildAsked;
-    public static GameObject? BuildCar(GameObject? template) => OnCarBuildAsked is { } build ? build(template) : template;
 }

@@ -1,4 +1,3 @@
-using Game.Core.Data;
 using Game.Core.Shared;
 
 namespace Game.Core.Events;
@@ -43,15 +42,6 @@ public sealed partial class EventManager
     public void DogTutorialCompleted()
     {
         OnDogTutorialCompleted?.Invoke();
-    }
-
-    /// <summary>The doghouse income multiplier, read at every payout from whoever owns the dog; 1 without a dog.</summary>
-    public static Func<double>? DogMultiplierReader;
-
-    public static double ReadDogMultiplier()
-    {
-        var reader = DogMultiplierReader;
-        return reader is null ? 1.0 : reader();
     }
 
     public static event Action<bool>? OnDogBoneCountChanged;
@@ -146,23 +136,4 @@ public sealed partial class EventManager
     {
         OnPurchaseCompleted?.Invoke(rewardsDictionary);
     }
-
-    // ---- Asked of the subsystems above Core ----
-    // Core never names the types above it: it raises these and the subsystem that owns the answer
-    // handles them (linked once when the game's code loads). They are raised without an instance,
-    // so they reach their handler whether or not the hub object exists yet.
-
-    /// <summary>A remote configuration value by key; empty while no SDK is linked.</summary>
-    public static event Func<string, string>? OnRemoteValueAsked;
-    public static string RemoteValue(string key) => OnRemoteValueAsked?.Invoke(key) ?? "";
-
-    public static event Func<bool>? OnSdkReadyAsked;
-    public static bool SdkReady() => OnSdkReadyAsked?.Invoke() ?? false;
-
-    /// <summary>Whether the rewarded boost of <paramref name="type"/> runs now (its timer on the boost column).</summary>
-    public static event Func<RewardedType, bool>? OnBoostRunningAsked;
-    public static bool BoostRunning(RewardedType type) => OnBoostRunningAsked?.Invoke(type) ?? false;
-
-    public static event Action? OnMediationDebuggerRequested;
-    public static void RequestMediationDebugger() => OnMediationDebuggerRequested?.Invoke();
 }

@@ -111,24 +111,4 @@ public sealed partial class EventManager
     {
         OnUpdateProfit?.Invoke();
     }
-
-    // ---- Asked of the subsystems above Core ----
-    // Core never names the types above it: it raises these and the subsystem that owns the answer
-    // handles them (linked once when the game's code loads). They are raised without an instance,
-    // so they reach their handler whether or not the hub object exists yet.
-
-    public static event Action<int, double, int, int>? OnWalletReported;
-    public static void ReportWallet(int gold, double money, int tickets, int nitro) => OnWalletReported?.Invoke(gold, money, tickets, nitro);
-
-    public static event Action<double>? OnMoneyReported;
-    public static void ReportMoney(double money) => OnMoneyReported?.Invoke(money);
-
-    public static event Action<int>? OnGoldReported;
-    public static void ReportGold(int gold) => OnGoldReported?.Invoke(gold);
-
-    public static event Action<int>? OnTicketsReported;
-    public static void ReportTickets(int tickets) => OnTicketsReported?.Invoke(tickets);
-
-    public static event Action<int>? OnNitroReported;
-    public static void ReportNitro(int nitro) => OnNitroReported?.Invoke(nitro);
 }

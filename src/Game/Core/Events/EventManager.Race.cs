@@ -1,4 +1,3 @@
-using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 
@@ -210,26 +209,4 @@ public sealed partial class EventManager
     {
         OnTriggerPunchUIAnimation?.Invoke();
     }
-
-    // ---- Asked of the subsystems above Core ----
-    // Core never names the types above it: it raises these and the subsystem that owns the answer
-    // handles them (linked once when the game's code loads). They are raised without an instance,
-    // so they reach their handler whether or not the hub object exists yet.
-
-    public static event Action<int>? OnDragLightsRequested;
-    public static void RequestDragLights(int leagueId) => OnDragLightsRequested?.Invoke(leagueId);
-
-    public static event Action? OnOpponentBundleRequested;
-    public static void RequestOpponentBundle() => OnOpponentBundleRequested?.Invoke();
-
-    /// <summary>The number of opponents in a league's race funnel for the active economy group; 0 while no race is linked.</summary>
-    public static event Func<LeagueSettings, int>? OnRaceFunnelLengthAsked;
-    public static int RaceFunnelLength(LeagueSettings league) => OnRaceFunnelLengthAsked?.Invoke(league) ?? 0;
-
-    public static event Func<bool>? OnOpponentsReadyAsked;
-    public static bool OpponentsReady() => OnOpponentsReadyAsked?.Invoke() ?? false;
-
-    /// <summary>Turns a bundle's drag environment into the one the drag scene expects; the template itself while no builder is linked.</summary>
-    public static event Func<GameObject, GameObject>? OnDragEnvironmentBuildAsked;
-    public static GameObject BuildDragEnvironment(GameObject template) => OnDragEnvironmentBuildAsked is { } build ? build(template) : template;
 }

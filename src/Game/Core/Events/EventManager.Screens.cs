@@ -182,36 +182,4 @@ public sealed partial class EventManager
     {
         OnRaceButtonClicked?.Invoke(type);
     }
-
-    /// <summary>The UI's race button itself was pressed (linked from the UI bus, which Core cannot name).</summary>
-    public static event Action? OnRaceButtonPressSeen;
-    public static void ReportRaceButtonPress() => OnRaceButtonPressSeen?.Invoke();
-
-    // ---- Asked of the subsystems above Core ----
-    // Core never names the types above it: it raises these and the subsystem that owns the answer
-    // handles them (linked once when the game's code loads). They are raised without an instance,
-    // so they reach their handler whether or not the hub object exists yet.
-
-    public static event Action<LeagueSettings>? OnLeagueOpeningReported;
-    public static void ReportLeagueOpening(LeagueSettings league) => OnLeagueOpeningReported?.Invoke(league);
-
-    public static event Action<string>? OnLeagueFirstOpenReported;
-    public static void ReportLeagueFirstOpen(string leagueNameForAnalytics) => OnLeagueFirstOpenReported?.Invoke(leagueNameForAnalytics);
-
-    public static event Action<LeagueSettings>? OnLeagueLoadedReported;
-    public static void ReportLeagueLoaded(LeagueSettings league) => OnLeagueLoadedReported?.Invoke(league);
-
-    public static event Action<LeagueSettings>? OnLeagueLeavingReported;
-    public static void ReportLeagueLeaving(LeagueSettings league) => OnLeagueLeavingReported?.Invoke(league);
-
-    /// <summary>The application opened (the first scene is on its way).</summary>
-    public static event Action? OnAppOpenReported;
-    public static void ReportAppOpen() => OnAppOpenReported?.Invoke();
-
-    /// <summary>A scene finished loading: the session's play time so far is reported.</summary>
-    public static event Action? OnOpenTimeReported;
-    public static void ReportOpenTime() => OnOpenTimeReported?.Invoke();
-
-    public static event Action? OnRateUsRequested;
-    public static void RequestRateUs() => OnRateUsRequested?.Invoke();
 }

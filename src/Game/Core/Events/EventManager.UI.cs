@@ -36,29 +36,4 @@ public sealed partial class EventManager
     {
         OnPlaySound?.Invoke(type);
     }
-
-    // ---- Asked of the subsystems above Core ----
-    // Core never names the types above it: it raises these and the subsystem that owns the answer
-    // handles them (linked once when the game's code loads). They are raised without an instance,
-    // so they reach their handler whether or not the hub object exists yet.
-
-    /// <summary>The screen system changed the screen (after its own handlers), for the parts below the screens.</summary>
-    public static event Action<UIScreenType>? OnScreenChanged;
-    public static void ReportScreenChanged(UIScreenType screen) => OnScreenChanged?.Invoke(screen);
-
-    public static event Action<UIScreenType>? OnScreenRequested;
-    public static void RequestScreen(UIScreenType screen) => OnScreenRequested?.Invoke(screen);
-
-    public static event Action<float>? OnLoadingBarRequested;
-    public static void RequestLoadingBar(float value) => OnLoadingBarRequested?.Invoke(value);
-
-    public static event Action? OnLoadLeagueAnimRequested;
-    public static void RequestLoadLeagueAnim() => OnLoadLeagueAnimRequested?.Invoke();
-
-    public static event Action? OnLeagueCongratsRequested;
-    public static void RequestLeagueCongrats() => OnLeagueCongratsRequested?.Invoke();
-
-    /// <summary>The screen shown now; null while no screen system is up.</summary>
-    public static event Func<UIScreenType?>? OnCurrentScreenAsked;
-    public static UIScreenType? CurrentScreen() => OnCurrentScreenAsked?.Invoke();
 }

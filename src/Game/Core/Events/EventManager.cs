@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Core.Events;
 
 /// <summary>

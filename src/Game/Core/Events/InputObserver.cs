@@ -1,4 +1,5 @@
 using Game.Core.Shared;
+using Game.Core.Ports;
 
 namespace Game.Core.Events;
 
@@ -6,7 +7,7 @@ namespace Game.Core.Events;
 public sealed class InputObserver : Observer<IInputListener>
 {
     private static bool DogScreenShown =>
-        EventManager.CurrentScreen() == UIScreenType.DOG;
+        CorePorts.Screens.Current == UIScreenType.DOG;
 
     public void MouseDown()
     {

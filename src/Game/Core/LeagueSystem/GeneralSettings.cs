@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Game.Core.Economy;
 using Game.Core.Events;
+using Game.Core.Ports;
 
 namespace Game.Core.LeagueSystem;
 
@@ -54,7 +55,7 @@ public sealed class GeneralSettings
         set => PlayerPrefs.SetInt("IsAppUpdated", value ? 1 : 0);
     }
 
-    public bool BannerAB => EventManager.RemoteValue("bannerdisabled") == nameof(ABGroups.BannerDisabled_A);
+    public bool BannerAB => CorePorts.Publisher.RemoteValue("bannerdisabled") == nameof(ABGroups.BannerDisabled_A);
 
     public UIABType uiAB => UIABType.DEF;
     public int UIABVal => 0;

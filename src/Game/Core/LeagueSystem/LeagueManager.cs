@@ -1,10 +1,10 @@
 using Game.Core.Bundles;
-using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.Records;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.LeagueSystem;
 
@@ -131,9 +131,8 @@ public sealed class LeagueManager : Behaviour
         currentLeague = ResolveCurrent();
         if (currentLeague is null) return;
         var league = currentLeague;
-        EventManager.ReportLeagueOpening(league);
         bool openedBefore = league.IsLeagueFirstTimeOpen;
-        if (!openedBefore) EventManager.ReportLeagueFirstOpen(league.LeagueNameForAnalytics);
+        CorePorts.Analytics.LeagueOpening(league, firstTime: !openedBefore);
 
         // The saver first: setting the progress level works out the race difficulty from the
         // upgrades, which would otherwise make and save a record under no key at all.
@@ -147,7 +146,7 @@ public sealed class LeagueManager : Behaviour
         if (!openedBefore)
         {
             league.IsLeagueFirstTimeOpen = true;
-            if (CurrentLeagueID > 0) EventManager.RequestRateUs();
+            if (CurrentLeagueID > 0) CorePorts.Prompts.RequestRateUs();
         }
 
         var hub = EventManager.instance;
@@ -160,7 +159,7 @@ public sealed class LeagueManager : Behaviour
         Logger.Log("League " + CurrentLeagueID + " " + league.LeagueName + " loaded!");
         if (league.useOwnMoney) GeneralSettings.Instance.UpdateAllMoneyIcon(GeneralSettings.Instance.IconByName(league.MoneyIcon));
         else GeneralSettings.Instance.SetDefaultMoneyIcon();
-        EventManager.ReportLeagueLoaded(league);
+        CorePorts.Analytics.LeagueLoaded(league);
         OnLoadAvailableLeagueEnded?.Invoke();
     }
 
@@ -191,7 +190,7 @@ public sealed class LeagueManager : Behaviour
     {
         var next = currentLeague?.NextLeague;
         if (next is null) return;
-        EventManager.ReportLeagueLeaving(currentLeague!);
+        CorePorts.Analytics.LeagueLeaving(currentLeague!);
         SwitchTo(next, 0.5f);
     }
 
@@ -200,7 +199,7 @@ public sealed class LeagueManager : Behaviour
         if (currentLeague is null || currentLeague.LeagueID == 0) return;
         var previous = currentLeague.PreviousLeague;
         if (previous is null) return;
-        EventManager.ReportLeagueLeaving(currentLeague);
+        CorePorts.Analytics.LeagueLeaving(currentLeague);
         SwitchTo(previous, 0.33f);
     }
 
@@ -217,7 +216,7 @@ public sealed class LeagueManager : Behaviour
         // A locked league is shown but never saved as current.
         if (league.IsLeagueAvailable) CurrentLeagueID = league.LeagueID;
         Invoke(LoadWithAnimation, delay);
-        EventManager.RequestLoadLeagueAnim();
+        CorePorts.Screens.PlayLoadLeagueAnim();
     }
 
     public void NextRace()
@@ -252,7 +251,7 @@ public sealed class LeagueManager : Behaviour
         var car = Instantiate(template, template.Transform.Position, System.Numerics.Quaternion.Identity);
         DontDestroyOnLoad(car);
         currentCar = car;
-        EventManager.RequestCarConfigure(car, Scenes.DRIFT, CurrentLeagueID);
+        CorePorts.Cars.ConfigureCar(car, Scenes.DRIFT, CurrentLeagueID);
     }
 
     /// <summary>
@@ -267,22 +266,10 @@ public sealed class LeagueManager : Behaviour
         return manager.currentCar;
     }
 
+    /// <summary>The drag scene gets its strip from the drag race; every scene then hears the environment is there.</summary>
     public void LoadEnvironment(Scenes scene)
     {
-        if (scene == Scenes.DRAG)
-        {
-            if (currentDragEnv != null) Destroy(currentDragEnv);
-            currentDragEnv = null;
-            if (dragEnvironmentPaths.Count == 0) Logger.Error("No drag environments are configured.");
-            else
-            {
-                string name = dragEnvironmentPaths[TotalLevelProgressCount % dragEnvironmentPaths.Count];
-                var template = GetDragEnvironment(name);
-                if (template == null) Logger.Error($"The drag environment '{name}' is missing.");
-                else currentDragEnv = Instantiate(template, template.Transform.Position, template.Transform.Rotation);
-            }
-            EventManager.RequestDragLights(CurrentLeagueID);
-        }
+        if (scene == Scenes.DRAG) currentDragEnv = CorePorts.Drag.SetUpDragStrip(this);
         if (EventManager.instance != null) EventManager.instance.EnvironmentSpawned();
     }
 

@@ -6,6 +6,7 @@ using Game.Core.Events;
 using Game.Core.Formatting;
 using Game.Core.Records;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.LeagueSystem;
 
@@ -80,7 +81,7 @@ public sealed class LeagueSettings
     public void LoadDragObjects()
     {
         if (AssetBundleManager.Instance != null) AssetBundleManager.Instance.LoadDragEnvironment();
-        EventManager.RequestOpponentBundle();
+        CorePorts.Drag.LoadOpponents();
     }
 
     public int GetAvailableTuningID(TabType type)
@@ -182,7 +183,7 @@ public sealed class LeagueSettings
     }
 
     [JsonIgnore]
-    public int beatCarForNextLevel => EventManager.RaceFunnelLength(this);
+    public int beatCarForNextLevel => CorePorts.Drag.RaceFunnelLength(this);
     [JsonIgnore]
     public int completeTuningForNextLevel => QuestSettings?.InitialQuests.Quests.Count ?? 0;
     /// <summary>Event leagues are numbered from here; the ranked leagues count from 0 below.</summary>

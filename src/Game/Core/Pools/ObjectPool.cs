@@ -1,8 +1,8 @@
 namespace Game.Core.Pools;
 
 /// <summary>
-/// Recycles copies of one template. Grows by one copy whenever a request finds the queue empty;
-/// never shrinks or destroys. The first pool created for a T is <see cref="Instance"/>.
+/// Recycles copies of one template. Grows by one copy whenever a request finds none idle; never
+/// shrinks or destroys. The first pool created for a T is <see cref="Instance"/>.
 /// </summary>
 public abstract class ObjectPool<T> : Behaviour where T : Component
 {
@@ -10,7 +10,9 @@ public abstract class ObjectPool<T> : Behaviour where T : Component
 
     public T? template;
     public Transform? parent;
-    [NotCloned] protected Queue<T> objects = new();
+    [NotCloned] private readonly Pool<T> _objects;
+
+    protected ObjectPool() => _objects = new Pool<T>(MakeCopy, PlaceLikeTemplate, Rest);
 
     protected override void Awake()
     {
@@ -20,23 +22,10 @@ public abstract class ObjectPool<T> : Behaviour where T : Component
     /// <summary>An object placed like the template, active.</summary>
     public T Get()
     {
-        var obj = GetObjectFromPool();
+        var obj = _objects.Get()!;
         obj.GameObject.SetActive(true);
         return obj;
     }
-
-    /// <summary>An object placed like the template with its active state untouched (the caller parents and activates it).</summary>
-    public T Get(Transform _) => GetObjectFromPool(_);
-
-    public T GetObjectFromPool()
-    {
-        if (objects.Count == 0) AddObject();
-        var obj = objects.Dequeue();
-        PlaceLikeTemplate(obj);
-        return obj;
-    }
-
-    public T GetObjectFromPool(Transform _) => GetObjectFromPool();
 
     private void PlaceLikeTemplate(T obj)
     {
@@ -46,23 +35,25 @@ public abstract class ObjectPool<T> : Behaviour where T : Component
         obj.Transform.LocalScale = template.Transform.LocalScale;
     }
 
-    public virtual void ReturnToPool(T objectToReturn)
+    public void ReturnToPool(T objectToReturn) => _objects.Return(objectToReturn);
+
+    /// <summary>What a returned object goes through before it waits: back under the pool's parent, switched off.</summary>
+    protected virtual void Rest(T obj)
     {
-        SetParent(objectToReturn);
-        objectToReturn.GameObject.SetActive(false);
-        objects.Enqueue(objectToReturn);
+        SetParent(obj);
+        obj.GameObject.SetActive(false);
     }
 
-    public void AddObject()
+    private T MakeCopy()
     {
         if (template == null) throw new InvalidOperationException($"{GetType().Name} has no template");
         var copy = Instantiate(template);
         SetParent(copy);
         copy.GameObject.SetActive(true);
-        objects.Enqueue(copy);
+        return copy;
     }
 
     public void SetParent(T obj) => obj.Transform.SetParent(parent != null ? parent : Transform, worldPositionStays: true);
 
-    public int QueuedCount => objects.Count;
+    public int QueuedCount => _objects.IdleCount;
 }

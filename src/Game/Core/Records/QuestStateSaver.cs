@@ -3,6 +3,7 @@ using Game.Core.Economy;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.Records;
 
@@ -120,7 +121,6 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
             if (EconomyAB.GroupB || EconomyAB.GroupC) RepairAvailability(league);
         }
         if (EventManager.instance != null) EventManager.instance.QuestsLoaded();
-        EventManager.ReportTuningCount(CompletedQuestCount);
     }
 
     /// <summary>Opens (never closes) the leagues that the quests bought around the current one allow.</summary>
@@ -173,8 +173,7 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
         bool allCompleted = record.quests.Count > 0 && record.quests.All(q => q.isQuestCompleted);
         int count = CompletedQuestCount + 1;
         CompletedQuestCount = count;
-        EventManager.ReportTuningUnlocked(count, allCompleted);
-        if (allCompleted) EventManager.ReportLeagueTuningCompleted(LeagueManager.CurrentLeagueID);
+        CorePorts.Analytics.QuestSaved(count, allCompleted, LeagueManager.CurrentLeagueID);
     }
 
     /// <summary>The saved entry of the loaded league, or quest 0 not completed.</summary>

@@ -2,6 +2,7 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.Records;
 
@@ -42,13 +43,6 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         return state!;
     }
 
-    public override void Load()
-    {
-        base.Load();
-        var s = GetData();
-        EventManager.ReportUpgradeLevelsLoaded(s.staminaUpgrade.level, s.powerUpgrade.level, s.incomeUpgrade.level);
-    }
-
     protected override void OnLoadComplete()
     {
         state = GetData();
@@ -61,7 +55,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var settings = LeagueManager.CurrentLeague?.LeagueUpgradeSettings;
         state = settings is null ? new UpgradeState() : CopyOf(settings.initialState);
         if (settings is not null) settings.state = state;
-        EventManager.ReportUpgradeLevels(state.incomeUpgrade.level, state.powerUpgrade.level, state.staminaUpgrade.level);
+        CorePorts.Analytics.UpgradeRecordStarted(state.incomeUpgrade.level, state.powerUpgrade.level, state.staminaUpgrade.level);
         if (settings is not null)
         {
             UpdateData(state);
@@ -78,7 +72,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         s.incomeUpgrade.level = value;
         s.incomeUpgrade.cost = cost;
         s.incomeUpgrade.GetCurrrentValue();
-        EventManager.ReportUpgrade(UpgradeTypes.Income, value);
+        CorePorts.Analytics.Upgraded(UpgradeTypes.Income, value);
         if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Income);
         UpdateData(s);
     }
@@ -88,7 +82,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var s = GetState();
         s.powerUpgrade.level = value;
         s.powerUpgrade.cost = cost;
-        EventManager.ReportUpgrade(UpgradeTypes.Power, value);
+        CorePorts.Analytics.Upgraded(UpgradeTypes.Power, value);
         if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Power);
         UpdateData(s);
     }
@@ -98,7 +92,7 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
         var s = GetState();
         s.staminaUpgrade.level = value;
         s.staminaUpgrade.cost = cost;
-        EventManager.ReportUpgrade(UpgradeTypes.Stamina, value);
+        CorePorts.Analytics.Upgraded(UpgradeTypes.Stamina, value);
         if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Stamina);
         UpdateData(s);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.SceneFlow;
 
@@ -59,7 +60,7 @@ public sealed class SceneController : Behaviour
 
     public void SceneLoadedOnStart(Scene scene, LoadSceneMode mode)
     {
-        EventManager.RequestLoadingBar(0.5f);
+        CorePorts.Screens.SetLoadingBar(0.5f);
         if (EventManager.instance != null) EventManager.instance.AsyncSceneLoaded();
     }
 
@@ -72,16 +73,16 @@ public sealed class SceneController : Behaviour
         if (EventManager.instance != null) EventManager.instance.SceneLoadedUnique(currentScene);
         if (RaceModes.Find(currentScene) is { } race)
         {
-            EventManager.RequestScreen(race.Screen);
+            CorePorts.Screens.Show(race.Screen);
             Invoke(SoundInvoke, SoundDelay);
         }
         if (currentScene == Scenes.DRIFT || (currentScene == Scenes.GARAGE && prevScene == Scenes.DRAG))
         {
-            EventManager.RequestScreen(UIScreenType.GAME);
+            CorePorts.Screens.Show(UIScreenType.GAME);
             if (EventManager.instance != null) EventManager.instance.CalculateRaceDifficulty();
             Invoke(SoundInvoke, SoundDelay);
         }
-        EventManager.ReportOpenTime();
+        CorePorts.Analytics.SceneOpened();
     }
 
     public void SoundInvoke() => AudioListener.Pause = false;

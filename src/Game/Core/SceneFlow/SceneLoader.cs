@@ -3,6 +3,7 @@ using Game.Core.Bundles;
 using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Core.SceneFlow;
 
@@ -40,9 +41,6 @@ public sealed class SceneLoader : Behaviour
     public static string? LastError { get; private set; }
 
     public static event Action<string>? OnLoadFailed;
-
-    /// <summary>Whether the publisher SDK has finished starting; tests may stand in for it.</summary>
-    public static Func<bool> SdkReady = static () => EventManager.SdkReady();
 
     protected override void Awake()
     {
@@ -101,7 +99,7 @@ public sealed class SceneLoader : Behaviour
         {
             var bundles = AssetBundleManager.Instance;
             bool bundlesReady = bundles != null && bundles.assetBundlesReady;
-            bool sdkReady = SdkReady();
+            bool sdkReady = CorePorts.Publisher.Ready;
             if (bundlesReady && sdkReady) break;
             if (bundles != null && bundles.assetBundlesFailed)
             {
@@ -119,7 +117,7 @@ public sealed class SceneLoader : Behaviour
             waited += Time.UnscaledDeltaTime;
             yield return null;
         }
-        EventManager.ReportAppOpen();
+        CorePorts.Analytics.AppOpened();
         StartCoroutine(LoadIdleTemplate());
         freeIdle = true;
     }
@@ -216,7 +214,7 @@ public sealed class SceneLoader : Behaviour
         dragLoadRoutine = null;
         DragReady = true;
         // Back to the garage screen that is still loaded, with its sound.
-        EventManager.RequestScreen(UIScreenType.GAME);
+        CorePorts.Screens.Show(UIScreenType.GAME);
         AudioListener.Pause = false;
     }
 }

@@ -1,6 +1,9 @@
 namespace Game.Core.Shared;
 
-/// <summary>The game's scenes; the value is the build index.</summary>
+/// <summary>
+/// The game's scenes; the value is the build index. The race modes are rows of the race-mode table; a
+/// mode added after these gives its own index (and its screen's value) in its folder.
+/// </summary>
 public enum Scenes
 {
     INIT = 0,

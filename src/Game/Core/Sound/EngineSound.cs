@@ -1,6 +1,7 @@
 using Game.Core.Events;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
+using Game.Core.Ports;
 
 namespace Game.Core.Sound;
 
@@ -78,14 +79,14 @@ public sealed class EngineSound : SoundsCore
     {
         EventManager.OnSceneLoaded += _sceneLoaded;
         EventManager.OnRaceButtonClicked += _raceClicked;
-        EventManager.OnRaceButtonPressSeen += _raceButton;
+        CorePorts.Screens.RaceButtonPressed += _raceButton;
     }
 
     protected override void OnDisable()
     {
         EventManager.OnSceneLoaded -= _sceneLoaded;
         EventManager.OnRaceButtonClicked -= _raceClicked;
-        EventManager.OnRaceButtonPressSeen -= _raceButton;
+        CorePorts.Screens.RaceButtonPressed -= _raceButton;
     }
 
     private void CreateSources()

@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Garage.Customization;
 
 public sealed class CustomizationUIData

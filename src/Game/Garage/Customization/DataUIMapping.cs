@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Garage.Customization;
 
 /// <summary>Display data of game values: car display names, upgrade icons and names, customization icons and names.</summary>

@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Garage.Customization;
 
 /// <summary>Where and how big a customization item is shown, per showing place and customization type.</summary>

@@ -36,7 +36,6 @@ public sealed class DogManager : Behaviour
     [NotCloned] public DogController? spawnedDog;
 
     private Action<Scenes>? _sceneLoaded;
-    private Func<double>? _reader;
 
     public static int dogUpgradeID
     {
@@ -76,19 +75,16 @@ public sealed class DogManager : Behaviour
     {
         if (instance == null) instance = this;
         _sceneLoaded = OnSceneLoaded;
-        _reader = () => CurrentMultiplier;
     }
 
     protected override void OnEnable()
     {
         EventManager.OnSceneLoaded += _sceneLoaded;
-        if (instance == this) EventManager.DogMultiplierReader = _reader;
     }
 
     protected override void OnDisable()
     {
         EventManager.OnSceneLoaded -= _sceneLoaded;
-        if (EventManager.DogMultiplierReader == _reader) EventManager.DogMultiplierReader = null;
     }
 
     protected override void OnDestroy()

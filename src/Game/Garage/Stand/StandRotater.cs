@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Garage.Stand;
 
@@ -114,7 +115,7 @@ public sealed class StandRotater : Behaviour
 
         if (!tuningShow)
         {
-            if (EventManager.CurrentScreen() == UIScreenType.DOG) return;
+            if (CorePorts.Screens.Current == UIScreenType.DOG) return;
             RotationY();
             RotationX();
         }

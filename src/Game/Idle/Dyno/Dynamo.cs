@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Idle.Dyno;
 
@@ -58,7 +59,7 @@ public sealed class Dynamo
 
     public void EventSubscriber()
     {
-        _staminaRewarded = EventManager.BoostRunning(RewardedType.TIRE);
+        _staminaRewarded = CorePorts.Boosts.Running(RewardedType.TIRE);
         PubSub.RegisterListener(_input);
         EventManager.OnRewardStarted += _rewardStarted;
         EventManager.OnRewardEnded += _rewardEnded;

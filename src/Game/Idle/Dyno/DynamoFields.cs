@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Idle.Dyno;
 
 /// <summary>The dynamometer's rollers: which parts turn, about which axis, in which space and direction.</summary>

@@ -2,6 +2,7 @@ using Game.Core.Data;
 using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
+using Game.Core.Ports;
 
 namespace Game.Idle.Dyno;
 
@@ -82,8 +83,8 @@ public sealed class Dynamometer : Behaviour
     protected override void Start()
     {
         GetSettings();
-        _staminaRewarded = EventManager.BoostRunning(RewardedType.TIRE);
-        _speedRewarded = EventManager.BoostRunning(RewardedType.SPEED);
+        _staminaRewarded = CorePorts.Boosts.Running(RewardedType.TIRE);
+        _speedRewarded = CorePorts.Boosts.Running(RewardedType.SPEED);
         if (_staminaRewarded) OnRewardStarted(RewardedType.TIRE);
         if (_speedRewarded) OnRewardStarted(RewardedType.SPEED);
     }

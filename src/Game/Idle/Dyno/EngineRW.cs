@@ -1,5 +1,6 @@
 using Game.Core.Events;
 using Game.Core.Shared;
+using Game.Core.Ports;
 
 namespace Game.Idle.Dyno;
 
@@ -24,12 +25,12 @@ public sealed class EngineRW : BaseRewardedVisuals
         base.OnEnable();
         // Gone before the scene changes, not when the boost happens to end.
         _raceButton ??= () => { if (model != null && model.ActiveSelf) model.SetActive(false); };
-        EventManager.OnRaceButtonPressSeen += _raceButton;
+        CorePorts.Screens.RaceButtonPressed += _raceButton;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.OnRaceButtonPressSeen -= _raceButton;
+        CorePorts.Screens.RaceButtonPressed -= _raceButton;
     }
 }

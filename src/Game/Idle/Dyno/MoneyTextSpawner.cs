@@ -50,9 +50,5 @@ public sealed class MoneyTextSpawner : ObjectPool<MoneyText>
 
     internal void Hidden(MoneyText text) => _active.Remove(text);
 
-    public override void ReturnToPool(MoneyText objectToReturn)
-    {
-        objectToReturn.GameObject.SetActive(false);
-        objects.Enqueue(objectToReturn);
-    }
+    protected override void Rest(MoneyText obj) => obj.GameObject.SetActive(false);
 }

@@ -3,6 +3,7 @@ using Game.Core.Events;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;
+using Game.Core.Ports;
 
 namespace Game.Idle.Dyno;
 
@@ -166,14 +167,14 @@ public sealed class StaminaController : Behaviour, IInputListener
     {
         if (!automatic) return;
         EventManager.OnCarInitialize += _carInitialized;
-        EventManager.OnScreenChanged += _screen;
+        CorePorts.Screens.Changed += _screen;
         Invoke(_carInitializedLater!, 0.5f);
     }
 
     private void AutomaticReleased()
     {
         EventManager.OnCarInitialize -= _carInitialized;
-        EventManager.OnScreenChanged -= _screen;
+        CorePorts.Screens.Changed -= _screen;
     }
 
     private static bool LeagueAvailable => LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
@@ -184,7 +185,7 @@ public sealed class StaminaController : Behaviour, IInputListener
         if (LeagueAvailable)
         {
             canInput = true;
-            if (EventManager.CurrentScreen() == UIScreenType.GAME && hub != null) hub.InputDynoAdapter(DynoInput.DOWN);
+            if (CorePorts.Screens.Current == UIScreenType.GAME && hub != null) hub.InputDynoAdapter(DynoInput.DOWN);
         }
         else
         {

@@ -1,3 +1,4 @@
+using Game.Meta.Analytics;
 using Game.Core.Events;
 using Game.Core.Records;
 

@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Meta.Shop;
 
 /// <summary>One reward of a product: what it grants and how many.</summary>

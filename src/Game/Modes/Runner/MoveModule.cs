@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Modes.Runner;
 
 /// <summary>Moves its object back and forth along one axis, the same ease both ways, for ever.</summary>

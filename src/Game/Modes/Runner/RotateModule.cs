@@ -1,5 +1,3 @@
-using Game.Core.Data;
-
 namespace Game.Modes.Runner;
 
 /// <summary>Turns an object round one axis for ever, in local or world space, either way round.</summary>

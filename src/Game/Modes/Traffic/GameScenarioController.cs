@@ -57,8 +57,7 @@ public sealed class GameScenarioController : Behaviour, IUpdate
         if (scenarioPool == null || trafficCarPool == null) return;
         var car = trafficCarPool.Get(0);
         if (car == null) return;
-        foreach (var queue in scenarioPool.PoolDictionary.Values)
-            foreach (var block in queue) block.SeatOnce(car);
+        foreach (var block in scenarioPool.Idle) block.SeatOnce(car);
         trafficCarPool.ReturnToPool(car);
     }
 

@@ -5,69 +5,42 @@ public sealed class GameScenarioPooler : Behaviour
 {
     public const float ParkingDepth = -2000f;
 
-    [NotCloned] public readonly Dictionary<int, Queue<GameScenario>> PoolDictionary = new();
     [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
-    public int m_DefaultMaximumObjects = 50;
+    [NotCloned] private readonly KeyedPool<int, GameScenario> _blocks;
     public Transform? poolParent;
+
+    public GameScenarioPooler() => _blocks = new KeyedPool<int, GameScenario>(id => Make(GameScenarioProperties.Instance?.GetGameScenarioById(id)), reset: Park);
+
+    /// <summary>The blocks waiting parked, of every id.</summary>
+    public IEnumerable<GameScenario> Idle => _blocks.Idle;
 
     public void CreatePool(int amount)
     {
         var props = GameScenarioProperties.Instance;
         if (props is null) return;
         foreach (var layout in props.gameScenarios)
-        {
-            if (PoolDictionary.ContainsKey(layout.scenarioID)) continue;
-            var queue = new Queue<GameScenario>();
-            PoolDictionary[layout.scenarioID] = queue;
-            var template = props.GetGameScenarioById(layout.scenarioID);
-            for (int i = 0; template != null && i < amount; i++) queue.Enqueue(Make(template));
-        }
+            if (!_blocks.Has(layout.scenarioID)) _blocks.Reserve(layout.scenarioID, amount);
     }
 
-    private GameScenario Make(GameScenario template)
+    private GameScenario? Make(GameScenario? template)
     {
+        if (template == null) return null;
         var block = Instantiate(template.GameObject, Vector3.Zero, Quaternion.Identity);
         _parking.Park(block.Transform, poolParent);
         return block.GetComponent<GameScenario>()!;
     }
 
-    public bool HasKey(int Id) => PoolDictionary.ContainsKey(Id);
+    private void Park(GameScenario block) => _parking.Park(block.Transform, poolParent);
 
-    public GameScenario? Get(int ID)
-    {
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<GameScenario>();
-        if (queue.Count == 0) AddToPool(ID);
-        return queue.Count == 0 ? null : queue.Dequeue();
-    }
+    public bool HasKey(int Id) => _blocks.Has(Id);
 
-    public void AddToPool(int ID)
-    {
-        var template = GameScenarioProperties.Instance?.GetGameScenarioById(ID);
-        if (template == null) return;
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<GameScenario>();
-        queue.Enqueue(Make(template));
-    }
+    public GameScenario? Get(int ID) => _blocks.Get(ID);
 
-    public GameScenario? GetLevelEndScenario()
-    {
-        var template = GameScenarioProperties.Instance?.EndTemplate();
-        return template != null ? Make(template) : null;
-    }
+    public GameScenario? GetLevelEndScenario() => Make(GameScenarioProperties.Instance?.EndTemplate());
 
-    public GameScenario? GetTutorialScenario()
-    {
-        var template = GameScenarioProperties.Instance?.TutorialTemplate();
-        return template != null ? Make(template) : null;
-    }
+    public GameScenario? GetTutorialScenario() => Make(GameScenarioProperties.Instance?.TutorialTemplate());
 
     public void ReturnToPool(GameScenario scenario) => ReturnToPool(scenario.scenarioID, scenario);
 
-    public void ReturnToPool(int ID, GameScenario returnedObject)
-    {
-        _parking.Park(returnedObject.Transform, poolParent);
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<GameScenario>();
-        queue.Enqueue(returnedObject);
-    }
-
-    public void Remove(GameObject target) => target.SetActive(false);
+    public void ReturnToPool(int ID, GameScenario returnedObject) => _blocks.Return(ID, returnedObject);
 }

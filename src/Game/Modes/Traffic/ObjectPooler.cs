@@ -7,9 +7,10 @@ namespace Game.Modes.Traffic;
 public sealed class ObjectPooler : Behaviour
 {
     public List<RoadItem> pieceTemplates = new();
-    [NotCloned] public readonly Dictionary<int, Queue<GameObject>> PoolDictionary = new();
-    public int m_DefaultMaximumObjects = 50;
+    [NotCloned] private readonly KeyedPool<int, GameObject> _pieces;
     public Transform? poolParent;
+
+    public ObjectPooler() => _pieces = new KeyedPool<int, GameObject>(Make, reset: Rest);
 
     public void InitializeParent(Transform? parent)
     {
@@ -19,62 +20,44 @@ public sealed class ObjectPooler : Behaviour
     public void CreatePool(int amount)
     {
         foreach (var template in pieceTemplates)
-        {
-            if (template == null || PoolDictionary.ContainsKey(template.ID)) continue;
-            var queue = new Queue<GameObject>();
-            PoolDictionary[template.ID] = queue;
-            for (int i = 0; i < amount; i++) queue.Enqueue(Make(template));
-        }
+            if (template != null && !_pieces.Has(template.ID)) _pieces.Reserve(template.ID, amount);
     }
 
-    private GameObject Make(RoadItem template)
+    private GameObject? Make(int id)
     {
-        var piece = Instantiate(template.GameObject, poolParent);
+        foreach (var template in pieceTemplates)
+        {
+            if (template == null || template.ID != id) continue;
+            var piece = Instantiate(template.GameObject, poolParent);
+            piece.SetActive(false);
+            return piece;
+        }
+        return null;
+    }
+
+    private void Rest(GameObject piece)
+    {
+        piece.Transform.SetParent(poolParent, worldPositionStays: true);
         piece.SetActive(false);
-        return piece;
     }
 
     /// <summary>A piece of that id, or none when no template has it.</summary>
     public RoadItem? Get(int ID)
     {
         CreatePool(1);
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) return null;
-        if (queue.Count == 0) AddToPool(ID);
-        return queue.Count == 0 ? null : queue.Dequeue().GetComponent<RoadItem>();
+        if (!_pieces.Has(ID)) return null;
+        var piece = _pieces.Get(ID);
+        return piece == null ? null : piece.GetComponent<RoadItem>();
     }
 
     /// <summary>Builds pieces of that id until <paramref name="count"/> wait in its pool (none when no template has it).</summary>
     public void Reserve(int id, int count)
     {
         CreatePool(0);
-        if (!PoolDictionary.TryGetValue(id, out var queue)) return;
-        while (queue.Count < count)
-        {
-            int before = queue.Count;
-            AddToPool(id);
-            if (queue.Count == before) return;
-        }
-    }
-
-    public void AddToPool(int ID)
-    {
-        foreach (var template in pieceTemplates)
-        {
-            if (template == null || template.ID != ID) continue;
-            PoolDictionary[ID].Enqueue(Make(template));
-            return;
-        }
+        if (_pieces.Has(id)) _pieces.Reserve(id, count);
     }
 
     public void ReturnToPool(RoadItem road) => ReturnToPool(road.ID, road.GameObject);
 
-    public void ReturnToPool(int ID, GameObject returnedObject)
-    {
-        returnedObject.Transform.SetParent(poolParent, worldPositionStays: true);
-        returnedObject.SetActive(false);
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<GameObject>();
-        queue.Enqueue(returnedObject);
-    }
-
-    public void Remove(GameObject target) => target.SetActive(false);
+    public void ReturnToPool(int ID, GameObject returnedObject) => _pieces.Return(ID, returnedObject);
 }

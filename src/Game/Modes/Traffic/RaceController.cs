@@ -5,6 +5,7 @@ using Game.Core.Shared;
 using Game.Core.Utils;
 using Game.Drag;
 using Game.Meta;
+using Game.Core.Ports;
 
 namespace Game.Modes.Traffic;
 
@@ -234,10 +235,10 @@ public sealed class RaceController : Behaviour
     {
         if (!tutorialLevel && playerPos != 1)
         {
-            EventManager.RequestScreen(UIScreenType.FAIL);
+            CorePorts.Screens.Show(UIScreenType.FAIL);
             return;
         }
-        EventManager.RequestScreen(UIScreenType.WIN);
+        CorePorts.Screens.Show(UIScreenType.WIN);
         RecordWin();
     }
 
@@ -261,7 +262,7 @@ public sealed class RaceController : Behaviour
         if (respawnMe == null || !respawnMe.IsPlayer() || complete) return;
         complete = true;
         CancelInvoke();
-        EventManager.RequestScreen(UIScreenType.FAIL);
+        CorePorts.Screens.Show(UIScreenType.FAIL);
     }
 
     public void AddTutorialAI() { }

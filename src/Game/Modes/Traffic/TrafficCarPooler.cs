@@ -5,10 +5,11 @@ public sealed class TrafficCarPooler : Behaviour
 {
     public const float ParkingDepth = -1000f;
 
-    [NotCloned] public readonly Dictionary<int, Queue<TrafficVehicle>> PoolDictionary = new();
     [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
-    public int m_DefaultMaximumObjects = 50;
+    [NotCloned] private readonly KeyedPool<int, TrafficVehicle> _cars;
     public Transform? poolParent;
+
+    public TrafficCarPooler() => _cars = new KeyedPool<int, TrafficVehicle>(Make, reset: Park);
 
     public void CreatePool(int amount)
     {
@@ -20,22 +21,11 @@ public sealed class TrafficCarPooler : Behaviour
 
     private void Fill(int id, int amount)
     {
-        if (PoolDictionary.ContainsKey(id)) return;
-        PoolDictionary[id] = new Queue<TrafficVehicle>();
-        Reserve(id, amount);
+        if (!_cars.Has(id)) _cars.Reserve(id, amount);
     }
 
     /// <summary>Builds cars of model <paramref name="id"/> until <paramref name="count"/> wait in its pool.</summary>
-    public void Reserve(int id, int count)
-    {
-        if (!PoolDictionary.TryGetValue(id, out var queue)) PoolDictionary[id] = queue = new Queue<TrafficVehicle>();
-        while (queue.Count < count)
-        {
-            var car = Make(id);
-            if (car == null) return;
-            queue.Enqueue(car);
-        }
-    }
+    public void Reserve(int id, int count) => _cars.Reserve(id, count);
 
     private TrafficVehicle? Make(int id)
     {
@@ -50,31 +40,13 @@ public sealed class TrafficCarPooler : Behaviour
         return vehicle;
     }
 
-    public bool HasKey(int Id) => PoolDictionary.ContainsKey(Id);
+    private void Park(TrafficVehicle car) => _parking.Park(car.Transform, poolParent);
 
-    public TrafficVehicle? Get(int ID)
-    {
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<TrafficVehicle>();
-        if (queue.Count == 0) AddToPool(ID);
-        return queue.Count == 0 ? null : queue.Dequeue();
-    }
+    public bool HasKey(int Id) => _cars.Has(Id);
 
-    public void AddToPool(int ID)
-    {
-        var car = Make(ID);
-        if (car == null) return;
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<TrafficVehicle>();
-        queue.Enqueue(car);
-    }
+    public TrafficVehicle? Get(int ID) => _cars.Get(ID);
 
     public void ReturnToPool(TrafficVehicle car) => ReturnToPool(car.ID, car);
 
-    public void ReturnToPool(int ID, TrafficVehicle returnedObject)
-    {
-        _parking.Park(returnedObject.Transform, poolParent);
-        if (!PoolDictionary.TryGetValue(ID, out var queue)) PoolDictionary[ID] = queue = new Queue<TrafficVehicle>();
-        queue.Enqueue(returnedObject);
-    }
-
-    public void Remove(GameObject target) => target.SetActive(false);
+    public void ReturnToPool(int ID, TrafficVehicle returnedObject) => _cars.Return(ID, returnedObject);
 }

@@ -18,7 +18,7 @@ namespace Game.Screens.Boosts;
 /// ticket, or free once its 30 s counter has run out. The car swap and the dyno's F1 behaviour belong
 /// to the listeners of the start and end events.
 /// </summary>
-public sealed class Formula1Rewarded : Behaviour
+public sealed class Formula1Rewarded : RewardedBoost
 {
     public const string ReadyText = "GET";
     public const float OpenDelay = 1f;
@@ -28,7 +28,6 @@ public sealed class Formula1Rewarded : Behaviour
     public static Formula1Rewarded? instance;
 
     public UIDynamicArea? area, timerArea;
-    public UIRewardedButton? uiRewardedButton;
     public Label? f1FreeTimer, f1RewardTimer;
     public GameObject? freeObject, readyObject;
     [NotCloned] public bool isFree;
@@ -37,20 +36,14 @@ public sealed class Formula1Rewarded : Behaviour
     [NotCloned] public bool firstTime;
     [NotCloned] public bool inProgress;
 
-    private readonly ScaledDelay _delay = new();
-    private UIRewardedButton.RewardedButtonClicked? _clicked;
-    private UIRewardedButton.ButtonClicked? _ticketSpent;
     private UIEventManager.StartGameEvent? _gameStart;
-    private Action<Scenes>? _sceneLoaded;
     private Action? _openButton, _startCounter;
 
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        _clicked = OnRewardedButtonClicked;
-        _ticketSpent = OnTicketSpent;
+        base.Awake();
         _gameStart = OnGameStart;
-        _sceneLoaded = OnSceneLoaded;
         _openButton = OpenButton;
         _startCounter = StartF1FreeCounter;
     }
@@ -62,24 +55,14 @@ public sealed class Formula1Rewarded : Behaviour
 
     protected override void OnEnable()
     {
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked += _clicked;
-            uiRewardedButton.OnButtonClicked += _ticketSpent;
-        }
+        base.OnEnable();
         UIEventManager.OnGameStart += _gameStart;
-        EventManager.OnSceneLoadedUnique += _sceneLoaded;
     }
 
     protected override void OnDisable()
     {
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked -= _clicked;
-            uiRewardedButton.OnButtonClicked -= _ticketSpent;
-        }
+        base.OnDisable();
         UIEventManager.OnGameStart -= _gameStart;
-        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
     }
 
     protected override void Start() => CloseAll(true);
@@ -164,9 +147,9 @@ public sealed class Formula1Rewarded : Behaviour
         if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.TimerRewardedEvent();
     }
 
-    private void OnRewardedButtonClicked(bool tickedUsed)
+    protected override void OnRewardedButtonClicked(bool ticketUsed)
     {
-        if (tickedUsed || isFree)
+        if (ticketUsed || isFree)
         {
             bool free = isFree;
             SetReward();
@@ -187,7 +170,7 @@ public sealed class Formula1Rewarded : Behaviour
         if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.TimerRewardedEvent();
     }
 
-    private void OnTicketSpent()
+    protected override void OnTicketSpent()
     {
         if (UIRewardedController.instance != null) UIRewardedController.instance.CloseOtherRewarded();
     }
@@ -199,7 +182,7 @@ public sealed class Formula1Rewarded : Behaviour
         ButtonOpener();
     }
 
-    private void OnSceneLoaded(Scenes scene)
+    protected override void OnSceneLoaded(Scenes scene)
     {
         var scenes = SceneController.instance;
         if (scenes != null && scenes.GetPrevScene() == Scenes.NONE) return;
@@ -215,19 +198,18 @@ public sealed class Formula1Rewarded : Behaviour
     private IEnumerator Ride()
     {
         OpenTimer();
-        yield return _delay.For(HalfSecond);
+        yield return Wait(HalfSecond);
         int steps = (int)MathF.Round(rewardF1Time / RideStep);
         ShowRide(steps);
-        double due = Time.ElapsedTimeAsDouble;
+        StartSteps();
         while (steps > 0)
         {
-            due += RideStep;
-            yield return _delay.Until(due);
+            yield return NextStep(RideStep);
             steps--;
             ShowRide(steps);
         }
         if (f1RewardTimer != null) f1RewardTimer.Text = "0";
-        yield return _delay.For(HalfSecond);
+        yield return Wait(HalfSecond);
 
         if (timerArea != null) timerArea.OnHide(null);
         isFree = false;
@@ -252,18 +234,17 @@ public sealed class Formula1Rewarded : Behaviour
     private IEnumerator FreeCounter()
     {
         inProgress = true;
-        yield return _delay.For(HalfSecond);
+        yield return Wait(HalfSecond);
         int t = f1FreeTime;
         if (f1FreeTimer != null) f1FreeTimer.Text = GetTimerText(t);
-        double due = Time.ElapsedTimeAsDouble;
+        StartSteps();
         while (t > 0)
         {
-            due += 1f;
-            yield return _delay.Until(due);
+            yield return NextStep(1f);
             t--;
             if (f1FreeTimer != null) f1FreeTimer.Text = GetTimerText(t);
         }
-        yield return _delay.For(HalfSecond);
+        yield return Wait(HalfSecond);
         if (f1FreeTimer != null) f1FreeTimer.Text = ReadyText;
         isFree = true;
         if (freeObject != null) freeObject.SetActive(false);

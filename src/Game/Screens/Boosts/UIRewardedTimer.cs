@@ -17,7 +17,7 @@ namespace Game.Screens.Boosts;
 /// pop-up's triple reward, it swaps its button for a countdown and runs the boost for its time; after
 /// a run the button comes back 10 s later on the garage's game screen.
 /// </summary>
-public sealed class UIRewardedTimer : Behaviour
+public sealed class UIRewardedTimer : RewardedBoost
 {
     public const float DefaultTime = 30f;
     public const float TripleTime = 20f;
@@ -30,7 +30,6 @@ public sealed class UIRewardedTimer : Behaviour
     public RewardedType rewardedType;
     public UIDynamicArea? timerDynamicArea, buttonDynamicArea;
     public Button? rewardedButton;
-    [NotCloned] public UIRewardedButton? uiRewardedButton;
     public Label? timerText;
     public Label[] rewardedBG = [];
     public Color defaultColor = Color.White, alertColor = new(1f, 0.25f, 0.2f);
@@ -44,10 +43,7 @@ public sealed class UIRewardedTimer : Behaviour
 
     private bool _boostApplied;
     private float _baseTime = DefaultTime;
-    private readonly ScaledDelay _delay = new(), _reshowDelay = new();
-    private UIRewardedButton.RewardedButtonClicked? _clicked;
-    private UIRewardedButton.ButtonClicked? _ticketSpent;
-    private Action<Scenes>? _sceneLoaded;
+    private readonly ScaledDelay _reshowDelay = new();
     private UIEventManager.ClickRaceButtonEvent? _race;
 
     public float Time
@@ -64,31 +60,19 @@ public sealed class UIRewardedTimer : Behaviour
     {
         uiRewardedButton = GetComponent<UIRewardedButton>();
         _baseTime = TotalTime;
-        _clicked = OnRewardedButtonClicked;
-        _ticketSpent = OnTicketSpent;
-        _sceneLoaded = _ => ReloadRewardeds();
+        base.Awake();
         _race = () => drifScene = false;
     }
 
     protected override void OnEnable()
     {
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked += _clicked;
-            uiRewardedButton.OnButtonClicked += _ticketSpent;
-        }
-        EventManager.OnSceneLoadedUnique += _sceneLoaded;
+        base.OnEnable();
         UIEventManager.OnClickRaceButton += _race;
     }
 
     protected override void OnDisable()
     {
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked -= _clicked;
-            uiRewardedButton.OnButtonClicked -= _ticketSpent;
-        }
-        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
+        base.OnDisable();
         UIEventManager.OnClickRaceButton -= _race;
     }
 
@@ -105,13 +89,13 @@ public sealed class UIRewardedTimer : Behaviour
             if (label != null) label.TweenKill();
     }
 
-    private void OnRewardedButtonClicked(bool tickedUsed)
+    protected override void OnRewardedButtonClicked(bool ticketUsed)
     {
-        if (tickedUsed) OnRewardedComplete();
+        if (ticketUsed) OnRewardedComplete();
         else OnClickedRewardedButton();
     }
 
-    private void OnTicketSpent()
+    protected override void OnTicketSpent()
     {
         if (rewardedType != RewardedType.F1 && UIRewardedController.instance != null) UIRewardedController.instance.CloseF1();
     }
@@ -147,18 +131,17 @@ public sealed class UIRewardedTimer : Behaviour
         stepsLeft = (int)MathF.Round(TotalTime / Step);
         SetBackground(defaultColor);
 
-        yield return _delay.For(StartDelay);
+        yield return Wait(StartDelay);
         if (!_boostApplied)
         {
             _boostApplied = true;
             if (EventManager.instance != null) EventManager.instance.StartReward(rewardedType);
         }
 
-        double due = Engine.Timing.Time.ElapsedTimeAsDouble;
+        StartSteps();
         while (stepsLeft > 0)
         {
-            due += Step;
-            yield return _delay.Until(due);
+            yield return NextStep(Step);
             stepsLeft--;
             Time = stepsLeft * Step;
             if (remainingTime < AlertBelow) SetBackground(alertColor);
@@ -170,7 +153,7 @@ public sealed class UIRewardedTimer : Behaviour
         isRunning = false;
         EndBoost();
 
-        yield return _delay.For(StartDelay);
+        yield return Wait(StartDelay);
         if (timerDynamicArea != null) timerDynamicArea.OnHide(null);
         StartCoroutine(Reshow(withWait: true));
     }
@@ -198,6 +181,8 @@ public sealed class UIRewardedTimer : Behaviour
     }
 
     private void StopRoutines() => StopAllCoroutines();
+
+    protected override void OnSceneLoaded(Scenes scene) => ReloadRewardeds();
 
     /// <summary>Every scene load: the button waits to come back; a boost still applied is ended, so every start has its end.</summary>
     public void ReloadRewardeds()

@@ -45,7 +45,12 @@ public sealed partial class UIEventManager
     public void SoundStateChange(bool enable) => SoundStateChanged?.Invoke(enable);
     public void HapticStateChange(bool enable) => HapticStateChanged?.Invoke(enable);
     public void ChangeLevel(int newLevelID) => OnLevelChanged?.Invoke(newLevelID);
-    public void ClickRaceButton() => OnClickRaceButton?.Invoke();
+    public void ClickRaceButton()
+    {
+        // The floors below the screens hear the press before the screens react to it.
+        ScreenPort.RaiseRaceButtonPressed();
+        OnClickRaceButton?.Invoke();
+    }
     public void PlayLoadLeagueAnim() => OnPlayLoadLeagueAnim?.Invoke();
     public void LoadingBarSetValue(float f) => OnLoadingBarSetValue?.Invoke(f);
     public void ShopRewardedItemClaimedEvent() => OnShopRewardedItemClaimed?.Invoke();

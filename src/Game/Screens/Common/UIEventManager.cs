@@ -1,4 +1,3 @@
-using Game.Core.Events;
 using Game.Core.Shared;
 using Game.Core.Utils;
 
@@ -61,7 +60,7 @@ public sealed partial class UIEventManager : Behaviour
         mCurrentScreen = newScreen;
         ScreenState.Set(newScreen);
         OnChangeScreen?.Invoke(newScreen);
-        EventManager.ReportScreenChanged(newScreen);
+        ScreenPort.RaiseChanged(newScreen);
     }
 
     public UIScreenType GetCurrentScreen() => mCurrentScreen;

@@ -153,6 +153,8 @@ public static class DragHud
         var panel = UiBuild.Picture(holder.Transform, "Tachometer", UiSprites.Circle, Panel, new Vector2(1f, 0f), new Vector2(-280f, 300f), new Vector2(480f, 480f));
         var t = panel.Transform;
         var gauge = panel.GameObject.AddComponent<UIDragRpmIndicator>();
+        // The player's car feeds the gauge through the race's handle on the HUD.
+        RaceInterface.RpmIndicator = gauge;
 
         // The arc sweeps 270 degrees clockwise from the lower left.
         Arc(t, "Track", new Color(1f, 1f, 1f, 0.12f), 0.75f);

@@ -58,8 +58,6 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        // The player's car feeds the gauge through the race's handle on the HUD.
-        RaceInterface.RpmIndicator = this;
         _unit = SpeedUnitChanged;
         _started = DragStarted;
         _refill = Refill;
@@ -99,7 +97,6 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (ReferenceEquals(RaceInterface.RpmIndicator, this)) RaceInterface.RpmIndicator = null;
         if (wheelIcon != null) wheelIcon.TweenKill();
     }
 

@@ -216,6 +216,8 @@ public static class EndPanelsLayout
         strip.mid = mid.GameObject;
         strip.carImageDummy = UiBuild.Picture(t, "Car", UiSprites.RoundedPanel, new Color(1f, 1f, 1f, 0.18f), Centre, BarCentre, BarSize);
         strip.carImageFiller = UiBuild.Bar(t, "CarFill", Win, Centre, BarCentre, BarSize);
+        // The car drawn inside the bar shows as far as the bar is filled.
+        strip.carImageFiller.GameObject.AddComponent<Mask>();
         var texts = Ui.CreateElement(t, "Counts", new Vector2(200f, 100f));
         texts.Place(Centre, Centre, new Vector2(235f, 0f), new Vector2(200f, 100f));
         strip.progressTexts = texts.GameObject;

@@ -14,7 +14,7 @@ public sealed class FlyingManager : Singleton<FlyingManager>
     public static readonly Color Green = Theme.Green;
 
     public List<FlyingObjectConfig> configs = new();
-    [NotCloned] public Dictionary<FlyingObjectType, FlyingObjectPool> pools = new();
+    [NotCloned] public Dictionary<FlyingObjectType, Pool<GameObject>> pools = new();
     public Transform? defaultParent;
     public Dictionary<FlyingObjectType, Sprite> spriteDictionary = new();
 
@@ -29,11 +29,24 @@ public sealed class FlyingManager : Singleton<FlyingManager>
         foreach (var config in configs)
         {
             if (config.template == null) continue;
-            RegisterPool(config.type, new FlyingObjectPool(config.template, config.poolSize, defaultParent != null ? defaultParent : Transform));
+            RegisterPool(config.type, CopiesOf(config.template, config.poolSize, defaultParent != null ? defaultParent : Transform));
         }
     }
 
-    public void RegisterPool(FlyingObjectType type, FlyingObjectPool pool) => pools[type] = pool;
+    public void RegisterPool(FlyingObjectType type, Pool<GameObject> pool) => pools[type] = pool;
+
+    /// <summary>Idle copies of <paramref name="template"/>, switched off under <paramref name="parent"/>; it grows to the largest number in flight.</summary>
+    private static Pool<GameObject> CopiesOf(GameObject template, int initialSize, Transform parent)
+    {
+        var pool = new Pool<GameObject>(() =>
+        {
+            var copy = Instantiate(template, parent, worldPositionStays: false);
+            copy.SetActive(false);
+            return copy;
+        }, reuse: obj => obj.SetActive(true), reset: obj => obj.SetActive(false));
+        pool.Reserve(initialSize);
+        return pool;
+    }
 
     public Sprite? GetSprite(FlyingObjectType type) => spriteDictionary.TryGetValue(type, out var sprite) ? sprite : null;
 
@@ -62,7 +75,7 @@ public sealed class FlyingManager : Singleton<FlyingManager>
             Logger.Error(string.Format("Havuzda {0} bulunamadı!", type));
             return;
         }
-        var obj = pool.GetObject();
+        var obj = pool.Get();
         if (obj == null) return;
         if (type == FlyingObjectType.Text)
         {
@@ -79,7 +92,7 @@ public sealed class FlyingManager : Singleton<FlyingManager>
         mover.MoveObject(obj, startPos.Transform, target.Transform, duration, () =>
         {
             onComplete?.Invoke();
-            pool.ReturnObject(obj);
+            pool.Return(obj);
         });
     }
 }

@@ -1,3 +1,4 @@
+using Game.Drag;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Screens.Common;
@@ -95,6 +96,7 @@ public static class GameScreenLayout
         var row = UiBuild.Picture(holder.Transform, "Difficulty", UiSprites.RoundedPanel, Panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(560f, 90f));
         screen.followRaceButton = [.. screen.followRaceButton, row.GameObject.AddComponent<CanvasGroup>()];
         var difficulty = row.GameObject.AddComponent<RaceDifficultyController>();
+        RaceInterface.Difficulty = difficulty;
         difficulty.raceDifficultyText = UiBuild.Text(row.Transform, "Level", "EASY", 36f, new Vector2(0f, 0.5f), new Vector2(165f, 0f), new Vector2(290f, 80f), Alignment.MiddleLeft, Easy, bold: true);
         difficulty.raceDistanceText = UiBuild.Text(row.Transform, "Distance", "", 34f, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(200f, 80f), Alignment.MiddleRight, Muted);
         difficulty.raceShineAnimation = sweep;

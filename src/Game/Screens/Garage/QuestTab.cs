@@ -1,3 +1,4 @@
+using Game.Meta.Analytics;
 using Game.Core.Currency;
 using Game.Core.Data;
 using Game.Core.Economy;

@@ -42,7 +42,6 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        RaceInterface.Difficulty = this;
         _calculate = CalculateDifficulty;
         _changeScene = scene => { if (scene is Scenes.DRIFT or Scenes.GARAGE) SetDistanceText(); };
         _unit = status =>
@@ -69,7 +68,6 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (ReferenceEquals(RaceInterface.Difficulty, this)) RaceInterface.Difficulty = null;
     }
 
     public RaceDifficulty GetRaceDifficulty() => difficulty;

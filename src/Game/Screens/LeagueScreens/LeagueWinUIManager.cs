@@ -148,9 +148,7 @@ public sealed class LeagueWinUIManager : Behaviour
             var flying = animatedCup.GetComponent<Image>();
             if (flying != null) flying.Sprite = cupSprite;
         }
-        var carSprite = LeagueSprites.Car(next);
-        if (carImageDummy != null) carImageDummy.Sprite = carSprite;
-        if (carImageFiller != null) carImageFiller.Sprite = carSprite;
+        if (carImageDummy != null && carImageFiller != null) LeagueSprites.ShowFillingCar(carImageDummy, carImageFiller, next);
     }
 
     public void AddCup()

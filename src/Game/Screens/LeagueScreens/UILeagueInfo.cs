@@ -52,6 +52,9 @@ public sealed class UILeagueInfo : Behaviour
                 ? string.Format(CultureInfo.InvariantCulture, infoTuningFormat, car)
                 : string.Format(CultureInfo.InvariantCulture, infoFormat, goal, car);
         var next = league.NextLeague;
+        // The last league has no next car to show: its place stays empty rather than a blank box.
+        if (nextCarImage != null) nextCarImage.GameObject.SetActive(next is not null);
+        if (nextCupImage != null) nextCupImage.GameObject.SetActive(next is not null);
         if (next is not null)
         {
             if (nextCarImage != null) LeagueSprites.ShowCar(nextCarImage, next);

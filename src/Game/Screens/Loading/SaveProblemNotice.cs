@@ -1,3 +1,5 @@
+using Game.Screens.Common;
+
 namespace Game.Screens.Loading;
 
 /// <summary>
@@ -11,18 +13,12 @@ public sealed class SaveProblemNotice : Behaviour
     /// <summary>Seconds of real time between looks at the store (a disk can fill up during play).</summary>
     public const float CheckInterval = 0.5f;
 
-    public GameObject? strip;
-    public Label? message;
+    public ScreenNotice? strip;
 
     [NotCloned] private float _sinceCheck = CheckInterval;
     [NotCloned] private string? _shown;
 
-    public bool IsShown => strip != null && strip!.ActiveSelf;
-
-    protected override void Awake()
-    {
-        if (strip != null) strip!.SetActive(false);
-    }
+    public bool IsShown => strip != null && strip.Shown;
 
     protected override void Update()
     {
@@ -30,9 +26,9 @@ public sealed class SaveProblemNotice : Behaviour
         if (_sinceCheck < CheckInterval) return;
         _sinceCheck = 0f;
         string? reason = PlayerPrefs.NotSavedReason;
-        if (string.Equals(reason, _shown, StringComparison.Ordinal)) return;
+        if (string.Equals(reason, _shown, StringComparison.Ordinal) || strip == null) return;
         _shown = reason;
-        if (message != null && reason != null) message!.Text = $"<b>{Heading}</b>: {reason}";
-        if (strip != null) strip!.SetActive(reason != null);
+        if (reason != null) strip.Show($"<b>{Heading}</b>: {reason}");
+        else strip.Hide();
     }
 }

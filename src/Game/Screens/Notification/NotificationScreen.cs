@@ -53,8 +53,6 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        // The second ranked race asks for the prompt through the race's handle on it.
-        RaceInterface.NotificationPrompt = this;
         _dragSetup = () => { if (NitroTutorialDone) canShow = true; };
         _changeScene = scene => { if (scene == Scenes.DRIFT) canShow = false; };
         if (yesButton != null) yesButton.OnClick.AddListener(() => StartCoroutine(Positive()));
@@ -77,7 +75,6 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (ReferenceEquals(RaceInterface.NotificationPrompt, this)) RaceInterface.NotificationPrompt = null;
     }
 
     public void AskForPrompt() => Request();

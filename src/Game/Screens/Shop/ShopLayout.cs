@@ -23,6 +23,7 @@ public static class ShopLayout
 
     private static readonly Vector2 Centre = UiBuild.Centre;
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
     // A full page: nothing of the room shows through it.
     private static readonly Color Background = Theme.Background;
     private static readonly Color Row = Theme.Row;
@@ -132,8 +133,29 @@ public static class ShopLayout
         return y + 100f;
     }
 
-    private static Image RowBack(Transform c, float y, string name) =>
-        UiBuild.Picture(c, name, UiSprites.RoundedPanel, Row, Top, new Vector2(0f, -(y + RowHeight / 2f)), new Vector2(1000f, RowHeight - 20f));
+    /// <summary>
+    /// One card of the list at <paramref name="y"/>: <paramref name="build"/> lays out its content and
+    /// answers how to wire the card's component, which is added on an inactive holder so every field is
+    /// set before it wakes.
+    /// </summary>
+    private static T Card<T>(Transform c, ref float y, string name, string holderName, Func<Transform, Action<T>> build) where T : Behaviour, new()
+    {
+        var row = UiBuild.Picture(c, name, UiSprites.RoundedPanel, Row, Top, new Vector2(0f, -(y + RowHeight / 2f)), new Vector2(1000f, RowHeight - 20f));
+        var wire = build(row.Transform);
+        var holder = row.GameObject.CreateChild(holderName);
+        holder.SetActive(false);
+        var component = holder.AddComponent<T>();
+        wire(component);
+        holder.SetActive(true);
+        y += RowHeight;
+        return component;
+    }
+
+    private static Label Title(Transform row, string text, float x = 390f, float width = 420f) =>
+        UiBuild.Text(row, "Title", text, 48f, Left, new Vector2(x, 30f), new Vector2(width, 70f), Alignment.MiddleLeft, bold: true);
+
+    private static Label Description(Transform row, string text, float size = 38f) =>
+        UiBuild.Text(row, "Description", text, size, Left, new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: Theme.Muted);
 
     private static Button PriceButton(Transform row, out Label price, out GameObject priceObject)
     {
@@ -148,86 +170,80 @@ public static class ShopLayout
         return button;
     }
 
-    private static Image RowIcon(Transform row, IAPProductBase? product)
-    {
-        var sprite = product == null ? null : Game.Core.LeagueSystem.GeneralSettings.Instance.IconByName(product.productIconTemplate);
-        return UiBuild.Picture(row, "Icon", sprite, Color.White, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
-    }
+    private static Image RowIcon(Transform row, Sprite? sprite, Color color) =>
+        UiBuild.Picture(row, "Icon", sprite, color, Left, new Vector2(110f, 0f), new Vector2(130f, 130f));
+
+    private static Image ProductIcon(Transform row, IAPProductBase? product) =>
+        RowIcon(row, product == null ? null : Game.Core.LeagueSystem.GeneralSettings.Instance.IconByName(product.productIconTemplate), Color.White);
 
     private static T Item<T>(Transform c, ref float y, IAPProductBase? product, string title, BuyableType buyable, List<ShopButtonBase> buttons) where T : ShopButtonBase, new()
     {
-        var row = RowBack(c, y, "Item" + title);
-        var t = row.Transform;
-        var icon = RowIcon(t, product);
-        UiBuild.Text(t, "Title", title, 48f, new Vector2(0f, 0.5f), new Vector2(390f, 30f), new Vector2(420f, 70f), Alignment.MiddleLeft, bold: true);
-        var description = UiBuild.Text(t, "Description", "", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: Theme.Muted);
-        var button = PriceButton(t, out var price, out _);
-        var holder = row.GameObject.CreateChild("Button");
-        holder.SetActive(false);
-        var shop = holder.AddComponent<T>();
-        shop.product = product;
-        shop.buyableType = buyable;
-        shop.button = button;
-        shop.descriptionText = description;
-        shop.priceText = price;
-        if (shop is ExchangeShopButton exchange && exchange != null) exchange.moneyImage = icon;
-        holder.SetActive(true);
+        var shop = Card<T>(c, ref y, "Item" + title, "Button", t =>
+        {
+            var icon = ProductIcon(t, product);
+            Title(t, title);
+            var description = Description(t, "");
+            var button = PriceButton(t, out var price, out _);
+            return card =>
+            {
+                card.product = product;
+                card.buyableType = buyable;
+                card.button = button;
+                card.descriptionText = description;
+                card.priceText = price;
+                if (card is ExchangeShopButton exchange && exchange != null) exchange.moneyImage = icon;
+            };
+        });
         buttons.Add(shop);
-        y += RowHeight;
         return shop;
     }
 
     private static TimerShopButton Timer(Transform c, ref float y, IAPTimerProduct? product, List<ShopButtonBase> buttons)
     {
-        var row = RowBack(c, y, "Timer" + (product?.packName ?? ""));
-        var t = row.Transform;
-        RowIcon(t, product);
-        UiBuild.Text(t, "Title", product?.description ?? "", 48f, new Vector2(0f, 0.5f), new Vector2(340f, 30f), new Vector2(320f, 70f), Alignment.MiddleLeft, bold: true);
-        var header = UiBuild.Text(t, "Length", "", 40f, new Vector2(0f, 0.5f), new Vector2(585f, 30f), new Vector2(150f, 70f), Alignment.MiddleLeft, color: Theme.Muted);
-        UiBuild.Text(t, "Description", "more income", 38f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: Theme.Muted);
-        var button = PriceButton(t, out var price, out var priceObject);
-        var active = Ui.CreateStretched(button.Transform, "Timer");
-        var timer = UiBuild.Text(active.Transform, "Left", "00:00", 56f, Centre, Vector2.Zero, new Vector2(280f, 90f), bold: true);
-        active.GameObject.SetActive(false);
-        var holder = row.GameObject.CreateChild("Button");
-        holder.SetActive(false);
-        var shop = holder.AddComponent<TimerShopButton>();
-        shop.product = product;
-        shop.button = button;
-        shop.descriptionText = null;
-        shop.priceText = price;
-        shop.headerTimeText = header;
-        shop.timerText = timer;
-        shop.priceObject = priceObject;
-        shop.timerActiveObject = active.GameObject;
-        holder.SetActive(true);
+        var shop = Card<TimerShopButton>(c, ref y, "Timer" + (product?.packName ?? ""), "Button", t =>
+        {
+            ProductIcon(t, product);
+            Title(t, product?.description ?? "", x: 340f, width: 320f);
+            var header = UiBuild.Text(t, "Length", "", 40f, Left, new Vector2(585f, 30f), new Vector2(150f, 70f), Alignment.MiddleLeft, color: Theme.Muted);
+            Description(t, "more income");
+            var button = PriceButton(t, out var price, out var priceObject);
+            var active = Ui.CreateStretched(button.Transform, "Timer");
+            var timer = UiBuild.Text(active.Transform, "Left", "00:00", 56f, Centre, Vector2.Zero, new Vector2(280f, 90f), bold: true);
+            active.GameObject.SetActive(false);
+            return card =>
+            {
+                card.product = product;
+                card.button = button;
+                card.descriptionText = null;
+                card.priceText = price;
+                card.headerTimeText = header;
+                card.timerText = timer;
+                card.priceObject = priceObject;
+                card.timerActiveObject = active.GameObject;
+            };
+        });
         buttons.Add(shop);
-        y += RowHeight;
         return shop;
     }
 
-    private static RenewableRewardItem Free(Transform c, ref float y, string key, string title, string description, int gold)
-    {
-        var row = RowBack(c, y, "Free" + key);
-        var t = row.Transform;
-        UiBuild.Picture(t, "Icon", UiSprites.GoldBar, Theme.Gold, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f));
-        UiBuild.Text(t, "Title", title, 48f, new Vector2(0f, 0.5f), new Vector2(390f, 30f), new Vector2(420f, 70f), Alignment.MiddleLeft, bold: true);
-        UiBuild.Text(t, "Description", description, 34f, new Vector2(0f, 0.5f), new Vector2(390f, -40f), new Vector2(420f, 60f), Alignment.MiddleLeft, color: Theme.Muted);
-        var button = Ui.CreateButton(t, "Claim", new Vector2(300f, 130f), null, UiSprites.RoundedPanel, Theme.Ad);
-        button.RectTransform.Place(new Vector2(1f, 0.5f), Centre, new Vector2(-180f, 0f), new Vector2(300f, 130f));
-        var state = UiBuild.Text(button.Transform, "State", "FREE", 46f, Centre, Vector2.Zero, new Vector2(290f, 90f), bold: true);
-        button.GameObject.AddComponent<UIButton>();
-        var holder = row.GameObject.CreateChild("Item");
-        holder.SetActive(false);
-        var item = holder.AddComponent<RenewableRewardItem>();
-        item._timeKey = key;
-        item.claimButton = button;
-        item.stateText = state;
-        item.rewards = [new ShopReward(ShopRewardType.GOLD, gold)];
-        holder.SetActive(true);
-        y += RowHeight;
-        return item;
-    }
+    private static RenewableRewardItem Free(Transform c, ref float y, string key, string title, string description, int gold) =>
+        Card<RenewableRewardItem>(c, ref y, "Free" + key, "Item", t =>
+        {
+            RowIcon(t, UiSprites.GoldBar, Theme.Gold);
+            Title(t, title);
+            Description(t, description, size: 34f);
+            var button = Ui.CreateButton(t, "Claim", new Vector2(300f, 130f), null, UiSprites.RoundedPanel, Theme.Ad);
+            button.RectTransform.Place(new Vector2(1f, 0.5f), Centre, new Vector2(-180f, 0f), new Vector2(300f, 130f));
+            var state = UiBuild.Text(button.Transform, "State", "FREE", 46f, Centre, Vector2.Zero, new Vector2(290f, 90f), bold: true);
+            button.GameObject.AddComponent<UIButton>();
+            return item =>
+            {
+                item._timeKey = key;
+                item.claimButton = button;
+                item.stateText = state;
+                item.rewards = [new ShopReward(ShopRewardType.GOLD, gold)];
+            };
+        });
 
     // ---- confirm dialog ----
 

@@ -43,7 +43,7 @@ public static class TutorialLayout
         }
 
         foreach (var upgrade in root.GameObject.GetComponentsInChildren<UpgradeButton>(includeInactive: true))
-            if (upgrade.type == Game.Core.Data.UpgradeTypes.Income)
+            if (upgrade.type == Game.Core.Shared.UpgradeTypes.Income)
                 Definer<JT_UpgradeButton>(upgrade.GameObject.GetComponent<Button>()!, null);
 
         if (gameScreen.raceButton != null) Definer<JT_RaceButton>(gameScreen.raceButton, null);

@@ -12,13 +12,9 @@ public static class NoAdNoticeLayout
         var canvas = Ui.CreateCanvas("NoAdNotice", sortOrder: SortOrder, match: 0.5f);
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         var pill = UiBuild.Picture(canvas.Transform, "Notice", UiSprites.RoundedPanel, new Color(0.1f, 0.11f, 0.15f, 0.94f), UiBuild.Centre, new Vector2(0f, -520f), new Vector2(960f, 130f));
-        var group = pill.GameObject.AddComponent<CanvasGroup>();
         var text = UiBuild.Text(pill.Transform, "Text", NoAdNotice.Message, 38f, UiBuild.Centre, Vector2.Zero, new Vector2(920f, 110f), color: Theme.Gold, bold: true);
-        group.Interactable = false;
-        group.BlocksRaycasts = false;
         var notice = pill.GameObject.AddComponent<NoAdNotice>();
-        notice.group = group;
-        notice.text = text;
+        notice.notice = ScreenNotice.On(pill.GameObject, text);
         return notice;
     }
 }

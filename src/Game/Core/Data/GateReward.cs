@@ -1,7 +1,0 @@
-namespace Game.Core.Data;
-
-public enum GateReward
-{
-    ADD = 0,
-    MULTIPLY = 1,
-}

@@ -1,7 +1,0 @@
-namespace Game.Core.Data;
-
-public enum ItemPositionType
-{
-    CUSTOMIZATION = 0,
-    CHEST = 1,
-}

@@ -1,7 +1,0 @@
-namespace Game.Core.Data;
-
-public enum StaminaState
-{
-    Fill = 0,
-    Empty = 1,
-}

@@ -1,9 +1,0 @@
-namespace Game.Core.Data;
-
-public enum TabType
-{
-    BODYCOLOR = 0,
-    NEON = 1,
-    RIMS = 2,
-    TEXTURE = 3,
-}

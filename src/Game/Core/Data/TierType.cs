@@ -1,9 +1,0 @@
-namespace Game.Core.Data;
-
-public enum TierType
-{
-    COMMON = 0,
-    EPIC = 1,
-    LEGENDARY = 2,
-    NONE = 3,
-}

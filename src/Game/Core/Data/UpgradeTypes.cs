@@ -1,9 +1,0 @@
-namespace Game.Core.Data;
-
-public enum UpgradeTypes
-{
-    Power = 0,
-    Income = 1,
-    Stamina = 2,
-    None = 3,
-}

@@ -1,0 +1,7 @@
+namespace Game.Core.Shared;
+
+public enum GateReward
+{
+    ADD = 0,
+    MULTIPLY = 1,
+}

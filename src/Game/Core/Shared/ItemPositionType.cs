@@ -1,0 +1,7 @@
+namespace Game.Core.Shared;
+
+public enum ItemPositionType
+{
+    CUSTOMIZATION = 0,
+    CHEST = 1,
+}

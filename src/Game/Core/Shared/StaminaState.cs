@@ -1,0 +1,7 @@
+namespace Game.Core.Shared;
+
+public enum StaminaState
+{
+    Fill = 0,
+    Empty = 1,
+}

@@ -1,8 +1,0 @@
-namespace Game.Core.Utils;
-
-/// <summary>One developer option: its label and the calls it makes.</summary>
-public sealed class DebugConsoleOption
-{
-    public string name = "";
-    public Action? action;
-}
