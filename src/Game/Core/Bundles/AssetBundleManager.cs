@@ -42,9 +42,15 @@ public sealed class AssetBundleManager : Behaviour
 
     private IEnumerator LoadAssetBundlesAsync()
     {
+        // Both bundles are read in the background: reading one in here held the boot's first frame.
         var request = AssetBundle.LoadFromFileAsync(playerCarsPath);
-        LoadRewardedCar();
+        var rewarded = rewardedCarBundle is null ? AssetBundle.LoadFromFileAsync(rewardedCarBundlePath) : null;
         yield return request;
+        if (rewarded is not null)
+        {
+            yield return rewarded;
+            rewardedCarBundle ??= rewarded.Bundle;
+        }
         carsBundle = request.Bundle;
         if (carsBundle is null)
         {
