@@ -236,8 +236,10 @@ public static class GameFrameBenchmark
             var road = EngineObject.FindObjectOfType<GameScenarioController>()!;
             if (TrafficOnRoad(road) == 0) throw new InvalidOperationException("no traffic on the road before the measurement");
             GC.Collect();
+            // Made before the count starts: a stopwatch is 40 B of the measurement's own.
+            var watch = new Stopwatch();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            watch.Start();
             host.Steps(RaceFrames);
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();

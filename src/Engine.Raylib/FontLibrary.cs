@@ -15,6 +15,8 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
 {
     // Atlas bytes sent to the GPU in one frame: a big atlas (16 MB at 160 px) goes up over several.
     private const int UploadBytesPerFrame = 2 << 20;
+    // A frame that took this long before its slice is left alone: the next one sends it.
+    private const double LongFrameMilliseconds = 33;
 
     private static readonly string[] Folders =
     [
@@ -31,6 +33,7 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
     private readonly object _workGate = new();
     private Task _work = Task.CompletedTask;
     private bool _working, _disposed;
+    private bool _preparing = true;
     private FontFace _regular = null!;
     private FontFace? _bold;
 
@@ -62,6 +65,7 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         FontMetrics.Current = this;
         foreach (int px in _prepared.Regular) Prepare(_regular, px);
         foreach (int px in _prepared.Bold) Prepare(_bold ?? _regular, px);
+        _preparing = false;
     }
 
     private static void Prepare(FontFace face, int pixels)
@@ -78,9 +82,10 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         return bold && _bold is not null ? _bold : _regular;
     }
 
-    /// <summary>Sends a slice of the atlases rasterised so far to the GPU.</summary>
-    public void EndFrame()
+    /// <summary>Sends a slice of the atlases rasterised so far to the GPU, unless the frame was already long (a scene built in it).</summary>
+    public void EndFrame(double frameMilliseconds)
     {
+        if (frameMilliseconds > LongFrameMilliseconds) return;
         int sent = _regular.Upload(UploadBytesPerFrame);
         if (sent < UploadBytesPerFrame) _bold?.Upload(UploadBytesPerFrame - sent);
     }
@@ -88,6 +93,8 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
     /// <summary>Queues a size for the rasterising thread (one at a time, in the order asked), starting it when idle.</summary>
     private void Ask(FontFace face, int bucket)
     {
+        // Its text shows scaled from another size for a few frames: the list of prepared sizes wants it.
+        if (!_preparing) Log.Info($"font {face.Name} at {FontFace.BucketSize(bucket)} px is not among the prepared sizes; it is made now");
         _toRasterise.Enqueue((face, bucket));
         lock (_workGate)
         {

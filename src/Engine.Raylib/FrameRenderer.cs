@@ -76,9 +76,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>A scene unloaded: the GPU copies of what it dropped are released soon.</summary>
     public void SceneUnloaded() => _cache.SceneUnloaded();
 
-    public void EndFrame()
+    /// <param name="frameMilliseconds">How long the frame has taken so far.</param>
+    public void EndFrame(double frameMilliseconds)
     {
-        _fonts.EndFrame();
+        _fonts.EndFrame(frameMilliseconds);
         _cache.EndFrame();
     }
 

@@ -37,6 +37,8 @@ public static class RaylibHost
     public static RaylibRunResult Run(RaylibHostOptions options, Action registerScenes)
     {
         if (MissingDisplayReason() is { } reason) return Fail(reason);
+        // Before the warm-up, font and audio threads start allocating.
+        NativeHeap.LimitArenas();
         if (options.WarmUpCode.Count > 0)
         {
             CodeWarmUp.Start([.. options.WarmUpCode, typeof(Runtime).Assembly, typeof(RaylibHost).Assembly]);
@@ -163,7 +165,7 @@ public static class RaylibHost
                 captured = true;
             }
             RL.EndDrawing();
-            frame.EndFrame();
+            frame.EndFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             options.FrameDone?.Invoke(frameIndex);
             if (shownFrame < 0 && (options.ShownWhen is null || options.ShownWhen()))

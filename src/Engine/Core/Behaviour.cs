@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
     internal bool EnabledCalled;
     internal bool StartQueued;
     internal Callbacks Has;
+    private Listeners? _listeners;
 
     public bool Enabled
     {
@@ -35,6 +36,12 @@ public abstract class Behaviour : Component
 
     internal GameObject? GameObjectOrNull => IsAttached ? GameObject : null;
     internal bool IsAttached;
+
+    /// <summary>Listeners held while this behaviour is enabled: added just before OnEnable, removed just before OnDisable.</summary>
+    protected Listeners Listeners => _listeners ??= new Listeners();
+
+    internal void BindListeners() => _listeners?.Bind();
+    internal void UnbindListeners() => _listeners?.Unbind();
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

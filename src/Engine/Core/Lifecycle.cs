@@ -57,6 +57,7 @@ internal sealed class Lifecycle
         if (b.Enabled && !b.EnabledCalled && b.GameObject.ActiveInHierarchy)
         {
             b.EnabledCalled = true;
+            Call(b, "BindListeners", static x => x.BindListeners());
             Call(b, "OnEnable", static x => x.OnEnable());
             if (b.IsDestroyedFlag || !b.EnabledCalled) return;
             if (!b.Started && !b.StartQueued)
@@ -72,6 +73,7 @@ internal sealed class Lifecycle
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
         _runtime.Routines.StopAll(b);
+        Call(b, "UnbindListeners", static x => x.UnbindListeners());
         Call(b, "OnDisable", static x => x.OnDisable());
     }
 
@@ -281,6 +283,7 @@ internal sealed class Lifecycle
             if (b.EnabledCalled)
             {
                 b.EnabledCalled = false;
+                Call(b, "UnbindListeners", static x => x.UnbindListeners());
                 Call(b, "OnDisable", static x => x.OnDisable());
             }
             _runtime.Routines.StopAll(b);

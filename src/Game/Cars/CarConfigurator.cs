@@ -15,10 +15,10 @@ public class CarConfigurator : Behaviour
     /// <summary>How far behind the drag start mark the car waits.</summary>
     public const float DragStartBehind = 15f;
 
-    [NotCloned] public ModeFields? currentMode;
+    [NotCloned] private ModeFields? currentMode;
     public List<ModeFields> modes = new();
-    [NotCloned] public bool firstTime = true;
-    [NotCloned] public bool positionReady;
+    [field: NotCloned] public bool firstTime { get; private set; } = true;
+    [NotCloned] private bool positionReady;
     public int leagueID;
     [NotCloned] public Scenes configuredScene = Scenes.NONE;
 
@@ -33,18 +33,8 @@ public class CarConfigurator : Behaviour
         _nullParenter = NullParenter;
         if (Find(GameModes.DYNO) is null || Find(GameModes.DRAG) is null)
             Logger.Error(this, "The car has no DYNO or no DRAG set-up; that scene leaves it as it is.");
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _init;
-        EventManager.OnRaceButtonClicked += _nullParenter;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _init;
-        EventManager.OnRaceButtonClicked -= _nullParenter;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _init);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _nullParenter);
     }
 
     private ModeFields? Find(GameModes mode) => modes.FirstOrDefault(m => m.mode == mode);

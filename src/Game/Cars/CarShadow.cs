@@ -11,24 +11,25 @@ namespace Game.Cars;
 /// </summary>
 public sealed class CarShadow : Behaviour
 {
-    public Color roadColor = new(0f, 0f, 0f, 0.6f);
-    public Vector3 roadScale = new(2.6f, 5.2f, 1f);
-    public Color platformColor = new(0f, 0f, 0f, 0.9f);
+    private Color roadColor = new(0f, 0f, 0f, 0.6f);
+    private Vector3 roadScale = new(2.6f, 5.2f, 1f);
+    private Color platformColor = new(0f, 0f, 0f, 0.9f);
     /// <summary>Still inside the platform (3.2 x 6.2), so the shadow never hangs over its edge.</summary>
-    public Vector3 platformScale = new(3f, 5.8f, 1f);
+    private Vector3 platformScale = new(3f, 5.8f, 1f);
 
     private Action<Scenes>? _loaded;
 
-    protected override void Awake() => _loaded = Apply;
+    protected override void Awake()
+    {
+        _loaded = Apply;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _loaded);
+    }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoaded += _loaded;
         var scenes = SceneController.instance;
         Apply(scenes != null ? scenes.currentScene : Scenes.NONE);
     }
-
-    protected override void OnDisable() => EventManager.OnSceneLoaded -= _loaded;
 
     /// <summary>The garage's look in the garage's scenes, the road's everywhere else.</summary>
     public void Apply(Scenes scene)

@@ -8,9 +8,12 @@ public sealed class AICarConfigurator : Behaviour
 {
     /// <summary>Where the chassis model goes.</summary>
     public Transform? Chasis;
-    public Transform? FL, FR, RL, RR;
-    [NotCloned] public List<MeshRenderer> body = new();
-    [NotCloned] public List<int> mainMaterialIndex = new();
+    public Transform? FL { get; private set; }
+    private Transform? FR;
+    private Transform? RL;
+    private Transform? RR;
+    [field: NotCloned] public List<MeshRenderer> body { get; private set; } = new();
+    [field: NotCloned] public List<int> mainMaterialIndex { get; private set; } = new();
     [NotCloned] private GameObject? _chassis;
     [NotCloned] private string _wheelPath = "";
 

@@ -13,8 +13,8 @@ namespace Game.Drag;
 /// </summary>
 public class AICarMovement : DragCarMovement
 {
-    [NotCloned] public int touchCount;
-    [NotCloned] public bool tutorialShift = true;
+    [NotCloned] private int touchCount;
+    [NotCloned] private bool tutorialShift = true;
 
     private Action? _initialize;
     private Action? _dragStarted;

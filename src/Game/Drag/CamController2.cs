@@ -12,10 +12,10 @@ public sealed class CamController2 : Behaviour
 {
     public Transform? cam;
     [NotCloned] public Vector3 camInitialPosition;
-    [NotCloned] public PlayerCarMovement? _playerCarMovement;
+    [NotCloned] private PlayerCarMovement? _playerCarMovement;
     [NotCloned] public Vector3 offset;
-    [NotCloned] public bool isDragStarted;
-    [NotCloned] public bool isDragEnd;
+    [NotCloned] private bool isDragStarted;
+    [NotCloned] private bool isDragEnd;
     [NotCloned] public float speed;
     [NotCloned] private TweenHandle _speedTween;
 
@@ -32,20 +32,9 @@ public sealed class CamController2 : Behaviour
         _idle = IdleMovement;
         _tutorialStep = step => CameraControllerNew.HoldTweens(cam, step);
         IdleMovement();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragStarted += _started;
-        EventManager.OnDragLevelEnd += _ended;
-        DragNewTutorialManager.OnTriggerTutorialStep += _tutorialStep;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnDragLevelEnd -= _ended;
-        DragNewTutorialManager.OnTriggerTutorialStep -= _tutorialStep;
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _ended);
+        Listeners.On<Action<bool>>(h => DragNewTutorialManager.OnTriggerTutorialStep += h, h => DragNewTutorialManager.OnTriggerTutorialStep -= h, _tutorialStep);
     }
 
     protected override void OnDestroy()

@@ -11,18 +11,18 @@ namespace Game.Drag;
 public sealed class CameraControllerNew : Behaviour
 {
     public Transform? camGO;
-    [NotCloned] public Vector3 camGOInitPos;
+    [NotCloned] private Vector3 camGOInitPos;
     public Transform? mainCam;
-    [NotCloned] public Vector3 camInitialPosition;
-    [NotCloned] public PlayerCarMovement? playerCar;
-    public float div = 2.5f;
-    [NotCloned] public bool isRacePreStart;
-    [NotCloned] public bool camCollTrigger;
+    [NotCloned] private Vector3 camInitialPosition;
+    [NotCloned] private PlayerCarMovement? playerCar;
+    private float div = 2.5f;
+    [NotCloned] private bool isRacePreStart;
+    [NotCloned] private bool camCollTrigger;
     [NotCloned] public Transform? TargetFinishPos;
     [NotCloned] private DragCompletedCollider? _finish;
-    [NotCloned] public float playerSpeed;
-    [NotCloned] public TweenHandle playerSpeedTweener;
-    [NotCloned] public bool shakePositive;
+    [NotCloned] private float playerSpeed;
+    [NotCloned] private TweenHandle playerSpeedTweener;
+    [NotCloned] private bool shakePositive;
     public bool nosStarted;
     public float nosShakeMultiplier;
 
@@ -64,24 +64,11 @@ public sealed class CameraControllerNew : Behaviour
         {
             if (camGO != null) camGO.TweenLocalMove(camGOInitPos, 1.5f).SetEase(Ease.InSine).OnComplete(_wander);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragPreStart += _preStart;
-        EventManager.OnDragStarted += _started;
-        EventManager.OnShiftUp += _shift;
-        EventManager.OnNitroStatusChanged += _nitro;
-        DragNewTutorialManager.OnTriggerTutorialStep += _tutorialStep;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragPreStart -= _preStart;
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnShiftUp -= _shift;
-        EventManager.OnNitroStatusChanged -= _nitro;
-        DragNewTutorialManager.OnTriggerTutorialStep -= _tutorialStep;
+        Listeners.On<Action<int>>(h => EventManager.OnDragPreStart += h, h => EventManager.OnDragPreStart -= h, _preStart);
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action>(h => EventManager.OnShiftUp += h, h => EventManager.OnShiftUp -= h, _shift);
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
+        Listeners.On<Action<bool>>(h => DragNewTutorialManager.OnTriggerTutorialStep += h, h => DragNewTutorialManager.OnTriggerTutorialStep -= h, _tutorialStep);
     }
 
     protected override void OnDestroy()

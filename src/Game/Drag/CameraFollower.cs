@@ -9,7 +9,7 @@ namespace Game.Drag;
 /// </summary>
 public sealed class CameraFollower : Behaviour
 {
-    [NotCloned] public DragCarController? target;
+    [field: NotCloned] public DragCarController? target { get; private set; }
     [NotCloned] public Vector3 offset;
     public VirtualCamera? virtualCam;
     [NotCloned] private bool _placed;

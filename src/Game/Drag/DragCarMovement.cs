@@ -16,38 +16,38 @@ public abstract class DragCarMovement : DragDrive
 {
     public override bool OnPhysicsEngine => false;
 
-    [NotCloned] public WheelRotater? wheelRotater;
-    [NotCloned] public SuspensionController? suspensionController;
-    [NotCloned] public ExhaustFX? exhaustFx;
+    [field: NotCloned] public WheelRotater? wheelRotater { get; private set; }
+    [NotCloned] private SuspensionController? suspensionController;
+    [NotCloned] private ExhaustFX? exhaustFx;
     public GearSystem? gear;
     [NotCloned] public int currentGear;
     [NotCloned] public float raceTime;
     [NotCloned] public float engineRPM;
-    [NotCloned] public float maxEngineRPM = 3600f;
-    [NotCloned] public float minEngineRPM = 200f;
-    [NotCloned] public float speed;
+    [NotCloned] private float maxEngineRPM = 3600f;
+    [NotCloned] private float minEngineRPM = 200f;
+    [field: NotCloned] public float speed { get; private set; }
     [NotCloned] public bool engineStart;
-    [NotCloned] public float rpmTime;
+    [field: NotCloned] public float rpmTime { get; private set; }
     [NotCloned] public float tempRpm;
-    [NotCloned] public TweenHandle rpmTween;
+    [NotCloned] private TweenHandle rpmTween;
     [NotCloned] public bool launch = true;
     [NotCloned] public bool gearSystemActive;
     [NotCloned] public bool shiftUpAvailable;
-    [NotCloned] public bool raceComplete;
-    [NotCloned] public bool _isDragScene;
-    [NotCloned] public bool clutch;
+    [field: NotCloned] public bool raceComplete { get; private set; }
+    [field: NotCloned] public bool _isDragScene { get; private set; }
+    [field: NotCloned] public bool clutch { get; private set; }
     [NotCloned] public int powerUpgradeLevel;
     [NotCloned] public AnimationCurve gearCurve = new();
-    [NotCloned] public AnimationCurve inverseCurve = new();
-    [NotCloned] public AnimationCurve brakeCurve = new();
-    [NotCloned] public float gearRPM;
-    [NotCloned] public float posGearRPM;
-    [NotCloned] public bool paused;
+    [NotCloned] private AnimationCurve inverseCurve = new();
+    [NotCloned] private AnimationCurve brakeCurve = new();
+    [field: NotCloned] public float gearRPM { get; private set; }
+    [NotCloned] private float posGearRPM;
+    [field: NotCloned] public bool paused { get; private set; }
     [NotCloned] public bool nitroActive;
-    [NotCloned] public float gearSpentTime;
+    [field: NotCloned] public float gearSpentTime { get; private set; }
 
     /// <summary>Set when the car's race end has been reported: no shift is taken after it, so a pending stop always runs.</summary>
-    [NotCloned] public bool raceEnded;
+    [field: NotCloned] public bool raceEnded { get; private set; }
 
     /// <summary>The shared tuning, taken when the car initialises.</summary>
     [NotCloned] protected GearProperties? props;
@@ -74,18 +74,8 @@ public abstract class DragCarMovement : DragDrive
         _pause = PauseHandler;
         _rpmLimiter = RpmLimiter;
         _raceCompleted = RaceComplete;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnDragPaused += _pause;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnDragPaused -= _pause;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<bool>>(h => EventManager.OnDragPaused += h, h => EventManager.OnDragPaused -= h, _pause);
     }
 
     protected override void OnDestroy() => rpmTween.Kill();

@@ -20,9 +20,9 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
     public const float VolumeFadeTime = 2f;
 
     /// <summary>The cars over the line, in the order they crossed: curve-model cars and rigid-body cars alike.</summary>
-    [NotCloned] public List<Behaviour> dragCars = new();
+    [NotCloned] private List<Behaviour> dragCars = new();
     public Collider? trigger;
-    public List<GameObject> FinishLines = new();
+    public List<GameObject> FinishLines { get; private set; } = new();
 
     [NotCloned] public bool resultStarted;
 
@@ -35,11 +35,8 @@ public sealed class DragCompletedCollider : Behaviour, ITriggerEnterHandler
             if (trigger != null) trigger.Enabled = true;
         };
         if (trigger == null) trigger = GetComponent<Collider>();
+        Listeners.On<Action<bool>>(h => EventManager.OnReadyForRace += h, h => EventManager.OnReadyForRace -= h, _ready);
     }
-
-    protected override void OnEnable() => EventManager.OnReadyForRace += _ready;
-
-    protected override void OnDisable() => EventManager.OnReadyForRace -= _ready;
 
     protected override void OnDestroy()
     {

@@ -12,11 +12,15 @@ public sealed class DragEngineAudio : Behaviour, IRpmListener
     public const float NoteRpm = 3600f;
 
     public EngineSound? engineSound;
-    [NotCloned] public float carMaxRpm = 8000f;
+    [NotCloned] private float carMaxRpm = 8000f;
     [NotCloned] private bool _registered;
     private Action<float, float>? _limits;
 
-    protected override void Awake() => _limits = (_, max) => { if (max > 0f) carMaxRpm = max; };
+    protected override void Awake()
+    {
+        _limits = (_, max) => { if (max > 0f) carMaxRpm = max; };
+        Listeners.On<Action<float, float>>(h => EventManager.OnSetMinMaxRPM += h, h => EventManager.OnSetMinMaxRPM -= h, _limits);
+    }
 
     protected override void Start()
     {
@@ -25,7 +29,6 @@ public sealed class DragEngineAudio : Behaviour, IRpmListener
 
     protected override void OnEnable()
     {
-        EventManager.OnSetMinMaxRPM += _limits;
         var observers = ObserverController.instance;
         if (observers == null) return;
         observers.rpmObserver.RegisterObserver(this);
@@ -34,7 +37,6 @@ public sealed class DragEngineAudio : Behaviour, IRpmListener
 
     protected override void OnDisable()
     {
-        EventManager.OnSetMinMaxRPM -= _limits;
         if (_registered && ObserverController.instance != null) ObserverController.instance.rpmObserver.UnregisterObserver(this);
         _registered = false;
     }

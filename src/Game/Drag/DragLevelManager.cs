@@ -18,7 +18,7 @@ namespace Game.Drag;
 /// </summary>
 public sealed class DragLevelManager : Behaviour
 {
-    public static DragLevelManager? Instance;
+    public static DragLevelManager? Instance { get; private set; }
 
     /// <summary>The opponent template (the "AICarBase" prefab).</summary>
     public GameObject? currentAI;
@@ -27,15 +27,15 @@ public sealed class DragLevelManager : Behaviour
     public Transform? levelEndLine;
 
     /// <summary>True when this race is a ranked race of the league (it still has opponents to beat).</summary>
-    [NotCloned] public bool canSend = true;
-    [NotCloned] public bool notifCheck;
-    [NotCloned] public bool aiReady;
-    [NotCloned] public bool playerReady;
-    [NotCloned] public GameObject? spawnedAI;
-    [NotCloned] public AICar? opponent;
+    [field: NotCloned] public bool canSend { get; private set; } = true;
+    [NotCloned] private bool notifCheck;
+    [NotCloned] private bool aiReady;
+    [NotCloned] private bool playerReady;
+    [field: NotCloned] public GameObject? spawnedAI { get; private set; }
+    [field: NotCloned] public AICar? opponent { get; private set; }
 
     /// <summary>Seconds the start waits for both cars before it says which one is missing.</summary>
-    public float readyWarningSeconds = 10f;
+    private float readyWarningSeconds = 10f;
 
     private Action<bool>? _ready;
     [NotCloned] private DragResult? _result;

@@ -18,9 +18,11 @@ public sealed class DragLightSettings : Behaviour
 
     public static void ApplyLightSettings(int i) => OnApplyLightSettings?.Invoke(i);
 
-    protected override void Awake() => _apply = AppliedLightSettings;
-    protected override void OnEnable() => OnApplyLightSettings += _apply;
-    protected override void OnDisable() => OnApplyLightSettings -= _apply;
+    protected override void Awake()
+    {
+        _apply = AppliedLightSettings;
+        Listeners.On<Action<int>>(h => OnApplyLightSettings += h, h => OnApplyLightSettings -= h, _apply);
+    }
 
     public void AppliedLightSettings(int i)
     {

@@ -5,7 +5,7 @@ public sealed class DriftLevelManager : Behaviour
 {
     public const string LevelIDKey = "DriftLevelID";
 
-    public static DriftLevelManager? Instance;
+    public static DriftLevelManager? Instance { get; private set; }
 
     public Transform? playerDriftParent;
     public Vector3 playerOffset;

@@ -9,10 +9,10 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
     public Vector3 startPos;
     public Transform? TargetPoint;
     public Camera? _camera;
-    [NotCloned] public float maxDistance;
-    [NotCloned] public float currentDistance;
-    [NotCloned] public PlayerCarMovement? _playerCarMovement;
-    [NotCloned] public bool move;
+    [NotCloned] private float maxDistance;
+    [NotCloned] private float currentDistance;
+    [NotCloned] private PlayerCarMovement? _playerCarMovement;
+    [NotCloned] private bool move;
 
     protected override void Start()
     {

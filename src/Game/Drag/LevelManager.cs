@@ -16,14 +16,14 @@ public sealed class LevelManager : Behaviour
     public const string LastLevelKey = "LastLevel";
     public const string TemplatesFolder = "Levels/";
 
-    public static LevelManager? instance;
+    public static LevelManager? instance { get; private set; }
 
-    [NotCloned] public ProgressionState? progressionState;
-    [NotCloned] public GameState? state;
+    [NotCloned] private ProgressionState? progressionState;
+    [NotCloned] private GameState? state;
     [NotCloned] public int levelID;
     public int levelCount;
-    [NotCloned] public int scaledLevelID;
-    [NotCloned] public GameObject? currentLevel;
+    [NotCloned] private int scaledLevelID;
+    [field: NotCloned] public GameObject? currentLevel { get; private set; }
     public bool templateLevelLoad = true;
 
     /// <summary>Where a numbered template comes from; the built-in resources unless a scene says otherwise.</summary>

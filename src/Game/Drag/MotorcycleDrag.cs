@@ -37,20 +37,13 @@ public sealed class MotorcycleDrag : Behaviour
         _full = () => Rise(1f, 0.2f, 0.6f, Ease.OutSine, _hold);
         _hold = Hold;
         _level = () => CrossFade(CruiseState, 0.8f);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragSetup += _setup;
-        EventManager.OnDragStarted += _started;
-        EventManager.OnShiftUp += _shift;
+        Listeners.On<Action>(h => EventManager.OnDragSetup += h, h => EventManager.OnDragSetup -= h, _setup);
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action>(h => EventManager.OnShiftUp += h, h => EventManager.OnShiftUp -= h, _shift);
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnDragSetup -= _setup;
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnShiftUp -= _shift;
         _wheelie.Kill();
     }
 

@@ -30,33 +30,33 @@ public abstract class PhysicalCarBase : DragDrive
     public Vector3 rotateVector = new(1f, 0f, 0f);
     public float rotateMultiplier = 1f;
     public Transform? chasis;
-    [NotCloned] public Vector3 chasisInitialRotation;
-    public Vector3 shiftUpRotation = new(-2f, 0f, 0f);
-    public Vector3 shiftDownRotation = new(2f, 0f, 0f);
-    [NotCloned] public Rigidbody? rb;
+    [NotCloned] private Vector3 chasisInitialRotation;
+    private Vector3 shiftUpRotation = new(-2f, 0f, 0f);
+    private Vector3 shiftDownRotation = new(2f, 0f, 0f);
+    [field: NotCloned] public Rigidbody? rb { get; private set; }
     public CarGearSystem GearSystem = CarGearSystem.Manuel;
     public bool hasLifter;
-    [NotCloned] public int currentGear;
-    [NotCloned] public List<Gears> gearBox = new();
-    public float engineTorque = 200f;
-    public float maxSpeed = 180f;
-    [NotCloned] public float engineRPM;
-    public float maxEngineRPM = 3600f;
-    public float minEngineRPM = 200f;
-    public float gearDownEngineRPM = 2500f;
-    public float gearUpEngineRPM = 3100f;
-    public float accMaxRPM = 2550f;
-    [NotCloned] public float automaticNextGearRpm;
-    [NotCloned] public float GearSpeed;
-    [NotCloned] public float GearSpeedConstant;
-    [NotCloned] public bool isEngineStarted;
-    [NotCloned] public bool gearBusy;
-    [NotCloned] public bool rpmRunning;
-    [NotCloned] public TweenHandle RPMTween;
-    [NotCloned] public TweenHandle engineRpmTween;
-    [NotCloned] public float time;
-    [NotCloned] public SkidMark? skidMark1;
-    [NotCloned] public SkidMark? skidMark2;
+    [field: NotCloned] public int currentGear { get; private set; }
+    [field: NotCloned] public List<Gears> gearBox { get; private set; } = new();
+    public float engineTorque { get; private set; } = 200f;
+    public float maxSpeed { get; private set; } = 180f;
+    [field: NotCloned] public float engineRPM { get; private set; }
+    public float maxEngineRPM { get; private set; } = 3600f;
+    private float minEngineRPM = 200f;
+    public float gearDownEngineRPM { get; private set; } = 2500f;
+    public float gearUpEngineRPM { get; private set; } = 3100f;
+    private float accMaxRPM = 2550f;
+    [NotCloned] private float automaticNextGearRpm;
+    [NotCloned] private float GearSpeed;
+    [field: NotCloned] public float GearSpeedConstant { get; private set; }
+    [field: NotCloned] public bool isEngineStarted { get; private set; }
+    [field: NotCloned] public bool gearBusy { get; private set; }
+    [NotCloned] private bool rpmRunning;
+    [NotCloned] private TweenHandle RPMTween;
+    [NotCloned] private TweenHandle engineRpmTween;
+    [NotCloned] private float time;
+    [field: NotCloned] public SkidMark? skidMark1 { get; private set; }
+    [field: NotCloned] public SkidMark? skidMark2 { get; private set; }
 
     [NotCloned] private TweenHandle _tilt;
     [NotCloned] private TweenHandle _stopTween;
@@ -101,12 +101,12 @@ public abstract class PhysicalCarBase : DragDrive
         _revSecondLeg = RevSecondLeg;
         _arrived = Arrived;
         _settle = Settle;
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _dragStarted);
+        Listeners.On<Action>(h => EventManager.OnCallPolePosition += h, h => EventManager.OnCallPolePosition -= h, _pole);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnDragStarted += _dragStarted;
-        EventManager.OnCallPolePosition += _pole;
         if (GearSystem == CarGearSystem.Manuel) EventManager.OnGearClick += _gearTap;
     }
 
@@ -121,8 +121,6 @@ public abstract class PhysicalCarBase : DragDrive
 
     protected override void OnDisable()
     {
-        EventManager.OnDragStarted -= _dragStarted;
-        EventManager.OnCallPolePosition -= _pole;
         EventManager.OnGearClick -= _gearTap;
         KillTweens();
         // Off the drag strip the car stands where its set-up puts it: no gravity pulls it off a stand.

@@ -20,17 +20,17 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
     /// <summary>How long the roll to the line takes.</summary>
     public const float DriveToLineTime = 2.1f;
 
-    [NotCloned] public TweenHandle lineTween;
-    [NotCloned] public float launchMinRpm;
-    [NotCloned] public float maxRPM;
-    [NotCloned] public DragFeedback launchFeedback = DragFeedback.NONE;
-    public float rpmPowerCount = 100f;
-    [NotCloned] public CarConfigurator? _carConfigurator;
+    [NotCloned] private TweenHandle lineTween;
+    [NotCloned] private float launchMinRpm;
+    [NotCloned] private float maxRPM;
+    [NotCloned] private DragFeedback launchFeedback = DragFeedback.NONE;
+    private float rpmPowerCount = 100f;
+    [NotCloned] private CarConfigurator? _carConfigurator;
     // A throttle response of 0.45 brings the automatic revving near the launch window at "GO!".
-    public AnimationCurve startGasCurve = AnimationCurve.Linear(0f, 0.45f, 1f, 0.45f);
-    public float evaluateTime = 1f;
-    [NotCloned] public bool canInput;
-    [NotCloned] public bool killStartWheelRotate = true;
+    private AnimationCurve startGasCurve = AnimationCurve.Linear(0f, 0.45f, 1f, 0.45f);
+    private float evaluateTime = 1f;
+    [NotCloned] private bool canInput;
+    [NotCloned] private bool killStartWheelRotate = true;
     [NotCloned] private float _rpmLastFrame;
 
     public static event Action? OnLaunchAutoRPM;

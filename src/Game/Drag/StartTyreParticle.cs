@@ -6,7 +6,7 @@ public sealed class StartTyreParticle : Behaviour
     public static event Action? OnPlayParticle;
     public static event Action? OnStopParticle;
 
-    [NotCloned] public List<ParticleSystem> particles = new();
+    [NotCloned] private List<ParticleSystem> particles = new();
 
     private Action? _play;
     private Action? _stop;
@@ -26,17 +26,7 @@ public sealed class StartTyreParticle : Behaviour
         {
             foreach (var p in particles) if (p != null) p.Stop();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        OnPlayParticle += _play;
-        OnStopParticle += _stop;
-    }
-
-    protected override void OnDisable()
-    {
-        OnPlayParticle -= _play;
-        OnStopParticle -= _stop;
+        Listeners.On<Action>(h => OnPlayParticle += h, h => OnPlayParticle -= h, _play);
+        Listeners.On<Action>(h => OnStopParticle += h, h => OnStopParticle -= h, _stop);
     }
 }

@@ -29,22 +29,19 @@ public sealed class ParticleController : Behaviour
 
     public static void StopParticleEvent(ParticleTypes type) => OnStopParticle?.Invoke(type);
 
-    protected override void Awake() => _particleSystem = GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true).ToArray();
+    protected override void Awake()
+    {
+        _particleSystem = GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true).ToArray();
+        Listeners.On<Action<ParticleTypes>>(h => OnPlayParticle += h, h => OnPlayParticle -= h, Play);
+        Listeners.On<Action<ParticleTypes>>(h => OnStopParticle += h, h => OnStopParticle -= h, Stop);
+    }
 
     protected override void OnEnable()
     {
-        OnPlayParticle += Play;
-        OnStopParticle += Stop;
         Transform.LocalScale = scale;
         if (!overrideColor || _particleSystem.Length == 0) return;
         var tint = LeagueManager.CurrentLeagueID == TintedSmokeLeague && type == ParticleTypes.DriftTireSmoke ? color : defaultColor;
         _particleSystem[0].Renderer.Material.SetColor(TintColorProperty, tint);
-    }
-
-    protected override void OnDisable()
-    {
-        OnPlayParticle -= Play;
-        OnStopParticle -= Stop;
     }
 
     private void Play(ParticleTypes kind)

@@ -7,7 +7,7 @@ public sealed class SkidMark : Behaviour
 {
     public const float FadeSeconds = 5f;
 
-    [NotCloned] public TrailRenderer? trail;
+    [NotCloned] private TrailRenderer? trail;
 
     private Action? _back;
 

@@ -10,9 +10,9 @@ namespace Game.Effects;
 /// </summary>
 public sealed class VFXPool : Behaviour
 {
-    public static VFXPool? Instance;
+    public static VFXPool? Instance { get; private set; }
 
-    public List<ParticlePaths> particles = new();
+    public List<ParticlePaths> particles { get; private set; } = new();
     public Transform? parent;
     [NotCloned] private readonly KeyedPool<ParticleTypes, ParticleController> _effects;
 

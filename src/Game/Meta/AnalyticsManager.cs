@@ -21,21 +21,18 @@ public sealed class AnalyticsManager : Behaviour
     public static AnalyticsManager? Instance { get; private set; }
 
     /// <summary>Progression keys and their attribution tokens; the shared asset when none is placed.</summary>
-    public AdjustTokens? adjustTokens;
+    public AdjustTokens? adjustTokens { get; private set; }
 
-    public readonly int[] trackedLevelIDs = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15, 20, 30, 40, 45];
-    public List<int> trackedLevels = new();
+    private readonly int[] trackedLevelIDs = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 15, 20, 30, 40, 45];
+    private List<int> trackedLevels = new();
 
     protected override void Awake()
     {
         if (Instance == null) Instance = this;
         trackedLevels = trackedLevelIDs.ToList();
         adjustTokens ??= Resources.Load<AdjustTokens>(AdjustTokens.ResourceName);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, OnSceneLoaded);
     }
-
-    protected override void OnEnable() => EventManager.OnSceneLoaded += OnSceneLoaded;
-
-    protected override void OnDisable() => EventManager.OnSceneLoaded -= OnSceneLoaded;
 
     protected override void OnDestroy()
     {

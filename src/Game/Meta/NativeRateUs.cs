@@ -14,15 +14,15 @@ public sealed class NativeRateUs : Behaviour
     /// <summary>The prompt may come up now; without it, a request shows at once.</summary>
     public Func<bool>? mayShow;
 
-    [NotCloned] public bool pending;
+    [field: NotCloned] public bool pending { get; private set; }
 
     private Action? _call;
 
-    protected override void Awake() => _call = CallRateUs;
-
-    protected override void OnEnable() => OnGetRateUsEvent += _call;
-
-    protected override void OnDisable() => OnGetRateUsEvent -= _call;
+    protected override void Awake()
+    {
+        _call = CallRateUs;
+        Listeners.On<Action>(h => OnGetRateUsEvent += h, h => OnGetRateUsEvent -= h, _call);
+    }
 
     /// <summary>Asks for the review prompt; nothing happens when no component is enabled.</summary>
     public static void GetRateUs() => OnGetRateUsEvent?.Invoke();

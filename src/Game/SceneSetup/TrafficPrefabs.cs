@@ -199,6 +199,7 @@ public static class TrafficPrefabs
         car.healthFillerImage = green;
         car.healthFillerRedImage = red;
         car.indicatorCanvas = tag;
+        Wiring.Check(root);
         return root;
     }
 

@@ -85,6 +85,8 @@ public class WindowTests
             Assert.DoesNotContain("WARNING: AUDIO", output);
             Assert.True(output.Split('\n').Count(l => l.Contains("audio:", StringComparison.Ordinal)) <= 1, output);
             Assert.DoesNotContain("FONT: Character", output);
+            // Every text size of the boot and the garage was made while the loading screen showed.
+            Assert.DoesNotContain("is not among the prepared sizes", output);
             var errors = output.Split('\n').Where(l => l.Contains("[Error]")).ToList();
             Assert.True(errors.Count == 0, string.Join("\n", errors));
             // The console shows each entry as one plain line, and the data folder keeps the same lines.

@@ -18,18 +18,18 @@ public sealed class ExhaustFX : Behaviour
 {
     public const string SoundKeySuffix = "SoundKeyZQKK";
 
-    public List<Transform> flamePoints = new();
-    public List<Transform> nitroTrailPoint = new();
+    public List<Transform> flamePoints { get; private set; } = new();
+    public List<Transform> nitroTrailPoint { get; private set; } = new();
     public Transform? dragTireSmokePlaceHolder;
     public Transform? upgradeVFXPlaceHolder;
-    public List<NitroFlame> nitroFlames = new();
-    public List<NitroTrail> nitroTrails = new();
-    [NotCloned] public List<ExhaustFlame> exhaustFlames = new();
-    [NotCloned] public List<ExhaustSmoke> exhaustSmokes = new();
-    public float exhaustFlameInterval = 4f;
-    public float exhaustFlameIntervalDyno = 2f;
-    [NotCloned] public bool exhaustAvailable = true;
-    [NotCloned] public bool exhaustAvailableDyno = true;
+    public List<NitroFlame> nitroFlames { get; private set; } = new();
+    private List<NitroTrail> nitroTrails = new();
+    [field: NotCloned] public List<ExhaustFlame> exhaustFlames { get; private set; } = new();
+    [field: NotCloned] public List<ExhaustSmoke> exhaustSmokes { get; private set; } = new();
+    private float exhaustFlameInterval = 4f;
+    private float exhaustFlameIntervalDyno = 2f;
+    [NotCloned] private bool exhaustAvailable = true;
+    [NotCloned] private bool exhaustAvailableDyno = true;
     public bool isTruck;
 
     private Action<bool>? _nitro, _alternate;
@@ -78,6 +78,7 @@ public sealed class ExhaustFX : Behaviour
         if (dragTireSmokePlaceHolder != null) TakePooled(ParticleTypes.DragTireSmoke, dragTireSmokePlaceHolder);
         if (upgradeVFXPlaceHolder != null) TakePooled(ParticleTypes.Upgrade, upgradeVFXPlaceHolder);
         foreach (var point in nitroTrailPoint) TakePooled(ParticleTypes.NOS, point);
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
     }
 
     private static void Attach(GameObject? template, Transform point)
@@ -104,7 +105,6 @@ public sealed class ExhaustFX : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.OnNitroStatusChanged += _nitro;
         if (!isTruck) EventManager.OnExplodeExhaust += _explode;
         else EventManager.OnDriftAlternateExhaust += _alternate;
         EventManager.OnActiveExhaustCharger += _charger;
@@ -112,7 +112,6 @@ public sealed class ExhaustFX : Behaviour
 
     protected override void OnDisable()
     {
-        EventManager.OnNitroStatusChanged -= _nitro;
         EventManager.OnExplodeExhaust -= _explode;
         EventManager.OnDriftAlternateExhaust -= _alternate;
         EventManager.OnActiveExhaustCharger -= _charger;

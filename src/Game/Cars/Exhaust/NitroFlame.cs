@@ -5,8 +5,10 @@ public sealed class NitroFlame : Behaviour
 {
     public const float LoopDelay = 0.16f;
 
-    [NotCloned] public ParticleSystem? inP, loopP, outP;
-    [NotCloned] public bool useNos;
+    [NotCloned] private ParticleSystem? inP;
+    [NotCloned] private ParticleSystem? loopP;
+    [NotCloned] private ParticleSystem? outP;
+    [NotCloned] private bool useNos;
     private Action? _startLoop;
 
     protected override void Awake()

@@ -9,13 +9,13 @@ public sealed class NitroParticle : Behaviour
 {
     private Action<bool>? _nitro;
 
-    protected override void Awake() => _nitro = static on =>
+    protected override void Awake()
+    {
+        _nitro = static on =>
     {
         if (on) ParticleController.PlayParticleEvent(ParticleTypes.NOS);
         else ParticleController.StopParticleEvent(ParticleTypes.NOS);
     };
-
-    protected override void OnEnable() => EventManager.OnNitroStatusChanged += _nitro;
-
-    protected override void OnDisable() => EventManager.OnNitroStatusChanged -= _nitro;
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
+    }
 }

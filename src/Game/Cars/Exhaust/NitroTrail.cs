@@ -3,7 +3,7 @@ namespace Game.Cars.Exhaust;
 /// <summary>A nitro light trail.</summary>
 public sealed class NitroTrail : Behaviour
 {
-    [NotCloned] public ParticleSystem? trail;
+    [NotCloned] private ParticleSystem? trail;
 
     protected override void Start() => trail = GetComponent<ParticleSystem>();
 

@@ -15,19 +15,21 @@ public sealed class Lifter : Behaviour
     public List<Vector3> liftPositions = new();
     public List<Vector3> liftAngles = new();
     public Transform? liftTransform;
-    public List<Transform> wheels = new();
+    private List<Transform> wheels = new();
     public Vector3 rotateVector;
-    [NotCloned] public TweenHandle posTween;
-    [NotCloned] public TweenHandle angleTween;
-    [NotCloned] public float rotateMultiplier;
-    [NotCloned] public bool canShift;
+    [NotCloned] private TweenHandle posTween;
+    [NotCloned] private TweenHandle angleTween;
+    [field: NotCloned] public float rotateMultiplier { get; private set; }
+    [NotCloned] private bool canShift;
     [NotCloned] private bool _lifted;
 
     private Action<bool>? _engine;
 
-    protected override void Awake() => _engine = EngineStatusChanged;
-    protected override void OnEnable() => EventManager.OnEngineStatusChanged += _engine;
-    protected override void OnDisable() => EventManager.OnEngineStatusChanged -= _engine;
+    protected override void Awake()
+    {
+        _engine = EngineStatusChanged;
+        Listeners.On<Action<bool>>(h => EventManager.OnEngineStatusChanged += h, h => EventManager.OnEngineStatusChanged -= h, _engine);
+    }
     protected override void OnDestroy() => KillTweens();
 
     public void Lift(int step)

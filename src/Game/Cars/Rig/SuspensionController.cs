@@ -8,12 +8,12 @@ public sealed class SuspensionController : Behaviour
 {
     public Transform? chasis;
     public Transform? skeleton;
-    public Axis suspensionAxisVertical = Axis.Z;
+    private Axis suspensionAxisVertical = Axis.Z;
     public Axis suspensionAxisHorizontal = Axis.Z;
-    public Vector2 suspensionBounds = new(-7f, 7f);
-    public Vector2 suspensionBoundsVert = new(-6f, 6f);
-    public Vector3 shiftUpRotation = new(1.5f, 0f, 0f);
-    public Vector3 shiftDownRotation = new(-1.5f, 0f, 0f);
+    private Vector2 suspensionBounds = new(-7f, 7f);
+    private Vector2 suspensionBoundsVert = new(-6f, 6f);
+    private Vector3 shiftUpRotation = new(1.5f, 0f, 0f);
+    private Vector3 shiftDownRotation = new(-1.5f, 0f, 0f);
 
     private static Vector3 WithAxis(Vector3 euler, Axis axis, float value) => axis switch
     {

@@ -8,18 +8,18 @@ public sealed class WheelRotater : Behaviour
     public Transform? FR, FL, RR, RL;
     public Axis rotateAxis = Axis.X;
     /// <summary>How high the model stands above its root; the traffic race lifts the player's model by it.</summary>
-    public float carHeight;
-    [NotCloned] public bool pause;
+    public float carHeight { get; private set; }
+    [NotCloned] private bool pause;
 
     private Action<bool>? _pause;
 
     public static void PlayPauseWheelsRotate(bool status) => OnPlayPauseWheelsRotate?.Invoke(status);
 
-    protected override void Awake() => _pause = p => pause = p;
-
-    protected override void OnEnable() => OnPlayPauseWheelsRotate += _pause;
-
-    protected override void OnDisable() => OnPlayPauseWheelsRotate -= _pause;
+    protected override void Awake()
+    {
+        _pause = p => pause = p;
+        Listeners.On<Action<bool>>(h => OnPlayPauseWheelsRotate += h, h => OnPlayPauseWheelsRotate -= h, _pause);
+    }
 
     private Vector3 AxisVector => rotateAxis switch
     {

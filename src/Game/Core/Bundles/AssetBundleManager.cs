@@ -10,23 +10,23 @@ namespace Game.Core.Bundles;
 /// </summary>
 public sealed class AssetBundleManager : Behaviour
 {
-    public static AssetBundleManager? Instance;
+    public static AssetBundleManager? Instance { get; private set; }
 
     public static event Action? OnAssetBundlesLoaded;
 
-    public List<LoadedAssets> loadedAssets = new();
+    private List<LoadedAssets> loadedAssets = new();
     public string playerCarsPath = "playercars";
-    public string dragEnvironmentPath = "dragenvironments";
-    public string rewardedCarBundlePath = "rewardedcar";
-    public string rewardedCarAssetName = "F1Car";
+    private string dragEnvironmentPath = "dragenvironments";
+    private string rewardedCarBundlePath = "rewardedcar";
+    private string rewardedCarAssetName = "F1Car";
 
-    [NotCloned] public AssetBundle? carsBundle;
-    [NotCloned] public AssetBundle? dragEnv;
-    [NotCloned] public AssetBundle? rewardedCarBundle;
-    [NotCloned] public bool assetBundlesReady;
+    [NotCloned] private AssetBundle? carsBundle;
+    [NotCloned] private AssetBundle? dragEnv;
+    [NotCloned] private AssetBundle? rewardedCarBundle;
+    [field: NotCloned] public bool assetBundlesReady { get; private set; }
 
     /// <summary>Set when the start-up load ended without the player cars: the boot reports it instead of waiting.</summary>
-    [NotCloned] public bool assetBundlesFailed;
+    [field: NotCloned] public bool assetBundlesFailed { get; private set; }
 
     public bool IsDragReady => dragEnv is not null && CorePorts.Drag.OpponentsReady;
 
@@ -42,9 +42,15 @@ public sealed class AssetBundleManager : Behaviour
 
     private IEnumerator LoadAssetBundlesAsync()
     {
+        // Both bundles are read in the background: reading one in here held the boot's first frame.
         var request = AssetBundle.LoadFromFileAsync(playerCarsPath);
-        LoadRewardedCar();
+        var rewarded = rewardedCarBundle is null ? AssetBundle.LoadFromFileAsync(rewardedCarBundlePath) : null;
         yield return request;
+        if (rewarded is not null)
+        {
+            yield return rewarded;
+            rewardedCarBundle ??= rewarded.Bundle;
+        }
         carsBundle = request.Bundle;
         if (carsBundle is null)
         {

@@ -7,33 +7,22 @@ namespace Game.Core.Controls;
 /// <summary>The switch between touch and automatic dyno input; hidden until a build chooses to offer it.</summary>
 public sealed class AutoButton : Behaviour
 {
-    [NotCloned] public Button? _button;
+    [NotCloned] private Button? _button;
     public Image? _image;
     public Label? _text;
 
     /// <summary>Index 0 shows the switched-on state, 1 the switched-off state.</summary>
-    public List<Sprite> statusSprites = new();
-    public List<string> statusTexts = new();
+    private List<Sprite> statusSprites = new();
+    private List<string> statusTexts = new();
 
     protected override void Awake()
     {
         _button = GetComponent<Button>();
         GameObject.SetActive(false);
         if (_button != null) _button.OnClick.AddListener(HandleClick);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDynoInputChanged += ShowStatus;
-        EventManager.OnSceneLoaded += HandleSceneLoaded;
-        EventManager.OnCarInitialize += HandleCarInitialize;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDynoInputChanged -= ShowStatus;
-        EventManager.OnSceneLoaded -= HandleSceneLoaded;
-        EventManager.OnCarInitialize -= HandleCarInitialize;
+        Listeners.On<Action<bool>>(h => EventManager.OnDynoInputChanged += h, h => EventManager.OnDynoInputChanged -= h, ShowStatus);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, HandleSceneLoaded);
+        Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, HandleCarInitialize);
     }
 
     private static void HandleClick()

@@ -7,7 +7,7 @@ namespace Game.Core.Controls;
 public sealed class FloatingJoystick : Behaviour
 {
     /// <summary>Finger travel, in canvas units, that gives a full-length direction.</summary>
-    public float radius = 140f;
+    private float radius = 140f;
 
     public RectTransform? background;
     public RectTransform? handle;

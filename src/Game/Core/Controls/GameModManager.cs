@@ -8,7 +8,7 @@ namespace Game.Core.Controls;
 public sealed class GameModManager : Singleton<GameModManager>
 {
     public GameMode startMode = GameMode.IDLE;
-    public GameMode currentMode = GameMode.IDLE;
+    public GameMode currentMode { get; private set; } = GameMode.IDLE;
 
     protected override void OnEnable()
     {

@@ -5,9 +5,9 @@ namespace Game.Core.Controls;
 /// <summary>Switches the dyno between touch input and automatic input; not saved, off at every launch.</summary>
 public sealed class IdleABAdapter : Behaviour
 {
-    public static IdleABAdapter? Instance;
+    public static IdleABAdapter? Instance { get; private set; }
 
-    [NotCloned] public bool idleDynoActive;
+    [field: NotCloned] public bool idleDynoActive { get; private set; }
 
     protected override void Awake()
     {

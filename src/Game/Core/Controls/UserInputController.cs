@@ -9,19 +9,21 @@ namespace Game.Core.Controls;
 /// </summary>
 public sealed class UserInputController : Behaviour
 {
-    [NotCloned] public bool drag;
+    [NotCloned] private bool drag;
     [NotCloned] public InputPhase phase = InputPhase.BEGAN;
-    [NotCloned] public Vector2 firstPos;
-    [NotCloned] public GameMode gameMode = GameMode.RUNNER;
-    public FloatingJoystick? joystick;
-    [NotCloned] public CanvasGroup? canvasGroupJoy;
-    public float senstivity = 1f;
+    [NotCloned] private Vector2 firstPos;
+    [NotCloned] private GameMode gameMode = GameMode.RUNNER;
+    private FloatingJoystick? joystick;
+    [NotCloned] private CanvasGroup? canvasGroupJoy;
+    private float senstivity = 1f;
     // The slide is published every frame the touch is held: one payload serves them all, so a held
     // touch allocates nothing. Listeners read it when it is published and keep none of it.
     [NotCloned] private readonly InputEventArgs _slide = new(InputPhase.MOVED, 0f);
 
-    protected override void OnEnable() => EventManager.OnGameModeChanged += HandleModeChanged;
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= HandleModeChanged;
+    protected override void Awake()
+    {
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, HandleModeChanged);
+    }
 
     protected override void Start()
     {

@@ -14,14 +14,14 @@ namespace Game.Core.Currency;
 /// </summary>
 public sealed class CoinManager : Behaviour
 {
-    public static CoinManager? instance;
+    public static CoinManager? instance { get; private set; }
 
-    [NotCloned] public GameState? gameState;
+    [field: NotCloned] public GameState? gameState { get; private set; }
     [NotCloned] public int gold;
-    [NotCloned] public double money;
+    [field: NotCloned] public double money { get; private set; }
     [NotCloned] public int ticket;
     [NotCloned] public int nos;
-    [NotCloned] public ProgressionState? progressionState;
+    [field: NotCloned] public ProgressionState? progressionState { get; private set; }
 
     public double CollectedCoin { get; private set; }
 

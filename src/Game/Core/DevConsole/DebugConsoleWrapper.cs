@@ -15,7 +15,7 @@ public sealed class DebugConsoleWrapper : Behaviour
     public const string DeviceIdOption = "GetDeviceID";
     public const string DeviceIdInfo = "Device Unique ID";
 
-    public List<DebugConsoleOption> OptionsList = new();
+    public List<DebugConsoleOption> OptionsList { get; private set; } = new();
 
     [NotCloned] private readonly List<DebugConsoleEntry> _entries = new();
 

@@ -8,7 +8,7 @@ namespace Game.Core.Events;
 /// </summary>
 public sealed partial class EventManager : Behaviour
 {
-    public static EventManager? instance;
+    public static EventManager? instance { get; private set; }
 
     protected override void Awake()
     {

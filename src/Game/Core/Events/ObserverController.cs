@@ -3,11 +3,11 @@ namespace Game.Core.Events;
 /// <summary>Holds the three live-value observers; everyone reaches the first controller's.</summary>
 public sealed class ObserverController : Behaviour
 {
-    public static ObserverController? instance;
+    public static ObserverController? instance { get; private set; }
 
-    public SpeedObserver speedObserver = new();
-    public InputObserver inputObserver = new();
-    public RpmObserver rpmObserver = new();
+    public SpeedObserver speedObserver { get; private set; } = new();
+    public InputObserver inputObserver { get; private set; } = new();
+    public RpmObserver rpmObserver { get; private set; } = new();
 
     protected override void Awake()
     {

@@ -5,7 +5,7 @@ public sealed class CoroutineStarter : Behaviour
 {
     public static CoroutineStarter? Instance { get; private set; }
 
-    [NotCloned] public Coroutine? routine;
+    [field: NotCloned] public Coroutine? routine { get; private set; }
 
     protected override void Awake()
     {

@@ -18,7 +18,7 @@ public sealed class LeagueManager : Behaviour
     public const string RankedLevelKey = "KRRankedLevelKey";
     public const string TotalLevelKey = "KRTotalLevelKeyZqk";
 
-    public static LeagueManager? instance;
+    public static LeagueManager? instance { get; internal set; }
 
     public static event Action? OnLoadLeagueStarted;
     public static event Action? OnLoadAvailableLeagueEnded;
@@ -26,9 +26,9 @@ public sealed class LeagueManager : Behaviour
     public List<LeagueSettings> allLeagues = new();
     [NotCloned] public LeagueSettings? currentLeague;
     public UpgradeStateSaver? upgradeStateSaver;
-    [NotCloned] public GameObject? currentCar;
-    [NotCloned] public GameObject? currentDragEnv;
-    [NotCloned] public bool f1Active;
+    [field: NotCloned] public GameObject? currentCar { get; private set; }
+    [field: NotCloned] public GameObject? currentDragEnv { get; private set; }
+    [field: NotCloned] public bool f1Active { get; private set; }
     public GameObject? f1CarPrefab;
     [NotCloned] public List<string> dragEnvironmentPaths = new();
 
@@ -80,20 +80,9 @@ public sealed class LeagueManager : Behaviour
     {
         if (instance == null) instance = this;
         if (allLeagues.Count == 0) allLeagues = Resources.Load<LeagueCatalog>(LeagueCatalog.ResourcePath)?.Resolve() ?? new();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoadedUnique += LoadEnvironment;
-        EventManager.OnRewardStarted += HandleRewardStarted;
-        EventManager.OnRewardEnded += HandleRewardEnded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoadedUnique -= LoadEnvironment;
-        EventManager.OnRewardStarted -= HandleRewardStarted;
-        EventManager.OnRewardEnded -= HandleRewardEnded;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoadedUnique += h, h => EventManager.OnSceneLoadedUnique -= h, LoadEnvironment);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, HandleRewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, HandleRewardEnded);
     }
 
     protected override void Start() => StartCoroutine(StartGame());

@@ -17,13 +17,13 @@ public sealed class QuestStateSaver : SubjectBase<AllQuestState>
 {
     public const string CompletedCountSuffix = "CompletedQuestCount";
 
-    public static QuestStateSaver? Instance;
+    public static QuestStateSaver? Instance { get; private set; }
 
     public static event Action? OnLoadQuestStates;
 
     public List<string> subjectKeys = new();
     public List<string> eventSubjectKeys = new();
-    [NotCloned] public AllQuestState Quests = new();
+    [NotCloned] private AllQuestState Quests = new();
 
     protected override void Awake()
     {

@@ -12,9 +12,9 @@ namespace Game.Core.LeagueSystem;
 /// </summary>
 public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
 {
-    public static UpgradeStateSaver? Instance;
+    public static UpgradeStateSaver? Instance { get; private set; }
 
-    [NotCloned] public UpgradeState? state;
+    [NotCloned] private UpgradeState? state;
 
     protected override void Awake()
     {

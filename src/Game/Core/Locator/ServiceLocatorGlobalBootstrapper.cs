@@ -2,7 +2,7 @@ namespace Game.Core.Locator;
 
 public sealed class ServiceLocatorGlobalBootstrapper : Bootstrapper
 {
-    public bool dontDestroyOnLoad = true;
+    private bool dontDestroyOnLoad = true;
 
     protected override void Bootstrap() => Container.ConfigureAsGlobal(dontDestroyOnLoad);
 }

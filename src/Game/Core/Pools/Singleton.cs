@@ -3,7 +3,7 @@ namespace Game.Core.Pools;
 /// <summary>A component type with one reachable instance: the one created last.</summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    public static T? Instance;
+    public static T? Instance { get; private set; }
 
     protected sealed override void Awake()
     {

@@ -6,7 +6,7 @@ namespace Game.Core.Ports;
 /// <summary>Every port's answer while its subsystem is absent: nothing shown, nothing built beyond the template, no boost, no SDK.</summary>
 internal sealed class Unconnected : IScreens, ICarSetUp, IDragSetUp, IPublisherServices, IBoosts, IPrompts, IEffects, IProgressAnalytics
 {
-    public static readonly Unconnected Instance = new();
+    public static Unconnected Instance { get; private set; } = new();
 
     private Unconnected() { }
 

@@ -11,7 +11,7 @@ public sealed class AndroidOptimizer : Behaviour
     public const int HighLevel = 1;
     public const float SoftwareRenderScale = 0.75f;
 
-    public bool _highQuality = true;
+    public bool _highQuality { get; private set; } = true;
 
     /// <summary>A request to switch to high (true) or low (false) quality.</summary>
     public static Action<bool>? OnQualityChanged { get; set; }

@@ -10,8 +10,8 @@ public sealed class FPSDisplay : Behaviour
 {
     public const float Smoothing = 0.1f;
 
-    [NotCloned] public float deltaTime;
-    [NotCloned] public bool isIncrease;
+    [NotCloned] private float deltaTime;
+    [NotCloned] private bool isIncrease;
 
     [NotCloned] private string _line = "";
     [NotCloned] private (int Tenths, int Fps, int Level) _shown = (-1, -1, -1);

@@ -6,8 +6,8 @@ namespace Game.Core.Quality;
 public sealed class SimpleOptimizer : Singleton<SimpleOptimizer>
 {
     public OrriskQualitySettings? settings;
-    [NotCloned] public int deviceMemory;
-    [NotCloned] public int deviceVRam;
+    [field: NotCloned] public int deviceMemory { get; private set; }
+    [field: NotCloned] public int deviceVRam { get; private set; }
 
     /// <summary>Up to 3071 MB level 0; 3072 to 4095 level 2; 4096 to 6143 unchanged; 6144 and above level 2.</summary>
     public void Optimizer()

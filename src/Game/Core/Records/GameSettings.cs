@@ -7,20 +7,18 @@ namespace Game.Core.Records;
 /// <summary>Owns the settings record; reloads and re-announces it after every scene load.</summary>
 public sealed class GameSettings : SubjectBase<Settings>
 {
-    public static GameSettings? Instance;
+    public static GameSettings? Instance { get; internal set; }
 
     public static event Action<bool>? OnSpeedUnitChanged;
 
-    public Settings initialSettings = new() { soundOn = true, hapticOn = true };
+    public Settings initialSettings { get; private set; } = new() { soundOn = true, hapticOn = true };
 
     protected override void Awake()
     {
         base.Awake();
         Instance = this;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, HandleSceneLoaded);
     }
-
-    protected override void OnEnable() => EventManager.OnSceneLoaded += HandleSceneLoaded;
-    protected override void OnDisable() => EventManager.OnSceneLoaded -= HandleSceneLoaded;
 
     private void HandleSceneLoaded(Scenes scene) => Load();
 

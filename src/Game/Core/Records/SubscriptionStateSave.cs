@@ -5,7 +5,7 @@ namespace Game.Core.Records;
 /// <summary>Owns the date of the last VIP daily claim.</summary>
 public sealed class SubscriptionStateSave : SubjectBase<SubscriptionClaimState>
 {
-    public static SubscriptionStateSave? instance;
+    public static SubscriptionStateSave? instance { get; private set; }
 
     [NotCloned] public SubscriptionClaimState? data;
 

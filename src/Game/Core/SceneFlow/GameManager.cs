@@ -5,10 +5,10 @@ namespace Game.Core.SceneFlow;
 /// <summary>Applies the application settings: single touch, portrait, the frame-rate target, the log switch.</summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get; private set; }
 
-    public int targetFrameRate = 60;
-    public bool logEnabled = true;
+    private int targetFrameRate = 60;
+    private bool logEnabled = true;
 
     protected override void Awake()
     {

@@ -12,21 +12,19 @@ namespace Game.Core.SceneFlow;
 /// </summary>
 public sealed class SceneController : Behaviour
 {
-    public static SceneController? instance;
+    public static SceneController? instance { get; internal set; }
 
     /// <summary>Seconds after a load before the sound comes back.</summary>
     public const float SoundDelay = 0.5f;
 
     [NotCloned] public Scenes currentScene = Scenes.NONE;
-    [NotCloned] public Scenes prevScene = Scenes.NONE;
+    [NotCloned] private Scenes prevScene = Scenes.NONE;
 
     protected override void Awake()
     {
         if (instance == null) instance = this;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnChangeScene += h, h => EventManager.OnChangeScene -= h, ChangeScene);
     }
-
-    protected override void OnEnable() => EventManager.OnChangeScene += ChangeScene;
-    protected override void OnDisable() => EventManager.OnChangeScene -= ChangeScene;
 
     protected override void Start() => StartCoroutine(AskForGarage());
 

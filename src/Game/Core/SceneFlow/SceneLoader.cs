@@ -23,17 +23,17 @@ public sealed class SceneLoader : Behaviour
     public static event Action? OnLoadDriftSceneComplete;
 
     /// <summary>How long the boot waits for the bundles and the publisher services before it reports a failure.</summary>
-    public float bootTimeoutSeconds = 20f;
+    private float bootTimeoutSeconds = 20f;
 
     /// <summary>How long a race load waits for its content before it gives up and returns to the garage.</summary>
-    public float dragReadyTimeoutSeconds = 10f;
+    private float dragReadyTimeoutSeconds = 10f;
 
-    [NotCloned] public OnSceneLoaded? sceneLoadedAction;
-    [NotCloned] public bool freeIdle;
-    [NotCloned] public bool freeDrift;
-    [NotCloned] public bool freeDrag;
-    [NotCloned] public Coroutine? driftLoadRoutine;
-    [NotCloned] public Coroutine? dragLoadRoutine;
+    [NotCloned] private OnSceneLoaded? sceneLoadedAction;
+    [NotCloned] private bool freeIdle;
+    [NotCloned] private bool freeDrift;
+    [NotCloned] private bool freeDrag;
+    [NotCloned] private Coroutine? driftLoadRoutine;
+    [NotCloned] private Coroutine? dragLoadRoutine;
 
     public bool DragReady { get; private set; }
 
@@ -50,18 +50,8 @@ public sealed class SceneLoader : Behaviour
         handler = this;
         LastError = null;
         DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnEnable()
-    {
-        OnOpenScene += OpenScene;
-        OnSceneLoadRequest += LoadRequest;
-    }
-
-    protected override void OnDisable()
-    {
-        OnOpenScene -= OpenScene;
-        OnSceneLoadRequest -= LoadRequest;
+        Listeners.On<Action<Scenes, OnSceneLoaded>>(h => OnOpenScene += h, h => OnOpenScene -= h, OpenScene);
+        Listeners.On<Action<Scenes>>(h => OnSceneLoadRequest += h, h => OnSceneLoadRequest -= h, LoadRequest);
     }
 
     public static void OpenSceneEvent(Scenes scenes, OnSceneLoaded sceneLoaded) => OnOpenScene?.Invoke(scenes, sceneLoaded);

@@ -8,10 +8,10 @@ public sealed class TransformSync : Behaviour
 {
     public bool includeChild;
 
-    [NotCloned] public Transform? parent;
-    [NotCloned] public Vector3 position;
+    [NotCloned] private Transform? parent;
+    [NotCloned] private Vector3 position;
     [NotCloned] public Vector3 rotation;
-    [NotCloned] public Vector3 scale;
+    [NotCloned] private Vector3 scale;
 
     [NotCloned] private Quaternion _turn;
     [NotCloned] private bool _recorded;
@@ -30,8 +30,10 @@ public sealed class TransformSync : Behaviour
             Transform.GetChild(i).GameObject.AddComponentIfMissing<TransformSync>();
     }
 
-    protected override void OnEnable() => EventManager.OnGameRestart += Restore;
-    protected override void OnDisable() => EventManager.OnGameRestart -= Restore;
+    protected override void Awake()
+    {
+        Listeners.On<Action>(h => EventManager.OnGameRestart += h, h => EventManager.OnGameRestart -= h, Restore);
+    }
 
     private void Restore()
     {

@@ -26,7 +26,7 @@ public sealed class TavrinMono : Behaviour
     [NotCloned] public bool IsInitialized;
 
     /// <summary>The time at the fetch; <see cref="GetTime"/> adds the real time since.</summary>
-    [NotCloned] public DateTime current;
+    [NotCloned] private DateTime current;
     [NotCloned] public TimeSpan testDifference;
 
     private readonly object lockObj = new();

@@ -5,8 +5,8 @@ namespace Game.Core.Sound;
 /// <summary>Plays a kind of sound when its button is clicked.</summary>
 public sealed class ButtonSound : Behaviour
 {
-    public bool canPlay = true;
-    public Button? myButton;
+    private bool canPlay = true;
+    private Button? myButton;
     public AudioClipType clipType = AudioClipType.Button;
 
     protected override void Awake()

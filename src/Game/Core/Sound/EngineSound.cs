@@ -26,32 +26,40 @@ public sealed class EngineSound : SoundsCore
     public const float SoundOnDelay = 0.4f;
 
     public AudioType audioType = AudioType.OneSource;
-    public bool autoCreateEngineOffSounds = true;
+    private bool autoCreateEngineOffSounds = true;
     public AudioClip? engineClipHigh, engineClipMed, engineClipLow;
     public AudioClip? engineClipHighOff, engineClipMedOff, engineClipLowOff;
     public AudioClip? engineClipIdle;
     public AudioClip? turboClip;
     public AudioClip[] exhaustFires = [];
     public AudioMixerGroup? audioMixer;
-    public Vector3 engineSoundPosition = new(0f, 0f, 1.5f);
+    private Vector3 engineSoundPosition = new(0f, 0f, 1.5f);
     public float maxEngineRPM = 230f;
-    public float minEngineSoundPitch = 0.75f, maxEngineSoundPitch = 1.75f;
+    private float minEngineSoundPitch = 0.75f;
+    private float maxEngineSoundPitch = 1.75f;
     public float maxEngineSoundVolume = 0.85f;
     public float idleEngineSoundVolume = 0.85f;
     public bool useRevLimiter = true;
     public bool useTurboBlow;
-    public bool useExhaustFire = true;
-    public bool onlyIdle = true;
-    public float minSpeed = 45f, maxSpeed = 90f;
+    private bool useExhaustFire = true;
+    public bool onlyIdle { get; private set; } = true;
+    private float minSpeed = 45f;
+    private float maxSpeed = 90f;
 
     [NotCloned] public float engineRPM;
     [NotCloned] public float currentSpeed;
     [NotCloned] public bool soundOn = true;
-    [NotCloned] public bool firstTime;
+    [NotCloned] private bool firstTime;
 
-    [NotCloned] public AudioSource? engineSoundHigh, engineSoundMed, engineSoundLow;
-    [NotCloned] public AudioSource? engineSoundHighOff, engineSoundMedOff, engineSoundLowOff;
-    [NotCloned] public AudioSource? engineSoundIdle, turboSound, exhaustFireSound;
+    [field: NotCloned] public AudioSource? engineSoundHigh { get; private set; }
+    [field: NotCloned] public AudioSource? engineSoundMed { get; private set; }
+    [field: NotCloned] public AudioSource? engineSoundLow { get; private set; }
+    [field: NotCloned] public AudioSource? engineSoundHighOff { get; private set; }
+    [field: NotCloned] public AudioSource? engineSoundMedOff { get; private set; }
+    [field: NotCloned] public AudioSource? engineSoundLowOff { get; private set; }
+    [field: NotCloned] public AudioSource? engineSoundIdle { get; private set; }
+    [field: NotCloned] public AudioSource? turboSound { get; private set; }
+    [field: NotCloned] public AudioSource? exhaustFireSound { get; private set; }
 
     // The sound's own dice, from the game's seed (so a seeded run repeats): the limiter's draws leave the
     // game's shared random sequence as it was.
@@ -73,20 +81,9 @@ public sealed class EngineSound : SoundsCore
         };
         _soundBackOn = () => soundOn = true;
         CreateSources();
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnRaceButtonClicked += _raceClicked;
-        CorePorts.Screens.RaceButtonPressed += _raceButton;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnRaceButtonClicked -= _raceClicked;
-        CorePorts.Screens.RaceButtonPressed -= _raceButton;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _raceClicked);
+        Listeners.On<Action>(h => CorePorts.Screens.RaceButtonPressed += h, h => CorePorts.Screens.RaceButtonPressed -= h, _raceButton);
     }
 
     private void CreateSources()

@@ -12,7 +12,7 @@ public sealed class SoundManager : Behaviour
 {
     public const string SoundModeKey = "SoundMode";
 
-    public static SoundManager? instance;
+    public static SoundManager? instance { get; private set; }
 
     public TypedAudioClip[] soundClips = [];
     public AudioSource[] soundSources = [];
@@ -20,9 +20,9 @@ public sealed class SoundManager : Behaviour
     public AudioSource? nosSource;
     public AudioSource? menuBgSource;
     public AudioSource? raceBgSource;
-    public float bgMaxVolume = 0.1f;
+    private float bgMaxVolume = 0.1f;
     public float bgRaceMaxVolume = 0.1f;
-    public float volumeIncTime = 0.75f;
+    private float volumeIncTime = 0.75f;
 
     private Action<AudioClipType>? _playSound;
     private Action<Scenes>? _sceneLoaded;
@@ -36,18 +36,8 @@ public sealed class SoundManager : Behaviour
             if (raceBgSource != null) ChangeVolume(raceBgSource, 0f);
             if (menuBgSource != null) ChangeVolume(menuBgSource, 0f);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnPlaySound += _playSound;
-        EventManager.OnSceneLoaded += _sceneLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnPlaySound -= _playSound;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
+        Listeners.On<Action<AudioClipType>>(h => EventManager.OnPlaySound += h, h => EventManager.OnPlaySound -= h, _playSound);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
     }
 
     protected override void Start()

@@ -9,7 +9,7 @@ public sealed class TextureTilingAnimator : Behaviour
     public const int MaxScrolled = 2;
 
     [NotCloned] private Renderer? _renderer;
-    public List<TextureAnimation> _textureAnimations = new();
+    public List<TextureAnimation> _textureAnimations { get; private set; } = new();
 
     protected override void Awake() => _renderer = GetComponent<Renderer>();
 

@@ -6,8 +6,8 @@ namespace Game.Drag.Tutorial;
 /// <summary>A step of the new drag tutorial: shown with its objects, the race paused, until its button is tapped.</summary>
 public class DragNewTutorialBase : Behaviour
 {
-    public List<GameObject> stepObjects = new();
-    [NotCloned] public Button? _button;
+    private List<GameObject> stepObjects = new();
+    [NotCloned] private Button? _button;
 
     private Action? _function;
 

@@ -21,7 +21,7 @@ public sealed class DragNewTutorialManager : Behaviour
     public const float FeedbackDelay = 5f;
     public const float TriggerDelay = 0.5f;
 
-    public static DragNewTutorialManager? Instance;
+    public static DragNewTutorialManager? Instance { get; private set; }
 
     public static event Action<bool>? OnTriggerTutorialStep;
 
@@ -31,14 +31,14 @@ public sealed class DragNewTutorialManager : Behaviour
     public List<DragNewTutorialBase> steps = new();
     public GameObject? inputDisabler;
     public GameObject? background;
-    [NotCloned] public PlayerCarMovement? _playerCar;
+    [NotCloned] private PlayerCarMovement? _playerCar;
     [NotCloned] public int stepID;
-    [NotCloned] public bool canTrigger;
-    [NotCloned] public Coroutine? _delayRoutine;
+    [field: NotCloned] public bool canTrigger { get; private set; }
+    [NotCloned] private Coroutine? _delayRoutine;
 
     /// <summary>The countdown may start: the tutorial has shown what it needed before the race.</summary>
-    [NotCloned] public bool canRaceStart;
-    [NotCloned] public bool raceStarted;
+    [field: NotCloned] public bool canRaceStart { get; private set; }
+    [NotCloned] private bool raceStarted;
     [NotCloned] public bool autoCompleted;
 
     private Action<Behaviour>? _spawned;

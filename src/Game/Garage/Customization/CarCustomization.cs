@@ -15,17 +15,20 @@ public sealed class CarCustomization : Behaviour
     public const string BaseColor2 = "_BaseColor2";
     public const string FlakesMask = "_FlakesRGBcolorvariationAmask";
 
-    [NotCloned] public Color bodyColor;
-    [NotCloned] public Color bodyColor2;
+    [NotCloned] private Color bodyColor;
+    [NotCloned] private Color bodyColor2;
     [NotCloned] public Color neonColor;
-    [NotCloned] public Color rimColor;
-    [NotCloned] public Texture2D? bodyTexture;
+    [NotCloned] private Color rimColor;
+    [NotCloned] private Texture2D? bodyTexture;
     public GameObject? shadow;
-    public List<MeshMatIdMathcher> bodyPaintMeshes = new();
-    public List<Renderer> neonSpriteRenderers = new();
-    public List<MeshMatIdMathcher> rimPaintMeshes = new();
-    public List<MeshMatIdMathcher> texture = new();
-    [NotCloned] public bool initializedBody, initializedRim, initializedNeon, initializedTexture;
+    public List<MeshMatIdMathcher> bodyPaintMeshes { get; private set; } = new();
+    public List<Renderer> neonSpriteRenderers { get; private set; } = new();
+    public List<MeshMatIdMathcher> rimPaintMeshes { get; private set; } = new();
+    public List<MeshMatIdMathcher> texture { get; private set; } = new();
+    [NotCloned] private bool initializedBody;
+    [NotCloned] private bool initializedRim;
+    [NotCloned] private bool initializedNeon;
+    [NotCloned] private bool initializedTexture;
     /// <summary>Turns a texture item's name into the texture the car wears.</summary>
     public static Func<string, Texture2D?>? textures;
     [NotCloned] private CustomizationTabContent? _neonContent, _textureContent;
@@ -37,18 +40,8 @@ public sealed class CarCustomization : Behaviour
     {
         _apply = Apply;
         _reload = Reload;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnApplyCustomization += _apply;
-        EventManager.OnCustomizationReload += _reload;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnApplyCustomization -= _apply;
-        EventManager.OnCustomizationReload -= _reload;
+        Listeners.On<Action<CustomizationTabContent, int, bool>>(h => EventManager.OnApplyCustomization += h, h => EventManager.OnApplyCustomization -= h, _apply);
+        Listeners.On<Action>(h => EventManager.OnCustomizationReload += h, h => EventManager.OnCustomizationReload -= h, _reload);
     }
 
     private static bool LeagueOpen => LeagueManager.CurrentLeague is { IsLeagueAvailable: true };

@@ -7,7 +7,7 @@ namespace Game.Garage.Customization;
 /// <summary>A tuning-quest effect that replaces material slots of a renderer, then asks for the customization to be put back.</summary>
 public sealed class QD_MaterialArrayChanger : QuestDefinerBase
 {
-    public List<MaterialArrayQuest> quests = new();
+    public List<MaterialArrayQuest> quests { get; private set; } = new();
 
     protected override void Awake()
     {

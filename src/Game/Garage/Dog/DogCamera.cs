@@ -12,16 +12,17 @@ public sealed class DogCamera : Behaviour
     public VirtualCamera? dogCamera;
     private Action<UIScreenType>? _screen;
 
-    protected override void Awake() => _screen = s =>
+    protected override void Awake()
+    {
+        _screen = s =>
     {
         if (dogCamera != null) dogCamera.Priority = s == UIScreenType.DOG ? LivePriority : IdlePriority;
     };
+        Listeners.On<Action<UIScreenType>>(h => ScreenState.Changed += h, h => ScreenState.Changed -= h, _screen);
+    }
 
     protected override void OnEnable()
     {
-        ScreenState.Changed += _screen;
         _screen!(ScreenState.Current);
     }
-
-    protected override void OnDisable() => ScreenState.Changed -= _screen;
 }

@@ -20,16 +20,16 @@ public sealed class DogController : Behaviour
     public const float ArrivalTolerance = 0.02f;
 
     public NavMeshAgent? agent;
-    [NotCloned] public DogAnimationStates oldAnimState = DogAnimationStates.IDLE;
-    [NotCloned] public DogAnimationStates currentAnimState = DogAnimationStates.MOVE;
-    [NotCloned] public DogWaypoint? currentWaypoint;
-    [NotCloned] public DogWaypoint? targetWaypoint;
+    [NotCloned] private DogAnimationStates oldAnimState = DogAnimationStates.IDLE;
+    [field: NotCloned] public DogAnimationStates currentAnimState { get; private set; } = DogAnimationStates.MOVE;
+    [field: NotCloned] public DogWaypoint? currentWaypoint { get; private set; }
+    [NotCloned] private DogWaypoint? targetWaypoint;
     public DogAnimationController? animationController;
     public Transform? dogTransform;
-    [NotCloned] public DogStateBase? baseState;
-    [NotCloned] public List<DogAnimationStates> latestStates = new();
+    [NotCloned] private DogStateBase? baseState;
+    [field: NotCloned] public List<DogAnimationStates> latestStates { get; private set; } = new();
     public float dogSpeed = 1f;
-    [NotCloned] public bool activated;
+    [field: NotCloned] public bool activated { get; private set; }
     /// <summary>The agent's walking speed, put back when the dog leaves the doghouse.</summary>
     [NotCloned] private float _walkSpeed = -1f;
     [NotCloned] private bool _home;
@@ -54,20 +54,9 @@ public sealed class DogController : Behaviour
         _sceneLoaded = s => { if (s is Scenes.DRIFT or Scenes.GARAGE) GrowDog(true); };
         _shopStatus = ReturnToKennel;
         _values = _ => GrowDog(false);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnDogShopStatusChanged += _shopStatus;
-        EventManager.OnDogValuesPublished += _values;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnDogShopStatusChanged -= _shopStatus;
-        EventManager.OnDogValuesPublished -= _values;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<bool>>(h => EventManager.OnDogShopStatusChanged += h, h => EventManager.OnDogShopStatusChanged -= h, _shopStatus);
+        Listeners.On<Action<double>>(h => EventManager.OnDogValuesPublished += h, h => EventManager.OnDogValuesPublished -= h, _values);
     }
 
     protected override void OnDestroy()

@@ -21,7 +21,7 @@ public sealed class DogManager : Behaviour
     public const string BoneKey = "_dogBoneCount";
     public const float CatchUpDelay = 0.33f;
 
-    public static DogManager? instance;
+    public static DogManager? instance { get; private set; }
 
     public GameObject? dogTemplate;
     public List<DogWaypoint> waypoints = new();
@@ -32,8 +32,8 @@ public sealed class DogManager : Behaviour
     public List<double> multiplier = new() { 1.0 };
     public Transform? eatLook;
     public Transform? shopLook;
-    [NotCloned] public bool dogSpawned;
-    [NotCloned] public DogController? spawnedDog;
+    [NotCloned] private bool dogSpawned;
+    [field: NotCloned] public DogController? spawnedDog { get; private set; }
 
     private Action<Scenes>? _sceneLoaded;
 
@@ -75,16 +75,7 @@ public sealed class DogManager : Behaviour
     {
         if (instance == null) instance = this;
         _sceneLoaded = OnSceneLoaded;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
     }
 
     protected override void OnDestroy()

@@ -5,7 +5,7 @@ namespace Game.Garage.Dog;
 /// <summary>The dog's name on its plate in the garage. The name is the player's text, shown as plain text.</summary>
 public sealed class DogNamer : Behaviour
 {
-    [NotCloned] public WorldText? plateText;
+    [field: NotCloned] public WorldText? plateText { get; private set; }
     private Action<string>? _changed;
 
     protected override void Awake()
@@ -13,15 +13,13 @@ public sealed class DogNamer : Behaviour
         plateText = GetComponent<WorldText>();
         if (plateText != null) plateText.RichText = false;
         _changed = Show;
+        Listeners.On<Action<string>>(h => EventManager.OnDogNameChanged += h, h => EventManager.OnDogNameChanged -= h, _changed);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnDogNameChanged += _changed;
         Show(DogManager.dogName);
     }
-
-    protected override void OnDisable() => EventManager.OnDogNameChanged -= _changed;
 
     private void Show(string name)
     {

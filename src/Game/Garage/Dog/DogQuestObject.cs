@@ -6,7 +6,7 @@ namespace Game.Garage.Dog;
 public sealed class DogQuestObject : Behaviour
 {
     public int questID;
-    [NotCloned] public DogWaypoint? _dogWaypoint;
+    [NotCloned] private DogWaypoint? _dogWaypoint;
     private Action<int>? _completed;
 
     protected override void Awake()
@@ -16,8 +16,6 @@ public sealed class DogQuestObject : Behaviour
         {
             if (a == questID && _dogWaypoint != null) _dogWaypoint.isAvailable = true;
         };
+        Listeners.On<Action<int>>(h => EventManager.OnDogQuestCompleted += h, h => EventManager.OnDogQuestCompleted -= h, _completed);
     }
-
-    protected override void OnEnable() => EventManager.OnDogQuestCompleted += _completed;
-    protected override void OnDisable() => EventManager.OnDogQuestCompleted -= _completed;
 }

@@ -15,8 +15,6 @@ public sealed class DogShopVisualObject : Behaviour
         {
             if (m_Light != null) m_Light.Enabled = s;
         };
+        Listeners.On<Action<bool>>(h => EventManager.OnDogShopStatusChanged += h, h => EventManager.OnDogShopStatusChanged -= h, _status);
     }
-
-    protected override void OnEnable() => EventManager.OnDogShopStatusChanged += _status;
-    protected override void OnDisable() => EventManager.OnDogShopStatusChanged -= _status;
 }

@@ -7,7 +7,7 @@ public sealed class DogWaypoint : Behaviour
     public List<DogWaypoint> possibleWaypoints = new();
     public List<DogStateBase> availableStates = new();
     public Vector3 _rotation;
-    [NotCloned] public DogStateBase? currentState;
+    [NotCloned] private DogStateBase? currentState;
 
     public DogStateBase? FindCurrentDogState(DogAnimationStates _state)
     {

@@ -6,8 +6,8 @@ public sealed class Bull : Behaviour
     public Transform? bull;
     public Vector3 rotateAngle;
     public float rotateMultiplier;
-    public Vector3 rotateVector = new(0f, 1f, 0f);
-    [NotCloned] public TweenHandle bullTween;
+    private Vector3 rotateVector = new(0f, 1f, 0f);
+    [NotCloned] private TweenHandle bullTween;
 
     protected override void OnEnable() => RotateBull();
 

@@ -6,9 +6,9 @@ public sealed class Cone : Behaviour, ITriggerEnterHandler
     public const float Force = 400f;
     public const float Radius = 10f;
 
-    [NotCloned] public Rigidbody? rb;
-    [NotCloned] public SpeedOffer? speedOffer;
-    [NotCloned] public bool alreadyCrashed;
+    [field: NotCloned] public Rigidbody? rb { get; private set; }
+    [NotCloned] private SpeedOffer? speedOffer;
+    [field: NotCloned] public bool alreadyCrashed { get; private set; }
 
     protected override void Awake()
     {

@@ -12,7 +12,7 @@ public abstract class OfferBase : Behaviour
     public const float PopUpDelay = 2f;
 
     public RewardedType type;
-    [NotCloned] public Coroutine? rewardRoutine;
+    [NotCloned] private Coroutine? rewardRoutine;
     private readonly WaitForSeconds _wait = new(10f);
 
     public virtual void Init()

@@ -9,11 +9,11 @@ namespace Game.Garage.Props;
 /// </summary>
 public sealed class OfferController : Behaviour
 {
-    public static OfferController? instance;
+    public static OfferController? instance { get; private set; }
 
-    public List<OfferBase> offers = new();
-    public List<Vector3> offerPositions = new();
-    public float intervalTime = 60f;
+    public List<OfferBase> offers { get; private set; } = new();
+    public List<Vector3> offerPositions { get; private set; } = new();
+    private float intervalTime = 60f;
     [NotCloned] public float pendingWait;
     [NotCloned] public OfferBase? _baseOffer;
     [NotCloned] public GameObject? currentOffer;
@@ -24,6 +24,7 @@ public sealed class OfferController : Behaviour
     {
         if (instance == null) instance = this;
         _dyno = _ => { if (currentOffer != null) currentOffer.SetActive(false); };
+        Listeners.On<Action<bool>>(h => EventManager.OnDynoStartEnd += h, h => EventManager.OnDynoStartEnd -= h, _dyno);
     }
 
     protected override void OnDestroy()
@@ -35,10 +36,6 @@ public sealed class OfferController : Behaviour
     protected override void Start() => pendingWait = FirstTimePeriod.IsRunning ? 30f : intervalTime;
 
     public const string FirstTimeKey = FirstTimePeriod.Key;
-
-    protected override void OnEnable() => EventManager.OnDynoStartEnd += _dyno;
-
-    protected override void OnDisable() => EventManager.OnDynoStartEnd -= _dyno;
 
     public void StartOfferRoutine(int id) { }
 

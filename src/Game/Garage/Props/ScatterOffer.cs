@@ -6,10 +6,10 @@ namespace Game.Garage.Props;
 /// </summary>
 public abstract class ScatterOffer : OfferBase, ITriggerEnterHandler
 {
-    [NotCloned] public List<Rigidbody> myObjects = new();
-    [NotCloned] public List<Vector3> startPositions = new();
-    [NotCloned] public List<Vector3> startEulers = new();
-    [NotCloned] public bool triggered;
+    [field: NotCloned] public List<Rigidbody> myObjects { get; private set; } = new();
+    [NotCloned] private List<Vector3> startPositions = new();
+    [NotCloned] private List<Vector3> startEulers = new();
+    [field: NotCloned] public bool triggered { get; private set; }
 
     protected override void Awake() => myObjects = GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true);
 

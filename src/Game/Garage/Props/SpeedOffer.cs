@@ -3,10 +3,10 @@ namespace Game.Garage.Props;
 /// <summary>A row of cones: when the car has knocked over every one, the offer opens 2 s later.</summary>
 public sealed class SpeedOffer : OfferBase
 {
-    [NotCloned] public List<Cone> myObjects = new();
-    [NotCloned] public List<Vector3> startPositions = new();
-    [NotCloned] public List<Vector3> startEulers = new();
-    [NotCloned] public int hitCount;
+    [field: NotCloned] public List<Cone> myObjects { get; private set; } = new();
+    [NotCloned] private List<Vector3> startPositions = new();
+    [NotCloned] private List<Vector3> startEulers = new();
+    [field: NotCloned] public int hitCount { get; private set; }
 
     protected override void Awake() => myObjects = GameObject.GetComponentsInChildren<Cone>(includeInactive: true);
 

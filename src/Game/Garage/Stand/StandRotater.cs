@@ -17,35 +17,35 @@ public sealed class StandRotater : Behaviour
     public const string CameraTutorialKey = "CameraTutorialCompleted";
     public const float TiltLimit = 4f;
 
-    public static StandRotater? Instance;
+    public static StandRotater? Instance { get; private set; }
 
     public Transform? carStand;
     public Transform? carStandX;
-    public float _sensitivity = 0.4f;
-    public float inertia = 30f;
-    public float yThreshold = 400f;
+    private float _sensitivity = 0.4f;
+    private float inertia = 30f;
+    private float yThreshold = 400f;
     public Transform? cameraTransform;
     public VirtualCamera? gameCamera;
     public float localCamZMin;
-    public float localCamZMax = 1.5f;
-    public float defaultNearClip = 2.53f;
-    public float zoomInNearClip = 2f;
+    private float localCamZMax = 1.5f;
+    private float defaultNearClip = 2.53f;
+    private float zoomInNearClip = 2f;
     /// <summary>The collider a press must land on to turn the car.</summary>
     public Collider? turntable;
-    public FixedJoystick? joy;
+    public FixedJoystick? joy { get; private set; }
 
-    [NotCloned] public Vector3 _mouseReference;
-    [NotCloned] public Vector3 _mouseReferenceX;
+    [NotCloned] private Vector3 _mouseReference;
+    [NotCloned] private Vector3 _mouseReferenceX;
     [NotCloned] public Vector3 _mouseOffset;
-    [NotCloned] public Vector3 _rotation;
-    [NotCloned] public Vector3 _rotationX;
-    [NotCloned] public bool _isRotating;
-    [NotCloned] public bool action;
-    [NotCloned] public bool actionX;
-    [NotCloned] public TweenHandle rotateTween;
-    [NotCloned] public TweenHandle rotateQTween;
+    [NotCloned] private Vector3 _rotation;
+    [NotCloned] private Vector3 _rotationX;
+    [NotCloned] private bool _isRotating;
+    [NotCloned] private bool action;
+    [NotCloned] private bool actionX;
+    [NotCloned] private TweenHandle rotateTween;
+    [NotCloned] private TweenHandle rotateQTween;
     [NotCloned] public bool tutorialActive;
-    [NotCloned] public bool tuningShow;
+    [NotCloned] private bool tuningShow;
     [NotCloned] private Camera? _pickCamera;
     [NotCloned] private TweenHandle _cameraTween;
 
@@ -64,20 +64,9 @@ public sealed class StandRotater : Behaviour
         _carInitialize = _ => { if (IsTutorialAvailable() && EventManager.instance != null) EventManager.instance.AdaptCameraTutorial(true); };
         _tuningOpened = () => tuningShow = true;
         _tuningClosed = () => tuningShow = false;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnCarInitialize += _carInitialize;
-        EventManager.OnTuningOpened += _tuningOpened;
-        EventManager.OnTuningClosed += _tuningClosed;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnCarInitialize -= _carInitialize;
-        EventManager.OnTuningOpened -= _tuningOpened;
-        EventManager.OnTuningClosed -= _tuningClosed;
+        Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, _carInitialize);
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _tuningOpened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _tuningClosed);
     }
 
     protected override void OnDestroy()

@@ -12,14 +12,14 @@ public sealed class CameraBilboard : Behaviour
 
     private Action<GameMode>? _mode;
 
-    protected override void Awake() => _mode = m =>
+    protected override void Awake()
+    {
+        _mode = m =>
     {
         if (m == GameMode.IDLE) _offset.X += IdleTurn;
     };
-
-    protected override void OnEnable() => EventManager.OnGameModeChanged += _mode;
-
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= _mode;
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, _mode);
+    }
 
     protected override void Update()
     {

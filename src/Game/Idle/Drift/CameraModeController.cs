@@ -9,16 +9,16 @@ public sealed class CameraModeController : Behaviour
 {
     public VirtualCamera? runnerCamera;
     public VirtualCamera? idleCamera;
-    public int showPriority = 15;
-    public int hidePriority = 5;
+    private int showPriority = 15;
+    private int hidePriority = 5;
 
     private Action<GameMode>? _mode;
 
-    protected override void Awake() => _mode = ModeChanged;
-
-    protected override void OnEnable() => EventManager.OnGameModeChanged += _mode;
-
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= _mode;
+    protected override void Awake()
+    {
+        _mode = ModeChanged;
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, _mode);
+    }
 
     public void ModeChanged(GameMode mode)
     {

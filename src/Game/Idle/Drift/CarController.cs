@@ -17,13 +17,19 @@ public sealed class CarController : Behaviour
 
     public bool _isF1Car;
     public Transform? FL, FR, RL, RR;
-    [NotCloned] public Vector3 flInitialRot, frInitialRot, rlInitialRot, rrInitialRot;
+    [NotCloned] private Vector3 flInitialRot;
+    [NotCloned] private Vector3 frInitialRot;
+    [NotCloned] private Vector3 rlInitialRot;
+    [NotCloned] private Vector3 rrInitialRot;
     public Transform? TierFL, TierFR;
     public Transform? trailParentL, trailParentR, chasis;
-    [NotCloned] public TweenHandle rotateWheelTween0, rotateWheelTween1, rotateWheelTween2, rotateWheelTween3;
-    public float idleWheelRotateAroundTime = 1f;
-    public float soundDriftSpeed = 60f;
-    [NotCloned] public bool _initialized;
+    [NotCloned] private TweenHandle rotateWheelTween0;
+    [NotCloned] private TweenHandle rotateWheelTween1;
+    [NotCloned] private TweenHandle rotateWheelTween2;
+    [NotCloned] private TweenHandle rotateWheelTween3;
+    private float idleWheelRotateAroundTime = 1f;
+    public float soundDriftSpeed { get; private set; } = 60f;
+    [NotCloned] private bool _initialized;
 
     private Action<Scenes>? _sceneLoaded;
     private Action? _leagueLoaded, _spinLater;
@@ -42,22 +48,15 @@ public sealed class CarController : Behaviour
         _leagueLoaded = LeagueLoaded;
         _driftSpeed = DriftSpeed;
         _spinLater = IdleWheelSpin;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<float>>(h => EventManager.OnSetDriftSpeed += h, h => EventManager.OnSetDriftSpeed -= h, _driftSpeed);
     }
 
     private static Vector3 Angles(Transform? t) => t != null ? t.LocalEulerAngles : Vector3.Zero;
 
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnSetDriftSpeed += _driftSpeed;
-    }
-
     protected override void OnDisable()
     {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnSetDriftSpeed -= _driftSpeed;
         KillAll();
     }
 

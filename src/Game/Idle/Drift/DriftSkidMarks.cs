@@ -10,18 +10,19 @@ namespace Game.Idle.Drift;
 /// </summary>
 public sealed class DriftSkidMarks : Behaviour
 {
-    [NotCloned] public SkidMark? left;
-    [NotCloned] public SkidMark? right;
+    [NotCloned] private SkidMark? left;
+    [NotCloned] private SkidMark? right;
 
     private Action<bool>? _drift;
 
-    protected override void Awake() => _drift = Drifting;
-
-    protected override void OnEnable() => EventManager.OnDriftAlternateExhaust += _drift;
+    protected override void Awake()
+    {
+        _drift = Drifting;
+        Listeners.On<Action<bool>>(h => EventManager.OnDriftAlternateExhaust += h, h => EventManager.OnDriftAlternateExhaust -= h, _drift);
+    }
 
     protected override void OnDisable()
     {
-        EventManager.OnDriftAlternateExhaust -= _drift;
         LeaveMarks();
     }
 

@@ -6,7 +6,7 @@ public sealed class Gate : Behaviour, ITriggerEnterHandler
     public const float Push = 5f;
     public const float HideAfter = 3f;
 
-    [NotCloned] public List<Rigidbody> rbs = new();
+    [NotCloned] private List<Rigidbody> rbs = new();
 
     private Action? _hide;
 

@@ -16,23 +16,23 @@ public sealed class Rotater : Behaviour
     public const float RunOutRefill = 0.1f;
     public const float F1StaminaFactor = 1.5f;
 
-    public float idleRotateSpeed = 5f;
-    public float driftRotateSpeed = 4f;
-    public float maxDriftRotateSpeed = 4f;
-    [NotCloned] public float currentRotateSpeed;
-    [NotCloned] public float upgradedSpeed;
-    [NotCloned] public TweenHandle rotateTween;
-    [NotCloned] public float appliedDirftTime;
-    [NotCloned] public float driftTime;
-    [NotCloned] public float regenerationRatio;
-    public float defaultDriftTime = 5f;
-    [NotCloned] public Coroutine? driftRoutine;
-    [NotCloned] public Coroutine? regenerationRoutine;
-    [NotCloned] public bool _initialized;
-    [NotCloned] public bool isIdle = true;
-    [NotCloned] public bool _staminaRewarded;
-    [NotCloned] public bool _powerRewarded;
-    [NotCloned] public bool _isF1Activated;
+    public float idleRotateSpeed { get; private set; } = 5f;
+    private float driftRotateSpeed = 4f;
+    private float maxDriftRotateSpeed = 4f;
+    [field: NotCloned] public float currentRotateSpeed { get; private set; }
+    [NotCloned] private float upgradedSpeed;
+    [NotCloned] private TweenHandle rotateTween;
+    [field: NotCloned] public float appliedDirftTime { get; private set; }
+    [field: NotCloned] public float driftTime { get; private set; }
+    [field: NotCloned] public float regenerationRatio { get; private set; }
+    private float defaultDriftTime = 5f;
+    [field: NotCloned] public Coroutine? driftRoutine { get; private set; }
+    [NotCloned] private Coroutine? regenerationRoutine;
+    [NotCloned] private bool _initialized;
+    [NotCloned] private bool isIdle = true;
+    [NotCloned] private bool _staminaRewarded;
+    [NotCloned] private bool _powerRewarded;
+    [field: NotCloned] public bool _isF1Activated { get; private set; }
     [NotCloned] public InputEventArgs? inp;
     [NotCloned] public bool dynoEnabled;
 

@@ -5,7 +5,7 @@ namespace Game.Idle.Drift;
 /// <summary>Tints a tyre by the drift stamina the drift-around mode reports.</summary>
 public sealed class TireColorChanger : Behaviour
 {
-    [NotCloned] public MeshRenderer? renderer;
+    [field: NotCloned] public MeshRenderer? renderer { get; private set; }
     public Gradient gradient = Gradient.Between(Color.White, Color.Red);
 
     private Action<float>? _tint;
@@ -14,11 +14,8 @@ public sealed class TireColorChanger : Behaviour
     {
         renderer = GetComponent<MeshRenderer>();
         _tint = Tint;
+        Listeners.On<Action<float>>(h => EventManager.OnTireColorChange += h, h => EventManager.OnTireColorChange -= h, _tint);
     }
-
-    protected override void OnEnable() => EventManager.OnTireColorChange += _tint;
-
-    protected override void OnDisable() => EventManager.OnTireColorChange -= _tint;
 
     public void Tint(float t)
     {

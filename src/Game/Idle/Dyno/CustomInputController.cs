@@ -15,9 +15,9 @@ public sealed class CustomInputController : Behaviour
 {
     public static event Action<bool>? OnInputEvent;
 
-    [NotCloned] public int fingerId;
-    [NotCloned] public bool gameStarted;
-    [NotCloned] public bool isInteractable;
+    [NotCloned] private int fingerId;
+    [NotCloned] private bool gameStarted;
+    [NotCloned] private bool isInteractable;
 
     /// <summary>The garage publishes the touch as input records instead of driving the dyno.</summary>
     public static bool publishTouches;
@@ -38,24 +38,14 @@ public sealed class CustomInputController : Behaviour
             if (!gameStarted) StartCoroutine(StartNextFrame());
         };
         _leagueLoaded = () => isInteractable = LeagueManager.CurrentLeague?.IsLeagueAvailable ?? false;
+        Listeners.On<Action>(h => EventManager.OnGameStart += h, h => EventManager.OnGameStart -= h, _gameStart);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
 
     private IEnumerator StartNextFrame()
     {
         yield return null;
         gameStarted = true;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnGameStart += _gameStart;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnGameStart -= _gameStart;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
     }
 
     private static bool InDrag => SceneController.instance != null && SceneController.instance.currentScene == Scenes.DRAG;

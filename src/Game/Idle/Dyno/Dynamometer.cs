@@ -16,14 +16,16 @@ public sealed class Dynamometer : Behaviour
     public const float F1UpgradeFactor = 1.5f;
     public const float SpentResumesAt = 0.1f;
 
-    public DynamoFields dynamo = new();
+    private DynamoFields dynamo = new();
 
-    [NotCloned] public Dynamo? _dynamo;
-    [NotCloned] public float _staminaTimer;
-    [NotCloned] public float _staminaTimerDefaultValue;
-    [NotCloned] public float _regenerationRatio;
-    [NotCloned] public bool _staminaRewarded, _speedRewarded, _isF1Activated;
-    [NotCloned] public float carSpeed;
+    [field: NotCloned] public Dynamo? _dynamo { get; private set; }
+    [field: NotCloned] public float _staminaTimer { get; private set; }
+    [NotCloned] private float _staminaTimerDefaultValue;
+    [field: NotCloned] public float _regenerationRatio { get; private set; }
+    [NotCloned] private bool _staminaRewarded;
+    [NotCloned] private bool _speedRewarded;
+    [NotCloned] private bool _isF1Activated;
+    [NotCloned] private float carSpeed;
     [NotCloned] private Coroutine? _dynamoStaminaRoutine, _dynamoRegenerationRoutine;
     [NotCloned] private TweenHandle _carSpeedTween;
 

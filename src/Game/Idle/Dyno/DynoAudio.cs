@@ -14,22 +14,26 @@ public sealed class DynoAudio : Behaviour, ISpeedListener
     public EngineSound? engineSound;
 
     /// <summary>The dyno speeds, km/h, that the engine note spans from idle to the rev limiter.</summary>
-    public float idleSpeed = 5f;
-    public float limiterSpeed = 150f;
+    private float idleSpeed = 5f;
+    private float limiterSpeed = 150f;
 
-    public float coinGap = 0.12f;
+    private float coinGap = 0.12f;
     [NotCloned] private double _lastCoin = double.NegativeInfinity;
     [NotCloned] private bool _registered;
     [NotCloned] private float _speed;
 
     private Action<double, bool>? _coin;
 
-    protected override void Awake() => _coin = (amount, _) =>
+    protected override void Awake()
+    {
+        _coin = (amount, _) =>
     {
         if (amount <= 0 || Time.ElapsedTimeAsDouble - _lastCoin < coinGap) return;
         _lastCoin = Time.ElapsedTimeAsDouble;
         if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.Collect);
     };
+        Listeners.On<Action<double, bool>>(h => EventManager.OnAddCoin += h, h => EventManager.OnAddCoin -= h, _coin);
+    }
 
     protected override void Start()
     {
@@ -38,7 +42,6 @@ public sealed class DynoAudio : Behaviour, ISpeedListener
 
     protected override void OnEnable()
     {
-        EventManager.OnAddCoin += _coin;
         var observers = ObserverController.instance;
         if (observers != null)
         {
@@ -49,7 +52,6 @@ public sealed class DynoAudio : Behaviour, ISpeedListener
 
     protected override void OnDisable()
     {
-        EventManager.OnAddCoin -= _coin;
         if (_registered && ObserverController.instance != null) ObserverController.instance.speedObserver.UnregisterObserver(this);
         _registered = false;
     }

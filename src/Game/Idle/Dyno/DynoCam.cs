@@ -11,11 +11,11 @@ public sealed class DynoCam : Behaviour
     public VirtualCamera? standardCam, dogCam;
     private Action<bool>? _changeCam;
 
-    protected override void Awake() => _changeCam = ChangeCam;
-
-    protected override void OnEnable() => EventManager.OnDogShopStatusChanged += _changeCam;
-
-    protected override void OnDisable() => EventManager.OnDogShopStatusChanged -= _changeCam;
+    protected override void Awake()
+    {
+        _changeCam = ChangeCam;
+        Listeners.On<Action<bool>>(h => EventManager.OnDogShopStatusChanged += h, h => EventManager.OnDogShopStatusChanged -= h, _changeCam);
+    }
 
     public void ChangeCam(bool status)
     {

@@ -31,7 +31,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     public Vector3 initialRotation;
     public Vector3 endRotation;
     public Vector3 standLocalPos;
-    public float scaleFactor = 1f;
+    private float scaleFactor = 1f;
     public Transform? moneyLeft;
     public Transform? moneyRight;
 
@@ -39,12 +39,12 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     [NotCloned] private float _carSpeed;
     [NotCloned] private bool _incomeRewarded;
     [NotCloned] private Coroutine? _moneyCollectRoutine;
-    [NotCloned] public float backupBarValue;
-    [NotCloned] public bool mouseDown;
-    [NotCloned] public float backupStamina;
+    [NotCloned] private float backupBarValue;
+    [NotCloned] private bool mouseDown;
+    [NotCloned] private float backupStamina;
     [NotCloned] private TweenHandle carSpawnTween;
     [NotCloned] private TweenHandle _bodyMove, _bodyTurn;
-    [NotCloned] public DynoRpmSystem? rpmSystem;
+    [NotCloned] private DynoRpmSystem? rpmSystem;
     [NotCloned] private DynoInputSwitch? _input;
     [NotCloned] private readonly ScaledDelay _tickWait = new();
 

@@ -8,9 +8,9 @@ public sealed class DynoController : Behaviour, ISpeedListener
 {
     public const float DegreesPerKmhSecond = 10f;
 
-    [NotCloned] public float speed;
+    [NotCloned] private float speed;
     [NotCloned] private Vector3 _rotateVec;
-    public DynamoFields dynamo = new();
+    public DynamoFields dynamo { get; private set; } = new();
     [NotCloned] private bool _registered;
 
     public Vector3 Angles => _rotateVec;

@@ -22,27 +22,27 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
     private const float CatchUpRpmPerSecond = 16000f;
     private const float StandstillSpeed = 0.1f;
 
-    [NotCloned] public ExhaustFX? exhaustFx;
+    [NotCloned] private ExhaustFX? exhaustFx;
     public GearSystem? gear;
     public GearSystem? defaultGear;
     public GearSystem? maxSpeedGear;
-    [NotCloned] public int currentGear;
-    [NotCloned] public float engineRPM;
-    [NotCloned] public float maxEngineRPM = 3600f;
-    [NotCloned] public float speed;
-    [NotCloned] public bool engineStart;
-    [NotCloned] public float rpmTime;
-    [NotCloned] public TweenHandle rpmTween;
-    [NotCloned] public bool shiftUpAvailable;
-    [NotCloned] public bool clutch;
-    [NotCloned] public bool gas;
-    [NotCloned] public int powerUpgradeLevel;
-    [NotCloned] public bool isMaxSpeedRWActive;
-    [NotCloned] public LinearCurve gearCurve = new();
-    [NotCloned] public LinearCurve inverseCurve = new();
-    [NotCloned] public float posGearRPM;
-    [NotCloned] public bool initialized;
-    [NotCloned] public bool releaseProgress;
+    [field: NotCloned] public int currentGear { get; private set; }
+    [field: NotCloned] public float engineRPM { get; private set; }
+    [NotCloned] private float maxEngineRPM = 3600f;
+    [field: NotCloned] public float speed { get; private set; }
+    [NotCloned] private bool engineStart;
+    [NotCloned] private float rpmTime;
+    [NotCloned] private TweenHandle rpmTween;
+    [NotCloned] private bool shiftUpAvailable;
+    [field: NotCloned] public bool clutch { get; private set; }
+    [field: NotCloned] public bool gas { get; private set; }
+    [field: NotCloned] public int powerUpgradeLevel { get; private set; }
+    [NotCloned] private bool isMaxSpeedRWActive;
+    [NotCloned] private LinearCurve gearCurve = new();
+    [NotCloned] private LinearCurve inverseCurve = new();
+    [NotCloned] private float posGearRPM;
+    [field: NotCloned] public bool initialized { get; private set; }
+    [field: NotCloned] public bool releaseProgress { get; private set; }
 
     [NotCloned] private DynoInputSwitch? _input;
     private Action? _climb, _limiterBack, _idle, _releaseStep, _releaseDone;
@@ -62,21 +62,18 @@ public sealed class DynoRpmSystem : Behaviour, IInputListener
         _rewardStarted = EventManager_OnRewardStarted;
         _rewardEnded = EventManager_OnRewardEnded;
         _input = new DynoInputSwitch(this, IdleDynoInputAdapter);
+        Listeners.On<Action<float>>(h => EventManager.OnGasRelease += h, h => EventManager.OnGasRelease -= h, _gasRelease);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnGasRelease += _gasRelease;
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
         _input!.Enable();
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnGasRelease -= _gasRelease;
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
         _input!.Disable();
     }
 

@@ -12,9 +12,9 @@ public sealed class DynoSpotManager : Behaviour
     public DynoController? _dynoController;
     public Transform? playerSpot;
     public Transform? initialPos;
-    [NotCloned] public Transform? currentCar;
-    [NotCloned] public DynoCar? car;
-    [NotCloned] public DynoRpmSystem? dynoRpmCar;
+    [NotCloned] private Transform? currentCar;
+    [NotCloned] private DynoCar? car;
+    [NotCloned] private DynoRpmSystem? dynoRpmCar;
 
     private Action<int>? _carInitialize;
     private Action? _spawnAnimation;
@@ -25,18 +25,8 @@ public sealed class DynoSpotManager : Behaviour
     {
         _carInitialize = _ => InitializeCar(true);
         _spawnAnimation = CarSpawnAnimation;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnCarInitialize += _carInitialize;
-        OnTriggerCarSpawnAnimation += _spawnAnimation;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnCarInitialize -= _carInitialize;
-        OnTriggerCarSpawnAnimation -= _spawnAnimation;
+        Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, _carInitialize);
+        Listeners.On<Action>(h => OnTriggerCarSpawnAnimation += h, h => OnTriggerCarSpawnAnimation -= h, _spawnAnimation);
     }
 
     protected override void Start() => StartCoroutine(WaitForCar());

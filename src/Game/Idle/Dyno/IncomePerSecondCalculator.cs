@@ -3,7 +3,7 @@ namespace Game.Idle.Dyno;
 /// <summary>Keeps the last income figures the dyno car published: one payment, the interval and the best interval.</summary>
 public sealed class IncomePerSecondCalculator : Behaviour
 {
-    public static IncomePerSecondCalculator? instance;
+    public static IncomePerSecondCalculator? instance { get; private set; }
 
     public static event Action<double>? SetCurrentIncome;
     public static event Action<float>? SetIntervalTime;
@@ -26,19 +26,8 @@ public sealed class IncomePerSecondCalculator : Behaviour
         _income = v => currentIncome = v;
         _interval = v => intervalTime = v;
         _best = v => bestIntervalTime = v;
-    }
-
-    protected override void OnEnable()
-    {
-        SetCurrentIncome += _income;
-        SetIntervalTime += _interval;
-        SetBestInterval += _best;
-    }
-
-    protected override void OnDisable()
-    {
-        SetCurrentIncome -= _income;
-        SetIntervalTime -= _interval;
-        SetBestInterval -= _best;
+        Listeners.On<Action<double>>(h => SetCurrentIncome += h, h => SetCurrentIncome -= h, _income);
+        Listeners.On<Action<float>>(h => SetIntervalTime += h, h => SetIntervalTime -= h, _interval);
+        Listeners.On<Action<float>>(h => SetBestInterval += h, h => SetBestInterval -= h, _best);
     }
 }

@@ -11,7 +11,8 @@ public sealed class IncomeRW : BaseRewardedVisuals
     public GameObject? dynoStandard, dynoGold;
     public CylinderFields standardCylinder = new(), goldCylinder = new();
     public List<MeshRenderer> _meshRenderers = new();
-    [NotCloned] public Vector3 _dynoStandardScale, _dynoGoldScale;
+    [NotCloned] private Vector3 _dynoStandardScale;
+    [NotCloned] public Vector3 _dynoGoldScale;
 
     protected override void Awake()
     {

@@ -10,11 +10,11 @@ namespace Game.Idle.Dyno;
 /// </summary>
 public sealed class MoneyText : Behaviour
 {
-    [NotCloned] public WorldText? text;
+    [field: NotCloned] public WorldText? text { get; private set; }
     /// <summary>World height the text rises to, then settles at; they depend on where the scene puts the dyno.</summary>
     public float riseHeight = -1.25f;
     public float settleHeight = -1.35f;
-    public Color color = new(0.35f, 1f, 0.35f);
+    private Color color = new(0.35f, 1f, 0.35f);
     /// <summary>The coin drawn left of the amount, as the money counter shows it.</summary>
     public Transform? coin;
     /// <summary>Extra height for this text's rise, so texts shown together end at different heights.</summary>

@@ -28,11 +28,8 @@ public sealed class MoneyTextSpawner : ObjectPool<MoneyText>
             for (int i = _active.Count - 1; i >= 0; i--)
                 if (i < _active.Count) _active[i].ReturnToPoolChangeScene(Scenes.NONE);
         };
+        Listeners.On<Action<Scenes>>(h => EventManager.OnChangeScene += h, h => EventManager.OnChangeScene -= h, _sceneChange);
     }
-
-    protected override void OnEnable() => EventManager.OnChangeScene += _sceneChange;
-
-    protected override void OnDisable() => EventManager.OnChangeScene -= _sceneChange;
 
     public int ActiveCount => _active.Count;
 

@@ -16,16 +16,16 @@ public sealed class StaminaController : Behaviour, IInputListener
 {
     public const float TireBoostFillSeconds = 100f;
 
-    public static StaminaController? instance;
+    public static StaminaController? instance { get; private set; }
 
     /// <summary>The used part of the gauge: 0 fresh, 1 exhausted.</summary>
-    [NotCloned] public float stamina;
-    [NotCloned] public float staminaDefaultTime;
-    [NotCloned] public float regenerationRatio;
-    [NotCloned] public TweenHandle staminaTween;
-    [NotCloned] public bool infinitStamina;
-    [NotCloned] public bool maxPower;
-    [NotCloned] public bool canInput;
+    [field: NotCloned] public float stamina { get; private set; }
+    [field: NotCloned] public float staminaDefaultTime { get; private set; }
+    [field: NotCloned] public float regenerationRatio { get; private set; }
+    [NotCloned] private TweenHandle staminaTween;
+    [NotCloned] private bool infinitStamina;
+    [field: NotCloned] public bool maxPower { get; private set; }
+    [NotCloned] private bool canInput;
     [NotCloned] private DynoInputSwitch? _input;
 
     private Action? _updateBar, _forcedReleaseTouch, _forcedReleaseAuto, _pressAgain, _carInitializedLater;
@@ -58,26 +58,20 @@ public sealed class StaminaController : Behaviour, IInputListener
         _input = new DynoInputSwitch(this, IdleDynoInputAdapter, AutomaticSwitched, AutomaticReleased);
         _leagueLoaded = EventManager_OnLeagueLoaded;
         _factorsUpdated = _ => Initialize();
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
+        Listeners.On<Action<UpgradeTypes>>(h => EventManager.OnUpgradeCar += h, h => EventManager.OnUpgradeCar -= h, _upgraded);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<float>>(h => EventManager.OnQuestFactorUpdate += h, h => EventManager.OnQuestFactorUpdate -= h, _factorsUpdated);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
-        EventManager.OnUpgradeCar += _upgraded;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        // A regeneration quest changes the empty time at once, not only at the next league load.
-        EventManager.OnQuestFactorUpdate += _factorsUpdated;
         _input!.Enable();
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
-        EventManager.OnUpgradeCar -= _upgraded;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnQuestFactorUpdate -= _factorsUpdated;
         _input!.Disable();
     }
 

@@ -7,10 +7,10 @@ public sealed class TireRW : BaseRewardedVisuals
 {
     public GameObject? fanObj;
     public Transform? rotateParts;
-    public float rotateSpeed = 360f;
+    private float rotateSpeed = 360f;
     public float rotateTime = 0.4f;
     public ParticleSystem? windParticle;
-    [NotCloned] public TweenHandle _rotateTween;
+    [NotCloned] private TweenHandle _rotateTween;
 
     protected override void Awake()
     {

@@ -3,13 +3,13 @@ namespace Game.Idle.Quests;
 /// <summary>Clears or sponsors the car's own materials (and clears its windows) for two chosen quests.</summary>
 public sealed class MaterialChanger : QuestDefinerBase
 {
-    public List<MeshRenderer> _meshRenderer = new();
-    public List<MeshRenderer> windowMeshes = new();
+    private List<MeshRenderer> _meshRenderer = new();
+    private List<MeshRenderer> windowMeshes = new();
     public Material? clearMaterial;
     public Material? sponsorship;
     public Material? windowClear;
-    public int clearMatID = -1;
-    public int sponsorshipID = -1;
+    private int clearMatID = -1;
+    private int sponsorshipID = -1;
 
     public override void QuestClaimed(int questID)
     {

@@ -5,7 +5,7 @@ namespace Game.Idle.Quests;
 /// <summary>Puts the worn look on at creation and the bought quests' materials over it.</summary>
 public sealed class QD_MaterialChange : QuestDefinerBase
 {
-    public List<MaterialQuest> quests = new();
+    public List<MaterialQuest> quests { get; private set; } = new();
     public Material? rustyMaterial;
     public List<MeshRenderer> rustyMeshes = new();
 

@@ -5,7 +5,7 @@ namespace Game.Idle.Quests;
 /// <summary>Shows or hides scene objects for bought quests.</summary>
 public sealed class QD_SceneObjects : QuestDefinerBase
 {
-    public List<QuestForGO> quests = new();
+    public List<QuestForGO> quests { get; private set; } = new();
 
     public override void QuestClaimed(int questID)
     {

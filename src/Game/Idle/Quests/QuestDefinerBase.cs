@@ -19,20 +19,9 @@ public abstract class QuestDefinerBase : Behaviour
         _claimed = QuestClaimed;
         _status = CheckQuestComplete;
         _reverse = ReverseQuest;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSetQuestStatus += _status;
-        EventManager.OnReverseQuest += _reverse;
-        EventManager.OnQuestCompleted += _claimed;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSetQuestStatus -= _status;
-        EventManager.OnReverseQuest -= _reverse;
-        EventManager.OnQuestCompleted -= _claimed;
+        Listeners.On<Action<int>>(h => EventManager.OnSetQuestStatus += h, h => EventManager.OnSetQuestStatus -= h, _status);
+        Listeners.On<Action<int, bool>>(h => EventManager.OnReverseQuest += h, h => EventManager.OnReverseQuest -= h, _reverse);
+        Listeners.On<Action<int>>(h => EventManager.OnQuestCompleted += h, h => EventManager.OnQuestCompleted -= h, _claimed);
     }
 
     public virtual void QuestClaimed(int questID) => QuestAnalytics.TuningId(questID);

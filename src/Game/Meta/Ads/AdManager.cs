@@ -37,8 +37,8 @@ public sealed class AdManager : Behaviour
     public static int sessionInterstitialCount;
 
     /// <summary>Revenue and network of the last paid impression.</summary>
-    public double revenue;
-    public string network = "";
+    public double revenue { get; private set; }
+    private string network = "";
 
     private bool _isInitialized;
     private int _normalSessionInterval = 50;

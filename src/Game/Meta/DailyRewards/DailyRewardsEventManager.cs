@@ -23,7 +23,7 @@ public sealed class DailyRewardsEventManager : Behaviour
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     [NotCloned] public GetStatusResult m_Status;
-    [NotCloned] public string remainingTime = "";
+    [field: NotCloned] public string remainingTime { get; private set; } = "";
     [NotCloned] public DayReward? rewardsGranted;
     [NotCloned] public float lastUpdateTime;
 

@@ -12,9 +12,9 @@ public sealed partial class KRTimeAPI : Behaviour
 {
     public const string OffsetKey = "TODZQK";
 
-    public static KRTimeAPI? Instance;
+    public static KRTimeAPI? Instance { get; private set; }
 
-    public string dateTimeFormat = "MM/dd/yyyy HH:mm:ss tt";
+    private string dateTimeFormat = "MM/dd/yyyy HH:mm:ss tt";
     public bool IsTimeLodaed;
     [NotCloned] public DateTime _currentDateTime = Time.UtcNow.ToLocalTime();
 

@@ -15,7 +15,7 @@ namespace Game.Meta.DailyRewards;
 public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
 {
     [NotCloned] public DateTime _ntpDate;
-    [NotCloned] public double _responseReceivedTime;
+    [NotCloned] private double _responseReceivedTime;
     [NotCloned] public byte[] _receivedNtpData = new byte[SntpPacket.Length];
     /// <summary>"host" or "host:port"; empty: the launch option, then the general settings.</summary>
     public string _ntpServer = "";

@@ -20,11 +20,11 @@ public sealed class DeveloperMode : Behaviour
     public sealed record Log(string key, string value, bool isOk);
 
     /// <summary>Attribution ids of the studio's test devices, which get the overlay on their first launch.</summary>
-    public List<string> deviceList = new();
+    public List<string> deviceList { get; private set; } = new();
 
-    public string deviceID = "";
-    public bool enableLogUI;
-    public float deltaTime;
+    private string deviceID = "";
+    private bool enableLogUI;
+    private float deltaTime;
 
     public List<Log> Logs { get; } = new();
 

@@ -16,7 +16,7 @@ public sealed class PlayTimeTracker : Behaviour
     public static PlayTimeTracker? Instance { get; private set; }
 
     public float lastPlayTime;
-    public bool isFirstOpen;
+    private bool isFirstOpen;
 
     private WaitForSeconds? _second;
     private Coroutine? _openTime;

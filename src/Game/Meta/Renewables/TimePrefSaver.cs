@@ -9,11 +9,11 @@ public sealed class TimePrefSaver : Behaviour
     /// <summary>The claim time of a key never claimed: long enough ago for any cooldown.</summary>
     public static readonly DateTime InitialClaimTime = new(1995, 9, 15, 3, 30, 30, DateTimeKind.Utc);
 
-    public static TimePrefSaver? instance;
+    public static TimePrefSaver? instance { get; private set; }
     public static event Action<string, DateTime>? OnClaimTimeUpdated;
 
     public string prefKey = "";
-    [NotCloned] public DataStore<TimeStates> TimeDatas = new();
+    [NotCloned] private DataStore<TimeStates> TimeDatas = new();
     [NotCloned] public bool initialized;
 
     public DateTime initialClaimTime => InitialClaimTime;

@@ -9,11 +9,11 @@ namespace Game.Meta.Shop;
 /// </summary>
 public sealed class ShopProductManager : Behaviour
 {
-    public static ShopProductManager? instance;
+    public static ShopProductManager? instance { get; private set; }
 
-    [NotCloned] public float profit = 2f;
-    [NotCloned] public float profitTimer2x;
-    [NotCloned] public float profitTimer5x;
+    [NotCloned] private float profit = 2f;
+    [NotCloned] private float profitTimer2x;
+    [NotCloned] private float profitTimer5x;
     public ITimedBooster? x2Button;
     public ITimedBooster? x5Button;
 

@@ -8,8 +8,8 @@ public sealed class ColorModule : Behaviour
     /// <summary>Seconds per leg.</summary>
     public float speed = 0.5f;
     public float delay;
-    [NotCloned] public MeshRenderer? meshRenderer;
-    [NotCloned] public TweenHandle colorTween;
+    [NotCloned] private MeshRenderer? meshRenderer;
+    [NotCloned] private TweenHandle colorTween;
     [NotCloned] private Material? _material;
     private Action? _toEnd, _toStart;
 

@@ -7,10 +7,11 @@ namespace Game.Modes.Runner;
 public sealed class Diamond : Behaviour, ITriggerEnterHandler
 {
     public GameObject? diamondObject;
-    public bool rotate = true;
-    [NotCloned] public bool triggered;
-    [NotCloned] public ParticleSystem? ps;
-    [NotCloned] public TweenHandle rotationAnim, scaleAnim;
+    private bool rotate = true;
+    [NotCloned] private bool triggered;
+    [NotCloned] private ParticleSystem? ps;
+    [NotCloned] private TweenHandle rotationAnim;
+    [NotCloned] private TweenHandle scaleAnim;
     private Action? _hide;
 
     protected override void Awake() => _hide = () => { if (diamondObject != null) diamondObject.SetActive(false); };

@@ -5,8 +5,8 @@ namespace Game.Modes.Runner;
 /// <summary>An obstacle of a runner level: the first touch reports a hit with its position.</summary>
 public sealed class DynamicObstacle : InteractionBase
 {
-    public int fileEffect = 3;
-    public bool dynamic = true;
+    private int fileEffect = 3;
+    private bool dynamic = true;
 
     public override void OnInteract(Vector3 playerPos)
     {

@@ -10,11 +10,12 @@ public sealed class Gate : InteractionBase
     public GateReward gateRewardType;
     public float gateRewardCount;
     public CanvasGroup? gateInner;
-    [NotCloned] public ParticleSystem? particle;
-    [NotCloned] public Label? rewardText;
-    [NotCloned] public float initialScaleY;
+    [NotCloned] private ParticleSystem? particle;
+    [field: NotCloned] public Label? rewardText { get; private set; }
+    [NotCloned] private float initialScaleY;
     public bool animate = true;
-    [NotCloned] public TweenHandle gateFadeAnim, scaleAnim;
+    [NotCloned] private TweenHandle gateFadeAnim;
+    [NotCloned] private TweenHandle scaleAnim;
 
     protected override void Start()
     {

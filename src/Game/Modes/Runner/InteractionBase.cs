@@ -5,7 +5,7 @@ public abstract class InteractionBase : Behaviour, ITriggerEnterHandler
 {
     public const string PlayerTag = "Player";
 
-    [NotCloned] public bool isTriggered;
+    [NotCloned] private bool isTriggered;
 
     public abstract void OnInteract(Vector3 playerPos);
 

@@ -6,7 +6,7 @@ public sealed class InteractionModule : InteractionBase
     public float rotateOffset;
     public float moveOffset;
     public float speed = 0.3f;
-    public Ease easing = Ease.OutQuad;
+    private Ease easing = Ease.OutQuad;
 
     public override void OnInteract(Vector3 playerPos)
     {

@@ -17,8 +17,8 @@ public sealed class Motorcycle : Behaviour
 
     public Animator? animator;
     public Transform? motorHandleSystem;
-    [NotCloned] public SuspensionController? suspensionController;
-    [NotCloned] public bool gameOver;
+    [NotCloned] private SuspensionController? suspensionController;
+    [NotCloned] private bool gameOver;
     private Action<InputEventArgs>? _input;
     private Action? _over;
 

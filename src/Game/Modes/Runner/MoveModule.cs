@@ -4,11 +4,12 @@ namespace Game.Modes.Runner;
 public sealed class MoveModule : Behaviour
 {
     public Axis moveAxis;
-    public Ease easing = Ease.Linear;
+    private Ease easing = Ease.Linear;
     /// <summary>Seconds per leg.</summary>
     public float time = 1f;
-    public float moveDistance = 2f;
-    [NotCloned] public Vector3 startPos, endPos;
+    private float moveDistance = 2f;
+    [NotCloned] private Vector3 startPos;
+    [NotCloned] private Vector3 endPos;
     [NotCloned] private TweenHandle _loop;
 
     protected override void OnEnable()

@@ -3,8 +3,8 @@ namespace Game.Modes.Runner;
 /// <summary>A set of particle systems played by a touch, some of which take a colour they are given (the win reveal's coloured sparks).</summary>
 public sealed class ParticleModule : InteractionBase
 {
-    public List<ParticleSystem> particles = new();
-    public List<ParticleSystem> particlesColored = new();
+    private List<ParticleSystem> particles = new();
+    private List<ParticleSystem> particlesColored = new();
 
     public override void OnInteract(Vector3 playerPos)
     {

@@ -6,7 +6,7 @@ namespace Game.Modes.Runner;
 public abstract class PlayerComponentBase : Behaviour
 {
     [NotCloned] public bool isGameStart;
-    [NotCloned] public bool movementStarted;
+    [field: NotCloned] public bool movementStarted { get; private set; }
     private Action? _start, _restart, _over, _completed, _startMove, _stopMove;
 
     protected override void OnEnable()

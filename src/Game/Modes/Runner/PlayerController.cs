@@ -14,8 +14,8 @@ public sealed class PlayerController : PlayerComponentBase
     public const float LeanAngle = 45f;
     public const float LeanThreshold = 0.05f;
 
-    public float idleSpeed = 3f;
-    public bool rotateChar = true;
+    private float idleSpeed = 3f;
+    private bool rotateChar = true;
     public Transform? horizontalMoveTransform;
     [NotCloned] private PlayerPathFollower? _playerPathFollower;
     [NotCloned] private PlayerAnimationController? _playerAnimationController;

@@ -12,17 +12,17 @@ public sealed class PlayerPathFollower : PlayerComponentBase
 {
     public const float TurnRate = 7.5f;
 
-    [NotCloned] public List<PathComponent> roadPaths = new();
-    [NotCloned] public PathComponent? currentPath;
-    [NotCloned] public int index;
-    public EndOfPathBehaviour endOfPathMode = EndOfPathBehaviour.Stop;
+    [field: NotCloned] public List<PathComponent> roadPaths { get; private set; } = new();
+    [field: NotCloned] public PathComponent? currentPath { get; private set; }
+    [field: NotCloned] public int index { get; private set; }
+    private EndOfPathBehaviour endOfPathMode = EndOfPathBehaviour.Stop;
     public float speed = 5f;
-    [NotCloned] public float smoothSpeed;
-    [NotCloned] public float distanceTravelled;
+    [NotCloned] private float smoothSpeed;
+    [field: NotCloned] public float distanceTravelled { get; private set; }
     /// <summary>Degrees added to the path's rotation.</summary>
     public Vector3 zOffset;
     [NotCloned] public Transform? pathTransformParent;
-    [NotCloned] public bool pause;
+    [field: NotCloned] public bool pause { get; private set; }
     public GameObject? idleDoor;
 
     /// <summary>The end of the last path was reached.</summary>

@@ -3,13 +3,13 @@ namespace Game.Modes.Runner;
 /// <summary>Turns an object round one axis for ever, in local or world space, either way round.</summary>
 public sealed class RotateModule : Behaviour
 {
-    public Ease easing = Ease.Linear;
+    private Ease easing = Ease.Linear;
     /// <summary>Seconds per full turn.</summary>
     public float time = 1f;
     /// <summary>The transform to turn; this object's own when unset.</summary>
     public Transform? rotateObj;
     public bool local;
-    public Axis rotateAxis = Axis.Y;
+    private Axis rotateAxis = Axis.Y;
     /// <summary>1 or -1: which way round.</summary>
     public int direction = 1;
 

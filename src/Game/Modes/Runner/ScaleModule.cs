@@ -3,7 +3,7 @@ namespace Game.Modes.Runner;
 /// <summary>Pulses its object's scale up by a factor and back, for ever.</summary>
 public sealed class ScaleModule : Behaviour
 {
-    [NotCloned] public Vector3 currentScale;
+    [NotCloned] private Vector3 currentScale;
     public float scaleConstant = 1.2f;
     /// <summary>Seconds per leg.</summary>
     public float scaleTime = 0.5f;

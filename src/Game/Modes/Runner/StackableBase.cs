@@ -13,9 +13,9 @@ public abstract class StackableBase : Behaviour, ITriggerEnterHandler
     [NotCloned] public int queueID = Free;
     [NotCloned] public Transform? stackPoint;
     public StackType stackType;
-    public float lerpMultiplier = 20f;
-    [NotCloned] public ProductStackController? productStackController;
-    [NotCloned] public GameMode currentMode = GameMode.RUNNER;
+    private float lerpMultiplier = 20f;
+    [field: NotCloned] public ProductStackController? productStackController { get; private set; }
+    [NotCloned] private GameMode currentMode = GameMode.RUNNER;
     private Action<GameMode>? _mode;
 
     /// <summary>The raw column the item stands in, none otherwise.</summary>

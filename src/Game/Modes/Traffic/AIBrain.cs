@@ -9,13 +9,13 @@ public sealed class AIBrain : Behaviour
 {
     public const float RandomRange = 5.3f;
 
-    [NotCloned] public AIMovementController? movementController;
-    [NotCloned] public PlayerVehicle? car;
-    [NotCloned] public FieldOfView? fieldOfView;
-    [NotCloned] public AITarget? self;
-    [NotCloned] public AITarget? closest;
-    [NotCloned] public bool reachedTarget = true;
-    [NotCloned] public float targetX;
+    [NotCloned] private AIMovementController? movementController;
+    [NotCloned] private PlayerVehicle? car;
+    [NotCloned] private FieldOfView? fieldOfView;
+    [NotCloned] private AITarget? self;
+    [NotCloned] private AITarget? closest;
+    [NotCloned] private bool reachedTarget = true;
+    [NotCloned] private float targetX;
     [NotCloned] public float carLen;
 
     public void Initialize()

@@ -8,13 +8,15 @@ public sealed class AIMovementController : InputController
     /// <summary>The slowest speed the ramp time is worked out with, so a standing car does not divide by zero.</summary>
     public const float MinRampSpeed = 1f;
 
-    [NotCloned] public float x;
-    public float pixelPerFrame = 12f;
-    [NotCloned] public float current, signedPPF;
-    [NotCloned] public PlayerVehicle? playerVehicle;
+    [NotCloned] private float x;
+    private float pixelPerFrame = 12f;
+    [NotCloned] private float current;
+    [NotCloned] private float signedPPF;
+    [NotCloned] private PlayerVehicle? playerVehicle;
     [NotCloned] public float estimatedCarPosition;
-    [NotCloned] public bool useNos;
-    [NotCloned] public TweenHandle ppfTween, axisTween;
+    [NotCloned] private bool useNos;
+    [NotCloned] private TweenHandle ppfTween;
+    [NotCloned] public TweenHandle axisTween;
     [NotCloned] public bool moveProcess;
     [NotCloned] public PlayerInput pInput;
 

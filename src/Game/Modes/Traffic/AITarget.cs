@@ -3,8 +3,8 @@ namespace Game.Modes.Traffic;
 /// <summary>How a race car looks to the AI drivers' sensors: its type, vehicle and outline points.</summary>
 public sealed class AITarget : Behaviour
 {
-    [NotCloned] public CarType carType;
-    [NotCloned] public Vehicle? vehicle;
+    [field: NotCloned] public CarType carType { get; private set; }
+    [NotCloned] private Vehicle? vehicle;
     public Transform? carRear, carFront, carLeft, carRight;
 
     public void Initialize(CarType type, Vehicle? pCar)

@@ -6,7 +6,7 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public static CameraController? instance;
+    public static CameraController? instance { get; private set; }
 
     public Camera? gameCamera;
     public VirtualCamera? gameIdleCamera;
@@ -33,20 +33,9 @@ public sealed class CameraController : Behaviour
         };
         _release = StopFollowImmediately;
         _posBack = _chase;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnPlayerSpawned += _spawned;
-        RaceEventManager.OnGameStart += _started;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnPlayerSpawned -= _spawned;
-        RaceEventManager.OnGameStart -= _started;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
+        Listeners.On<RaceEventManager.PlayerStateEvent>(h => RaceEventManager.OnPlayerSpawned += h, h => RaceEventManager.OnPlayerSpawned -= h, _spawned);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameStart += h, h => RaceEventManager.OnGameStart -= h, _started);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     protected override void OnDestroy()

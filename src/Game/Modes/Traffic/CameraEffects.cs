@@ -6,17 +6,19 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class CameraEffects : Behaviour
 {
-    public Vector3 Amount = new(1f, 1f, 0f);
-    public float Duration = 1f;
-    public float Speed = 10f;
-    public AnimationCurve Curve = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
-    public bool DeltaMovement = true;
-    [NotCloned] public VirtualCamera? Virtual;
-    [NotCloned] public Camera? Camera;
-    [NotCloned] public float time;
-    [NotCloned] public Vector3 lastPos, nextPos;
-    [NotCloned] public float lastFoV, nextFoV;
-    [NotCloned] public bool destroyAfterPlay;
+    private Vector3 Amount = new(1f, 1f, 0f);
+    private float Duration = 1f;
+    private float Speed = 10f;
+    private AnimationCurve Curve = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
+    private bool DeltaMovement = true;
+    [NotCloned] private VirtualCamera? Virtual;
+    [NotCloned] private Camera? Camera;
+    [NotCloned] private float time;
+    [NotCloned] private Vector3 lastPos;
+    [NotCloned] private Vector3 nextPos;
+    [NotCloned] private float lastFoV;
+    [NotCloned] private float nextFoV;
+    [NotCloned] private bool destroyAfterPlay;
 
     protected override void Awake()
     {

@@ -8,18 +8,20 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class CameraFX : Behaviour, IUpdate
 {
-    public static CameraFX? instance;
+    public static CameraFX? instance { get; private set; }
 
     [NotCloned] public Transform? gameCameraTransform;
-    [NotCloned] public VirtualCamera? virtualCamera;
-    [NotCloned] public TweenHandle cameraEaseTween;
-    [NotCloned] public PlayerVehicle? player;
+    [NotCloned] private VirtualCamera? virtualCamera;
+    [NotCloned] private TweenHandle cameraEaseTween;
+    [NotCloned] private PlayerVehicle? player;
     [NotCloned] public bool stopUpdateEase;
-    [NotCloned] public float initialFOV;
-    public float maxFOV = 71f;
+    [NotCloned] private float initialFOV;
+    private float maxFOV = 71f;
     [NotCloned] public float diffFov;
-    [NotCloned] public float backupACC;
-    [NotCloned] public bool nos, nosOK, nosRelease = true;
+    [NotCloned] private float backupACC;
+    [NotCloned] public bool nos;
+    [NotCloned] private bool nosOK;
+    [NotCloned] private bool nosRelease = true;
 
     private RaceEventManager.PlayerStateEvent? _spawned;
     private Action? _nosOk, _nosReleased;
@@ -50,11 +52,11 @@ public sealed class CameraFX : Behaviour, IUpdate
         };
         _nosOk = () => { if (nos) nosOK = true; };
         _nosReleased = () => nosRelease = true;
+        Listeners.On<RaceEventManager.PlayerStateEvent>(h => RaceEventManager.OnPlayerSpawned += h, h => RaceEventManager.OnPlayerSpawned -= h, _spawned);
     }
 
     protected override void OnEnable()
     {
-        RaceEventManager.OnPlayerSpawned += _spawned;
         if (RaceController.instance != null) RaceController.instance.RegisterUpdate(this);
     }
 
@@ -65,7 +67,6 @@ public sealed class CameraFX : Behaviour, IUpdate
 
     protected override void OnDisable()
     {
-        RaceEventManager.OnPlayerSpawned -= _spawned;
         if (RaceController.instance != null) RaceController.instance.RemoveUpdate(this);
     }
 

@@ -19,31 +19,34 @@ public sealed class Car : Behaviour, IUpdate
     /// <summary>The tag of every race car's collider; contacts between cars are trigger entries of it.</summary>
     public const string PlayerTag = "Player";
 
-    public CarType type;
-    public Transform? carSlot;
-    [NotCloned] public GameObject? graphic;
-    [NotCloned] public Vehicle? vehicle;
+    private CarType type;
+    [Wired] public Transform carSlot = null!;
+    [field: NotCloned] public GameObject? graphic { get; private set; }
+    [field: NotCloned] public Vehicle? vehicle { get; private set; }
     [NotCloned] public InputController? inputController;
-    [NotCloned] public CarInteractionController? interactionController;
-    [NotCloned] public Collider? mainCollider;
-    [NotCloned] public AITarget? aiTarget;
-    [NotCloned] public Rigidbody? _rigidbody;
-    [NotCloned] public float health;
-    [NotCloned] public SuspensionController? suspension;
-    [NotCloned] public WheelRotater? wheelRotater;
-    [NotCloned] public string carName = "";
-    public GameObject? indicatorCanvas;
-    public WorldText? playerNameText, playerPosText;
-    public Transform? healthFillerImage, healthFillerRedImage;
-    [NotCloned] public bool levelComplete, death;
-    [NotCloned] public ExhaustFX? carFX;
-    [NotCloned] public NosController? nosController;
+    [NotCloned] private CarInteractionController? interactionController;
+    [field: NotCloned] public Collider? mainCollider { get; private set; }
+    [NotCloned] private AITarget? aiTarget;
+    [NotCloned] private Rigidbody? _rigidbody;
+    [field: NotCloned] public float health { get; private set; }
+    [NotCloned] private SuspensionController? suspension;
+    [NotCloned] private WheelRotater? wheelRotater;
+    [NotCloned] private string carName = "";
+    [Wired] public GameObject indicatorCanvas = null!;
+    [Wired] public WorldText playerNameText = null!;
+    [Wired] public WorldText playerPosText = null!;
+    [Wired] public Transform healthFillerImage = null!;
+    [Wired] public Transform healthFillerRedImage = null!;
+    [NotCloned] private bool levelComplete;
+    [NotCloned] private bool death;
+    [NotCloned] private ExhaustFX? carFX;
+    [NotCloned] private NosController? nosController;
     [NotCloned] public CarData carInfo;
     [NotCloned] public int indicatorID;
-    [NotCloned] public AnimationCurve? speedCurve;
-    [NotCloned] public float speedPercentage = 1f;
-    [NotCloned] public RaceDifficulty carDifficulty;
-    [NotCloned] public bool nosActive;
+    [field: NotCloned] public AnimationCurve? speedCurve { get; private set; }
+    [NotCloned] private float speedPercentage = 1f;
+    [NotCloned] private RaceDifficulty carDifficulty;
+    [field: NotCloned] public bool nosActive { get; private set; }
 
     private RaceEventManager.GameStateEvent? _started;
     private RaceEventManager.OvertakeEvent? _overtake;
@@ -142,7 +145,7 @@ public sealed class Car : Behaviour, IUpdate
     public void InitializeCarType(CarType carType)
     {
         type = carType;
-        if (indicatorCanvas != null) indicatorCanvas.SetActive(false);
+        indicatorCanvas.SetActive(false);
         var race = RaceController.instance;
         switch (carType)
         {
@@ -199,8 +202,8 @@ public sealed class Car : Behaviour, IUpdate
     public void SetupIndicatorCanvas(string name)
     {
         carName = name;
-        if (indicatorCanvas != null) indicatorCanvas.SetActive(type != CarType.PLAYER);
-        if (playerNameText != null) playerNameText.Text = name;
+        indicatorCanvas.SetActive(type != CarType.PLAYER);
+        playerNameText.Text = name;
         GameObject.Name = ToString();
     }
 
@@ -343,7 +346,7 @@ public sealed class Car : Behaviour, IUpdate
 
     public void UpdatePlayerPos(int order)
     {
-        if (playerPosText != null) playerPosText.Text = RankTexts.Of(order);
+        playerPosText.Text = RankTexts.Of(order);
     }
 
     public void RotateWheels(float time, Ease easing)
@@ -377,7 +380,7 @@ public sealed class Car : Behaviour, IUpdate
 
     private void RaceStarted()
     {
-        if (IsPlayer() && indicatorCanvas != null) indicatorCanvas.SetActive(true);
+        if (IsPlayer()) indicatorCanvas.SetActive(true);
         if (carFX != null)
         {
             carFX.StopSmoke();
@@ -446,7 +449,7 @@ public sealed class Car : Behaviour, IUpdate
     public void OnRespawn()
     {
         if (vehicle != null) vehicle.currentSpeed = 60f;
-        if (indicatorCanvas != null) indicatorCanvas.SetActive(true);
+        indicatorCanvas.SetActive(true);
         if (_rigidbody != null) _rigidbody.IsKinematic = true;
         if (carFX != null)
         {
@@ -462,18 +465,18 @@ public sealed class Car : Behaviour, IUpdate
         health = 100f;
         CancelInvoke();
         _redTween.Kill();
-        if (healthFillerImage != null) healthFillerImage.LocalScale = new Vector3(0f, 1f, 1f);
-        if (healthFillerRedImage != null) healthFillerRedImage.LocalScale = new Vector3(0f, 1f, 1f);
+        healthFillerImage.LocalScale = new Vector3(0f, 1f, 1f);
+        healthFillerRedImage.LocalScale = new Vector3(0f, 1f, 1f);
         FillHealth(1f, 1.5f);
         FillRed(1f, 1.51f);
         yield return new WaitForSeconds(0.5f);
         float[] blinks = [0.2f, 0.4f, 0.15f, 0.3f, 0.1f];
         for (int i = 0; i < blinks.Length; i++)
         {
-            if (carSlot != null) carSlot.GameObject.SetActive(i % 2 == 1);
+            carSlot.GameObject.SetActive(i % 2 == 1);
             yield return new WaitForSeconds(blinks[i]);
         }
-        if (carSlot != null) carSlot.GameObject.SetActive(true);
+        carSlot.GameObject.SetActive(true);
         FillRed(1f, 0f);
         yield return new WaitForSeconds(0.33f);
         Health = 100f;

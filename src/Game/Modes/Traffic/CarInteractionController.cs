@@ -14,18 +14,20 @@ public sealed class CarInteractionController : Behaviour, ITriggerEnterHandler, 
     public const float MinOvertakeSpeed = 100f;
     public const float OvertakeRearm = 0.33f;
 
-    [NotCloned] public CarType type;
+    [NotCloned] private CarType type;
     [NotCloned] public bool initialized;
-    [NotCloned] public CarAnimation? carAnimation;
-    [NotCloned] public Car? carController;
-    [NotCloned] public Vehicle? vehicle;
-    [NotCloned] public bool available = true;
+    [NotCloned] private CarAnimation? carAnimation;
+    [NotCloned] private Car? carController;
+    [NotCloned] private Vehicle? vehicle;
+    [NotCloned] private bool available = true;
     public ParticleSystem? explosionParticle, contactParticle;
-    [NotCloned] public Vector3 initialContactParticlePos;
+    [NotCloned] private Vector3 initialContactParticlePos;
     public Transform? rayPoint;
-    [NotCloned] public string contactTransformName = "";
-    [NotCloned] public string rayTransformNameLeft = "", rayTransformNameRight = "";
-    [NotCloned] public bool leftOvertakeAvailable = true, rightOvertakeAvailable = true;
+    [NotCloned] private string contactTransformName = "";
+    [NotCloned] private string rayTransformNameLeft = "";
+    [NotCloned] private string rayTransformNameRight = "";
+    [NotCloned] private bool leftOvertakeAvailable = true;
+    [NotCloned] private bool rightOvertakeAvailable = true;
 
     private Action? _armLeft, _armRight, _available;
 

@@ -5,5 +5,5 @@ public sealed class CarSpot : Behaviour
 {
     public Transform? playerStart;
     public Transform? playerEnd;
-    public List<Transform> aiSpots = new();
+    public List<Transform> aiSpots { get; private set; } = new();
 }

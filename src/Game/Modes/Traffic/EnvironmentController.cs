@@ -6,7 +6,7 @@ namespace Game.Modes.Traffic;
 /// <summary>Draws the road order of an environment, never the same one twice in a row.</summary>
 public sealed class EnvironmentController : Behaviour
 {
-    public static EnvironmentController? instance;
+    public static EnvironmentController? instance { get; private set; }
 
     /// <summary>The order chosen last, shared by every environment.</summary>
     public static int selectedIndex = -1;

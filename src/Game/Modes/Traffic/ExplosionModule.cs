@@ -6,13 +6,14 @@ namespace Game.Modes.Traffic;
 /// <summary>A breakable prop of a traffic block: a car driving into it knocks it flying, at most twice until its block is recycled.</summary>
 public sealed class ExplosionModule : Behaviour, ITriggerEnterHandler
 {
-    [NotCloned] public Collider? collider;
-    [NotCloned] public Vector3 initialPos, initialEuler;
-    [NotCloned] public bool isExplode;
-    [NotCloned] public int explodeCount;
-    public int explodeMax = 2;
-    public AudioClipType audioClipType = AudioClipType.Plastic;
-    [NotCloned] public TweenHandle velocityTween;
+    [NotCloned] private Collider? collider;
+    [NotCloned] private Vector3 initialPos;
+    [NotCloned] private Vector3 initialEuler;
+    [NotCloned] private bool isExplode;
+    [NotCloned] private int explodeCount;
+    private int explodeMax = 2;
+    private AudioClipType audioClipType = AudioClipType.Plastic;
+    [NotCloned] private TweenHandle velocityTween;
     [NotCloned] private Rigidbody? _body;
     private Action? _settle;
 

@@ -5,13 +5,13 @@ public sealed class FieldOfView : Behaviour
 {
     public const float ScanEvery = 0.2f;
 
-    public float viewRadius = 45f;
-    public float viewAngle = 70f;
-    public int treasureMask = 1 << 8;
+    private float viewRadius = 45f;
+    private float viewAngle = 70f;
+    private int treasureMask = 1 << 8;
     public int obstacleMask;
-    [NotCloned] public readonly List<AITarget> visibleTargets = new();
-    [NotCloned] public int currentAmount;
-    [NotCloned] public AIBrain? brain;
+    [field: NotCloned] public List<AITarget> visibleTargets { get; } = new();
+    [NotCloned] private int currentAmount;
+    [NotCloned] private AIBrain? brain;
 
     private Coroutine? _detectRoutine;
     private readonly Collider[] _hits = new Collider[32];

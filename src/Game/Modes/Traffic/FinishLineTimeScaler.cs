@@ -5,8 +5,8 @@ namespace Game.Modes.Traffic;
 /// <summary>The finish line's particles, played once when the player's car drives through.</summary>
 public sealed class FinishLineTimeScaler : Behaviour, ITriggerEnterHandler
 {
-    [NotCloned] public bool available;
-    public List<ParticleSystem> particles = new();
+    [NotCloned] private bool available;
+    private List<ParticleSystem> particles = new();
 
     private Action? _rearm;
 

@@ -6,13 +6,13 @@ public sealed class GameScenario : Behaviour
     public const float Length = 200f;
 
     public int scenarioID;
-    [NotCloned] public List<TrafficCarSlot> carSlot = new();
-    [NotCloned] public List<TrafficCarSlotLong> longCarSlot = new();
-    [NotCloned] public TrafficCarsMovement? movementController;
-    [NotCloned] public TrafficCarPooler? pooler;
-    [NotCloned] public readonly List<TrafficVehicle> allCars = new();
-    [NotCloned] public List<ExplosionModule> explosionModules = new();
-    [NotCloned] public List<RoadCollectableItem> roadCollectables = new();
+    [NotCloned] private List<TrafficCarSlot> carSlot = new();
+    [NotCloned] private List<TrafficCarSlotLong> longCarSlot = new();
+    [NotCloned] private TrafficCarsMovement? movementController;
+    [NotCloned] private TrafficCarPooler? pooler;
+    [field: NotCloned] public List<TrafficVehicle> allCars { get; } = new();
+    [NotCloned] private List<ExplosionModule> explosionModules = new();
+    [NotCloned] private List<RoadCollectableItem> roadCollectables = new();
 
     protected override void Awake()
     {

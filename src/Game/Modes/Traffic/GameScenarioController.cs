@@ -11,15 +11,15 @@ public sealed class GameScenarioController : Behaviour, IUpdate
 {
     public const float RecycleMargin = GameScenario.Length + 110f;
 
-    public int maxScenarioInScene = 3;
-    [NotCloned] public readonly List<GameScenario> scenarioList = new();
-    [NotCloned] public TrafficCarPooler? trafficCarPool;
-    [NotCloned] public GameScenarioPooler? scenarioPool;
-    public float scenarioStartPosZ = 60f;
-    [NotCloned] public bool raceLevelComplete;
+    private int maxScenarioInScene = 3;
+    [field: NotCloned] public List<GameScenario> scenarioList { get; } = new();
+    [NotCloned] private TrafficCarPooler? trafficCarPool;
+    [NotCloned] private GameScenarioPooler? scenarioPool;
+    private float scenarioStartPosZ = 60f;
+    [NotCloned] private bool raceLevelComplete;
     public static int carCounter, longCarCounter, totalScenarioCounter;
-    [NotCloned] public GameScenario? tutoScenario;
-    [NotCloned] public bool isTutorLevel;
+    [NotCloned] private GameScenario? tutoScenario;
+    [NotCloned] private bool isTutorLevel;
 
     private RaceEventManager.GameStateEvent? _spawn, _completed;
 
@@ -27,18 +27,8 @@ public sealed class GameScenarioController : Behaviour, IUpdate
     {
         _spawn = StartTraffic;
         _completed = () => raceLevelComplete = true;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnSpawnTraffic += _spawn;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnSpawnTraffic -= _spawn;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnSpawnTraffic += h, h => RaceEventManager.OnSpawnTraffic -= h, _spawn);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     public void Initialize()

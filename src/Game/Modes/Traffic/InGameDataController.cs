@@ -14,18 +14,18 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class InGameDataController : Behaviour
 {
-    public static InGameDataController? instance;
+    public static InGameDataController? instance { get; private set; }
 
     [NotCloned] public int maxCombo;
-    [NotCloned] public int totalOvertake;
-    [NotCloned] public double totalMoney;
-    [NotCloned] public double overtakeMoney;
+    [field: NotCloned] public int totalOvertake { get; private set; }
+    [field: NotCloned] public double totalMoney { get; private set; }
+    [field: NotCloned] public double overtakeMoney { get; private set; }
     [NotCloned] public CarData playerData;
     [NotCloned] public CarData aiData;
     [NotCloned] public RaceDifficulty raceDifficulty;
-    [NotCloned] public int powerDifference;
-    [NotCloned] public int difficulty;
-    [NotCloned] public int power;
+    [field: NotCloned] public int powerDifference { get; private set; }
+    [NotCloned] private int difficulty;
+    [NotCloned] private int power;
 
     private RaceEventManager.GameStateEvent? _started;
     private RaceEventManager.OvertakeEvent? _overtake;
@@ -40,18 +40,8 @@ public sealed class InGameDataController : Behaviour
         if (instance == null) instance = this;
         _started = ResetTotals;
         _overtake = Overtaken;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnGameStart += _started;
-        RaceEventManager.OnOvertake += _overtake;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnGameStart -= _started;
-        RaceEventManager.OnOvertake -= _overtake;
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameStart += h, h => RaceEventManager.OnGameStart -= h, _started);
+        Listeners.On<RaceEventManager.OvertakeEvent>(h => RaceEventManager.OnOvertake += h, h => RaceEventManager.OnOvertake -= h, _overtake);
     }
 
     protected override void OnDestroy()

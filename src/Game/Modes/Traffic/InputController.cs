@@ -8,15 +8,15 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public abstract class InputController : Behaviour
 {
-    public float sensitivity = 500f;
+    public float sensitivity { get; private set; } = 500f;
     [NotCloned] public Vector2 firstPosition, dragPosition;
-    public float xMoveMax = 4.8f;
-    public float xMoveMin = -4.8f;
+    public float xMoveMax { get; private set; } = 4.8f;
+    public float xMoveMin { get; private set; } = -4.8f;
     [NotCloned] public float minS, maxS;
     [NotCloned] public float normalizedInput, backupNormInput;
     [NotCloned] public bool nos, tap;
-    [NotCloned] public bool inputsActive = true;
-    [NotCloned] public TweenHandle normTween;
+    [field: NotCloned] public bool inputsActive { get; private set; } = true;
+    [NotCloned] private TweenHandle normTween;
 
     protected override void Awake() => sensitivity = 0.3f * Screen.Width;
 

@@ -15,12 +15,12 @@ public sealed class NosController : Behaviour
 
     public Button? nosButton;
     public RectTransform? nosFillerImage;
-    public float boundaryMin = -70f;
+    private float boundaryMin = -70f;
     public float boundaryMax;
-    public float nosTime = 5f;
-    [NotCloned] public float nosValue;
-    [NotCloned] public TweenHandle nosTimerTween;
-    [NotCloned] public bool nosRunning;
+    private float nosTime = 5f;
+    [NotCloned] private float nosValue;
+    [NotCloned] private TweenHandle nosTimerTween;
+    [field: NotCloned] public bool nosRunning { get; private set; }
 
     public event NosStateEvent? OnNosActive;
     public event NosStateEvent? OnNosRelease;
@@ -50,10 +50,8 @@ public sealed class NosController : Behaviour
             nosRunning = false;
             ReleaseNos();
         };
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
-
-    protected override void OnEnable() => RaceEventManager.OnRaceLevelCompleted += _completed;
-    protected override void OnDisable() => RaceEventManager.OnRaceLevelCompleted -= _completed;
     protected override void OnDestroy() => nosTimerTween.Kill();
 
     public void AddNos(float toAdd)

@@ -4,8 +4,8 @@ namespace Game.Modes.Traffic;
 public sealed class NosTube : RoadCollectableItem, ITriggerEnterHandler
 {
     public ParticleSystem? activeParticle;
-    [NotCloned] public bool nosTubeActive;
-    public float nosValue = 0.75f;
+    [NotCloned] private bool nosTubeActive;
+    private float nosValue = 0.75f;
 
     public void OnTriggerEnter(Collider other)
     {

@@ -6,9 +6,9 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class ObjectPooler : Behaviour
 {
-    public List<RoadItem> pieceTemplates = new();
+    public List<RoadItem> pieceTemplates { get; private set; } = new();
     [NotCloned] private readonly KeyedPool<int, GameObject> _pieces;
-    public Transform? poolParent;
+    private Transform? poolParent;
 
     public ObjectPooler() => _pieces = new KeyedPool<int, GameObject>(Make, reset: Rest);
 

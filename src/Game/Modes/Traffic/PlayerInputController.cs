@@ -8,9 +8,9 @@ public sealed class PlayerInputController : InputController
     /// <summary>Presses this far from the bottom of the screen (raw pixels) count as taps but do not steer.</summary>
     public const float SteerBand = 2000f;
 
-    public float doubleTapTime = 0.33f;
-    [NotCloned] public bool one_click;
-    [NotCloned] public float timer_for_double_click;
+    private float doubleTapTime = 0.33f;
+    [NotCloned] private bool one_click;
+    [NotCloned] private float timer_for_double_click;
     [NotCloned] public Vector2 nosFirstPosition;
     [NotCloned] public PlayerInput pInput;
     [NotCloned] private bool _pressInBand;

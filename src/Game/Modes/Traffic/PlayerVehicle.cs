@@ -15,15 +15,20 @@ public class PlayerVehicle : Vehicle
     public const float BoostFactor = 2.5f;
 
     [NotCloned] public float accTime;
-    [NotCloned] public InputController? inputController;
-    [NotCloned] public NosController? nosController;
-    [NotCloned] public bool booster, nos;
-    [NotCloned] public PlayerInput pInput;
-    [NotCloned] public float toAdd;
-    [NotCloned] public bool death, stopAll, stopInputs, stopAcceleration;
-    [NotCloned] public float externalPos, externalEuler;
-    [NotCloned] public float accUnit;
-    [NotCloned] public float yaw;
+    [NotCloned] private InputController? inputController;
+    [NotCloned] private NosController? nosController;
+    [NotCloned] private bool booster;
+    [NotCloned] public bool nos;
+    [NotCloned] private PlayerInput pInput;
+    [NotCloned] private float toAdd;
+    [NotCloned] private bool death;
+    [NotCloned] private bool stopAll;
+    [field: NotCloned] public bool stopInputs { get; private set; }
+    [NotCloned] private bool stopAcceleration;
+    [field: NotCloned] public float externalPos { get; private set; }
+    [NotCloned] private float externalEuler;
+    [NotCloned] private float accUnit;
+    [NotCloned] private float yaw;
 
     [NotCloned] private TweenHandle _speedTween, _horizontalTween, _eulerTween;
     [NotCloned] private float _rollShown = float.NaN, _pitchAt = -1f;

@@ -7,7 +7,7 @@ namespace Game.Modes.Traffic;
 /// <summary>Builds every race car on the race car root template and places the player's car on its start spot.</summary>
 public sealed class RaceCarFactory : VehicleFactory
 {
-    public static RaceCarFactory? instance;
+    public static RaceCarFactory? instance { get; private set; }
 
     /// <summary>An opponent's name, from the game's name table once the screens link it.</summary>
     public static Func<string> RandomName = static () => "RIVAL";
@@ -15,8 +15,8 @@ public sealed class RaceCarFactory : VehicleFactory
     /// <summary>The race car root: collider, rigid body, contacts, animation, indicator and a car slot.</summary>
     public GameObject? carTemplateObject;
     public Transform? aiSpots, playerSpot, playerSpawnSpot;
-    [NotCloned] public int currentAICount;
-    public List<CarSpot> spots = new();
+    [NotCloned] private int currentAICount;
+    public List<CarSpot> spots { get; private set; } = new();
     public CarSpot? tutorialSpot;
 
     public int CurrentSpotID => RaceController.instance != null ? RaceController.instance.aiCount - 1 : 0;

@@ -20,37 +20,37 @@ public sealed class RaceController : Behaviour
     public const float LevelEndDelay = 1.25f;
     public const float InputDelay = 0.6f;
 
-    public static RaceController? instance;
+    public static RaceController? instance { get; private set; }
 
     /// <summary>The HUD screen of the race; it registers itself while it lives.</summary>
     public static IRaceHud? Hud;
 
-    [NotCloned] public readonly List<IUpdate> updateList = new();
+    [NotCloned] private readonly List<IUpdate> updateList = new();
     [NotCloned] public bool gameStarted;
     [NotCloned] public bool pause;
-    [NotCloned] public bool complete;
-    [NotCloned] public Transform? player;
-    [NotCloned] public Car? playerCar;
+    [field: NotCloned] public bool complete { get; private set; }
+    [field: NotCloned] public Transform? player { get; private set; }
+    [field: NotCloned] public Car? playerCar { get; private set; }
     public Car? aiCar;
-    [NotCloned] public LeagueSettings? currentLeague;
+    [NotCloned] private LeagueSettings? currentLeague;
     public EnvironmentType environment = EnvironmentType.HIGHWAY;
     public GameObject? highwayEnvStartScene;
     public GameObject? desertEnvStartScene;
     public Transform? finishLineObject;
-    public List<Transform> trafficLines = new();
-    [NotCloned] public readonly List<Car> allCars = new();
-    public float updateDelay = 0.33f;
-    [NotCloned] public float currentTime;
-    [NotCloned] public float endZ = 2000f;
-    [NotCloned] public int playerPos = 1;
-    [NotCloned] public int aiCount;
+    public List<Transform> trafficLines { get; private set; } = new();
+    [field: NotCloned] public List<Car> allCars { get; } = new();
+    private float updateDelay = 0.33f;
+    [NotCloned] private float currentTime;
+    [field: NotCloned] public float endZ { get; private set; } = 2000f;
+    [field: NotCloned] public int playerPos { get; private set; } = 1;
+    [field: NotCloned] public int aiCount { get; private set; }
     [NotCloned] public bool tutorialLevel;
 
     /// <summary>This race's result, registered for the end panels while the race lives.</summary>
-    [NotCloned] public TrafficResult? result;
+    [field: NotCloned] public TrafficResult? result { get; private set; }
 
     /// <summary>The player's car template the race was set up with (kept for a respawn).</summary>
-    [NotCloned] public GameObject? carReference;
+    [field: NotCloned] public GameObject? carReference { get; private set; }
 
     private RaceEventManager.PlayerStateEvent? _spawned;
     private RaceEventManager.SceneStartEvent? _loaded;
@@ -75,22 +75,10 @@ public sealed class RaceController : Behaviour
         _completed = RaceCompleted;
         _openInput = () => { if (playerCar != null) playerCar.SetInputActivity(true); };
         _levelEnd = LevelEnd;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnPlayerSpawned += _spawned;
-        RaceEventManager.OnRacingSceneLoaded += _loaded;
-        RaceEventManager.OnGameStart += _started;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnPlayerSpawned -= _spawned;
-        RaceEventManager.OnRacingSceneLoaded -= _loaded;
-        RaceEventManager.OnGameStart -= _started;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
+        Listeners.On<RaceEventManager.PlayerStateEvent>(h => RaceEventManager.OnPlayerSpawned += h, h => RaceEventManager.OnPlayerSpawned -= h, _spawned);
+        Listeners.On<RaceEventManager.SceneStartEvent>(h => RaceEventManager.OnRacingSceneLoaded += h, h => RaceEventManager.OnRacingSceneLoaded -= h, _loaded);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameStart += h, h => RaceEventManager.OnGameStart -= h, _started);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     // A reloaded race scene must register its own director, not find the last one's.

@@ -12,7 +12,7 @@ public sealed class RaceEventManager : Behaviour
     public delegate void OvertakeEvent(OvertakeSide side);
     public delegate void OvertakeUIEvent(OvertakeSide side, float toAddMoney);
 
-    public static RaceEventManager? instance;
+    public static RaceEventManager? instance { get; private set; }
 
     public static event SceneStartEvent? OnRacingSceneLoaded;
     public static event GameStateEvent? OnGameReadyToStart;

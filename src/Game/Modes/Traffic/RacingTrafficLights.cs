@@ -3,12 +3,12 @@ namespace Game.Modes.Traffic;
 /// <summary>The start gantry: red, then yellow at "1", green when the race starts.</summary>
 public sealed class RacingTrafficLights : Behaviour
 {
-    public static RacingTrafficLights? instance;
+    public static RacingTrafficLights? instance { get; private set; }
 
-    public List<GameObject> redLights = new();
-    public List<GameObject> yellowLights = new();
-    public List<GameObject> greenLights = new();
-    public TLightType currentLightType = TLightType.RED;
+    public List<GameObject> redLights { get; private set; } = new();
+    public List<GameObject> yellowLights { get; private set; } = new();
+    public List<GameObject> greenLights { get; private set; } = new();
+    private TLightType currentLightType = TLightType.RED;
 
     protected override void Awake()
     {

@@ -15,15 +15,17 @@ public sealed class RoadSpawner : Behaviour
     public EnvironmentType environmentType = EnvironmentType.HIGHWAY;
     public Transform? poolParent;
     public ObjectPooler? objectPooler;
-    [NotCloned] public bool initialized, roadSetSpawned;
-    [NotCloned] public readonly List<RoadItem> allOpenedRoads = new();
+    [NotCloned] private bool initialized;
+    [NotCloned] public bool roadSetSpawned;
+    [field: NotCloned] public List<RoadItem> allOpenedRoads { get; } = new();
     [NotCloned] public Transform? player;
-    public int maxRoadInScene = 10;
-    [NotCloned] public float distance, lastRoad;
-    [NotCloned] public bool levelCompleted;
-    [NotCloned] public readonly List<int> currentRoadSetList = new();
-    [NotCloned] public int roadSetIndex;
-    [NotCloned] public bool roadAnimateRunning;
+    private int maxRoadInScene = 10;
+    [NotCloned] private float distance;
+    [NotCloned] private float lastRoad;
+    [NotCloned] private bool levelCompleted;
+    [field: NotCloned] public List<int> currentRoadSetList { get; } = new();
+    [NotCloned] private int roadSetIndex;
+    [NotCloned] private bool roadAnimateRunning;
     [NotCloned] public int totalRoadIndex;
 
     private RaceEventManager.PlayerStateEvent? _spawned;
@@ -46,22 +48,10 @@ public sealed class RoadSpawner : Behaviour
             CreateRoads();
         };
         _completed = () => levelCompleted = true;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnPlayerSpawned += _spawned;
-        RaceEventManager.OnStartRoad += _start;
-        RaceEventManager.OnGameRestart += _restart;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnPlayerSpawned -= _spawned;
-        RaceEventManager.OnStartRoad -= _start;
-        RaceEventManager.OnGameRestart -= _restart;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
+        Listeners.On<RaceEventManager.PlayerStateEvent>(h => RaceEventManager.OnPlayerSpawned += h, h => RaceEventManager.OnPlayerSpawned -= h, _spawned);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnStartRoad += h, h => RaceEventManager.OnStartRoad -= h, _start);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameRestart += h, h => RaceEventManager.OnGameRestart -= h, _restart);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     private static EnvironmentType RaceEnvironment => RaceController.instance != null ? RaceController.instance.environment : EnvironmentType.HIGHWAY;

@@ -5,5 +5,5 @@ public sealed class StaticObstacle : Behaviour
 {
     public const string ObstacleTag = "StaticObstacle";
 
-    public int direction;
+    public int direction { get; private set; }
 }

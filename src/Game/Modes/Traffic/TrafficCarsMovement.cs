@@ -3,8 +3,8 @@ namespace Game.Modes.Traffic;
 /// <summary>A traffic block's movement root: carries the block's cars forward at the traffic speed.</summary>
 public sealed class TrafficCarsMovement : Behaviour
 {
-    public float Speed;
-    public float defaultSpeed = 54f;
+    private float Speed;
+    private float defaultSpeed = 54f;
 
     public static bool gameStarted => Vehicle.gameStarted;
     public static float SpeedConstant => PlayerVehicle.SpeedConstant;

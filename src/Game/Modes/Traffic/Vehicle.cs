@@ -7,9 +7,9 @@ public abstract class Vehicle : Behaviour
 {
     [NotCloned] public int ID;
     [NotCloned] public float currentSpeed;
-    public float defaultSpeed = 54f;
+    public float defaultSpeed { get; private set; } = 54f;
     [NotCloned] public SuspensionController? suspension;
-    [NotCloned] public CarType carType;
+    [field: NotCloned] public CarType carType { get; private set; }
 
     public float Speed { get; set; }
     public float Acceleration { get; set; }

@@ -20,21 +20,14 @@ public sealed class ABEnvChangerModule : Behaviour
         _completed = EventManager_OnQuestCompleted;
         _reverse = EventManager_OnReverseQuest;
         _loaded = EventManager_OnQuestDataLoaded;
+        Listeners.On<Action<int>>(h => EventManager.OnQuestCompleted += h, h => EventManager.OnQuestCompleted -= h, _completed);
+        Listeners.On<Action<int, bool>>(h => EventManager.OnReverseQuest += h, h => EventManager.OnReverseQuest -= h, _reverse);
+        Listeners.On<Action<int>>(h => EventManager.OnQuestDataLoaded += h, h => EventManager.OnQuestDataLoaded -= h, _loaded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnQuestCompleted += _completed;
-        EventManager.OnReverseQuest += _reverse;
-        EventManager.OnQuestDataLoaded += _loaded;
         Initialize();
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnQuestCompleted -= _completed;
-        EventManager.OnReverseQuest -= _reverse;
-        EventManager.OnQuestDataLoaded -= _loaded;
     }
 
     private bool Complete => defaultEnvObject != null && toggleEnvObject != null;

@@ -25,16 +25,16 @@ public sealed class Formula1Rewarded : RewardedBoost
     public const float HalfSecond = 0.5f;
     public const float RideStep = 0.1f;
 
-    public static Formula1Rewarded? instance;
+    public static Formula1Rewarded? instance { get; private set; }
 
     public UIDynamicArea? area, timerArea;
     public Label? f1FreeTimer, f1RewardTimer;
     public GameObject? freeObject, readyObject;
-    [NotCloned] public bool isFree;
-    public int f1FreeTime = 30;
-    public int rewardF1Time = 20;
-    [NotCloned] public bool firstTime;
-    [NotCloned] public bool inProgress;
+    [field: NotCloned] public bool isFree { get; private set; }
+    private int f1FreeTime = 30;
+    public int rewardF1Time { get; private set; } = 20;
+    [NotCloned] private bool firstTime;
+    [NotCloned] private bool inProgress;
 
     private UIEventManager.StartGameEvent? _gameStart;
     private Action? _openButton, _startCounter;

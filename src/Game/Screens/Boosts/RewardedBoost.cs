@@ -25,11 +25,11 @@ public abstract class RewardedBoost : Behaviour
         _clicked = OnRewardedButtonClicked;
         _ticketSpent = OnTicketSpent;
         _sceneLoaded = OnSceneLoaded;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoadedUnique += h, h => EventManager.OnSceneLoadedUnique -= h, _sceneLoaded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoadedUnique += _sceneLoaded;
         if (uiRewardedButton == null) return;
         uiRewardedButton.OnRewardedButtonClicked += _clicked;
         uiRewardedButton.OnButtonClicked += _ticketSpent;
@@ -37,7 +37,6 @@ public abstract class RewardedBoost : Behaviour
 
     protected override void OnDisable()
     {
-        EventManager.OnSceneLoadedUnique -= _sceneLoaded;
         if (uiRewardedButton == null) return;
         uiRewardedButton.OnRewardedButtonClicked -= _clicked;
         uiRewardedButton.OnButtonClicked -= _ticketSpent;

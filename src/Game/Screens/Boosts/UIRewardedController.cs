@@ -9,7 +9,7 @@ namespace Game.Screens.Boosts;
 /// </summary>
 public sealed class UIRewardedController : Behaviour
 {
-    public static UIRewardedController? instance;
+    public static UIRewardedController? instance { get; private set; }
 
     public UIRewardedTimer? income, speed, tire;
     public Formula1Rewarded? formulaRewarded;
@@ -24,23 +24,13 @@ public sealed class UIRewardedController : Behaviour
         if (instance == null) instance = this;
         _started = OnRewardStarted;
         _ended = OnRewardEnded;
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _started);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _ended);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnRewardStarted += _started;
-        EventManager.OnRewardEnded += _ended;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnRewardStarted -= _started;
-        EventManager.OnRewardEnded -= _ended;
     }
 
     private IEnumerable<UIRewardedTimer> Timers()

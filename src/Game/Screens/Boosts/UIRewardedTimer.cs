@@ -26,20 +26,21 @@ public sealed class UIRewardedTimer : RewardedBoost
     public const float ReshowDelay = 10f;
     public const float AlertBelow = 5f;
 
-    public float TotalTime = DefaultTime;
+    public float TotalTime { get; private set; } = DefaultTime;
     public RewardedType rewardedType;
     public UIDynamicArea? timerDynamicArea, buttonDynamicArea;
     public Button? rewardedButton;
     public Label? timerText;
     public Label[] rewardedBG = [];
-    public Color defaultColor = Color.White, alertColor = new(1f, 0.25f, 0.2f);
-    [NotCloned] public float remainingTime;
-    [NotCloned] public bool drifScene;
-    [NotCloned] public bool isF1Active;
-    [NotCloned] public bool isRunning;
+    private Color defaultColor = Color.White;
+    public Color alertColor = new(1f, 0.25f, 0.2f);
+    [NotCloned] private float remainingTime;
+    [NotCloned] private bool drifScene;
+    [NotCloned] private bool isF1Active;
+    [field: NotCloned] public bool isRunning { get; private set; }
 
     /// <summary>Steps of the run under way; the countdown is kept in whole steps so a run is exactly its length.</summary>
-    [NotCloned] public int stepsLeft;
+    [field: NotCloned] public int stepsLeft { get; private set; }
 
     private bool _boostApplied;
     private float _baseTime = DefaultTime;

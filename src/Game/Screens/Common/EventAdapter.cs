@@ -6,32 +6,18 @@ namespace Game.Screens.Common;
 /// <summary>The one bridge between the UI bus and the global hub, so neither refers to the other.</summary>
 public sealed class EventAdapter : Behaviour
 {
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        UIEventManager.OnLoadingComplete += HandleLoadingComplete;
-        UIEventManager.OnGameStart += HandleGameStart;
-        UIEventManager.OnNextLevel += HandleNextLevel;
-        UIEventManager.OnGameRestart += HandleRestart;
-        UIEventManager.OnClickRaceButton += HandleRaceButton;
-        EventManager.OnLevelCompleted += HandleLevelCompleted;
-        EventManager.OnGameOver += HandleGameOver;
-        EventManager.OnAddCoin += HandleAddCoin;
-        EventManager.OnLevelChanged += HandleLevelChanged;
-        EventManager.OnPublishTotalMoney += HandleTotalMoney;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnLoadingComplete -= HandleLoadingComplete;
-        UIEventManager.OnGameStart -= HandleGameStart;
-        UIEventManager.OnNextLevel -= HandleNextLevel;
-        UIEventManager.OnGameRestart -= HandleRestart;
-        UIEventManager.OnClickRaceButton -= HandleRaceButton;
-        EventManager.OnLevelCompleted -= HandleLevelCompleted;
-        EventManager.OnGameOver -= HandleGameOver;
-        EventManager.OnAddCoin -= HandleAddCoin;
-        EventManager.OnLevelChanged -= HandleLevelChanged;
-        EventManager.OnPublishTotalMoney -= HandleTotalMoney;
+        Listeners.On<UIEventManager.LoadingCompleteEvent>(h => UIEventManager.OnLoadingComplete += h, h => UIEventManager.OnLoadingComplete -= h, HandleLoadingComplete);
+        Listeners.On<UIEventManager.StartGameEvent>(h => UIEventManager.OnGameStart += h, h => UIEventManager.OnGameStart -= h, HandleGameStart);
+        Listeners.On<UIEventManager.NextLevelEvent>(h => UIEventManager.OnNextLevel += h, h => UIEventManager.OnNextLevel -= h, HandleNextLevel);
+        Listeners.On<UIEventManager.RestartGameEvent>(h => UIEventManager.OnGameRestart += h, h => UIEventManager.OnGameRestart -= h, HandleRestart);
+        Listeners.On<UIEventManager.ClickRaceButtonEvent>(h => UIEventManager.OnClickRaceButton += h, h => UIEventManager.OnClickRaceButton -= h, HandleRaceButton);
+        Listeners.On<Action>(h => EventManager.OnLevelCompleted += h, h => EventManager.OnLevelCompleted -= h, HandleLevelCompleted);
+        Listeners.On<Action>(h => EventManager.OnGameOver += h, h => EventManager.OnGameOver -= h, HandleGameOver);
+        Listeners.On<Action<double, bool>>(h => EventManager.OnAddCoin += h, h => EventManager.OnAddCoin -= h, HandleAddCoin);
+        Listeners.On<Action<int>>(h => EventManager.OnLevelChanged += h, h => EventManager.OnLevelChanged -= h, HandleLevelChanged);
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, HandleTotalMoney);
     }
 
     private static void HandleLoadingComplete()

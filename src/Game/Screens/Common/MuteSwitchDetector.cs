@@ -3,7 +3,7 @@ namespace Game.Screens.Common;
 /// <summary>Takes the device's mute and audio-status notices (delivered by name) and passes the sound state to the UI bus.</summary>
 public sealed class MuteSwitchDetector : Behaviour
 {
-    public UiEvent<bool>? onMuteSwitchChanged;
+    public UiEvent<bool>? onMuteSwitchChanged { get; private set; }
 
     protected override void Start() => onMuteSwitchChanged ??= new UiEvent<bool>();
 

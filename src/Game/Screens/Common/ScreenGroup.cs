@@ -9,7 +9,7 @@ namespace Game.Screens.Common;
 public sealed class ScreenGroup : Behaviour
 {
     public List<UIScreenType> screens = new();
-    public CanvasGroup? group;
+    private CanvasGroup? group;
 
     private UIEventManager.ChangeScreenEvent? _screen;
 
@@ -18,9 +18,6 @@ public sealed class ScreenGroup : Behaviour
         if (group == null) group = GetComponent<CanvasGroup>();
         if (group == null) group = GameObject.AddComponent<CanvasGroup>();
         _screen = s => { if (group != null) group.SetActive(screens.Contains(s)); };
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 }

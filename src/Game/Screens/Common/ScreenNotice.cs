@@ -6,8 +6,8 @@ namespace Game.Screens.Common;
 /// </summary>
 public sealed class ScreenNotice : Behaviour
 {
-    public CanvasGroup? group;
-    public Label? text;
+    public CanvasGroup? group { get; private set; }
+    public Label? text { get; private set; }
     [NotCloned] private float _hideAt = -1f;
 
     public bool Shown => group != null && group.Alpha > 0.5f;

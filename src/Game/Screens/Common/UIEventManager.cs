@@ -9,18 +9,18 @@ namespace Game.Screens.Common;
 /// </summary>
 public sealed partial class UIEventManager : Behaviour
 {
-    public static UIEventManager? instance;
+    public static UIEventManager? instance { get; private set; }
 
-    public UIScreenType mCurrentScreen = UIScreenType.LOADING;
-    public UIScreenType mPrevScreen = UIScreenType.LOADING;
-    public UIScreenType firstScreen = UIScreenType.LOADING;
-    public float aspectRatio;
-    public float width;
-    public float height;
-    public float optimalAspectR = 2.164f;
-    public float minAspectR = 1.3f;
-    public Vector2 optimalResolution = new(800, 600);
-    public Vector2 minResolution = new(1100, 600);
+    private UIScreenType mCurrentScreen = UIScreenType.LOADING;
+    private UIScreenType mPrevScreen = UIScreenType.LOADING;
+    private UIScreenType firstScreen = UIScreenType.LOADING;
+    private float aspectRatio;
+    private float width;
+    private float height;
+    private float optimalAspectR = 2.164f;
+    private float minAspectR = 1.3f;
+    private Vector2 optimalResolution = new(800, 600);
+    private Vector2 minResolution = new(1100, 600);
 
     /// <summary>Set when the scene wires a canvas to follow the aspect-based reference resolution.</summary>
     public Action<Vector2>? canvasScaler;

@@ -5,10 +5,10 @@ namespace Game.Screens.Common;
 /// <summary>A few interface switches the screens read, and the current money icon.</summary>
 public sealed class UIManager : Behaviour
 {
-    public static UIManager? instance;
+    public static UIManager? instance { get; private set; }
 
     public bool useDynamicSprite = true;
-    public bool topPanelAnimation;
+    public bool topPanelAnimation { get; private set; }
     public bool skipLoadingScreenTestMode;
 
     protected override void Awake()

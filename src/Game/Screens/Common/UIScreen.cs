@@ -9,18 +9,16 @@ public class UIScreen : Behaviour
     public UIScreenType screenType;
     public float speed = 1f;
     public bool manual;
-    [NotCloned] public bool isSelected;
-    [NotCloned] public CanvasGroup? canvasGroup;
+    [NotCloned] private bool isSelected;
+    [NotCloned] private CanvasGroup? canvasGroup;
     [NotCloned] public TweenHandle fadeAnimation;
 
     protected override void Awake()
     {
         canvasGroup = GameObject.AddComponentIfMissing<CanvasGroup>();
         Apply();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, HandleChangeScreen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += HandleChangeScreen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= HandleChangeScreen;
 
     protected override void OnDestroy()
     {

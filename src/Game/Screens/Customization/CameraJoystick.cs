@@ -5,7 +5,7 @@ namespace Game.Screens.Customization;
 /// <summary>The garage's joystick pad: whether its button is held (any touch release clears it), and where a screen point falls on it.</summary>
 public sealed class CameraJoystick : Behaviour, IInputListener, IPointerDownHandler
 {
-    public static CameraJoystick? instance;
+    public static CameraJoystick? instance { get; private set; }
 
     public RectTransform? innerJoystick;
     public RectTransform? background;

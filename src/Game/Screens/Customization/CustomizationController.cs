@@ -15,23 +15,23 @@ public sealed class CustomizationController : Behaviour
     public const int HiddenLeagueId = 99;
     public const string ClosedTabText = "Unlock <color=#FDFD01>{0}</color> to open";
 
-    public static CustomizationController? instance;
+    public static CustomizationController? instance { get; private set; }
 
     public RectTransform? grid;
     public CustomizationItem? itemTemplate;
-    [NotCloned] public List<CustomizationItem> customizationItems = new();
+    [field: NotCloned] public List<CustomizationItem> customizationItems { get; private set; } = new();
     [NotCloned] private readonly Stack<CustomizationItem> _pool = new();
-    public List<CustomizationTab> tabs = new();
+    public List<CustomizationTab> tabs { get; private set; } = new();
     public RectTransform? tabSelected;
-    [NotCloned] public CustomizationTabContent? content;
+    [NotCloned] private CustomizationTabContent? content;
     public GameObject? tabUnavailable;
     public GameObject? selectedUnavailable;
     public Label? unavailableText;
-    [NotCloned] public TweenHandle selectedAnimationTween;
+    [NotCloned] private TweenHandle selectedAnimationTween;
     public NotifierIdleAnimation? notifier;
     public GameObject? unavaliableItemInfoArea;
     public Label? unavailableItemText;
-    [NotCloned] public CanvasGroup? selfCanvasGroup;
+    [NotCloned] private CanvasGroup? selfCanvasGroup;
     public GameObject? tabCustomizationButton;
     [NotCloned] public bool tuningShow;
     [NotCloned] public bool customizationAreaActive;
@@ -53,26 +53,12 @@ public sealed class CustomizationController : Behaviour
         _league = OnLeagueLoaded;
         _tuningOpened = () => tuningShow = true;
         _tuningClosed = () => tuningShow = false;
-    }
-
-    protected override void OnEnable()
-    {
-        CustomizationTab.OnCustomizationTabChanged += _tabChanged;
-        EventManager.OnCustomizationAreaClosed += _closed;
-        EventManager.OnCustomizationAreaOpened += _opened;
-        EventManager.OnLeagueLoaded += _league;
-        EventManager.OnTuningOpened += _tuningOpened;
-        EventManager.OnTuningClosed += _tuningClosed;
-    }
-
-    protected override void OnDisable()
-    {
-        CustomizationTab.OnCustomizationTabChanged -= _tabChanged;
-        EventManager.OnCustomizationAreaClosed -= _closed;
-        EventManager.OnCustomizationAreaOpened -= _opened;
-        EventManager.OnLeagueLoaded -= _league;
-        EventManager.OnTuningOpened -= _tuningOpened;
-        EventManager.OnTuningClosed -= _tuningClosed;
+        Listeners.On<CustomizationTab.CustomizationTabChangedEvent>(h => CustomizationTab.OnCustomizationTabChanged += h, h => CustomizationTab.OnCustomizationTabChanged -= h, _tabChanged);
+        Listeners.On<Action>(h => EventManager.OnCustomizationAreaClosed += h, h => EventManager.OnCustomizationAreaClosed -= h, _closed);
+        Listeners.On<Action>(h => EventManager.OnCustomizationAreaOpened += h, h => EventManager.OnCustomizationAreaOpened -= h, _opened);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _league);
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _tuningOpened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _tuningClosed);
     }
 
     protected override void Start() => Game.Garage.Customization.CustomizationSettings.UnlockAllOnFirstStart();

@@ -12,16 +12,17 @@ public sealed class CustomizationItem : Behaviour
     /// <summary>An item was tapped (or chosen by a notice).</summary>
     public static event ItemSelectEvent? OnItemSelect;
 
-    [NotCloned] public int id;
+    [NotCloned] private int id;
     public Button? button;
     public GameObject[] selected = [];
     public Image? colorImage;
     public Image? spriteItemImage;
     public GameObject? unavailableObj;
-    [NotCloned] public CustomizationElement? currentElement;
+    [NotCloned] private CustomizationElement? currentElement;
     public GameObject? toggleObject;
-    [NotCloned] public bool toggle;
-    [NotCloned] public int toggleOnId, toggleOffId;
+    [NotCloned] private bool toggle;
+    [NotCloned] public int toggleOnId;
+    [NotCloned] private int toggleOffId;
     public NotifierIdleAnimation? notifier;
     [NotCloned] public bool tabAvailable;
     /// <summary>Turns a sticker's picture name into its sprite.</summary>
@@ -33,10 +34,8 @@ public sealed class CustomizationItem : Behaviour
     {
         _select = OnSelect;
         if (button != null) button.OnClick.AddListener(ButtonClick);
+        Listeners.On<ItemSelectEvent>(h => OnItemSelect += h, h => OnItemSelect -= h, _select);
     }
-
-    protected override void OnEnable() => OnItemSelect += _select;
-    protected override void OnDisable() => OnItemSelect -= _select;
 
     public void Initialize(int id, bool toggle)
     {

@@ -18,14 +18,14 @@ public sealed class CustomizationTab : Behaviour
 
     public CustomizationTabContent? content;
     public Button? tabButton;
-    [NotCloned] public float anchorY;
+    [NotCloned] private float anchorY;
     public bool selected;
     public Game.Screens.Widgets.NotifierIdleAnimation? notifierIdleAnimation;
     [NotCloned] public bool isTabAvailable;
     [NotCloned] public TabType tabType;
-    [NotCloned] public bool haveNotif;
-    [NotCloned] public int lastUnlockItem;
-    [NotCloned] public bool firstTime;
+    [NotCloned] private bool haveNotif;
+    [NotCloned] private int lastUnlockItem;
+    [NotCloned] private bool firstTime;
 
     private CustomizationTabChangedEvent? _changed;
     private Action? _opened, _closed, _cQuest, _availableLoaded, _leagueLoaded;
@@ -63,29 +63,22 @@ public sealed class CustomizationTab : Behaviour
         _unlock = Content_OnUnlockItem;
         // The tab's list is the catalogue's from the start, so its unlocks reach the tab.
         _leagueLoaded();
+        Listeners.On<Action>(h => EventManager.OnCustomizationAreaOpened += h, h => EventManager.OnCustomizationAreaOpened -= h, _opened);
+        Listeners.On<Action>(h => EventManager.OnCustomizationAreaClosed += h, h => EventManager.OnCustomizationAreaClosed -= h, _closed);
+        Listeners.On<CustomizationTabChangedEvent>(h => OnCustomizationTabChanged += h, h => OnCustomizationTabChanged -= h, _changed);
+        Listeners.On<CustomizationItem.ItemSelectEvent>(h => CustomizationItem.OnItemSelect += h, h => CustomizationItem.OnItemSelect -= h, _itemSelect);
+        Listeners.On<Action>(h => EventManager.OnCQuestCompleted += h, h => EventManager.OnCQuestCompleted -= h, _cQuest);
+        Listeners.On<Action>(h => EventManager.OnAvailableLeagueLoaded += h, h => EventManager.OnAvailableLeagueLoaded -= h, _availableLoaded);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnCustomizationAreaOpened += _opened;
-        EventManager.OnCustomizationAreaClosed += _closed;
-        OnCustomizationTabChanged += _changed;
-        CustomizationItem.OnItemSelect += _itemSelect;
-        EventManager.OnCQuestCompleted += _cQuest;
-        EventManager.OnAvailableLeagueLoaded += _availableLoaded;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
         if (content is not null) content.OnUnlockItem += _unlock;
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnCustomizationAreaOpened -= _opened;
-        EventManager.OnCustomizationAreaClosed -= _closed;
-        OnCustomizationTabChanged -= _changed;
-        CustomizationItem.OnItemSelect -= _itemSelect;
-        EventManager.OnCQuestCompleted -= _cQuest;
-        EventManager.OnAvailableLeagueLoaded -= _availableLoaded;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
         if (content is not null) content.OnUnlockItem -= _unlock;
     }
 

@@ -7,7 +7,7 @@ namespace Game.Screens.Customization;
 /// <summary>The tuning area's two-way switch: the tuning-quest panel or the customization panel.</summary>
 public sealed class UpgradePanel : Behaviour
 {
-    public static UpgradePanel? instance;
+    public static UpgradePanel? instance { get; private set; }
 
     public Button? tuningButton;
     public Button? customizationButton;
@@ -24,18 +24,8 @@ public sealed class UpgradePanel : Behaviour
         if (instance == null) instance = this;
         _opened = OnTuningOpened;
         _closed = OnTuningClosed;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnTuningOpened += _opened;
-        EventManager.OnTuningClosed += _closed;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnTuningOpened -= _opened;
-        EventManager.OnTuningClosed -= _closed;
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _opened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _closed);
     }
 
     protected override void OnDestroy()

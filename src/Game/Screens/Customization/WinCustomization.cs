@@ -31,18 +31,8 @@ public sealed class WinCustomization : Behaviour
     {
         _unlock = OnUnlockCustomizationItem;
         _screen = OnChangeScreen;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnUnlockCustomizationItem += _unlock;
-        UIEventManager.OnChangeScreen += _screen;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnUnlockCustomizationItem -= _unlock;
-        UIEventManager.OnChangeScreen -= _screen;
+        Listeners.On<Action<CustomizationTabContent, int>>(h => EventManager.OnUnlockCustomizationItem += h, h => EventManager.OnUnlockCustomizationItem -= h, _unlock);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     public static string KindText(TabType type) => type switch

@@ -5,7 +5,7 @@ namespace Game.Screens.DailyRewards;
 /// <summary>The calendar's day cells, numbered from 1 in their order.</summary>
 public sealed class CalendarView : Behaviour
 {
-    [NotCloned] public List<DayView> days = new();
+    [field: NotCloned] public List<DayView> days { get; private set; } = new();
 
     protected override void Awake()
     {

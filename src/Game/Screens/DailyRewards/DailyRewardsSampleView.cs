@@ -14,18 +14,18 @@ namespace Game.Screens.DailyRewards;
 /// </summary>
 public sealed class DailyRewardsSampleView : Behaviour
 {
-    public static DailyRewardsSampleView? instance;
+    public static DailyRewardsSampleView? instance { get; private set; }
 
     public CalendarView? calendar;
     public Button? closeButton;
     public GameObject? mainScreenClaimNotifier;
     public Label? goldText, moneyText, ticketText, nosText;
     public Transform? goldImage, moneyImage, nosImage, ticketImage;
-    [NotCloned] public int currentGold = -1;
-    [NotCloned] public double currentMoney = -1;
-    [NotCloned] public int currentTicket = -1;
-    [NotCloned] public int currentNos = -1;
-    [NotCloned] public TweenHandle scaleTween;
+    [NotCloned] private int currentGold = -1;
+    [NotCloned] private double currentMoney = -1;
+    [NotCloned] private int currentTicket = -1;
+    [NotCloned] private int currentNos = -1;
+    [NotCloned] private TweenHandle scaleTween;
 
     private WalletTotalsListener? _totals;
     private UIEventManager.ChangeScreenEvent? _screen;

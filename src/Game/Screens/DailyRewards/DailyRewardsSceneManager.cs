@@ -12,12 +12,12 @@ namespace Game.Screens.DailyRewards;
 /// </summary>
 public sealed class DailyRewardsSceneManager : Behaviour
 {
-    [NotCloned] public DailyRewardsSampleView? sceneView;
-    [NotCloned] public DailyRewardsEventManager? eventManager;
+    [NotCloned] private DailyRewardsSampleView? sceneView;
+    [field: NotCloned] public DailyRewardsEventManager? eventManager { get; private set; }
     [NotCloned] public KRTimeAPI? timeAPI;
     [NotCloned] public NtpDateTime? dateTime;
     public GameObject? noInternetConnectionPanel;
-    [NotCloned] public bool initialized;
+    [field: NotCloned] public bool initialized { get; private set; }
 
     private Action<int>? _claim;
     private Action? _refresh;
@@ -35,18 +35,8 @@ public sealed class DailyRewardsSceneManager : Behaviour
         dateTime = GetComponent<NtpDateTime>();
         _claim = OnClaimDailyReward;
         _refresh = RefreshDailyRewards;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnClaimDailyReward += _claim;
-        EventManager.OnRefreshDailyReward += _refresh;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnClaimDailyReward -= _claim;
-        EventManager.OnRefreshDailyReward -= _refresh;
+        Listeners.On<Action<int>>(h => EventManager.OnClaimDailyReward += h, h => EventManager.OnClaimDailyReward -= h, _claim);
+        Listeners.On<Action>(h => EventManager.OnRefreshDailyReward += h, h => EventManager.OnRefreshDailyReward -= h, _refresh);
     }
 
     protected override void Start() => _init = StartCoroutine(Initialize());

@@ -22,10 +22,10 @@ public sealed class DayView : Behaviour
     public GameObject? timeFlag;
     public Button? rewardedButton;
     public Label? remainingTimeText;
-    [NotCloned] public DayStatus dayStatus = DayStatus.DayUnclaimable;
-    [NotCloned] public Button? dayCollectButton;
-    [NotCloned] public UIRewardedButton? uiRewardedButton;
-    [NotCloned] public DayReward? rewardData;
+    [field: NotCloned] public DayStatus dayStatus { get; private set; } = DayStatus.DayUnclaimable;
+    [NotCloned] private Button? dayCollectButton;
+    [NotCloned] private UIRewardedButton? uiRewardedButton;
+    [NotCloned] private DayReward? rewardData;
 
     private Action? _league;
     private UIRewardedButton.RewardedButtonClicked? _rewarded;
@@ -39,11 +39,11 @@ public sealed class DayView : Behaviour
         _league = RefreshCash;
         _rewarded = OnRewardedClick;
         _clicked = () => { if (rewardedButton != null) rewardedButton.Interactable = false; };
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _league);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnLeagueLoaded += _league;
         if (uiRewardedButton != null)
         {
             uiRewardedButton.OnRewardedButtonClicked += _rewarded;
@@ -53,7 +53,6 @@ public sealed class DayView : Behaviour
 
     protected override void OnDisable()
     {
-        EventManager.OnLeagueLoaded -= _league;
         if (uiRewardedButton != null)
         {
             uiRewardedButton.OnRewardedButtonClicked -= _rewarded;

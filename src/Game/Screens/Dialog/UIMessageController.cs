@@ -20,9 +20,9 @@ public sealed class UIMessageController : Behaviour, IInputListener
     public GameObject? cameraMessage;
     /// <summary>Shows the hints on the garage screens only.</summary>
     public CanvasGroup? group;
-    [NotCloned] public bool tapAndHold;
-    [NotCloned] public Coroutine? hintRoutine;
-    [NotCloned] public bool blockMessage;
+    [NotCloned] private bool tapAndHold;
+    [NotCloned] private Coroutine? hintRoutine;
+    [field: NotCloned] public bool blockMessage { get; private set; }
 
     private Action<bool>? _status;
     private Action? _hide, _show;

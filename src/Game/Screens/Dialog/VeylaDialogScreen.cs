@@ -23,9 +23,9 @@ public sealed class VeylaDialogScreen : Behaviour
     public const float TypeTime = 1f;
 
     public Label? dialogText;
-    [NotCloned] public CanvasGroup? canvasGroup;
-    [NotCloned] public UIDynamicArea? _dynamicArea;
-    [NotCloned] public bool isShowing;
+    [NotCloned] private CanvasGroup? canvasGroup;
+    [NotCloned] private UIDynamicArea? _dynamicArea;
+    [field: NotCloned] public bool isShowing { get; private set; }
     public RectTransform? rectTransform;
     public float topPosition = 600f;
     public float bottomPosition = -600f;
@@ -49,18 +49,8 @@ public sealed class VeylaDialogScreen : Behaviour
         canvasGroup = GetComponent<CanvasGroup>();
         if (canvasGroup == null) canvasGroup = GameObject.AddComponent<CanvasGroup>();
         _dynamicArea = GetComponent<UIDynamicArea>();
-    }
-
-    protected override void OnEnable()
-    {
-        ShowDialogScreenEvent += _show;
-        HideDialogScreenEvent += _hide;
-    }
-
-    protected override void OnDisable()
-    {
-        ShowDialogScreenEvent -= _show;
-        HideDialogScreenEvent -= _hide;
+        Listeners.On<Action<string, ScreenPosition, bool>>(h => ShowDialogScreenEvent += h, h => ShowDialogScreenEvent -= h, _show);
+        Listeners.On<Action>(h => HideDialogScreenEvent += h, h => HideDialogScreenEvent -= h, _hide);
     }
 
     public void Show(string msg, ScreenPosition position, bool showTapIndicator)

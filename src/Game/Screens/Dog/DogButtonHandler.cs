@@ -9,12 +9,13 @@ public sealed class DogButtonHandler : Behaviour
     public Button? _button;
     private Action<int>? _car;
 
-    protected override void Awake() => _car = _ =>
+    protected override void Awake()
+    {
+        _car = _ =>
     {
         var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
         if (_button != null) _button.Interactable = league is not null && league.IsLeagueAvailable;
     };
-
-    protected override void OnEnable() => EventManager.OnCarInitialize += _car;
-    protected override void OnDisable() => EventManager.OnCarInitialize -= _car;
+        Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, _car);
+    }
 }

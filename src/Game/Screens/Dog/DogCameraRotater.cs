@@ -12,25 +12,27 @@ public sealed class DogCameraRotater : Behaviour
     public const float YawLimit = 50f;
     public const float ResetDelay = 2.5f;
 
-    public float _sensitivity = 0.4f;
-    [NotCloned] public Vector3 _mouseReference;
+    private float _sensitivity = 0.4f;
+    [NotCloned] private Vector3 _mouseReference;
     [NotCloned] public Vector3 _mouseReferenceX;
     [NotCloned] public Vector3 _rotation;
-    [NotCloned] public Vector3 _rotationX;
-    [NotCloned] public bool _isRotating;
-    [NotCloned] public TweenHandle rotateQTween;
-    public float inertia = 30f;
+    [NotCloned] private Vector3 _rotationX;
+    [NotCloned] private bool _isRotating;
+    [NotCloned] private TweenHandle rotateQTween;
+    private float inertia = 30f;
     [NotCloned] public bool action;
-    [NotCloned] public bool actionX;
-    public float yThreshold = 400f;
+    [NotCloned] private bool actionX;
+    private float yThreshold = 400f;
     public Vector3 initialRotation;
-    [NotCloned] public bool dogActive;
+    [NotCloned] private bool dogActive;
     [NotCloned] private Coroutine? _reset;
     private UIEventManager.ChangeScreenEvent? _screen;
 
-    protected override void Awake() => _screen = OnScreen;
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
+    protected override void Awake()
+    {
+        _screen = OnScreen;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+    }
 
     protected override void OnDestroy()
     {

@@ -9,8 +9,8 @@ namespace Game.Screens.Dog;
 /// <summary>The badge on the dog button while bones wait to be spent.</summary>
 public sealed class DogNotifier : Behaviour
 {
-    [NotCloned] public Image? _image;
-    [NotCloned] public NotifierIdleAnimation? notifier;
+    [NotCloned] private Image? _image;
+    [NotCloned] private NotifierIdleAnimation? notifier;
 
     private Action<bool>? _bones;
     private UIEventManager.ChangeScreenEvent? _screen;
@@ -23,20 +23,9 @@ public sealed class DogNotifier : Behaviour
         _bones = _ => Refresh();
         _screen = s => { if (s == UIScreenType.DOG) Set(false); };
         _scene = s => { if (s is Scenes.DRIFT or Scenes.GARAGE && DogManager.instance != null && DogManager.dogBoneCount > 0) Refresh(); };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDogBoneCountChanged += _bones;
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnSceneLoaded += _scene;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDogBoneCountChanged -= _bones;
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnSceneLoaded -= _scene;
+        Listeners.On<Action<bool>>(h => EventManager.OnDogBoneCountChanged += h, h => EventManager.OnDogBoneCountChanged -= h, _bones);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _scene);
     }
 
     private void Refresh() => Set(DogManager.dogBoneCount > 0);

@@ -23,7 +23,7 @@ public sealed class DogPanel : Behaviour
     public static readonly Color HintColor = new(1f, 0.62f, 0.2f);
     public static readonly Color ReadyColor = new(0.7f, 0.72f, 0.8f);
 
-    public static DogPanel? instance;
+    public static DogPanel? instance { get; private set; }
 
     public CanvasGroup? namePanel;
     public CanvasGroup? upgradePanel;
@@ -62,20 +62,9 @@ public sealed class DogPanel : Behaviour
         {
             if (DogManager.instance != null) BoneLabel();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDogBoneCountChanged += _bones;
-        EventManager.OnDogValuesPublished += _values;
-        EventManager.OnPublishTotalMoney += _money;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDogBoneCountChanged -= _bones;
-        EventManager.OnDogValuesPublished -= _values;
-        EventManager.OnPublishTotalMoney -= _money;
+        Listeners.On<Action<bool>>(h => EventManager.OnDogBoneCountChanged += h, h => EventManager.OnDogBoneCountChanged -= h, _bones);
+        Listeners.On<Action<double>>(h => EventManager.OnDogValuesPublished += h, h => EventManager.OnDogValuesPublished -= h, _values);
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
     }
 
     protected override void OnDestroy()

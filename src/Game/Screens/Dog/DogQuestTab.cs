@@ -10,7 +10,7 @@ namespace Game.Screens.Dog;
 /// <summary>One doghouse upgrade row: locked above the doghouse level, open at it (claimable when the bones cover it), claimed below it.</summary>
 public sealed class DogQuestTab : Behaviour
 {
-    [NotCloned] public int ID;
+    [NotCloned] private int ID;
     public Button? _button;
     public Label? _header;
     public Label? _description;
@@ -19,9 +19,9 @@ public sealed class DogQuestTab : Behaviour
     public Label? connectedQuestDescription;
     public GameObject? lockedUI;
     public GameObject? completedUI;
-    [NotCloned] public DogQuest? myQuest;
-    [NotCloned] public bool alreadyClaimed;
-    [NotCloned] public bool initialized;
+    [NotCloned] private DogQuest? myQuest;
+    [field: NotCloned] public bool alreadyClaimed { get; private set; }
+    [NotCloned] private bool initialized;
 
     /// <summary>Draws the row's picture from the catalogue entry's picture name.</summary>
     public Func<string, Sprite?>? pictures;
@@ -36,20 +36,9 @@ public sealed class DogQuestTab : Behaviour
         _completed = _ => StatusAdapter();
         _bones = _ => StatusAdapter();
         _screen = s => { if (s == UIScreenType.DOG) StatusAdapter(); };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDogQuestCompleted += _completed;
-        EventManager.OnDogBoneCountChanged += _bones;
-        UIEventManager.OnChangeScreen += _screen;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDogQuestCompleted -= _completed;
-        EventManager.OnDogBoneCountChanged -= _bones;
-        UIEventManager.OnChangeScreen -= _screen;
+        Listeners.On<Action<int>>(h => EventManager.OnDogQuestCompleted += h, h => EventManager.OnDogQuestCompleted -= h, _completed);
+        Listeners.On<Action<bool>>(h => EventManager.OnDogBoneCountChanged += h, h => EventManager.OnDogBoneCountChanged -= h, _bones);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     public void Init(DogQuest quest)

@@ -8,9 +8,9 @@ namespace Game.Screens.Dog;
 /// <summary>The list of doghouse upgrades: one row per catalogue entry, opened at the first row not yet claimed.</summary>
 public sealed class DogQuestUIController : Behaviour
 {
-    public static DogQuestUIController? Instance;
+    public static DogQuestUIController? Instance { get; private set; }
 
-    public List<DogQuestTab> questTabs = new();
+    public List<DogQuestTab> questTabs { get; private set; } = new();
     public DogQuestSettings? settings;
     [NotCloned] public bool questLoadCompleted;
     public RectTransform? questContent;
@@ -27,18 +27,8 @@ public sealed class DogQuestUIController : Behaviour
             if (s is Scenes.DRIFT or Scenes.GARAGE) StartCoroutine(Fill());
         };
         _screen = OnScreen;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        UIEventManager.OnChangeScreen += _screen;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        UIEventManager.OnChangeScreen -= _screen;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void OnDestroy()

@@ -10,7 +10,7 @@ namespace Game.Screens.Drag;
 /// <summary>A single countdown label driven by the countdown-number event.</summary>
 public sealed class CounterText : Behaviour
 {
-    [NotCloned] public Label? counterText;
+    [NotCloned] private Label? counterText;
 
     private Action<int>? _set;
     private Action? _clear;
@@ -20,11 +20,8 @@ public sealed class CounterText : Behaviour
         counterText = GetComponent<Label>();
         _set = SetText;
         _clear = ClearText;
+        Listeners.On<Action<int>>(h => EventManager.OnSetTimeCounterText += h, h => EventManager.OnSetTimeCounterText -= h, _set);
     }
-
-    protected override void OnEnable() => EventManager.OnSetTimeCounterText += _set;
-
-    protected override void OnDisable() => EventManager.OnSetTimeCounterText -= _set;
 
     private void SetText(int n)
     {

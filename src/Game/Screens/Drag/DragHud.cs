@@ -191,6 +191,7 @@ public static class DragHud
         gauge.gearIndicator = gears;
         gauge.textFeedback = feedbacks;
         gauge.autoMode = true;
+        Wiring.Check(gauge.GameObject);
         Slide(holder.GameObject);
     }
 

@@ -15,14 +15,14 @@ public sealed class FeedbackController : Behaviour
     private static FeedbackController? _instance;
     public static FeedbackController? instance => _instance;
 
-    public List<Transform> feedbacks = new();
-    public List<string> positiveTexts = ["Great", "Perfect", "Awesome"];
+    private List<Transform> feedbacks = new();
+    private List<string> positiveTexts = ["Great", "Perfect", "Awesome"];
     public RPMText? _rpmTexter;
     public Label? _text;
-    [NotCloned] public Transform? activeTransform;
-    [NotCloned] public Coroutine? _popRoutine;
-    public Vector3 punchVector = new(0f, 0f, 10f);
-    public Vector3 idealVector = new(1.25f, 1f, 1f);
+    [NotCloned] private Transform? activeTransform;
+    [NotCloned] private Coroutine? _popRoutine;
+    private Vector3 punchVector = new(0f, 0f, 10f);
+    private Vector3 idealVector = new(1.25f, 1f, 1f);
     private readonly WaitForSeconds mySeconds = new(1.5f);
 
     private Action<float>? _tap;

@@ -32,20 +32,9 @@ public sealed class GearGate : Behaviour
             if (open) gate.ActivateAll();
             else gate.GearStarted();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _loaded;
-        EventManager.OnDragSetup += _setup;
-        EventManager.OnGearButtonStatusChanged += _buttons;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _loaded;
-        EventManager.OnDragSetup -= _setup;
-        EventManager.OnGearButtonStatusChanged -= _buttons;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _loaded);
+        Listeners.On<Action>(h => EventManager.OnDragSetup += h, h => EventManager.OnDragSetup -= h, _setup);
+        Listeners.On<Action<bool>>(h => EventManager.OnGearButtonStatusChanged += h, h => EventManager.OnGearButtonStatusChanged -= h, _buttons);
     }
 
     private void SceneLoaded(Scenes scene)

@@ -17,19 +17,19 @@ public sealed class NosGameUI : Behaviour
 {
     public const string NitroCountKey = "NitroCount";
 
-    public static NosGameUI? instance;
+    public static NosGameUI? instance { get; private set; }
 
-    [NotCloned] public CanvasGroup? nosCanvasUI;
-    public List<Image> nosFillerImages = new();
+    [NotCloned] private CanvasGroup? nosCanvasUI;
+    public List<Image> nosFillerImages { get; private set; } = new();
     public Label? countText;
     /// <summary>The "+1" that rises beside the button when a charge is given, so the count never changes unseen.</summary>
     public Label? giftText;
-    [NotCloned] public TweenHandle nosTween1;
-    [NotCloned] public TweenHandle nosTween2;
+    [NotCloned] private TweenHandle nosTween1;
+    [NotCloned] private TweenHandle nosTween2;
     public Button? nosButton;
-    [NotCloned] public UIButton? uiButton;
-    [NotCloned] public Coroutine? _nitroRoutine;
-    [NotCloned] public bool alreadyUsed;
+    [NotCloned] private UIButton? uiButton;
+    [NotCloned] private Coroutine? _nitroRoutine;
+    [field: NotCloned] public bool alreadyUsed { get; private set; }
 
     public static event Action? OnNosButtonActivate;
 
@@ -74,30 +74,14 @@ public sealed class NosGameUI : Behaviour
         {
             if (screen == UIScreenType.DRAG) RefreshLabel();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnNitroStatusChanged += _nitroStatus;
-        EventManager.OnDragLevelEnd += _reset;
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnDragLevelEnd += _cut;
-        EventManager.OnPlayerGear2 += _arm;
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnPublishTotalNos += _total;
-        OnNosButtonActivate += _activate;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnNitroStatusChanged -= _nitroStatus;
-        EventManager.OnDragLevelEnd -= _reset;
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnDragLevelEnd -= _cut;
-        EventManager.OnPlayerGear2 -= _arm;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnPublishTotalNos -= _total;
-        OnNosButtonActivate -= _activate;
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitroStatus);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _reset);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _cut);
+        Listeners.On<Action>(h => EventManager.OnPlayerGear2 += h, h => EventManager.OnPlayerGear2 -= h, _arm);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalNos += h, h => EventManager.OnPublishTotalNos -= h, _total);
+        Listeners.On<Action>(h => OnNosButtonActivate += h, h => OnNosButtonActivate -= h, _activate);
     }
 
     protected override void Start()

@@ -9,14 +9,16 @@ public sealed class RPMText : Behaviour
 
     public RectTransform? rectTransform;
     public Image? greenArea;
-    public Color highlighted = new(0.3f, 1f, 0.45f);
-    public Color backup = Color.White;
+    private Color highlighted = new(0.3f, 1f, 0.45f);
+    private Color backup = Color.White;
 
     private Action<float>? _rpm;
 
-    protected override void Awake() => _rpm = SetRpm;
-    protected override void OnEnable() => EventManager.OnSetRPM += _rpm;
-    protected override void OnDisable() => EventManager.OnSetRPM -= _rpm;
+    protected override void Awake()
+    {
+        _rpm = SetRpm;
+        Listeners.On<Action<float>>(h => EventManager.OnSetRPM += h, h => EventManager.OnSetRPM -= h, _rpm);
+    }
 
     // Multiplied before dividing, so the zone edges (1200, 2500 and 3100 RPM) land on whole degrees.
     public static float AngleOf(float rpm) => Math.Clamp(rpm * 180f / FullScaleRpm, 0f, 180f);

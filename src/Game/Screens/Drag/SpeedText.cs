@@ -8,7 +8,7 @@ public sealed class SpeedText : Behaviour
 {
     public Label? speed;
     public Label? kmhText;
-    [NotCloned] public bool useMPH;
+    [NotCloned] private bool useMPH;
 
     private Action<float>? _speed;
     private Action<bool>? _unit;
@@ -21,18 +21,8 @@ public sealed class SpeedText : Behaviour
             useMPH = status;
             if (kmhText != null) kmhText.Text = status ? "mph" : "kmh";
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSetSpeedText += _speed;
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSetSpeedText -= _speed;
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
+        Listeners.On<Action<float>>(h => EventManager.OnSetSpeedText += h, h => EventManager.OnSetSpeedText -= h, _speed);
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
 
     private void SetSpeed(float currentSpeed)

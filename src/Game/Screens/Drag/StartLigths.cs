@@ -9,15 +9,15 @@ namespace Game.Screens.Drag;
 /// <summary>Switches on a stage of the start lights when the race is about to start.</summary>
 public sealed class StartLigths : Behaviour
 {
-    public List<LightGroup> groups = new();
+    public List<LightGroup> groups { get; private set; } = new();
 
     private Action<int>? _open;
 
-    protected override void Awake() => _open = OpenLights;
-
-    protected override void OnEnable() => EventManager.OnDragPreStart += _open;
-
-    protected override void OnDisable() => EventManager.OnDragPreStart -= _open;
+    protected override void Awake()
+    {
+        _open = OpenLights;
+        Listeners.On<Action<int>>(h => EventManager.OnDragPreStart += h, h => EventManager.OnDragPreStart -= h, _open);
+    }
 
     public void OpenLights(int id)
     {

@@ -21,7 +21,7 @@ public sealed class UIDragCounter : Behaviour
     public GameObject? timerArea;
     public Vector3 boundXIn = Vector3.UnitX * 75f;
     public Vector3 boundXOut = Vector3.UnitX * -140f;
-    public Vector3 mid = Vector3.Zero;
+    private Vector3 mid = Vector3.Zero;
 
     /// <summary>Raised by <see cref="StartTimerEvent"/>; every enabled counter starts its countdown.</summary>
     public static event Action? OnStartTimer
@@ -51,18 +51,8 @@ public sealed class UIDragCounter : Behaviour
         {
             if (timerArea != null) timerArea.SetActive(false);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        OnStartTimer += _start;
-        EventManager.OnSceneLoaded += _sceneLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        OnStartTimer -= _start;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
+        Listeners.On<Action>(h => OnStartTimer += h, h => OnStartTimer -= h, _start);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
     }
 
     public void StartTimer() => StartCoroutine(DragTimerRoutine());

@@ -20,30 +20,36 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     public const float SmokeStopRpm = 5500f;
     public const float WheelIconStopRpm = 6200f;
 
-    public static UIDragRpmIndicator? instance;
+    public static UIDragRpmIndicator? instance { get; private set; }
 
-    public Label? rpmValue, speedValue, speedLabelValue;
-    public Transform? arrowTransform;
-    public Image? fillerImage;
+    [Wired] public Label rpmValue = null!;
+    [Wired] public Label speedValue = null!;
+    [Wired] public Label speedLabelValue = null!;
+    [Wired] public Transform arrowTransform = null!;
+    [Wired] public Image fillerImage = null!;
     public float fillerMin, fillerMax = 1f;
     public float eulerZMin = -240f, eulerZMax;
-    public float maxRPM = 8000f;
-    [NotCloned] public float speed;
-    public bool useMPH;
+    private float maxRPM = 8000f;
+    [NotCloned] private float speed;
+    private bool useMPH;
 
     public GameObject? indicatorFeedbackParent;
-    public CanvasGroup? feedbackGreen, feedbackRed;
+    [Wired] public CanvasGroup feedbackGreen = null!;
+    [Wired] public CanvasGroup feedbackRed = null!;
     [NotCloned] public PlayerCarMovement? player;
-    public UIGearIndicator? gearIndicator;
-    [NotCloned] public bool launch;
-    [NotCloned] public bool colorFeedback = true;
-    public UITextFeedbacks? textFeedback;
-    public Image? wheelIcon;
-    public List<GameObject> shiftUpAccuracyAreas = new(), easyShiftUpAccuracyAreas = new();
+    [Wired] public UIGearIndicator gearIndicator = null!;
+    [NotCloned] private bool launch;
+    [NotCloned] private bool colorFeedback = true;
+    [Wired] public UITextFeedbacks textFeedback = null!;
+    [Wired] public Image wheelIcon = null!;
+    public List<GameObject> shiftUpAccuracyAreas { get; private set; } = new();
+    private List<GameObject> easyShiftUpAccuracyAreas = new();
     public Image? accuracyFiller, easyAccuracyFiller;
-    [NotCloned] public Image? currentFiller;
-    public float minAccFillAmount, maxAccFillAmount = 1f;
-    [NotCloned] public float minPerfectRpm, maxPerfectRpm;
+    [NotCloned] private Image? currentFiller;
+    public float minAccFillAmount;
+    private float maxAccFillAmount = 1f;
+    [NotCloned] private float minPerfectRpm;
+    [NotCloned] private float maxPerfectRpm;
     public GameObject? gearVisual;
     public bool autoMode = true;
 
@@ -67,38 +73,35 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         _blinkIn = BlinkIn;
         currentFiller = autoMode ? accuracyFiller : easyAccuracyFiller;
         if (gearVisual != null) gearVisual.SetActive(false);
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
+        Listeners.On<Action>(h => DragNewTutorialManager.OnActivateIndicatorFeedback += h, h => DragNewTutorialManager.OnActivateIndicatorFeedback -= h, _feedbackOn);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnDragStarted += _started;
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
-        DragNewTutorialManager.OnActivateIndicatorFeedback += _feedbackOn;
         var observers = ObserverController.instance;
         if (observers != null) observers.speedObserver.RegisterObserver(this);
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
-        DragNewTutorialManager.OnActivateIndicatorFeedback -= _feedbackOn;
         var observers = ObserverController.instance;
         if (observers != null) observers.speedObserver.UnregisterObserver(this);
     }
 
     protected override void Start()
     {
-        if (speedValue != null) speedValue.Text = "0";
-        if (rpmValue != null) rpmValue.Text = "0";
-        if (fillerImage != null) fillerImage.FillAmount = 0f;
+        speedValue.Text = "0";
+        rpmValue.Text = "0";
+        fillerImage.FillAmount = 0f;
         SetNeedle(0f);
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        if (wheelIcon != null) wheelIcon.TweenKill();
+        wheelIcon.TweenKill();
     }
 
     /// <summary>Readies the gauge for a race of <paramref name="car"/>: needle at rest, launch window judged, marks off.</summary>
@@ -117,7 +120,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
 
     public void ShowGear(int gearId)
     {
-        if (gearIndicator != null) gearIndicator.SetGear(gearId, true);
+        gearIndicator.SetGear(gearId, true);
     }
 
     private void Reset(float maxRpm, int totalGear)
@@ -125,10 +128,10 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         maxRPM = maxRpm;
         // Every number the needle and the speed will pass, made before the race rather than during it.
         WholeNumberText.Warm((int)MathF.Ceiling(maxRPM) + 1000);
-        if (fillerImage != null) fillerImage.FillAmount = fillerMin;
+        fillerImage.FillAmount = fillerMin;
         SetNeedle(0f);
-        if (textFeedback != null) textFeedback.Initialize();
-        if (gearIndicator != null) gearIndicator.Initialize(totalGear);
+        textFeedback.Initialize();
+        gearIndicator.Initialize(totalGear);
         launch = false;
         ShowGlows(false, false);
         colorFeedback = true;
@@ -142,13 +145,10 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         if (!canWork) return;
         if (!clutch) _lastRpm = rpm;
         ColorFeedback(rpm, clutch);
-        if (fillerImage != null || arrowTransform != null)
-        {
-            float n = GameUtil.Normalize(rpm, 0f, maxRPM, 0f, 1f);
-            if (fillerImage != null) fillerImage.FillAmount = GameUtil.Normalize(n, 0f, 1f, fillerMin, fillerMax);
-            SetNeedleFraction(n);
-        }
-        if (rpmValue != null) rpmValue.Text = WholeNumberText.Of(rpm);
+        float n = GameUtil.Normalize(rpm, 0f, maxRPM, 0f, 1f);
+        fillerImage.FillAmount = GameUtil.Normalize(n, 0f, 1f, fillerMin, fillerMax);
+        SetNeedleFraction(n);
+        rpmValue.Text = WholeNumberText.Of(rpm);
     }
 
     private void ColorFeedback(float rpm, bool clutch)
@@ -156,7 +156,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
         if (rpm > SmokeStopRpm) ParticleController.StopParticleEvent(ParticleTypes.DragTireSmoke);
         if (rpm > WheelIconStopRpm) StopWheelIcon();
         if (!colorFeedback) return;
-        if (gearIndicator != null && gearIndicator.gear >= gearIndicator.totalGear)
+        if (gearIndicator.gear >= gearIndicator.totalGear)
         {
             ShowGlows(false, false);
             return;
@@ -199,8 +199,8 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     public void SetGear(int g)
     {
         // The last RPM shown before the clutch is the RPM of the shift, graded against the gear just left.
-        if (textFeedback != null) textFeedback.Show(UITextFeedbacks.Grade(_lastRpm, minPerfectRpm, maxPerfectRpm), launch: false);
-        if (gearIndicator != null) gearIndicator.SetGear(g, true);
+        textFeedback.Show(UITextFeedbacks.Grade(_lastRpm, minPerfectRpm, maxPerfectRpm), launch: false);
+        gearIndicator.SetGear(g, true);
         SetWindow(g);
         _pendingMark = g;
         if (currentFiller != null)
@@ -245,7 +245,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     private void SpeedUnitChanged(bool status)
     {
         useMPH = status;
-        if (speedLabelValue != null) speedLabelValue.Text = status ? "mph" : "kmH";
+        speedLabelValue.Text = status ? "mph" : "kmH";
     }
 
     public void IndicatorFeedbackStatusHandler(bool status)
@@ -265,7 +265,7 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
     private void DragStarted()
     {
         var props = GearProperties.Instance;
-        if (textFeedback != null && props is not null)
+        if (props is not null)
             textFeedback.Show(UITextFeedbacks.Grade(_lastRpm, props.minPerfectLaunch, props.maxPerfectLaunch), launch: true);
         colorFeedback = false;
         ShowGlows(false, false);

@@ -10,9 +10,9 @@ namespace Game.Screens.Drag;
 /// </summary>
 public sealed class UIDragScreen : Behaviour
 {
-    public static UIDragScreen? instance;
+    public static UIDragScreen? instance { get; private set; }
 
-    [NotCloned] public List<UIDynamicArea> dynamicAreas = new();
+    [NotCloned] private List<UIDynamicArea> dynamicAreas = new();
 
     private Action? _setup;
     private UIEventManager.ChangeScreenEvent? _screenChanged;
@@ -26,18 +26,8 @@ public sealed class UIDragScreen : Behaviour
             foreach (var area in dynamicAreas)
                 if (area != null) area.Initialize();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragSetup += _setup;
-        UIEventManager.OnChangeScreen += _screenChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragSetup -= _setup;
-        UIEventManager.OnChangeScreen -= _screenChanged;
+        Listeners.On<Action>(h => EventManager.OnDragSetup += h, h => EventManager.OnDragSetup -= h, _setup);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screenChanged);
     }
 
     protected override void OnDestroy()

@@ -10,14 +10,21 @@ namespace Game.Screens.Drag;
 public sealed class UIGearIndicator : Behaviour
 {
     public Label? currentGearText, prevGearText, nextGearText, tempText;
-    [NotCloned] public RectTransform? currentGear, prevGear, nextGear, tempRect;
+    [NotCloned] private RectTransform? currentGear;
+    [NotCloned] private RectTransform? prevGear;
+    [NotCloned] private RectTransform? nextGear;
+    [NotCloned] private RectTransform? tempRect;
     public RectTransform? inRect, outRect;
-    public int totalGear;
-    [NotCloned] public int gear;
-    [NotCloned] public Vector3 initialCurrentAnc, initialPrevAnc, initialNextAnc;
-    [NotCloned] public Vector3 currentScale = Vector3.One, disableScale = Vector3.One;
-    [NotCloned] public Color activeColor = Color.White, disableColor = Color.White;
-    public float animTime = 0.25f;
+    public int totalGear { get; private set; }
+    [field: NotCloned] public int gear { get; private set; }
+    [NotCloned] private Vector3 initialCurrentAnc;
+    [NotCloned] private Vector3 initialPrevAnc;
+    [NotCloned] public Vector3 initialNextAnc;
+    [NotCloned] public Vector3 currentScale = Vector3.One;
+    [NotCloned] private Vector3 disableScale = Vector3.One;
+    [NotCloned] private Color activeColor = Color.White;
+    [NotCloned] private Color disableColor = Color.White;
+    public float animTime { get; private set; } = 0.25f;
 
     [NotCloned] private bool _taken;
     private Action? _rotate;

@@ -14,10 +14,11 @@ namespace Game.Screens.Drag;
 public sealed class UIRaceBar : Behaviour
 {
     public Image? playerCar, aiCar;
-    [NotCloned] public float startX;
-    [NotCloned] public float finalX;
-    [NotCloned] public Transform? playerTransform, aiTransform;
-    [NotCloned] public bool canWork;
+    [NotCloned] private float startX;
+    [NotCloned] private float finalX;
+    [NotCloned] private Transform? playerTransform;
+    [NotCloned] private Transform? aiTransform;
+    [NotCloned] private bool canWork;
 
     // The start marker sits on the drag environment, which may arrive after the race length does;
     // it is looked up when the bar first tracks.
@@ -30,18 +31,8 @@ public sealed class UIRaceBar : Behaviour
     {
         _sceneLoaded = SceneLoadedAdapter;
         _distance = AttachPoints;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnSetLevelDistance += _distance;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnSetLevelDistance -= _distance;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<float>>(h => EventManager.OnSetLevelDistance += h, h => EventManager.OnSetLevelDistance -= h, _distance);
     }
 
     public void SceneLoadedAdapter(Scenes scene)

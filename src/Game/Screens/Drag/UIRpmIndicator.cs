@@ -11,23 +11,28 @@ public sealed class UIRpmIndicator : Behaviour, IRpmListener, ISpeedListener, IS
     public Label? rpmValue, speedValue, speedLabelValue, gearText;
     public Transform? arrowTransform;
     public Image? fillerImage;
-    public float fillerMin, fillerMax = 1f;
-    public float eulerZMin = 270f, eulerZMax;
-    [NotCloned] public float maxRPM = 8000f;
-    [NotCloned] public float speed;
-    [NotCloned] public bool useMPH;
+    public float fillerMin;
+    private float fillerMax = 1f;
+    private float eulerZMin = 270f;
+    public float eulerZMax;
+    [NotCloned] private float maxRPM = 8000f;
+    [NotCloned] private float speed;
+    [NotCloned] private bool useMPH;
 
     private Action<bool>? _unit;
 
-    protected override void Awake() => _unit = status =>
+    protected override void Awake()
+    {
+        _unit = status =>
     {
         useMPH = status;
         if (speedLabelValue != null) speedLabelValue.Text = status ? "mph" : "kmH";
     };
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
+    }
 
     protected override void OnEnable()
     {
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
         var observers = ObserverController.instance;
         if (observers == null) return;
         observers.speedObserver.RegisterObserver(this);
@@ -36,7 +41,6 @@ public sealed class UIRpmIndicator : Behaviour, IRpmListener, ISpeedListener, IS
 
     protected override void OnDisable()
     {
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
         var observers = ObserverController.instance;
         if (observers == null) return;
         observers.speedObserver.UnregisterObserver(this);

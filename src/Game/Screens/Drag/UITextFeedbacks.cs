@@ -8,10 +8,10 @@ namespace Game.Screens.Drag;
 /// </summary>
 public sealed class UITextFeedbacks : Behaviour
 {
-    public List<TextFeedbackTypeMap> instantFeedbacks = new();
-    public List<TextFeedbackTypeMap> instantLaunchFeedbacks = new();
-    public List<TextFeedbackTypeMap> responseFeedbacks = new();
-    public List<TextFeedbackTypeMap> responseLaunchFeedbacks = new();
+    public List<TextFeedbackTypeMap> instantFeedbacks { get; private set; } = new();
+    public List<TextFeedbackTypeMap> instantLaunchFeedbacks { get; private set; } = new();
+    public List<TextFeedbackTypeMap> responseFeedbacks { get; private set; } = new();
+    public List<TextFeedbackTypeMap> responseLaunchFeedbacks { get; private set; } = new();
 
     public void Initialize()
     {

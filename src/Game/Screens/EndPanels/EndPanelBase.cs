@@ -18,11 +18,12 @@ namespace Game.Screens.EndPanels;
 /// </summary>
 public abstract class EndPanelBase : Behaviour
 {
-    public List<Image> moneyImages = new();
-    [NotCloned] public bool topPanelAnimation;
-    [NotCloned] public Vector2 topPanelOpenPos, topPanelClosePos;
-    [NotCloned] public int currentGold = -1;
-    [NotCloned] public double currentMoney = -1;
+    private List<Image> moneyImages = new();
+    [NotCloned] private bool topPanelAnimation;
+    [NotCloned] private Vector2 topPanelOpenPos;
+    [NotCloned] private Vector2 topPanelClosePos;
+    [NotCloned] private int currentGold = -1;
+    [NotCloned] private double currentMoney = -1;
     public Label? goldText, moneyText;
     public Label?[] timerTexts = new Label?[2];
     public bool positive = true;
@@ -30,14 +31,14 @@ public abstract class EndPanelBase : Behaviour
     /// <summary>The two race times and their gap together: a drag race's, hidden after a traffic race.</summary>
     public GameObject? timesGroup;
     [NotCloned] public Coroutine? _nextLevelRoutine;
-    [NotCloned] public float[] times = new float[2];
-    public float[] differenceAmounts = [0.3f, 0.6f];
+    [field: NotCloned] public float[] times { get; private set; } = new float[2];
+    private float[] differenceAmounts = [0.3f, 0.6f];
 
     /// <summary>The random source for the gap amount: the game's shared one, so a seeded run shows the same gap.</summary>
-    [NotCloned] public Engine.Maths.RandomSource random = Engine.Maths.Random.Shared;
+    [NotCloned] private Engine.Maths.RandomSource random = Engine.Maths.Random.Shared;
 
     /// <summary>This race's panel has been set up; a later announcement of the same screen (back from settings) sets up nothing.</summary>
-    [NotCloned] public bool raceSetUp;
+    [NotCloned] private bool raceSetUp;
 
     private Action<double>? _money;
     private UIEventManager.ClickRaceButtonEvent? _race;
@@ -60,6 +61,12 @@ public abstract class EndPanelBase : Behaviour
         _race = RaceRequested;
         _screen = ScreenChanged;
         _sprite = MoneySprite;
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalGold += h, h => EventManager.OnPublishTotalGold -= h, _gold);
+        Listeners.On<Action<float, bool>>(h => EventManager.OnRaceTimePublished += h, h => EventManager.OnRaceTimePublished -= h, _time);
+        Listeners.On<UIEventManager.ClickRaceButtonEvent>(h => UIEventManager.OnClickRaceButton += h, h => UIEventManager.OnClickRaceButton -= h, _race);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
     }
 
     protected override void Start()
@@ -70,26 +77,6 @@ public abstract class EndPanelBase : Behaviour
         if (top == null) return;
         topPanelOpenPos = top.AnchoredPosition;
         topPanelClosePos = topPanelOpenPos + new Vector2(0f, 250f);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnPublishTotalGold += _gold;
-        EventManager.OnRaceTimePublished += _time;
-        UIEventManager.OnClickRaceButton += _race;
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnUpdateMoneySprite += _sprite;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnPublishTotalGold -= _gold;
-        EventManager.OnRaceTimePublished -= _time;
-        UIEventManager.OnClickRaceButton -= _race;
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnUpdateMoneySprite -= _sprite;
     }
 
     protected abstract IEnumerator NextLevelRoutine();

@@ -17,17 +17,17 @@ public sealed class FailPanel : EndPanelBase
     public const double FallbackIncome = 400;
     public const float RewardDelay = 0.5f;
 
-    public static FailPanel? instance;
+    public static FailPanel? instance { get; private set; }
 
     public Button? retryButton;
     public RectTransform? failScreenTop;
-    [NotCloned] public double reward;
+    [field: NotCloned] public double reward { get; private set; }
     public Label? rewardText;
     public GameObject? drag;
     /// <summary>The traffic race's places, first to last: a rank and a name a row.</summary>
     public GameObject? placesGroup;
-    public List<Label> placeRanks = new();
-    public List<Label> placeNames = new();
+    public List<Label> placeRanks { get; private set; } = new();
+    public List<Label> placeNames { get; private set; } = new();
     public Color playerColor = Color.White, rivalColor = Color.White;
 
     private Action? _getReward;

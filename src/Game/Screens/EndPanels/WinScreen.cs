@@ -24,35 +24,36 @@ public sealed class WinScreen : EndPanelBase
 {
     public const double FallbackReward = 100;
 
-    public static WinScreen? instance;
+    public static WinScreen? instance { get; private set; }
 
     public Label? earnedCoinText;
-    public List<Label> getCoinTexts = new();
-    public List<Label> rewardedCoinTexts = new();
-    public List<Label> multiplyTexts = new();
+    public List<Label> getCoinTexts { get; private set; } = new();
+    public List<Label> rewardedCoinTexts { get; private set; } = new();
+    public List<Label> multiplyTexts { get; private set; } = new();
     public Transform? sliderArrow;
     public Vector2 sliderArrowBoundary = new(85f, -85f);
     public float arrowSpeed = 1.1f;
-    [NotCloned] public TweenHandle sliderTween;
-    public List<WinPanelMultiplierText> multiplierTexts = new();
+    [NotCloned] private TweenHandle sliderTween;
+    public List<WinPanelMultiplierText> multiplierTexts { get; private set; } = new();
     public Button? rewardedButton;
     public UIRewardedButton? uiRewardedButton;
     public Button? noThanksButton;
     public RectTransform? winScreenTop;
-    [NotCloned] public double collectedMoney;
-    public List<ParticleSystem> confetties = new();
+    [field: NotCloned] public double collectedMoney { get; private set; }
+    private List<ParticleSystem> confetties = new();
     public bool racingAB;
-    public bool claimButtonAB = true;
+    private bool claimButtonAB = true;
     public LeagueWinUIManager? dragWin;
     /// <summary>The traffic race's earnings, the reward of the traffic-race variant.</summary>
     public WinMoneyOverviewPanel? moneyOverview;
     public CanvasGroup? moneyOverviewGroup;
-    [NotCloned] public LeagueWinUIManager? leagueWinUI;
-    [NotCloned] public double currentMultiply = 2;
-    [NotCloned] public WinPanelMultiplierText? currentMutliplierText, oldMultipilerText;
+    [NotCloned] private LeagueWinUIManager? leagueWinUI;
+    [NotCloned] private double currentMultiply = 2;
+    [NotCloned] private WinPanelMultiplierText? currentMutliplierText;
+    [NotCloned] private WinPanelMultiplierText? oldMultipilerText;
 
     /// <summary>The reward of this race has been claimed; the buttons stay off until the next race.</summary>
-    [NotCloned] public bool claimed;
+    [NotCloned] private bool claimed;
 
     [NotCloned] private double _shownMultiplier = -1;
 

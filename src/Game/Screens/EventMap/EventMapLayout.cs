@@ -104,6 +104,7 @@ public static class EventMapLayout
         card.unavailableArea = locked.GameObject;
 
         frame.GameObject.SetActive(true);
+        Wiring.Check(card.GameObject);
         return card;
     }
 }

@@ -19,17 +19,19 @@ public sealed class EventMapScreen : Behaviour
     public const float BumpScale = 1.25f;
     public const float BumpTime = 0.33f;
 
-    public static EventMapScreen? instance;
+    public static EventMapScreen? instance { get; private set; }
 
     public UILeagueItem? leagueItemReference;
     public Transform? content;
     public Button? closeButton;
-    [NotCloned] public bool _initialized;
+    [NotCloned] private bool _initialized;
     public Label? goldText, moneyText, ticketText, nosText;
     public Image? goldImage, moneyImage, ticketImage, nosImage;
-    [NotCloned] public int currentGold = -1, currentTicket = -1, currentNos = -1;
-    [NotCloned] public double currentMoney = -1;
-    [NotCloned] public TweenHandle scaleTween;
+    [NotCloned] private int currentGold = -1;
+    [NotCloned] private int currentTicket = -1;
+    [NotCloned] private int currentNos = -1;
+    [NotCloned] private double currentMoney = -1;
+    [NotCloned] private TweenHandle scaleTween;
 
     // Totals that changed while the map was hidden are written when it opens: the garage credits money
     // every few frames, and nobody sees a count on a hidden screen.

@@ -19,24 +19,25 @@ public sealed class UILeagueItem : Behaviour
     public const string OpenCountKeyPrefix = "eventsOpenRW ";
     public const float StartWait = 1f;
 
-    public LeagueSettings? leagueSettings;
+    public LeagueSettings? leagueSettings { get; private set; }
     /// <summary>The card's league by path, resolved on the card's first use when no league was bound.</summary>
     public string leaguePath = "";
-    public Image? leagueCupImage, leagueAvailableCupImage;
-    public Image? carImage;
-    public Image? frame;
-    public Label? raceWinsText;
-    public GameObject? beatCarArea;
-    public Label? beatCarText;
-    public Image? leagueAvailableLeagueNameHeader;
-    public Label? leagueNameText;
-    public GameObject? unavailableArea;
-    public Image? unlockButtonIcon;
-    public Sprite? rwIcon;
-    public Label? unlockText;
+    [Wired] public Image leagueCupImage = null!;
+    [Wired] public Image leagueAvailableCupImage = null!;
+    [Wired] public Image carImage = null!;
+    [Wired] public Image frame = null!;
+    [Wired] public Label raceWinsText = null!;
+    [Wired] public GameObject beatCarArea = null!;
+    [Wired] public Label beatCarText = null!;
+    [Wired] public Image leagueAvailableLeagueNameHeader = null!;
+    [Wired] public Label leagueNameText = null!;
+    [Wired] public GameObject unavailableArea = null!;
+    [Wired] public Image unlockButtonIcon = null!;
+    [Wired] public Sprite rwIcon = null!;
+    [Wired] public Label unlockText = null!;
     public int rewardedCount = 3;
-    public Button? startButton;
-    public UIRewardedButton? _rewardedButton;
+    [Wired] public Button startButton = null!;
+    [Wired] public UIRewardedButton _rewardedButton = null!;
 
     private Action? _redraw;
     private Action<int>? _progress;
@@ -64,25 +65,14 @@ public sealed class UILeagueItem : Behaviour
         _clicked = OnButtonClick;
         _rwCompleted = RwCompleted;
         if (leagueSettings is null && leaguePath.Length > 0) leagueSettings = Resources.Load<LeagueSettings>(leaguePath);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnLevelCompleted += _redraw;
-        EventManager.OnProgressionUIChanged += _progress;
-        if (_rewardedButton != null) _rewardedButton.OnRewardedButtonClicked += _clicked;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnLevelCompleted -= _redraw;
-        EventManager.OnProgressionUIChanged -= _progress;
-        if (_rewardedButton != null) _rewardedButton.OnRewardedButtonClicked -= _clicked;
+        Listeners.On<Action>(h => EventManager.OnLevelCompleted += h, h => EventManager.OnLevelCompleted -= h, _redraw);
+        Listeners.On<Action<int>>(h => EventManager.OnProgressionUIChanged += h, h => EventManager.OnProgressionUIChanged -= h, _progress);
+        Listeners.On<UIRewardedButton.RewardedButtonClicked>(h => _rewardedButton.OnRewardedButtonClicked += h, h => _rewardedButton.OnRewardedButtonClicked -= h, _clicked);
     }
 
     protected override void Start()
     {
-        if (startButton != null) startButton.OnClick.AddListener(OnStartButtonClick);
+        startButton.OnClick.AddListener(OnStartButtonClick);
     }
 
     public void InitializeView(LeagueSettings leagueItem)
@@ -98,21 +88,21 @@ public sealed class UILeagueItem : Behaviour
         var league = leagueSettings;
         if (league is null) return;
         var cup = LeagueSprites.Icon(league);
-        if (leagueCupImage != null) leagueCupImage.Sprite = cup;
-        if (leagueAvailableCupImage != null) leagueAvailableCupImage.Sprite = cup;
-        if (carImage != null) LeagueSprites.ShowCar(carImage, league);
-        if (frame != null) frame.Color = league.LeagueProgressColor;
-        if (raceWinsText != null) raceWinsText.Text = league.LeagueProgressLevel.ToString(CultureInfo.InvariantCulture);
+        leagueCupImage.Sprite = cup;
+        leagueAvailableCupImage.Sprite = cup;
+        LeagueSprites.ShowCar(carImage, league);
+        frame.Color = league.LeagueProgressColor;
+        raceWinsText.Text = league.LeagueProgressLevel.ToString(CultureInfo.InvariantCulture);
         var previous = league.PreviousLeague;
-        if (beatCarArea != null) beatCarArea.SetActive(previous is not null);
-        if (previous is not null && beatCarText != null) beatCarText.Text = "x" + previous.beatCarForNextLevel.ToString(CultureInfo.InvariantCulture);
-        if (leagueAvailableLeagueNameHeader != null) leagueAvailableLeagueNameHeader.Color = league.LeagueProgressColor;
-        if (leagueNameText != null) leagueNameText.Text = league.LeagueName.ToUpperInvariant();
+        beatCarArea.SetActive(previous is not null);
+        if (previous is not null) beatCarText.Text = "x" + previous.beatCarForNextLevel.ToString(CultureInfo.InvariantCulture);
+        leagueAvailableLeagueNameHeader.Color = league.LeagueProgressColor;
+        leagueNameText.Text = league.LeagueName.ToUpperInvariant();
         bool available = league.IsLeagueAvailable;
-        if (unavailableArea != null) unavailableArea.SetActive(!available);
-        if (leagueAvailableCupImage != null) leagueAvailableCupImage.GameObject.SetActive(available);
-        if (unlockButtonIcon != null) unlockButtonIcon.Sprite = rwIcon;
-        if (unlockText != null) unlockText.Text = ShowedRWCount.ToString(CultureInfo.InvariantCulture) + "/" + rewardedCount.ToString(CultureInfo.InvariantCulture);
+        unavailableArea.SetActive(!available);
+        leagueAvailableCupImage.GameObject.SetActive(available);
+        unlockButtonIcon.Sprite = rwIcon;
+        unlockText.Text = ShowedRWCount.ToString(CultureInfo.InvariantCulture) + "/" + rewardedCount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The unlock button: a ticket already paid (true), or an ad to show first (false).</summary>

@@ -8,8 +8,8 @@ public sealed class UILevelNotifier : Behaviour
     public const float EndScale = 0.8f;
 
     public Label? notifierText, notifierTextNegative;
-    public RectTransform? notifierRect;
-    [NotCloned] public TweenHandle rectAnim;
+    public RectTransform? notifierRect { get; private set; }
+    [NotCloned] private TweenHandle rectAnim;
     [NotCloned] public UILevelNotifierManager? pool;
 
     private Action? _complete;

@@ -13,10 +13,10 @@ public sealed class FlyingManager : Singleton<FlyingManager>
 {
     public static readonly Color Green = Theme.Green;
 
-    public List<FlyingObjectConfig> configs = new();
-    [NotCloned] public Dictionary<FlyingObjectType, Pool<GameObject>> pools = new();
+    public List<FlyingObjectConfig> configs { get; private set; } = new();
+    [field: NotCloned] public Dictionary<FlyingObjectType, Pool<GameObject>> pools { get; private set; } = new();
     public Transform? defaultParent;
-    public Dictionary<FlyingObjectType, Sprite> spriteDictionary = new();
+    private Dictionary<FlyingObjectType, Sprite> spriteDictionary = new();
 
     private bool _built;
 

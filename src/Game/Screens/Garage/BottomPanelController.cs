@@ -14,23 +14,23 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class BottomPanelController : Behaviour, IInputListener
 {
-    public static BottomPanelController? instance;
+    public static BottomPanelController? instance { get; private set; }
 
     public static event Action? OnStatusDisabled;
     public static event Action? OnStatusTick;
     public static event Action? OnStatusAttention;
 
-    public UIDynamicArea? upgradePanelArea;
-    public UIDynamicArea? tuningPanelArea;
-    public RectTransform? rectUpgradePanel;
-    public Button? tuningButton;
-    public Label? tuningText;
-    public RectTransform? questTabParent;
-    [NotCloned] public bool isTuningShow;
-    [NotCloned] public CanvasGroup? _canvasGroup;
-    public Image? upgradeStatus;
-    public Image? upgradeStatusAttention;
-    public NotifierIdleAnimation? attentionAnimation;
+    [Wired] public UIDynamicArea upgradePanelArea = null!;
+    [Wired] public UIDynamicArea tuningPanelArea = null!;
+    [Wired] public RectTransform rectUpgradePanel = null!;
+    [Wired] public Button tuningButton = null!;
+    [Wired] public Label tuningText = null!;
+    [Wired] public RectTransform questTabParent = null!;
+    [field: NotCloned] public bool isTuningShow { get; private set; }
+    [NotCloned] private CanvasGroup? _canvasGroup;
+    [Wired] public Image upgradeStatus = null!;
+    [Wired] public Image upgradeStatusAttention = null!;
+    [Wired] public NotifierIdleAnimation attentionAnimation = null!;
     public bool comingSoon;
     public bool f1Active;
     [NotCloned] private bool _registered;
@@ -54,37 +54,37 @@ public sealed class BottomPanelController : Behaviour, IInputListener
         _disabled = StatusDisabled;
         _tick = () =>
         {
-            if (upgradeStatusAttention != null) upgradeStatusAttention.GameObject.SetActive(false);
+            upgradeStatusAttention.GameObject.SetActive(false);
         };
         _attention = StatusAttention;
         _interactable = v =>
         {
-            if (tuningButton != null) tuningButton.Interactable = v;
+            tuningButton.Interactable = v;
         };
         _rewardStarted = t =>
         {
             if (t != RewardedType.F1) return;
             CloseTuningUI();
-            if (tuningButton != null) tuningButton.Interactable = false;
+            tuningButton.Interactable = false;
         };
         _rewardEnded = t =>
         {
-            if (t == RewardedType.F1 && tuningButton != null) tuningButton.Interactable = true;
+            if (t == RewardedType.F1) tuningButton.Interactable = true;
         };
         _questCompleted = _ => UpdateCounterText();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<bool>>(h => EventManager.OnSetInteractable += h, h => EventManager.OnSetInteractable -= h, _interactable);
+        Listeners.On<Action>(h => OnStatusDisabled += h, h => OnStatusDisabled -= h, _disabled);
+        Listeners.On<Action>(h => OnStatusTick += h, h => OnStatusTick -= h, _tick);
+        Listeners.On<Action>(h => OnStatusAttention += h, h => OnStatusAttention -= h, _attention);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
+        Listeners.On<Action<int>>(h => EventManager.OnQuestCompleted += h, h => EventManager.OnQuestCompleted -= h, _questCompleted);
     }
 
     protected override void OnEnable()
     {
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnSetInteractable += _interactable;
-        OnStatusDisabled += _disabled;
-        OnStatusTick += _tick;
-        OnStatusAttention += _attention;
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
-        EventManager.OnQuestCompleted += _questCompleted;
         var observers = ObserverController.instance;
         if (observers != null)
         {
@@ -95,30 +95,21 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     protected override void OnDisable()
     {
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnSetInteractable -= _interactable;
-        OnStatusDisabled -= _disabled;
-        OnStatusTick -= _tick;
-        OnStatusAttention -= _attention;
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
-        EventManager.OnQuestCompleted -= _questCompleted;
         if (_registered && ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
         _registered = false;
     }
 
     protected override void Start()
     {
-        if (upgradePanelArea != null) upgradePanelArea.Initialize();
-        if (tuningPanelArea != null) tuningPanelArea.Initialize();
+        upgradePanelArea.Initialize();
+        tuningPanelArea.Initialize();
         StatusDisabled();
-        if (tuningButton != null) tuningButton.GameObject.SetActive(true);
-        if (tuningButton != null) tuningButton.OnClick.AddListener(ChangeUI);
+        tuningButton.GameObject.SetActive(true);
+        tuningButton.OnClick.AddListener(ChangeUI);
         if (GeneralSettings.Instance.BannerAB)
         {
-            if (tuningButton != null) tuningButton.Transform.LocalScale *= 1.1f;
-            if (rectUpgradePanel != null) rectUpgradePanel.AnchoredPosition -= new Vector2(0f, 20f);
+            tuningButton.Transform.LocalScale *= 1.1f;
+            rectUpgradePanel.AnchoredPosition -= new Vector2(0f, 20f);
         }
     }
 
@@ -138,15 +129,15 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     {
         if (isTuningShow)
         {
-            if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
-            if (upgradePanelArea != null) upgradePanelArea.Show(false);
+            tuningPanelArea.OnHide(null);
+            upgradePanelArea.Show(false);
             if (EventManager.instance != null) EventManager.instance.TuningClosed();
         }
         else
         {
             UpgradeButtonAnalytics.ButtonType("tuning_button");
-            if (tuningPanelArea != null) tuningPanelArea.OnShow(null, false);
-            if (upgradePanelArea != null) upgradePanelArea.Hide();
+            tuningPanelArea.OnShow(null, false);
+            upgradePanelArea.Hide();
             CentreQuestTabs();
             if (EventManager.instance != null) EventManager.instance.TuningOpened();
         }
@@ -157,8 +148,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     {
         if (isTuningShow) return;
         isTuningShow = true;
-        if (tuningPanelArea != null) tuningPanelArea.Show(false);
-        if (upgradePanelArea != null) upgradePanelArea.OnHide(null);
+        tuningPanelArea.Show(false);
+        upgradePanelArea.OnHide(null);
         CentreQuestTabs();
         if (EventManager.instance != null) EventManager.instance.TuningOpened();
     }
@@ -166,8 +157,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     public void CloseTuningUI()
     {
         if (!isTuningShow) return;
-        if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
-        if (upgradePanelArea != null) upgradePanelArea.OnShow(null, false);
+        tuningPanelArea.OnHide(null);
+        upgradePanelArea.OnShow(null, false);
         isTuningShow = false;
         if (EventManager.instance != null) EventManager.instance.TuningClosed();
         if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
@@ -176,8 +167,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     public void CloseUI()
     {
         if (!isTuningShow) return;
-        if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
-        if (upgradePanelArea != null) upgradePanelArea.Show(false);
+        tuningPanelArea.OnHide(null);
+        upgradePanelArea.Show(false);
         isTuningShow = false;
         if (EventManager.instance != null) EventManager.instance.TuningClosed();
         if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
@@ -187,19 +178,19 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     {
         bool active = s is UIScreenType.MAIN or UIScreenType.GAME;
         if (_canvasGroup != null) _canvasGroup.SetActive(active);
-        if (tuningText != null && tuningText.Transform.Parent != null) tuningText.Transform.Parent.GameObject.SetActive(EconomyAB.GroupB || EconomyAB.GroupC);
+        if (tuningText.Transform.Parent != null) tuningText.Transform.Parent.GameObject.SetActive(EconomyAB.GroupB || EconomyAB.GroupC);
         UpdateCounterText();
         if (!active) return;
         var p = UIEventManager.instance != null ? UIEventManager.instance.GetPrevScreen() : UIScreenType.NULL;
         if (p is UIScreenType.SHOPOFFER or UIScreenType.BONUS && isTuningShow)
         {
-            if (upgradePanelArea != null) upgradePanelArea.OnHide(null);
-            if (tuningPanelArea != null) tuningPanelArea.OnShow2();
+            upgradePanelArea.OnHide(null);
+            tuningPanelArea.OnShow2();
             return;
         }
         isTuningShow = false;
-        if (tuningPanelArea != null) tuningPanelArea.OnHide(null);
-        if (upgradePanelArea != null) upgradePanelArea.OnShow2();
+        tuningPanelArea.OnHide(null);
+        upgradePanelArea.OnShow2();
         if (EventManager.instance != null) EventManager.instance.TuningClosed();
         if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
     }
@@ -216,8 +207,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void OnLeagueLoaded()
     {
-        if (tuningPanelArea != null) tuningPanelArea.Initialize();
-        if (upgradePanelArea != null) upgradePanelArea.Show(false);
+        tuningPanelArea.Initialize();
+        upgradePanelArea.Show(false);
         if (EventManager.instance != null) EventManager.instance.TuningClosed();
         UpdateCounterText();
     }
@@ -225,17 +216,17 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     private void StatusDisabled()
     {
         if (upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
-        if (attentionAnimation != null) attentionAnimation.StopAllAnimation();
+        attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
-        if (upgradeStatusAttention != null) upgradeStatusAttention.GameObject.SetActive(false);
+        upgradeStatusAttention.GameObject.SetActive(false);
     }
 
     private void StatusAttention()
     {
         if (comingSoon || f1Active || upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
-        if (attentionAnimation != null) attentionAnimation.StopAllAnimation();
+        attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
-        if (upgradeStatusAttention != null) upgradeStatusAttention.GameObject.SetActive(true);
-        if (attentionAnimation != null) attentionAnimation.StartAnimation();
+        upgradeStatusAttention.GameObject.SetActive(true);
+        attentionAnimation.StartAnimation();
     }
 }

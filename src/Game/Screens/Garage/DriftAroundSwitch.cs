@@ -29,7 +29,7 @@ public sealed class DriftAroundSwitch : Behaviour
     public Button? button;
     public Label? caption;
     public SteerinWheelController? wheel;
-    [NotCloned] public bool driftOn;
+    [field: NotCloned] public bool driftOn { get; private set; }
 
     private bool _announcing;
     private GameObject? _seated;

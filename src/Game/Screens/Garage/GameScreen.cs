@@ -24,22 +24,22 @@ public sealed class GameScreen : Behaviour
 {
     public const string DogHint = "Upgrading your doghouse provides permanent income boost.";
 
-    public static GameScreen? instance;
+    public static GameScreen? instance { get; private set; }
 
     public Button? raceButton;
     public GameObject? raceButtonParent;
     public Label? raceButtonText;
     /// <summary>The other race modes' buttons beside the race button, each allowed when it is.</summary>
-    public Dictionary<Scenes, Button> modeButtons = new();
+    public Dictionary<Scenes, Button> modeButtons { get; private set; } = new();
     /// <summary>Shown only while the race button is: the other modes' buttons and the next opponent's label.</summary>
     public CanvasGroup[] followRaceButton = [];
     /// <summary>Held back until the guided tutorial is done, so nothing leads a new player out of the lesson: the way to the event map.</summary>
     public CanvasGroup[] heldByTutorial = [];
     public Button? dogButton;
     public GameObject? dogParent;
-    public UIDynamicArea[] closeAreasRaceClick = [];
+    private UIDynamicArea[] closeAreasRaceClick = [];
     public RectTransform? panelRect;
-    [NotCloned] public Coroutine? _raceButtonRoutine;
+    [NotCloned] private Coroutine? _raceButtonRoutine;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private Action? _check, _count;
@@ -66,6 +66,13 @@ public sealed class GameScreen : Behaviour
             _modeClicks.Add((button, click));
         }
         if (dogButton != null) dogButton.OnClick.AddListener(DogShopOpen);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _check);
+        Listeners.On<Action>(h => EventManager.OnCLeagueLevelProgress += h, h => EventManager.OnCLeagueLevelProgress -= h, _count);
+        Listeners.On<Action<bool>>(h => EventManager.OnSetInteractable += h, h => EventManager.OnSetInteractable -= h, _interactable);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _reward);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _reward);
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, _mode);
     }
 
     protected override void Start()
@@ -80,28 +87,6 @@ public sealed class GameScreen : Behaviour
                 panelRect.OffsetMax = new Vector2(0f, 30f);
             }
         }
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnLeagueLoaded += _check;
-        EventManager.OnCLeagueLevelProgress += _count;
-        EventManager.OnSetInteractable += _interactable;
-        EventManager.OnRewardStarted += _reward;
-        EventManager.OnRewardEnded += _reward;
-        EventManager.OnGameModeChanged += _mode;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnLeagueLoaded -= _check;
-        EventManager.OnCLeagueLevelProgress -= _count;
-        EventManager.OnSetInteractable -= _interactable;
-        EventManager.OnRewardStarted -= _reward;
-        EventManager.OnRewardEnded -= _reward;
-        EventManager.OnGameModeChanged -= _mode;
     }
 
     protected override void OnDestroy()

@@ -211,6 +211,7 @@ public static class GarageHud
         controller.upgradeStatus = tick;
         controller.upgradeStatusAttention = badge;
         controller.attentionAnimation = badge.GameObject.AddComponent<NotifierIdleAnimation>();
+        Wiring.Check(controller.GameObject);
         return (power, income, stamina);
     }
 
@@ -259,6 +260,7 @@ public static class GarageHud
         var sound = button.GameObject.AddComponent<Game.Core.Sound.ButtonSound>();
         sound.clipType = AudioClipType.Upgrade;
         button.GameObject.AddComponent<UIButton>();
+        Wiring.Check(upgrade.GameObject);
         return button;
     }
 
@@ -363,6 +365,7 @@ public static class GarageHud
         locked.GameObject.SetActive(false);
         tab.lockedUI = locked.GameObject;
         QuestTabPreview.Build(tab);
+        Wiring.Check(tab.GameObject);
         return tab;
     }
 }

@@ -12,8 +12,8 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class HiddenWhileTuning : Behaviour
 {
-    public UIDynamicArea? area;
-    [NotCloned] public bool tuningOpen;
+    private UIDynamicArea? area;
+    [NotCloned] private bool tuningOpen;
 
     private Action? _opened;
     private Action? _closed;
@@ -37,19 +37,8 @@ public sealed class HiddenWhileTuning : Behaviour
         {
             if (tuningOpen && area != null && area.opened) area.OnHide(null);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnTuningOpened += _opened;
-        EventManager.OnTuningClosed += _closed;
-        UIEventManager.OnChangeScreen += _screen;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnTuningOpened -= _opened;
-        EventManager.OnTuningClosed -= _closed;
-        UIEventManager.OnChangeScreen -= _screen;
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _opened);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _closed);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 }

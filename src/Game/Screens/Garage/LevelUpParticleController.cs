@@ -5,7 +5,7 @@ namespace Game.Screens.Garage;
 /// <summary>Plays its particle system on every tuning-quest completion.</summary>
 public sealed class LevelUpParticleController : Behaviour
 {
-    [NotCloned] public ParticleSystem? _particleSystem;
+    [NotCloned] private ParticleSystem? _particleSystem;
     private Action<int>? _completed;
 
     protected override void Awake()
@@ -15,9 +15,6 @@ public sealed class LevelUpParticleController : Behaviour
         {
             if (_particleSystem != null) _particleSystem.Play();
         };
+        Listeners.On<Action<int>>(h => EventManager.OnQuestCompleted += h, h => EventManager.OnQuestCompleted -= h, _completed);
     }
-
-    protected override void OnEnable() => EventManager.OnQuestCompleted += _completed;
-
-    protected override void OnDisable() => EventManager.OnQuestCompleted -= _completed;
 }

@@ -16,9 +16,9 @@ public sealed class MultiplierProgressDisplay : Behaviour
 
     public Label? x2Text;
     public Image? _progressImage;
-    public CanvasGroup? _canvasGroup;
-    [NotCloned] public bool _isMaximized;
-    [NotCloned] public int _repeatInterval = 15;
+    private CanvasGroup? _canvasGroup;
+    [NotCloned] private bool _isMaximized;
+    [NotCloned] private int _repeatInterval = 15;
     [NotCloned] private TweenHandle _fill;
 
     protected override void Start()

@@ -17,9 +17,11 @@ public sealed class ProgressionBox : Behaviour
 
     private Action? _leagueLoaded;
 
-    protected override void Awake() => _leagueLoaded = LeagueLoaded;
-    protected override void OnEnable() => EventManager.OnLeagueLoaded += _leagueLoaded;
-    protected override void OnDisable() => EventManager.OnLeagueLoaded -= _leagueLoaded;
+    protected override void Awake()
+    {
+        _leagueLoaded = LeagueLoaded;
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+    }
 
     private void LeagueLoaded()
     {

@@ -21,6 +21,10 @@ public sealed class ProgressionPanel : Behaviour
         _progress = OnProgressionUIChanged;
         _multiplier = CalculateAndShowMultiplier;
         _league = ShowLeagueLoaded;
+        Listeners.On<Action<int>>(h => EventManager.OnProgressionUIChanged += h, h => EventManager.OnProgressionUIChanged -= h, _progress);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _multiplier);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _league);
+        Listeners.On<Action>(h => EventManager.OnUpdateTotalEconomyMultiplier += h, h => EventManager.OnUpdateTotalEconomyMultiplier -= h, _multiplier);
     }
 
     // A league switch shows that league's levels at once, not the last league's until the next screen change.
@@ -28,22 +32,6 @@ public sealed class ProgressionPanel : Behaviour
     {
         var league = LeagueManager.CurrentLeague;
         if (league is not null) OnProgressionUIChanged(league.LeagueProgressLevel);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnProgressionUIChanged += _progress;
-        EventManager.OnLeagueLoaded += _multiplier;
-        EventManager.OnLeagueLoaded += _league;
-        EventManager.OnUpdateTotalEconomyMultiplier += _multiplier;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnProgressionUIChanged -= _progress;
-        EventManager.OnLeagueLoaded -= _multiplier;
-        EventManager.OnLeagueLoaded -= _league;
-        EventManager.OnUpdateTotalEconomyMultiplier -= _multiplier;
     }
 
     protected override void Start()

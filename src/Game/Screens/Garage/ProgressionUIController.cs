@@ -13,10 +13,10 @@ public sealed class ProgressionUIController : Behaviour
 {
     public const int BoxCount = 5;
 
-    public static ProgressionUIController? instance;
+    public static ProgressionUIController? instance { get; private set; }
 
-    public List<ProgressionBox> progressionBoxes = new();
-    [NotCloned] public Sprite? nextLeagueCupSprite;
+    public List<ProgressionBox> progressionBoxes { get; private set; } = new();
+    [NotCloned] private Sprite? nextLeagueCupSprite;
     [NotCloned] public int nextLeagueProgressId;
     [NotCloned] public bool isAvailableNextLeague;
 
@@ -28,18 +28,8 @@ public sealed class ProgressionUIController : Behaviour
         if (instance == null) instance = this;
         _progression = SetBoxStatus;
         _leagueLoaded = LeagueLoaded;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnProgressionUIChanged += _progression;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnProgressionUIChanged -= _progression;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
+        Listeners.On<Action<int>>(h => EventManager.OnProgressionUIChanged += h, h => EventManager.OnProgressionUIChanged -= h, _progression);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
 
     private static LeagueSettings? Current => LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;

@@ -23,20 +23,24 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class QuestTab : Behaviour
 {
-    [NotCloned] public Quest? currentQuest;
-    public Button? button;
-    public Label? header, description, costText;
-    public Image? moneyImage;
-    public PriceTag? price;
-    public Image? image;
-    public UIRewardedButton? rewardedButton;
-    public TuningEconomyMultiplierUI? tuningEconomyMultiplierUI;
-    public Label? connectedQuestDescription;
-    public GameObject? lockedUI, completedUI;
+    [field: NotCloned] public Quest? currentQuest { get; private set; }
+    [Wired] public Button button = null!;
+    [Wired] public Label header = null!;
+    [Wired] public Label description = null!;
+    [Wired] public Label costText = null!;
+    [Wired] public Image moneyImage = null!;
+    [Wired] public PriceTag price = null!;
+    [Wired] public Image image = null!;
+    [Wired] public UIRewardedButton rewardedButton = null!;
+    [Wired] public TuningEconomyMultiplierUI tuningEconomyMultiplierUI = null!;
+    [Wired] public Label connectedQuestDescription = null!;
+    [Wired] public GameObject lockedUI = null!;
+    [Wired] public GameObject completedUI = null!;
     public ToggleButton? _toggleButton;
-    public GameObject? parent;
-    public Image? customizationIcon, customizationUnlockableItem;
-    public GameObject? dogParent;
+    [Wired] public GameObject parent = null!;
+    [Wired] public Image customizationIcon = null!;
+    [Wired] public Image customizationUnlockableItem = null!;
+    [Wired] public GameObject dogParent = null!;
 
     [NotCloned] private QuestSettings? _settings;
     private UIRewardedButton.RewardedButtonClicked? _rewardedClicked;
@@ -51,25 +55,15 @@ public sealed class QuestTab : Behaviour
     {
         _rewardedClicked = OnRewardedClicked;
         _tuningOpened = CheckCustomizationItem;
-    }
-
-    protected override void OnEnable()
-    {
-        if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked += _rewardedClicked;
-        EventManager.OnTuningOpened += _tuningOpened;
-    }
-
-    protected override void OnDisable()
-    {
-        if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked -= _rewardedClicked;
-        EventManager.OnTuningOpened -= _tuningOpened;
+        Listeners.On<UIRewardedButton.RewardedButtonClicked>(h => rewardedButton.OnRewardedButtonClicked += h, h => rewardedButton.OnRewardedButtonClicked -= h, _rewardedClicked);
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _tuningOpened);
     }
 
     protected override void Start()
     {
-        if (button != null) button.OnClick.AddListener(QuestCompleted);
-        if (tuningEconomyMultiplierUI != null) tuningEconomyMultiplierUI.GameObject.SetActive(!EconomyAB.GroupDef);
-        if (description != null) description.GameObject.SetActive(EconomyAB.GroupDef);
+        button.OnClick.AddListener(QuestCompleted);
+        tuningEconomyMultiplierUI.GameObject.SetActive(!EconomyAB.GroupDef);
+        description.GameObject.SetActive(EconomyAB.GroupDef);
     }
 
     // The tab's quest belongs to the settings it was taken from; looking them up again on every money
@@ -79,18 +73,18 @@ public sealed class QuestTab : Behaviour
     public void Init(Quest quest)
     {
         GameObject.SetActive(true);
-        if (lockedUI != null) lockedUI.SetActive(false);
+        lockedUI.SetActive(false);
         currentQuest = quest;
         _settings = Settings;
         if (_toggleButton == null) _toggleButton = GetComponentInChildren<ToggleButton>(includeInactive: true);
         if (_toggleButton != null) _toggleButton.Init(quest);
-        if (header != null) header.Text = quest.header;
-        if (description != null) description.Text = quest.description;
-        if (costText != null) costText.Text = CalcUtils.FormatNumber(quest.questCost);
-        if (image != null) image.Sprite = QuestPictures.Get(quest.image);
+        header.Text = quest.header;
+        description.Text = quest.description;
+        costText.Text = CalcUtils.FormatNumber(quest.questCost);
+        image.Sprite = QuestPictures.Get(quest.image);
         ButtonInteractableOnInitialize();
         CheckQuestStatus();
-        if (!EconomyAB.GroupDef && tuningEconomyMultiplierUI != null) tuningEconomyMultiplierUI.SetMultiplier(quest.economyMultiplier);
+        if (!EconomyAB.GroupDef) tuningEconomyMultiplierUI.SetMultiplier(quest.economyMultiplier);
         CheckCustomizationItem();
     }
 
@@ -100,13 +94,13 @@ public sealed class QuestTab : Behaviour
         SetRewardedShown(quest.rewarded && !quest.isQuestCompleted && !Locked);
         if (quest.isQuestCompleted)
         {
-            if (completedUI != null) completedUI.SetActive(!quest.toggle);
-            if (button != null) button.GameObject.SetActive(false);
+            completedUI.SetActive(!quest.toggle);
+            button.GameObject.SetActive(false);
             SetRewardedShown(false);
             return;
         }
-        if (completedUI != null) completedUI.SetActive(false);
-        if (button != null) button.GameObject.SetActive(true);
+        completedUI.SetActive(false);
+        button.GameObject.SetActive(true);
         SetBuyable(Money >= quest.questCost && !Locked);
         if (_toggleButton != null) _toggleButton.SetActive(false);
     }
@@ -114,13 +108,13 @@ public sealed class QuestTab : Behaviour
     /// <summary>The buy button takes presses, and its price reads bright, only when the quest can be bought now.</summary>
     private void SetBuyable(bool buyable)
     {
-        if (button != null) button.Interactable = buyable;
-        if (price != null) price.Show(buyable);
+        button.Interactable = buyable;
+        price.Show(buyable);
     }
 
     private void SetRewardedShown(bool shown)
     {
-        if (rewardedButton != null) rewardedButton.GameObject.SetActive(shown);
+        rewardedButton.GameObject.SetActive(shown);
     }
 
     /// <summary>The lock overlay, while the quest this one depends on is open.</summary>
@@ -128,9 +122,9 @@ public sealed class QuestTab : Behaviour
     {
         if (currentQuest is null) return;
         bool locked = Locked && !currentQuest.isQuestCompleted;
-        if (lockedUI != null) lockedUI.SetActive(locked);
+        lockedUI.SetActive(locked);
         if (!locked) return;
-        if (connectedQuestDescription != null) connectedQuestDescription.Text = currentQuest.connectedQuestDescription;
+        connectedQuestDescription.Text = currentQuest.connectedQuestDescription;
         SetBuyable(false);
         SetRewardedShown(false);
     }
@@ -146,17 +140,17 @@ public sealed class QuestTab : Behaviour
         if (quest is null) return false;
         if (quest.isQuestCompleted)
         {
-            if (completedUI != null) completedUI.SetActive(!quest.toggle);
-            if (button != null) button.GameObject.SetActive(false);
+            completedUI.SetActive(!quest.toggle);
+            button.GameObject.SetActive(false);
             SetRewardedShown(false);
             return false;
         }
         bool locked = Locked;
         SetRewardedShown(quest.rewarded && !locked);
-        if (completedUI != null) completedUI.SetActive(false);
+        completedUI.SetActive(false);
         if (_toggleButton != null) _toggleButton.SetActive(false);
         bool buyable = coin >= quest.questCost && !locked;
-        if (button != null) button.GameObject.SetActive(true);
+        button.GameObject.SetActive(true);
         SetBuyable(buyable);
         return buyable;
     }
@@ -208,8 +202,8 @@ public sealed class QuestTab : Behaviour
         settings.QuestCompleted(quest.questID);
         var hub = EventManager.instance;
         if (hub != null) hub.ReInitQuests(0);
-        if (completedUI != null) completedUI.SetActive(!quest.toggle);
-        if (button != null) button.GameObject.SetActive(false);
+        completedUI.SetActive(!quest.toggle);
+        button.GameObject.SetActive(false);
         SetRewardedShown(false);
         CheckToggleStatus();
         if (quest.activeTurboSound && hub != null) hub.ActiveExhaustCharger();
@@ -258,7 +252,7 @@ public sealed class QuestTab : Behaviour
 
     public void UpdateMoneySprite(Sprite? sprite)
     {
-        if (moneyImage != null) moneyImage.Sprite = sprite;
+        moneyImage.Sprite = sprite;
     }
 
     /// <summary>
@@ -268,7 +262,7 @@ public sealed class QuestTab : Behaviour
     /// </summary>
     public void CheckCustomizationItem()
     {
-        if (dogParent != null) dogParent.SetActive(false);
+        dogParent.SetActive(false);
         var quest = currentQuest;
         var league = LeagueManager.CurrentLeague;
         var customization = CustomizationController.instance;
@@ -279,25 +273,25 @@ public sealed class QuestTab : Behaviour
                 var sprite = tab.GetTuningSpriteElement(quest.questID, league.League);
                 var color = tab.GetTuningColorElement(quest.questID, league.League);
                 if (sprite is null && color is null) continue;
-                if (customizationIcon != null) customizationIcon.Sprite = CustomizationLayout.TabIcon(tab.GetTabType());
-                if (sprite is not null && customizationUnlockableItem != null)
+                customizationIcon.Sprite = CustomizationLayout.TabIcon(tab.GetTabType());
+                if (sprite is not null)
                 {
                     customizationUnlockableItem.Sprite = CustomizationPictures.Get(sprite.sprite);
                     customizationUnlockableItem.Color = Color.White;
                 }
-                if (color is not null && customizationUnlockableItem != null)
+                if (color is not null)
                 {
                     customizationUnlockableItem.Sprite = UiSprites.Circle;
                     customizationUnlockableItem.Color = color.SwatchColor;
                 }
-                if (parent != null) parent.SetActive(true);
+                parent.SetActive(true);
                 return;
             }
-        if (parent != null) parent.SetActive(false);
+        parent.SetActive(false);
         if (quest is { boneCount: > 0 } && DogPanel.instance != null)
         {
-            if (parent != null) parent.SetActive(true);
-            if (dogParent != null) dogParent.SetActive(true);
+            parent.SetActive(true);
+            dogParent.SetActive(true);
         }
     }
 }

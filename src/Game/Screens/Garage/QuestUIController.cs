@@ -11,16 +11,16 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class QuestUIController : Behaviour
 {
-    public List<QuestTab> questTabs = new();
+    public List<QuestTab> questTabs { get; private set; } = new();
     [NotCloned] public CanvasGroup? _canvasGroup;
     [NotCloned] public UIDynamicArea? _uıDynamicArea;
-    [NotCloned] public bool questLoadCompleted;
+    [NotCloned] private bool questLoadCompleted;
     public RectTransform? questContent;
     /// <summary>A tab's width and the gap after it; the view shows <see cref="tabsInView"/> whole tabs.</summary>
     public float tabPitch = 330f;
     public int tabsInView = 3;
     /// <summary>Seconds a released row takes to settle on whole tabs.</summary>
-    public float snapTime = 0.2f;
+    private float snapTime = 0.2f;
 
     // How far ahead of a flick, in seconds of its speed, the row settles: a quick flick moves on a tab.
     private const float FlickLead = 0.15f;
@@ -52,30 +52,14 @@ public sealed class QuestUIController : Behaviour
             if (AllCompleted()) BottomPanelController.TriggerStatusTick();
         };
         _opened = ScrollToOpenTab;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnQuestReInit += _reInit;
-        EventManager.OnQuestDataLoaded += _load;
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnTuningButtonActivate += _buttonActivate;
-        EventManager.OnCheckToggleStatus += _checkToggles;
-        EventManager.OnUpdateMoneySprite += _sprite;
-        EventManager.OnTuningClosed += _closed;
-        EventManager.OnTuningOpened += _opened;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnQuestReInit -= _reInit;
-        EventManager.OnQuestDataLoaded -= _load;
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnTuningButtonActivate -= _buttonActivate;
-        EventManager.OnCheckToggleStatus -= _checkToggles;
-        EventManager.OnUpdateMoneySprite -= _sprite;
-        EventManager.OnTuningClosed -= _closed;
-        EventManager.OnTuningOpened -= _opened;
+        Listeners.On<Action<int>>(h => EventManager.OnQuestReInit += h, h => EventManager.OnQuestReInit -= h, _reInit);
+        Listeners.On<Action<int>>(h => EventManager.OnQuestDataLoaded += h, h => EventManager.OnQuestDataLoaded -= h, _load);
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
+        Listeners.On<Action<bool>>(h => EventManager.OnTuningButtonActivate += h, h => EventManager.OnTuningButtonActivate -= h, _buttonActivate);
+        Listeners.On<Action<int>>(h => EventManager.OnCheckToggleStatus += h, h => EventManager.OnCheckToggleStatus -= h, _checkToggles);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _closed);
+        Listeners.On<Action>(h => EventManager.OnTuningOpened += h, h => EventManager.OnTuningOpened -= h, _opened);
     }
 
     public void LoadQuests(int id)

@@ -16,9 +16,9 @@ namespace Game.Screens.Garage;
 /// </summary>
 public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
 {
-    public static RaceDifficultyController? instance;
+    public static RaceDifficultyController? instance { get; private set; }
 
-    [NotCloned] public RaceDifficulty difficulty = RaceDifficulty.EASY;
+    [NotCloned] private RaceDifficulty difficulty = RaceDifficulty.EASY;
 
     /// <summary>The rating of the next race; the drag opponent reads it through the race's handle.</summary>
     public RaceDifficulty raceDifficulty => difficulty;
@@ -26,10 +26,10 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
     public Label? raceDistanceText;
     public UIShineAnimator? raceShineAnimation;
     public NotifierIdleAnimation? notifierAnimation;
-    [NotCloned] public bool useMph = true;
-    public Color easyColor = new(0.45f, 0.95f, 0.55f);
-    public Color challengingColor = new(1f, 0.7f, 0.2f);
-    public Color impossibleColor = new(1f, 0.35f, 0.3f);
+    [NotCloned] private bool useMph = true;
+    private Color easyColor = new(0.45f, 0.95f, 0.55f);
+    private Color challengingColor = new(1f, 0.7f, 0.2f);
+    private Color impossibleColor = new(1f, 0.35f, 0.3f);
     [NotCloned] public float currentDistance, mainDistance;
 
     public const string RacingTutorialKey = RaceTutorialController.SwipeKey;
@@ -51,20 +51,9 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
             useMph = status;
             SetDistanceText();
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnCalculateRaceDifficulty += _calculate;
-        EventManager.OnChangeScene += _changeScene;
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnCalculateRaceDifficulty -= _calculate;
-        EventManager.OnChangeScene -= _changeScene;
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
+        Listeners.On<Action>(h => EventManager.OnCalculateRaceDifficulty += h, h => EventManager.OnCalculateRaceDifficulty -= h, _calculate);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnChangeScene += h, h => EventManager.OnChangeScene -= h, _changeScene);
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
 
     protected override void OnDestroy()

@@ -10,11 +10,11 @@ public sealed class StaminaBar : Behaviour
     public const float MphFactor = 0.621f;
 
     public Image? filledImage;
-    public Gradient gradientColor = Gradient.Between(new Color(0.3f, 0.9f, 0.3f), new Color(0.95f, 0.2f, 0.15f));
-    public Color rewardedBarColor = new(0.2f, 0.7f, 1f);
+    private Gradient gradientColor = Gradient.Between(new Color(0.3f, 0.9f, 0.3f), new Color(0.95f, 0.2f, 0.15f));
+    private Color rewardedBarColor = new(0.2f, 0.7f, 1f);
     public Label? dragSpeedText;
     public Label? dragSpeedKMHText;
-    [NotCloned] public bool useMPH;
+    [NotCloned] private bool useMPH;
     [NotCloned] private bool _staminaRewarded;
 
     private Action<StaminaState, float>? _interaction;
@@ -37,26 +37,12 @@ public sealed class StaminaBar : Behaviour
             useMPH = status;
             if (dragSpeedKMHText != null) dragSpeedKMHText.Text = status ? "mph" : "kmh";
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnStaminaBarInteraction += _interaction;
-        EventManager.OnSetDriftSpeed += _driftSpeed;
-        EventManager.OnRewardStarted += _reward;
-        EventManager.OnRewardEnded += _reward;
-        EventManager.OnRaceButtonClicked += _race;
-        EventManager.OnSpeedUnitSettingsChanged += _unit;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnStaminaBarInteraction -= _interaction;
-        EventManager.OnSetDriftSpeed -= _driftSpeed;
-        EventManager.OnRewardStarted -= _reward;
-        EventManager.OnRewardEnded -= _reward;
-        EventManager.OnRaceButtonClicked -= _race;
-        EventManager.OnSpeedUnitSettingsChanged -= _unit;
+        Listeners.On<Action<StaminaState, float>>(h => EventManager.OnStaminaBarInteraction += h, h => EventManager.OnStaminaBarInteraction -= h, _interaction);
+        Listeners.On<Action<float>>(h => EventManager.OnSetDriftSpeed += h, h => EventManager.OnSetDriftSpeed -= h, _driftSpeed);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _reward);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _reward);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
 
     public float Fill => filledImage != null ? filledImage.FillAmount : 0f;

@@ -31,7 +31,7 @@ public sealed class StatsPanelController : Behaviour, ISpeedListener, IInputList
     [NotCloned] private double _speedTime = double.NaN;
     [NotCloned] private bool _isSpeedRWActive, _isTireRWActive, _isF1Active;
     [NotCloned] private bool _waitSpeedZero;
-    [NotCloned] public bool inputDown = true;
+    [NotCloned] private bool inputDown = true;
 
     [NotCloned] private DynoInputSwitch? _input;
     [NotCloned] private bool _registered;

@@ -9,8 +9,8 @@ public sealed class StatsText : Behaviour
 
     public WorldText? header;
     public WorldText? text;
-    [NotCloned] public string t = "";
-    [NotCloned] public Coroutine? animationRoutine;
+    [NotCloned] private string t = "";
+    [field: NotCloned] public Coroutine? animationRoutine { get; private set; }
     [NotCloned] private readonly WaitForSeconds _wfs = new(FlashStep);
 
     public void SetText(string text)

@@ -12,7 +12,7 @@ public sealed class StatusHandler : Behaviour
 {
     public bool isEvent;
     public RewardedType r_type;
-    [NotCloned] public bool dynoActive;
+    [NotCloned] private bool dynoActive;
 
     private Action<RewardedType>? _started, _ended;
     private Action<bool>? _dyno;

@@ -15,25 +15,25 @@ public sealed class SteerinWheelController : Behaviour
     public const float RegrabDelay = 0.5f;
     public const float ReturnSeconds = 1f;
 
-    public static SteerinWheelController? Instance;
+    public static SteerinWheelController? Instance { get; private set; }
 
     public Graphic? UI_Element;
-    [NotCloned] public RectTransform? rectT;
+    [NotCloned] private RectTransform? rectT;
     public Image? steerImage;
     public List<Sprite?> steerVisuals = new();
     public Sprite? f1Visual;
-    public float maximumSteeringAngle = 200f;
-    public float wheelReleasedSpeed = 200f;
-    public float holdMultiplier = 1f;
-    [NotCloned] public float wheelAngle;
-    [NotCloned] public float wheelPrevAngle;
-    [NotCloned] public Vector2 centerPoint;
-    [NotCloned] public bool wheelBeingHeld;
-    [NotCloned] public bool staminaEnd;
-    [NotCloned] public bool delayActive;
-    [NotCloned] public bool f1Active;
-    [NotCloned] public TweenHandle steerTween;
-    [NotCloned] public Coroutine? _delayRoutine;
+    private float maximumSteeringAngle = 200f;
+    private float wheelReleasedSpeed = 200f;
+    private float holdMultiplier = 1f;
+    [field: NotCloned] public float wheelAngle { get; private set; }
+    [NotCloned] private float wheelPrevAngle;
+    [NotCloned] private Vector2 centerPoint;
+    [field: NotCloned] public bool wheelBeingHeld { get; private set; }
+    [field: NotCloned] public bool staminaEnd { get; private set; }
+    [NotCloned] private bool delayActive;
+    [NotCloned] private bool f1Active;
+    [NotCloned] private TweenHandle steerTween;
+    [NotCloned] private Coroutine? _delayRoutine;
 
     private bool _wired;
     private Action? _leagueLoaded;
@@ -47,25 +47,14 @@ public sealed class SteerinWheelController : Behaviour
         _steer = SteerAdapter;
         _f1 = ChangeSteerToF1;
         GameObject.SetActive(false);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<int>>(h => EventManager.OnSteerMovement += h, h => EventManager.OnSteerMovement -= h, _steer);
+        Listeners.On<Action<bool>>(h => EventManager.OnF1Activated += h, h => EventManager.OnF1Activated -= h, _f1);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnSteerMovement += _steer;
-        EventManager.OnF1Activated += _f1;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnSteerMovement -= _steer;
-        EventManager.OnF1Activated -= _f1;
     }
 
     protected override void Start()

@@ -10,14 +10,14 @@ public sealed class ToggleButton : Behaviour
 {
     public const string KeyPrefix = "QuesToggle";
 
-    [NotCloned] public int questID;
-    [NotCloned] public Quest? quest;
+    [NotCloned] private int questID;
+    [NotCloned] private Quest? quest;
     public Button? button;
     public RectTransform? image;
     public Label? text;
-    [NotCloned] public int toggleOnID = -1;
-    [NotCloned] public int toggleOffID = -1;
-    [NotCloned] public int toggleCurrentID = -1;
+    [NotCloned] private int toggleOnID = -1;
+    [NotCloned] private int toggleOffID = -1;
+    [NotCloned] private int toggleCurrentID = -1;
 
     private Action<int>? _load;
 
@@ -27,11 +27,11 @@ public sealed class ToggleButton : Behaviour
     /// <summary>ON when the stored value is 1, and when nothing is stored.</summary>
     public bool toggleOn => PlayerPrefs.GetInt(Key, 1) == 1;
 
-    protected override void Awake() => _load = LoadToggleStatus;
-
-    protected override void OnEnable() => EventManager.OnInitTogglesStatus += _load;
-
-    protected override void OnDisable() => EventManager.OnInitTogglesStatus -= _load;
+    protected override void Awake()
+    {
+        _load = LoadToggleStatus;
+        Listeners.On<Action<int>>(h => EventManager.OnInitTogglesStatus += h, h => EventManager.OnInitTogglesStatus -= h, _load);
+    }
 
     protected override void Start()
     {

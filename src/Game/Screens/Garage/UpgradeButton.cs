@@ -16,18 +16,18 @@ namespace Game.Screens.Garage;
 public sealed class UpgradeButton : Behaviour
 {
     public UpgradeTypes type;
-    public Label? levelText;
-    public Label? moneyText;
-    public UpgradeButtonAnimation? _animatedObject;
-    public MultiplierProgressDisplay? _multiplierProgressDisplay;
-    [NotCloned] public Image? image;
-    [NotCloned] public bool ticketAvailable;
-    [NotCloned] public Button? button;
-    public GameObject? enoughMoney;
-    public GameObject? notEnoughMoney;
-    [NotCloned] public Sprite? activeSprite;
-    public Image? moneyImage;
-    public PriceTag? price;
+    [Wired] public Label levelText = null!;
+    [Wired] public Label moneyText = null!;
+    [Wired] public UpgradeButtonAnimation _animatedObject = null!;
+    [Wired] public MultiplierProgressDisplay _multiplierProgressDisplay = null!;
+    [NotCloned] private Image? image;
+    [NotCloned] private bool ticketAvailable;
+    [field: NotCloned] public Button? button { get; private set; }
+    [Wired] public GameObject enoughMoney = null!;
+    [Wired] public GameObject notEnoughMoney = null!;
+    [NotCloned] private Sprite? activeSprite;
+    [Wired] public Image moneyImage = null!;
+    [Wired] public PriceTag price = null!;
     [NotCloned] public RectTransform? _rectTransform;
 
     private Action<bool, UpgradeTypes>? _init;
@@ -60,33 +60,19 @@ public sealed class UpgradeButton : Behaviour
         };
         _sprite = s =>
         {
-            if (moneyImage != null) moneyImage.Sprite = s;
+            moneyImage.Sprite = s;
         };
         _interactable = v =>
         {
             if (button != null) button.Interactable = v;
         };
         _rewarded = OnRewardedComplete;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnInitUpgradeButtons += _init;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnPublishTotalMoney += _money;
-        EventManager.OnPublishTotalTicket += _tickets;
-        EventManager.OnUpdateMoneySprite += _sprite;
-        EventManager.OnSetInteractable += _interactable;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnInitUpgradeButtons -= _init;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnPublishTotalMoney -= _money;
-        EventManager.OnPublishTotalTicket -= _tickets;
-        EventManager.OnUpdateMoneySprite -= _sprite;
-        EventManager.OnSetInteractable -= _interactable;
+        Listeners.On<Action<bool, UpgradeTypes>>(h => EventManager.OnInitUpgradeButtons += h, h => EventManager.OnInitUpgradeButtons -= h, _init);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalTicket += h, h => EventManager.OnPublishTotalTicket -= h, _tickets);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
+        Listeners.On<Action<bool>>(h => EventManager.OnSetInteractable += h, h => EventManager.OnSetInteractable -= h, _interactable);
     }
 
     protected override void Start()
@@ -100,9 +86,9 @@ public sealed class UpgradeButton : Behaviour
     {
         var upgrade = CurrentUpgrade;
         if (upgrade is null) return;
-        if (moneyText != null) moneyText.Text = CalcUtils.FormatNumber(upgrade.cost);
-        if (levelText != null) levelText.Text = "LEVEL " + upgrade.level.ToString(CultureInfo.InvariantCulture);
-        if (_multiplierProgressDisplay != null) _multiplierProgressDisplay.SetUpgradeLevel(upgrade.modedLevel, upgrade.isMaximizedForEconomyMultiplier, isUpgrade);
+        moneyText.Text = CalcUtils.FormatNumber(upgrade.cost);
+        levelText.Text = "LEVEL " + upgrade.level.ToString(CultureInfo.InvariantCulture);
+        _multiplierProgressDisplay.SetUpgradeLevel(upgrade.modedLevel, upgrade.isMaximizedForEconomyMultiplier, isUpgrade);
         CheckInteractable();
     }
 
@@ -125,25 +111,25 @@ public sealed class UpgradeButton : Behaviour
                 image.Sprite = activeSprite;
             }
             button.Interactable = true;
-            if (enoughMoney != null) enoughMoney.SetActive(true);
-            if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
-            if (price != null) price.Show(true);
+            enoughMoney.SetActive(true);
+            notEnoughMoney.SetActive(false);
+            price.Show(true);
             if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else if (Settings!.IsRewardedButtonAvailable() && !ticketAvailable && available)
         {
             button.Interactable = true;
-            if (enoughMoney != null) enoughMoney.SetActive(false);
-            if (notEnoughMoney != null) notEnoughMoney.SetActive(true);
-            if (price != null) price.Show(false);
+            enoughMoney.SetActive(false);
+            notEnoughMoney.SetActive(true);
+            price.Show(false);
             if (EventManager.instance != null) EventManager.instance.UpgradeAvailable();
         }
         else
         {
             button.Interactable = false;
-            if (enoughMoney != null) enoughMoney.SetActive(true);
-            if (notEnoughMoney != null) notEnoughMoney.SetActive(false);
-            if (price != null) price.Show(false);
+            enoughMoney.SetActive(true);
+            notEnoughMoney.SetActive(false);
+            price.Show(false);
         }
     }
 
@@ -176,7 +162,7 @@ public sealed class UpgradeButton : Behaviour
             UpgradeButtonAnalytics.AdType("BUTTON_" + type);
             IdleNeighbours.ShowReward(_rewarded!);
         }
-        if (_animatedObject != null) _animatedObject.PlayAnimation();
+        _animatedObject.PlayAnimation();
     }
 
     public void OnRewardedComplete()

@@ -8,11 +8,11 @@ namespace Game.Screens.Gearbox;
 public sealed class Gear : PathDefinerBase, IDragGear
 {
     public int gearID;
-    [NotCloned] public bool dragStarted;
-    [NotCloned] public GearParent? _gearParent;
-    [NotCloned] public GearStick? stick;
-    [NotCloned] public Button? _button;
-    [NotCloned] public PlayerCarMovement? currentPlayer;
+    [NotCloned] private bool dragStarted;
+    [NotCloned] private GearParent? _gearParent;
+    [NotCloned] private GearStick? stick;
+    [NotCloned] private Button? _button;
+    [field: NotCloned] public PlayerCarMovement? currentPlayer { get; private set; }
 
     private Action? _started, _ended, _click;
 
@@ -26,18 +26,8 @@ public sealed class Gear : PathDefinerBase, IDragGear
         _ended = () => dragStarted = false;
         _click = OnClick;
         if (_button != null) _button.OnClick.AddListener(_click);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragStarted += _started;
-        EventManager.OnDragLevelEnd += _ended;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragStarted -= _started;
-        EventManager.OnDragLevelEnd -= _ended;
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
+        Listeners.On<Action>(h => EventManager.OnDragLevelEnd += h, h => EventManager.OnDragLevelEnd -= h, _ended);
     }
 
     int IDragGear.GearID => gearID;

@@ -11,16 +11,16 @@ public sealed class GearStick : Behaviour
 {
     public const float LegTime = 0.1f;
 
-    public static GearStick? instance;
+    public static GearStick? instance { get; private set; }
 
-    [NotCloned] public Gear? currentGear;
-    [NotCloned] public Gear? targetGear;
+    [field: NotCloned] public Gear? currentGear { get; private set; }
+    [field: NotCloned] public Gear? targetGear { get; private set; }
     public Gear? initialGear;
-    public List<float> gearThresholds = new();
-    [NotCloned] public List<Vector3> pathVec = new();
-    [NotCloned] public List<Vector3> pathVecs = new();
-    [NotCloned] public List<PathDefinerBase> path = new();
-    [NotCloned] public bool isWorking;
+    private List<float> gearThresholds = new();
+    [NotCloned] private List<Vector3> pathVec = new();
+    [NotCloned] private List<Vector3> pathVecs = new();
+    [NotCloned] private List<PathDefinerBase> path = new();
+    [field: NotCloned] public bool isWorking { get; private set; }
 
     [NotCloned] private int _leg;
     private Action<Behaviour>? _click;

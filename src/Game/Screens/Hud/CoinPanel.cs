@@ -19,12 +19,12 @@ public sealed class CoinPanel : Behaviour
     public Label? coinText;
     public Label? profitText;
     public Image? coinImage;
-    [NotCloned] public double totalCoin;
-    [NotCloned] public Vector3 coinInitialScale = Vector3.One;
-    [NotCloned] public TweenHandle coinScaleTween;
-    [NotCloned] public TweenHandle textTween;
-    public int totalShakeCount = 5;
-    [NotCloned] public int shakeCount;
+    [NotCloned] private double totalCoin;
+    [NotCloned] private Vector3 coinInitialScale = Vector3.One;
+    [NotCloned] private TweenHandle coinScaleTween;
+    [NotCloned] private TweenHandle textTween;
+    private int totalShakeCount = 5;
+    [NotCloned] private int shakeCount;
     [NotCloned] private double _shown = double.NaN;
     [NotCloned] private string _shownText = "";
 

@@ -3,9 +3,9 @@ namespace Game.Screens.Hud;
 /// <summary>Where flying rewards land, by kind.</summary>
 public sealed class FlyingTargetKeeper : Behaviour
 {
-    public static FlyingTargetKeeper? Instance;
+    public static FlyingTargetKeeper? Instance { get; private set; }
 
-    public Dictionary<FlyingTargetType, RectTransform> flyingTargets = new();
+    public Dictionary<FlyingTargetType, RectTransform> flyingTargets { get; private set; } = new();
 
     protected override void Awake()
     {

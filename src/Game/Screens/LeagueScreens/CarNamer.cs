@@ -7,9 +7,9 @@ namespace Game.Screens.LeagueScreens;
 /// <summary>Names a car by its league's place in the league list: "CAR 1" for the first league.</summary>
 public sealed class CarNamer : Behaviour
 {
-    public CarName carName = CarName.CURRENT;
-    [NotCloned] public Label? _text;
-    [NotCloned] public int ID;
+    private CarName carName = CarName.CURRENT;
+    [NotCloned] private Label? _text;
+    [NotCloned] private int ID;
 
     private Action? _leagueLoaded;
 
@@ -17,10 +17,8 @@ public sealed class CarNamer : Behaviour
     {
         _text = GetComponent<Label>();
         _leagueLoaded = LeagueLoaded;
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
-
-    protected override void OnEnable() => EventManager.OnLeagueLoaded += _leagueLoaded;
-    protected override void OnDisable() => EventManager.OnLeagueLoaded -= _leagueLoaded;
 
     /// <summary>The current league's place in the league list, from 0.</summary>
     public int GetCarID()

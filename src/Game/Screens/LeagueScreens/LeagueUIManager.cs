@@ -18,17 +18,17 @@ namespace Game.Screens.LeagueScreens;
 /// </summary>
 public sealed class LeagueUIManager : Behaviour
 {
-    public static LeagueUIManager? instance;
+    public static LeagueUIManager? instance { get; private set; }
 
     public Button? nextLeagueButton, previousLeagueButton;
-    public string beatTextFormat = "BEAT LEVEL {0}";
-    public string economyBeatTextFormat = "Complete all tunings in {0}";
+    private string beatTextFormat = "BEAT LEVEL {0}";
+    private string economyBeatTextFormat = "Complete all tunings in {0}";
     public Label? beatText;
     public Label? alternativeLeagueNameText;
     public GameObject? ABTextParent;
     public Image? nextLeagueIcon;
     public GameObject? nextAvailableObject, nextNotAvailableObject;
-    [NotCloned] public bool buttonAvailable;
+    [NotCloned] private bool buttonAvailable;
     public NotifierIdleAnimation? notifier;
     public ButtonSound? _sound;
 
@@ -43,28 +43,16 @@ public sealed class LeagueUIManager : Behaviour
         _started = RewardStarted;
         _ended = RewardEnded;
         _playSound = () => { if (_sound != null) _sound.PlayButtonSound(); };
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _redraw);
+        Listeners.On<Action>(h => EventManager.OnUpdateLeagueProps += h, h => EventManager.OnUpdateLeagueProps -= h, _redraw);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _started);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _ended);
     }
 
     protected override void Start()
     {
         if (nextLeagueButton != null) nextLeagueButton.OnClick.AddListener(NextLeague);
         if (previousLeagueButton != null) previousLeagueButton.OnClick.AddListener(PreviousLeague);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnLeagueLoaded += _redraw;
-        EventManager.OnUpdateLeagueProps += _redraw;
-        EventManager.OnRewardStarted += _started;
-        EventManager.OnRewardEnded += _ended;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnLeagueLoaded -= _redraw;
-        EventManager.OnUpdateLeagueProps -= _redraw;
-        EventManager.OnRewardStarted -= _started;
-        EventManager.OnRewardEnded -= _ended;
     }
 
     protected override void OnDestroy()

@@ -16,18 +16,18 @@ public sealed class LeagueWinUIManager : Behaviour
 {
     public const float CupDelay = 0.99f;
 
-    public static LeagueWinUIManager? instance;
+    public static LeagueWinUIManager? instance { get; private set; }
 
     public Label? currentProgressionText, maxProgressionText;
     public Image? carImageDummy, carImageFiller;
-    public List<Image> cupImages = new();
+    public List<Image> cupImages { get; private set; } = new();
     public GameObject? progressTexts, checkIconObject;
     public RectTransform? animatedCup, orginalCup, targetCup;
     public RectTransform? shineRect;
     public UIDynamicArea? bottomArea;
     public GameObject? mid;
     public GameObject? disableOnTuto;
-    [NotCloned] public bool IsTutorialCompleted = true;
+    [NotCloned] private bool IsTutorialCompleted = true;
     public bool racingAB;
 
     private UIEventManager.ClickRaceButtonEvent? _race;
@@ -40,10 +40,8 @@ public sealed class LeagueWinUIManager : Behaviour
         _race = () => IsTutorialCompleted = DragNewTutorialManager.IsTutorialCompleted == 1;
         _addCup = AddCup;
         _cupLanded = CupLanded;
+        Listeners.On<UIEventManager.ClickRaceButtonEvent>(h => UIEventManager.OnClickRaceButton += h, h => UIEventManager.OnClickRaceButton -= h, _race);
     }
-
-    protected override void OnEnable() => UIEventManager.OnClickRaceButton += _race;
-    protected override void OnDisable() => UIEventManager.OnClickRaceButton -= _race;
 
     protected override void OnDestroy()
     {

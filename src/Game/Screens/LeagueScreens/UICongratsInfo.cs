@@ -12,12 +12,12 @@ namespace Game.Screens.LeagueScreens;
 /// <summary>Announces once, on the next game screen, that the next league's car can now be had.</summary>
 public sealed class UICongratsInfo : Behaviour
 {
-    public static UICongratsInfo? instance;
+    public static UICongratsInfo? instance { get; private set; }
 
     public Image? nextCarImage, nextCupImage;
     public UIDynamicArea? uiArea;
-    [NotCloned] public CanvasGroup? canvasGroup;
-    [NotCloned] public bool openCongrats;
+    [NotCloned] private CanvasGroup? canvasGroup;
+    [NotCloned] private bool openCongrats;
     public ButtonSound? _sound;
     public Button? closeButton;
 
@@ -37,20 +37,9 @@ public sealed class UICongratsInfo : Behaviour
         _requested = () => openCongrats = true;
         _sound05 = () => { if (_sound != null) _sound.PlayButtonSound(); };
         if (closeButton != null) closeButton.OnClick.AddListener(Hide);
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnTuningClosed += _tuningClosed;
-        CongratsRequest.OnRequested += _requested;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnTuningClosed -= _tuningClosed;
-        CongratsRequest.OnRequested -= _requested;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _tuningClosed);
+        Listeners.On<Action>(h => CongratsRequest.OnRequested += h, h => CongratsRequest.OnRequested -= h, _requested);
     }
 
     protected override void OnDestroy()

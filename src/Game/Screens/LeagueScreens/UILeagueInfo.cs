@@ -11,15 +11,15 @@ namespace Game.Screens.LeagueScreens;
 /// <summary>The panel over a locked league: its car and cup beside the next league's, and what opens it.</summary>
 public sealed class UILeagueInfo : Behaviour
 {
-    public static UILeagueInfo? instance;
+    public static UILeagueInfo? instance { get; private set; }
 
     public Label? infoText;
-    public string infoFormat = "Beat level {0} with the {1} ";
-    public string infoTuningFormat = "Complete all tunings in {0}";
+    private string infoFormat = "Beat level {0} with the {1} ";
+    private string infoTuningFormat = "Complete all tunings in {0}";
     public Image? currentCarImage, currentCupImage, nextCarImage, nextCupImage;
     public UIDynamicArea? uiArea;
-    [NotCloned] public CanvasGroup? canvasGroup;
-    [NotCloned] public CarNamer? carNamer;
+    [NotCloned] private CanvasGroup? canvasGroup;
+    [NotCloned] private CarNamer? carNamer;
 
     protected override void Awake()
     {

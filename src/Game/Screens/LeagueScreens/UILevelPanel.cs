@@ -10,9 +10,11 @@ public sealed class UILevelPanel : Behaviour
 
     private UIEventManager.UpdateLevelEvent? _level;
 
-    protected override void Awake() => _level = SetLevel;
-    protected override void OnEnable() => UIEventManager.OnLevelChanged += _level;
-    protected override void OnDisable() => UIEventManager.OnLevelChanged -= _level;
+    protected override void Awake()
+    {
+        _level = SetLevel;
+        Listeners.On<UIEventManager.UpdateLevelEvent>(h => UIEventManager.OnLevelChanged += h, h => UIEventManager.OnLevelChanged -= h, _level);
+    }
 
     private void SetLevel(int newLevelID)
     {

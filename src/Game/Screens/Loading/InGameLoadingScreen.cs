@@ -14,13 +14,13 @@ public sealed class InGameLoadingScreen : Behaviour
     public const float MinimumTime = 2f;
     public const string DefaultText = "Loading";
 
-    public static InGameLoadingScreen? instance;
+    public static InGameLoadingScreen? instance { get; private set; }
 
     public Image? loadingWheel;
     public Label? loadingText;
-    [NotCloned] public CanvasGroup? _canvasGroup;
-    [NotCloned] public Animator? _animator;
-    [NotCloned] public bool shown;
+    [field: NotCloned] public CanvasGroup? _canvasGroup { get; private set; }
+    [NotCloned] private Animator? _animator;
+    [field: NotCloned] public bool shown { get; private set; }
 
     private UIEventManager.ChangeScreenEvent? _screen;
 
@@ -33,10 +33,8 @@ public sealed class InGameLoadingScreen : Behaviour
         if (_canvasGroup == null) _canvasGroup = GameObject.AddComponent<CanvasGroup>();
         if (_animator != null) _animator.Speed = 0f;
         Hide();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void OnDestroy()
     {

@@ -13,10 +13,8 @@ public sealed class LoadErrorView : Behaviour
     {
         Show(false);
         if (dismiss != null) dismiss.OnClick.AddListener(Hide);
+        Listeners.On<Action<string>>(h => SceneLoader.OnLoadFailed += h, h => SceneLoader.OnLoadFailed -= h, HandleFailure);
     }
-
-    protected override void OnEnable() => SceneLoader.OnLoadFailed += HandleFailure;
-    protected override void OnDisable() => SceneLoader.OnLoadFailed -= HandleFailure;
 
     private void HandleFailure(string text)
     {

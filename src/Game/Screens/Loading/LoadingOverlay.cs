@@ -14,20 +14,12 @@ public sealed class LoadingOverlay : Behaviour
     public Image? bar;
     public CanvasGroup? group;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        UIEventManager.OnChangeScreen += HandleScreen;
-        UIEventManager.OnLoadingComplete += HandleComplete;
-        UIEventManager.OnLoadingBarSetValue += HandleProgress;
-        EventManager.OnAsyncSceneLoaded += HandleSceneLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= HandleScreen;
-        UIEventManager.OnLoadingComplete -= HandleComplete;
-        UIEventManager.OnLoadingBarSetValue -= HandleProgress;
-        EventManager.OnAsyncSceneLoaded -= HandleSceneLoaded;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, HandleScreen);
+        Listeners.On<UIEventManager.LoadingCompleteEvent>(h => UIEventManager.OnLoadingComplete += h, h => UIEventManager.OnLoadingComplete -= h, HandleComplete);
+        Listeners.On<UIEventManager.LoadingBar>(h => UIEventManager.OnLoadingBarSetValue += h, h => UIEventManager.OnLoadingBarSetValue -= h, HandleProgress);
+        Listeners.On<Action>(h => EventManager.OnAsyncSceneLoaded += h, h => EventManager.OnAsyncSceneLoaded -= h, HandleSceneLoaded);
     }
 
     public bool IsShown => group != null && group!.Alpha > 0f;

@@ -10,11 +10,11 @@ namespace Game.Screens.Loading;
 /// </summary>
 public sealed class LoadingScreen : Behaviour
 {
-    public static LoadingScreen? instance;
+    public static LoadingScreen? instance { get; private set; }
 
-    public float loadingTime = 2f;
-    [NotCloned] public bool closeLoadingScreen;
-    [NotCloned] public bool sceneLoaded;
+    public float loadingTime { get; private set; } = 2f;
+    [NotCloned] private bool closeLoadingScreen;
+    [NotCloned] private bool sceneLoaded;
 
     /// <summary>The test shortcut: complete a quarter second after opening, without waiting for the scene.</summary>
     public static bool skipLoadingScreenTestMode;
@@ -22,20 +22,9 @@ public sealed class LoadingScreen : Behaviour
     protected override void Awake()
     {
         if (instance == null) instance = this;
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += HandleChangeScreen;
-        UIEventManager.OnLoadingBarSetValue += HandleLoadingBar;
-        EventManager.OnAsyncSceneLoaded += HandleSceneLoaded;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= HandleChangeScreen;
-        UIEventManager.OnLoadingBarSetValue -= HandleLoadingBar;
-        EventManager.OnAsyncSceneLoaded -= HandleSceneLoaded;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, HandleChangeScreen);
+        Listeners.On<UIEventManager.LoadingBar>(h => UIEventManager.OnLoadingBarSetValue += h, h => UIEventManager.OnLoadingBarSetValue -= h, HandleLoadingBar);
+        Listeners.On<Action>(h => EventManager.OnAsyncSceneLoaded += h, h => EventManager.OnAsyncSceneLoaded -= h, HandleSceneLoaded);
     }
 
     private void HandleSceneLoaded() => sceneLoaded = true;

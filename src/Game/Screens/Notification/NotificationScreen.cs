@@ -24,12 +24,12 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
     public const string NitroTutorialKey = TutorialProgress.NitroCompletedKey;
     public const int GiftCount = 3;
 
-    public static NotificationScreen? instance;
+    public static NotificationScreen? instance { get; private set; }
 
     public Button? yesButton, noButton, claimButton;
     public double multiplier, currentAddOn;
     public GameObject? iosPanel, androidPanel;
-    [NotCloned] public bool canShow;
+    [NotCloned] private bool canShow;
     [NotCloned] public bool isAuthorizing;
 
     private Action? _dragSetup;
@@ -58,18 +58,8 @@ public sealed class NotificationScreen : Behaviour, INotificationPrompt
         if (yesButton != null) yesButton.OnClick.AddListener(() => StartCoroutine(Positive()));
         if (noButton != null) noButton.OnClick.AddListener(() => Negative(true, true));
         if (claimButton != null) claimButton.OnClick.AddListener(AndroidPositive);
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnDragSetup += _dragSetup;
-        EventManager.OnChangeScene += _changeScene;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDragSetup -= _dragSetup;
-        EventManager.OnChangeScene -= _changeScene;
+        Listeners.On<Action>(h => EventManager.OnDragSetup += h, h => EventManager.OnDragSetup -= h, _dragSetup);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnChangeScene += h, h => EventManager.OnChangeScene -= h, _changeScene);
     }
 
     protected override void OnDestroy()

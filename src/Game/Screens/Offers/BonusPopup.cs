@@ -103,6 +103,7 @@ public static class BonusPopup
         foreach (var group in new[] { screen.incomeObject, screen.powerObject, screen.tireObject, screen.SpeedTireIncomeObjects, screen.AllUpgradesInOneObjects, screen.NosObjects, screen.CustomizationObjects })
             foreach (var o in group) o.SetActive(false);
         holder.SetActive(true);
+        Wiring.Check(screen.GameObject);
         return screen;
     }
 

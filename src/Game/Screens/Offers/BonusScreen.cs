@@ -30,25 +30,33 @@ public sealed class BonusScreen : Behaviour
     public const float FirstTimeEndDelay = 0.5f;
     public const float InterstitialAfter = 50f;
 
-    public static BonusScreen? instance;
+    public static BonusScreen? instance { get; private set; }
 
-    public Button? NoThanksButton;
-    public UIRewardedButton? uiRewardedButton;
-    public Label? headerText, moneyText, enoughText, claimText, addUpgradeText;
+    [Wired] public Button NoThanksButton = null!;
+    [Wired] public UIRewardedButton uiRewardedButton = null!;
+    [Wired] public Label headerText = null!;
+    [Wired] public Label moneyText = null!;
+    [Wired] public Label enoughText = null!;
+    [Wired] public Label claimText = null!;
+    [Wired] public Label addUpgradeText = null!;
     public GameObject[] incomeObject = [], tireObject = [], powerObject = [], SpeedTireIncomeObjects = [],
         CustomizationObjects = [], AllUpgradesInOneObjects = [], NosObjects = [];
-    public GameObject? incomeBGFirstOffer, incomeSliderOffer;
-    public Image? CustomizationOfferPanelImage;
-    public Sprite? CustomizationOfferPanelImageDefaultSprite;
-    public Image? CustomizationTypeImage;
-    public Image? rewardedIcon, moneyImage;
-    public UIButton? tireButton, powerButton, incomeButton;
-    public UpgradeBonusAnimator? bonusAnimator;
-    public RewardedSlider? rewardedSlider;
+    [Wired] public GameObject incomeBGFirstOffer = null!;
+    [Wired] public GameObject incomeSliderOffer = null!;
+    [Wired] public Image CustomizationOfferPanelImage = null!;
+    [Wired] public Sprite CustomizationOfferPanelImageDefaultSprite = null!;
+    [Wired] public Image CustomizationTypeImage = null!;
+    [Wired] public Image rewardedIcon = null!;
+    [Wired] public Image moneyImage = null!;
+    [Wired] public UIButton tireButton = null!;
+    [Wired] public UIButton powerButton = null!;
+    [Wired] public UIButton incomeButton = null!;
+    [Wired] public UpgradeBonusAnimator bonusAnimator = null!;
+    [Wired] public RewardedSlider rewardedSlider = null!;
     [NotCloned] public bool isRWSliderActive;
     public UIRewardedTimer[] _rewardedButtonsWorksWithType1 = [];
-    [NotCloned] public RewardedType currentRewardedType;
-    [NotCloned] public Coroutine? interstitialRoutine;
+    [NotCloned] private RewardedType currentRewardedType;
+    [NotCloned] private Coroutine? interstitialRoutine;
 
     private Action<RewardedType>? _open;
     private Action<Scenes>? _sceneChange;
@@ -91,7 +99,7 @@ public sealed class BonusScreen : Behaviour
         _claim = OnRewardedButtonClicked;
         // The arrow stops where the player tapped, not where it is when the badge has played.
         _ticketTaken = () => rewardedSlider.KillTweenAnimation();
-        _moneySprite = sprite => { if (moneyImage != null && sprite != null) moneyImage.Sprite = sprite; };
+        _moneySprite = sprite => { if (sprite != null) moneyImage.Sprite = sprite; };
         _label = SetClaimButtonText;
         _endFirstTime = ChangeFirstTimeStatus;
         rewardedSlider.UpdateRWTextMultiplier += _label;
@@ -99,12 +107,12 @@ public sealed class BonusScreen : Behaviour
 
     protected override void Start()
     {
-        if (NoThanksButton != null) NoThanksButton.OnClick.AddListener(NoThanksButtonActions);
+        NoThanksButton.OnClick.AddListener(NoThanksButtonActions);
     }
 
     protected override void OnDestroy()
     {
-        if (NoThanksButton != null) NoThanksButton.OnClick.RemoveListener(NoThanksButtonActions);
+        NoThanksButton.OnClick.RemoveListener(NoThanksButtonActions);
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
         UIUpgradeBonus.BonusLevelLanded -= _landed;
@@ -150,11 +158,11 @@ public sealed class BonusScreen : Behaviour
         {
             Show(rewardedIcon, false);
             Show(NoThanksButton, false);
-            if (rewardedSlider != null) rewardedSlider.SetActive(false);
+            rewardedSlider.SetActive(false);
             Show(incomeBGFirstOffer, true);
             Show(incomeSliderOffer, false);
         }
-        else if (rewardedIcon != null && !rewardedIcon.GameObject.ActiveSelf)
+        else if (!rewardedIcon.GameObject.ActiveSelf)
         {
             Show(rewardedIcon, true);
             Show(NoThanksButton, true);
@@ -166,7 +174,7 @@ public sealed class BonusScreen : Behaviour
             else uiRewardedButton.TicketActive();
         }
 
-        if (CustomizationOfferPanelImage != null) CustomizationOfferPanelImage.Sprite = CustomizationOfferPanelImageDefaultSprite;
+        CustomizationOfferPanelImage.Sprite = CustomizationOfferPanelImageDefaultSprite;
         currentRewardedType = type;
         foreach (var group in Groups()) ShowAll(group, false);
         Set(enoughText, "+1 is enough");
@@ -254,7 +262,7 @@ public sealed class BonusScreen : Behaviour
             }
             else CustomizationOfferPanelImage.Color = offer.GetColor();
         }
-        if (CustomizationTypeImage != null) CustomizationTypeImage.Sprite = offer.GetTabIcon();
+        CustomizationTypeImage.Sprite = offer.GetTabIcon();
     }
 
     private void Swing(RewardedType type)
@@ -350,7 +358,7 @@ public sealed class BonusScreen : Behaviour
         GainReward(1, claimed: false);
         StopInterstitialRoutine();
         interstitialRoutine = StartCoroutine(Interstitial());
-        if (rewardedSlider != null) rewardedSlider.KillTweenAnimation();
+        rewardedSlider.KillTweenAnimation();
     }
 
     private IEnumerator Interstitial()
@@ -414,7 +422,7 @@ public sealed class BonusScreen : Behaviour
                 break;
         }
         if (offers != null) offers.OfferCompleted();
-        if (currentRewardedType != RewardedType.ALLUPGRADESINONE && bonusAnimator != null)
+        if (currentRewardedType != RewardedType.ALLUPGRADESINONE)
             bonusAnimator.PlayAnimation(multiplier, currentRewardedType, false, false);
     }
 

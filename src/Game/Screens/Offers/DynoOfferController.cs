@@ -14,9 +14,9 @@ public sealed class DynoOfferController : Behaviour
     public const float FirstWait = 30f;
 
     public List<RewardedType> offers = new();
-    public float intervalTime = 60f;
-    [NotCloned] public float pendingWait;
-    [NotCloned] public Coroutine? _routine;
+    private float intervalTime = 60f;
+    [NotCloned] private float pendingWait;
+    [NotCloned] private Coroutine? _routine;
 
     private Action? _closed;
     private Action<RewardedType>? _race;
@@ -34,18 +34,8 @@ public sealed class DynoOfferController : Behaviour
             }
             else StartRoutine(0);
         };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnInGameOfferSuccessful += _closed;
-        EventManager.OnRaceButtonClicked += _race;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnInGameOfferSuccessful -= _closed;
-        EventManager.OnRaceButtonClicked -= _race;
+        Listeners.On<Action>(h => EventManager.OnInGameOfferSuccessful += h, h => EventManager.OnInGameOfferSuccessful -= h, _closed);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
     }
 
     protected override void Start()

@@ -26,7 +26,7 @@ public sealed class DynoOfferControllerAB : Behaviour
     public const float UnlockSettle = 5f;
 
     /// <summary>The latest scheduler that woke; other components test that it exists before use.</summary>
-    public static DynoOfferControllerAB? Instance;
+    public static DynoOfferControllerAB? Instance { get; private set; }
 
     private static Action? _triggerFirstOffer;
 
@@ -61,16 +61,16 @@ public sealed class DynoOfferControllerAB : Behaviour
     /// </summary>
     public static bool FirstOfferFromTutorial;
 
-    public List<CommonOffer> _commonOffers = new();
-    public List<CustomizationOffer> _customizationOffers = new();
+    public List<CommonOffer> _commonOffers { get; private set; } = new();
+    public List<CustomizationOffer> _customizationOffers { get; private set; } = new();
     public ChestPopUpOffer chestOffer = new();
-    [NotCloned] public List<OfferBaseClass> _availableOffers = new();
-    [NotCloned] public List<OfferBaseClass> _currentlyAddedOffers = new();
+    [field: NotCloned] public List<OfferBaseClass> _availableOffers { get; private set; } = new();
+    [NotCloned] private List<OfferBaseClass> _currentlyAddedOffers = new();
     [NotCloned] public bool _firstInit;
-    [NotCloned] public OfferBaseClass? CurrentOffer;
-    [NotCloned] public Coroutine? _offerRoutine;
-    [NotCloned] public float intervalTimeFloat;
-    public int intervalTimeDef = 60;
+    [field: NotCloned] public OfferBaseClass? CurrentOffer { get; private set; }
+    [field: NotCloned] public Coroutine? _offerRoutine { get; private set; }
+    [field: NotCloned] public float intervalTimeFloat { get; private set; }
+    private int intervalTimeDef = 60;
     [NotCloned] public bool popUpActive;
 
     /// <summary>The bonus pop-up's triple reward runs; the dyno car pays 1.5 times its income meanwhile.</summary>
@@ -79,7 +79,7 @@ public sealed class DynoOfferControllerAB : Behaviour
         get => IdleNeighbours.TripleReward;
         set => IdleNeighbours.TripleReward = value;
     }
-    [NotCloned] public bool _isFirstOfferPopped;
+    [NotCloned] private bool _isFirstOfferPopped;
 
     private Action<RewardedType>? _race;
     private Action? _leagueLoaded, _trigger;
@@ -98,6 +98,9 @@ public sealed class DynoOfferControllerAB : Behaviour
         _race = _ => OnRaceButtonClicked();
         _leagueLoaded = RefreshOfferRoutine;
         _trigger = SetCurrentOffer;
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action>(h => TriggerFirstOfferEvent += h, h => TriggerFirstOfferEvent -= h, _trigger);
     }
 
     protected override void OnDestroy()
@@ -105,20 +108,6 @@ public sealed class DynoOfferControllerAB : Behaviour
         if (!ReferenceEquals(Instance, this)) return;
         Instance = null;
         TripleRewardStarted = false;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnRaceButtonClicked += _race;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        TriggerFirstOfferEvent += _trigger;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnRaceButtonClicked -= _race;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        TriggerFirstOfferEvent -= _trigger;
     }
 
     protected override void Start()

@@ -18,10 +18,10 @@ public sealed class RewardedSlider : Behaviour
     public Vector2 sliderArrowBoundary = new(90f, -90f);
     public float arrowSpeed = 1f;
     public List<WinPanelMultiplierText> multiplierTexts = new();
-    [NotCloned] public TweenHandle sliderTween;
-    [NotCloned] public double currentMultiply = 2;
-    [NotCloned] public CanvasGroup? _canvasGroup;
-    [NotCloned] public RewardedType currentRewardedType;
+    [NotCloned] private TweenHandle sliderTween;
+    [NotCloned] private double currentMultiply = 2;
+    [NotCloned] private CanvasGroup? _canvasGroup;
+    [NotCloned] private RewardedType currentRewardedType;
 
     public event RWTextMultiplierEvent? UpdateRWTextMultiplier;
 

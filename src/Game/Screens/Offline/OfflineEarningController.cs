@@ -24,7 +24,7 @@ public sealed class OfflineEarningController : Behaviour
     public const float CapMinutes = 180f;
     public const float MinimumMinutes = 30f;
 
-    public static OfflineEarningController? Instance;
+    public static OfflineEarningController? Instance { get; private set; }
 
     public GameObject? offerPanel;
     public Button? _yes;
@@ -32,19 +32,21 @@ public sealed class OfflineEarningController : Behaviour
     public Image? fillImage;
     public Label? _rewardText;
     public Label? _timerText;
-    [NotCloned] public Coroutine? _timerRoutine;
-    [NotCloned] public Coroutine? _adReadyRoutine;
+    [NotCloned] private Coroutine? _timerRoutine;
+    [NotCloned] private Coroutine? _adReadyRoutine;
     private readonly WaitForSeconds mySeconds = new(60f);
-    public List<string> _timeNames = ["Day", "Hour", "Minute"];
-    [NotCloned] public List<float> _timeFloats = [0f, 0f, 0f];
-    [NotCloned] public bool sessionStarted;
+    private List<string> _timeNames = ["Day", "Hour", "Minute"];
+    [NotCloned] private List<float> _timeFloats = [0f, 0f, 0f];
+    [NotCloned] private bool sessionStarted;
     public UIRewardedButton? rewardedButton;
-    public string key = "Offline ";
-    [NotCloned] public float currentTime, oldTime, timeDifference;
+    private string key = "Offline ";
+    [NotCloned] public float currentTime;
+    [NotCloned] public float oldTime;
+    [NotCloned] private float timeDifference;
     public UIDynamicArea? area;
     [NotCloned] public CanvasGroup? _canvasGroup;
-    [NotCloned] public bool panelClosed;
-    [NotCloned] public bool leagueReady;
+    [field: NotCloned] public bool panelClosed { get; private set; }
+    [NotCloned] private bool leagueReady;
 
     private Action<Scenes>? _sceneLoaded;
     private Action? _leagueLoaded;
@@ -72,19 +74,17 @@ public sealed class OfflineEarningController : Behaviour
         CalculateTime();
         if (area != null) area.Initialize();
         ShowPopUp(false);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
         if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked += _rewarded;
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
         if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked -= _rewarded;
     }
 

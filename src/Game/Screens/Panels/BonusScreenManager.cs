@@ -16,7 +16,7 @@ public sealed class BonusScreenManager : Behaviour
         BONUS_A = 1,
     }
 
-    public static BonusScreenManager? Instance;
+    public static BonusScreenManager? Instance { get; private set; }
 
     public UIScreen? defaultBonusObject, bonusObjectA;
 
@@ -29,10 +29,8 @@ public sealed class BonusScreenManager : Behaviour
         if (defaultBonusObject != null) defaultBonusObject.manual = false;
         if (bonusObjectA != null) bonusObjectA.manual = false;
         Enabled = false;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void OnDestroy()
     {

@@ -9,9 +9,11 @@ public sealed class LevelPanel : Behaviour
 
     private UIEventManager.UpdateLevelEvent? _level;
 
-    protected override void Awake() => _level = SetLevelText;
-    protected override void OnEnable() => UIEventManager.OnLevelChanged += _level;
-    protected override void OnDisable() => UIEventManager.OnLevelChanged -= _level;
+    protected override void Awake()
+    {
+        _level = SetLevelText;
+        Listeners.On<UIEventManager.UpdateLevelEvent>(h => UIEventManager.OnLevelChanged += h, h => UIEventManager.OnLevelChanged -= h, _level);
+    }
 
     public void SetLevelText(int newLevel)
     {

@@ -16,12 +16,12 @@ public sealed class RateUsPanel : Behaviour
     public const string RateStatusKey = "RateUs";
     public const float EndDelay = 3f;
 
-    public static RateUsPanel? instance;
+    public static RateUsPanel? instance { get; private set; }
 
     public Button? yesButton, cancelButton;
     public GameObject? androidRatePanel;
-    public string storeUrl = "https://play.example.com/store/apps/details?id=com.korvane.dynogarage";
-    [NotCloned] public Coroutine? ratePanelRoutine;
+    private string storeUrl = "https://play.example.com/store/apps/details?id=com.korvane.dynogarage";
+    [NotCloned] private Coroutine? ratePanelRoutine;
 
     /// <summary>Brings back what the period held away (the race and F1 buttons); set by the HUD that builds the panel.</summary>
     [NotCloned] public Action? periodEnded;

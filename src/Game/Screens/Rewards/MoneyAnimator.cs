@@ -17,20 +17,20 @@ public sealed class MoneyAnimator : Behaviour
     public const float SpawnStep = 0.033f;
     public const float SettleTime = 1f;
 
-    public static MoneyAnimator? instance;
+    public static MoneyAnimator? instance { get; private set; }
 
-    [NotCloned] public UIDiamondPool? diamondPool;
-    public UIDiamondAnimationType animationType = UIDiamondAnimationType.DYNAMIC_LR;
-    public float speed = 0.75f;
-    public float winScreenSpeed = 0.75f;
+    [NotCloned] private UIDiamondPool? diamondPool;
+    private UIDiamondAnimationType animationType = UIDiamondAnimationType.DYNAMIC_LR;
+    private float speed = 0.75f;
+    private float winScreenSpeed = 0.75f;
     public Camera? uiCamera;
     public RectTransform? diamodImageStart, diamodImageStart2, diamodImageStartFAIL, punchRewStart;
     public RectTransform? diamodImageEndAB, diamodImageEndAlternateWin, diamodImageEndAlternateFail;
     public RectTransform? m_Parent;
-    [NotCloned] public UIScreenType runScreen;
-    [NotCloned] public bool moneyActive;
-    [NotCloned] public double currentAddOn;
-    [NotCloned] public bool moveStatus;
+    [NotCloned] private UIScreenType runScreen;
+    [NotCloned] private bool moneyActive;
+    [NotCloned] private double currentAddOn;
+    [field: NotCloned] public bool moveStatus { get; private set; }
 
     // Told once the burst in the air has been credited, however that happens.
     [NotCloned] private Action? _credited;
@@ -43,10 +43,8 @@ public sealed class MoneyAnimator : Behaviour
         if (instance == null) instance = this;
         diamondPool = GetComponent<UIDiamondPool>();
         _race = _ => CreditNow();
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
     }
-
-    protected override void OnEnable() => EventManager.OnRaceButtonClicked += _race;
-    protected override void OnDisable() => EventManager.OnRaceButtonClicked -= _race;
 
     protected override void OnDestroy()
     {

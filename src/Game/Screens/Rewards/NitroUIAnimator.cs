@@ -7,7 +7,7 @@ public sealed class NitroUIAnimator : Behaviour
 
     public static NitroUIAnimator? instance { get; private set; }
 
-    [NotCloned] public UIUpgradeBonusPool? upgradeBonusPool;
+    [NotCloned] private UIUpgradeBonusPool? upgradeBonusPool;
     public RectTransform? nitroRect;
 
     protected override void Awake()

@@ -14,12 +14,13 @@ public sealed class UIDiamond : Behaviour
     /// <summary>Alternates the ease between icons of a left-and-right burst.</summary>
     public static bool left;
 
-    [NotCloned] public RectTransform? rectTransform;
+    [NotCloned] private RectTransform? rectTransform;
     public Image? image;
-    [NotCloned] public UIDiamondAnimationType animType;
-    public float speed = 1f;
-    public float spawnSpeed = 0.33f;
-    [NotCloned] public Vector3 spawnPos, endPos;
+    [NotCloned] private UIDiamondAnimationType animType;
+    private float speed = 1f;
+    private float spawnSpeed = 0.33f;
+    [NotCloned] private Vector3 spawnPos;
+    [NotCloned] private Vector3 endPos;
 
     private bool _inFlight;
     private Action<Scene?, Scene>? _sceneChanged;
@@ -29,6 +30,7 @@ public sealed class UIDiamond : Behaviour
     {
         _sceneChanged = (_, _) => OnSceneChanged();
         if (image == null) image = GetComponent<Image>();
+        Listeners.On<Action<Scene?, Scene>>(h => SceneManager.ActiveSceneChanged += h, h => SceneManager.ActiveSceneChanged -= h, _sceneChanged);
     }
 
     protected override void Start()
@@ -36,11 +38,8 @@ public sealed class UIDiamond : Behaviour
         if (rectTransform == null) rectTransform = RectTransform.Of(GameObject);
     }
 
-    protected override void OnEnable() => SceneManager.ActiveSceneChanged += _sceneChanged;
-
     protected override void OnDisable()
     {
-        SceneManager.ActiveSceneChanged -= _sceneChanged;
         StopAllCoroutines();
         KillTweens(complete: true);
     }

@@ -6,7 +6,7 @@ namespace Game.Screens.Rewards;
 /// <summary>The pool of money icons of the reward bursts.</summary>
 public sealed class UIDiamondPool : ObjectPool<UIDiamond>
 {
-    public static UIDiamondPool? instance;
+    public static UIDiamondPool? instance { get; private set; }
 
     public Transform? activeParent;
 

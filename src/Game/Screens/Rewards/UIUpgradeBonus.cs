@@ -23,10 +23,10 @@ public sealed class UIUpgradeBonus : Behaviour
     public Label? notify;
     public ButtonSound? _sound;
     public GameObject? numberObject, nitroObject;
-    [NotCloned] public RectTransform? rect;
-    public Vector3 initialAnchor = new(0f, 540f, 0f);
-    [NotCloned] public bool isTire;
-    [NotCloned] public bool _isIncome;
+    [NotCloned] private RectTransform? rect;
+    private Vector3 initialAnchor = new(0f, 540f, 0f);
+    [NotCloned] private bool isTire;
+    [NotCloned] private bool _isIncome;
     public float pixelPerSpeed = 0.0033f;
 
     /// <summary>A marker landed on its upgrade button (tire or power, and whether it is income); the bonus screen counts the levels.</summary>
@@ -39,10 +39,8 @@ public sealed class UIUpgradeBonus : Behaviour
     {
         rect = RectTransform.Of(GameObject);
         _race = _ => { if (_inFlight && !_nitro) Done(); };
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
     }
-
-    protected override void OnEnable() => EventManager.OnRaceButtonClicked += _race;
-    protected override void OnDisable() => EventManager.OnRaceButtonClicked -= _race;
 
     public void JobSetup(Color color, bool tire, bool income)
     {

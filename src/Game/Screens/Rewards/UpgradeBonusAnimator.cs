@@ -11,7 +11,7 @@ public sealed class UpgradeBonusAnimator : Behaviour
 {
     public const float LaunchStep = 0.2f;
 
-    [NotCloned] public UIUpgradeBonusPool? upgradeBonusPool;
+    [NotCloned] private UIUpgradeBonusPool? upgradeBonusPool;
     public RectTransform? powerRect, tireRect, incomeRect;
     public Color powerColor = Color.White, tireColor = Color.White, incomeColor = Color.White;
 
@@ -25,10 +25,8 @@ public sealed class UpgradeBonusAnimator : Behaviour
     {
         upgradeBonusPool = GetComponent<UIUpgradeBonusPool>();
         _screen = s => { if (s is UIScreenType.WIN or UIScreenType.FAIL or UIScreenType.SHOP) TransformHandeler(false); };
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     public void PlayAnimation(int count, RewardedType type, bool animateIncome, bool forceUpgrade)
     {

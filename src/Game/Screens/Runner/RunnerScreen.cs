@@ -18,8 +18,8 @@ public sealed class RunnerScreen : Behaviour
     public Label? scoreText;
     public Button? garageButton;
 
-    [NotCloned] public bool running;
-    [NotCloned] public bool finished;
+    [field: NotCloned] public bool running { get; private set; }
+    [field: NotCloned] public bool finished { get; private set; }
     [NotCloned] public int score;
     [NotCloned] private RawStackController? _stack;
     [NotCloned] private PlayerPathFollower? _follower;

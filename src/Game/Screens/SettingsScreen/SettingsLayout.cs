@@ -56,8 +56,8 @@ public static class SettingsLayout
         (settings.soundSlider, settings.soundVisual) = Switch(t, "Sound", "SOUND", 100f);
         var unit = RowPicture(t, "SpeedUnit", "SPEED UNIT", -60f);
         settings.speedUnitButton = UiBuild.Button(unit.Transform, "Toggle", "", 44f, Track, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 100f));
-        settings.unitText = settings.speedUnitButton.Transform.Find("Caption")!.GameObject.GetComponent<Label>();
-        settings.unitText!.Text = "kmh";
+        settings.unitText = settings.speedUnitButton.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
+        settings.unitText.Text = "kmh";
 
         (settings.facebookButton, settings.facebookRewardArea) = Social(t, "Facebook", "FACEBOOK", Facebook, new Vector2(-200f, -260f));
         (settings.discordButton, settings.discordRewardArea) = Social(t, "Discord", "DISCORD", Discord, new Vector2(200f, -260f));
@@ -67,6 +67,7 @@ public static class SettingsLayout
         settings.privacyButton = UiBuild.Button(t, "Privacy", "PRIVACY", 40f, Row, Centre, new Vector2(200f, -420f), new Vector2(360f, 110f));
         settings.versionText = UiBuild.Text(t, "Version", "", 32f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(600f, 50f), color: Muted);
         BugReportNotice(t, settings);
+        Wiring.Check(settings.GameObject);
         return settings;
     }
 

@@ -29,24 +29,32 @@ public sealed class SettingsPanel : Behaviour
     public const int ConsoleTaps = 5;
     public const double CheatMoney = 10_000_000_000;
 
-    public Button? hapticSlider, soundSlider;
-    public RectTransform? hapticVisual, soundVisual;
-    public Button? speedUnitButton;
-    public Label? unitText;
-    public Button? facebookButton, discordButton;
-    public GameObject? facebookRewardArea, discordRewardArea;
+    [Wired] public Button hapticSlider = null!;
+    [Wired] public Button soundSlider = null!;
+    [Wired] public RectTransform hapticVisual = null!;
+    [Wired] public RectTransform soundVisual = null!;
+    [Wired] public Button speedUnitButton = null!;
+    [Wired] public Label unitText = null!;
+    [Wired] public Button facebookButton = null!;
+    [Wired] public Button discordButton = null!;
+    [Wired] public GameObject facebookRewardArea = null!;
+    [Wired] public GameObject discordRewardArea = null!;
     public string fbLink = "";
     public string dcLink = "";
-    public Button? bugReportButton, privacyButton;
+    [Wired] public Button bugReportButton = null!;
+    [Wired] public Button privacyButton = null!;
     /// <summary>Shown instead of the report form where a report cannot be sent; its OK hides it.</summary>
-    public GameObject? bugReportNotice;
-    public Label? bugReportNoticeText;
-    public Label? versionText;
-    public Button? debugButton;
-    [NotCloned] public GameSettings? gameSettings;
-    [NotCloned] public Settings settings = new();
+    [Wired] public GameObject bugReportNotice = null!;
+    [Wired] public Label bugReportNoticeText = null!;
+    [Wired] public Label versionText = null!;
+    [Wired] public Button debugButton = null!;
+    [NotCloned] private GameSettings? gameSettings;
+    [NotCloned] private Settings settings = new();
     [NotCloned] public int clickCount;
-    [NotCloned] public bool _haptic, _sound, _music, _speedUnit;
+    [NotCloned] private bool _haptic;
+    [NotCloned] private bool _sound;
+    [NotCloned] private bool _music;
+    [NotCloned] private bool _speedUnit;
 
     private Action<Settings>? _record;
     private UIEventManager.SoundStateEvent? _mute, _hapticState;
@@ -96,9 +104,9 @@ public sealed class SettingsPanel : Behaviour
         Bind(discordButton, Discord);
         Bind(bugReportButton, BugReport);
         Bind(privacyButton, OpenPrivacy);
-        if (facebookRewardArea != null) facebookRewardArea.SetActive(!FacebookLinkClicked);
-        if (discordRewardArea != null) discordRewardArea.SetActive(!DiscordLinkClicked);
-        if (versionText != null) versionText.Text = "v" + Application.Version;
+        facebookRewardArea.SetActive(!FacebookLinkClicked);
+        discordRewardArea.SetActive(!DiscordLinkClicked);
+        versionText.Text = "v" + Application.Version;
     }
 
     private static void Bind(Button? button, Action action)
@@ -137,7 +145,7 @@ public sealed class SettingsPanel : Behaviour
 
     public void SpeedUnitStateChanged(bool enable, bool isLoaded)
     {
-        if (unitText != null) unitText.Text = enable ? "mph" : "kmh";
+        unitText.Text = enable ? "mph" : "kmh";
         settings.useMph = enable;
         if (gameSettings != null) gameSettings.UpdateSpeedUnit(settings, isLoaded);
         if (EventManager.instance != null) EventManager.instance.ChangeSpeedUnitSetting(enable);
@@ -215,13 +223,13 @@ public sealed class SettingsPanel : Behaviour
             return;
         }
         Log.Info("Bug report not available: " + why + ".");
-        if (bugReportNoticeText != null) bugReportNoticeText.Text = "A bug report cannot be sent from here: " + why + ".";
-        if (bugReportNotice != null) bugReportNotice.SetActive(true);
+        bugReportNoticeText.Text = "A bug report cannot be sent from here: " + why + ".";
+        bugReportNotice.SetActive(true);
     }
 
     public void HideBugReportNotice()
     {
-        if (bugReportNotice != null) bugReportNotice.SetActive(false);
+        bugReportNotice.SetActive(false);
     }
 
     public void OpenPrivacy() => ZelvorAPI.OpenOmbrisPrivacyPanel();

@@ -11,7 +11,7 @@ namespace Game.Screens.Shop;
 /// <summary>Exchanges gold for the money the best unlocked league is worth; its label follows the league.</summary>
 public sealed class ExchangeShopButton : ShopButtonBase
 {
-    [NotCloned] public double rewardedMoney;
+    [NotCloned] private double rewardedMoney;
     public Image? moneyImage;
 
     private Action? _league;
@@ -24,20 +24,9 @@ public sealed class ExchangeShopButton : ShopButtonBase
         _league = SetReward;
         _screen = s => { if (s == UIScreenType.SHOP) SetReward(); };
         _sprite = s => { if (moneyImage != null) moneyImage.Sprite = s; };
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnLeagueLoaded += _league;
-        UIEventManager.OnChangeScreen += _screen;
-        EventManager.OnUpdateMoneySprite += _sprite;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnLeagueLoaded -= _league;
-        UIEventManager.OnChangeScreen -= _screen;
-        EventManager.OnUpdateMoneySprite -= _sprite;
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _league);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
     }
 
     protected override void Start()

@@ -25,19 +25,13 @@ public sealed class GoldPanel : Behaviour
         _gold = g => { if (goldText != null) goldText.Text = g.ToString(CultureInfo.InvariantCulture); };
         _notEnough = () => { if (EventManager.instance != null) EventManager.instance.NotEnoughGold(); };
         _screen = s => { if (goldButton != null) goldButton.Interactable = interactiveScreens.Contains(s); };
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalGold += h, h => EventManager.OnPublishTotalGold -= h, _gold);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnPublishTotalGold += _gold;
-        UIEventManager.OnChangeScreen += _screen;
         if (CoinManager.instance != null) _gold!(CoinManager.instance.GetGold());
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnPublishTotalGold -= _gold;
-        UIEventManager.OnChangeScreen -= _screen;
     }
 
     protected override void Start()

@@ -12,11 +12,11 @@ namespace Game.Screens.Shop;
 public class RenewableItem : Behaviour
 {
     public string _timeKey = "";
-    [NotCloned] public bool _available;
-    [NotCloned] public DateTime _claimTime;
-    [NotCloned] public TimeSpan _cooldownTime;
+    [field: NotCloned] public bool _available { get; private set; }
+    [NotCloned] private DateTime _claimTime;
+    [NotCloned] private TimeSpan _cooldownTime;
     [NotCloned] public TimeSpan _remainingTime;
-    [NotCloned] public Coroutine? RemainingTimeRoutine;
+    [NotCloned] private Coroutine? RemainingTimeRoutine;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private UIEventManager.ShopRewardedItemClaimed? _claimed;
@@ -49,18 +49,8 @@ public class RenewableItem : Behaviour
     {
         _screen = s => { if (s == UIScreenType.SHOP) Initialize(); };
         _claimed = UIEventManager_OnShopRewardedItemClaimed;
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += _screen;
-        UIEventManager.OnShopRewardedItemClaimed += _claimed;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= _screen;
-        UIEventManager.OnShopRewardedItemClaimed -= _claimed;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<UIEventManager.ShopRewardedItemClaimed>(h => UIEventManager.OnShopRewardedItemClaimed += h, h => UIEventManager.OnShopRewardedItemClaimed -= h, _claimed);
     }
 
     protected override void Start() => Initialize();

@@ -10,7 +10,7 @@ public sealed class RenewableRewardItem : RenewableItem
     public List<ShopReward> rewards = new();
     public Button? claimButton;
     public Label? stateText;
-    public string availableText = "FREE";
+    private string availableText = "FREE";
 
     private bool _listening;
     [NotCloned] private float _nextTick;

@@ -19,8 +19,8 @@ public abstract class ShopButtonBase : Behaviour
     public Button? button;
     public Label? descriptionText;
     public Label? priceText;
-    public bool isAcitve = true;
-    public bool useConfirmUI = true;
+    private bool isAcitve = true;
+    private bool useConfirmUI = true;
 
     private bool _listening;
 

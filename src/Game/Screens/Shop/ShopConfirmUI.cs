@@ -9,21 +9,21 @@ namespace Game.Screens.Shop;
 /// <summary>The shop's confirm dialog: the product's icon, name, price and booster length, confirm and cancel.</summary>
 public sealed class ShopConfirmUI : Behaviour
 {
-    public static ShopConfirmUI? instance;
+    public static ShopConfirmUI? instance { get; private set; }
 
     [NotCloned] public CanvasGroup? canvasGroup;
-    [NotCloned] public bool open;
+    [field: NotCloned] public bool open { get; private set; }
     public Button? cancelButton;
     public Button? confirmButton;
     [NotCloned] public IAPProductBase? currentProduct;
-    [NotCloned] public Action? currentAction;
+    [NotCloned] private Action? currentAction;
     public List<GameObject> standardPanelObjects = new();
     public RectTransform? itemImage;
     public Label? itemName;
     public Label? priceText;
     public Image? priceImage;
     public Label? timerText;
-    [NotCloned] public Image? icon;
+    [NotCloned] private Image? icon;
 
     private TweenHandle _fade;
     private UIEventManager.ChangeScreenEvent? _screen;
@@ -34,10 +34,8 @@ public sealed class ShopConfirmUI : Behaviour
         if (instance == null) instance = this;
         if (canvasGroup == null) canvasGroup = GetComponent<CanvasGroup>();
         _screen = s => { if (s == UIScreenType.SHOP) CloseAtOnce(); };
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void Start()
     {

@@ -13,7 +13,7 @@ namespace Game.Screens.Shop;
 /// </summary>
 public sealed class ShopScreen : Behaviour
 {
-    public static ShopScreen? instance;
+    public static ShopScreen? instance { get; private set; }
 
     public Label? goldText;
     public Label? moneyText;
@@ -25,8 +25,8 @@ public sealed class ShopScreen : Behaviour
     public float referenceView = 923f;
     [NotCloned] public float contentGoldY = 305f;
     public Transform? coinsHeader;
-    [NotCloned] public int currentGold = -1;
-    [NotCloned] public double currentMoney = -1;
+    [NotCloned] private int currentGold = -1;
+    [NotCloned] private double currentMoney = -1;
 
     private TweenHandle _goldPanelTween;
     private TweenHandle _scaleTween;

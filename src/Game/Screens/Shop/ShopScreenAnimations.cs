@@ -16,9 +16,9 @@ public sealed class ShopScreenAnimations : Behaviour
     public RectTransform? spawnPos;
     public RectTransform? finalPos;
     public Transform? goldImage;
-    public List<RectTransform> uiGolds = new();
+    public List<RectTransform> uiGolds { get; private set; } = new();
     public RectTransform? moneyImage;
-    public List<RectTransform> uiMoneys = new();
+    public List<RectTransform> uiMoneys { get; private set; } = new();
 
     private TweenHandle _baseGoldTween;
     private Coroutine? _goldRoutine;
@@ -30,18 +30,8 @@ public sealed class ShopScreenAnimations : Behaviour
     {
         _gold = toAdd => { if (toAdd > 0) GoldAnimation(toAdd); };
         _money = OnExchange;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnAddGold += _gold;
-        EventManager.OnExchangeMoney += _money;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnAddGold -= _gold;
-        EventManager.OnExchangeMoney -= _money;
+        Listeners.On<Action<int>>(h => EventManager.OnAddGold += h, h => EventManager.OnAddGold -= h, _gold);
+        Listeners.On<Action>(h => EventManager.OnExchangeMoney += h, h => EventManager.OnExchangeMoney -= h, _money);
     }
 
     /// <summary>How many of <paramref name="poolSize"/> icons fly for <paramref name="goldCount"/> gold.</summary>

@@ -9,7 +9,7 @@ namespace Game.Screens.Shop;
 /// </summary>
 public sealed class TimerShopButton : ShopButtonBase, ITimedBooster
 {
-    [NotCloned] public IAPTimerProduct? timerProduct;
+    [NotCloned] private IAPTimerProduct? timerProduct;
     public Label? headerTimeText;
     public Label? timerText;
     public GameObject? priceObject;

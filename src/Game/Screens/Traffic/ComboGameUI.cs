@@ -7,17 +7,19 @@ namespace Game.Screens.Traffic;
 /// <summary>The combo: each overtake adds one and restarts the combo time; when the time runs out the combo breaks.</summary>
 public sealed class ComboGameUI : Behaviour
 {
-    public List<Image> comboFillerImages = new();
+    public List<Image> comboFillerImages { get; private set; } = new();
     public Label? comboText;
     public RectTransform? overtakeTextRect;
     public Transform? overtakeIconScaler;
     public CanvasGroup? overtakeCanvasGroup;
-    [NotCloned] public bool overtakeOpen;
-    [NotCloned] public TweenHandle overtakeFadeTween, overtakeScaleTween, comboTween;
-    [NotCloned] public int combo;
-    [NotCloned] public float comboTime;
+    [NotCloned] private bool overtakeOpen;
+    [NotCloned] private TweenHandle overtakeFadeTween;
+    [NotCloned] private TweenHandle overtakeScaleTween;
+    [NotCloned] private TweenHandle comboTween;
+    [NotCloned] private int combo;
+    [NotCloned] private float comboTime;
     /// <summary>Whether the combo time is running down (from the last overtake until it runs out).</summary>
-    [NotCloned] public bool comboTimerRunning;
+    [NotCloned] private bool comboTimerRunning;
 
     // The combo time runs down in steps of this much.
     public const float Tick = 0.1f;
@@ -70,25 +72,14 @@ public sealed class ComboGameUI : Behaviour
             if (comboFillerImages.Count > 1 && comboFillerImages[0] != null && comboFillerImages[1] != null)
                 comboFillerImages[1].FillAmount = GameUtil.Normalize(comboFillerImages[0].FillAmount, 0.087f, 0.937f, 0f, 1f);
         };
+        Listeners.On<RaceEventManager.OvertakeEvent>(h => RaceEventManager.OnOvertake += h, h => RaceEventManager.OnOvertake -= h, _overtake);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnGameReadyToStart += h, h => RaceEventManager.OnGameReadyToStart -= h, _ready);
+        Listeners.On<RaceEventManager.GameStateEvent>(h => RaceEventManager.OnRaceLevelCompleted += h, h => RaceEventManager.OnRaceLevelCompleted -= h, _completed);
     }
 
     protected override void Start()
     {
         if (overtakeCanvasGroup != null) overtakeCanvasGroup.Alpha = 0f;
-    }
-
-    protected override void OnEnable()
-    {
-        RaceEventManager.OnOvertake += _overtake;
-        RaceEventManager.OnGameReadyToStart += _ready;
-        RaceEventManager.OnRaceLevelCompleted += _completed;
-    }
-
-    protected override void OnDisable()
-    {
-        RaceEventManager.OnOvertake -= _overtake;
-        RaceEventManager.OnGameReadyToStart -= _ready;
-        RaceEventManager.OnRaceLevelCompleted -= _completed;
     }
 
     protected override void OnDestroy()

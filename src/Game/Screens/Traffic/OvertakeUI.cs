@@ -3,12 +3,13 @@ namespace Game.Screens.Traffic;
 /// <summary>One floating money text beside the player's car: it rises and fades in, then frees itself.</summary>
 public sealed class OvertakeUI : Behaviour
 {
-    [NotCloned] public RectTransform? rectTransform;
-    [NotCloned] public CanvasGroup? canvasGroup;
+    [NotCloned] private RectTransform? rectTransform;
+    [NotCloned] private CanvasGroup? canvasGroup;
     public Label? rewardText;
-    [NotCloned] public Vector3 initialPos, endPos;
-    [NotCloned] public bool isRunning;
-    public float time = 1f;
+    [NotCloned] public Vector3 initialPos;
+    [NotCloned] private Vector3 endPos;
+    [NotCloned] private bool isRunning;
+    private float time = 1f;
 
     private Action? _done;
 

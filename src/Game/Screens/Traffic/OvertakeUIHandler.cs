@@ -7,8 +7,8 @@ namespace Game.Screens.Traffic;
 public sealed class OvertakeUIHandler : Behaviour
 {
     public OvertakeSide side;
-    public List<OvertakeUI> overtakeUIs = new();
-    [NotCloned] public Car? car;
+    public List<OvertakeUI> overtakeUIs { get; private set; } = new();
+    [NotCloned] private Car? car;
 
     private RaceEventManager.OvertakeUIEvent? _overtake;
 
@@ -24,9 +24,11 @@ public sealed class OvertakeUIHandler : Behaviour
         }
     }
 
-    protected override void Awake() => _overtake = Show;
-    protected override void OnEnable() => RaceEventManager.OnOvertakeUI += _overtake;
-    protected override void OnDisable() => RaceEventManager.OnOvertakeUI -= _overtake;
+    protected override void Awake()
+    {
+        _overtake = Show;
+        Listeners.On<RaceEventManager.OvertakeUIEvent>(h => RaceEventManager.OnOvertakeUI += h, h => RaceEventManager.OnOvertakeUI -= h, _overtake);
+    }
 
     private void Show(OvertakeSide overtakeSide, float toAdd)
     {

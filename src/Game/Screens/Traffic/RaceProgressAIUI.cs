@@ -5,7 +5,7 @@ namespace Game.Screens.Traffic;
 /// <summary>One opponent's marker on the race progress bar.</summary>
 public sealed class RaceProgressAIUI : Behaviour
 {
-    [NotCloned] public RectTransform? rect;
+    [NotCloned] private RectTransform? rect;
     public Label? carNameText;
     /// <summary>The name's tag beside the dot; it may stand above the dot so that close markers keep their names apart.</summary>
     public RectTransform? nameTag;

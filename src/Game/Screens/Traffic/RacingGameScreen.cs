@@ -15,20 +15,26 @@ namespace Game.Screens.Traffic;
 /// </summary>
 public sealed class RacingGameScreen : Behaviour, IRaceHud
 {
-    public static RacingGameScreen? instance;
+    public static RacingGameScreen? instance { get; private set; }
 
-    public Image? progressFiller, speedFiller, nosFiller;
-    public Label? posText, possixText, speedText, KMHText;
-    public RectTransform? timeCounterRect;
+    [Wired] public Image progressFiller = null!;
+    [Wired] public Image speedFiller = null!;
+    [Wired] public Image nosFiller = null!;
+    [Wired] public Label posText = null!;
+    [Wired] public Label possixText = null!;
+    [Wired] public Label speedText = null!;
+    [Wired] public Label KMHText = null!;
+    [Wired] public RectTransform timeCounterRect = null!;
     public Label? timeCounterText;
-    public UITextEffects? textEffectA, textEffectB;
-    public GameObject? timerArea;
-    public List<RaceProgressAIUI> aiProgressUis = new();
+    [Wired] public UITextEffects textEffectA = null!;
+    [Wired] public UITextEffects textEffectB = null!;
+    [Wired] public GameObject timerArea = null!;
+    public List<RaceProgressAIUI> aiProgressUis { get; private set; } = new();
     public AudioClip? countDownClip;
-    [NotCloned] public bool useMPH;
+    [NotCloned] private bool useMPH;
     public Vector3 boundXIn = new(75f, 0f, 0f);
     public Vector3 boundXOut = new(-140f, 0f, 0f);
-    public Vector3 mid = Vector3.Zero;
+    private Vector3 mid = Vector3.Zero;
 
     /// <summary>Raised when the countdown starts and when it raises the race start (tests and the window watch it).</summary>
     public static event Action<string>? OnCountdownStep;
@@ -43,16 +49,14 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         if (instance == null) instance = this;
         if (!IsAlive(RaceController.Hud)) RaceController.Hud = this;
         _unit = SetUnit;
+        Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
-
-    protected override void OnEnable() => EventManager.OnSpeedUnitSettingsChanged += _unit;
-    protected override void OnDisable() => EventManager.OnSpeedUnitSettingsChanged -= _unit;
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
         if (ReferenceEquals(RaceController.Hud, this)) RaceController.Hud = null;
-        if (timeCounterRect != null) timeCounterRect.Transform.TweenKill();
+        timeCounterRect.Transform.TweenKill();
         if (timeCounterText != null) timeCounterText.TweenKill();
         _speedTween.Kill();
         _progressTween.Kill();
@@ -61,7 +65,7 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
     private void SetUnit(bool status)
     {
         useMPH = status;
-        if (KMHText != null) KMHText.Text = status ? "mph" : "kmH";
+        KMHText.Text = status ? "mph" : "kmH";
         _shownSpeed = float.NaN;
     }
 
@@ -137,8 +141,8 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
 
     public void SetPosText(int playerPos)
     {
-        if (posText != null) posText.Text = RankTexts.Of(playerPos);
-        if (possixText != null) possixText.Text = GameUtil.GetPossix(playerPos);
+        posText.Text = RankTexts.Of(playerPos);
+        possixText.Text = GameUtil.GetPossix(playerPos);
     }
 
     protected override void Update()
@@ -155,14 +159,14 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
     {
         yield return new WaitForSeconds(2f);
         OnCountdownStep?.Invoke("3");
-        if (timeCounterRect != null) timeCounterRect.Transform.LocalScale = Vector3.One;
+        timeCounterRect.Transform.LocalScale = Vector3.One;
         foreach (var label in new[] { textEffectA, textEffectB })
         {
             if (label == null) continue;
             label.SetScaleTime(0.12f);
             label.Initialize();
         }
-        if (timerArea != null) timerArea.SetActive(true);
+        timerArea.SetActive(true);
         Show(textEffectA, "3");
         if (countDownClip != null && SoundManager.instance != null) SoundManager.instance.PlaySound(countDownClip);
         else if (SoundManager.instance != null) SoundManager.instance.PlaySound(AudioClipType.Counter);
@@ -183,7 +187,7 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         if (RacingTrafficLights.instance != null) RacingTrafficLights.instance.OpenLights(TLightType.YELLOW);
         yield return new WaitForSeconds(1.1f);
 
-        if (textEffectB != null) textEffectB.SetScaleTime(0.08f);
+        textEffectB.SetScaleTime(0.08f);
         OnCountdownStep?.Invoke("GO!");
         Show(textEffectB, "GO!");
         UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
@@ -196,8 +200,8 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         yield return new WaitForSeconds(1f);
 
         if (timeCounterRect != null)
-            timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(() => { if (timerArea != null) timerArea.SetActive(false); });
-        else if (timerArea != null) timerArea.SetActive(false);
+            timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(() => { timerArea.SetActive(false); });
+        else timerArea.SetActive(false);
     }
 
     private static void LightImpact()

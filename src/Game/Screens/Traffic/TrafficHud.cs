@@ -35,6 +35,7 @@ public static class TrafficHud
         Overtakes(root);
         Countdown(root, screen);
         Lessons(root, tutorial);
+        Wiring.Check(screen.GameObject);
         return screen;
     }
 

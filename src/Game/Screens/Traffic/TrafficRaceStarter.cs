@@ -10,8 +10,8 @@ namespace Game.Screens.Traffic;
 /// </summary>
 public sealed class TrafficRaceStarter : Behaviour
 {
-    [NotCloned] public bool started;
-    [NotCloned] public readonly List<Car> opponents = new();
+    [NotCloned] private bool started;
+    [NotCloned] private readonly List<Car> opponents = new();
 
     protected override void Start() => StartCoroutine(Begin());
 

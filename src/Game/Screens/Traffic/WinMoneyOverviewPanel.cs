@@ -11,13 +11,13 @@ namespace Game.Screens.Traffic;
 /// </summary>
 public sealed class WinMoneyOverviewPanel : Behaviour
 {
-    public static WinMoneyOverviewPanel? instance;
+    public static WinMoneyOverviewPanel? instance { get; private set; }
 
     public Label? moneyPerOvertakeText, overtakeCountText, overtakeTotalText, levelMoneyText, totalMoneyText;
-    [NotCloned] public float moneyPerOvertake = 10f;
-    [NotCloned] public int overtakeCount;
-    [NotCloned] public float raceIncome;
-    [NotCloned] public float totalMoney;
+    [NotCloned] private float moneyPerOvertake = 10f;
+    [NotCloned] private int overtakeCount;
+    [NotCloned] private float raceIncome;
+    [NotCloned] private float totalMoney;
 
     protected override void Awake()
     {

@@ -4,9 +4,9 @@ namespace Game.Screens.Tutorial;
 public abstract class AnimatedTutorialButton : TutorialButtonDefinerBase
 {
     public RectTransform? RectTransform;
-    public float ScaleMultiplier = 1.1f;
-    public float AnimationDuration = 0.5f;
-    [NotCloned] public Vector3 OriginalScale = Vector3.One;
+    private float ScaleMultiplier = 1.1f;
+    private float AnimationDuration = 0.5f;
+    [NotCloned] private Vector3 OriginalScale = Vector3.One;
 
     protected override void Awake()
     {

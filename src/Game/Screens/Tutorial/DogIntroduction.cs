@@ -15,7 +15,7 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public sealed class DogIntroduction : Behaviour
 {
-    public static DogIntroduction? Instance;
+    public static DogIntroduction? Instance { get; private set; }
 
     public List<GameObject> backgrounds = new();
     public Button? dogButton;
@@ -39,10 +39,8 @@ public sealed class DogIntroduction : Behaviour
         foreach (var b in backgrounds)
             if (b != null) b.SetActive(false);
         _completed = RefreshGameScreen;
+        Listeners.On<Action>(h => EventManager.OnDogTutorialCompleted += h, h => EventManager.OnDogTutorialCompleted -= h, _completed);
     }
-
-    protected override void OnEnable() => EventManager.OnDogTutorialCompleted += _completed;
-    protected override void OnDisable() => EventManager.OnDogTutorialCompleted -= _completed;
 
     /// <summary>The game screen's dog button shows once the introduction is complete.</summary>
     private static void RefreshGameScreen()

@@ -9,7 +9,7 @@ public sealed class HandTarget : Behaviour
 {
     public RectTransform? target;
     public TutorialHand? hand;
-    public float gap = 12f;
+    private float gap = 12f;
 
     [NotCloned] private Graphic? _picture;
 

@@ -14,9 +14,9 @@ public sealed class JT_Step1 : JTutorialStepBase
 
     public string DialogText = "";
     public float coin;
-    [NotCloned] public bool _mouseDown;
-    [NotCloned] public bool _isTriggered;
-    [NotCloned] public Coroutine? _routine;
+    [NotCloned] private bool _mouseDown;
+    [NotCloned] private bool _isTriggered;
+    [NotCloned] private Coroutine? _routine;
 
     private Action<double>? _money;
     private Action<bool>? _touch;
@@ -26,13 +26,11 @@ public sealed class JT_Step1 : JTutorialStepBase
     {
         _money = OnMoney;
         _touch = down => _mouseDown = down;
+        Listeners.On<Action<double>>(h => EventManager.OnPublishTotalMoney += h, h => EventManager.OnPublishTotalMoney -= h, _money);
     }
-
-    protected override void OnEnable() => EventManager.OnPublishTotalMoney += _money;
 
     protected override void OnDisable()
     {
-        EventManager.OnPublishTotalMoney -= _money;
         StopListening();
         if (_routine != null) StopCoroutine(_routine);
         _routine = null;

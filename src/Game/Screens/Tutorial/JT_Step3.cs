@@ -13,7 +13,7 @@ public sealed class JT_Step3 : HighlightingStep
     public RectTransform? highlightedObjectParentRect;
     public RectTransform? targetButtonParentRect;
     public LayoutGroup? GridLayoutGroup;
-    [NotCloned] public Coroutine? _routine;
+    [NotCloned] private Coroutine? _routine;
 
     public override bool EndsThroughHighlight => true;
 

@@ -9,19 +9,19 @@ public sealed class JT_Step4 : JTutorialStepBase
     public const float ReadTime = 0.75f;
 
     public string DialogText = "";
-    [NotCloned] public bool wasTextWrote;
+    [NotCloned] private bool wasTextWrote;
     [NotCloned] public Coroutine? _routine;
 
     private Action<bool>? _touch;
 
-    protected override void Awake() => _touch = _ =>
+    protected override void Awake()
+    {
+        _touch = _ =>
     {
         if (wasTextWrote) VeylaTutorialManager.OnTriggerNextStep();
     };
-
-    protected override void OnEnable() => CustomInputController.OnInputEvent += _touch;
-
-    protected override void OnDisable() => CustomInputController.OnInputEvent -= _touch;
+        Listeners.On<Action<bool>>(h => CustomInputController.OnInputEvent += h, h => CustomInputController.OnInputEvent -= h, _touch);
+    }
 
     public override void StartStep()
     {

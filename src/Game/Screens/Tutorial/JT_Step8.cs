@@ -29,18 +29,8 @@ public sealed class JT_Step8 : HighlightingStep
     {
         _start = StartStepExternal;
         _end = EndStep;
-    }
-
-    protected override void OnEnable()
-    {
-        OnStartExternalStep += _start;
-        OnEndExternalStep += _end;
-    }
-
-    protected override void OnDisable()
-    {
-        OnStartExternalStep -= _start;
-        OnEndExternalStep -= _end;
+        Listeners.On<Action>(h => OnStartExternalStep += h, h => OnStartExternalStep -= h, _start);
+        Listeners.On<Action>(h => OnEndExternalStep += h, h => OnEndExternalStep -= h, _end);
     }
 
     public override void StartStep()

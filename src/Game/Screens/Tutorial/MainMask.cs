@@ -3,9 +3,9 @@ namespace Game.Screens.Tutorial;
 /// <summary>The A/B upgrade tutorial's dark mask, on for the listed steps.</summary>
 public sealed class MainMask : MaskObjectBase
 {
-    public List<int> IDs = new();
-    [NotCloned] public Mask? _mask;
-    [NotCloned] public Image? _image;
+    private List<int> IDs = new();
+    [NotCloned] private Mask? _mask;
+    [NotCloned] private Image? _image;
 
     protected override void Awake()
     {

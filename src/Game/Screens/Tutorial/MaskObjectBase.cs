@@ -12,17 +12,21 @@ public abstract class MaskObjectBase : Behaviour
     public Transform? targetTransform;
     public List<int> childID = new();
     public int ID;
-    public bool f1Object;
+    public bool f1Object { get; private set; }
     [NotCloned] public Coroutine? _waitRoutine;
-    [NotCloned] public bool alreadyActivated;
-    [NotCloned] public bool alreadyDeactivated;
-    public List<Transform> becauseOfBugTargets = new();
+    [field: NotCloned] public bool alreadyActivated { get; private set; }
+    [NotCloned] private bool alreadyDeactivated;
+    private List<Transform> becauseOfBugTargets = new();
 
     private Action<int>? _adapted;
 
     protected static bool F1Active => UIRewardedController.instance != null && UIRewardedController.instance.f1Active;
 
-    protected override void Awake() => _adapted = AdaptTutorial;
+    protected override void Awake()
+    {
+        _adapted = AdaptTutorial;
+        Listeners.On<Action<int>>(h => EventManager.OnTutorialABAdapted += h, h => EventManager.OnTutorialABAdapted -= h, _adapted);
+    }
 
     public virtual void AdaptTutorial(int a)
     {
@@ -45,10 +49,6 @@ public abstract class MaskObjectBase : Behaviour
         Job(a);
         _waitRoutine = null;
     }
-
-    protected override void OnEnable() => EventManager.OnTutorialABAdapted += _adapted;
-
-    protected override void OnDisable() => EventManager.OnTutorialABAdapted -= _adapted;
 
     public void Job(int a)
     {

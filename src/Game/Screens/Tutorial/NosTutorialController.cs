@@ -23,9 +23,9 @@ public sealed class NosTutorialController : Behaviour
 
     public GameObject? blackBG;
     public RectTransform? hand;
-    [NotCloned] public bool isDragScene;
+    [NotCloned] private bool isDragScene;
     [NotCloned] public int shiftCount;
-    [NotCloned] public bool waiting;
+    [NotCloned] private bool waiting;
 
     private Action<Scenes>? _scene;
     private Action? _shift;

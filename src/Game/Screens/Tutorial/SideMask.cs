@@ -11,7 +11,7 @@ public sealed class SideMask : MaskObjectBase
 {
     public OtherScaleAnimation? scaleAnimation;
     public GameObject? target;
-    [NotCloned] public Button? raceButton;
+    [NotCloned] private Button? raceButton;
     public TutorialABStepType stepType;
 
     private Action? _leagueLoaded;

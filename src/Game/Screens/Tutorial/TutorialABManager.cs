@@ -8,7 +8,7 @@ public class TutorialABManager : Behaviour
 {
     public const string CompletedKey = TutorialProgress.UpgradeAbCompletedKey;
 
-    public static TutorialABManager? Instance;
+    public static TutorialABManager? Instance { get; private set; }
 
     [NotCloned] public bool tutorialActive;
 
@@ -24,16 +24,13 @@ public class TutorialABManager : Behaviour
     {
         if (Instance == null) Instance = this;
         _adapted = EventAdpater;
+        Listeners.On<Action<int>>(h => EventManager.OnTutorialABAdapted += h, h => EventManager.OnTutorialABAdapted -= h, _adapted);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
-
-    protected override void OnEnable() => EventManager.OnTutorialABAdapted += _adapted;
-
-    protected override void OnDisable() => EventManager.OnTutorialABAdapted -= _adapted;
 
     public void EventAdpater(int a) => tutorialActive = a != -2;
 }

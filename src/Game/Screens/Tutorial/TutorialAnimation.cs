@@ -3,9 +3,9 @@ namespace Game.Screens.Tutorial;
 /// <summary>A tap marker that keeps stretching wide and squeezing tall.</summary>
 public sealed class TutorialAnimation : Behaviour
 {
-    [NotCloned] public RectTransform? rectTransform;
-    [NotCloned] public TweenHandle expandAnimation;
-    [NotCloned] public TweenHandle constrictAnimation;
+    [NotCloned] private RectTransform? rectTransform;
+    [NotCloned] private TweenHandle expandAnimation;
+    [NotCloned] private TweenHandle constrictAnimation;
 
     protected override void Awake() => rectTransform = RectTransform.Of(GameObject);
 

@@ -18,7 +18,7 @@ public abstract class TutorialButtonDefinerBase : Behaviour
 
     private Action? _click;
     private Action<bool, Type>? _setEnabled;
-    [NotCloned] public bool listening;
+    [NotCloned] private bool listening;
 
     /// <summary>True when the highlight alone attaches the click listener, so a step that never activates the definer still ends.</summary>
     public virtual bool ListensFromHighlight => false;
@@ -31,6 +31,7 @@ public abstract class TutorialButtonDefinerBase : Behaviour
         if (_tutorialHighlight != null) _tutorialHighlight.DeactivateHighlight();
         _click = OnClick;
         _setEnabled = SetEnabled;
+        Listeners.On<Action<bool, Type>>(h => SetButtonEnabledEvent += h, h => SetButtonEnabledEvent -= h, _setEnabled);
     }
 
     public virtual void OnClick() => ButtonTriggered?.Invoke();
@@ -53,10 +54,6 @@ public abstract class TutorialButtonDefinerBase : Behaviour
         listening = false;
         if (_tutorialHighlight != null) _tutorialHighlight.DeactivateHighlight();
     }
-
-    protected override void OnEnable() => SetButtonEnabledEvent += _setEnabled;
-
-    protected override void OnDisable() => SetButtonEnabledEvent -= _setEnabled;
 
     public void SetActive(bool isActive)
     {

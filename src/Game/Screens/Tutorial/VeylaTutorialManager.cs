@@ -22,7 +22,7 @@ public sealed class VeylaTutorialManager : Behaviour
     public List<JTutorialStepBase> steps = new();
     public JT_RaceButton? raceButton;
     public JT_TuningButton? tuningButton;
-    [NotCloned] public bool isTutorialStarted;
+    [NotCloned] private bool isTutorialStarted;
 
     public static event Action? StartTutorialEvent;
     public static event Action? TriggerNextStepEvent;
@@ -78,30 +78,14 @@ public sealed class VeylaTutorialManager : Behaviour
         _input = OnInputEvent;
         // A tutorial in the game hands the player over to the first offer itself.
         DynoOfferControllerAB.FirstOfferFromTutorial = true;
-    }
-
-    protected override void OnEnable()
-    {
-        StartTutorialEvent += _start;
-        TriggerNextStepEvent += _end;
-        TriggerStepEndEvent += _end;
-        ShowBlackBGEvent += _showBg;
-        HideBlackBGEvent += _hideBg;
-        ShowTapAndHoldToStartTextEvent += _showHint;
-        HideTapAndHoldToStartTextEvent += _hideHint;
-        CustomInputController.OnInputEvent += _input;
-    }
-
-    protected override void OnDisable()
-    {
-        StartTutorialEvent -= _start;
-        TriggerNextStepEvent -= _end;
-        TriggerStepEndEvent -= _end;
-        ShowBlackBGEvent -= _showBg;
-        HideBlackBGEvent -= _hideBg;
-        ShowTapAndHoldToStartTextEvent -= _showHint;
-        HideTapAndHoldToStartTextEvent -= _hideHint;
-        CustomInputController.OnInputEvent -= _input;
+        Listeners.On<Action>(h => StartTutorialEvent += h, h => StartTutorialEvent -= h, _start);
+        Listeners.On<Action>(h => TriggerNextStepEvent += h, h => TriggerNextStepEvent -= h, _end);
+        Listeners.On<Action>(h => TriggerStepEndEvent += h, h => TriggerStepEndEvent -= h, _end);
+        Listeners.On<Action>(h => ShowBlackBGEvent += h, h => ShowBlackBGEvent -= h, _showBg);
+        Listeners.On<Action>(h => HideBlackBGEvent += h, h => HideBlackBGEvent -= h, _hideBg);
+        Listeners.On<Action>(h => ShowTapAndHoldToStartTextEvent += h, h => ShowTapAndHoldToStartTextEvent -= h, _showHint);
+        Listeners.On<Action>(h => HideTapAndHoldToStartTextEvent += h, h => HideTapAndHoldToStartTextEvent -= h, _hideHint);
+        Listeners.On<Action<bool>>(h => CustomInputController.OnInputEvent += h, h => CustomInputController.OnInputEvent -= h, _input);
     }
 
     protected override void Start() => Initialize();

@@ -10,7 +10,7 @@ namespace Game.Screens.Vip;
 /// <summary>The VIP screen: its daily rewards can be claimed once per server (UTC) day.</summary>
 public sealed class SubscribeScreen : Behaviour
 {
-    public static SubscribeScreen? instance;
+    public static SubscribeScreen? instance { get; private set; }
 
     public SubscriptionClaimPanel? subClaim;
     public Button? claimButton;
@@ -37,15 +37,13 @@ public sealed class SubscribeScreen : Behaviour
                 if (badgeShine != null) badgeShine.ResetAnimation();
             }
         };
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void Start()
     {

@@ -16,7 +16,7 @@ public sealed class SubscriptionClaimPanel : Behaviour
     public GameObject? claimObject;
     public GameObject? timerObject;
     public Button? closeButton;
-    [NotCloned] public Coroutine? _waitRoutine;
+    [NotCloned] private Coroutine? _waitRoutine;
     private readonly WaitForSeconds wait = new(1f);
 
     private UIEventManager.ChangeScreenEvent? _screen;
@@ -31,10 +31,8 @@ public sealed class SubscriptionClaimPanel : Behaviour
             layoutGroup.Transform.LayoutArranger();
         }
         ClaimState();
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
-
-    protected override void OnEnable() => UIEventManager.OnChangeScreen += _screen;
-    protected override void OnDisable() => UIEventManager.OnChangeScreen -= _screen;
 
     protected override void Start()
     {

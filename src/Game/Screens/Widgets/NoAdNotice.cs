@@ -17,11 +17,11 @@ public sealed class NoAdNotice : Behaviour
 
     public bool Shown => notice != null && notice.Shown;
 
-    protected override void Awake() => _unavailable = Show;
-
-    protected override void OnEnable() => AdManager.OnRewardedUnavailable += _unavailable;
-
-    protected override void OnDisable() => AdManager.OnRewardedUnavailable -= _unavailable;
+    protected override void Awake()
+    {
+        _unavailable = Show;
+        Listeners.On<Action>(h => AdManager.OnRewardedUnavailable += h, h => AdManager.OnRewardedUnavailable -= h, _unavailable);
+    }
 
     public void Show()
     {

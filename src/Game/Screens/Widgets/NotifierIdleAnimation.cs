@@ -5,15 +5,15 @@ namespace Game.Screens.Widgets;
 /// <summary>The wobble of a notifier badge: a repeating rotation punch and a scale throb.</summary>
 public sealed class NotifierIdleAnimation : Behaviour
 {
-    [NotCloned] public RectTransform? rect;
-    public Vector3 initialScale = Vector3.One;
-    public bool rotationPunch = true;
-    public bool scalePunch = true;
-    public float rotationPunchTime = 0.6f;
-    public float rotationPunchDelayTime = 1.2f;
-    public float rotationPower = 15f;
-    [NotCloned] public TweenHandle rotPunchTween;
-    [NotCloned] public TweenHandle scalePunchTween;
+    [NotCloned] private RectTransform? rect;
+    private Vector3 initialScale = Vector3.One;
+    private bool rotationPunch = true;
+    private bool scalePunch = true;
+    private float rotationPunchTime = 0.6f;
+    private float rotationPunchDelayTime = 1.2f;
+    private float rotationPower = 15f;
+    [NotCloned] private TweenHandle rotPunchTween;
+    [NotCloned] private TweenHandle scalePunchTween;
     public bool playOnEnable;
     public bool isTuningNotifier;
 

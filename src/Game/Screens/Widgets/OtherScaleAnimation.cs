@@ -3,9 +3,9 @@ namespace Game.Screens.Widgets;
 /// <summary>A looping scale throb started and stopped by its owner.</summary>
 public sealed class OtherScaleAnimation : Behaviour
 {
-    [NotCloned] public TweenHandle? scaleAnim;
-    public float time = 1f;
-    [NotCloned] public Vector3 initialScale;
+    [NotCloned] private TweenHandle? scaleAnim;
+    private float time = 1f;
+    [NotCloned] private Vector3 initialScale;
 
     protected override void Awake() => initialScale = Transform.LocalScale;
 

@@ -10,10 +10,10 @@ public sealed class PriceTag : Behaviour
     public static readonly Color DimText = new(0.62f, 0.65f, 0.7f);
     public const float DimCoinAlpha = 0.45f;
 
-    public Image? pill;
-    public Label? value;
-    public Image? coin;
-    [NotCloned] public bool dimmed;
+    public Image? pill { get; private set; }
+    public Label? value { get; private set; }
+    private Image? coin;
+    [field: NotCloned] public bool dimmed { get; private set; }
 
     [NotCloned] private Color _pill, _value, _coin;
     [NotCloned] private bool _kept;

@@ -3,9 +3,9 @@ namespace Game.Screens.Widgets;
 /// <summary>Swings the uniform scale between 1 and <see cref="max"/> while enabled, <see cref="time"/> seconds each way.</summary>
 public sealed class ScaleAnimation : Behaviour
 {
-    [NotCloned] public TweenHandle scaleAnim;
-    public float max = 1.1f;
-    public float time = 1f;
+    [NotCloned] private TweenHandle scaleAnim;
+    private float max = 1.1f;
+    private float time = 1f;
     private Action? _next;
 
     protected override void Awake() => _next = Next;

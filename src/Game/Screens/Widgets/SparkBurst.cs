@@ -6,10 +6,10 @@ namespace Game.Screens.Widgets;
 /// </summary>
 public sealed class SparkBurst : Behaviour
 {
-    public List<Image> sparks = new();
-    public float radius = 190f;
-    public float duration = 0.9f;
-    public float interval = 1.4f;
+    public List<Image> sparks { get; private set; } = new();
+    private float radius = 190f;
+    private float duration = 0.9f;
+    private float interval = 1.4f;
     [NotCloned] public Color color = Color.White;
 
     protected override void OnEnable() => InvokeRepeating(Burst, 0f, interval);

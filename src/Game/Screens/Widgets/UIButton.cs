@@ -3,10 +3,10 @@ namespace Game.Screens.Widgets;
 /// <summary>Button feedback: a short scale pop on click and, optionally, an endless attention throb.</summary>
 public sealed class UIButton : Behaviour
 {
-    public bool clickScaleAnimation = true;
+    private bool clickScaleAnimation = true;
     public bool scaleNotify;
-    [NotCloned] public Button? button;
-    [NotCloned] public Vector3 initialScale = Vector3.One;
+    [NotCloned] private Button? button;
+    [NotCloned] private Vector3 initialScale = Vector3.One;
 
     protected override void Start()
     {

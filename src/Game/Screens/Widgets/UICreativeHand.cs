@@ -8,8 +8,8 @@ public sealed class UICreativeHand : Behaviour
     public const float PressedScale = 0.75f;
     public const float HalfBounce = 0.13f;
 
-    [NotCloned] public Vector3 initialScale;
-    [NotCloned] public CanvasGroup? canvasGroup;
+    [NotCloned] private Vector3 initialScale;
+    [field: NotCloned] public CanvasGroup? canvasGroup { get; private set; }
 
     protected override void Awake()
     {

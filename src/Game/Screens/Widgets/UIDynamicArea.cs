@@ -12,25 +12,26 @@ namespace Game.Screens.Widgets;
 public sealed class UIDynamicArea : Behaviour
 {
     public bool tester;
-    [NotCloned] public RectTransform? rectTransform;
+    [field: NotCloned] public RectTransform? rectTransform { get; private set; }
     public List<UIScreenType> activeScreens = new();
-    [NotCloned] public float width, height;
-    public UIAnchorPosition anchorPosition = UIAnchorPosition.NONE;
-    [NotCloned] public Vector2 hideAnchor;
-    [NotCloned] public Vector2 initialAnchor;
-    [NotCloned] public Vector2 initialEndAnchor;
-    public float animTime = 0.33f;
+    [NotCloned] private float width;
+    [NotCloned] private float height;
+    public UIAnchorPosition anchorPosition { get; private set; } = UIAnchorPosition.NONE;
+    [NotCloned] private Vector2 hideAnchor;
+    [NotCloned] private Vector2 initialAnchor;
+    [NotCloned] private Vector2 initialEndAnchor;
+    public float animTime { get; private set; } = 0.33f;
     public float delayTime;
-    [NotCloned] public bool opened;
+    [field: NotCloned] public bool opened { get; private set; }
     public bool manually;
     public bool checkInteractable;
-    public Button[] interactableButtons = [];
+    private Button[] interactableButtons = [];
     public bool activateWithMovement;
     public GameObject? selfObject;
-    [NotCloned] public bool initialized;
+    [NotCloned] private bool initialized;
     public bool dynamic;
     public float defaultY;
-    public float margin = 12f;
+    private float margin = 12f;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private UIEventManager.ClickRaceButtonEvent? _race;
@@ -50,22 +51,10 @@ public sealed class UIDynamicArea : Behaviour
         if (anchorPosition == UIAnchorPosition.NONE) SetAnchorPosition();
         initialAnchor = rectTransform.AnchoredPosition;
         HandleSelfObjectStatus(false);
-    }
-
-    protected override void OnEnable()
-    {
-        UIEventManager.OnChangeScreen += _screen;
-        UIEventManager.OnClickRaceButton += _race;
-        UIEventManager.OnPlayLoadLeagueAnim += _league;
-        UIEventManager.OnUIResize += _resize;
-    }
-
-    protected override void OnDisable()
-    {
-        UIEventManager.OnChangeScreen -= _screen;
-        UIEventManager.OnClickRaceButton -= _race;
-        UIEventManager.OnPlayLoadLeagueAnim -= _league;
-        UIEventManager.OnUIResize -= _resize;
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
+        Listeners.On<UIEventManager.ClickRaceButtonEvent>(h => UIEventManager.OnClickRaceButton += h, h => UIEventManager.OnClickRaceButton -= h, _race);
+        Listeners.On<UIEventManager.LoadLeagueAnimation>(h => UIEventManager.OnPlayLoadLeagueAnim += h, h => UIEventManager.OnPlayLoadLeagueAnim -= h, _league);
+        Listeners.On<UIEventManager.UIResizeEvent>(h => UIEventManager.OnUIResize += h, h => UIEventManager.OnUIResize -= h, _resize);
     }
 
     private void ReadSize()

@@ -7,7 +7,7 @@ public sealed class UIFadeImage : Behaviour
 {
     public const float PeakAlpha = 0.3f;
 
-    [NotCloned] public CanvasGroup? canvasGroup;
+    [NotCloned] private CanvasGroup? canvasGroup;
 
     private UIEventManager.LoadLeagueAnimation? _flash;
     private Action? _fadeBack;
@@ -16,10 +16,8 @@ public sealed class UIFadeImage : Behaviour
     {
         _flash = Flash;
         _fadeBack = () => { if (canvasGroup != null) canvasGroup.TweenFade(0f, 0.6f).SetEase(Ease.InSine).SetDelay(0.1f); };
+        Listeners.On<UIEventManager.LoadLeagueAnimation>(h => UIEventManager.OnPlayLoadLeagueAnim += h, h => UIEventManager.OnPlayLoadLeagueAnim -= h, _flash);
     }
-
-    protected override void OnEnable() => UIEventManager.OnPlayLoadLeagueAnim += _flash;
-    protected override void OnDisable() => UIEventManager.OnPlayLoadLeagueAnim -= _flash;
 
     protected override void Start()
     {

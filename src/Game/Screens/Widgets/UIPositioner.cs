@@ -3,9 +3,9 @@ namespace Game.Screens.Widgets;
 /// <summary>Puts its interface element at a fixed place and size when created.</summary>
 public sealed class UIPositioner : Behaviour
 {
-    [NotCloned] public RectTransform? r;
+    [NotCloned] private RectTransform? r;
     public Vector3 _defaultPos;
-    public Vector3 _defaultScale = Vector3.One;
+    private Vector3 _defaultScale = Vector3.One;
 
     protected override void Awake()
     {

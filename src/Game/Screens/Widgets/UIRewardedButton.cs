@@ -25,8 +25,8 @@ public sealed class UIRewardedButton : Behaviour
     public Button? button;
     public Animator? ticketAnimator;
     [NotCloned] public Ticket? ticket;
-    [NotCloned] public bool ticketActive = true;
-    [NotCloned] public bool ticketAvailable;
+    [field: NotCloned] public bool ticketActive { get; private set; } = true;
+    [field: NotCloned] public bool ticketAvailable { get; private set; }
 
     public bool IsAnimationPlaying { get; private set; }
 
@@ -41,18 +41,12 @@ public sealed class UIRewardedButton : Behaviour
         _ticket = CheckTicket;
         _interactable = SetInteractable;
         _interactableDelay = InteractableDelay;
-    }
-
-    protected override void OnEnable()
-    {
-        EventManager.OnPublishTotalTicket += _ticket;
-        EventManager.OnSetInteractable += _interactable;
+        Listeners.On<Action<int>>(h => EventManager.OnPublishTotalTicket += h, h => EventManager.OnPublishTotalTicket -= h, _ticket);
+        Listeners.On<Action<bool>>(h => EventManager.OnSetInteractable += h, h => EventManager.OnSetInteractable -= h, _interactable);
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnPublishTotalTicket -= _ticket;
-        EventManager.OnSetInteractable -= _interactable;
         // A panel or scene that closes mid-animation would stop the badge before its end event:
         // the spent ticket still pays.
         if (IsAnimationPlaying) OnTicketAnimationStop();

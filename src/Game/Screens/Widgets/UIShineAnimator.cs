@@ -6,13 +6,13 @@ namespace Game.Screens.Widgets;
 /// <summary>A shine that sweeps across its button, jumps back and sweeps again, until reset or stopped.</summary>
 public sealed class UIShineAnimator : Behaviour
 {
-    [NotCloned] public RectTransform? shineRect;
+    [field: NotCloned] public RectTransform? shineRect { get; private set; }
     public Vector3 initialPosition = new(-220f, 0f, 0f);
     public Vector3 endPosition = new(220f, 0f, 0f);
     public float shineAnimTime = 0.8f;
     public float shineAnimDelayTime = 1.6f;
-    public Ease easing = Ease.Linear;
-    [NotCloned] public TweenHandle shineTween;
+    private Ease easing = Ease.Linear;
+    [NotCloned] private TweenHandle shineTween;
     public bool activateOnStart;
 
     private Action? _again;

@@ -10,14 +10,14 @@ public sealed class UITextEffects : Behaviour
     public float scaleTime = 0.12f;
     public bool scaleAnimation;
     public bool colorAnimation;
-    public Vector3 endScale = new(0.9f);
-    public Vector3 initialScale = Vector3.One;
+    private Vector3 endScale = new(0.9f);
+    private Vector3 initialScale = Vector3.One;
     public Color animationColor = Color.White;
     public Color defaultColor = Color.White;
 
-    [NotCloned] public Label? uiText;
-    [NotCloned] public RectTransform? rectTransform;
-    [NotCloned] public CanvasGroup? canvasGroup;
+    [NotCloned] private Label? uiText;
+    [field: NotCloned] public RectTransform? rectTransform { get; private set; }
+    [field: NotCloned] public CanvasGroup? canvasGroup { get; private set; }
 
     private Action? _scaleDown, _scaleUp, _colorOut, _colorBack;
 

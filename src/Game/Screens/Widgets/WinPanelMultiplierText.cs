@@ -7,11 +7,11 @@ public sealed class WinPanelMultiplierText : Behaviour
 {
     public const float ScaleTime = 0.15f;
 
-    public Color targetColor = new(1f, 0.84f, 0.25f);
-    [NotCloned] public Label? myText;
-    public Vector3 startScale = new(1.2f);
-    public Vector3 targetScale = new(1.8f);
-    [NotCloned] public TweenHandle scaleTween;
+    private Color targetColor = new(1f, 0.84f, 0.25f);
+    [NotCloned] private Label? myText;
+    private Vector3 startScale = new(1.2f);
+    private Vector3 targetScale = new(1.8f);
+    [NotCloned] private TweenHandle scaleTween;
 
     protected override void Awake() => myText = GetComponent<Label>();
 

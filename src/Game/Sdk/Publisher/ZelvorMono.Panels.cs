@@ -5,7 +5,7 @@ namespace Game.Sdk.Publisher;
 public sealed partial class ZelvorMono
 {
     /// <summary>The support canvas; built with the SDK object on first use.</summary>
-    public SdkPanelCanvas? sdkPanelCanvas;
+    private SdkPanelCanvas? sdkPanelCanvas;
 
     private bool _panelsBuilt;
 

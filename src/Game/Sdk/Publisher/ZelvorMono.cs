@@ -21,7 +21,7 @@ public sealed partial class ZelvorMono : Behaviour
     private static ZelvorMono? _instance;
 
     /// <summary>Remote-value defaults and fetched values; loaded from its resource when not placed.</summary>
-    public ZelvorRemoteConfigs? remoteConfigs;
+    public ZelvorRemoteConfigs? remoteConfigs { get; private set; }
 
     private ZelvorConfigurations.SDKConfiguration? _configs;
 

@@ -3,8 +3,8 @@ namespace Game.Meta.Ads.AdvertyAdapter;
 /// <summary>Marks a camera that looks at advert placeholders: registered while its camera component is enabled.</summary>
 public sealed class AdvertyCamera : Behaviour
 {
-    public Camera? camera;
-    public bool registered;
+    private Camera? camera;
+    private bool registered;
 
     protected override void Awake() => camera = GetComponent<Camera>();
 

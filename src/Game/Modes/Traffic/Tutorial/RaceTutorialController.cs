@@ -15,10 +15,12 @@ public sealed class RaceTutorialController : Behaviour
     public const float LockDelay = 1f;
     public const float LessonTimeout = 5f;
 
-    public static RaceTutorialController? instance;
+    public static RaceTutorialController? instance { get; private set; }
 
     public GameObject? tutorialStepSwipe, tutorialStepOvertake, tutorialStepDoubleTap;
-    [NotCloned] public bool lockSystem, lockSystemNOS, lockSystemDoubleTap;
+    [NotCloned] private bool lockSystem;
+    [NotCloned] private bool lockSystemNOS;
+    [NotCloned] private bool lockSystemDoubleTap;
     public RectTransform? levelMissionRect;
 
     private Action? _lock;

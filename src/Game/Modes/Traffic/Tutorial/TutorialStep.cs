@@ -6,7 +6,7 @@ namespace Game.Modes.Traffic.Tutorial;
 public sealed class TutorialStep : Behaviour, ITriggerEnterHandler
 {
     public int stepID;
-    [NotCloned] public bool triggered;
+    [NotCloned] private bool triggered;
 
     public void OnTriggerEnter(Collider other)
     {
