@@ -256,19 +256,30 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (!ReferenceEquals(Current, this)) return;
-        if (!HasQuit) DoQuit();
-        // Background work reads what the runtime set up; it must not outlive it into the next one.
-        if (!WaitForBackgroundWork(TimeSpan.FromSeconds(10))) Log.Warning("background work still running as the runtime ends");
-        // Tear every object down so components unhook from anything static.
-        foreach (var scene in Scenes.LoadedScenes.ToArray())
-            foreach (var root in scene.RootList.ToArray())
-                Lifecycle.DestroyNow(root);
-        foreach (var s in _systems)
+        // Whatever the teardown throws, this runtime ends: one left current refuses every later one.
+        try
         {
-            try { s.Shutdown(); }
-            catch (Exception e) { Log.Exception(e, $"{s.GetType().Name} shutdown"); }
+            if (!HasQuit) DoQuit();
+            // Background work reads what the runtime set up; it must not outlive it into the next one.
+            if (!WaitForBackgroundWork(TimeSpan.FromSeconds(10))) Log.Warning("background work still running as the runtime ends");
+            // Tear every object down so components unhook from anything static.
+            foreach (var scene in Scenes.LoadedScenes.ToArray())
+                foreach (var root in scene.RootList.ToArray())
+                {
+                    try { Lifecycle.DestroyNow(root); }
+                    catch (Exception e) { Log.Exception(e, "teardown"); }
+                }
+            foreach (var s in _systems.ToArray())
+            {
+                if (s is null) continue;
+                try { s.Shutdown(); }
+                catch (Exception e) { Log.Exception(e, $"{s.GetType().Name} shutdown"); }
+            }
         }
-        if (ReferenceEquals(SynchronizationContext.Current, MainThread)) SynchronizationContext.SetSynchronizationContext(null);
-        Current = null;
+        finally
+        {
+            if (ReferenceEquals(SynchronizationContext.Current, MainThread)) SynchronizationContext.SetSynchronizationContext(null);
+            Current = null;
+        }
     }
 }

@@ -44,6 +44,12 @@ public static class Log
             try { sink.Write(level, message); }
             catch { /* a broken sink must not take the caller down */ }
         }
-        MessageLogged?.Invoke(level, message);
+        var listeners = MessageLogged;
+        if (listeners is null) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try { ((Action<LogLevel, string>)listener)(level, message); }
+            catch { /* nor a broken listener: logging is what a failing caller does last */ }
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Logging;
 
 namespace Engine.Tests.Core;
 
@@ -32,5 +33,30 @@ public class SystemTests
         Assert.Equal(4, late.Calls);
         Assert.Equal(2, starter.Early);
         Assert.Empty(t.Errors);
+    }
+    private sealed class BrokenShutdown : EngineSystem
+    {
+        protected internal override void Shutdown() => throw new InvalidOperationException("broken shutdown");
+    }
+
+    // A runtime left current after a failed teardown refuses every later one, so one bad test took
+    // hundreds with it; a log listener that throws while the failure is logged was the way out.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARuntimeWhoseTeardownThrowsStillEndsSoTheNextOneStarts(bool logListenerThrows)
+    {
+        Action<LogLevel, string> broken = static (_, _) => throw new NullReferenceException("listener");
+        if (logListenerThrows) Log.MessageLogged += broken;
+        try
+        {
+            var first = TestHost.Start(_ => { });
+            first.Host.Runtime.GetSystem<BrokenShutdown>();
+            first.Dispose();
+            Assert.Null(Runtime.Current);
+            using var next = TestHost.Start(_ => { });
+            Assert.Same(next.Host.Runtime, Runtime.Current);
+        }
+        finally { Log.MessageLogged -= broken; }
     }
 }
