@@ -69,31 +69,36 @@ public sealed class UpgradeStateSaver : SubjectBase<UpgradeState>
     public void UpgradeIncome(int value, double cost)
     {
         var s = GetState();
-        s.incomeUpgrade.level = value;
-        s.incomeUpgrade.cost = cost;
+        Set(s.incomeUpgrade, value, cost);
         s.incomeUpgrade.GetCurrrentValue();
-        CorePorts.Analytics.Upgraded(UpgradeTypes.Income, value);
-        if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Income);
-        UpdateData(s);
+        Booked(s, UpgradeTypes.Income, value);
     }
 
     public void UpgradePower(int value, double cost)
     {
         var s = GetState();
-        s.powerUpgrade.level = value;
-        s.powerUpgrade.cost = cost;
-        CorePorts.Analytics.Upgraded(UpgradeTypes.Power, value);
-        if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Power);
-        UpdateData(s);
+        Set(s.powerUpgrade, value, cost);
+        Booked(s, UpgradeTypes.Power, value);
     }
 
     public void UpgradeStamina(int value, double cost)
     {
         var s = GetState();
-        s.staminaUpgrade.level = value;
-        s.staminaUpgrade.cost = cost;
-        CorePorts.Analytics.Upgraded(UpgradeTypes.Stamina, value);
-        if (EventManager.instance != null) EventManager.instance.UpgradeCar(UpgradeTypes.Stamina);
+        Set(s.staminaUpgrade, value, cost);
+        Booked(s, UpgradeTypes.Stamina, value);
+    }
+
+    private static void Set(UpgradeBase upgrade, int value, double cost)
+    {
+        upgrade.level = value;
+        upgrade.cost = cost;
+    }
+
+    /// <summary>A bought level is told to the analytics and the car, then saved.</summary>
+    private void Booked(UpgradeState s, UpgradeTypes type, int value)
+    {
+        CorePorts.Analytics.Upgraded(type, value);
+        if (EventManager.instance != null) EventManager.instance.UpgradeCar(type);
         UpdateData(s);
     }
 
