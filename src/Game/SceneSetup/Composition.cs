@@ -1,3 +1,4 @@
+using Game.Core.LeagueSystem;
 using Game.Core.Ports;
 using Game.Drag;
 using Game.Effects;
@@ -32,7 +33,8 @@ public static class Composition
             boosts: new IncomeBoosts(),
             prompts: new LeaguePrompts(),
             effects: new EffectsPort(),
-            analytics: new ProgressAnalytics());
+            analytics: new ProgressAnalytics(),
+            leagues: new LeagueProgress());
 
         // The rest of the analytics follows the hub's own events.
         AnalyticsListeners.Listen();

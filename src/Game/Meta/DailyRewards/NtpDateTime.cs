@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Pools;
 using Game.Core.ServerTime;
