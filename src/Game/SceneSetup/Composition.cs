@@ -24,7 +24,7 @@ public static class Composition
 {
     public static void Compose()
     {
-        // What Core asks of the subsystems above it.
+        // What Core asks of the subsystems above it, and Core's data of the league system.
         CorePorts.Connect(
             screens: new ScreenPort(),
             cars: new CarSetUp(),

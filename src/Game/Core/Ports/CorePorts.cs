@@ -1,10 +1,10 @@
 namespace Game.Core.Ports;
 
 /// <summary>
-/// What Core asks of the floors above it, one typed port per concern. Core names none of the
-/// subsystems that answer: the game's composition step (<c>SceneSetup/Composition</c>, run by
-/// <c>GameScenes.Boot</c> before any scene loads) connects each port to its answer. Until then every
-/// port answers as if its subsystem were absent.
+/// What Core asks of the floors above it (and Core's data of the league system), one typed port per
+/// concern. Core names none of the subsystems that answer: the game's composition step
+/// (<c>SceneSetup/Composition</c>, run by <c>GameScenes.Boot</c> before any scene loads) connects each
+/// port to its answer. Until then every port answers as if its subsystem were absent.
 /// </summary>
 public static class CorePorts
 {
