@@ -42,6 +42,21 @@ internal sealed class Lifecycle
         _awakeQueue.Clear();
     }
 
+    /// <summary>Moves the creation callbacks held so far into <paramref name="asleep"/>, for a scene built over several frames.</summary>
+    public void HoldAwakeQueue(List<Behaviour> asleep)
+    {
+        asleep.AddRange(_awakeQueue);
+        _awakeQueue.Clear();
+    }
+
+    /// <summary>Puts held callbacks back in the queue, in the order they were made, and runs them unless a build is still open.</summary>
+    public void WakeHeld(List<Behaviour> asleep, bool flush)
+    {
+        _awakeQueue.InsertRange(0, asleep);
+        asleep.Clear();
+        if (flush) FlushAwakeQueue();
+    }
+
     private void Activate(Behaviour b)
     {
         if (!b.Awoken)

@@ -107,6 +107,79 @@ public class SceneTests
         Assert.Equal("Level", SceneManager.ActiveScene.Name);
     }
 
+    /// <summary>Scene 3 is built in three slices; the builder notes what its own lookups see in each.</summary>
+    private static void RegisterSliced(List<string> journal)
+    {
+        SceneManager.RegisterInSlices(3, "Sliced", Build);
+
+        System.Collections.IEnumerator Build(Scene _)
+        {
+            Recorder.Add(new GameObject("first"), "first", journal);
+            yield return null;
+            journal.Add("builder finds first: " + (EngineObject.FindObjectOfType<Recorder>() is { Label: "first" }));
+            journal.Add("builder finds boot-only: " + (GameObject.Find("boot-only") is not null));
+            Recorder.Add(new GameObject("second"), "second", journal);
+            yield return null;
+            Recorder.Add(new GameObject("third"), "third", journal);
+        }
+    }
+
+    [Fact]
+    public void ASceneBuiltInSlicesMakesOneAFrameAndWakesWholeInAFrameOfItsOwn()
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        RegisterSliced(journal);
+        t.Host.Boot(0);
+        t.Step();
+        var op = SceneManager.LoadSceneAsync(3);
+        var after = SceneManager.LoadSceneAsync(2, LoadSceneMode.Additive);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 8 && !op.IsDone; frame++)
+        {
+            journal.Clear();
+            t.Step();
+            seen.Add(string.Join(" ", journal.Where(j => !j.StartsWith("keeper", StringComparison.Ordinal) && !j.EndsWith("Update", StringComparison.Ordinal))));
+            if (op.IsDone) break;
+            // Until it activates nothing outside the build sees it, and the scene it replaces goes on.
+            Assert.Equal("Boot", SceneManager.ActiveScene.Name);
+            Assert.NotNull(GameObject.Find("boot-only"));
+            Assert.Null(GameObject.Find("first"));
+            Assert.Null(EngineObject.FindObjectOfType<Recorder>() is { Label: "first" or "second" or "third" } r ? r : null);
+            Assert.False(after.IsDone);
+        }
+
+        Assert.Equal(
+        [
+            "",     // loading
+            "",     // loaded, and slice 1
+            "builder finds first: True builder finds boot-only: False", // slice 2
+            "",     // slice 3
+            "boot.OnDisable boot.OnDestroy first.Awake first.OnEnable second.Awake second.OnEnable third.Awake third.OnEnable"
+                + " other.Awake other.OnEnable", // activation, then the load held behind it
+        ], seen);
+        Assert.True(after.IsDone);
+        Assert.Equal("Sliced", SceneManager.ActiveScene.Name);
+        Assert.Equal(new[] { "first", "second", "third" }, SceneManager.ActiveScene.Roots.Select(r => r.Name));
+        journal.Clear();
+        t.Step();
+        Assert.Equal(["first.Start", "second.Start", "third.Start", "other.Start"], journal.Where(j => j.EndsWith(".Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ASceneBuiltInSlicesLoadedOutsideAFrameIsWholeAtOnce()
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        RegisterSliced(journal);
+        t.Host.Boot(3);
+        Assert.Equal("Sliced", SceneManager.ActiveScene.Name);
+        Assert.Equal(
+            ["builder finds first: True", "builder finds boot-only: False",
+             "first.Awake", "first.OnEnable", "second.Awake", "second.OnEnable", "third.Awake", "third.OnEnable"],
+            journal);
+    }
+
     private sealed class OnceInUpdate : Behaviour
     {
         public Action? Action;
