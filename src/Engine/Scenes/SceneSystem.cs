@@ -200,8 +200,11 @@ internal sealed class SceneSystem
         while (_operations.Count > 0)
         {
             var op = _operations[0];
+            // A scene still starting a slice a frame is not yet replaced nor joined.
+            bool held = _runtime.Lifecycle.StartsHeld;
             if (op.IsUnload)
             {
+                if (held) return;
                 _operations.RemoveAt(0);
                 if (op.UnloadTarget is { IsLoaded: true } target) Unload(target);
                 op.Complete();
@@ -221,7 +224,7 @@ internal sealed class SceneSystem
                 if (op.FramesLoading < 2) return;
             }
             op.Progress = 0.9f;
-            if (!op.AllowSceneActivation) return;
+            if (!op.AllowSceneActivation || held) return;
             Scene scene;
             if (!_registered[op.BuildIndex].Sliced) scene = Activate(op.BuildIndex, op.Mode);
             else
@@ -317,7 +320,8 @@ internal sealed class SceneSystem
         var previousActive = _active;
         if (mode == LoadSceneMode.Single || _active is null) _active = scene;
 
-        _runtime.Lifecycle.WakeHeld(build.Asleep, flush: BuildingDepth == 0);
+        if (_runtime.InFrame && BuildingDepth == 0) _runtime.Lifecycle.WakeInSlices(build.Asleep);
+        else _runtime.Lifecycle.WakeHeld(build.Asleep, flush: BuildingDepth == 0);
 
         Raise(() => SceneLoaded?.Invoke(scene, mode));
         if (!ReferenceEquals(previousActive, _active)) Raise(() => ActiveSceneChanged?.Invoke(previousActive, scene));
@@ -330,7 +334,7 @@ internal sealed class SceneSystem
         public readonly Scene Scene = scene;
         public readonly LoadSceneMode Mode = mode;
         public readonly IEnumerator? Steps = steps;
-        public readonly List<Behaviour> Asleep = new();
+        public readonly List<List<Behaviour>> Asleep = new();
         private bool _more = true;
 
         /// <summary>Runs the next slice; true once none is left, so the scene may activate.</summary>
