@@ -22,7 +22,7 @@ namespace Game.SceneSetup;
 /// <summary>
 /// The managers scene: everything under the persistent root survives the switch to the garage
 /// and every later switch. It is built a slice a frame behind the boot screen (the screens are the
-/// heavy part), and wakes whole once the last slice is made.
+/// heavy part), wakes whole once the last slice is made, and starts a slice a frame.
 /// </summary>
 public static class ManagersScene
 {
@@ -63,6 +63,8 @@ public static class ManagersScene
         progression.initialNos = 2;
         Child(saves, "GameSettings").AddComponent<GameSettings>().subjectKey = SettingsKey;
         Child(saves, "SubscriptionStateSave").AddComponent<SubscriptionStateSave>().subjectKey = SubscriptionClaimKey;
+        // The league's start brings the league car out: a frame to itself.
+        yield return null;
 
         var leagues = Child(root, "LeagueManager");
         var upgradeSaver = Child(leagues, "UpgradeStateSaver").AddComponent<UpgradeStateSaver>();
