@@ -119,7 +119,6 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void CentreQuestTabs()
     {
-        if (questTabParent == null) return;
         float width = questTabParent.AnchorMin == questTabParent.AnchorMax ? questTabParent.SizeDelta.X : questTabParent.Width;
         questTabParent.AnchoredPosition = questTabParent.AnchoredPosition with { X = width / 2f };
     }
@@ -198,7 +197,6 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     /// <summary>Completed quests of the live list, out of the catalogue.</summary>
     public void UpdateCounterText()
     {
-        if (tuningText == null) return;
         var quests = LeagueManager.CurrentLeague?.QuestSettings;
         int done = quests?.GetQuestCount(true) ?? 0;
         int total = quests?.GetQuestCount() ?? 0;
@@ -215,7 +213,7 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void StatusDisabled()
     {
-        if (upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        if (upgradeStatus.GameObject.ActiveInHierarchy) return;
         attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
         upgradeStatusAttention.GameObject.SetActive(false);
@@ -223,7 +221,7 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void StatusAttention()
     {
-        if (comingSoon || f1Active || upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        if (comingSoon || f1Active || upgradeStatus.GameObject.ActiveInHierarchy) return;
         attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
         upgradeStatusAttention.GameObject.SetActive(true);
