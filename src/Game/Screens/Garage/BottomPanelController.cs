@@ -122,7 +122,6 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void CentreQuestTabs()
     {
-        if (questTabParent == null) return;
         float width = questTabParent.AnchorMin == questTabParent.AnchorMax ? questTabParent.SizeDelta.X : questTabParent.Width;
         questTabParent.AnchoredPosition = questTabParent.AnchoredPosition with { X = width / 2f };
     }
@@ -201,7 +200,6 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     /// <summary>Completed quests of the live list, out of the catalogue.</summary>
     public void UpdateCounterText()
     {
-        if (tuningText == null) return;
         var quests = LeagueManager.CurrentLeague?.QuestSettings;
         int done = quests?.GetQuestCount(true) ?? 0;
         int total = quests?.GetQuestCount() ?? 0;
@@ -220,7 +218,7 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void StatusDisabled()
     {
-        if (upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        if (upgradeStatus.GameObject.ActiveInHierarchy) return;
         attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
         upgradeStatusAttention.GameObject.SetActive(false);
@@ -228,7 +226,7 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void StatusAttention()
     {
-        if (comingSoon || f1Active || upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        if (comingSoon || f1Active || upgradeStatus.GameObject.ActiveInHierarchy) return;
         attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
         upgradeStatusAttention.GameObject.SetActive(true);
