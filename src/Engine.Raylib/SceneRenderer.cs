@@ -34,7 +34,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _ui = ui;
         _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -200,7 +199,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Texture = m.MainTexture is { } tex ? _cache.Texture(tex).Texture : _white;
         var c = m.Color;
         map->Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        _shader.SetMaterial(m);
+        _material.Shader = _shader.Use(m);
         RL.DrawMesh(gpu.DrawMesh, _material, Matrix4x4.Transpose(item.Matrix));
     }
 
