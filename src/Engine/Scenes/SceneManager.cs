@@ -36,10 +36,12 @@ public static class SceneManager
     /// <summary>
     /// Registers a scene built over several frames, one slice between each yield: its objects wake
     /// together once the last slice has run, in a frame of its own, and until then nothing outside
-    /// the build sees them. Loaded outside a frame, every slice runs at once.
+    /// the build sees them. With <paramref name="startInSlices"/> their Starts also run a build slice a
+    /// frame, none of them updating until the last has started, and the next load waits for that.
+    /// Loaded outside a frame, every slice runs at once.
     /// </summary>
-    public static void RegisterInSlices(int buildIndex, string name, Func<Scene, System.Collections.IEnumerator> build) =>
-        Scenes.RegisterInSlices(buildIndex, name, build);
+    public static void RegisterInSlices(int buildIndex, string name, Func<Scene, System.Collections.IEnumerator> build, bool startInSlices = false) =>
+        Scenes.RegisterInSlices(buildIndex, name, build, startInSlices);
 
     /// <summary>Loads at the end of the current frame (at once when called outside a frame).</summary>
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadScene(buildIndex, mode);

@@ -8,7 +8,7 @@ namespace Engine.Scenes;
 internal sealed class SceneSystem
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<int, (string Name, Func<Scene, IEnumerator> Build, bool Sliced)> _registered = new();
+    private readonly Dictionary<int, (string Name, Func<Scene, IEnumerator> Build, bool Sliced, bool StartInSlices)> _registered = new();
     private SceneBuild? _pending;
     private readonly List<Scene> _loaded = new();
     private readonly List<AsyncOperation> _operations = new();
@@ -41,12 +41,12 @@ internal sealed class SceneSystem
 
     public void Register(int buildIndex, string name, Action<Scene> build)
     {
-        _registered[buildIndex] = (name, scene => OneSlice(build, scene), false);
+        _registered[buildIndex] = (name, scene => OneSlice(build, scene), false, false);
     }
 
-    public void RegisterInSlices(int buildIndex, string name, Func<Scene, IEnumerator> build)
+    public void RegisterInSlices(int buildIndex, string name, Func<Scene, IEnumerator> build, bool startInSlices)
     {
-        _registered[buildIndex] = (name, build, true);
+        _registered[buildIndex] = (name, build, true, startInSlices);
     }
 
     private static IEnumerator OneSlice(Action<Scene> build, Scene scene)
@@ -244,7 +244,7 @@ internal sealed class SceneSystem
 
     private Scene Activate(int buildIndex, LoadSceneMode mode)
     {
-        var (name, build, _) = _registered[buildIndex];
+        var (name, build, _, _) = _registered[buildIndex];
         if (mode == LoadSceneMode.Single)
         {
             foreach (var s in _loaded.ToArray())
@@ -271,12 +271,12 @@ internal sealed class SceneSystem
 
     private SceneBuild BeginBuild(int buildIndex, LoadSceneMode mode)
     {
-        var (name, build, _) = _registered[buildIndex];
+        var (name, build, _, startInSlices) = _registered[buildIndex];
         var scene = new Scene(name, buildIndex);
         IEnumerator? steps = null;
         try { steps = build(scene); }
         catch (Exception e) { Log.Exception(e, $"building scene {name}"); }
-        return new SceneBuild(this, scene, mode, steps);
+        return new SceneBuild(this, scene, mode, steps, startInSlices);
     }
 
     /// <summary>
@@ -320,7 +320,7 @@ internal sealed class SceneSystem
         var previousActive = _active;
         if (mode == LoadSceneMode.Single || _active is null) _active = scene;
 
-        if (_runtime.InFrame && BuildingDepth == 0) _runtime.Lifecycle.WakeInSlices(build.Asleep);
+        if (build.StartInSlices && _runtime.InFrame && BuildingDepth == 0) _runtime.Lifecycle.WakeInSlices(build.Asleep);
         else _runtime.Lifecycle.WakeHeld(build.Asleep, flush: BuildingDepth == 0);
 
         Raise(() => SceneLoaded?.Invoke(scene, mode));
@@ -329,11 +329,12 @@ internal sealed class SceneSystem
     }
 
     /// <summary>A scene being built in slices: those still to run and the behaviours made so far, asleep.</summary>
-    private sealed class SceneBuild(SceneSystem system, Scene scene, LoadSceneMode mode, IEnumerator? steps)
+    private sealed class SceneBuild(SceneSystem system, Scene scene, LoadSceneMode mode, IEnumerator? steps, bool startInSlices)
     {
         public readonly Scene Scene = scene;
         public readonly LoadSceneMode Mode = mode;
         public readonly IEnumerator? Steps = steps;
+        public readonly bool StartInSlices = startInSlices;
         public readonly List<List<Behaviour>> Asleep = new();
         private bool _more = true;
 

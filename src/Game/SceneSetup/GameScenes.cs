@@ -15,7 +15,9 @@ public static class GameScenes
         Composition.Compose();
         AssetJson.AddTypeInfo(SettingsJsonContext.Default);
         SceneManager.Register((int)Scenes.INIT, nameof(Scenes.INIT), InitScene.Build);
-        SceneManager.RegisterInSlices((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build);
+        // The managers start a slice a frame too (their starts bring the league car out); the garage's
+        // are light, and the scene loader's follow-up to it expects them all done.
+        SceneManager.RegisterInSlices((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build, startInSlices: true);
         SceneManager.RegisterInSlices((int)Scenes.DRIFT, nameof(Scenes.DRIFT), GarageScene.Build);
         SceneManager.RegisterInSlices((int)Scenes.GARAGE, nameof(Scenes.GARAGE), GarageScene.Build);
         RaceModes.Use(RaceModeTable.Rows);

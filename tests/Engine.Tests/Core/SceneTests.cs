@@ -108,9 +108,9 @@ public class SceneTests
     }
 
     /// <summary>Scene 3 is built in three slices; the builder notes what its own lookups see in each.</summary>
-    private static void RegisterSliced(List<string> journal)
+    private static void RegisterSliced(List<string> journal, bool startInSlices = false)
     {
-        SceneManager.RegisterInSlices(3, "Sliced", Build);
+        SceneManager.RegisterInSlices(3, "Sliced", Build, startInSlices);
 
         System.Collections.IEnumerator Build(Scene _)
         {
@@ -126,18 +126,38 @@ public class SceneTests
         }
     }
 
-    [Fact]
-    public void ASceneBuiltInSlicesMakesOneAFrameWakesWholeAndStartsASliceAFrame()
+    private const string Wake = "boot.Update boot.OnDisable boot.OnDestroy first.Awake first.OnEnable first.routine"
+        + " second.Awake second.OnEnable third.Awake third.OnEnable";
+
+    public static TheoryData<bool, string[]> SlicedLoads => new()
+    {
+        // Starting whole: the frame after the wake starts all of it, as for any scene, and the load
+        // asked for after it activates with the wake.
+        { false, [Wake + " other.Awake other.OnEnable",
+                  "first.Start second.Start third.Start other.Start first.Update second.Update third.Update other.Update first.routine",
+                  "first.Update second.Update third.Update other.Update first.routine",
+                  "first.Update second.Update third.Update other.Update first.routine"] },
+        // Starting a build slice a frame: nothing of it updates, its routines wait, and the load asked
+        // for after it waits, until the last has started.
+        { true, [Wake,
+                 "first.Start",
+                 "second.Start",
+                 "third.Start first.Update second.Update third.Update first.routine other.Awake other.OnEnable"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlicedLoads))]
+    public void ASceneBuiltInSlicesMakesOneAFrameAndWakesWhole(bool startInSlices, string[] fromTheWake)
     {
         var journal = new List<string>();
         using var t = StartWithScenes(journal);
-        RegisterSliced(journal);
+        RegisterSliced(journal, startInSlices);
         t.Host.Boot(0);
         t.Step();
         var op = SceneManager.LoadSceneAsync(3);
         var after = SceneManager.LoadSceneAsync(2, LoadSceneMode.Additive);
         var seen = new List<string>();
-        for (int frame = 0; frame < 9; frame++)
+        for (int frame = 0; frame < 8; frame++)
         {
             journal.Clear();
             t.Step();
@@ -157,14 +177,7 @@ public class SceneTests
             "boot.Update", // loaded, and slice 1
             "boot.Update builder finds first: True builder finds boot-only: False", // slice 2
             "boot.Update", // slice 3
-            "boot.Update boot.OnDisable boot.OnDestroy first.Awake first.OnEnable first.routine"
-                + " second.Awake second.OnEnable third.Awake third.OnEnable", // all of it wakes
-            // Its Starts, a build slice a frame; nothing of it updates, its routines wait, and the
-            // load asked for after it waits, until the last has started.
-            "first.Start",
-            "second.Start",
-            "third.Start first.Update second.Update third.Update first.routine other.Awake other.OnEnable",
-            "other.Start first.Update second.Update third.Update other.Update first.routine",
+            .. fromTheWake, // all of it wakes, then starts
         ], seen);
         Assert.True(after.IsDone);
         Assert.Equal("Sliced", SceneManager.ActiveScene.Name);
