@@ -56,11 +56,12 @@ public static class GarageScene
         var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
         var garageCam = GameObject.Find("GarageCam")!;
         rotater.cameraTransform = garageCam.Transform;
-        rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
+        rotater.gameCamera = garageCam.GetComponent<VirtualCamera>()!;
         Trophy(room);
         StatsBoard(room);
         Offers(driftArea);
         Game.Screens.Tutorial.TutorialLayout.Build();
+        foreach (var root in scene.Roots) Wiring.Check(root);
     }
 
     /// <summary>

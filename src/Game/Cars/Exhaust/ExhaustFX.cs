@@ -20,8 +20,8 @@ public sealed class ExhaustFX : Behaviour
 
     public List<Transform> flamePoints { get; private set; } = new();
     public List<Transform> nitroTrailPoint { get; private set; } = new();
-    public Transform? dragTireSmokePlaceHolder;
-    public Transform? upgradeVFXPlaceHolder;
+    [Wired] public Transform dragTireSmokePlaceHolder = null!;
+    [Wired] public Transform upgradeVFXPlaceHolder = null!;
     public List<NitroFlame> nitroFlames { get; private set; } = new();
     private List<NitroTrail> nitroTrails = new();
     [field: NotCloned] public List<ExhaustFlame> exhaustFlames { get; private set; } = new();
@@ -75,8 +75,8 @@ public sealed class ExhaustFX : Behaviour
         exhaustSmokes = GetComponentsInChildren<ExhaustSmoke>(includeInactive: true);
 
         foreach (var point in nitroTrailPoint) TakePooled(ParticleTypes.DriftTireSmoke, point);
-        if (dragTireSmokePlaceHolder != null) TakePooled(ParticleTypes.DragTireSmoke, dragTireSmokePlaceHolder);
-        if (upgradeVFXPlaceHolder != null) TakePooled(ParticleTypes.Upgrade, upgradeVFXPlaceHolder);
+        TakePooled(ParticleTypes.DragTireSmoke, dragTireSmokePlaceHolder);
+        TakePooled(ParticleTypes.Upgrade, upgradeVFXPlaceHolder);
         foreach (var point in nitroTrailPoint) TakePooled(ParticleTypes.NOS, point);
         Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
     }

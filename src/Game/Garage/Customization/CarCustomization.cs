@@ -20,7 +20,7 @@ public sealed class CarCustomization : Behaviour
     [NotCloned] public Color neonColor;
     [NotCloned] private Color rimColor;
     [NotCloned] private Texture2D? bodyTexture;
-    public GameObject? shadow;
+    [Wired] public GameObject shadow = null!;
     public List<MeshMatIdMathcher> bodyPaintMeshes { get; private set; } = new();
     public List<Renderer> neonSpriteRenderers { get; private set; } = new();
     public List<MeshMatIdMathcher> rimPaintMeshes { get; private set; } = new();
@@ -196,7 +196,7 @@ public sealed class CarCustomization : Behaviour
 
     private void SetShadow(bool on)
     {
-        if (shadow != null) shadow.SetActive(on);
+        shadow.SetActive(on);
     }
 
     private static Color Opaque(Color c) => new(c.R, c.G, c.B, 1f);

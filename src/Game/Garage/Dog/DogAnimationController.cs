@@ -11,8 +11,8 @@ public sealed class DogAnimationController : Behaviour
     public const string NextTrigger = "NEXT1";
     public const string WalkVelocity = "WALKVELOCITY";
 
-    public NavMeshAgent? _agent;
-    public Animator? _animator;
+    [Wired] public NavMeshAgent _agent = null!;
+    [Wired] public Animator _animator = null!;
     public List<DogAnimationStates> _states = new();
 
     protected override void Update()
@@ -45,7 +45,6 @@ public sealed class DogAnimationController : Behaviour
     /// <summary>Seconds of the clip playing now on the first layer.</summary>
     public float GetDuration()
     {
-        if (_animator == null) return 0f;
         var clip = _animator.GetCurrentClip(0);
         return clip is null ? 0f : clip.Length;
     }

@@ -19,13 +19,13 @@ public sealed class DogController : Behaviour
     /// <summary>Arrival tolerance: the agent lands on its stopping point only within float rounding.</summary>
     public const float ArrivalTolerance = 0.02f;
 
-    public NavMeshAgent? agent;
+    [Wired] public NavMeshAgent agent = null!;
     [NotCloned] private DogAnimationStates oldAnimState = DogAnimationStates.IDLE;
     [field: NotCloned] public DogAnimationStates currentAnimState { get; private set; } = DogAnimationStates.MOVE;
     [field: NotCloned] public DogWaypoint? currentWaypoint { get; private set; }
     [NotCloned] private DogWaypoint? targetWaypoint;
-    public DogAnimationController? animationController;
-    public Transform? dogTransform;
+    [Wired] public DogAnimationController animationController = null!;
+    [Wired] public Transform dogTransform = null!;
     [NotCloned] private DogStateBase? baseState;
     [field: NotCloned] public List<DogAnimationStates> latestStates { get; private set; } = new();
     public float dogSpeed = 1f;
@@ -165,7 +165,6 @@ public sealed class DogController : Behaviour
 
     private void BeginWalk(Vector3 target)
     {
-        if (agent == null) return;
         agent.SetDestination(target);
         _step = Step.Walk;
     }

@@ -19,19 +19,19 @@ public sealed class StandRotater : Behaviour
 
     public static StandRotater? Instance { get; private set; }
 
-    public Transform? carStand;
-    public Transform? carStandX;
+    [Wired] public Transform carStand = null!;
+    [Wired] public Transform carStandX = null!;
     private float _sensitivity = 0.4f;
     private float inertia = 30f;
     private float yThreshold = 400f;
-    public Transform? cameraTransform;
-    public VirtualCamera? gameCamera;
+    [Wired] public Transform cameraTransform = null!;
+    [Wired] public VirtualCamera gameCamera = null!;
     public float localCamZMin;
     private float localCamZMax = 1.5f;
     private float defaultNearClip = 2.53f;
     private float zoomInNearClip = 2f;
     /// <summary>The collider a press must land on to turn the car.</summary>
-    public Collider? turntable;
+    [Wired] public Collider turntable = null!;
     public FixedJoystick? joy { get; private set; }
 
     [NotCloned] private Vector3 _mouseReference;
@@ -119,7 +119,6 @@ public sealed class StandRotater : Behaviour
 
     private bool PressLandsOnStand()
     {
-        if (turntable == null) return false;
         if (_pickCamera == null) _pickCamera = Camera.Main;
         if (_pickCamera == null) return false;
         return Physics.Raycast(_pickCamera.ScreenPointToRay(Input.MousePosition), out var hit) && hit.Collider == turntable;
@@ -216,7 +215,6 @@ public sealed class StandRotater : Behaviour
     /// <summary>An endless slow spin of the turntable; a press on the car stops it.</summary>
     public void CarStandAnimation()
     {
-        if (carStand == null) return;
         KillTween();
         float x = ((carStand.LocalEulerAngles.Y % 360f) + 360f) % 360f;
         carStand.LocalEulerAngles = new Vector3(0f, x, 0f);
