@@ -21,19 +21,19 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     public const float F1IncomeFactor = 1.3f;
 
     public bool f1;
-    public Transform? chasis;
+    [Wired] public Transform chasis = null!;
     public List<Transform> tires = new();
     public Axis rotateAxis = Axis.X;
     public Vector3 rotateDir = Vector3.One;
-    public Transform? carBody;
+    [Wired] public Transform carBody = null!;
     public Vector3 initialBodyPos;
     public Vector3 endBodyPos;
     public Vector3 initialRotation;
     public Vector3 endRotation;
     public Vector3 standLocalPos;
     private float scaleFactor = 1f;
-    public Transform? moneyLeft;
-    public Transform? moneyRight;
+    [Wired] public Transform moneyLeft = null!;
+    [Wired] public Transform moneyRight = null!;
 
     [NotCloned] private Vector3 _rotateVec;
     [NotCloned] private float _carSpeed;
@@ -280,7 +280,6 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
             backupStamina = backupBarValue;
             return;
         }
-        if (carBody == null) return;
         _bodyMove.Kill();
         _bodyTurn.Kill();
         _bodyMove = carBody.TweenLocalMove(initialBodyPos, backupStamina * 1.5f).SetEase(Ease.OutSine);
@@ -322,7 +321,6 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
 
     private void OnSceneLoaded(Scenes scene)
     {
-        if (chasis == null) return;
         if (scene is Scenes.DRIFT or Scenes.GARAGE)
         {
             chasis.LocalPosition = new Vector3(0f, 0.02f, 0f);

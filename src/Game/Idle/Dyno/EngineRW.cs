@@ -7,24 +7,24 @@ namespace Game.Idle.Dyno;
 /// <summary>The extra engine beside the dyno, shown while the SPEED boost runs.</summary>
 public sealed class EngineRW : BaseRewardedVisuals
 {
-    public GameObject? model;
+    [Wired] public GameObject model = null!;
     private Action? _raceButton;
 
     public override void RWStarted(RewardedType type)
     {
-        if (type == RewardedType.SPEED && model != null) model.SetActive(true);
+        if (type == RewardedType.SPEED) model.SetActive(true);
     }
 
     public override void RWEnded(RewardedType type)
     {
-        if (type == RewardedType.SPEED && model != null) model.SetActive(false);
+        if (type == RewardedType.SPEED) model.SetActive(false);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         // Gone before the scene changes, not when the boost happens to end.
-        _raceButton ??= () => { if (model != null && model.ActiveSelf) model.SetActive(false); };
+        _raceButton ??= () => { if (model.ActiveSelf) model.SetActive(false); };
         CorePorts.Screens.RaceButtonPressed += _raceButton;
     }
 
