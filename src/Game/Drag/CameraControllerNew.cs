@@ -10,7 +10,7 @@ namespace Game.Drag;
 /// </summary>
 public sealed class CameraControllerNew : Behaviour
 {
-    public Transform? camGO;
+    [Wired] public Transform camGO = null!;
     [NotCloned] private Vector3 camGOInitPos;
     public Transform? mainCam;
     [NotCloned] private Vector3 camInitialPosition;
@@ -127,7 +127,6 @@ public sealed class CameraControllerNew : Behaviour
     /// <summary>The start sweep: the holder swings back 5 units and returns, then wanders.</summary>
     public void MainCamStartMovement()
     {
-        if (camGO == null) return;
         camGO.TweenKill();
         camGO.TweenLocalMoveX(camGO.LocalPosition.X - 5f, 2.5f).SetEase(Ease.InOutQuad).OnComplete(_sweepBack);
     }
@@ -135,7 +134,6 @@ public sealed class CameraControllerNew : Behaviour
     /// <summary>A slow drift of the holder around its resting place, without end.</summary>
     public void RaceCamMovement()
     {
-        if (camGO == null) return;
         camGO.TweenKill();
         camGO.TweenLocalMove(camGOInitPos + Engine.Maths.Random.InsideUnitSphere, 3f).SetEase(Ease.InOutSine).OnComplete(_wander);
     }
@@ -162,7 +160,6 @@ public sealed class CameraControllerNew : Behaviour
 
     private void NosMovement()
     {
-        if (camGO == null) return;
         camGO.TweenKill();
         camGO.TweenLocalMoveX(camGO.LocalPosition.X - 3f, 2f).SetEase(Ease.InOutQuad).OnComplete(_pullBackReturn);
     }

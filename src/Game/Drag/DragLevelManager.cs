@@ -21,10 +21,10 @@ public sealed class DragLevelManager : Behaviour
     public static DragLevelManager? Instance { get; private set; }
 
     /// <summary>The opponent template (the "AICarBase" prefab).</summary>
-    public GameObject? currentAI;
-    public Transform? aiStartTransform;
-    public Transform? playerStartTransform;
-    public Transform? levelEndLine;
+    [Wired] public GameObject currentAI = null!;
+    [Wired] public Transform aiStartTransform = null!;
+    [Wired] public Transform playerStartTransform = null!;
+    [Wired] public Transform levelEndLine = null!;
 
     /// <summary>True when this race is a ranked race of the league (it still has opponents to beat).</summary>
     [field: NotCloned] public bool canSend { get; private set; } = true;
@@ -110,11 +110,6 @@ public sealed class DragLevelManager : Behaviour
 
     private void SpawnOpponent()
     {
-        if (currentAI == null)
-        {
-            Logger.Error(this, "The drag scene has no opponent template; the race has no opponent.");
-            return;
-        }
         var at = aiStartTransform != null ? aiStartTransform : Transform;
         spawnedAI = Instantiate(currentAI, at.Position, at.Rotation);
         spawnedAI.SetActive(true);
