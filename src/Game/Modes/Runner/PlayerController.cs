@@ -16,7 +16,7 @@ public sealed class PlayerController : PlayerComponentBase
 
     private float idleSpeed = 3f;
     private bool rotateChar = true;
-    public Transform? horizontalMoveTransform;
+    [Wired] public Transform horizontalMoveTransform = null!;
     [NotCloned] private PlayerPathFollower? _playerPathFollower;
     [NotCloned] private PlayerAnimationController? _playerAnimationController;
     [NotCloned] private PlayerMover? _mover;
@@ -28,7 +28,7 @@ public sealed class PlayerController : PlayerComponentBase
     {
         _playerPathFollower = GetComponent<PlayerPathFollower>();
         _playerAnimationController = new PlayerAnimationController(GetComponentInChildren<Animator>(includeInactive: true));
-        _mover = new PlayerMover(Transform, horizontalMoveTransform != null ? horizontalMoveTransform : Transform);
+        _mover = new PlayerMover(Transform, horizontalMoveTransform);
         _rigidbody = GetComponent<Rigidbody>();
     }
 
@@ -72,7 +72,7 @@ public sealed class PlayerController : PlayerComponentBase
             return;
         }
         _mover.HorizontalMover(e.magnitude);
-        if (rotateChar && horizontalMoveTransform != null) Lean(e);
+        if (rotateChar) Lean(e);
         _playerAnimationController.IdleToWalk(e.magnitude, e.magnitude);
     }
 

@@ -5,7 +5,7 @@ namespace Game.Modes.Runner;
 /// <summary>A column of items trailing an anchor that travels with the runner: each item follows the one in front of it.</summary>
 public abstract class StackControllerBase : Behaviour
 {
-    public Transform? targetStackPoint;
+    [Wired] public Transform targetStackPoint = null!;
     [NotCloned] protected readonly List<StackableBase> _stackables = new();
     /// <summary>y: the items' height in the column; z: the spacing from one item to the next.</summary>
     public Vector3 firstPosOffset = new(0f, 0.5f, -1f);
@@ -21,7 +21,7 @@ public abstract class StackControllerBase : Behaviour
 
     protected override void LateUpdate()
     {
-        if (mode == GameMode.RUNNER && targetStackPoint != null)
+        if (mode == GameMode.RUNNER)
             Transform.Position = new Vector3(0f, 0f, targetStackPoint.Position.Z);
         for (int i = 0; i < _stackables.Count; i++) _stackables[i].Movement();
     }

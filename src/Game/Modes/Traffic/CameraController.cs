@@ -8,10 +8,10 @@ public sealed class CameraController : Behaviour
 {
     public static CameraController? instance { get; private set; }
 
-    public Camera? gameCamera;
-    public VirtualCamera? gameIdleCamera;
-    public VirtualCamera? gamePosCamera;
-    public VirtualCamera? gameFollowCamera;
+    [Wired] public Camera gameCamera = null!;
+    [Wired] public VirtualCamera gameIdleCamera = null!;
+    [Wired] public VirtualCamera gamePosCamera = null!;
+    [Wired] public VirtualCamera gameFollowCamera = null!;
     [NotCloned] public VirtualCamera? dolly;
 
     private RaceEventManager.PlayerStateEvent? _spawned;
@@ -68,7 +68,6 @@ public sealed class CameraController : Behaviour
 
     private void Follow(Transform target)
     {
-        if (gameFollowCamera == null) return;
         gameFollowCamera.Follow = target;
         gameFollowCamera.LookAt = target;
     }

@@ -10,14 +10,14 @@ public sealed class RaceCarFactory : VehicleFactory
     public static RaceCarFactory? instance { get; private set; }
 
     /// <summary>An opponent's name, from the game's name table once the screens link it.</summary>
-    public static Func<string> RandomName = static () => "RIVAL";
+    public static Func<string> RandomName { get; internal set; } = static () => "RIVAL";
 
     /// <summary>The race car root: collider, rigid body, contacts, animation, indicator and a car slot.</summary>
-    public GameObject? carTemplateObject;
+    [Wired] public GameObject carTemplateObject = null!;
     public Transform? aiSpots, playerSpot, playerSpawnSpot;
     [NotCloned] private int currentAICount;
     public List<CarSpot> spots { get; private set; } = new();
-    public CarSpot? tutorialSpot;
+    [Wired] public CarSpot tutorialSpot = null!;
 
     public int CurrentSpotID => RaceController.instance != null ? RaceController.instance.aiCount - 1 : 0;
 
@@ -41,11 +41,6 @@ public sealed class RaceCarFactory : VehicleFactory
 
     private Car? Spawn(GameObject? reference, CarType type, Vector3 spawnPos)
     {
-        if (carTemplateObject == null)
-        {
-            Logger.Error("The race car factory has no race car template.");
-            return null;
-        }
         var root = Instantiate(carTemplateObject, spawnPos, Quaternion.Identity);
         root.SetActive(true);
         var car = root.GetComponent<Car>();
