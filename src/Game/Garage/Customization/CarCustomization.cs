@@ -30,7 +30,7 @@ public sealed class CarCustomization : Behaviour
     [NotCloned] private bool initializedNeon;
     [NotCloned] private bool initializedTexture;
     /// <summary>Turns a texture item's name into the texture the car wears.</summary>
-    public static Func<string, Texture2D?>? textures;
+    public static Func<string, Texture2D?>? textures { get; internal set; }
     [NotCloned] private CustomizationTabContent? _neonContent, _textureContent;
 
     private Action<CustomizationTabContent, int, bool>? _apply;
