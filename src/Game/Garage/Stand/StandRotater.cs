@@ -44,7 +44,7 @@ public sealed class StandRotater : Behaviour
     [NotCloned] private bool actionX;
     [NotCloned] private TweenHandle rotateTween;
     [NotCloned] private TweenHandle rotateQTween;
-    [NotCloned] public bool tutorialActive;
+    [field: NotCloned] public bool tutorialActive { get; private set; }
     [NotCloned] private bool tuningShow;
     [NotCloned] private Camera? _pickCamera;
     [NotCloned] private TweenHandle _cameraTween;
@@ -57,6 +57,9 @@ public sealed class StandRotater : Behaviour
         get => PlayerPrefs.GetInt(CameraTutorialKey, 0);
         set => PlayerPrefs.SetInt(CameraTutorialKey, value);
     }
+
+    /// <summary>The camera hint is up: the next turn of the stand past the threshold completes the camera lesson.</summary>
+    public void ArmCameraTutorial() => tutorialActive = true;
 
     protected override void Awake()
     {

@@ -18,7 +18,7 @@ public sealed class MoneyText : Behaviour
     /// <summary>The coin drawn left of the amount, as the money counter shows it.</summary>
     [Wired] public Transform coin = null!;
     /// <summary>Extra height for this text's rise, so texts shown together end at different heights.</summary>
-    [NotCloned] public float extraRise;
+    [NotCloned] private float extraRise;
     [NotCloned] private Camera? mainCamera;
     [NotCloned] private double _shownValue = double.NaN;
     [NotCloned] private string _shownText = "";
@@ -42,6 +42,9 @@ public sealed class MoneyText : Behaviour
     {
         if (MoneyTextSpawner.Instance is MoneyTextSpawner spawner && spawner != null) spawner.Hidden(this);
     }
+
+    /// <summary>This text rises <paramref name="extra"/> higher than the others, so texts shown together do not overlap.</summary>
+    public void RiseExtra(float extra) => extraRise = extra;
 
     public void Init(double value)
     {

@@ -5,7 +5,7 @@ namespace Game.Modes.Runner;
 /// <summary>The runner player's components hear the game's start, restart, end and movement notices through this base.</summary>
 public abstract class PlayerComponentBase : Behaviour
 {
-    [NotCloned] public bool isGameStart;
+    [NotCloned] protected bool isGameStart;
     [field: NotCloned] public bool movementStarted { get; private set; }
     private Action? _start, _restart, _over, _completed, _startMove, _stopMove;
 

@@ -84,7 +84,7 @@ public sealed class CameraController : Behaviour
     public void StopFollowCamera()
     {
         var fx = CameraFX.instance;
-        if (fx != null) fx.stopUpdateEase = true;
+        if (fx != null) fx.HoldEase();
         CameraEffects.ShakeOnce(1f, 10f, null, gameFollowCamera, true, null);
         if (fx != null) fx.CameraEase();
         Invoke(_release!, 1.5f);

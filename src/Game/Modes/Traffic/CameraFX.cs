@@ -125,6 +125,9 @@ public sealed class CameraFX : Behaviour, IUpdate
         Invoke(_nosReleased!, 2f);
     }
 
+    /// <summary>The chase stops easing after the player until the camera is set up again.</summary>
+    public void HoldEase() => stopUpdateEase = true;
+
     public void OnDeathPlayer()
     {
         stopUpdateEase = true;
