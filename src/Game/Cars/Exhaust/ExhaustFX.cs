@@ -79,6 +79,7 @@ public sealed class ExhaustFX : Behaviour
         TakePooled(ParticleTypes.Upgrade, upgradeVFXPlaceHolder);
         foreach (var point in nitroTrailPoint) TakePooled(ParticleTypes.NOS, point);
         Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
+        Listeners.On<Action>(h => EventManager.OnActiveExhaustCharger += h, h => EventManager.OnActiveExhaustCharger -= h, _charger);
     }
 
     private static void Attach(GameObject? template, Transform point)
@@ -107,14 +108,12 @@ public sealed class ExhaustFX : Behaviour
     {
         if (!isTruck) EventManager.OnExplodeExhaust += _explode;
         else EventManager.OnDriftAlternateExhaust += _alternate;
-        EventManager.OnActiveExhaustCharger += _charger;
     }
 
     protected override void OnDisable()
     {
         EventManager.OnExplodeExhaust -= _explode;
         EventManager.OnDriftAlternateExhaust -= _alternate;
-        EventManager.OnActiveExhaustCharger -= _charger;
     }
 
     protected override void OnDestroy() => StopAllCoroutines();

@@ -72,14 +72,14 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
         _rewardStarted = t => { if (t == RewardedType.INCOME) _incomeRewarded = true; };
         _rewardEnded = t => { if (t == RewardedType.INCOME) _incomeRewarded = false; };
         _landed = Landed;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<float>>(h => EventManager.OnGasRelease += h, h => EventManager.OnGasRelease -= h, _gasRelease);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnGasRelease += _gasRelease;
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
         var observers = ObserverController.instance;
         if (observers != null)
         {
@@ -93,10 +93,6 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     {
         StopAllCoroutines();
         _moneyCollectRoutine = null;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnGasRelease -= _gasRelease;
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
         _input!.Disable();
         Unregister();
     }
