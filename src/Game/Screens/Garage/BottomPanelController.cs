@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Economy;
 using Game.Core.Events;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Screens.Common;
