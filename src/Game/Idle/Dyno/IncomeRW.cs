@@ -17,6 +17,7 @@ public sealed class IncomeRW : BaseRewardedVisuals
 
     protected override void Awake()
     {
+        base.Awake();
         _dynoStandardScale = dynoStandard.Transform.LocalScale;
         _dynoGoldScale = dynoGold.Transform.LocalScale;
         dynoGold.Transform.LocalScale = new Vector3(Shrunk);

@@ -14,6 +14,7 @@ public sealed class TireRW : BaseRewardedVisuals
 
     protected override void Awake()
     {
+        base.Awake();
         fanObj.SetActive(false);
     }
 
