@@ -8,7 +8,6 @@ namespace Game.Idle.Dyno;
 public sealed class EngineRW : BaseRewardedVisuals
 {
     [Wired] public GameObject model = null!;
-    private Action? _raceButton;
 
     public override void RWStarted(RewardedType type)
     {
@@ -20,17 +19,10 @@ public sealed class EngineRW : BaseRewardedVisuals
         if (type == RewardedType.SPEED) model.SetActive(false);
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        base.OnEnable();
+        base.Awake();
         // Gone before the scene changes, not when the boost happens to end.
-        _raceButton ??= () => { if (model.ActiveSelf) model.SetActive(false); };
-        CorePorts.Screens.RaceButtonPressed += _raceButton;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        CorePorts.Screens.RaceButtonPressed -= _raceButton;
+        Listeners.On<Action>(h => CorePorts.Screens.RaceButtonPressed += h, h => CorePorts.Screens.RaceButtonPressed -= h, () => { if (model.ActiveSelf) model.SetActive(false); });
     }
 }

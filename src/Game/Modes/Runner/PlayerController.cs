@@ -22,7 +22,6 @@ public sealed class PlayerController : PlayerComponentBase
     [NotCloned] private PlayerMover? _mover;
     [NotCloned] private Rigidbody? _rigidbody;
     private Action<InputEventArgs>? _input;
-    private Action<GameMode>? _mode;
 
     protected override void Start()
     {
@@ -32,20 +31,23 @@ public sealed class PlayerController : PlayerComponentBase
         _rigidbody = GetComponent<Rigidbody>();
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, m => Logger.Log("Game Mode : " + m));
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
         _input ??= HandleInput;
-        _mode ??= m => Logger.Log("Game Mode : " + m);
         PubSub.RegisterListener(_input);
-        EventManager.OnGameModeChanged += _mode;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         if (_input != null) PubSub.RemoveListener(_input);
-        EventManager.OnGameModeChanged -= _mode;
     }
 
     public override void OnStartMovement()

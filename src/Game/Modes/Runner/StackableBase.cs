@@ -16,7 +16,6 @@ public abstract class StackableBase : Behaviour, ITriggerEnterHandler
     private float lerpMultiplier = 20f;
     [field: NotCloned] public ProductStackController? productStackController { get; private set; }
     [NotCloned] private GameMode currentMode = GameMode.RUNNER;
-    private Action<GameMode>? _mode;
 
     /// <summary>The item takes place <paramref name="id"/> in a column, following <paramref name="point"/>.</summary>
     public void Queue(int id, Transform point)
@@ -37,13 +36,8 @@ public abstract class StackableBase : Behaviour, ITriggerEnterHandler
         if (GameModManager.Instance != null) currentMode = GameModManager.Instance.GetCurrentGameMode();
     }
 
-    protected override void OnEnable()
-    {
-        _mode ??= m => currentMode = m;
-        EventManager.OnGameModeChanged += _mode;
-    }
-
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= _mode;
+    protected override void Awake() =>
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, m => currentMode = m);
 
     /// <summary>In the runner mode an item in a column slides toward the x of what it follows.</summary>
     public virtual void Movement()
