@@ -14,7 +14,7 @@ public sealed class CameraFX : Behaviour, IUpdate
     [NotCloned] private VirtualCamera? virtualCamera;
     [NotCloned] private TweenHandle cameraEaseTween;
     [NotCloned] private PlayerVehicle? player;
-    [NotCloned] public bool stopUpdateEase;
+    [NotCloned] private bool stopUpdateEase;
     [NotCloned] private float initialFOV;
     private float maxFOV = 71f;
     [NotCloned] public float diffFov;
