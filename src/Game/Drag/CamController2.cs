@@ -25,7 +25,7 @@ public sealed class CamController2 : Behaviour
     protected override void Awake()
     {
         _playerCarMovement = FindObjectOfType<PlayerCarMovement>();
-        if (cam != null) camInitialPosition = cam.LocalPosition;
+        camInitialPosition = cam.LocalPosition;
         _started = RaceStarted;
         _ended = RaceEnded;
         _wander = RaceCamMovement;
@@ -39,7 +39,7 @@ public sealed class CamController2 : Behaviour
 
     protected override void OnDestroy()
     {
-        if (cam != null) cam.TweenKill();
+        cam.TweenKill();
         _speedTween.Kill();
     }
 

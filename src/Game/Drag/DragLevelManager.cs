@@ -55,7 +55,7 @@ public sealed class DragLevelManager : Behaviour
 
     public static AICarSettings? LeagueRaceFunnel => League?.RaceFunnel();
 
-    public Vector3 GetDragStartPos() => playerStartTransform != null ? playerStartTransform.Position : Vector3.Zero;
+    public Vector3 GetDragStartPos() => playerStartTransform.Position;
 
     public void RaceWin() => LeagueRaceFunnel?.RaceWin(LevelID);
 
@@ -110,7 +110,7 @@ public sealed class DragLevelManager : Behaviour
 
     private void SpawnOpponent()
     {
-        var at = aiStartTransform != null ? aiStartTransform : Transform;
+        var at = aiStartTransform;
         spawnedAI = Instantiate(currentAI, at.Position, at.Rotation);
         spawnedAI.SetActive(true);
         var funnel = LeagueRaceFunnel;
@@ -166,13 +166,10 @@ public sealed class DragLevelManager : Behaviour
         var funnel = LeagueRaceFunnel;
         float d = funnel?.GetLevelDistance(LevelID) ?? 0f;
         Logger.Log("Level Distance : " + d.ToString(CultureInfo.InvariantCulture));
-        float startX = aiStartTransform != null ? aiStartTransform.Position.X : 0f;
+        float startX = aiStartTransform.Position.X;
         float x = startX + d;
-        if (levelEndLine != null)
-        {
-            var p = levelEndLine.Position;
-            levelEndLine.Position = new Vector3(x, p.Y, p.Z);
-        }
+        var p = levelEndLine.Position;
+        levelEndLine.Position = new Vector3(x, p.Y, p.Z);
         var hub = EventManager.instance;
         if (hub != null) hub.SetLevelDistance(x);
     }

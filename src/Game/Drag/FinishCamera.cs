@@ -16,7 +16,7 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
 
     protected override void Start()
     {
-        if (TargetPoint != null) maxDistance = Vector3.Distance(startPos, TargetPoint.Position);
+        maxDistance = Vector3.Distance(startPos, TargetPoint.Position);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -33,7 +33,7 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
 
     protected override void LateUpdate()
     {
-        if (!move || TargetPoint == null) return;
+        if (!move) return;
         currentDistance = Vector3.Distance(startPos, TargetPoint.Position);
         // A target that sits on the start point leaves the ratio at its floor.
         float ratio = (maxDistance > 0f ? currentDistance / maxDistance : 0f) + 0.02f;

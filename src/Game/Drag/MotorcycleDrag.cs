@@ -81,6 +81,6 @@ public sealed class MotorcycleDrag : Behaviour
 
     private void CrossFade(string state, float seconds)
     {
-        if (animator != null) animator.CrossFade(state, seconds);
+        animator.CrossFade(state, seconds);
     }
 }

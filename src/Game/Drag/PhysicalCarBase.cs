@@ -30,7 +30,7 @@ public abstract class PhysicalCarBase : DragDrive
     public List<Transform> wheels = new();
     public Vector3 rotateVector = new(1f, 0f, 0f);
     public float rotateMultiplier = 1f;
-    [Wired] public Transform chasis = null!;
+    public Transform? chasis;
     [NotCloned] private Vector3 chasisInitialRotation;
     private Vector3 shiftUpRotation = new(-2f, 0f, 0f);
     private Vector3 shiftDownRotation = new(2f, 0f, 0f);
@@ -387,6 +387,7 @@ public abstract class PhysicalCarBase : DragDrive
     // The tilts chain two single tweens rather than a sequence: a shift then starts them without allocating.
     private void LaunchTilt()
     {
+        if (chasis == null) return;
         _tilt.Kill();
         _tiltBack = Vector3.Zero;
         _tiltBackDelay = 1f;

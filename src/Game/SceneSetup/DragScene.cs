@@ -254,6 +254,7 @@ public static class DragScene
         flame.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         exhaust.flamePoints.Add(flame);
         car.AddComponent<AICarMovement>().Enabled = false;
+        Wiring.Check(car);
         return car;
     }
 }

@@ -137,6 +137,7 @@ public static class GarageScene
         // The garage floor is at height 0 here, so the texts rise above the car rather than below it.
         money.riseHeight = 2.9f;
         money.settleHeight = 2.8f;
+        Wiring.Check(template);
         var pool = new GameObject("MoneyTexts").AddComponent<MoneyTextSpawner>();
         pool.template = money;
 

@@ -20,8 +20,8 @@ public sealed class ExhaustFX : Behaviour
 
     public List<Transform> flamePoints { get; private set; } = new();
     public List<Transform> nitroTrailPoint { get; private set; } = new();
-    [Wired] public Transform dragTireSmokePlaceHolder = null!;
-    [Wired] public Transform upgradeVFXPlaceHolder = null!;
+    public Transform? dragTireSmokePlaceHolder;
+    public Transform? upgradeVFXPlaceHolder;
     public List<NitroFlame> nitroFlames { get; private set; } = new();
     private List<NitroTrail> nitroTrails = new();
     [field: NotCloned] public List<ExhaustFlame> exhaustFlames { get; private set; } = new();
@@ -75,11 +75,10 @@ public sealed class ExhaustFX : Behaviour
         exhaustSmokes = GetComponentsInChildren<ExhaustSmoke>(includeInactive: true);
 
         foreach (var point in nitroTrailPoint) TakePooled(ParticleTypes.DriftTireSmoke, point);
-        TakePooled(ParticleTypes.DragTireSmoke, dragTireSmokePlaceHolder);
-        TakePooled(ParticleTypes.Upgrade, upgradeVFXPlaceHolder);
+        if (dragTireSmokePlaceHolder != null) TakePooled(ParticleTypes.DragTireSmoke, dragTireSmokePlaceHolder);
+        if (upgradeVFXPlaceHolder != null) TakePooled(ParticleTypes.Upgrade, upgradeVFXPlaceHolder);
         foreach (var point in nitroTrailPoint) TakePooled(ParticleTypes.NOS, point);
         Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
-        Listeners.On<Action>(h => EventManager.OnActiveExhaustCharger += h, h => EventManager.OnActiveExhaustCharger -= h, _charger);
     }
 
     private static void Attach(GameObject? template, Transform point)
@@ -108,12 +107,14 @@ public sealed class ExhaustFX : Behaviour
     {
         if (!isTruck) EventManager.OnExplodeExhaust += _explode;
         else EventManager.OnDriftAlternateExhaust += _alternate;
+        EventManager.OnActiveExhaustCharger += _charger;
     }
 
     protected override void OnDisable()
     {
         EventManager.OnExplodeExhaust -= _explode;
         EventManager.OnDriftAlternateExhaust -= _alternate;
+        EventManager.OnActiveExhaustCharger -= _charger;
     }
 
     protected override void OnDestroy() => StopAllCoroutines();

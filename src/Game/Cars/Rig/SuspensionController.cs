@@ -78,6 +78,6 @@ public sealed class SuspensionController : Behaviour
 
     private void Level()
     {
-        if (chasis != null) chasis.TweenLocalRotate(Vector3.Zero, 0.5f);
+        chasis.TweenLocalRotate(Vector3.Zero, 0.5f);
     }
 }

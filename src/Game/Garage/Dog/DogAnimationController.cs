@@ -17,22 +17,22 @@ public sealed class DogAnimationController : Behaviour
 
     protected override void Update()
     {
-        if (_animator != null && _agent != null) _animator.SetFloat(WalkVelocity, _agent.Velocity.Length());
+        _animator.SetFloat(WalkVelocity, _agent.Velocity.Length());
     }
 
     public void SetBool(string name, bool status)
     {
-        if (_animator != null) _animator.SetBool(name, status);
+        _animator.SetBool(name, status);
     }
 
     public void SetTrigger(string name)
     {
-        if (_animator != null) _animator.SetTrigger(name);
+        _animator.SetTrigger(name);
     }
 
     public void SetInt(string name, int ID)
     {
-        if (_animator != null) _animator.SetInteger(name, ID);
+        _animator.SetInteger(name, ID);
     }
 
     public void ChangeState(string old, string current)
@@ -49,7 +49,7 @@ public sealed class DogAnimationController : Behaviour
         return clip is null ? 0f : clip.Length;
     }
 
-    public bool GetStatus() => _animator != null && _animator.GetCurrentStateInfo(0).IsName(MoveStateName);
+    public bool GetStatus() => _animator.GetCurrentStateInfo(0).IsName(MoveStateName);
 
     public void ResetAnimations()
     {
@@ -69,11 +69,11 @@ public sealed class DogAnimationController : Behaviour
 
     public void AgentSpeedOne()
     {
-        if (_agent != null) _agent.Speed = 1f;
+        _agent.Speed = 1f;
     }
 
     public void AgentSpeedZero()
     {
-        if (_agent != null) _agent.Speed = 0f;
+        _agent.Speed = 0f;
     }
 }

@@ -107,7 +107,7 @@ public sealed class DogManager : Behaviour
     /// <summary>Spawns the dog once: at the resting spot for the introduction (true) or at a random spot (false).</summary>
     public void DogInit(bool status)
     {
-        if (dogSpawned || dogTemplate == null) return;
+        if (dogSpawned) return;
         var spot = GetWaypoint(status);
         if (spot == null)
         {

@@ -189,20 +189,16 @@ public sealed class StandRotater : Behaviour
         if (v > 180f || v < -180f) return false;
         _rotationX.X = GameUtil.Normalize(v, -180f, 180f, -TiltLimit, TiltLimit);
         if (rotateQTween.IsActive()) rotateQTween.Kill();
-        if (carStandX != null) rotateQTween = carStandX.TweenLocalRotate(_rotationX, 0.01f).SetEase(Ease.Linear);
+        rotateQTween = carStandX.TweenLocalRotate(_rotationX, 0.01f).SetEase(Ease.Linear);
         return true;
     }
 
     public void AdaptiveCamera()
     {
         float c = MathF.Abs(MathF.Cos(Transform.LocalEulerAngles.Y * (MathF.PI / 180f)));
-        if (cameraTransform != null)
-        {
-            if (_cameraTween.IsActive()) _cameraTween.Kill();
-            _cameraTween = cameraTransform.TweenLocalMoveZ(GameUtil.Normalize(c, 0f, 1f, localCamZMin, localCamZMax), 0.44f).SetEase(Ease.Linear);
-        }
-        if (gameCamera != null)
-            gameCamera.NearClip = zoomInNearClip + defaultNearClip - GameUtil.Normalize(c, 0f, 1f, zoomInNearClip, defaultNearClip);
+        if (_cameraTween.IsActive()) _cameraTween.Kill();
+        _cameraTween = cameraTransform.TweenLocalMoveZ(GameUtil.Normalize(c, 0f, 1f, localCamZMin, localCamZMax), 0.44f).SetEase(Ease.Linear);
+        gameCamera.NearClip = zoomInNearClip + defaultNearClip - GameUtil.Normalize(c, 0f, 1f, zoomInNearClip, defaultNearClip);
     }
 
     public void Tutorial(float offSet)

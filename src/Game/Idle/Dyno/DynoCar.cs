@@ -138,7 +138,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     private void Landed()
     {
         Transform.TweenShakePosition(0.25f, new Vector3(0f, 0.2f, 0f), 0, 0f, fadeOut: true);
-        if (chasis != null) chasis.TweenShakePosition(0.5f, new Vector3(0f, 0.12f, 0f), 1, 1f, fadeOut: true);
+        chasis.TweenShakePosition(0.5f, new Vector3(0f, 0.12f, 0f), 1, 1f, fadeOut: true);
     }
 
     // ---- input and income ----
@@ -254,7 +254,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
 
     public void SetRpm(float rpm)
     {
-        if (!mouseDown || carBody == null) return;
+        if (!mouseDown) return;
         float v = GameUtil.Normalize(rpm, 0f, DynoRpmSystem.SoundMaxRpm, 0f, 1f);
         float d = Math.Clamp(v, 0f, 1f);
         float time = MathF.Abs(v - backupBarValue) * 0.33f;

@@ -85,7 +85,7 @@ public sealed class MoneyText : Behaviour
     // The amount and its coin are centred together: the coin sits left of the text, the text moves right by half the coin.
     private void PlaceCoin()
     {
-        if (coin == null || text == null) return;
+        if (text == null) return;
         float width = text.Layout.ContentWidth;
         float gap = text.Size * 0.15f;
         text.Transform.LocalPosition = new Vector3((CoinSize + gap) / 2f, 0f, 0f);

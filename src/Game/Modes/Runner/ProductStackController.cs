@@ -13,7 +13,7 @@ public sealed class ProductStackController : StackControllerBase
     private void HandleModeChanged(GameMode newMode)
     {
         mode = newMode;
-        if (newMode != GameMode.IDLE || targetStackPoint == null) return;
+        if (newMode != GameMode.IDLE) return;
         foreach (var item in _stackables) item.Transform.SetParent(targetStackPoint, worldPositionStays: true);
     }
 

@@ -58,7 +58,7 @@ public sealed class CameraController : Behaviour
         Follow(player);
         SetPriority(gamePosCamera, 11);
         SetPriority(gameFollowCamera, 3);
-        if (respawn || gameIdleCamera == null) return;
+        if (respawn) return;
         gameIdleCamera.LookAt = player;
         gameIdleCamera.Priority = 15;
         var intro = gameIdleCamera;
@@ -74,7 +74,7 @@ public sealed class CameraController : Behaviour
 
     private void Started()
     {
-        if (gameCamera != null) gameCamera.Depth = 3;
+        gameCamera.Depth = 3;
         SetPriority(gameIdleCamera, 1);
         SetPriority(gameFollowCamera, 10);
         Invoke(_chase!, 0.1f);

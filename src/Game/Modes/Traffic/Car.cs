@@ -123,7 +123,7 @@ public sealed class Car : Behaviour, IUpdate
         if (mainCollider == null) mainCollider = GetComponentInChildren<Collider>();
         aiTarget = GetComponentInChildren<AITarget>();
         wheelRotater = model.GetComponent<WheelRotater>();
-        model.Transform.SetParent(carSlot != null ? carSlot : Transform, worldPositionStays: true);
+        model.Transform.SetParent(carSlot, worldPositionStays: true);
         if (EventManager.instance != null) EventManager.instance.QuestsLoaded();
         if (_rigidbody != null) _rigidbody.IsKinematic = true;
         // No garage or drag behaviour may run on the borrowed model.
@@ -297,14 +297,12 @@ public sealed class Car : Behaviour, IUpdate
 
     private void FillHealth(float fill, float time)
     {
-        if (healthFillerImage == null) return;
         _healthTween.Kill();
         _healthTween = healthFillerImage.TweenScaleX(fill, time).SetEase(Ease.Linear);
     }
 
     private void FillRed(float fill, float time)
     {
-        if (healthFillerRedImage == null) return;
         _redTween.Kill();
         _redTween = healthFillerRedImage.TweenScaleX(fill, time).SetEase(Ease.Linear);
     }

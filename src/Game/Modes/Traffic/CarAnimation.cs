@@ -53,6 +53,6 @@ public sealed class CarAnimation : Behaviour
 
     protected override void OnDestroy()
     {
-        if (centerPivot != null) centerPivot.TweenKill();
+        centerPivot.TweenKill();
     }
 }

@@ -34,7 +34,7 @@ public sealed class RaceCarFactory : VehicleFactory
     private CarSpot? Spot()
     {
         bool tutorial = RaceController.instance != null && RaceController.instance.tutorialLevel;
-        if (tutorial && tutorialSpot != null) return tutorialSpot;
+        if (tutorial) return tutorialSpot;
         if (spots.Count == 0) return null;
         return spots[Math.Clamp(CurrentSpotID, 0, spots.Count - 1)];
     }

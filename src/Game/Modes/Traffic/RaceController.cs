@@ -127,8 +127,8 @@ public sealed class RaceController : Behaviour
         var props = TrafficProperties.Instance;
         SetupLevelEnd(props?.raceLength ?? 1000f);
         Rank();
-        if (highwayEnvStartScene != null) highwayEnvStartScene.SetActive(environment == EnvironmentType.HIGHWAY);
-        if (desertEnvStartScene != null) desertEnvStartScene.SetActive(environment != EnvironmentType.HIGHWAY);
+        highwayEnvStartScene.SetActive(environment == EnvironmentType.HIGHWAY);
+        desertEnvStartScene.SetActive(environment != EnvironmentType.HIGHWAY);
         if (EventManager.instance != null) EventManager.instance.SetRPM(0f);
     }
 

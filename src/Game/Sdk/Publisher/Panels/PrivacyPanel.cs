@@ -122,7 +122,7 @@ public sealed class PrivacyPanel : SdkSubPanel, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!DeletionPageShown || deletionText == null) return;
+        if (!DeletionPageShown) return;
         switch (deletionText.FindLink(eventData.Position))
         {
             case TermsLinkId: OpenUrl(TermsOfServiceUrl); break;
