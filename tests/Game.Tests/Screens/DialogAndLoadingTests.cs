@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Timing;
+using Engine.UI;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Screens.Common;
@@ -22,7 +23,11 @@ public class DialogAndLoadingTests
         {
             new GameObject("ui").AddComponent<UIEventManager>();
             dialog = DialogLayout.Build(new GameObject("root").Transform);
-            hints = new GameObject("hints").AddComponent<UIMessageController>();
+            var holder = new GameObject("hints");
+            hints = holder.AddComponent<UIMessageController>();
+            hints.tapAndHoldMessage = new GameObject("tap");
+            hints.cameraMessage = new GameObject("turn");
+            hints.group = holder.AddComponent<CanvasGroup>();
         });
         messages = hints;
         host.Step();

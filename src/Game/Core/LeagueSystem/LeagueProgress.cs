@@ -3,7 +3,7 @@ using Game.Core.Ports;
 namespace Game.Core.LeagueSystem;
 
 /// <summary>The league port: the live league manager's and quest saver's answers, read at every ask.</summary>
-public sealed class LeagueProgress : ILeagueProgress
+internal sealed class LeagueProgress : ILeagueProgress
 {
     public int? ProgressLevel(Leagues league)
     {

@@ -27,6 +27,7 @@ public static class BoostHud
         controller.tire = Timer(column.Transform, RewardedType.TIRE, "NO STAMINA", Top - Pitch);
         controller.income = Timer(column.Transform, RewardedType.INCOME, "2x INCOME", Top - 2f * Pitch);
         controller.formulaRewarded = F1(column.Transform, Top - 3f * Pitch);
+        Wiring.Check(column.GameObject);
         return controller;
     }
 

@@ -27,9 +27,12 @@ public sealed class Formula1Rewarded : RewardedBoost
 
     public static Formula1Rewarded? instance { get; private set; }
 
-    public UIDynamicArea? area, timerArea;
-    public Label? f1FreeTimer, f1RewardTimer;
-    public GameObject? freeObject, readyObject;
+    [Wired] public UIDynamicArea area = null!;
+    [Wired] public UIDynamicArea timerArea = null!;
+    [Wired] public Label f1FreeTimer = null!;
+    [Wired] public Label f1RewardTimer = null!;
+    [Wired] public GameObject freeObject = null!;
+    [Wired] public GameObject readyObject = null!;
     [field: NotCloned] public bool isFree { get; private set; }
     private int f1FreeTime = 30;
     public int rewardF1Time { get; private set; } = 20;
@@ -78,20 +81,20 @@ public sealed class Formula1Rewarded : RewardedBoost
 
     private IEnumerable<UIDynamicArea> Panels()
     {
-        if (area != null) yield return area;
-        if (timerArea != null) yield return timerArea;
+        yield return area;
+        yield return timerArea;
     }
 
     public void OpenButton()
     {
-        if (timerArea != null) timerArea.OnHide(null);
-        if (area != null) area.OnShow(null, false);
+        timerArea.OnHide(null);
+        area.OnShow(null, false);
     }
 
     public void OpenTimer()
     {
-        if (area != null) area.OnHide(null);
-        if (timerArea != null) timerArea.OnShow(null, false);
+        area.OnHide(null);
+        timerArea.OnShow(null, false);
     }
 
     public void ButtonOpener()
@@ -190,7 +193,7 @@ public sealed class Formula1Rewarded : RewardedBoost
         {
             // A button opening still pending from the garage would slide in over the race.
             CancelInvoke();
-            if (area != null) area.Initialize();
+            area.Initialize();
         }
         else if (!RateUsPanel.IsFirstTime()) ButtonOpener();
     }
@@ -208,13 +211,13 @@ public sealed class Formula1Rewarded : RewardedBoost
             steps--;
             ShowRide(steps);
         }
-        if (f1RewardTimer != null) f1RewardTimer.Text = "0";
+        f1RewardTimer.Text = "0";
         yield return Wait(HalfSecond);
 
-        if (timerArea != null) timerArea.OnHide(null);
+        timerArea.OnHide(null);
         isFree = false;
-        if (readyObject != null) readyObject.SetActive(false);
-        if (freeObject != null) freeObject.SetActive(true);
+        readyObject.SetActive(false);
+        freeObject.SetActive(true);
         if (uiRewardedButton != null) uiRewardedButton.TicketActive();
         var hub = EventManager.instance;
         if (hub != null)
@@ -228,7 +231,7 @@ public sealed class Formula1Rewarded : RewardedBoost
 
     private void ShowRide(int steps)
     {
-        if (f1RewardTimer != null) f1RewardTimer.Text = (steps * RideStep).ToString("F1", CultureInfo.InvariantCulture);
+        f1RewardTimer.Text = (steps * RideStep).ToString("F1", CultureInfo.InvariantCulture);
     }
 
     private IEnumerator FreeCounter()
@@ -236,19 +239,19 @@ public sealed class Formula1Rewarded : RewardedBoost
         inProgress = true;
         yield return Wait(HalfSecond);
         int t = f1FreeTime;
-        if (f1FreeTimer != null) f1FreeTimer.Text = GetTimerText(t);
+        f1FreeTimer.Text = GetTimerText(t);
         StartSteps();
         while (t > 0)
         {
             yield return NextStep(1f);
             t--;
-            if (f1FreeTimer != null) f1FreeTimer.Text = GetTimerText(t);
+            f1FreeTimer.Text = GetTimerText(t);
         }
         yield return Wait(HalfSecond);
-        if (f1FreeTimer != null) f1FreeTimer.Text = ReadyText;
+        f1FreeTimer.Text = ReadyText;
         isFree = true;
-        if (freeObject != null) freeObject.SetActive(false);
-        if (readyObject != null) readyObject.SetActive(true);
+        freeObject.SetActive(false);
+        readyObject.SetActive(true);
         if (uiRewardedButton != null) uiRewardedButton.TicketDisable();
         inProgress = false;
     }

@@ -28,9 +28,10 @@ public sealed class UIRewardedTimer : RewardedBoost
 
     public float TotalTime { get; private set; } = DefaultTime;
     public RewardedType rewardedType;
-    public UIDynamicArea? timerDynamicArea, buttonDynamicArea;
-    public Button? rewardedButton;
-    public Label? timerText;
+    [Wired] public UIDynamicArea timerDynamicArea = null!;
+    [Wired] public UIDynamicArea buttonDynamicArea = null!;
+    [Wired] public Button rewardedButton = null!;
+    [Wired] public Label timerText = null!;
     public Label[] rewardedBG = [];
     private Color defaultColor = Color.White;
     public Color alertColor = new(1f, 0.25f, 0.2f);
@@ -53,7 +54,7 @@ public sealed class UIRewardedTimer : RewardedBoost
         set
         {
             remainingTime = Math.Clamp(value, 0f, TotalTime);
-            if (timerText != null) timerText.Text = remainingTime.ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+            timerText.Text = remainingTime.ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -79,9 +80,9 @@ public sealed class UIRewardedTimer : RewardedBoost
 
     protected override void Start()
     {
-        if (uiRewardedButton == null && rewardedButton != null) rewardedButton.OnClick.AddListener(OnClickedRewardedButton);
-        if (timerDynamicArea != null) timerDynamicArea.Initialize();
-        if (buttonDynamicArea != null) buttonDynamicArea.Initialize();
+        if (uiRewardedButton == null) rewardedButton.OnClick.AddListener(OnClickedRewardedButton);
+        timerDynamicArea.Initialize();
+        buttonDynamicArea.Initialize();
     }
 
     protected override void OnDestroy()
@@ -115,8 +116,8 @@ public sealed class UIRewardedTimer : RewardedBoost
     /// </summary>
     public void OnRewardedComplete()
     {
-        if (timerDynamicArea != null) timerDynamicArea.OnShow(null, false);
-        if (buttonDynamicArea != null) buttonDynamicArea.OnHide(null);
+        timerDynamicArea.OnShow(null, false);
+        buttonDynamicArea.OnHide(null);
         StopRoutines();
         StartCoroutine(Run());
     }
@@ -155,7 +156,7 @@ public sealed class UIRewardedTimer : RewardedBoost
         EndBoost();
 
         yield return Wait(StartDelay);
-        if (timerDynamicArea != null) timerDynamicArea.OnHide(null);
+        timerDynamicArea.OnHide(null);
         StartCoroutine(Reshow(withWait: true));
     }
 
@@ -172,7 +173,7 @@ public sealed class UIRewardedTimer : RewardedBoost
         while (UIEventManager.instance == null || UIEventManager.instance.CurrentScreen != UIScreenType.GAME) yield return null;
         while (!drifScene) yield return null;
         while (isF1Active) yield return null;
-        if (buttonDynamicArea != null) buttonDynamicArea.OnShow(null, false);
+        buttonDynamicArea.OnShow(null, false);
     }
 
     private void SetBackground(Color color)
@@ -188,7 +189,7 @@ public sealed class UIRewardedTimer : RewardedBoost
     /// <summary>Every scene load: the button waits to come back; a boost still applied is ended, so every start has its end.</summary>
     public void ReloadRewardeds()
     {
-        if (buttonDynamicArea != null) buttonDynamicArea.Initialize();
+        buttonDynamicArea.Initialize();
         StopRoutines();
         StartCoroutine(Reshow(withWait: true));
         drifScene = true;
@@ -217,14 +218,14 @@ public sealed class UIRewardedTimer : RewardedBoost
             isRunning = false;
             EndBoost();
         }
-        if (timerDynamicArea != null) timerDynamicArea.OnHide(null);
-        if (buttonDynamicArea != null) buttonDynamicArea.OnHide(null);
+        timerDynamicArea.OnHide(null);
+        buttonDynamicArea.OnHide(null);
     }
 
     public void OpenButton()
     {
         StopRoutines();
-        if (buttonDynamicArea != null && !buttonDynamicArea.opened) buttonDynamicArea.OnShow(null, false);
+        if (!buttonDynamicArea.opened) buttonDynamicArea.OnShow(null, false);
     }
 
     public bool IsActive() => isRunning;

@@ -7,8 +7,8 @@ public sealed class CameraJoystick : Behaviour, IInputListener, IPointerDownHand
 {
     public static CameraJoystick? instance { get; private set; }
 
-    public RectTransform? innerJoystick;
-    public RectTransform? background;
+    [Wired] public RectTransform innerJoystick = null!;
+    [Wired] public RectTransform background = null!;
     public Camera? cam;
     [NotCloned] public bool hold;
 
@@ -43,8 +43,7 @@ public sealed class CameraJoystick : Behaviour, IInputListener, IPointerDownHand
     /// <summary>A screen point as an anchored position on the inner knob's pad; zero when it does not fall on the canvas.</summary>
     public Vector2 ScreenPointToAnchoredPosition(Vector2 screenPosition)
     {
-        if (innerJoystick == null || background == null
-            || !RectTransformUtility.ScreenPointToLocalPointInRectangle(innerJoystick, screenPosition, cam, out var local))
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(innerJoystick, screenPosition, cam, out var local))
             return Vector2.Zero;
         var size = innerJoystick.SizeDelta;
         return innerJoystick.Pivot * size + (local - background.AnchorMax * size);

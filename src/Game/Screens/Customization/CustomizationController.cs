@@ -17,22 +17,22 @@ public sealed class CustomizationController : Behaviour
 
     public static CustomizationController? instance { get; private set; }
 
-    public RectTransform? grid;
-    public CustomizationItem? itemTemplate;
+    [Wired] public RectTransform grid = null!;
+    [Wired] public CustomizationItem itemTemplate = null!;
     [field: NotCloned] public List<CustomizationItem> customizationItems { get; private set; } = new();
     [NotCloned] private readonly Stack<CustomizationItem> _pool = new();
     public List<CustomizationTab> tabs { get; private set; } = new();
-    public RectTransform? tabSelected;
+    [Wired] public RectTransform tabSelected = null!;
     [NotCloned] private CustomizationTabContent? content;
-    public GameObject? tabUnavailable;
-    public GameObject? selectedUnavailable;
-    public Label? unavailableText;
+    [Wired] public GameObject tabUnavailable = null!;
+    [Wired] public GameObject selectedUnavailable = null!;
+    [Wired] public Label unavailableText = null!;
     [NotCloned] private TweenHandle selectedAnimationTween;
     public NotifierIdleAnimation? notifier;
-    public GameObject? unavaliableItemInfoArea;
-    public Label? unavailableItemText;
+    [Wired] public GameObject unavaliableItemInfoArea = null!;
+    [Wired] public Label unavailableItemText = null!;
     [NotCloned] private CanvasGroup? selfCanvasGroup;
-    public GameObject? tabCustomizationButton;
+    [Wired] public GameObject tabCustomizationButton = null!;
     [NotCloned] public bool tuningShow;
     [NotCloned] public bool customizationAreaActive;
 
@@ -48,7 +48,7 @@ public sealed class CustomizationController : Behaviour
         _closed = () =>
         {
             customizationAreaActive = false;
-            if (unavaliableItemInfoArea != null) unavaliableItemInfoArea.SetActive(false);
+            unavaliableItemInfoArea.SetActive(false);
         };
         _league = OnLeagueLoaded;
         _tuningOpened = () => tuningShow = true;
@@ -90,8 +90,8 @@ public sealed class CustomizationController : Behaviour
 
     public void SelectUnavailableItem(CustomizationElement item)
     {
-        if (unavaliableItemInfoArea != null) unavaliableItemInfoArea.SetActive(true);
-        if (unavailableItemText != null) unavailableItemText.Text = UnlockText(item);
+        unavaliableItemInfoArea.SetActive(true);
+        unavailableItemText.Text = UnlockText(item);
     }
 
     /// <summary>How a locked item unlocks: by a league's level, by a league's tuning, or just the start of the sentence.</summary>
@@ -114,7 +114,7 @@ public sealed class CustomizationController : Behaviour
 
     public void SelectAvailableItem()
     {
-        if (unavaliableItemInfoArea != null) unavaliableItemInfoArea.SetActive(false);
+        unavaliableItemInfoArea.SetActive(false);
     }
 
     public void OpenItemNotifier(int itemId)
@@ -144,20 +144,20 @@ public sealed class CustomizationController : Behaviour
         var league = LeagueManager.CurrentLeague;
         if (tabAvailable)
         {
-            if (tabUnavailable != null) tabUnavailable.SetActive(false);
-            if (selectedUnavailable != null) selectedUnavailable.SetActive(false);
+            tabUnavailable.SetActive(false);
+            selectedUnavailable.SetActive(false);
         }
         else
         {
-            if (unavaliableItemInfoArea != null) unavaliableItemInfoArea.SetActive(false);
-            if (selectedUnavailable != null) selectedUnavailable.SetActive(true);
-            if (tabUnavailable != null) tabUnavailable.SetActive(true);
+            unavaliableItemInfoArea.SetActive(false);
+            selectedUnavailable.SetActive(true);
+            tabUnavailable.SetActive(true);
             // A tab whose quest is not among the league's quests still shows its cover, without a name.
             int questId = league?.GetAvailableTuningID(type) ?? 0;
             string header = league?.QuestSettings?.GetQuest(questId)?.header ?? "its tuning";
-            if (unavailableText != null) unavailableText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ClosedTabText, header);
+            unavailableText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ClosedTabText, header);
         }
-        if (tabSelected != null && tab != null)
+        if (tab != null)
         {
             if (selectedAnimationTween.IsActive()) selectedAnimationTween.Kill();
             float x = tab.tabButton != null ? tab.tabButton.RectTransform.AnchoredPosition.X : tabSelected.AnchoredPosition.X;
@@ -206,7 +206,6 @@ public sealed class CustomizationController : Behaviour
     private CustomizationItem? Take()
     {
         if (_pool.Count > 0) return _pool.Pop();
-        if (itemTemplate == null || grid == null) return null;
         var item = Instantiate(itemTemplate, grid.Transform);
         item.GameObject.SetActive(true);
         item.GameObject.Name = "Item_" + (customizationItems.Count + _pool.Count);
@@ -217,6 +216,6 @@ public sealed class CustomizationController : Behaviour
     {
         bool hidden = LeagueManager.CurrentLeagueID == HiddenLeagueId;
         if (selfCanvasGroup != null) UIExtension.SetActive(selfCanvasGroup, !hidden);
-        if (tabCustomizationButton != null) tabCustomizationButton.SetActive(!hidden);
+        tabCustomizationButton.SetActive(!hidden);
     }
 }

@@ -13,17 +13,17 @@ public sealed class CustomizationItem : Behaviour
     public static event ItemSelectEvent? OnItemSelect;
 
     [NotCloned] private int id;
-    public Button? button;
+    [Wired] public Button button = null!;
     public GameObject[] selected = [];
-    public Image? colorImage;
-    public Image? spriteItemImage;
-    public GameObject? unavailableObj;
+    [Wired] public Image colorImage = null!;
+    [Wired] public Image spriteItemImage = null!;
+    [Wired] public GameObject unavailableObj = null!;
     [NotCloned] private CustomizationElement? currentElement;
-    public GameObject? toggleObject;
+    [Wired] public GameObject toggleObject = null!;
     [NotCloned] private bool toggle;
     [NotCloned] public int toggleOnId;
     [NotCloned] private int toggleOffId;
-    public NotifierIdleAnimation? notifier;
+    [Wired] public NotifierIdleAnimation notifier = null!;
     [NotCloned] public bool tabAvailable;
     /// <summary>Turns a sticker's picture name into its sprite.</summary>
     public static Func<string, Sprite?>? pictures;
@@ -33,7 +33,7 @@ public sealed class CustomizationItem : Behaviour
     protected override void Awake()
     {
         _select = OnSelect;
-        if (button != null) button.OnClick.AddListener(ButtonClick);
+        button.OnClick.AddListener(ButtonClick);
         Listeners.On<ItemSelectEvent>(h => OnItemSelect += h, h => OnItemSelect -= h, _select);
     }
 
@@ -60,30 +60,24 @@ public sealed class CustomizationItem : Behaviour
     public void SetColorElement(ColorElement item)
     {
         Show(spriteItemImage, false);
-        if (colorImage != null)
-        {
-            colorImage.Color = item.SwatchColor;
-            colorImage.GameObject.SetActive(true);
-        }
+        colorImage.Color = item.SwatchColor;
+        colorImage.GameObject.SetActive(true);
         Element(item);
     }
 
     public void SetSpriteElement(SpriteElement item)
     {
         Show(colorImage, false);
-        if (spriteItemImage != null)
-        {
-            spriteItemImage.Sprite = pictures is null ? null : pictures(item.sprite);
-            spriteItemImage.GameObject.SetActive(true);
-        }
+        spriteItemImage.Sprite = pictures is null ? null : pictures(item.sprite);
+        spriteItemImage.GameObject.SetActive(true);
         Element(item);
     }
 
     private void Element(CustomizationElement item)
     {
         currentElement = item;
-        if (unavailableObj != null) unavailableObj.SetActive(!item.Available);
-        if (toggleObject != null) toggleObject.SetActive(toggle);
+        unavailableObj.SetActive(!item.Available);
+        toggleObject.SetActive(toggle);
         if (toggle)
         {
             Show(colorImage, false);
@@ -98,18 +92,14 @@ public sealed class CustomizationItem : Behaviour
 
     public void OpenNotifier()
     {
-        if (notifier != null)
-        {
-            notifier.GameObject.SetActive(true);
-            notifier.StartAnimation();
-        }
+        notifier.GameObject.SetActive(true);
+        notifier.StartAnimation();
         OnItemSelect?.Invoke(id, currentElement?.Available ?? false);
         Invoke(CloseNotifier, 0.8f);
     }
 
     public void CloseNotifier()
     {
-        if (notifier == null) return;
         notifier.StopAllAnimation();
         notifier.GameObject.SetActive(false);
     }

@@ -16,11 +16,11 @@ public sealed class CustomizationTab : Behaviour
 
     public static event CustomizationTabChangedEvent? OnCustomizationTabChanged;
 
-    public CustomizationTabContent? content;
-    public Button? tabButton;
+    [Wired] public CustomizationTabContent content = null!;
+    [Wired] public Button tabButton = null!;
     [NotCloned] private float anchorY;
     public bool selected;
-    public Game.Screens.Widgets.NotifierIdleAnimation? notifierIdleAnimation;
+    [Wired] public Game.Screens.Widgets.NotifierIdleAnimation notifierIdleAnimation = null!;
     [NotCloned] public bool isTabAvailable;
     [NotCloned] public TabType tabType;
     [NotCloned] private bool haveNotif;
@@ -37,22 +37,18 @@ public sealed class CustomizationTab : Behaviour
 
     public int SelectedItem
     {
-        get => content is null ? -1 : CustomizationSelection.Get(content);
+        get => CustomizationSelection.Get(content);
         set
         {
-            if (content is not null) CustomizationSelection.Set(content, value);
+            CustomizationSelection.Set(content, value);
         }
     }
 
     protected override void Awake()
     {
-        if (content is not null) tabType = content.tabType;
-        else if (tabButton != null) tabButton.Interactable = false;
-        if (tabButton != null)
-        {
-            anchorY = tabButton.RectTransform.AnchoredPosition.Y;
-            tabButton.OnClick.AddListener(TabButtonClicked);
-        }
+        tabType = content.tabType;
+        anchorY = tabButton.RectTransform.AnchoredPosition.Y;
+        tabButton.OnClick.AddListener(TabButtonClicked);
         _changed = OnTabChanged;
         _opened = OnAreaOpened;
         _closed = ApplyChanges;
@@ -74,12 +70,12 @@ public sealed class CustomizationTab : Behaviour
 
     protected override void OnEnable()
     {
-        if (content is not null) content.OnUnlockItem += _unlock;
+        content.OnUnlockItem += _unlock;
     }
 
     protected override void OnDisable()
     {
-        if (content is not null) content.OnUnlockItem -= _unlock;
+        content.OnUnlockItem -= _unlock;
     }
 
     protected override void Start() => SetTabAvailable();
@@ -105,7 +101,7 @@ public sealed class CustomizationTab : Behaviour
     public void ApplyChanges()
     {
         isTabAvailable = QuestDone(tabType);
-        if (isTabAvailable && content is not null && EventManager.instance != null)
+        if (isTabAvailable && EventManager.instance != null)
             EventManager.instance.ApplyCustomization(content, SelectedItem, false);
     }
 
@@ -124,7 +120,7 @@ public sealed class CustomizationTab : Behaviour
         if (type == tabType)
         {
             Transform.TweenScale(1f, 0.2f).SetEase(Ease.OutSine);
-            if (isTabAvailable && notifierIdleAnimation != null && notifierIdleAnimation.GameObject.ActiveSelf)
+            if (isTabAvailable && notifierIdleAnimation.GameObject.ActiveSelf)
                 Invoke(CloseNotifierInvoker, 0.75f);
         }
         else
@@ -137,14 +133,14 @@ public sealed class CustomizationTab : Behaviour
 
     private void CloseNotifierInvoker()
     {
-        if (notifierIdleAnimation != null) notifierIdleAnimation.GameObject.SetActive(false);
+        notifierIdleAnimation.GameObject.SetActive(false);
         var controller = CustomizationController.instance;
         if (controller != null) controller.CloseNotifier();
     }
 
     private void OnItemSelect(int id, bool available)
     {
-        if (!selected || content is null) return;
+        if (!selected) return;
         if (available) SelectedItem = id;
         if (isTabAvailable && EventManager.instance != null) EventManager.instance.ApplyCustomization(content, id, !available);
     }
@@ -152,7 +148,7 @@ public sealed class CustomizationTab : Behaviour
     private void OnAvailableLeagueLoaded()
     {
         isTabAvailable = false;
-        if (content is not null) tabType = content.tabType;
+        tabType = content.tabType;
         SetTabAvailable();
         if (isTabAvailable)
         {
@@ -173,7 +169,7 @@ public sealed class CustomizationTab : Behaviour
     public void CheckTuningCustomization()
     {
         var league = CurrentLeague;
-        if (league is null || content is null) return;
+        if (league is null) return;
         int questId = league.GetAvailableTuningID(tabType);
         if (content.colors is { } colors)
         {
@@ -197,11 +193,8 @@ public sealed class CustomizationTab : Behaviour
 
     public void OpenNotifiers()
     {
-        if (notifierIdleAnimation != null)
-        {
-            notifierIdleAnimation.GameObject.SetActive(true);
-            notifierIdleAnimation.StartAnimation();
-        }
+        notifierIdleAnimation.GameObject.SetActive(true);
+        notifierIdleAnimation.StartAnimation();
         var controller = CustomizationController.instance;
         if (controller != null) controller.OpenNotifier();
     }
@@ -209,7 +202,6 @@ public sealed class CustomizationTab : Behaviour
     private void Content_OnUnlockItem(int itemId, bool select)
     {
         SetTabAvailable();
-        if (content is null) return;
         CustomizationElement? item = content.sprites is not null
             ? (itemId >= 0 && itemId < content.sprites.spriteElements.Count ? content.sprites.spriteElements[itemId] : null)
             : content.colors is not null && itemId >= 0 && itemId < content.colors.colorElements.Count ? content.colors.colorElements[itemId] : null;

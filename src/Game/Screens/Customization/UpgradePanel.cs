@@ -9,13 +9,13 @@ public sealed class UpgradePanel : Behaviour
 {
     public static UpgradePanel? instance { get; private set; }
 
-    public Button? tuningButton;
-    public Button? customizationButton;
+    [Wired] public Button tuningButton = null!;
+    [Wired] public Button customizationButton = null!;
     public GameObject[] tuningActive = [];
     public GameObject[] customizationActive = [];
     public CanvasGroup? tuningPanel;
-    public CanvasGroup? customizationPanel;
-    public GameObject? areaBG;
+    [Wired] public CanvasGroup customizationPanel = null!;
+    [Wired] public GameObject areaBG = null!;
 
     private Action? _opened, _closed;
 
@@ -35,8 +35,8 @@ public sealed class UpgradePanel : Behaviour
 
     protected override void Start()
     {
-        if (tuningButton != null) tuningButton.OnClick.AddListener(TuningButton);
-        if (customizationButton != null) customizationButton.OnClick.AddListener(CustomizationButton);
+        tuningButton.OnClick.AddListener(TuningButton);
+        customizationButton.OnClick.AddListener(CustomizationButton);
         OnTuningClosed();
     }
 
@@ -56,14 +56,14 @@ public sealed class UpgradePanel : Behaviour
         Show(tuningActive, false);
         ActivatePanel(tuningPanel, false);
         ActivatePanel(customizationPanel, false);
-        if (areaBG != null) areaBG.SetActive(false);
+        areaBG.SetActive(false);
         if (EventManager.instance != null) EventManager.instance.CustomizationAreaClosed();
     }
 
     private void OnTuningOpened()
     {
         TuningButton();
-        if (areaBG != null) areaBG.SetActive(true);
+        areaBG.SetActive(true);
     }
 
     public void TuningButton()
@@ -81,7 +81,7 @@ public sealed class UpgradePanel : Behaviour
         Show(customizationActive, true);
         ActivatePanel(tuningPanel, false);
         ActivatePanel(customizationPanel, true);
-        if (areaBG != null) areaBG.SetActive(true);
+        areaBG.SetActive(true);
         if (EventManager.instance != null) EventManager.instance.CustomizationAreaOpened();
     }
 }

@@ -16,13 +16,13 @@ public sealed class WinCustomization : Behaviour
     /// <summary>The sparks of a picture item (255, 235, 4).</summary>
     public static readonly Color PictureSparks = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    public GameObject? winCustomizationArea;
-    public GameObject? winTimesArea;
-    public Image? textureImage;
-    public Image? colorImage;
-    public Image? tabIconImage;
-    public Label? unlockedCustomizationText;
-    public SparkBurst? particleModule;
+    [Wired] public GameObject winCustomizationArea = null!;
+    [Wired] public GameObject winTimesArea = null!;
+    [Wired] public Image textureImage = null!;
+    [Wired] public Image colorImage = null!;
+    [Wired] public Image tabIconImage = null!;
+    [Wired] public Label unlockedCustomizationText = null!;
+    [Wired] public SparkBurst particleModule = null!;
 
     private Action<CustomizationTabContent, int>? _unlock;
     private UIEventManager.ChangeScreenEvent? _screen;
@@ -47,8 +47,8 @@ public sealed class WinCustomization : Behaviour
     private void OnUnlockCustomizationItem(CustomizationTabContent? content, int unlockItemId)
     {
         if (content is null || (content.sprites is null && content.colors is null)) return;
-        if (tabIconImage != null) tabIconImage.Sprite = CustomizationLayout.TabIcon(content.tabType);
-        if (unlockedCustomizationText != null) unlockedCustomizationText.Text = KindText(content.tabType);
+        tabIconImage.Sprite = CustomizationLayout.TabIcon(content.tabType);
+        unlockedCustomizationText.Text = KindText(content.tabType);
         if (content.sprites is { } sprites && unlockItemId >= 0 && unlockItemId < sprites.spriteElements.Count)
         {
             var item = sprites.spriteElements[unlockItemId];
@@ -65,36 +65,29 @@ public sealed class WinCustomization : Behaviour
 
     public void UnlockCustomizationJobSetup(CustomizationElement element)
     {
-        if (winCustomizationArea != null) winCustomizationArea.SetActive(true);
-        if (winTimesArea != null) winTimesArea.SetActive(false);
+        winCustomizationArea.SetActive(true);
+        winTimesArea.SetActive(false);
     }
 
     public void UnlockSprite(Sprite? sprite)
     {
-        if (colorImage != null) colorImage.GameObject.SetActive(false);
-        if (textureImage != null)
-        {
-            textureImage.Sprite = sprite;
-            textureImage.GameObject.SetActive(true);
-        }
+        colorImage.GameObject.SetActive(false);
+        textureImage.Sprite = sprite;
+        textureImage.GameObject.SetActive(true);
         Sparks(PictureSparks);
     }
 
     public void UnlockColor(Color c)
     {
         var opaque = new Color(c.R, c.G, c.B, 1f);
-        if (textureImage != null) textureImage.GameObject.SetActive(false);
-        if (colorImage != null)
-        {
-            colorImage.Color = opaque;
-            colorImage.GameObject.SetActive(true);
-        }
+        textureImage.GameObject.SetActive(false);
+        colorImage.Color = opaque;
+        colorImage.GameObject.SetActive(true);
         Sparks(opaque);
     }
 
     private void Sparks(Color c)
     {
-        if (particleModule == null) return;
         particleModule.SetColor(c);
         particleModule.GameObject.SetActive(true);
     }
@@ -105,11 +98,11 @@ public sealed class WinCustomization : Behaviour
         {
             // A reveal set up just before the win screen opened stays; the screen's own set-up, which
             // shows the times of a drag race, has run by now and must not show them under it.
-            if (winCustomizationArea != null && winCustomizationArea.ActiveSelf && winTimesArea != null) winTimesArea.SetActive(false);
+            if (winCustomizationArea.ActiveSelf) winTimesArea.SetActive(false);
             return;
         }
-        if (particleModule != null) particleModule.GameObject.SetActive(false);
-        if (winCustomizationArea != null) winCustomizationArea.SetActive(false);
-        if (winTimesArea != null) winTimesArea.SetActive(true);
+        particleModule.GameObject.SetActive(false);
+        winCustomizationArea.SetActive(false);
+        winTimesArea.SetActive(true);
     }
 }

@@ -40,6 +40,8 @@ public static class DailyRewardsLayout
 
         button.OnClick.AddListener(controller.OpenDailyRewardScreen);
         notice.Find("Ok")!.GetComponent<Button>()!.OnClick.AddListener(controller.NoInternetConnectionButtonCallback);
+        Wiring.Check(view.GameObject);
+        Wiring.Check(go);
         return new Built(controller, view, button);
     }
 

@@ -16,11 +16,17 @@ public sealed class DailyRewardsSampleView : Behaviour
 {
     public static DailyRewardsSampleView? instance { get; private set; }
 
-    public CalendarView? calendar;
-    public Button? closeButton;
-    public GameObject? mainScreenClaimNotifier;
-    public Label? goldText, moneyText, ticketText, nosText;
-    public Transform? goldImage, moneyImage, nosImage, ticketImage;
+    [Wired] public CalendarView calendar = null!;
+    [Wired] public Button closeButton = null!;
+    [Wired] public GameObject mainScreenClaimNotifier = null!;
+    [Wired] public Label goldText = null!;
+    [Wired] public Label moneyText = null!;
+    [Wired] public Label ticketText = null!;
+    [Wired] public Label nosText = null!;
+    [Wired] public Transform goldImage = null!;
+    [Wired] public Transform moneyImage = null!;
+    [Wired] public Transform nosImage = null!;
+    [Wired] public Transform ticketImage = null!;
     [NotCloned] private int currentGold = -1;
     [NotCloned] private double currentMoney = -1;
     [NotCloned] private int currentTicket = -1;
@@ -60,7 +66,7 @@ public sealed class DailyRewardsSampleView : Behaviour
     {
         if (_started) return;
         _started = true;
-        if (closeButton != null) closeButton.OnClick.AddListener(CloseButton);
+        closeButton.OnClick.AddListener(CloseButton);
     }
 
     protected override void OnDestroy()
@@ -76,24 +82,24 @@ public sealed class DailyRewardsSampleView : Behaviour
 
     public void UpdateTimers(DailyRewardsEventManager eventManager)
     {
-        if (calendar != null) calendar.SetRemainingTime(eventManager.remainingTime);
+        calendar.SetRemainingTime(eventManager.remainingTime);
         bool open = eventManager.isClaimableNow;
-        if (mainScreenClaimNotifier != null && mainScreenClaimNotifier.ActiveSelf != open) mainScreenClaimNotifier.SetActive(open);
+        if (mainScreenClaimNotifier.ActiveSelf != open) mainScreenClaimNotifier.SetActive(open);
     }
 
     public void UpdateStatus(DailyRewardsEventManager eventManager)
     {
-        if (calendar != null) calendar.UpdateStatus(eventManager);
+        calendar.UpdateStatus(eventManager);
     }
 
     public void OnDailyRewardsEnded()
     {
-        if (mainScreenClaimNotifier != null) mainScreenClaimNotifier.SetActive(false);
+        mainScreenClaimNotifier.SetActive(false);
     }
 
     public void SetAllDaysUnclaimable()
     {
-        if (calendar != null) calendar.SetUnclaimable();
+        calendar.SetUnclaimable();
     }
 
     // The counters are only written while the calendar shows (the garage credits money every few
@@ -106,7 +112,7 @@ public sealed class DailyRewardsSampleView : Behaviour
         Write(ticketText, currentTicket = wallet.ticket);
         Write(nosText, currentNos = wallet.nos);
         currentMoney = wallet.GetMoney();
-        if (moneyText != null) moneyText.Text = CalcUtils.FormatNumber(currentMoney);
+        moneyText.Text = CalcUtils.FormatNumber(currentMoney);
     }
 
     private static void Write(Label? label, int value)
@@ -130,7 +136,7 @@ public sealed class DailyRewardsSampleView : Behaviour
     {
         var wallet = CoinManager.instance;
         double total = wallet != null ? wallet.GetMoney() : currentMoney;
-        if (!Shown || moneyText == null)
+        if (!Shown)
         {
             currentMoney = total;
             return;

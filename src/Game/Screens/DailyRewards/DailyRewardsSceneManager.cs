@@ -16,7 +16,7 @@ public sealed class DailyRewardsSceneManager : Behaviour
     [field: NotCloned] public DailyRewardsEventManager? eventManager { get; private set; }
     [NotCloned] public KRTimeAPI? timeAPI;
     [NotCloned] public NtpDateTime? dateTime;
-    public GameObject? noInternetConnectionPanel;
+    [Wired] public GameObject noInternetConnectionPanel = null!;
     [field: NotCloned] public bool initialized { get; private set; }
 
     private Action<int>? _claim;
@@ -85,7 +85,7 @@ public sealed class DailyRewardsSceneManager : Behaviour
     {
         if (noConnection || !initialized)
         {
-            if (noInternetConnectionPanel != null) noInternetConnectionPanel.SetActive(true);
+            noInternetConnectionPanel.SetActive(true);
             return;
         }
         if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.DAILYREWARD);
@@ -93,7 +93,7 @@ public sealed class DailyRewardsSceneManager : Behaviour
 
     public void NoInternetConnectionButtonCallback()
     {
-        if (noInternetConnectionPanel != null) noInternetConnectionPanel.SetActive(false);
+        noInternetConnectionPanel.SetActive(false);
     }
 
     public void TryAgain()

@@ -14,15 +14,15 @@ namespace Game.Screens.DailyRewards;
 public sealed class DayView : Behaviour
 {
     public int dayIndex { get; private set; }
-    public Label? dayText;
+    [Wired] public Label dayText = null!;
     public List<RewardView> rewards = new();
-    public GameObject? activeDayFlag;
-    public GameObject? disableFlag;
-    public GameObject? collectedFlag;
-    public GameObject? collectButton;
-    public GameObject? timeFlag;
-    public Button? rewardedButton;
-    public Label? remainingTimeText;
+    [Wired] public GameObject activeDayFlag = null!;
+    [Wired] public GameObject disableFlag = null!;
+    [Wired] public GameObject collectedFlag = null!;
+    [Wired] public GameObject collectButton = null!;
+    [Wired] public GameObject timeFlag = null!;
+    [Wired] public Button rewardedButton = null!;
+    [Wired] public Label remainingTimeText = null!;
     [field: NotCloned] public DayStatus dayStatus { get; private set; } = DayStatus.DayUnclaimable;
     [NotCloned] private Button? dayCollectButton;
     [NotCloned] private UIRewardedButton? uiRewardedButton;
@@ -36,10 +36,10 @@ public sealed class DayView : Behaviour
     protected override void Awake()
     {
         uiRewardedButton = GetComponent<UIRewardedButton>();
-        if (collectButton != null) dayCollectButton = collectButton.GetComponent<Button>();
+        dayCollectButton = collectButton.GetComponent<Button>();
         _league = RefreshCash;
         _rewarded = OnRewardedClick;
-        _clicked = () => { if (rewardedButton != null) rewardedButton.Interactable = false; };
+        _clicked = () => { rewardedButton.Interactable = false; };
         Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _league);
     }
 
@@ -71,12 +71,12 @@ public sealed class DayView : Behaviour
     public void SetDayIndex(int i)
     {
         dayIndex = i;
-        if (dayText != null) dayText.Text = i.ToString(CultureInfo.InvariantCulture);
+        dayText.Text = i.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetRemainingTime(string text)
     {
-        if (remainingTimeText != null) remainingTimeText.Text = text;
+        remainingTimeText.Text = text;
     }
 
     public void SetUnclaimable() { }
@@ -115,8 +115,8 @@ public sealed class DayView : Behaviour
         Set(collectedFlag, dayStatus == DayStatus.DayClaimed);
         Set(disableFlag, dayStatus == DayStatus.DayClaimed);
         Set(timeFlag, dayStatus == DayStatus.DayClaimable);
-        if (rewardedButton != null) rewardedButton.GameObject.SetActive(false);
-        if (dayStatus == DayStatus.DayClaimable && timeFlag != null)
+        rewardedButton.GameObject.SetActive(false);
+        if (dayStatus == DayStatus.DayClaimable)
         {
             var rt = timeFlag.GetComponent<RectTransform>();
             if (rt != null) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, -30f);
@@ -134,7 +134,7 @@ public sealed class DayView : Behaviour
             if (view.rewardImage != null) view.rewardImage.Sprite = GeneralSettings.Instance.IconByName(entry.reward.rewardSprite);
             if (view.rewardQuantityText != null) view.rewardQuantityText.Text = QuantityText(entry);
         }
-        if (dayText != null) dayText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", reward.day);
+        dayText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", reward.day);
         rewardData = reward;
     }
 

@@ -35,6 +35,7 @@ public static class DialogLayout
         screen.topPosition = 600f;
         screen.bottomPosition = -560f;
         panel.GameObject.AddComponent<CanvasGroup>().SetActive(false);
+        Wiring.Check(canvas.GameObject);
         return screen;
     }
 }

@@ -16,10 +16,10 @@ public sealed class UIMessageController : Behaviour, IInputListener
     public static event Action? ShowTapAndHoldMessageEvent;
     public static event Action? HideTapAndHoldMessageEvent;
 
-    public GameObject? tapAndHoldMessage;
-    public GameObject? cameraMessage;
+    [Wired] public GameObject tapAndHoldMessage = null!;
+    [Wired] public GameObject cameraMessage = null!;
     /// <summary>Shows the hints on the garage screens only.</summary>
-    public CanvasGroup? group;
+    [Wired] public CanvasGroup group = null!;
     [NotCloned] private bool tapAndHold;
     [NotCloned] private Coroutine? hintRoutine;
     [field: NotCloned] public bool blockMessage { get; private set; }
@@ -37,7 +37,7 @@ public sealed class UIMessageController : Behaviour, IInputListener
             blockMessage = true;
         };
         _show = () => blockMessage = false;
-        _screen = screen => { if (group != null) group.Alpha = screen is UIScreenType.GAME or UIScreenType.MAIN ? 1f : 0f; };
+        _screen = screen => { group.Alpha = screen is UIScreenType.GAME or UIScreenType.MAIN ? 1f : 0f; };
     }
 
     protected override void OnEnable()
@@ -61,15 +61,15 @@ public sealed class UIMessageController : Behaviour, IInputListener
     protected override void Start()
     {
         tapAndHold = false;
-        if (cameraMessage != null) cameraMessage.SetActive(false);
-        if (tapAndHoldMessage != null) tapAndHoldMessage.SetActive(true);
+        cameraMessage.SetActive(false);
+        tapAndHoldMessage.SetActive(true);
     }
 
     public void MouseDown()
     {
         if (tapAndHold) return;
         tapAndHold = true;
-        if (tapAndHoldMessage != null) tapAndHoldMessage.SetActive(false);
+        tapAndHoldMessage.SetActive(false);
     }
 
     public void MouseUp() { }
@@ -82,7 +82,7 @@ public sealed class UIMessageController : Behaviour, IInputListener
             hintRoutine ??= StartCoroutine(ShowCameraHint());
             return;
         }
-        if (cameraMessage != null) cameraMessage.SetActive(false);
+        cameraMessage.SetActive(false);
         if (hintRoutine != null) StopCoroutine(hintRoutine);
         hintRoutine = null;
     }
@@ -90,9 +90,9 @@ public sealed class UIMessageController : Behaviour, IInputListener
     // The handle stays stored after the hint shows, so a second request starts nothing until a false clears it.
     private IEnumerator ShowCameraHint()
     {
-        while (tapAndHoldMessage != null && tapAndHoldMessage.ActiveSelf) yield return null;
+        while (tapAndHoldMessage.ActiveSelf) yield return null;
         yield return new WaitForSeconds(CameraHintDelay);
-        if (cameraMessage != null) cameraMessage.SetActive(true);
+        cameraMessage.SetActive(true);
         if (StandRotater.Instance != null) StandRotater.Instance.ArmCameraTutorial();
     }
 

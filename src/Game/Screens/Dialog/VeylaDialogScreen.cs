@@ -22,14 +22,14 @@ public sealed class VeylaDialogScreen : Behaviour
     public const float TypeDelay = 0.3f;
     public const float TypeTime = 1f;
 
-    public Label? dialogText;
+    [Wired] public Label dialogText = null!;
     [NotCloned] private CanvasGroup? canvasGroup;
     [NotCloned] private UIDynamicArea? _dynamicArea;
     [field: NotCloned] public bool isShowing { get; private set; }
-    public RectTransform? rectTransform;
+    [Wired] public RectTransform rectTransform = null!;
     public float topPosition = 600f;
     public float bottomPosition = -600f;
-    public GameObject? tapIndicator;
+    [Wired] public GameObject tapIndicator = null!;
 
     public static event Action<string, ScreenPosition, bool>? ShowDialogScreenEvent;
     public static event Action? HideDialogScreenEvent;
@@ -62,7 +62,7 @@ public sealed class VeylaDialogScreen : Behaviour
         if (_dynamicArea != null) _dynamicArea.Show(true);
         isShowing = true;
         SetDialogText(msg);
-        if (tapIndicator != null) tapIndicator.SetActive(showTapIndicator);
+        tapIndicator.SetActive(showTapIndicator);
         UIMessageController.OnHideTapAndHoldMessage();
     }
 
@@ -85,7 +85,6 @@ public sealed class VeylaDialogScreen : Behaviour
             Logger.Error(EmptyMessage);
             text = EmptyMessage;
         }
-        if (dialogText == null) return;
         dialogText.TweenKill();
         dialogText.Text = "";
         dialogText.TweenText(text, TypeTime).SetDelay(TypeDelay).SetUpdate(unscaled: true);
@@ -96,11 +95,8 @@ public sealed class VeylaDialogScreen : Behaviour
         if (canvasGroup != null) canvasGroup.SetActive(false);
         if (_dynamicArea != null) _dynamicArea.Hide();
         isShowing = false;
-        if (dialogText != null)
-        {
-            dialogText.TweenKill();
-            dialogText.Text = "";
-        }
+        dialogText.TweenKill();
+        dialogText.Text = "";
         UIMessageController.OnShowTapAndHoldMessage();
     }
 }

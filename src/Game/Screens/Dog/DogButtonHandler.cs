@@ -6,7 +6,7 @@ namespace Game.Screens.Dog;
 /// <summary>The garage's dog button answers only in a league the player has opened.</summary>
 public sealed class DogButtonHandler : Behaviour
 {
-    public Button? _button;
+    [Wired] public Button _button = null!;
     private Action<int>? _car;
 
     protected override void Awake()
@@ -14,7 +14,7 @@ public sealed class DogButtonHandler : Behaviour
         _car = _ =>
     {
         var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
-        if (_button != null) _button.Interactable = league is not null && league.IsLeagueAvailable;
+        _button.Interactable = league is not null && league.IsLeagueAvailable;
     };
         Listeners.On<Action<int>>(h => EventManager.OnCarInitialize += h, h => EventManager.OnCarInitialize -= h, _car);
     }

@@ -25,15 +25,15 @@ public sealed class DogPanel : Behaviour
 
     public static DogPanel? instance { get; private set; }
 
-    public CanvasGroup? namePanel;
-    public CanvasGroup? upgradePanel;
-    public CanvasGroup? dogButtonObject;
-    public InputField? _inputField;
-    public Button? applyButton;
+    [Wired] public CanvasGroup namePanel = null!;
+    [Wired] public CanvasGroup upgradePanel = null!;
+    [Wired] public CanvasGroup dogButtonObject = null!;
+    [Wired] public InputField _inputField = null!;
+    [Wired] public Button applyButton = null!;
     /// <summary>Says what the field still needs, so a dimmed APPLY is never a mystery.</summary>
-    public Label? ruleText;
-    public Label? _mulitplierText;
-    public Label? boneAmountText;
+    [Wired] public Label ruleText = null!;
+    [Wired] public Label _mulitplierText = null!;
+    [Wired] public Label boneAmountText = null!;
     public OtherScaleAnimation? _scaleAnimation;
     public List<Sprite> dogSprites = new();
 
@@ -45,17 +45,14 @@ public sealed class DogPanel : Behaviour
     protected override void Awake()
     {
         if (instance == null) instance = this;
-        if (applyButton != null) applyButton.OnClick.AddListener(Apply);
-        if (_inputField != null)
-        {
-            _inputField.CharacterLimit = MaxTypedLength;
-            if (_inputField.TextComponent != null) _inputField.TextComponent.RichText = false;
-            _inputField.OnValueChanged.AddListener(_ => OnTextValueChanged());
-        }
+        applyButton.OnClick.AddListener(Apply);
+        _inputField.CharacterLimit = MaxTypedLength;
+        if (_inputField.TextComponent != null) _inputField.TextComponent.RichText = false;
+        _inputField.OnValueChanged.AddListener(_ => OnTextValueChanged());
         _bones = _ => Init();
         _values = m =>
         {
-            if (_mulitplierText != null) _mulitplierText.Text = "Revenue Boost: " + m.ToString("F1", CultureInfo.InvariantCulture);
+            _mulitplierText.Text = "Revenue Boost: " + m.ToString("F1", CultureInfo.InvariantCulture);
             BoneLabel();
         };
         _money = _ =>
@@ -77,7 +74,7 @@ public sealed class DogPanel : Behaviour
     public void Init()
     {
         string saved = DogManager.dogName;
-        if (saved.Length >= MinNameLength && _inputField != null) _inputField.SetTextWithoutNotify(saved);
+        if (saved.Length >= MinNameLength) _inputField.SetTextWithoutNotify(saved);
         OnTextValueChanged();
         BoneLabel();
     }
@@ -85,7 +82,6 @@ public sealed class DogPanel : Behaviour
     // Asked on every money credit: the text is made again only when the bones changed.
     private void BoneLabel()
     {
-        if (boneAmountText == null) return;
         int bones = DogManager.dogBoneCount;
         if (bones == _shownBones) return;
         _shownBones = bones;
@@ -96,9 +92,8 @@ public sealed class DogPanel : Behaviour
 
     public void OnTextValueChanged()
     {
-        bool valid = _inputField != null && IsValidName(_inputField.Text);
-        if (applyButton != null) applyButton.Interactable = valid;
-        if (ruleText == null) return;
+        bool valid = IsValidName(_inputField.Text);
+        applyButton.Interactable = valid;
         ruleText.Text = valid ? NameReady : NameHint;
         ruleText.Color = valid ? ReadyColor : HintColor;
     }
@@ -110,7 +105,7 @@ public sealed class DogPanel : Behaviour
         Show(dogButtonObject, false);
         Show(a switch { 0 => upgradePanel, 1 => namePanel, 2 => dogButtonObject, _ => null }, true);
         // The name entry takes the keys at once: no tap on the field first.
-        if (a == 1 && _inputField != null) _inputField.ActivateInputField();
+        if (a == 1) _inputField.ActivateInputField();
     }
 
     private static void Show(CanvasGroup? group, bool status)
@@ -121,7 +116,7 @@ public sealed class DogPanel : Behaviour
     /// <summary>Saves the entered name; the length is checked again, whatever the button's state said.</summary>
     public void Apply()
     {
-        string text = _inputField != null ? _inputField.Text.Trim() : "";
+        string text = _inputField.Text.Trim();
         if (!IsValidName(text)) return;
         ObjectActivater(0);
         if (DogManager.instance != null) DogManager.instance.SetDogName(text);
@@ -152,7 +147,7 @@ public sealed class DogPanel : Behaviour
     public void ButtonAnimation(bool status, int a)
     {
         OtherScaleAnimation? target = _scaleAnimation;
-        if (a == 1 && dogButtonObject != null) target = dogButtonObject.GameObject.GetComponentInChildren<OtherScaleAnimation>(true);
+        if (a == 1) target = dogButtonObject.GameObject.GetComponentInChildren<OtherScaleAnimation>(true);
         if (target == null) return;
         if (status) target.DOScale(1.1f);
         else target.Killer(0);

@@ -11,20 +11,20 @@ namespace Game.Screens.Dog;
 public sealed class DogQuestTab : Behaviour
 {
     [NotCloned] private int ID;
-    public Button? _button;
-    public Label? _header;
-    public Label? _description;
-    public Label? costText;
-    public Image? _image;
+    [Wired] public Button _button = null!;
+    [Wired] public Label _header = null!;
+    [Wired] public Label _description = null!;
+    [Wired] public Label costText = null!;
+    [Wired] public Image _image = null!;
     public Label? connectedQuestDescription;
-    public GameObject? lockedUI;
-    public GameObject? completedUI;
+    [Wired] public GameObject lockedUI = null!;
+    [Wired] public GameObject completedUI = null!;
     [NotCloned] private DogQuest? myQuest;
     [field: NotCloned] public bool alreadyClaimed { get; private set; }
     [NotCloned] private bool initialized;
 
     /// <summary>Draws the row's picture from the catalogue entry's picture name.</summary>
-    public Func<string, Sprite?>? pictures;
+    [Wired] public Func<string, Sprite?> pictures = null!;
 
     private Action<int>? _completed;
     private Action<bool>? _bones;
@@ -32,7 +32,7 @@ public sealed class DogQuestTab : Behaviour
 
     protected override void Awake()
     {
-        if (_button != null) _button.OnClick.AddListener(Claim);
+        _button.OnClick.AddListener(Claim);
         _completed = _ => StatusAdapter();
         _bones = _ => StatusAdapter();
         _screen = s => { if (s == UIScreenType.DOG) StatusAdapter(); };
@@ -47,12 +47,12 @@ public sealed class DogQuestTab : Behaviour
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         ID = quest.ID;
         alreadyClaimed = false;
-        if (lockedUI != null) lockedUI.SetActive(false);
-        if (completedUI != null) completedUI.SetActive(false);
-        if (_header != null) _header.Text = quest.header;
-        if (_description != null) _description.Text = quest.description;
-        if (costText != null) costText.Text = CalcUtils.FormatNumber(quest.questCost);
-        if (_image != null && pictures is not null) _image.Sprite = pictures(quest.image);
+        lockedUI.SetActive(false);
+        completedUI.SetActive(false);
+        _header.Text = quest.header;
+        _description.Text = quest.description;
+        costText.Text = CalcUtils.FormatNumber(quest.questCost);
+        _image.Sprite = pictures(quest.image);
         initialized = true;
         StatusAdapter();
     }
@@ -67,10 +67,9 @@ public sealed class DogQuestTab : Behaviour
             alreadyClaimed = true;
             manager.LoadDog(ID);
         }
-        if (completedUI != null) completedUI.SetActive(alreadyClaimed);
-        if (lockedUI != null) lockedUI.SetActive(!alreadyClaimed && ID > level);
-        if (_button != null)
-            _button.Interactable = !alreadyClaimed && ID == level && myQuest.questCost <= DogManager.dogBoneCount;
+        completedUI.SetActive(alreadyClaimed);
+        lockedUI.SetActive(!alreadyClaimed && ID > level);
+        _button.Interactable = !alreadyClaimed && ID == level && myQuest.questCost <= DogManager.dogBoneCount;
     }
 
     public void Claim()

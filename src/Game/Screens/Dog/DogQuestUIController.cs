@@ -13,7 +13,7 @@ public sealed class DogQuestUIController : Behaviour
     public List<DogQuestTab> questTabs { get; private set; } = new();
     public DogQuestSettings? settings;
     [NotCloned] public bool questLoadCompleted;
-    public RectTransform? questContent;
+    [Wired] public RectTransform questContent = null!;
     public float perItem = -140f;
 
     private Action<Scenes>? _sceneLoaded;
@@ -51,7 +51,7 @@ public sealed class DogQuestUIController : Behaviour
 
     private void OnScreen(UIScreenType screen)
     {
-        if (screen != UIScreenType.DOG || questContent == null) return;
+        if (screen != UIScreenType.DOG) return;
         int claimed = questTabs.Count(t => t != null && t.alreadyClaimed);
         questContent.TweenKill();
         var p = questContent.AnchoredPosition;

@@ -62,6 +62,7 @@ public static class DogScreenLayout
         panel.ObjectActivater(0);
         close.OnClick.AddListener(panel.AlternativeShopClosed);
 
+        Wiring.Check(canvas.GameObject);
         return new Parts(canvas, gameDogButton, gameDogHolder, screen.GameObject, [backdrop0.GameObject, backdrop1.GameObject], dogButton, dogButtonGroup);
     }
 

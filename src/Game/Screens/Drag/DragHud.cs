@@ -46,6 +46,7 @@ public static class DragHud
         BuildGearGate(root);
         BuildCountdown(root);
         BuildNitro(root);
+        Wiring.Check(canvas.GameObject);
         return canvas;
     }
 

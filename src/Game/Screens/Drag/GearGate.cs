@@ -14,8 +14,8 @@ namespace Game.Screens.Drag;
 /// </summary>
 public sealed class GearGate : Behaviour
 {
-    public GearParent? gate;
-    public GameObject? content;
+    [Wired] public GearParent gate = null!;
+    [Wired] public GameObject content = null!;
     [NotCloned] private DragCarController? _car;
 
     private Action<Scenes>? _loaded;
@@ -28,7 +28,6 @@ public sealed class GearGate : Behaviour
         _setup = Decide;
         _buttons = open =>
         {
-            if (gate == null) return;
             if (open) gate.ActivateAll();
             else gate.GearStarted();
         };
@@ -39,7 +38,7 @@ public sealed class GearGate : Behaviour
 
     private void SceneLoaded(Scenes scene)
     {
-        if (gate != null) gate.SceneChangedAdapter(scene);
+        gate.SceneChangedAdapter(scene);
         if (scene != Scenes.DRAG) Show(null);
     }
 
@@ -58,7 +57,6 @@ public sealed class GearGate : Behaviour
     private void Show(DragCarController? car)
     {
         _car = car;
-        if (content == null || gate == null) return;
         content.SetActive(car != null);
         if (car == null) return;
         if (car.gearCount > gate.gears.Count)
@@ -71,7 +69,7 @@ public sealed class GearGate : Behaviour
     protected override void LateUpdate()
     {
         var stick = GearStick.instance;
-        if (_car == null || !_car.isEngineStarted || gate == null || stick == null || stick.isWorking || stick.currentGear == null) return;
+        if (_car == null || !_car.isEngineStarted || stick == null || stick.isWorking || stick.currentGear == null) return;
         int engaged = _car.currentGear;
         if (stick.currentGear.gearID == engaged) return;
         foreach (var gear in gate.gears)

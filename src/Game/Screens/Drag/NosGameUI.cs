@@ -21,9 +21,9 @@ public sealed class NosGameUI : Behaviour
 
     [NotCloned] private CanvasGroup? nosCanvasUI;
     public List<Image> nosFillerImages { get; private set; } = new();
-    public Label? countText;
+    [Wired] public Label countText = null!;
     /// <summary>The "+1" that rises beside the button when a charge is given, so the count never changes unseen.</summary>
-    public Label? giftText;
+    [Wired] public Label giftText = null!;
     [NotCloned] private TweenHandle nosTween1;
     [NotCloned] private TweenHandle nosTween2;
     public Button? nosButton;
@@ -115,7 +115,7 @@ public sealed class NosGameUI : Behaviour
 
     private void RefreshLabel()
     {
-        if (countText != null) countText.Text = NitroCount.ToString(CultureInfo.InvariantCulture);
+        countText.Text = NitroCount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows or hides the whole button; nothing when it is already so.</summary>
@@ -251,7 +251,6 @@ public sealed class NosGameUI : Behaviour
     /// </summary>
     private void ShowGift()
     {
-        if (giftText == null) return;
         var rt = giftText.RectTransform;
         if (!_giftHome.HasValue) _giftHome = rt.AnchoredPosition;
         var home = _giftHome.Value;

@@ -15,10 +15,10 @@ namespace Game.Screens.Drag;
 /// </summary>
 public sealed class UIDragCounter : Behaviour
 {
-    public RectTransform? timeCounterRect;
-    public UITextEffects? textEffectA;
-    public UITextEffects? textEffectB;
-    public GameObject? timerArea;
+    [Wired] public RectTransform timeCounterRect = null!;
+    [Wired] public UITextEffects textEffectA = null!;
+    [Wired] public UITextEffects textEffectB = null!;
+    [Wired] public GameObject timerArea = null!;
     public Vector3 boundXIn = Vector3.UnitX * 75f;
     public Vector3 boundXOut = Vector3.UnitX * -140f;
     private Vector3 mid = Vector3.Zero;
@@ -45,11 +45,11 @@ public sealed class UIDragCounter : Behaviour
         _start = StartTimer;
         _sceneLoaded = scene =>
         {
-            if (scene == Scenes.DRAG && timerArea != null) timerArea.SetActive(false);
+            if (scene == Scenes.DRAG) timerArea.SetActive(false);
         };
         _hideArea = () =>
         {
-            if (timerArea != null) timerArea.SetActive(false);
+            timerArea.SetActive(false);
         };
         Listeners.On<Action>(h => OnStartTimer += h, h => OnStartTimer -= h, _start);
         Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
@@ -74,18 +74,15 @@ public sealed class UIDragCounter : Behaviour
         }
 
         TimerStarted();
-        if (timeCounterRect != null)
-        {
-            timeCounterRect.Transform.TweenKill();
-            timeCounterRect.Transform.LocalScale = Vector3.One;
-        }
+        timeCounterRect.Transform.TweenKill();
+        timeCounterRect.Transform.LocalScale = Vector3.One;
         foreach (var label in new[] { textEffectA, textEffectB })
         {
             if (label == null) continue;
             label.scaleTime = 0.12f;
             label.Initialize();
         }
-        if (timerArea != null) timerArea.SetActive(true);
+        timerArea.SetActive(true);
         Show(textEffectA, "3");
         LightImpact();
         Show(textEffectB, "2");
@@ -105,15 +102,14 @@ public sealed class UIDragCounter : Behaviour
 
         var hub = EventManager.instance;
         if (hub != null) hub.DragStarted();
-        if (textEffectB != null) textEffectB.scaleTime = 0.08f;
+        textEffectB.scaleTime = 0.08f;
         Show(textEffectB, "GO!");
         UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
         LightImpact();
         yield return new WaitForSeconds(0.33f);
         yield return new WaitForSeconds(1f);
 
-        if (timeCounterRect != null) timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(_hideArea);
-        else _hideArea?.Invoke();
+        timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(_hideArea);
     }
 
     private static void LightImpact()

@@ -275,7 +275,6 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
 
     private void StartWheelIcon()
     {
-        if (wheelIcon == null) return;
         wheelIcon.GameObject.SetActive(true);
         wheelIcon.TweenKill();
         BlinkIn();
@@ -283,19 +282,16 @@ public sealed class UIDragRpmIndicator : Behaviour, ISpeedListener, IShownSpeed,
 
     private void BlinkIn()
     {
-        if (wheelIcon == null) return;
         wheelIcon.TweenFade(1f, 0.33f).SetEase(Ease.OutSine).OnComplete(_blinkOut);
     }
 
     private void BlinkOut()
     {
-        if (wheelIcon == null) return;
         wheelIcon.TweenFade(0f, 0.33f).SetEase(Ease.InSine).OnComplete(_blinkIn);
     }
 
     private void StopWheelIcon()
     {
-        if (wheelIcon == null) return;
         wheelIcon.TweenKill();
         if (wheelIcon.GameObject.ActiveSelf) wheelIcon.GameObject.SetActive(false);
     }

@@ -14,7 +14,8 @@ public sealed class UIGearIndicator : Behaviour
     [NotCloned] private RectTransform? prevGear;
     [NotCloned] private RectTransform? nextGear;
     [NotCloned] private RectTransform? tempRect;
-    public RectTransform? inRect, outRect;
+    [Wired] public RectTransform inRect = null!;
+    [Wired] public RectTransform outRect = null!;
     public int totalGear { get; private set; }
     [field: NotCloned] public int gear { get; private set; }
     [NotCloned] private Vector3 initialCurrentAnc;
@@ -99,7 +100,7 @@ public sealed class UIGearIndicator : Behaviour
         cur.Transform.TweenScale(disableScale, animTime);
         currentGearText!.TweenColor(disableColor, animTime);
 
-        prev.TweenAnchorPos(outRect != null ? outRect.AnchoredPosition : prev.AnchoredPosition, animTime);
+        prev.TweenAnchorPos(outRect.AnchoredPosition, animTime);
         prev.Transform.TweenScale(Vector3.Zero, animTime);
 
         next.TweenAnchorPos(new Vector2(initialCurrentAnc.X, initialCurrentAnc.Y), animTime);
@@ -130,6 +131,6 @@ public sealed class UIGearIndicator : Behaviour
         currentGearText!.Color = activeColor;
         prevGearText!.Color = disableColor;
         nextGearText!.Color = disableColor;
-        if (inRect != null) tempRect.AnchoredPosition = inRect.AnchoredPosition;
+        tempRect.AnchoredPosition = inRect.AnchoredPosition;
     }
 }

@@ -13,7 +13,8 @@ namespace Game.Screens.Drag;
 /// </summary>
 public sealed class UIRaceBar : Behaviour
 {
-    public Image? playerCar, aiCar;
+    [Wired] public Image playerCar = null!;
+    [Wired] public Image aiCar = null!;
     [NotCloned] private float startX;
     [NotCloned] private float finalX;
     [NotCloned] private Transform? playerTransform;

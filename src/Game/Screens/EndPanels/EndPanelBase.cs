@@ -27,9 +27,9 @@ public abstract class EndPanelBase : Behaviour
     public Label? goldText, moneyText;
     public Label?[] timerTexts = new Label?[2];
     public bool positive = true;
-    public Label? differenceText;
+    [Wired] public Label differenceText = null!;
     /// <summary>The two race times and their gap together: a drag race's, hidden after a traffic race.</summary>
-    public GameObject? timesGroup;
+    [Wired] public GameObject timesGroup = null!;
     [NotCloned] public Coroutine? _nextLevelRoutine;
     [field: NotCloned] public float[] times { get; private set; } = new float[2];
     private float[] differenceAmounts = [0.3f, 0.6f];
@@ -234,13 +234,12 @@ public abstract class EndPanelBase : Behaviour
         int slower = times[0] > times[1] ? 0 : 1;
         times[slower] += d;
         WriteTime(slower);
-        if (differenceText != null)
-            differenceText.Text = (positive ? "-" : "+") + MathF.Abs(times[0] - times[1]).ToString("F3", CultureInfo.InvariantCulture);
+        differenceText.Text = (positive ? "-" : "+") + MathF.Abs(times[0] - times[1]).ToString("F3", CultureInfo.InvariantCulture);
     }
 
     protected void ShowTimes(bool shown)
     {
-        if (timesGroup != null) timesGroup.SetActive(shown);
+        timesGroup.SetActive(shown);
     }
 
     private void WriteTime(int i)

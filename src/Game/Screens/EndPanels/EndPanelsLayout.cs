@@ -32,6 +32,7 @@ public static class EndPanelsLayout
         canvas.Transform.SetParent(parent, worldPositionStays: false);
         BuildWin(canvas.Transform);
         BuildFail(canvas.Transform);
+        Wiring.Check(canvas.GameObject);
         return canvas;
     }
 

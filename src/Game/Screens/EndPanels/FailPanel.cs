@@ -19,13 +19,13 @@ public sealed class FailPanel : EndPanelBase
 
     public static FailPanel? instance { get; private set; }
 
-    public Button? retryButton;
-    public RectTransform? failScreenTop;
+    [Wired] public Button retryButton = null!;
+    [Wired] public RectTransform failScreenTop = null!;
     [field: NotCloned] public double reward { get; private set; }
-    public Label? rewardText;
-    public GameObject? drag;
+    [Wired] public Label rewardText = null!;
+    [Wired] public GameObject drag = null!;
     /// <summary>The traffic race's places, first to last: a rank and a name a row.</summary>
-    public GameObject? placesGroup;
+    [Wired] public GameObject placesGroup = null!;
     public List<Label> placeRanks { get; private set; } = new();
     public List<Label> placeNames { get; private set; } = new();
     public Color playerColor = Color.White, rivalColor = Color.White;
@@ -47,19 +47,19 @@ public sealed class FailPanel : EndPanelBase
     protected override void Start()
     {
         base.Start();
-        if (drag != null) drag.SetActive(true);
+        drag.SetActive(true);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (retryButton != null) retryButton.OnClick.AddListener(_retry!);
+        retryButton.OnClick.AddListener(_retry!);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (retryButton != null) retryButton.OnClick.RemoveListener(_retry!);
+        retryButton.OnClick.RemoveListener(_retry!);
     }
 
     protected override void OnDestroy()
@@ -78,9 +78,9 @@ public sealed class FailPanel : EndPanelBase
         this.reward = reward;
         ShowTimes(result.HasTimes);
         var places = result.Places;
-        if (placesGroup != null) placesGroup.SetActive(places is not null);
+        placesGroup.SetActive(places is not null);
         if (places is not null) ShowPlaces(places);
-        if (rewardText != null) rewardText.Text = NumberFormatter.GetFormattedText(reward, "F2");
+        rewardText.Text = NumberFormatter.GetFormattedText(reward, "F2");
         ForgetFlight();
         CancelInvoke(_getReward!);
         Invoke(_getReward!, RewardDelay);

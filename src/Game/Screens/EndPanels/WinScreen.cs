@@ -26,27 +26,27 @@ public sealed class WinScreen : EndPanelBase
 
     public static WinScreen? instance { get; private set; }
 
-    public Label? earnedCoinText;
+    [Wired] public Label earnedCoinText = null!;
     public List<Label> getCoinTexts { get; private set; } = new();
     public List<Label> rewardedCoinTexts { get; private set; } = new();
     public List<Label> multiplyTexts { get; private set; } = new();
-    public Transform? sliderArrow;
+    [Wired] public Transform sliderArrow = null!;
     public Vector2 sliderArrowBoundary = new(85f, -85f);
     public float arrowSpeed = 1.1f;
     [NotCloned] private TweenHandle sliderTween;
     public List<WinPanelMultiplierText> multiplierTexts { get; private set; } = new();
-    public Button? rewardedButton;
-    public UIRewardedButton? uiRewardedButton;
-    public Button? noThanksButton;
-    public RectTransform? winScreenTop;
+    [Wired] public Button rewardedButton = null!;
+    [Wired] public UIRewardedButton uiRewardedButton = null!;
+    [Wired] public Button noThanksButton = null!;
+    [Wired] public RectTransform winScreenTop = null!;
     [field: NotCloned] public double collectedMoney { get; private set; }
     private List<ParticleSystem> confetties = new();
     public bool racingAB;
     private bool claimButtonAB = true;
-    public LeagueWinUIManager? dragWin;
+    [Wired] public LeagueWinUIManager dragWin = null!;
     /// <summary>The traffic race's earnings, the reward of the traffic-race variant.</summary>
-    public WinMoneyOverviewPanel? moneyOverview;
-    public CanvasGroup? moneyOverviewGroup;
+    [Wired] public WinMoneyOverviewPanel moneyOverview = null!;
+    [Wired] public CanvasGroup moneyOverviewGroup = null!;
     [NotCloned] private LeagueWinUIManager? leagueWinUI;
     [NotCloned] private double currentMultiply = 2;
     [NotCloned] private WinPanelMultiplierText? currentMutliplierText;
@@ -78,29 +78,23 @@ public sealed class WinScreen : EndPanelBase
     protected override void Start()
     {
         base.Start();
-        if (noThanksButton != null) noThanksButton.OnClick.AddListener(NoThanksButton);
-        if (dragWin != null) dragWin.GameObject.SetActive(true);
+        noThanksButton.OnClick.AddListener(NoThanksButton);
+        dragWin.GameObject.SetActive(true);
         leagueWinUI = dragWin;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked += _rewardedClick;
-            uiRewardedButton.OnButtonClicked += _ticketSpent;
-        }
+        uiRewardedButton.OnRewardedButtonClicked += _rewardedClick;
+        uiRewardedButton.OnButtonClicked += _ticketSpent;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked -= _rewardedClick;
-            uiRewardedButton.OnButtonClicked -= _ticketSpent;
-        }
+        uiRewardedButton.OnRewardedButtonClicked -= _rewardedClick;
+        uiRewardedButton.OnButtonClicked -= _ticketSpent;
     }
 
     protected override void OnDestroy()
@@ -141,13 +135,13 @@ public sealed class WinScreen : EndPanelBase
         // The earnings' breakdown takes the place of the drag race's two times.
         bool earnings = ShowsEarnings(result);
         ShowTimes(!earnings && result.HasTimes);
-        if (moneyOverviewGroup != null) moneyOverviewGroup.SetActive(earnings);
-        if (earnings && moneyOverview != null) moneyOverview.Initialize();
+        moneyOverviewGroup.SetActive(earnings);
+        if (earnings) moneyOverview.Initialize();
 
         // Earnings are rarely whole: the reward reads as the breakdown's total and the claim's amount
         // do, which round the same way, not one unit apart from them.
         string money = earnings ? NumberFormatter.GetFormattedText(collectedMoney, "F2") : CalcUtils.FormatNumber(collectedMoney);
-        if (earnedCoinText != null) earnedCoinText.Text = "+" + money;
+        earnedCoinText.Text = "+" + money;
         foreach (var label in getCoinTexts) if (label != null) label.Text = money;
 
         foreach (var confetti in confetties) if (confetti != null) confetti.GameObject.SetActive(true);
@@ -206,7 +200,6 @@ public sealed class WinScreen : EndPanelBase
 
     private void StartArrow()
     {
-        if (sliderArrow == null) return;
         KillTweenAnimation();
         sliderArrow.LocalEulerAngles = new Vector3(0f, 0f, sliderArrowBoundary.X);
         sliderTween = sliderArrow.TweenLocalRotate(new Vector3(0f, 0f, sliderArrowBoundary.Y), arrowSpeed)
@@ -236,7 +229,7 @@ public sealed class WinScreen : EndPanelBase
 
     public double CalculateRewardedMultiply()
     {
-        float angle = sliderArrow != null ? sliderArrow.LocalEulerAngles.Z : sliderArrowBoundary.X;
+        float angle = sliderArrow.LocalEulerAngles.Z;
         var (multiplier, index) = BandOf(angle);
         if (index < multiplierTexts.Count) currentMutliplierText = multiplierTexts[index];
         if (multiplier != currentMultiply && claimButtonAB)
@@ -324,21 +317,21 @@ public sealed class WinScreen : EndPanelBase
 
     public void SetEarnedCoinText(int value)
     {
-        if (earnedCoinText != null) earnedCoinText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        earnedCoinText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void SetButtons(bool usable)
     {
         if (claimed) usable = false;
-        if (rewardedButton != null) rewardedButton.Interactable = usable;
-        if (noThanksButton != null) noThanksButton.Interactable = usable;
+        rewardedButton.Interactable = usable;
+        noThanksButton.Interactable = usable;
     }
 
     protected override IEnumerator NextLevelRoutine()
     {
         while (!FlightLanded) yield return null;
         yield return null;
-        if (rewardedButton != null) rewardedButton.Interactable = false;
+        rewardedButton.Interactable = false;
         LeaveForTheGarage();
         NextLevelRoutineEnded();
     }

@@ -46,6 +46,7 @@ public static class EventMapLayout
             var card = BuildCard(content.Transform, "Card" + i, Leagues[i].Path, Leagues[i].RewardedCount, -300f - 600f * i);
             if (i == 0) screen.leagueItemReference = card;
         }
+        Wiring.Check(canvas.GameObject);
         return screen;
     }
 

@@ -21,12 +21,18 @@ public sealed class EventMapScreen : Behaviour
 
     public static EventMapScreen? instance { get; private set; }
 
-    public UILeagueItem? leagueItemReference;
-    public Transform? content;
-    public Button? closeButton;
+    [Wired] public UILeagueItem leagueItemReference = null!;
+    [Wired] public Transform content = null!;
+    [Wired] public Button closeButton = null!;
     [NotCloned] private bool _initialized;
-    public Label? goldText, moneyText, ticketText, nosText;
-    public Image? goldImage, moneyImage, ticketImage, nosImage;
+    [Wired] public Label goldText = null!;
+    [Wired] public Label moneyText = null!;
+    [Wired] public Label ticketText = null!;
+    [Wired] public Label nosText = null!;
+    [Wired] public Image goldImage = null!;
+    [Wired] public Image moneyImage = null!;
+    [Wired] public Image ticketImage = null!;
+    [Wired] public Image nosImage = null!;
     [NotCloned] private int currentGold = -1;
     [NotCloned] private int currentTicket = -1;
     [NotCloned] private int currentNos = -1;
@@ -65,7 +71,7 @@ public sealed class EventMapScreen : Behaviour
 
     protected override void Start()
     {
-        if (closeButton != null) closeButton.OnClick.AddListener(Close);
+        closeButton.OnClick.AddListener(Close);
     }
 
     protected override void OnDestroy()
@@ -91,14 +97,12 @@ public sealed class EventMapScreen : Behaviour
     /// <summary>Redraws every card under the content.</summary>
     public void InitializeLeaguesUI()
     {
-        if (content == null) return;
         foreach (var card in content.GetComponentsInChildren<UILeagueItem>(includeInactive: true)) card.UpdateView();
     }
 
     /// <summary>A new card for <paramref name="leagueItem"/> from the template.</summary>
     public UILeagueItem? SpawnLeagueItemUI(LeagueSettings leagueItem)
     {
-        if (leagueItemReference == null || content == null) return null;
         var card = Instantiate(leagueItemReference);
         card.Transform.SetParent(content, worldPositionStays: false);
         card.GameObject.SetActive(true);
@@ -115,7 +119,7 @@ public sealed class EventMapScreen : Behaviour
         Write(goldText, wallet.gold);
         Write(ticketText, wallet.ticket);
         Write(nosText, wallet.nos);
-        if (moneyText != null) moneyText.Text = CalcUtils.FormatNumberMoney(wallet.GetMoney(), "0.##");
+        moneyText.Text = CalcUtils.FormatNumberMoney(wallet.GetMoney(), "0.##");
         currentGold = wallet.gold;
         currentTicket = wallet.ticket;
         currentNos = wallet.nos;
@@ -143,14 +147,12 @@ public sealed class EventMapScreen : Behaviour
 
     private void OnTotalGold(int total)
     {
-        if (goldText == null) return;
         if (Count(goldText, currentGold, total, 0.5f)) Bump(goldImage);
         currentGold = total;
     }
 
     private void OnTotalMoney(double _)
     {
-        if (moneyText == null) return;
         // The wallet's own figure, which may differ from the published total.
         double money = CoinManager.instance != null ? CoinManager.instance.GetMoney() : 0;
         if (Shown)

@@ -15,7 +15,7 @@ public sealed class FlyingManager : Singleton<FlyingManager>
 
     public List<FlyingObjectConfig> configs { get; private set; } = new();
     [field: NotCloned] public Dictionary<FlyingObjectType, Pool<GameObject>> pools { get; private set; } = new();
-    public Transform? defaultParent;
+    [Wired] public Transform defaultParent = null!;
     private Dictionary<FlyingObjectType, Sprite> spriteDictionary = new();
 
     private bool _built;
@@ -29,7 +29,7 @@ public sealed class FlyingManager : Singleton<FlyingManager>
         foreach (var config in configs)
         {
             if (config.template == null) continue;
-            RegisterPool(config.type, CopiesOf(config.template, config.poolSize, defaultParent != null ? defaultParent : Transform));
+            RegisterPool(config.type, CopiesOf(config.template, config.poolSize, defaultParent));
         }
     }
 

@@ -35,6 +35,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     public bool comingSoon;
     public bool f1Active;
     [NotCloned] private bool _registered;
+    // The counts the quest counter shows: every screen change asks for it, and its text is made only when they change.
+    [NotCloned] private (int Done, int Total) _counted = (-1, -1);
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private Action? _leagueLoaded, _disabled, _tick, _attention;
@@ -120,7 +122,6 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void CentreQuestTabs()
     {
-        if (questTabParent == null) return;
         float width = questTabParent.AnchorMin == questTabParent.AnchorMax ? questTabParent.SizeDelta.X : questTabParent.Width;
         questTabParent.AnchoredPosition = questTabParent.AnchoredPosition with { X = width / 2f };
     }
@@ -199,10 +200,11 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     /// <summary>Completed quests of the live list, out of the catalogue.</summary>
     public void UpdateCounterText()
     {
-        if (tuningText == null) return;
         var quests = LeagueManager.CurrentLeague?.QuestSettings;
         int done = quests?.GetQuestCount(true) ?? 0;
         int total = quests?.GetQuestCount() ?? 0;
+        if (_counted == (done, total)) return;
+        _counted = (done, total);
         tuningText.Text = done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -216,7 +218,7 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void StatusDisabled()
     {
-        if (upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        if (upgradeStatus.GameObject.ActiveInHierarchy) return;
         attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
         upgradeStatusAttention.GameObject.SetActive(false);
@@ -224,7 +226,7 @@ public sealed class BottomPanelController : Behaviour, IInputListener
 
     private void StatusAttention()
     {
-        if (comingSoon || f1Active || upgradeStatus == null || upgradeStatus.GameObject.ActiveInHierarchy) return;
+        if (comingSoon || f1Active || upgradeStatus.GameObject.ActiveInHierarchy) return;
         attentionAnimation.StopAllAnimation();
         upgradeStatus.GameObject.SetActive(false);
         upgradeStatusAttention.GameObject.SetActive(true);

@@ -26,9 +26,9 @@ public sealed class DriftAroundSwitch : Behaviour
     /// <summary>The car faces along the circle, turned a little into it, as a drifting car would.</summary>
     public const float DriftYaw = 180f + 28f;
 
-    public Button? button;
-    public Label? caption;
-    public SteerinWheelController? wheel;
+    [Wired] public Button button = null!;
+    [Wired] public Label caption = null!;
+    [Wired] public SteerinWheelController wheel = null!;
     [field: NotCloned] public bool driftOn { get; private set; }
 
     private bool _announcing;
@@ -47,14 +47,14 @@ public sealed class DriftAroundSwitch : Behaviour
 
     protected override void OnEnable()
     {
-        if (button != null) button.OnClick.AddListener(_toggle!);
+        button.OnClick.AddListener(_toggle!);
         EventManager.OnDynoStartEnd += _dyno;
         EventManager.OnRaceButtonClicked += _race;
     }
 
     protected override void OnDisable()
     {
-        if (button != null) button.OnClick.RemoveListener(_toggle!);
+        button.OnClick.RemoveListener(_toggle!);
         EventManager.OnDynoStartEnd -= _dyno;
         EventManager.OnRaceButtonClicked -= _race;
         ResetRouting();
@@ -81,8 +81,8 @@ public sealed class DriftAroundSwitch : Behaviour
         SetProps(area, true);
         Seat(car, area, centre);
 
-        CustomInputController.PublishTouches(wheel != null && wheel.UI_Element != null ? wheel.UI_Element.GameObject : null);
-        if (wheel != null) wheel.GameObject.SetActive(true);
+        CustomInputController.PublishTouches(wheel.UI_Element != null ? wheel.UI_Element.GameObject : null);
+        wheel.GameObject.SetActive(true);
         SetCamera(area, DriftCameraLive);
         SetCaption(ToDyno);
         // The player has found the touch; the dyno's rev hint would only mislead on the circle.
@@ -134,7 +134,7 @@ public sealed class DriftAroundSwitch : Behaviour
         PubSub.Publish(new InputEventArgs(false, false, true));
         if (announce) Announce(true);
         ResetRouting();
-        if (wheel != null) wheel.GameObject.SetActive(false);
+        wheel.GameObject.SetActive(false);
         SetCaption(ToDrift);
         var area = DriftLevelManager.Instance;
         if (area == null) return;
@@ -184,6 +184,6 @@ public sealed class DriftAroundSwitch : Behaviour
 
     private void SetCaption(string text)
     {
-        if (caption != null) caption.Text = text;
+        caption.Text = text;
     }
 }

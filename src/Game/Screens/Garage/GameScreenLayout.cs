@@ -44,6 +44,7 @@ public static class GameScreenLayout
         // The league boxes come last: they drop in over the garage's buttons and labels.
         BuildLeagueInfo(panel.Transform);
         BuildCongrats(panel.Transform);
+        Wiring.Check(canvas.GameObject);
         return screen;
     }
 
@@ -152,7 +153,7 @@ public static class GameScreenLayout
         button.GameObject.AddComponent<UIButton>();
         var toggle = button.GameObject.AddComponent<DriftAroundSwitch>();
         toggle.button = button;
-        toggle.caption = button.GetComponentInChildren<Label>();
+        toggle.caption = button.GetComponentInChildren<Label>()!;
 
         // Over the middle of the circle, where the car never passes.
         var wheelRoot = Ui.CreateElement(root, "SteeringWheel", new Vector2(340f, 340f));

@@ -45,6 +45,7 @@ public static class GarageHud
         };
         BonusPopup.Build(parent, new BonusPopup.Hooks(Pop(power), Pop(stamina), Pop(income), markers,
             [boosts.speed!, boosts.tire!, boosts.income!]));
+        Wiring.Check(canvas.GameObject);
         return canvas;
     }
 

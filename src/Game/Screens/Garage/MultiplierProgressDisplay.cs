@@ -14,8 +14,8 @@ public sealed class MultiplierProgressDisplay : Behaviour
 {
     public static readonly Color PureGreen = Theme.Green;
 
-    public Label? x2Text;
-    public Image? _progressImage;
+    [Wired] public Label x2Text = null!;
+    [Wired] public Image _progressImage = null!;
     private CanvasGroup? _canvasGroup;
     [NotCloned] private bool _isMaximized;
     [NotCloned] private int _repeatInterval = 15;
@@ -28,7 +28,7 @@ public sealed class MultiplierProgressDisplay : Behaviour
         if (_canvasGroup != null) _canvasGroup.Alpha = EconomyAB.GroupDef ? 0f : 1f;
     }
 
-    public float Fill => _progressImage != null ? _progressImage.FillAmount : 0f;
+    public float Fill => _progressImage.FillAmount;
 
     public void SetUpgradeLevel(int modedLevel, bool isMaximized, bool isUpgrade)
     {
@@ -39,12 +39,8 @@ public sealed class MultiplierProgressDisplay : Behaviour
 
     private void UpdateVisuals(int modedLevel, bool isUpgrade)
     {
-        if (x2Text != null)
-        {
-            x2Text.Text = _isMaximized ? "MAX" : "x2";
-            x2Text.Color = PureGreen;
-        }
-        if (_progressImage == null) return;
+        x2Text.Text = _isMaximized ? "MAX" : "x2";
+        x2Text.Color = PureGreen;
         float target = modedLevel / (float)Math.Max(1, _repeatInterval);
         if (_isMaximized)
         {
@@ -71,7 +67,6 @@ public sealed class MultiplierProgressDisplay : Behaviour
 
     private void FillDone(float target)
     {
-        if (_progressImage == null) return;
         if (_isMaximized)
         {
             _progressImage.FillAmount = 1f;

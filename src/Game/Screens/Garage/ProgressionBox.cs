@@ -9,11 +9,11 @@ public sealed class ProgressionBox : Behaviour
     public static readonly Vector3 CurrentScale = new(1.2f);
     public static readonly Vector3 CupScale = new(1.15f);
 
-    public Label? text;
-    public GameObject? currentIcon;
-    public GameObject? defaultIcon;
-    public GameObject? completeIcon;
-    public Image? cupImage;
+    [Wired] public Label text = null!;
+    [Wired] public GameObject currentIcon = null!;
+    [Wired] public GameObject defaultIcon = null!;
+    [Wired] public GameObject completeIcon = null!;
+    [Wired] public Image cupImage = null!;
 
     private Action? _leagueLoaded;
 
@@ -26,7 +26,7 @@ public sealed class ProgressionBox : Behaviour
     private void LeagueLoaded()
     {
         var league = LeagueManager.instance != null ? LeagueManager.instance.currentLeague : null;
-        if (league is null || defaultIcon == null) return;
+        if (league is null) return;
         var image = defaultIcon.GetComponent<Image>();
         if (image != null) image.Color = league.LeagueProgressColor;
     }
@@ -65,24 +65,21 @@ public sealed class ProgressionBox : Behaviour
 
     public void SetText(string value)
     {
-        if (text != null) text.Text = value;
+        text.Text = value;
     }
 
     public void SetNextLeagueIcon(Sprite? cup)
     {
-        if (cupImage != null)
-        {
-            cupImage.Sprite = cup;
-            cupImage.GameObject.SetActive(true);
-        }
-        if (text != null) text.GameObject.SetActive(false);
+        cupImage.Sprite = cup;
+        cupImage.GameObject.SetActive(true);
+        text.GameObject.SetActive(false);
         if (Transform.LocalScale != CurrentScale) Transform.LocalScale = CupScale;
     }
 
     public void ClearCups()
     {
-        if (cupImage != null) cupImage.GameObject.SetActive(false);
-        if (text != null) text.GameObject.SetActive(true);
+        cupImage.GameObject.SetActive(false);
+        text.GameObject.SetActive(true);
     }
 
     private static void SetActive(GameObject? go, bool active)

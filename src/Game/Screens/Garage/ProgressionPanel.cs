@@ -10,8 +10,15 @@ namespace Game.Screens.Garage;
 /// <summary>The league's progress (previous, current, next level) and, outside the default group, the economy multiplier.</summary>
 public sealed class ProgressionPanel : Behaviour
 {
-    public Label? prevLevel, currentLevel, currentLevel2, nextLevel, nextLevel2, economyMultiplierLabel;
-    public GameObject? levelArea, levelIndicator2, levelIndicator3;
+    [Wired] public Label prevLevel = null!;
+    [Wired] public Label currentLevel = null!;
+    [Wired] public Label currentLevel2 = null!;
+    [Wired] public Label nextLevel = null!;
+    [Wired] public Label nextLevel2 = null!;
+    [Wired] public Label economyMultiplierLabel = null!;
+    [Wired] public GameObject levelArea = null!;
+    [Wired] public GameObject levelIndicator2 = null!;
+    [Wired] public GameObject levelIndicator3 = null!;
 
     private Action<int>? _progress;
     private Action? _multiplier, _league;
@@ -36,8 +43,8 @@ public sealed class ProgressionPanel : Behaviour
 
     protected override void Start()
     {
-        if (economyMultiplierLabel != null && economyMultiplierLabel.Transform.Parent != null) economyMultiplierLabel.Transform.Parent.GameObject.SetActive(!EconomyAB.GroupDef);
-        if (levelArea != null) levelArea.SetActive(true);
+        if (economyMultiplierLabel.Transform.Parent != null) economyMultiplierLabel.Transform.Parent.GameObject.SetActive(!EconomyAB.GroupDef);
+        levelArea.SetActive(true);
     }
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -46,22 +53,22 @@ public sealed class ProgressionPanel : Behaviour
     {
         if (EconomyAB.GroupB || EconomyAB.GroupC)
         {
-            if (levelArea != null) levelArea.SetActive(false);
+            levelArea.SetActive(false);
             return;
         }
-        if (levelArea != null) levelArea.SetActive(true);
+        levelArea.SetActive(true);
         bool first = i == 0;
-        if (levelIndicator2 != null) levelIndicator2.SetActive(first);
-        if (levelIndicator3 != null) levelIndicator3.SetActive(!first);
+        levelIndicator2.SetActive(first);
+        levelIndicator3.SetActive(!first);
         if (first)
         {
-            if (currentLevel2 != null) currentLevel2.Text = "1";
-            if (nextLevel2 != null) nextLevel2.Text = "2";
+            currentLevel2.Text = "1";
+            nextLevel2.Text = "2";
             return;
         }
-        if (prevLevel != null) prevLevel.Text = Text(i);
-        if (currentLevel != null) currentLevel.Text = Text(i + 1);
-        if (nextLevel != null) nextLevel.Text = Text(i + 2);
+        prevLevel.Text = Text(i);
+        currentLevel.Text = Text(i + 1);
+        nextLevel.Text = Text(i + 2);
     }
 
     public void CalculateAndShowMultiplier()
@@ -74,7 +81,6 @@ public sealed class ProgressionPanel : Behaviour
             return;
         }
         double multiplier = (league.LeagueUpgradeSettings?.GetEconomyMultiplier() ?? 1) * (league.QuestSettings?.factors.EconomyTotalQuestMultiplier ?? 1);
-        if (economyMultiplierLabel != null)
         {
             var t = economyMultiplierLabel.Transform;
             t.TweenKill();

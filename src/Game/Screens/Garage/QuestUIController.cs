@@ -15,7 +15,7 @@ public sealed class QuestUIController : Behaviour
     [NotCloned] public CanvasGroup? _canvasGroup;
     [NotCloned] public UIDynamicArea? _uıDynamicArea;
     [NotCloned] private bool questLoadCompleted;
-    public RectTransform? questContent;
+    [Wired] public RectTransform questContent = null!;
     /// <summary>A tab's width and the gap after it; the view shows <see cref="tabsInView"/> whole tabs.</summary>
     public float tabPitch = 330f;
     public int tabsInView = 3;
@@ -128,7 +128,6 @@ public sealed class QuestUIController : Behaviour
     /// </summary>
     private void ScrollToOpenTab()
     {
-        if (questContent == null) return;
         int shown = 0, firstOpen = -1;
         foreach (var tab in questTabs)
         {
@@ -142,7 +141,7 @@ public sealed class QuestUIController : Behaviour
     protected override void LateUpdate()
     {
         var scroll = Scroll;
-        if (scroll == null || questContent == null) return;
+        if (scroll == null) return;
         bool dragging = scroll.IsDragging;
         // A new drag takes the row from where it is; a released one settles on whole tabs, as on opening.
         if (dragging && !_wasDragging) questContent.TweenKill();
@@ -154,12 +153,11 @@ public sealed class QuestUIController : Behaviour
         _wasDragging = dragging;
     }
 
-    private ScrollRect? Scroll => questContent != null && questContent.Transform.Parent != null ? questContent.Transform.Parent.GameObject.GetComponent<ScrollRect>() : null;
+    private ScrollRect? Scroll => questContent.Transform.Parent != null ? questContent.Transform.Parent.GameObject.GetComponent<ScrollRect>() : null;
 
     /// <summary>Puts tab <paramref name="start"/> (kept where the view stays full) at the row's left edge, at once or over <paramref name="time"/>.</summary>
     private void MoveToTab(int start, float time)
     {
-        if (questContent == null) return;
         int shown = 0;
         foreach (var tab in questTabs)
             if (tab.HaveQuest) shown++;

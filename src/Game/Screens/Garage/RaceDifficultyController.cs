@@ -22,10 +22,10 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
 
     /// <summary>The rating of the next race; the drag opponent reads it through the race's handle.</summary>
     public RaceDifficulty raceDifficulty => difficulty;
-    public Label? raceDifficultyText;
-    public Label? raceDistanceText;
-    public UIShineAnimator? raceShineAnimation;
-    public NotifierIdleAnimation? notifierAnimation;
+    [Wired] public Label raceDifficultyText = null!;
+    [Wired] public Label raceDistanceText = null!;
+    [Wired] public UIShineAnimator raceShineAnimation = null!;
+    [Wired] public NotifierIdleAnimation notifierAnimation = null!;
     [NotCloned] private bool useMph = true;
     private Color easyColor = new(0.45f, 0.95f, 0.55f);
     private Color challengingColor = new(1f, 0.7f, 0.2f);
@@ -83,7 +83,6 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
         difficulty = Rate(p, a);
 
         string name = difficulty.ToString();
-        if (raceDifficultyText != null)
         {
             bool shown = DragNewTutorialManager.IsTutorialCompleted == 1;
             raceDifficultyText.Text = shown ? name : nameof(RaceDifficulty.EASY);
@@ -97,14 +96,14 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
 
         if (difficulty == RaceDifficulty.IMPOSSIBLE)
         {
-            if (raceShineAnimation != null) raceShineAnimation.ResetAnimation();
-            if (notifierAnimation != null) notifierAnimation.ResetAnimation();
-            if (notifierAnimation != null) notifierAnimation.StopAllAnimation();
+            raceShineAnimation.ResetAnimation();
+            notifierAnimation.ResetAnimation();
+            notifierAnimation.StopAllAnimation();
         }
         else
         {
-            if (raceShineAnimation != null) raceShineAnimation.StartShineAnimation();
-            if (notifierAnimation != null) notifierAnimation.StartAnimation();
+            raceShineAnimation.StartShineAnimation();
+            notifierAnimation.StartAnimation();
         }
         Logger.Log("Race Difficulty : " + name + " > Power:" + p + " AICarPower:" + a);
     }
@@ -121,7 +120,6 @@ public sealed class RaceDifficultyController : Behaviour, IRaceDifficulty
 
     public void SetDistanceText()
     {
-        if (raceDistanceText == null) return;
         var league = Current;
         var funnel = league?.RaceFunnel();
         if (league is null || funnel is null) return;

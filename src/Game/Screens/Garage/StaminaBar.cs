@@ -9,7 +9,7 @@ public sealed class StaminaBar : Behaviour
 {
     public const float MphFactor = 0.621f;
 
-    public Image? filledImage;
+    [Wired] public Image filledImage = null!;
     private Gradient gradientColor = Gradient.Between(new Color(0.3f, 0.9f, 0.3f), new Color(0.95f, 0.2f, 0.15f));
     private Color rewardedBarColor = new(0.2f, 0.7f, 1f);
     public Label? dragSpeedText;
@@ -45,11 +45,10 @@ public sealed class StaminaBar : Behaviour
         Listeners.On<Action<bool>>(h => EventManager.OnSpeedUnitSettingsChanged += h, h => EventManager.OnSpeedUnitSettingsChanged -= h, _unit);
     }
 
-    public float Fill => filledImage != null ? filledImage.FillAmount : 0f;
+    public float Fill => filledImage.FillAmount;
 
     private void SetFill(float fill)
     {
-        if (filledImage == null) return;
         filledImage.FillAmount = fill;
         filledImage.Color = gradientColor.Evaluate(fill);
     }
@@ -62,7 +61,7 @@ public sealed class StaminaBar : Behaviour
 
     private void OnReward(RewardedType type)
     {
-        if (type != RewardedType.TIRE || filledImage == null) return;
+        if (type != RewardedType.TIRE) return;
         _staminaRewarded = !_staminaRewarded;
         filledImage.FillAmount = 1f;
         filledImage.Color = _staminaRewarded ? rewardedBarColor : gradientColor.Evaluate(1f);

@@ -17,11 +17,11 @@ public sealed class SteerinWheelController : Behaviour
 
     public static SteerinWheelController? Instance { get; private set; }
 
-    public Graphic? UI_Element;
+    [Wired] public Graphic UI_Element = null!;
     [NotCloned] private RectTransform? rectT;
-    public Image? steerImage;
+    [Wired] public Image steerImage = null!;
     public List<Sprite?> steerVisuals = new();
-    public Sprite? f1Visual;
+    [Wired] public Sprite f1Visual = null!;
     private float maximumSteeringAngle = 200f;
     private float wheelReleasedSpeed = 200f;
     private float holdMultiplier = 1f;
@@ -59,7 +59,7 @@ public sealed class SteerinWheelController : Behaviour
 
     protected override void Start()
     {
-        if (_wired || UI_Element == null) return;
+        if (_wired) return;
         _wired = true;
         rectT = UI_Element.RectTransform;
         var trigger = UI_Element.GameObject.AddComponentIfMissing<EventTrigger>();
@@ -158,7 +158,6 @@ public sealed class SteerinWheelController : Behaviour
             float s = wheelReleasedSpeed * Time.DeltaTime;
             wheelAngle = s > MathF.Abs(wheelAngle) ? 0f : wheelAngle - MathF.Sign(wheelAngle) * s;
         }
-        if (steerImage == null) return;
         var image = steerImage.Transform;
         steerTween.Kill();
         if (Input.GetMouseButton(0)) image.LocalEulerAngles = new Vector3(0f, 0f, -wheelAngle * holdMultiplier);
@@ -167,7 +166,7 @@ public sealed class SteerinWheelController : Behaviour
 
     private void LeaguePicture()
     {
-        if (f1Active || steerImage == null) return;
+        if (f1Active) return;
         int id = LeagueManager.CurrentLeagueID;
         if (id >= 0 && id < steerVisuals.Count && steerVisuals[id] is { } picture) steerImage.Sprite = picture;
     }
@@ -177,7 +176,7 @@ public sealed class SteerinWheelController : Behaviour
         f1Active = status;
         if (status)
         {
-            if (steerImage != null && f1Visual is not null) steerImage.Sprite = f1Visual;
+            steerImage.Sprite = f1Visual;
         }
         else LeaguePicture();
     }

@@ -12,9 +12,9 @@ public sealed class ToggleButton : Behaviour
 
     [NotCloned] private int questID;
     [NotCloned] private Quest? quest;
-    public Button? button;
-    public RectTransform? image;
-    public Label? text;
+    [Wired] public Button button = null!;
+    [Wired] public RectTransform image = null!;
+    [Wired] public Label text = null!;
     [NotCloned] private int toggleOnID = -1;
     [NotCloned] private int toggleOffID = -1;
     [NotCloned] private int toggleCurrentID = -1;
@@ -35,7 +35,7 @@ public sealed class ToggleButton : Behaviour
 
     protected override void Start()
     {
-        if (button != null) button.OnClick.AddListener(ClickButton);
+        button.OnClick.AddListener(ClickButton);
     }
 
     public void Init(Quest q)
@@ -65,12 +65,9 @@ public sealed class ToggleButton : Behaviour
     public void ChangeToggleStatus()
     {
         bool on = toggleOn;
-        if (text != null)
-        {
-            text.Text = on ? "ON" : "OFF";
-            text.Transform.SetSiblingIndex(on ? 1 : 0);
-        }
-        if (image != null) image.Transform.SetSiblingIndex(on ? 0 : 1);
+        text.Text = on ? "ON" : "OFF";
+        text.Transform.SetSiblingIndex(on ? 1 : 0);
+        image.Transform.SetSiblingIndex(on ? 0 : 1);
     }
 
     public void LoadToggleStatus(int id)

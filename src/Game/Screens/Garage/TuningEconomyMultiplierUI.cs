@@ -5,11 +5,10 @@ namespace Game.Screens.Garage;
 /// <summary>A tuning quest's multiplier label, outside the default economy group.</summary>
 public sealed class TuningEconomyMultiplierUI : Behaviour
 {
-    public Label? multiplierText;
+    [Wired] public Label multiplierText = null!;
 
     public void SetMultiplier(float multiplier)
     {
-        if (multiplierText == null) return;
         multiplierText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} Multiplier", multiplier);
     }
 }

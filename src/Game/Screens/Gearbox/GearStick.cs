@@ -15,7 +15,7 @@ public sealed class GearStick : Behaviour
 
     [field: NotCloned] public Gear? currentGear { get; private set; }
     [field: NotCloned] public Gear? targetGear { get; private set; }
-    public Gear? initialGear;
+    [Wired] public Gear initialGear = null!;
     private List<float> gearThresholds = new();
     [NotCloned] private List<Vector3> pathVec = new();
     [NotCloned] private List<Vector3> pathVecs = new();
@@ -69,7 +69,7 @@ public sealed class GearStick : Behaviour
 
     private void Snap()
     {
-        if (initialGear != null) Transform.TweenLocalMove(initialGear.Transform.LocalPosition, 0f);
+        Transform.TweenLocalMove(initialGear.Transform.LocalPosition, 0f);
     }
 
     public void Move(Gear target)

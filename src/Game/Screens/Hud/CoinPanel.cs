@@ -16,9 +16,9 @@ namespace Game.Screens.Hud;
 /// </summary>
 public sealed class CoinPanel : Behaviour
 {
-    public Label? coinText;
-    public Label? profitText;
-    public Image? coinImage;
+    [Wired] public Label coinText = null!;
+    [Wired] public Label profitText = null!;
+    [Wired] public Image coinImage = null!;
     [NotCloned] private double totalCoin;
     [NotCloned] private Vector3 coinInitialScale = Vector3.One;
     [NotCloned] private TweenHandle coinScaleTween;
@@ -47,7 +47,7 @@ public sealed class CoinPanel : Behaviour
         _leagueLoaded = OnLeagueLoaded;
         _sprite = s =>
         {
-            if (coinImage != null) coinImage.Sprite = s;
+            coinImage.Sprite = s;
         };
         _beatUp = BeatUp;
         _beatDown = BeatDown;
@@ -79,11 +79,8 @@ public sealed class CoinPanel : Behaviour
 
     protected override void Start()
     {
-        if (coinImage != null)
-        {
-            coinInitialScale = coinImage.Transform.LocalScale;
-            if (UIManager.instance != null) UIManager.instance.SetSprite(coinImage);
-        }
+        coinInitialScale = coinImage.Transform.LocalScale;
+        if (UIManager.instance != null) UIManager.instance.SetSprite(coinImage);
     }
 
     protected override void OnDestroy()
@@ -95,7 +92,7 @@ public sealed class CoinPanel : Behaviour
     public double GetTotalCoin() => totalCoin;
 
     /// <summary>What the label shows now (the counted value during a count).</summary>
-    public string Shown => coinText != null ? coinText.Text : "";
+    public string Shown => coinText.Text;
 
     private static double WalletMoney(double otherwise) => CoinManager.instance != null ? CoinManager.instance.GetMoney() : otherwise;
 
@@ -136,7 +133,6 @@ public sealed class CoinPanel : Behaviour
 
     private void OnUpdateProfit()
     {
-        if (profitText == null) return;
         float p = IdleNeighbours.Profit();
         profitText.Text = p is 0f or 1f ? "" : "x" + p.ToString("F0", CultureInfo.InvariantCulture);
     }
@@ -162,7 +158,7 @@ public sealed class CoinPanel : Behaviour
     // it is formatted into a buffer and becomes a string only when it differs from what is shown.
     private void Write(double value)
     {
-        if (coinText == null || value == _shown) return;
+        if (value == _shown) return;
         _shown = value;
         Span<char> text = stackalloc char[64];
         if (!CalcUtils.TryFormatNumber(value, text, out int length))
@@ -176,14 +172,12 @@ public sealed class CoinPanel : Behaviour
 
     private void BeatUp()
     {
-        if (coinImage == null) return;
         coinScaleTween.Kill();
         coinScaleTween = coinImage.Transform.TweenScale(coinInitialScale * 1.1f, 0.1f).SetEase(Ease.OutSine).OnComplete(_beatDown);
     }
 
     private void BeatDown()
     {
-        if (coinImage == null) return;
         coinScaleTween = coinImage.Transform.TweenScale(coinInitialScale, 0.1f).SetEase(Ease.InSine).OnComplete(() =>
         {
             shakeCount += 1;

@@ -20,16 +20,18 @@ public sealed class LeagueUIManager : Behaviour
 {
     public static LeagueUIManager? instance { get; private set; }
 
-    public Button? nextLeagueButton, previousLeagueButton;
+    [Wired] public Button nextLeagueButton = null!;
+    [Wired] public Button previousLeagueButton = null!;
     private string beatTextFormat = "BEAT LEVEL {0}";
     private string economyBeatTextFormat = "Complete all tunings in {0}";
-    public Label? beatText;
+    [Wired] public Label beatText = null!;
     public Label? alternativeLeagueNameText;
     public GameObject? ABTextParent;
-    public Image? nextLeagueIcon;
-    public GameObject? nextAvailableObject, nextNotAvailableObject;
+    [Wired] public Image nextLeagueIcon = null!;
+    [Wired] public GameObject nextAvailableObject = null!;
+    [Wired] public GameObject nextNotAvailableObject = null!;
     [NotCloned] private bool buttonAvailable;
-    public NotifierIdleAnimation? notifier;
+    [Wired] public NotifierIdleAnimation notifier = null!;
     public ButtonSound? _sound;
 
     private Action? _redraw;
@@ -51,8 +53,8 @@ public sealed class LeagueUIManager : Behaviour
 
     protected override void Start()
     {
-        if (nextLeagueButton != null) nextLeagueButton.OnClick.AddListener(NextLeague);
-        if (previousLeagueButton != null) previousLeagueButton.OnClick.AddListener(PreviousLeague);
+        nextLeagueButton.OnClick.AddListener(NextLeague);
+        previousLeagueButton.OnClick.AddListener(PreviousLeague);
     }
 
     protected override void OnDestroy()
@@ -101,15 +103,14 @@ public sealed class LeagueUIManager : Behaviour
             SetActive(nextLeagueButton, true);
             ApplyNextLock();
             if (alternativeLeagueNameText != null) alternativeLeagueNameText.GameObject.SetActive(false);
-            if (beatText != null)
-                beatText.Text = EconomyAB.GroupB || EconomyAB.GroupC
+            beatText.Text = EconomyAB.GroupB || EconomyAB.GroupC
                     ? string.Format(CultureInfo.InvariantCulture, economyBeatTextFormat, league.completeTuningForNextLevel)
                     : string.Format(CultureInfo.InvariantCulture, beatTextFormat, league.beatCarForNextLevel);
-            if (nextLeagueIcon != null) nextLeagueIcon.Sprite = LeagueSprites.Icon(next);
+            nextLeagueIcon.Sprite = LeagueSprites.Icon(next);
             if (ABTextParent != null) ABTextParent.SetActive(false);
             buttonAvailable = next.IsLeagueAvailable;
-            if (nextAvailableObject != null) nextAvailableObject.SetActive(buttonAvailable);
-            if (nextNotAvailableObject != null) nextNotAvailableObject.SetActive(!buttonAvailable);
+            nextAvailableObject.SetActive(buttonAvailable);
+            nextNotAvailableObject.SetActive(!buttonAvailable);
             if (next.IsLeagueFirstTimeOpen) CloseNotifier();
             else OpenNotifier();
         }
@@ -120,7 +121,7 @@ public sealed class LeagueUIManager : Behaviour
     private void ApplyNextLock()
     {
         var next = Current?.NextLeague;
-        if (nextLeagueButton == null || next is null) return;
+        if (next is null) return;
         var boosts = UIRewardedController.instance;
         bool boosting = boosts != null && boosts.IsAnyRewardedActive();
         nextLeagueButton.Interactable = next.IsLeagueAvailable || !boosting;
@@ -138,7 +139,7 @@ public sealed class LeagueUIManager : Behaviour
 
     private void RewardEnded(RewardedType type)
     {
-        if (nextLeagueButton != null) nextLeagueButton.Interactable = true;
+        nextLeagueButton.Interactable = true;
         if (type != RewardedType.F1) return;
         var league = Current;
         if (league is null) return;
@@ -148,14 +149,12 @@ public sealed class LeagueUIManager : Behaviour
 
     public void OpenNotifier()
     {
-        if (notifier == null) return;
         notifier.GameObject.SetActive(true);
         notifier.StartAnimation();
     }
 
     private void CloseNotifier()
     {
-        if (notifier == null) return;
         notifier.StopAllAnimation();
         notifier.GameObject.SetActive(false);
     }

@@ -18,14 +18,19 @@ public sealed class LeagueWinUIManager : Behaviour
 
     public static LeagueWinUIManager? instance { get; private set; }
 
-    public Label? currentProgressionText, maxProgressionText;
-    public Image? carImageDummy, carImageFiller;
+    [Wired] public Label currentProgressionText = null!;
+    [Wired] public Label maxProgressionText = null!;
+    [Wired] public Image carImageDummy = null!;
+    [Wired] public Image carImageFiller = null!;
     public List<Image> cupImages { get; private set; } = new();
-    public GameObject? progressTexts, checkIconObject;
-    public RectTransform? animatedCup, orginalCup, targetCup;
-    public RectTransform? shineRect;
-    public UIDynamicArea? bottomArea;
-    public GameObject? mid;
+    [Wired] public GameObject progressTexts = null!;
+    [Wired] public GameObject checkIconObject = null!;
+    [Wired] public RectTransform animatedCup = null!;
+    [Wired] public RectTransform orginalCup = null!;
+    [Wired] public RectTransform targetCup = null!;
+    [Wired] public RectTransform shineRect = null!;
+    [Wired] public UIDynamicArea bottomArea = null!;
+    [Wired] public GameObject mid = null!;
     public GameObject? disableOnTuto;
     [NotCloned] private bool IsTutorialCompleted = true;
     public bool racingAB;
@@ -73,7 +78,7 @@ public sealed class LeagueWinUIManager : Behaviour
             return;
         }
 
-        if (bottomArea != null && bottomArea.manually) bottomArea.Initialize();
+        if (bottomArea.manually) bottomArea.Initialize();
         SetActive(mid, true);
         Pictures(next);
         if (!counted)
@@ -85,8 +90,8 @@ public sealed class LeagueWinUIManager : Behaviour
 
         int goal = league.beatCarForNextLevel;
         int progress = league.LeagueProgressLevel;
-        if (maxProgressionText != null) maxProgressionText.Text = goal.ToString(CultureInfo.InvariantCulture);
-        if (currentProgressionText != null) currentProgressionText.Text = (progress - 1).ToString(CultureInfo.InvariantCulture);
+        maxProgressionText.Text = goal.ToString(CultureInfo.InvariantCulture);
+        currentProgressionText.Text = (progress - 1).ToString(CultureInfo.InvariantCulture);
 
         if (goal < progress)
         {
@@ -125,8 +130,8 @@ public sealed class LeagueWinUIManager : Behaviour
     {
         int goal = league.beatCarForNextLevel;
         int progress = league.LeagueProgressLevel;
-        if (maxProgressionText != null) maxProgressionText.Text = goal.ToString(CultureInfo.InvariantCulture);
-        if (currentProgressionText != null) currentProgressionText.Text = progress.ToString(CultureInfo.InvariantCulture);
+        maxProgressionText.Text = goal.ToString(CultureInfo.InvariantCulture);
+        currentProgressionText.Text = progress.ToString(CultureInfo.InvariantCulture);
         bool past = goal < progress;
         SetActive(progressTexts, !past);
         SetActive(checkIconObject, past);
@@ -142,17 +147,15 @@ public sealed class LeagueWinUIManager : Behaviour
             cup.GameObject.SetActive(false);
             cup.Sprite = cupSprite;
         }
-        if (animatedCup != null)
         {
             var flying = animatedCup.GetComponent<Image>();
             if (flying != null) flying.Sprite = cupSprite;
         }
-        if (carImageDummy != null && carImageFiller != null) LeagueSprites.ShowFillingCar(carImageDummy, carImageFiller, next);
+        LeagueSprites.ShowFillingCar(carImageDummy, carImageFiller, next);
     }
 
     public void AddCup()
     {
-        if (animatedCup == null || orginalCup == null || targetCup == null) return;
         var cup = animatedCup;
         cup.TweenKill();
         cup.Transform.SetParent(orginalCup.Transform.Parent, false);
@@ -185,17 +188,13 @@ public sealed class LeagueWinUIManager : Behaviour
         if (league is null) return;
         int goal = league.beatCarForNextLevel;
         int progress = league.LeagueProgressLevel;
-        if (carImageFiller != null)
-        {
-            carImageFiller.TweenKill();
-            carImageFiller.TweenFill(goal > 0 ? progress / (float)goal : 1f, 0.8f).SetEase(Ease.OutSine);
-        }
-        if (currentProgressionText != null) currentProgressionText.TweenText(progress.ToString(CultureInfo.InvariantCulture), 0.1f);
+        carImageFiller.TweenKill();
+        carImageFiller.TweenFill(goal > 0 ? progress / (float)goal : 1f, 0.8f).SetEase(Ease.OutSine);
+        currentProgressionText.TweenText(progress.ToString(CultureInfo.InvariantCulture), 0.1f);
     }
 
     public void ShineAnimation()
     {
-        if (shineRect == null) return;
         shineRect.TweenKill();
         shineRect.AnchoredPosition = new Vector2(-40f, 0f);
         shineRect.TweenAnchorPosX(40f, 1.2f).SetEase(Ease.Linear);
@@ -203,16 +202,13 @@ public sealed class LeagueWinUIManager : Behaviour
 
     private void ShowBottomArea()
     {
-        if (bottomArea != null && bottomArea.manually) bottomArea.OnShow(null, false);
+        if (bottomArea.manually) bottomArea.OnShow(null, false);
     }
 
     private void SetFill(float value)
     {
-        if (carImageFiller != null)
-        {
-            carImageFiller.TweenKill();
-            carImageFiller.FillAmount = value;
-        }
+        carImageFiller.TweenKill();
+        carImageFiller.FillAmount = value;
     }
 
     private static void SetActive(GameObject? go, bool active)

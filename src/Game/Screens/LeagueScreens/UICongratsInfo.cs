@@ -14,12 +14,13 @@ public sealed class UICongratsInfo : Behaviour
 {
     public static UICongratsInfo? instance { get; private set; }
 
-    public Image? nextCarImage, nextCupImage;
-    public UIDynamicArea? uiArea;
+    [Wired] public Image nextCarImage = null!;
+    [Wired] public Image nextCupImage = null!;
+    [Wired] public UIDynamicArea uiArea = null!;
     [NotCloned] private CanvasGroup? canvasGroup;
     [NotCloned] private bool openCongrats;
-    public ButtonSound? _sound;
-    public Button? closeButton;
+    [Wired] public ButtonSound _sound = null!;
+    [Wired] public Button closeButton = null!;
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private Action? _tuningClosed;
@@ -35,8 +36,8 @@ public sealed class UICongratsInfo : Behaviour
         _tuningClosed = () => { if (EconomyAB.GroupB || EconomyAB.GroupC) Due(); };
         _show = Show;
         _requested = () => openCongrats = true;
-        _sound05 = () => { if (_sound != null) _sound.PlayButtonSound(); };
-        if (closeButton != null) closeButton.OnClick.AddListener(Hide);
+        _sound05 = () => { _sound.PlayButtonSound(); };
+        closeButton.OnClick.AddListener(Hide);
         Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
         Listeners.On<Action>(h => EventManager.OnTuningClosed += h, h => EventManager.OnTuningClosed -= h, _tuningClosed);
         Listeners.On<Action>(h => CongratsRequest.OnRequested += h, h => CongratsRequest.OnRequested -= h, _requested);
@@ -75,9 +76,9 @@ public sealed class UICongratsInfo : Behaviour
         if (leagues != null) leagues.OpenNotifier();
         canvasGroup!.TweenKill();
         canvasGroup!.SetActive(true);
-        if (nextCarImage != null) LeagueSprites.ShowCar(nextCarImage, next);
-        if (nextCupImage != null) nextCupImage.Sprite = LeagueSprites.Icon(next);
-        if (uiArea != null) uiArea.OnShow(null, false);
+        LeagueSprites.ShowCar(nextCarImage, next);
+        nextCupImage.Sprite = LeagueSprites.Icon(next);
+        uiArea.OnShow(null, false);
         Invoke(_sound05!, 0.5f);
     }
 

@@ -13,11 +13,14 @@ public sealed class UILeagueInfo : Behaviour
 {
     public static UILeagueInfo? instance { get; private set; }
 
-    public Label? infoText;
+    [Wired] public Label infoText = null!;
     private string infoFormat = "Beat level {0} with the {1} ";
     private string infoTuningFormat = "Complete all tunings in {0}";
-    public Image? currentCarImage, currentCupImage, nextCarImage, nextCupImage;
-    public UIDynamicArea? uiArea;
+    [Wired] public Image currentCarImage = null!;
+    [Wired] public Image currentCupImage = null!;
+    [Wired] public Image nextCarImage = null!;
+    [Wired] public Image nextCupImage = null!;
+    [Wired] public UIDynamicArea uiArea = null!;
     [NotCloned] private CanvasGroup? canvasGroup;
     [NotCloned] private CarNamer? carNamer;
 
@@ -41,26 +44,25 @@ public sealed class UILeagueInfo : Behaviour
         if (league is null) return;
         canvasGroup!.TweenKill();
         canvasGroup!.SetActive(true);
-        if (currentCarImage != null) LeagueSprites.ShowCar(currentCarImage, league);
-        if (currentCupImage != null) currentCupImage.Sprite = LeagueSprites.Icon(league);
+        LeagueSprites.ShowCar(currentCarImage, league);
+        currentCupImage.Sprite = LeagueSprites.Icon(league);
         int id = carNamer != null ? carNamer.GetCarID() : LeagueManager.instance!.allLeagues.IndexOf(league);
         string car = "CAR " + id.ToString(CultureInfo.InvariantCulture);
         // League 0 is always open, so a locked league has a previous one; the guard keeps a broken list readable.
         int goal = league.PreviousLeague?.beatCarForNextLevel ?? league.beatCarForNextLevel;
-        if (infoText != null)
-            infoText.Text = EconomyAB.GroupB || EconomyAB.GroupC
+        infoText.Text = EconomyAB.GroupB || EconomyAB.GroupC
                 ? string.Format(CultureInfo.InvariantCulture, infoTuningFormat, car)
                 : string.Format(CultureInfo.InvariantCulture, infoFormat, goal, car);
         var next = league.NextLeague;
         // The last league has no next car to show: its place stays empty rather than a blank box.
-        if (nextCarImage != null) nextCarImage.GameObject.SetActive(next is not null);
-        if (nextCupImage != null) nextCupImage.GameObject.SetActive(next is not null);
+        nextCarImage.GameObject.SetActive(next is not null);
+        nextCupImage.GameObject.SetActive(next is not null);
         if (next is not null)
         {
-            if (nextCarImage != null) LeagueSprites.ShowCar(nextCarImage, next);
-            if (nextCupImage != null) nextCupImage.Sprite = LeagueSprites.Icon(next);
+            LeagueSprites.ShowCar(nextCarImage, next);
+            nextCupImage.Sprite = LeagueSprites.Icon(next);
         }
-        if (uiArea != null) uiArea.OnShow(null, false);
+        uiArea.OnShow(null, false);
     }
 
     public void Hide() => InfoPanel.Close(uiArea, canvasGroup!);

@@ -23,6 +23,7 @@ public static class InGameLoadingLayout
         var screen = panel.GameObject.AddComponent<InGameLoadingScreen>();
         screen.loadingWheel = wheel;
         screen.loadingText = text;
+        Wiring.Check(canvas.GameObject);
         return screen;
     }
 }

@@ -16,8 +16,8 @@ public sealed class InGameLoadingScreen : Behaviour
 
     public static InGameLoadingScreen? instance { get; private set; }
 
-    public Image? loadingWheel;
-    public Label? loadingText;
+    [Wired] public Image loadingWheel = null!;
+    [Wired] public Label loadingText = null!;
     [field: NotCloned] public CanvasGroup? _canvasGroup { get; private set; }
     [NotCloned] private Animator? _animator;
     [field: NotCloned] public bool shown { get; private set; }
@@ -52,18 +52,12 @@ public sealed class InGameLoadingScreen : Behaviour
     {
         shown = true;
         _canvasGroup!.SetActive(true);
-        if (loadingWheel != null)
-        {
-            loadingWheel.Transform.TweenKill();
-            loadingWheel.Transform.LocalEulerAngles = Vector3.Zero;
-            loadingWheel.Transform.TweenLocalRotate(new Vector3(0f, 0f, -360f), 1f, RotateMode.FullTurns)
-                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        }
-        if (loadingText != null)
-        {
-            loadingText.TweenKill();
-            loadingText.TweenText(DefaultText + "...", 0.9f).SetLoops(-1, LoopType.Restart);
-        }
+        loadingWheel.Transform.TweenKill();
+        loadingWheel.Transform.LocalEulerAngles = Vector3.Zero;
+        loadingWheel.Transform.TweenLocalRotate(new Vector3(0f, 0f, -360f), 1f, RotateMode.FullTurns)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        loadingText.TweenKill();
+        loadingText.TweenText(DefaultText + "...", 0.9f).SetLoops(-1, LoopType.Restart);
     }
 
     public IEnumerator LoadUI()
@@ -92,12 +86,9 @@ public sealed class InGameLoadingScreen : Behaviour
     {
         shown = false;
         if (_canvasGroup != null) _canvasGroup.SetActive(false);
-        if (loadingWheel != null) loadingWheel.Transform.TweenKill();
-        if (loadingText != null)
-        {
-            loadingText.TweenKill();
-            loadingText.Text = DefaultText;
-        }
+        loadingWheel.Transform.TweenKill();
+        loadingText.TweenKill();
+        loadingText.Text = DefaultText;
         if (_animator != null) _animator.Speed = 0f;
     }
 }

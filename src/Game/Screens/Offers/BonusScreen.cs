@@ -82,11 +82,6 @@ public sealed class BonusScreen : Behaviour
 
     protected override void Awake()
     {
-        if (rewardedSlider == null)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
         if (instance == null)
         {
             instance = this;
@@ -124,11 +119,8 @@ public sealed class BonusScreen : Behaviour
         EventManager.OnInGameOfferPopped += _open;
         EventManager.OnChangeScene += _sceneChange;
         EventManager.OnUpdateMoneySprite += _moneySprite;
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked += _claim;
-            uiRewardedButton.OnButtonClicked += _ticketTaken;
-        }
+        uiRewardedButton.OnRewardedButtonClicked += _claim;
+        uiRewardedButton.OnButtonClicked += _ticketTaken;
     }
 
     protected override void OnDisable()
@@ -137,11 +129,8 @@ public sealed class BonusScreen : Behaviour
         EventManager.OnInGameOfferPopped -= _open;
         EventManager.OnChangeScene -= _sceneChange;
         EventManager.OnUpdateMoneySprite -= _moneySprite;
-        if (uiRewardedButton != null)
-        {
-            uiRewardedButton.OnRewardedButtonClicked -= _claim;
-            uiRewardedButton.OnButtonClicked -= _ticketTaken;
-        }
+        uiRewardedButton.OnRewardedButtonClicked -= _claim;
+        uiRewardedButton.OnButtonClicked -= _ticketTaken;
     }
 
     private static string Money(double value) => CalcUtils.FormatNumber(value);
@@ -168,15 +157,12 @@ public sealed class BonusScreen : Behaviour
             Show(NoThanksButton, true);
         }
         // The first bonus is free: no ticket is taken for it.
-        if (uiRewardedButton != null)
-        {
-            if (firstTime) uiRewardedButton.TicketDisable();
-            else uiRewardedButton.TicketActive();
-        }
+        if (firstTime) uiRewardedButton.TicketDisable();
+        else uiRewardedButton.TicketActive();
 
         CustomizationOfferPanelImage.Sprite = CustomizationOfferPanelImageDefaultSprite;
         currentRewardedType = type;
-        foreach (var group in Groups()) ShowAll(group, false);
+        HideGroups();
         Set(enoughText, "+1 is enough");
 
         string header = "";
@@ -253,28 +239,23 @@ public sealed class BonusScreen : Behaviour
     {
         var offer = CustomizationOn(type);
         if (offer == null) return;
-        if (CustomizationOfferPanelImage != null)
+        if (type == RewardedType.TEXTURE)
         {
-            if (type == RewardedType.TEXTURE)
-            {
-                CustomizationOfferPanelImage.Color = Color.White;
-                CustomizationOfferPanelImage.Sprite = offer.GetSprite();
-            }
-            else CustomizationOfferPanelImage.Color = offer.GetColor();
+            CustomizationOfferPanelImage.Color = Color.White;
+            CustomizationOfferPanelImage.Sprite = offer.GetSprite();
         }
+        else CustomizationOfferPanelImage.Color = offer.GetColor();
         CustomizationTypeImage.Sprite = offer.GetTabIcon();
     }
 
     private void Swing(RewardedType type)
     {
-        if (rewardedSlider == null) return;
         rewardedSlider.SetActive(true);
         rewardedSlider.PlayClaimRewardAnimation(type);
     }
 
     private void HideSlider()
     {
-        if (rewardedSlider == null) return;
         rewardedSlider.KillTweenAnimation();
         rewardedSlider.SetActive(false);
     }
@@ -308,7 +289,6 @@ public sealed class BonusScreen : Behaviour
     /// <summary>The multiplier under the arrow; the nitro offer grants the nitro zone its label shows.</summary>
     private int ClaimMultiplier()
     {
-        if (rewardedSlider == null) return 2;
         rewardedSlider.KillTweenAnimation();
         double m = currentRewardedType == RewardedType.NOS ? rewardedSlider.CalculateRewardedMultiplyForNos() : rewardedSlider.CalculateRewardedMultiply();
         return (int)m;
@@ -445,7 +425,6 @@ public sealed class BonusScreen : Behaviour
                 default: income++; break;
             }
         }
-        if (bonusAnimator == null) return;
         if (power > 0) bonusAnimator.PlayAnimation(power, RewardedType.SPEED, false, false);
         if (stamina > 0) bonusAnimator.PlayAnimation(stamina, RewardedType.TIRE, false, false);
         if (income > 0) bonusAnimator.PlayAnimation(income, RewardedType.INCOME, true, false);
@@ -472,15 +451,15 @@ public sealed class BonusScreen : Behaviour
         if (RateUsPanel.instance != null) RateUsPanel.instance.StartRateUsRoutine();
     }
 
-    private IEnumerable<GameObject[]> Groups()
+    private void HideGroups()
     {
-        yield return incomeObject;
-        yield return tireObject;
-        yield return powerObject;
-        yield return SpeedTireIncomeObjects;
-        yield return CustomizationObjects;
-        yield return AllUpgradesInOneObjects;
-        yield return NosObjects;
+        ShowAll(incomeObject, false);
+        ShowAll(tireObject, false);
+        ShowAll(powerObject, false);
+        ShowAll(SpeedTireIncomeObjects, false);
+        ShowAll(CustomizationObjects, false);
+        ShowAll(AllUpgradesInOneObjects, false);
+        ShowAll(NosObjects, false);
     }
 
     private static void ShowAll(GameObject[] objects, bool shown)

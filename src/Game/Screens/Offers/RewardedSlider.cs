@@ -13,7 +13,7 @@ public sealed class RewardedSlider : Behaviour
 {
     public delegate void RWTextMultiplierEvent(int multiplier);
 
-    public Transform? sliderArrow;
+    [Wired] public Transform sliderArrow = null!;
     /// <summary>Start angle (x) and turning angle (y) of the swing, in degrees.</summary>
     public Vector2 sliderArrowBoundary = new(90f, -90f);
     public float arrowSpeed = 1f;
@@ -80,7 +80,7 @@ public sealed class RewardedSlider : Behaviour
 
     private double Calculate(bool nos)
     {
-        float angle = sliderArrow != null ? sliderArrow.LocalEulerAngles.Z : _angle;
+        float angle = sliderArrow.LocalEulerAngles.Z;
         int zone = ZoneOf(angle);
         Highlight(zone);
         double result = MultiplierOf(zone, nos);
@@ -104,6 +104,6 @@ public sealed class RewardedSlider : Behaviour
     private void SetAngle(float angle)
     {
         _angle = angle;
-        if (sliderArrow != null) sliderArrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        sliderArrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
     }
 }

@@ -26,19 +26,19 @@ public sealed class OfflineEarningController : Behaviour
 
     public static OfflineEarningController? Instance { get; private set; }
 
-    public GameObject? offerPanel;
-    public Button? _yes;
-    public Button? _no;
-    public Image? fillImage;
-    public Label? _rewardText;
-    public Label? _timerText;
+    [Wired] public GameObject offerPanel = null!;
+    [Wired] public Button _yes = null!;
+    [Wired] public Button _no = null!;
+    [Wired] public Image fillImage = null!;
+    [Wired] public Label _rewardText = null!;
+    [Wired] public Label _timerText = null!;
     [NotCloned] private Coroutine? _timerRoutine;
     [NotCloned] private Coroutine? _adReadyRoutine;
     private readonly WaitForSeconds mySeconds = new(60f);
     private List<string> _timeNames = ["Day", "Hour", "Minute"];
     [NotCloned] private List<float> _timeFloats = [0f, 0f, 0f];
     [NotCloned] private bool sessionStarted;
-    public UIRewardedButton? rewardedButton;
+    [Wired] public UIRewardedButton rewardedButton = null!;
     private string key = "Offline ";
     // The keys made from it, kept: the moment is saved every minute in a garage whose frames allocate nothing.
     [NotCloned] private string? _keysOf;
@@ -47,7 +47,7 @@ public sealed class OfflineEarningController : Behaviour
     [NotCloned] public float currentTime;
     [NotCloned] public float oldTime;
     [NotCloned] private float timeDifference;
-    public UIDynamicArea? area;
+    [Wired] public UIDynamicArea area = null!;
     [NotCloned] public CanvasGroup? _canvasGroup;
     [field: NotCloned] public bool panelClosed { get; private set; }
     [NotCloned] private bool leagueReady;
@@ -91,7 +91,7 @@ public sealed class OfflineEarningController : Behaviour
         _leagueLoaded = LeagueLoadAdapter;
         _rewarded = OnRewardedClick;
         CalculateTime();
-        if (area != null) area.Initialize();
+        area.Initialize();
         ShowPopUp(false);
         Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
         Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
@@ -99,12 +99,12 @@ public sealed class OfflineEarningController : Behaviour
 
     protected override void OnEnable()
     {
-        if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked += _rewarded;
+        rewardedButton.OnRewardedButtonClicked += _rewarded;
     }
 
     protected override void OnDisable()
     {
-        if (rewardedButton != null) rewardedButton.OnRewardedButtonClicked -= _rewarded;
+        rewardedButton.OnRewardedButtonClicked -= _rewarded;
     }
 
     protected override void OnDestroy()
@@ -116,7 +116,7 @@ public sealed class OfflineEarningController : Behaviour
     {
         if (_started) return;
         _started = true;
-        if (_no != null) _no.OnClick.AddListener(No);
+        _no.OnClick.AddListener(No);
     }
 
     public float GetFloat(string name) => PlayerPrefs.GetFloat(key + name, 0f);
@@ -180,9 +180,9 @@ public sealed class OfflineEarningController : Behaviour
     {
         if (scene != Scenes.DRIFT || sessionStarted) return;
         CalculateTime();
-        if (fillImage != null) fillImage.FillAmount = timeDifference / CapMinutes;
-        if (_rewardText != null) _rewardText.Text = NumberFormatter.GetFormattedText(CalculateReward(), "F2").PadLeft(5);
-        if (_timerText != null) _timerText.Text = NumberFormatter.GetFormattedTime(timeDifference) + "/3h";
+        fillImage.FillAmount = timeDifference / CapMinutes;
+        _rewardText.Text = NumberFormatter.GetFormattedText(CalculateReward(), "F2").PadLeft(5);
+        _timerText.Text = NumberFormatter.GetFormattedTime(timeDifference) + "/3h";
         if (CheckReward() && !FirstTime)
         {
             if (_adReadyRoutine == null) _adReadyRoutine = StartCoroutine(PopUpRoutine());
@@ -215,7 +215,7 @@ public sealed class OfflineEarningController : Behaviour
         while (!leagueReady) yield return null;
         while (InEventLeague) yield return null;
         while (!OnGame) yield return null;
-        if (area != null) area.OnShow(null, false);
+        area.OnShow(null, false);
         ShowPopUp(true);
         ActivateButtons();
         _adReadyRoutine = null;
@@ -259,7 +259,7 @@ public sealed class OfflineEarningController : Behaviour
         if (MoneyAnimator.instance != null) MoneyAnimator.instance.PlayAnimation(amount, UIScreenType.BONUS);
         else if (EventManager.instance != null) EventManager.instance.AddCoin(amount, true);
         ShowPopUp(false);
-        if (area != null) area.OnHide(null);
+        area.OnHide(null);
         panelClosed = true;
         StartSaving();
     }
@@ -268,8 +268,8 @@ public sealed class OfflineEarningController : Behaviour
 
     private void SetButtons(bool on)
     {
-        if (_yes != null) _yes.Interactable = on;
-        if (_no != null) _no.Interactable = on;
+        _yes.Interactable = on;
+        _no.Interactable = on;
     }
 
     private void ShowPopUp(bool shown)

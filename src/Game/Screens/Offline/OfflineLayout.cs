@@ -54,6 +54,7 @@ public static class OfflineLayout
         controller.area = area;
         controller._canvasGroup = group;
         root.GameObject.SetActive(true);
+        Wiring.Check(canvas.GameObject);
         return controller;
     }
 }

@@ -24,9 +24,14 @@ public sealed class MoneyAnimator : Behaviour
     private float speed = 0.75f;
     private float winScreenSpeed = 0.75f;
     public Camera? uiCamera;
-    public RectTransform? diamodImageStart, diamodImageStart2, diamodImageStartFAIL, punchRewStart;
-    public RectTransform? diamodImageEndAB, diamodImageEndAlternateWin, diamodImageEndAlternateFail;
-    public RectTransform? m_Parent;
+    [Wired] public RectTransform diamodImageStart = null!;
+    [Wired] public RectTransform diamodImageStart2 = null!;
+    [Wired] public RectTransform diamodImageStartFAIL = null!;
+    [Wired] public RectTransform punchRewStart = null!;
+    [Wired] public RectTransform diamodImageEndAB = null!;
+    [Wired] public RectTransform diamodImageEndAlternateWin = null!;
+    [Wired] public RectTransform diamodImageEndAlternateFail = null!;
+    [Wired] public RectTransform m_Parent = null!;
     [NotCloned] private UIScreenType runScreen;
     [NotCloned] private bool moneyActive;
     [NotCloned] private double currentAddOn;
@@ -109,7 +114,7 @@ public sealed class MoneyAnimator : Behaviour
         var pool = diamondPool != null ? diamondPool : UIDiamondPool.instance;
         if (pool == null) return;
         var icon = pool.GetDiamondFromPool();
-        if (m_Parent != null) icon.Transform.SetParent(m_Parent.Transform, worldPositionStays: false);
+        icon.Transform.SetParent(m_Parent.Transform, worldPositionStays: false);
 
         float flight = speed;
         RectTransform? startAnchor = runScreen switch

@@ -8,7 +8,7 @@ public sealed class NitroUIAnimator : Behaviour
     public static NitroUIAnimator? instance { get; private set; }
 
     [NotCloned] private UIUpgradeBonusPool? upgradeBonusPool;
-    public RectTransform? nitroRect;
+    [Wired] public RectTransform nitroRect = null!;
 
     protected override void Awake()
     {
@@ -25,7 +25,7 @@ public sealed class NitroUIAnimator : Behaviour
 
     private IEnumerator Tokens(int count)
     {
-        var target = nitroRect != null ? new Vector3(nitroRect.AnchoredPosition, 0f) : Vector3.Zero;
+        var target = new Vector3(nitroRect.AnchoredPosition, 0f);
         var step = new WaitForSeconds(TokenStep);
         for (int i = 0; i < count; i++)
         {

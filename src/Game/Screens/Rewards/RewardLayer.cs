@@ -28,6 +28,7 @@ public static class RewardLayer
         var money = Money(layer);
         var markers = Markers(Ui.CreateStretched(layer.Transform, "BonusMarkers"), buttons);
         Texts(Ui.CreateStretched(layer.Transform, "FlyingTexts"));
+        Wiring.Check(layer.GameObject);
         return (money, markers);
     }
 

@@ -8,7 +8,7 @@ public sealed class UIDiamondPool : ObjectPool<UIDiamond>
 {
     public static UIDiamondPool? instance { get; private set; }
 
-    public Transform? activeParent;
+    [Wired] public Transform activeParent = null!;
 
     protected override void Awake()
     {
@@ -25,7 +25,7 @@ public sealed class UIDiamondPool : ObjectPool<UIDiamond>
     {
         var icon = Get();
         icon.Transform.LocalScale = Vector3.One;
-        if (activeParent != null) icon.Transform.SetParent(activeParent, worldPositionStays: false);
+        icon.Transform.SetParent(activeParent, worldPositionStays: false);
         return icon;
     }
 

@@ -20,9 +20,10 @@ public sealed class UIUpgradeBonus : Behaviour
     public const float SwerveTime = 0.4f;
     public const float FlightTime = 0.75f;
 
-    public Label? notify;
-    public ButtonSound? _sound;
-    public GameObject? numberObject, nitroObject;
+    [Wired] public Label notify = null!;
+    [Wired] public ButtonSound _sound = null!;
+    [Wired] public GameObject numberObject = null!;
+    [Wired] public GameObject nitroObject = null!;
     [NotCloned] private RectTransform? rect;
     private Vector3 initialAnchor = new(0f, 540f, 0f);
     [NotCloned] private bool isTire;
@@ -44,11 +45,8 @@ public sealed class UIUpgradeBonus : Behaviour
 
     public void JobSetup(Color color, bool tire, bool income)
     {
-        if (notify != null)
-        {
-            notify.Color = color;
-            notify.Text = "+1";
-        }
+        notify.Color = color;
+        notify.Text = "+1";
         isTire = tire;
         _isIncome = income;
     }
@@ -58,8 +56,8 @@ public sealed class UIUpgradeBonus : Behaviour
         StopAllCoroutines();
         if (rect == null) rect = RectTransform.Of(GameObject);
         rect.TweenKill();
-        if (nitroObject != null) nitroObject.SetActive(nitro);
-        if (numberObject != null) numberObject.SetActive(!nitro);
+        nitroObject.SetActive(nitro);
+        numberObject.SetActive(!nitro);
         Transform.LocalScale = Vector3.One;
         rect.AnchoredPosition = new Vector2(initialAnchor.X, initialAnchor.Y);
         _inFlight = true;
@@ -104,7 +102,7 @@ public sealed class UIUpgradeBonus : Behaviour
         if (!_inFlight) return;
         _inFlight = false;
         if (rect != null) rect.TweenKill();
-        if (_sound != null) _sound.PlayButtonSound();
+        _sound.PlayButtonSound();
         BonusLevelLanded?.Invoke(isTire, _isIncome);
         ReturnToPool();
     }
@@ -113,7 +111,7 @@ public sealed class UIUpgradeBonus : Behaviour
     {
         if (!_inFlight) return;
         _inFlight = false;
-        if (_sound != null) _sound.PlayButtonSound();
+        _sound.PlayButtonSound();
         if (NosGameUI.instance != null) NosGameUI.instance.IncreaseNitroCount();
         ReturnToPool();
     }

@@ -12,7 +12,9 @@ public sealed class UpgradeBonusAnimator : Behaviour
     public const float LaunchStep = 0.2f;
 
     [NotCloned] private UIUpgradeBonusPool? upgradeBonusPool;
-    public RectTransform? powerRect, tireRect, incomeRect;
+    [Wired] public RectTransform powerRect = null!;
+    [Wired] public RectTransform tireRect = null!;
+    [Wired] public RectTransform incomeRect = null!;
     public Color powerColor = Color.White, tireColor = Color.White, incomeColor = Color.White;
 
     /// <summary>Whether the garage's tuning panel is open, so the markers fly above it; set by the HUD that builds the layer.</summary>

@@ -43,6 +43,7 @@ public static class RunnerHud
         back.GameObject.AddComponent<UIButton>();
         screen.garageButton = back;
         screen.resultPanel = result.GameObject;
+        Wiring.Check(canvas.GameObject);
         return screen;
     }
 }

@@ -12,11 +12,11 @@ namespace Game.Screens.Runner;
 /// </summary>
 public sealed class RunnerScreen : Behaviour
 {
-    public PlayerUINotifier? notifier;
-    public GameObject? hint;
-    public GameObject? resultPanel;
-    public Label? scoreText;
-    public Button? garageButton;
+    [Wired] public PlayerUINotifier notifier = null!;
+    [Wired] public GameObject hint = null!;
+    [Wired] public GameObject resultPanel = null!;
+    [Wired] public Label scoreText = null!;
+    [Wired] public Button garageButton = null!;
 
     [field: NotCloned] public bool running { get; private set; }
     [field: NotCloned] public bool finished { get; private set; }
@@ -35,8 +35,8 @@ public sealed class RunnerScreen : Behaviour
 
     protected override void Start()
     {
-        if (resultPanel != null) resultPanel.SetActive(false);
-        if (garageButton != null) garageButton.OnClick.AddListener(BackToGarage);
+        resultPanel.SetActive(false);
+        garageButton.OnClick.AddListener(BackToGarage);
         // The league car travels with the game; the runner has no use for it, so it hides meanwhile.
         _hiddenLeagueCar = LeagueManager.HideLeagueCar();
         _stack = FindObjectOfType<RawStackController>();
@@ -53,7 +53,7 @@ public sealed class RunnerScreen : Behaviour
     {
         if (running || finished || !Input.GetMouseButtonDown(0)) return;
         running = true;
-        if (hint != null) hint.SetActive(false);
+        hint.SetActive(false);
         var hub = EventManager.instance;
         if (hub != null) hub.StartMovement();
     }
@@ -62,7 +62,7 @@ public sealed class RunnerScreen : Behaviour
     {
         if (finished) return;
         score = count;
-        if (notifier != null) notifier.ItemCollector_OnStackCountChanged(count);
+        notifier.ItemCollector_OnStackCountChanged(count);
     }
 
     /// <summary>The end of the road: the run stops and its score shows.</summary>
@@ -73,13 +73,13 @@ public sealed class RunnerScreen : Behaviour
         running = false;
         var hub = EventManager.instance;
         if (hub != null) hub.StopMovement();
-        if (scoreText != null) scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
-        if (resultPanel != null) resultPanel.SetActive(true);
+        scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+        resultPanel.SetActive(true);
     }
 
     public void BackToGarage()
     {
-        if (garageButton != null) garageButton.Interactable = false;
+        garageButton.Interactable = false;
         var hub = EventManager.instance;
         if (hub == null) return;
         // The garage runs in the idle mode; the runner's mode must not follow the player there.
@@ -91,7 +91,7 @@ public sealed class RunnerScreen : Behaviour
     {
         if (_stack != null) _stack.CountChanged -= _countChanged;
         if (_follower != null) _follower.PathsCompleted -= _completed;
-        if (garageButton != null) garageButton.OnClick.RemoveListener(BackToGarage);
+        garageButton.OnClick.RemoveListener(BackToGarage);
         if (_hiddenLeagueCar != null) _hiddenLeagueCar.SetActive(true);
     }
 }

@@ -12,7 +12,7 @@ namespace Game.Screens.Shop;
 public sealed class ExchangeShopButton : ShopButtonBase
 {
     [NotCloned] private double rewardedMoney;
-    public Image? moneyImage;
+    [Wired] public Image moneyImage = null!;
 
     private Action? _league;
     private UIEventManager.ChangeScreenEvent? _screen;
@@ -23,7 +23,7 @@ public sealed class ExchangeShopButton : ShopButtonBase
         base.Awake();
         _league = SetReward;
         _screen = s => { if (s == UIScreenType.SHOP) SetReward(); };
-        _sprite = s => { if (moneyImage != null) moneyImage.Sprite = s; };
+        _sprite = s => { moneyImage.Sprite = s; };
         Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _league);
         Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
         Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);

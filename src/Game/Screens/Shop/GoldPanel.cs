@@ -11,8 +11,8 @@ public sealed class GoldPanel : Behaviour
 {
     public const float ScrollDelay = 0.33f;
 
-    public Button? goldButton;
-    public Label? goldText;
+    [Wired] public Button goldButton = null!;
+    [Wired] public Label goldText = null!;
     public List<UIScreenType> interactiveScreens = new();
 
     private Action<int>? _gold;
@@ -22,9 +22,9 @@ public sealed class GoldPanel : Behaviour
 
     protected override void Awake()
     {
-        _gold = g => { if (goldText != null) goldText.Text = g.ToString(CultureInfo.InvariantCulture); };
+        _gold = g => { goldText.Text = g.ToString(CultureInfo.InvariantCulture); };
         _notEnough = () => { if (EventManager.instance != null) EventManager.instance.NotEnoughGold(); };
-        _screen = s => { if (goldButton != null) goldButton.Interactable = interactiveScreens.Contains(s); };
+        _screen = s => { goldButton.Interactable = interactiveScreens.Contains(s); };
         Listeners.On<Action<int>>(h => EventManager.OnPublishTotalGold += h, h => EventManager.OnPublishTotalGold -= h, _gold);
         Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
@@ -36,7 +36,7 @@ public sealed class GoldPanel : Behaviour
 
     protected override void Start()
     {
-        if (_started || goldButton == null) return;
+        if (_started) return;
         _started = true;
         goldButton.OnClick.AddListener(GoldButton);
     }

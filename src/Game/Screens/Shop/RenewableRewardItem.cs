@@ -8,8 +8,8 @@ namespace Game.Screens.Shop;
 public sealed class RenewableRewardItem : RenewableItem
 {
     public List<ShopReward> rewards = new();
-    public Button? claimButton;
-    public Label? stateText;
+    [Wired] public Button claimButton = null!;
+    [Wired] public Label stateText = null!;
     private string availableText = "FREE";
 
     private bool _listening;
@@ -17,7 +17,7 @@ public sealed class RenewableRewardItem : RenewableItem
 
     protected override void Start()
     {
-        if (!_listening && claimButton != null)
+        if (!_listening)
         {
             _listening = true;
             claimButton.OnClick.AddListener(Claim);
@@ -53,8 +53,7 @@ public sealed class RenewableRewardItem : RenewableItem
 
     private void Show()
     {
-        if (claimButton != null) claimButton.Interactable = _available;
-        if (stateText == null) return;
+        claimButton.Interactable = _available;
         if (_available) stateText.Text = availableText;
         else if (!ServerTimeInitialized) stateText.Text = "...";
         else

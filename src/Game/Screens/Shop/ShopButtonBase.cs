@@ -18,7 +18,7 @@ public abstract class ShopButtonBase : Behaviour
     public BuyableType buyableType = BuyableType.MULTIPLE;
     public Button? button;
     public Label? descriptionText;
-    public Label? priceText;
+    [Wired] public Label priceText = null!;
     private bool isAcitve = true;
     private bool useConfirmUI = true;
 
@@ -41,7 +41,7 @@ public abstract class ShopButtonBase : Behaviour
         if (button == null) button = GetComponent<Button>();
         if (product == null) return;
         if (descriptionText != null) descriptionText.Text = product.description;
-        if (priceText != null) priceText.Text = product.GetNewPrice().ToString("0", CultureInfo.InvariantCulture);
+        priceText.Text = product.GetNewPrice().ToString("0", CultureInfo.InvariantCulture);
         if (buyableType == BuyableType.SINGLE && IsPurchased == 1 && button != null) button.Interactable = false;
     }
 

@@ -14,16 +14,16 @@ public sealed class ShopConfirmUI : Behaviour
 
     [NotCloned] public CanvasGroup? canvasGroup;
     [field: NotCloned] public bool open { get; private set; }
-    public Button? cancelButton;
-    public Button? confirmButton;
+    [Wired] public Button cancelButton = null!;
+    [Wired] public Button confirmButton = null!;
     [NotCloned] public IAPProductBase? currentProduct;
     [NotCloned] private Action? currentAction;
     public List<GameObject> standardPanelObjects = new();
-    public RectTransform? itemImage;
-    public Label? itemName;
-    public Label? priceText;
-    public Image? priceImage;
-    public Label? timerText;
+    [Wired] public RectTransform itemImage = null!;
+    [Wired] public Label itemName = null!;
+    [Wired] public Label priceText = null!;
+    [Wired] public Image priceImage = null!;
+    [Wired] public Label timerText = null!;
     [NotCloned] private Image? icon;
 
     private TweenHandle _fade;
@@ -42,8 +42,8 @@ public sealed class ShopConfirmUI : Behaviour
     {
         if (_started) return;
         _started = true;
-        if (cancelButton != null) cancelButton.OnClick.AddListener(CancelButton);
-        if (confirmButton != null) confirmButton.OnClick.AddListener(ConfirmButton);
+        cancelButton.OnClick.AddListener(CancelButton);
+        confirmButton.OnClick.AddListener(ConfirmButton);
         CloseAtOnce();
     }
 
@@ -71,19 +71,16 @@ public sealed class ShopConfirmUI : Behaviour
         }
         currentProduct = product;
         open = true;
-        if (timerText != null)
-        {
-            timerText.GameObject.SetActive(timer);
-            if (timer) timerText.Text = "(" + ((product as IAPTimerProduct)?.time ?? 0).ToString(CultureInfo.InvariantCulture) + "m)";
-        }
-        if (priceImage != null) priceImage.GameObject.SetActive(true);
-        if (priceText != null) priceText.Text = product.GetNewPrice().ToString("0", CultureInfo.InvariantCulture);
+        timerText.GameObject.SetActive(timer);
+        if (timer) timerText.Text = "(" + ((product as IAPTimerProduct)?.time ?? 0).ToString(CultureInfo.InvariantCulture) + "m)";
+        priceImage.GameObject.SetActive(true);
+        priceText.Text = product.GetNewPrice().ToString("0", CultureInfo.InvariantCulture);
         if (icon != null)
         {
             EngineObject.Destroy(icon.GameObject);
             icon = null;
         }
-        if (!string.IsNullOrEmpty(product.productIconTemplate) && itemImage != null)
+        if (!string.IsNullOrEmpty(product.productIconTemplate))
         {
             foreach (var o in standardPanelObjects) o.SetActive(true);
             icon = Ui.CreateImage(itemImage.Transform, "Icon", Color.White, GeneralSettings.Instance.IconByName(product.productIconTemplate), itemImage.SizeDelta);
@@ -91,7 +88,7 @@ public sealed class ShopConfirmUI : Behaviour
             icon.RaycastTarget = false;
         }
         currentAction = action;
-        if (itemName != null) itemName.Text = string.IsNullOrEmpty(header) ? product.packName : header;
+        itemName.Text = string.IsNullOrEmpty(header) ? product.packName : header;
     }
 
     public void CancelButton()

@@ -83,6 +83,7 @@ public static class ShopLayout
         var confirm = BuildConfirm(root.Transform);
         var animations = BuildAnimations(root.Transform, screen, goldIcon);
         holder.SetActive(true);
+        Wiring.Check(canvas.GameObject);
         return new Built(screen, confirm, animations, x2, x5, buttons, freeGold);
     }
 
@@ -340,6 +341,7 @@ public static class ShopLayout
         gold.goldButton = button;
         gold.goldText = text;
         gold.interactiveScreens = [UIScreenType.GAME, UIScreenType.MAIN];
+        Wiring.Check(panel.GameObject);
         return gold;
     }
 }

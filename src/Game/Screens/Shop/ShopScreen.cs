@@ -15,16 +15,16 @@ public sealed class ShopScreen : Behaviour
 {
     public static ShopScreen? instance { get; private set; }
 
-    public Label? goldText;
-    public Label? moneyText;
-    public Label? ticketText;
-    public Label? nosText;
-    public Image? moneyImage;
-    public Button? closeButton;
-    public RectTransform? scrollViewContent;
+    [Wired] public Label goldText = null!;
+    [Wired] public Label moneyText = null!;
+    [Wired] public Label ticketText = null!;
+    [Wired] public Label nosText = null!;
+    [Wired] public Image moneyImage = null!;
+    [Wired] public Button closeButton = null!;
+    [Wired] public RectTransform scrollViewContent = null!;
     public float referenceView = 923f;
     [NotCloned] public float contentGoldY = 305f;
-    public Transform? coinsHeader;
+    [Wired] public Transform coinsHeader = null!;
     [NotCloned] private int currentGold = -1;
     [NotCloned] private double currentMoney = -1;
 
@@ -45,15 +45,15 @@ public sealed class ShopScreen : Behaviour
     {
         if (instance == null) instance = this;
         _totals = new WalletTotalsListener(ShowGold, ShowMoney,
-            t => { if (ticketText != null) ticketText.Text = t.ToString(CultureInfo.InvariantCulture); },
-            n => { if (nosText != null) nosText.Text = n.ToString(CultureInfo.InvariantCulture); });
+            t => { ticketText.Text = t.ToString(CultureInfo.InvariantCulture); },
+            n => { nosText.Text = n.ToString(CultureInfo.InvariantCulture); });
         _notEnough = ScrollToGold;
-        _sprite = s => { if (moneyImage != null) moneyImage.Sprite = s; };
+        _sprite = s => { moneyImage.Sprite = s; };
         _screen = s =>
         {
             if (s != UIScreenType.SHOP) return;
             ScrollToTop();
-            if (_moneyDirty && moneyText != null && !_moneyCount.IsActive()) moneyText.Text = CalcUtils.FormatNumber(currentMoney);
+            if (_moneyDirty && !_moneyCount.IsActive()) moneyText.Text = CalcUtils.FormatNumber(currentMoney);
             _moneyDirty = false;
         };
     }
@@ -78,7 +78,7 @@ public sealed class ShopScreen : Behaviour
     {
         if (_started) return;
         _started = true;
-        if (closeButton != null) closeButton.OnClick.AddListener(() => { if (UIEventManager.instance != null) UIEventManager.instance.OpenGameMenu(); });
+        closeButton.OnClick.AddListener(() => { if (UIEventManager.instance != null) UIEventManager.instance.OpenGameMenu(); });
         // The wallet published its totals before this screen listened: show what it holds now.
         var wallet = CoinManager.instance;
         if (wallet == null) return;
@@ -97,39 +97,32 @@ public sealed class ShopScreen : Behaviour
 
     private void ShowGold(int total)
     {
-        if (goldText != null)
+        if (_goldCount.IsActive()) _goldCount.Kill();
+        if (!OnShop) goldText.Text = total.ToString(CultureInfo.InvariantCulture);
+        else
         {
-            if (_goldCount.IsActive()) _goldCount.Kill();
-            if (!OnShop) goldText.Text = total.ToString(CultureInfo.InvariantCulture);
-            else
-            {
-                // The count waits for the flying gold icons to arrive.
-                _goldCount = TextTweenEx.TweenTextInt(goldText, currentGold, total, 0.5f, v => v.ToString(CultureInfo.InvariantCulture));
-                if (currentGold >= 0 && currentGold < total) _goldCount.SetDelay(2.5f);
-            }
+            // The count waits for the flying gold icons to arrive.
+            _goldCount = TextTweenEx.TweenTextInt(goldText, currentGold, total, 0.5f, v => v.ToString(CultureInfo.InvariantCulture));
+            if (currentGold >= 0 && currentGold < total) _goldCount.SetDelay(2.5f);
         }
         currentGold = total;
     }
 
     private void ShowMoney(double total)
     {
-        if (moneyText != null)
+        if (_moneyCount.IsActive()) _moneyCount.Kill();
+        // Off the shop the text is written when the shop opens: the garage credits money every few frames.
+        if (!OnShop) _moneyDirty = true;
+        else
         {
-            if (_moneyCount.IsActive()) _moneyCount.Kill();
-            // Off the shop the text is written when the shop opens: the garage credits money every few frames.
-            if (!OnShop) _moneyDirty = true;
-            else
-            {
-                _moneyCount = TextTweenEx.TweenTextDoubleFormatter(moneyText, currentMoney, total, 0.5f);
-                if (currentMoney >= 0 && currentMoney < total) _moneyCount.SetDelay(1.2f);
-            }
+            _moneyCount = TextTweenEx.TweenTextDoubleFormatter(moneyText, currentMoney, total, 0.5f);
+            if (currentMoney >= 0 && currentMoney < total) _moneyCount.SetDelay(1.2f);
         }
         currentMoney = total;
     }
 
     public void ScrollToGold()
     {
-        if (scrollViewContent == null) return;
         if (_goldPanelTween.IsActive()) _goldPanelTween.Kill();
         float target = scrollViewContent.Height - referenceView;
         contentGoldY = target;
@@ -138,7 +131,6 @@ public sealed class ShopScreen : Behaviour
 
     private void BounceHeader()
     {
-        if (coinsHeader == null) return;
         if (_scaleTween.IsActive()) _scaleTween.Kill();
         _scaleTween = Tween.Sequence()
             .Append(coinsHeader.TweenScale(1.133f, 0.33f).SetEase(Ease.InSine))
@@ -148,6 +140,6 @@ public sealed class ShopScreen : Behaviour
     private void ScrollToTop()
     {
         if (_goldPanelTween.IsActive()) _goldPanelTween.Kill();
-        if (scrollViewContent != null) scrollViewContent.AnchoredY = 0f;
+        scrollViewContent.AnchoredY = 0f;
     }
 }

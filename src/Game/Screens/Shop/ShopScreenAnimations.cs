@@ -13,10 +13,10 @@ namespace Game.Screens.Shop;
 /// </summary>
 public sealed class ShopScreenAnimations : Behaviour
 {
-    public CanvasGroup? animationBlock;
-    public RectTransform? spawnPos;
-    public RectTransform? finalPos;
-    public Transform? goldImage;
+    [Wired] public CanvasGroup animationBlock = null!;
+    [Wired] public RectTransform spawnPos = null!;
+    [Wired] public RectTransform finalPos = null!;
+    [Wired] public Transform goldImage = null!;
     public List<RectTransform> uiGolds { get; private set; } = new();
     public RectTransform? moneyImage;
     public List<RectTransform> uiMoneys { get; private set; } = new();
@@ -61,7 +61,6 @@ public sealed class ShopScreenAnimations : Behaviour
 
     private void InitializeGold(RectTransform icon)
     {
-        if (spawnPos == null) return;
         icon.Transform.TweenKill();
         icon.TweenKill();
         icon.Transform.SetParent(spawnPos.Transform, false);
@@ -73,7 +72,6 @@ public sealed class ShopScreenAnimations : Behaviour
         icon.Transform.TweenScale(1f, 0.3f).SetEase(Ease.InSine);
         icon.TweenAnchorPos(new Vector2(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance), 0.4f).SetEase(Ease.OutSine).OnComplete(() =>
         {
-            if (finalPos == null) return;
             icon.Transform.SetParent(finalPos.Transform, true);
             icon.TweenAnchorPosY(0f, 0.8f).SetDelay(0.33f).SetEase(Ease.OutSine).OnComplete(() =>
             {
@@ -128,11 +126,10 @@ public sealed class ShopScreenAnimations : Behaviour
             }));
     }
 
-    public bool BlockShown => animationBlock != null && animationBlock.BlocksRaycasts;
+    public bool BlockShown => animationBlock.BlocksRaycasts;
 
     private void ShowBlock(bool shown)
     {
-        if (animationBlock == null) return;
         animationBlock.Alpha = shown ? 1f : 0f;
         animationBlock.Interactable = shown;
         animationBlock.BlocksRaycasts = shown;

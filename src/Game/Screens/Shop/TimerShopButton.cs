@@ -10,10 +10,10 @@ namespace Game.Screens.Shop;
 public sealed class TimerShopButton : ShopButtonBase, ITimedBooster
 {
     [NotCloned] private IAPTimerProduct? timerProduct;
-    public Label? headerTimeText;
-    public Label? timerText;
-    public GameObject? priceObject;
-    public GameObject? timerActiveObject;
+    [Wired] public Label headerTimeText = null!;
+    [Wired] public Label timerText = null!;
+    [Wired] public GameObject priceObject = null!;
+    [Wired] public GameObject timerActiveObject = null!;
 
     private Coroutine? _countdown;
     private readonly WaitForSeconds _second = new(1f);
@@ -27,7 +27,7 @@ public sealed class TimerShopButton : ShopButtonBase, ITimedBooster
         set
         {
             if (product != null) PlayerPrefs.SetInt(TimeKey, value);
-            if (timerText != null) timerText.Text = TimeFormatter(value);
+            timerText.Text = TimeFormatter(value);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class TimerShopButton : ShopButtonBase, ITimedBooster
         if (_started) return;
         _started = true;
         timerProduct = product as IAPTimerProduct;
-        if (headerTimeText != null && timerProduct != null)
+        if (timerProduct != null)
             headerTimeText.Text = string.Format(CultureInfo.InvariantCulture, "({0}m)", timerProduct.time);
         if (button != null) button.Interactable = true;
         if (RemainingTime > 0) StartCountdown();
@@ -66,8 +66,8 @@ public sealed class TimerShopButton : ShopButtonBase, ITimedBooster
     {
         RemainingTime = RemainingTime;
         if (button != null) button.Interactable = false;
-        if (priceObject != null) priceObject.SetActive(false);
-        if (timerActiveObject != null) timerActiveObject.SetActive(true);
+        priceObject.SetActive(false);
+        timerActiveObject.SetActive(true);
         yield return _second;
         while (RemainingTime > 0)
         {
@@ -75,8 +75,8 @@ public sealed class TimerShopButton : ShopButtonBase, ITimedBooster
             yield return _second;
         }
         RemainingTime = 0;
-        if (priceObject != null) priceObject.SetActive(true);
-        if (timerActiveObject != null) timerActiveObject.SetActive(false);
+        priceObject.SetActive(true);
+        timerActiveObject.SetActive(false);
         if (button != null) button.Interactable = true;
         _countdown = null;
         StopProfit();

@@ -8,10 +8,10 @@ namespace Game.Screens.Traffic;
 public sealed class ComboGameUI : Behaviour
 {
     public List<Image> comboFillerImages { get; private set; } = new();
-    public Label? comboText;
-    public RectTransform? overtakeTextRect;
-    public Transform? overtakeIconScaler;
-    public CanvasGroup? overtakeCanvasGroup;
+    [Wired] public Label comboText = null!;
+    [Wired] public RectTransform overtakeTextRect = null!;
+    [Wired] public Transform overtakeIconScaler = null!;
+    [Wired] public CanvasGroup overtakeCanvasGroup = null!;
     [NotCloned] private bool overtakeOpen;
     [NotCloned] private TweenHandle overtakeFadeTween;
     [NotCloned] private TweenHandle overtakeScaleTween;
@@ -62,8 +62,8 @@ public sealed class ComboGameUI : Behaviour
         };
         _ready = () =>
         {
-            if (overtakeCanvasGroup != null) overtakeCanvasGroup.Alpha = 0f;
-            if (overtakeIconScaler != null) overtakeIconScaler.LocalScale = new Vector3(0.33f);
+            overtakeCanvasGroup.Alpha = 0f;
+            overtakeIconScaler.LocalScale = new Vector3(0.33f);
         };
         _completed = () => comboTimerRunning = false;
         // The inner ring follows the outer one, within its drawn arc.
@@ -79,7 +79,7 @@ public sealed class ComboGameUI : Behaviour
 
     protected override void Start()
     {
-        if (overtakeCanvasGroup != null) overtakeCanvasGroup.Alpha = 0f;
+        overtakeCanvasGroup.Alpha = 0f;
     }
 
     protected override void OnDestroy()
@@ -121,14 +121,12 @@ public sealed class ComboGameUI : Behaviour
         overtakeScaleTween.Kill();
         if (v != 0)
         {
-            if (comboText != null) comboText.Text = ComboText(v);
-            if (overtakeTextRect == null) return;
+            comboText.Text = ComboText(v);
             var t = overtakeTextRect.Transform;
             overtakeScaleTween = Tween.Sequence().Append(t.TweenScale(1.2f, 0.33f).SetEase(Ease.OutCubic)).Append(t.TweenScale(1f, 0.25f).SetEase(Ease.OutCubic));
             return;
         }
         Close();
-        if (overtakeTextRect == null) return;
         var r = overtakeTextRect.Transform;
         overtakeScaleTween = Tween.Sequence().Append(r.TweenScale(1.2f, 0.33f).SetEase(Ease.OutCubic)).Append(r.TweenScale(0f, 0.33f).SetEase(Ease.OutCubic));
     }
@@ -150,8 +148,7 @@ public sealed class ComboGameUI : Behaviour
         if (overtakeOpen) return;
         overtakeOpen = true;
         overtakeFadeTween.Kill();
-        if (overtakeCanvasGroup != null) overtakeFadeTween = overtakeCanvasGroup.TweenFade(1f, 0.33f).SetEase(Ease.OutSine);
-        if (overtakeIconScaler == null) return;
+        overtakeFadeTween = overtakeCanvasGroup.TweenFade(1f, 0.33f).SetEase(Ease.OutSine);
         overtakeIconScaler.LocalScale = new Vector3(0.33f);
         overtakeIconScaler.TweenScale(1f, 0.33f).SetEase(Ease.OutSine);
     }
@@ -161,8 +158,7 @@ public sealed class ComboGameUI : Behaviour
         if (!overtakeOpen) return;
         overtakeOpen = false;
         overtakeFadeTween.Kill();
-        if (overtakeCanvasGroup != null) overtakeFadeTween = overtakeCanvasGroup.TweenFade(0f, 0.33f).SetDelay(0.33f).SetEase(Ease.InSine);
-        if (overtakeIconScaler == null) return;
+        overtakeFadeTween = overtakeCanvasGroup.TweenFade(0f, 0.33f).SetDelay(0.33f).SetEase(Ease.InSine);
         overtakeIconScaler.LocalScale = Vector3.One;
         overtakeIconScaler.TweenScale(0.33f, 0.33f).SetDelay(0.33f).SetEase(Ease.InSine);
     }

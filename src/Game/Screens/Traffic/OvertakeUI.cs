@@ -5,7 +5,7 @@ public sealed class OvertakeUI : Behaviour
 {
     [NotCloned] private RectTransform? rectTransform;
     [NotCloned] private CanvasGroup? canvasGroup;
-    public Label? rewardText;
+    [Wired] public Label rewardText = null!;
     [NotCloned] public Vector3 initialPos;
     [NotCloned] private Vector3 endPos;
     [NotCloned] private bool isRunning;
@@ -28,7 +28,7 @@ public sealed class OvertakeUI : Behaviour
 
     public void Float(string text)
     {
-        if (rewardText != null) rewardText.Text = text;
+        rewardText.Text = text;
         initialPos = Vector3.Zero;
         endPos = new Vector3(0f, 400f, 0f);
         isRunning = true;

@@ -6,9 +6,9 @@ namespace Game.Screens.Traffic;
 public sealed class RaceProgressAIUI : Behaviour
 {
     [NotCloned] private RectTransform? rect;
-    public Label? carNameText;
+    [Wired] public Label carNameText = null!;
     /// <summary>The name's tag beside the dot; it may stand above the dot so that close markers keep their names apart.</summary>
-    public RectTransform? nameTag;
+    [Wired] public RectTransform nameTag = null!;
     public float anchorYMin;
     public float anchorYMax = 240f;
 
@@ -28,13 +28,12 @@ public sealed class RaceProgressAIUI : Behaviour
     /// <summary>Puts the name's tag <paramref name="lift"/> units above the dot.</summary>
     public void LiftTag(float lift)
     {
-        if (nameTag == null) return;
         var a = nameTag.AnchoredPosition;
         if (a.Y != lift) nameTag.AnchoredPosition = new Vector2(a.X, lift);
     }
 
     public void SetName(string name)
     {
-        if (carNameText != null) carNameText.Text = name;
+        carNameText.Text = name;
     }
 }

@@ -71,12 +71,8 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
 
     public void SetSpeedFiller(float fillAmount, float currentSpeed)
     {
-        if (speedFiller != null)
-        {
-            _speedTween.Kill();
-            _speedTween = speedFiller.TweenFill(Math.Clamp(fillAmount, 0f, 1f), 0.33f);
-        }
-        if (speedText == null) return;
+        _speedTween.Kill();
+        _speedTween = speedFiller.TweenFill(Math.Clamp(fillAmount, 0f, 1f), 0.33f);
         float shown = useMPH ? currentSpeed * 0.621f : currentSpeed;
         float rounded = MathF.Round(shown);
         if (rounded == _shownSpeed) return;
@@ -87,7 +83,6 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
 
     public void SetProgressFiller(float fillAmount)
     {
-        if (progressFiller == null) return;
         _progressTween.Kill();
         _progressTween = progressFiller.TweenFill(Math.Clamp(fillAmount, 0f, 1f), 0.33f);
     }
@@ -147,7 +142,6 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
 
     protected override void Update()
     {
-        if (nosFiller == null) return;
         var race = RaceController.instance;
         var car = race != null ? race.playerCar : null;
         nosFiller.FillAmount = car != null ? car.GetNosValue() : 0f;
@@ -199,9 +193,7 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
         if (RaceEventManager.instance != null) RaceEventManager.instance.StartGame();
         yield return new WaitForSeconds(1f);
 
-        if (timeCounterRect != null)
-            timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(() => { timerArea.SetActive(false); });
-        else timerArea.SetActive(false);
+        timeCounterRect.Transform.TweenScale(Vector3.Zero, 0.25f).SetEase(Ease.InSine).OnComplete(() => { timerArea.SetActive(false); });
     }
 
     private static void LightImpact()
@@ -218,7 +210,6 @@ public sealed class RacingGameScreen : Behaviour, IRaceHud
 
     public void JobSetupTimerRect()
     {
-        if (timeCounterRect == null) return;
         var t = timeCounterRect.Transform;
         t.LocalScale = Vector3.Zero;
         Tween.Sequence().Append(t.TweenScale(1.1f, 0.9f).SetEase(Ease.InSine)).Append(t.TweenScale(1f, 0.1f).SetEase(Ease.InSine)).SetTarget(t);

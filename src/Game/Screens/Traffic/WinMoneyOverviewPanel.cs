@@ -13,7 +13,11 @@ public sealed class WinMoneyOverviewPanel : Behaviour
 {
     public static WinMoneyOverviewPanel? instance { get; private set; }
 
-    public Label? moneyPerOvertakeText, overtakeCountText, overtakeTotalText, levelMoneyText, totalMoneyText;
+    [Wired] public Label moneyPerOvertakeText = null!;
+    [Wired] public Label overtakeCountText = null!;
+    [Wired] public Label overtakeTotalText = null!;
+    [Wired] public Label levelMoneyText = null!;
+    [Wired] public Label totalMoneyText = null!;
     [NotCloned] private float moneyPerOvertake = 10f;
     [NotCloned] private int overtakeCount;
     [NotCloned] private float raceIncome;
@@ -49,7 +53,7 @@ public sealed class WinMoneyOverviewPanel : Behaviour
         yield return new WaitForSeconds(0.66f);
         Count(moneyPerOvertakeText, moneyPerOvertake);
         yield return new WaitForSeconds(0.33f);
-        if (overtakeCountText != null) TextTweenEx.TweenTextInt(overtakeCountText, 0, overtakeCount, 0.33f, "");
+        TextTweenEx.TweenTextInt(overtakeCountText, 0, overtakeCount, 0.33f, "");
         yield return new WaitForSeconds(0.33f);
         Count(overtakeTotalText, moneyPerOvertake * overtakeCount);
         yield return new WaitForSeconds(0.33f);

@@ -18,8 +18,8 @@ public sealed class DogIntroduction : Behaviour
     public static DogIntroduction? Instance { get; private set; }
 
     public List<GameObject> backgrounds = new();
-    public Button? dogButton;
-    public CanvasGroup? dogButtonParent;
+    [Wired] public Button dogButton = null!;
+    [Wired] public CanvasGroup dogButtonParent = null!;
     public List<string> dogDialogs = new();
     private Action? _completed, _start, _askName;
 
@@ -34,8 +34,8 @@ public sealed class DogIntroduction : Behaviour
             DogTutorialManager.OnStartTutorial += _start;
             DogTutorialManager.OnAskForName += _askName;
         }
-        if (dogButton != null) dogButton.OnClick.AddListener(DogButtonAction);
-        if (dogButtonParent != null) UIExtension.SetActive(dogButtonParent, false);
+        dogButton.OnClick.AddListener(DogButtonAction);
+        UIExtension.SetActive(dogButtonParent, false);
         foreach (var b in backgrounds)
             if (b != null) b.SetActive(false);
         _completed = RefreshGameScreen;

@@ -17,6 +17,7 @@ public static class DogIntroductionLayout
             "Bones buy doghouse upgrades, and a happy dog makes the garage earn more. Claim the first one!",
             "What a good pup! Give your dog a name.",
         ];
+        Wiring.Check(intro.GameObject);
         return intro;
     }
 }

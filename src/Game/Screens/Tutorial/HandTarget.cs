@@ -7,8 +7,8 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public sealed class HandTarget : Behaviour
 {
-    public RectTransform? target;
-    public TutorialHand? hand;
+    [Wired] public RectTransform target = null!;
+    [Wired] public TutorialHand hand = null!;
     private float gap = 12f;
 
     [NotCloned] private Graphic? _picture;
@@ -19,7 +19,7 @@ public sealed class HandTarget : Behaviour
 
     private void Place()
     {
-        if (target == null || hand == null || hand.Transform.Parent == null) return;
+        if (hand.Transform.Parent == null) return;
         if (_picture == null) _picture = hand.GetComponent<Graphic>();
         bool shown = target.GameObject.ActiveInHierarchy && Uncovered(target);
         if (_picture != null && _picture.Enabled != shown) _picture.Enabled = shown;

@@ -11,7 +11,7 @@ public abstract class HighlightingStep : JTutorialStepBase
 {
     public const string MissingTarget = "Target Button is null.";
 
-    public Transform? highlightedObjectParent;
+    [Wired] public Transform highlightedObjectParent = null!;
     public Transform? targetButton;
     [NotCloned] public Transform? targetButtonParent;
     public string dialogText = "";

@@ -10,7 +10,7 @@ public sealed class JT_Step3 : HighlightingStep
 {
     public const float PanelSettle = 0.2f;
 
-    public RectTransform? highlightedObjectParentRect;
+    [Wired] public RectTransform highlightedObjectParentRect = null!;
     public RectTransform? targetButtonParentRect;
     public LayoutGroup? GridLayoutGroup;
     [NotCloned] private Coroutine? _routine;
@@ -36,7 +36,7 @@ public sealed class JT_Step3 : HighlightingStep
         VeylaTutorialManager.OnShowBlackBG();
         Highlight();
         if (targetButton != null) targetButtonParentRect = targetButtonParent != null ? targetButtonParent.GameObject.GetComponent<RectTransform>() : null;
-        if (highlightedObjectParentRect != null && Screen.Width > 0)
+        if (Screen.Width > 0)
             highlightedObjectParentRect.AnchoredY += AspectOffset((float)Screen.Height / Screen.Width);
         if (buttonDefiner != null) buttonDefiner.ButtonHighlightAction();
         _routine = null;

@@ -21,8 +21,8 @@ public sealed class NosTutorialController : Behaviour
     public const string Line = "Tap to Use Nitro";
     public const int StartShift = 2;
 
-    public GameObject? blackBG;
-    public RectTransform? hand;
+    [Wired] public GameObject blackBG = null!;
+    [Wired] public RectTransform hand = null!;
     [NotCloned] private bool isDragScene;
     [NotCloned] public int shiftCount;
     [NotCloned] private bool waiting;
@@ -98,8 +98,8 @@ public sealed class NosTutorialController : Behaviour
         }
         waiting = true;
         Time.TimeScale = 0f;
-        if (blackBG != null) blackBG.SetActive(true);
-        if (hand != null) hand.GameObject.SetActive(true);
+        blackBG.SetActive(true);
+        hand.GameObject.SetActive(true);
         WheelRotater.PlayPauseWheelsRotate(true);
         VeylaDialogScreen.OnHideDialogScreen();
         VeylaDialogScreen.OnShowDialogScreen(Line, VeylaDialogScreen.ScreenPosition.Center, false);
@@ -118,8 +118,8 @@ public sealed class NosTutorialController : Behaviour
         bool shown = waiting;
         Time.TimeScale = 1f;
         waiting = false;
-        if (blackBG != null) blackBG.SetActive(false);
-        if (hand != null) hand.GameObject.SetActive(false);
+        blackBG.SetActive(false);
+        hand.GameObject.SetActive(false);
         IsNosTutorialCompleted = true;
         WheelRotater.PlayPauseWheelsRotate(false);
         if (shown) VeylaDialogScreen.OnHideDialogScreen();
@@ -133,8 +133,8 @@ public sealed class NosTutorialController : Behaviour
         if (!waiting) return;
         waiting = false;
         Time.TimeScale = 1f;
-        if (blackBG != null) blackBG.SetActive(false);
-        if (hand != null) hand.GameObject.SetActive(false);
+        blackBG.SetActive(false);
+        hand.GameObject.SetActive(false);
         WheelRotater.PlayPauseWheelsRotate(false);
         VeylaDialogScreen.OnHideDialogScreen();
     }

@@ -25,6 +25,7 @@ public static class NosTutorialLayout
             hand.GameObject.SetActive(false);
             controller.hand = hand.RectTransform;
         }
+        Wiring.Check(canvas.GameObject);
         return controller;
     }
 }

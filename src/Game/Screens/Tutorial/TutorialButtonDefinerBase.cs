@@ -9,7 +9,7 @@ namespace Game.Screens.Tutorial;
 /// </summary>
 public abstract class TutorialButtonDefinerBase : Behaviour
 {
-    public Button? _button;
+    [Wired] public Button _button = null!;
     public TutorialHighlight? _tutorialHighlight;
     public GameObject? buttonObject;
 
@@ -43,14 +43,14 @@ public abstract class TutorialButtonDefinerBase : Behaviour
 
     public virtual void OnActivate()
     {
-        if (listening || _button == null) return;
+        if (listening) return;
         _button.OnClick.AddListener(_click!);
         listening = true;
     }
 
     public virtual void OnDeactivate()
     {
-        if (listening && _button != null) _button.OnClick.RemoveListener(_click!);
+        if (listening) _button.OnClick.RemoveListener(_click!);
         listening = false;
         if (_tutorialHighlight != null) _tutorialHighlight.DeactivateHighlight();
     }
@@ -73,7 +73,7 @@ public abstract class TutorialButtonDefinerBase : Behaviour
 
     public void SetEnabled(bool isEnabled, Type type)
     {
-        if (type != GetType() || _button == null) return;
+        if (type != GetType()) return;
         _button.Enabled = isEnabled;
     }
 }

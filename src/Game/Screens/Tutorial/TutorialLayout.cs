@@ -118,6 +118,8 @@ public static class TutorialLayout
         var step8 = Step<JT_Step8>(steps, "Step8_F1", f1);
         Lift(step8, lifted, f1, F1Line);
         manager.steps = [step1, step2, step3, step4, step5, step6, step7, step8];
+        Wiring.Check(under.GameObject);
+        Wiring.Check(canvas.GameObject);
         return manager;
     }
 

@@ -17,8 +17,8 @@ public sealed class VeylaTutorialManager : Behaviour
     public const string StepIndexKey = TutorialProgress.GuidedStepKey;
     public const string CompletedKey = TutorialProgress.GuidedCompletedKey;
 
-    public GameObject? blackBG;
-    public GameObject? tapAndHoldToStartText;
+    [Wired] public GameObject blackBG = null!;
+    [Wired] public GameObject tapAndHoldToStartText = null!;
     public List<JTutorialStepBase> steps = new();
     public JT_RaceButton? raceButton;
     public JT_TuningButton? tuningButton;
@@ -176,19 +176,17 @@ public sealed class VeylaTutorialManager : Behaviour
 
     private void SetBackground(bool on)
     {
-        if (blackBG != null) blackBG.SetActive(on);
+        blackBG.SetActive(on);
     }
 
     private void ShowHint()
     {
-        if (tapAndHoldToStartText == null) return;
         tapAndHoldToStartText.SetActive(true);
         tapAndHoldToStartText.Transform.TweenScale(new Vector3(1.1f), 0.75f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private void HideHint()
     {
-        if (tapAndHoldToStartText == null) return;
         tapAndHoldToStartText.SetActive(false);
         tapAndHoldToStartText.Transform.TweenKill();
         tapAndHoldToStartText.Transform.LocalScale = Vector3.One;

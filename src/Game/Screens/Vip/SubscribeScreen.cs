@@ -12,11 +12,11 @@ public sealed class SubscribeScreen : Behaviour
 {
     public static SubscribeScreen? instance { get; private set; }
 
-    public SubscriptionClaimPanel? subClaim;
-    public Button? claimButton;
-    public Button? closeButton;
-    public Button? vipMembershipBadge;
-    public UIShineAnimator? claimButtonShine;
+    [Wired] public SubscriptionClaimPanel subClaim = null!;
+    [Wired] public Button claimButton = null!;
+    [Wired] public Button closeButton = null!;
+    [Wired] public Button vipMembershipBadge = null!;
+    [Wired] public UIShineAnimator claimButtonShine = null!;
     public UIShineAnimator? badgeShine;
     public List<ShopReward> dailyReward = new();
 
@@ -33,7 +33,7 @@ public sealed class SubscribeScreen : Behaviour
             if (s == UIScreenType.SUBSCRIBE) ConfigureScreenContent();
             else
             {
-                if (claimButtonShine != null) claimButtonShine.ResetAnimation();
+                claimButtonShine.ResetAnimation();
                 if (badgeShine != null) badgeShine.ResetAnimation();
             }
         };
@@ -49,9 +49,9 @@ public sealed class SubscribeScreen : Behaviour
     {
         if (_started) return;
         _started = true;
-        if (vipMembershipBadge != null) vipMembershipBadge.OnClick.AddListener(VipMembershipClicked);
-        if (claimButton != null) claimButton.OnClick.AddListener(ClaimButton);
-        if (closeButton != null) closeButton.OnClick.AddListener(CloseButton);
+        vipMembershipBadge.OnClick.AddListener(VipMembershipClicked);
+        claimButton.OnClick.AddListener(ClaimButton);
+        closeButton.OnClick.AddListener(CloseButton);
     }
 
     /// <summary>A later UTC date than the last claim's; a last claim in the future never allows one.</summary>
@@ -68,7 +68,7 @@ public sealed class SubscribeScreen : Behaviour
     {
         if (TimeManager.Instance == null || !TimeManager.Instance.IsTimeInitialized) return;
         if (UIEventManager.instance != null) UIEventManager.instance.ChangeScreen(UIScreenType.SUBSCRIBE);
-        if (subClaim != null) subClaim.InitializeState(CheckClaimAvailable());
+        subClaim.InitializeState(CheckClaimAvailable());
     }
 
     public void ClaimButton()
@@ -87,9 +87,9 @@ public sealed class SubscribeScreen : Behaviour
 
     public void ConfigureScreenContent()
     {
-        if (subClaim != null) subClaim.GameObject.SetActive(true);
-        if (vipMembershipBadge != null) vipMembershipBadge.GameObject.SetActive(true);
-        if (CheckClaimAvailable() && claimButtonShine != null) claimButtonShine.StartShineAnimation();
+        subClaim.GameObject.SetActive(true);
+        vipMembershipBadge.GameObject.SetActive(true);
+        if (CheckClaimAvailable()) claimButtonShine.StartShineAnimation();
     }
 
     public void OpenSubscribeScreenIfClaimAvailable() { }

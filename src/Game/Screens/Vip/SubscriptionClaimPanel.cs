@@ -10,12 +10,12 @@ namespace Game.Screens.Vip;
 /// <summary>The VIP screen's claim panel: the claim button, or a countdown to the next UTC day with a close button.</summary>
 public sealed class SubscriptionClaimPanel : Behaviour
 {
-    public HorizontalLayoutGroup? layoutGroup;
+    [Wired] public HorizontalLayoutGroup layoutGroup = null!;
     public float defaultSpacing = 40f;
-    public Label? timerText;
-    public GameObject? claimObject;
-    public GameObject? timerObject;
-    public Button? closeButton;
+    [Wired] public Label timerText = null!;
+    [Wired] public GameObject claimObject = null!;
+    [Wired] public GameObject timerObject = null!;
+    [Wired] public Button closeButton = null!;
     [NotCloned] private Coroutine? _waitRoutine;
     private readonly WaitForSeconds wait = new(1f);
 
@@ -25,27 +25,24 @@ public sealed class SubscriptionClaimPanel : Behaviour
     protected override void Awake()
     {
         _screen = s => { if (s != UIScreenType.SUBSCRIBE) StopCountdown(); };
-        if (layoutGroup != null)
-        {
-            layoutGroup.Spacing = defaultSpacing;
-            layoutGroup.Transform.LayoutArranger();
-        }
+        layoutGroup.Spacing = defaultSpacing;
+        layoutGroup.Transform.LayoutArranger();
         ClaimState();
         Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void Start()
     {
-        if (_started || closeButton == null) return;
+        if (_started) return;
         _started = true;
         closeButton.OnClick.AddListener(ClosePanel);
     }
 
     public void ObjectStateChanger(bool claim)
     {
-        if (claimObject != null) claimObject.SetActive(claim);
-        if (closeButton != null) closeButton.GameObject.SetActive(!claim);
-        if (timerObject != null) timerObject.SetActive(!claim);
+        claimObject.SetActive(claim);
+        closeButton.GameObject.SetActive(!claim);
+        timerObject.SetActive(!claim);
     }
 
     public void ClaimState() => ObjectStateChanger(true);
@@ -95,7 +92,7 @@ public sealed class SubscriptionClaimPanel : Behaviour
 
     public void SetTimerText()
     {
-        if (timerText != null) timerText.Text = TimerText(GetRemainingTime());
+        timerText.Text = TimerText(GetRemainingTime());
     }
 
     private IEnumerator Countdown()

@@ -94,6 +94,7 @@ public static class VipLayout
         screen.claimButtonShine = shine;
         screen.dailyReward = DailyReward.ToList();
         root.GameObject.SetActive(true);
+        Wiring.Check(canvas.GameObject);
         return screen;
     }
 

@@ -12,10 +12,10 @@ public sealed class NoAdNotice : Behaviour
     public const string Message = "No ad is ready yet. Try again in a few seconds.";
     public const float ShownSeconds = 2.5f;
 
-    public ScreenNotice? notice;
+    [Wired] public ScreenNotice notice = null!;
     private Action? _unavailable;
 
-    public bool Shown => notice != null && notice.Shown;
+    public bool Shown => notice.Shown;
 
     protected override void Awake()
     {
@@ -25,6 +25,6 @@ public sealed class NoAdNotice : Behaviour
 
     public void Show()
     {
-        if (notice != null) notice.Show(Message, ShownSeconds);
+        notice.Show(Message, ShownSeconds);
     }
 }

@@ -15,6 +15,7 @@ public static class NoAdNoticeLayout
         var text = UiBuild.Text(pill.Transform, "Text", NoAdNotice.Message, 38f, UiBuild.Centre, Vector2.Zero, new Vector2(920f, 110f), color: Theme.Gold, bold: true);
         var notice = pill.GameObject.AddComponent<NoAdNotice>();
         notice.notice = ScreenNotice.On(pill.GameObject, text);
+        Wiring.Check(notice.GameObject);
         return notice;
     }
 }

@@ -9,13 +9,13 @@ public sealed class Ticket : Behaviour, IAnimationEventHandler
 
     public delegate void AnimationEndEvent();
 
-    public AudioSource? audioSource;
+    [Wired] public AudioSource audioSource = null!;
 
     public event AnimationEndEvent? OnAnimationEnd;
 
     public void PlaySound()
     {
-        if (audioSource != null) audioSource.Play();
+        audioSource.Play();
     }
 
     public void AnimationEnd() => OnAnimationEnd?.Invoke();

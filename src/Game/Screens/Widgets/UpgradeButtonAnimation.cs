@@ -3,11 +3,10 @@ namespace Game.Screens.Widgets;
 /// <summary>The flash of an upgrade button: an image that grows from 2 to 3 while fading in, then shrinks back and fades out.</summary>
 public sealed class UpgradeButtonAnimation : Behaviour
 {
-    public Image? flash;
+    [Wired] public Image flash = null!;
 
     public void PlayAnimation()
     {
-        if (flash == null) return;
         var t = flash.Transform;
         t.TweenKill();
         flash.TweenKill();
