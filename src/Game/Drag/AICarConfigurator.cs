@@ -7,7 +7,7 @@ namespace Game.Drag;
 public sealed class AICarConfigurator : Behaviour
 {
     /// <summary>Where the chassis model goes.</summary>
-    public Transform? Chasis;
+    [Wired] public Transform Chasis = null!;
     public Transform? FL { get; private set; }
     private Transform? FR;
     private Transform? RL;
@@ -21,7 +21,7 @@ public sealed class AICarConfigurator : Behaviour
     {
         var builder = AICarBuilder.Instance;
         var look = builder.GetCar(path);
-        var holder = Chasis != null ? Chasis : Transform;
+        var holder = Chasis;
         var model = builder.GetMesh(look.ChasisPath);
         if (model == null)
         {
@@ -99,7 +99,7 @@ public sealed class AICarConfigurator : Behaviour
 
     private Transform PlaceWheel(GameObject wheelModel, string name, Vector3 position, Vector3 euler, Vector3 scale, CarProp look)
     {
-        var wheel = Instantiate(wheelModel, Chasis != null ? Chasis : Transform);
+        var wheel = Instantiate(wheelModel, Chasis);
         wheel.SetActive(true);
         wheel.Name = name;
         wheel.Transform.LocalPosition = position;

@@ -38,20 +38,18 @@ public class AICarMovement : DragCarMovement
         base.Awake();
         _initialize = Initialize;
         _dragStarted = StartHandler;
+        Listeners.On<Action>(h => EventManager.OnCallPolePosition += h, h => EventManager.OnCallPolePosition -= h, _initialize);
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _dragStarted);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.OnCallPolePosition += _initialize;
-        EventManager.OnDragStarted += _dragStarted;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.OnCallPolePosition -= _initialize;
-        EventManager.OnDragStarted -= _dragStarted;
     }
 
     public override void GearSetter()

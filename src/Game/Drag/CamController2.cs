@@ -10,7 +10,7 @@ namespace Game.Drag;
 /// </summary>
 public sealed class CamController2 : Behaviour
 {
-    public Transform? cam;
+    [Wired] public Transform cam = null!;
     [NotCloned] public Vector3 camInitialPosition;
     [NotCloned] private PlayerCarMovement? _playerCarMovement;
     [NotCloned] public Vector3 offset;
@@ -25,7 +25,7 @@ public sealed class CamController2 : Behaviour
     protected override void Awake()
     {
         _playerCarMovement = FindObjectOfType<PlayerCarMovement>();
-        if (cam != null) camInitialPosition = cam.LocalPosition;
+        camInitialPosition = cam.LocalPosition;
         _started = RaceStarted;
         _ended = RaceEnded;
         _wander = RaceCamMovement;
@@ -39,7 +39,7 @@ public sealed class CamController2 : Behaviour
 
     protected override void OnDestroy()
     {
-        if (cam != null) cam.TweenKill();
+        cam.TweenKill();
         _speedTween.Kill();
     }
 
@@ -64,7 +64,6 @@ public sealed class CamController2 : Behaviour
     /// <summary>The holder comes back to its place, then wanders.</summary>
     public void RaceStartCam()
     {
-        if (cam == null) return;
         cam.TweenKill();
         cam.TweenLocalMove(camInitialPosition, 3.5f).OnComplete(_wander);
     }
@@ -72,14 +71,12 @@ public sealed class CamController2 : Behaviour
     /// <summary>A drift of the holder around its place, without end.</summary>
     public void RaceCamMovement()
     {
-        if (cam == null) return;
         cam.TweenLocalMove(camInitialPosition + Engine.Maths.Random.InsideUnitSphere, 2f).SetEase(Ease.InOutSine).OnComplete(_wander);
     }
 
     /// <summary>One slow move of the holder around its place.</summary>
     public void IdleMovement()
     {
-        if (cam == null) return;
         cam.TweenKill();
         cam.TweenLocalMove(camInitialPosition + Engine.Maths.Random.InsideUnitSphere, 7.5f).SetEase(Ease.InOutSine);
     }

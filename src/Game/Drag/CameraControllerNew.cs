@@ -10,7 +10,7 @@ namespace Game.Drag;
 /// </summary>
 public sealed class CameraControllerNew : Behaviour
 {
-    public Transform? camGO;
+    [Wired] public Transform camGO = null!;
     [NotCloned] private Vector3 camGOInitPos;
     public Transform? mainCam;
     [NotCloned] private Vector3 camInitialPosition;
@@ -46,7 +46,7 @@ public sealed class CameraControllerNew : Behaviour
             if (camera != null) mainCam = camera.Transform;
         }
         playerCar = FindObjectOfType<PlayerCarMovement>();
-        if (camGO != null) camGOInitPos = camGO.LocalPosition;
+        camGOInitPos = camGO.LocalPosition;
         if (mainCam != null) camInitialPosition = mainCam.LocalPosition;
         _preStart = _ => isRacePreStart = true;
         _started = MainCamStartMovement;
@@ -58,11 +58,11 @@ public sealed class CameraControllerNew : Behaviour
         _scaleBack = () => Transform.TweenScale(Vector3.One, 0.5f);
         _sweepBack = () =>
         {
-            if (camGO != null) camGO.TweenLocalMove(Vector3.Zero, 1.5f).SetEase(Ease.InOutQuad).OnComplete(_wander);
+            camGO.TweenLocalMove(Vector3.Zero, 1.5f).SetEase(Ease.InOutQuad).OnComplete(_wander);
         };
         _pullBackReturn = () =>
         {
-            if (camGO != null) camGO.TweenLocalMove(camGOInitPos, 1.5f).SetEase(Ease.InSine).OnComplete(_wander);
+            camGO.TweenLocalMove(camGOInitPos, 1.5f).SetEase(Ease.InSine).OnComplete(_wander);
         };
         Listeners.On<Action<int>>(h => EventManager.OnDragPreStart += h, h => EventManager.OnDragPreStart -= h, _preStart);
         Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _started);
@@ -74,7 +74,7 @@ public sealed class CameraControllerNew : Behaviour
     protected override void OnDestroy()
     {
         Transform.TweenKill();
-        if (camGO != null) camGO.TweenKill();
+        camGO.TweenKill();
         if (mainCam != null) mainCam.TweenKill();
         playerSpeedTweener.Kill();
     }
@@ -127,7 +127,6 @@ public sealed class CameraControllerNew : Behaviour
     /// <summary>The start sweep: the holder swings back 5 units and returns, then wanders.</summary>
     public void MainCamStartMovement()
     {
-        if (camGO == null) return;
         camGO.TweenKill();
         camGO.TweenLocalMoveX(camGO.LocalPosition.X - 5f, 2.5f).SetEase(Ease.InOutQuad).OnComplete(_sweepBack);
     }
@@ -135,7 +134,6 @@ public sealed class CameraControllerNew : Behaviour
     /// <summary>A slow drift of the holder around its resting place, without end.</summary>
     public void RaceCamMovement()
     {
-        if (camGO == null) return;
         camGO.TweenKill();
         camGO.TweenLocalMove(camGOInitPos + Engine.Maths.Random.InsideUnitSphere, 3f).SetEase(Ease.InOutSine).OnComplete(_wander);
     }
@@ -162,7 +160,6 @@ public sealed class CameraControllerNew : Behaviour
 
     private void NosMovement()
     {
-        if (camGO == null) return;
         camGO.TweenKill();
         camGO.TweenLocalMoveX(camGO.LocalPosition.X - 3f, 2f).SetEase(Ease.InOutQuad).OnComplete(_pullBackReturn);
     }
@@ -179,7 +176,7 @@ public sealed class CameraControllerNew : Behaviour
     {
         Time.TimeScale = 1f;
         TargetFinishPos = finish.Transform;
-        if (camGO != null) camGO.TweenKill();
+        camGO.TweenKill();
         camCollTrigger = true;
         playerSpeed = PlayerSpeed();
         if (playerSpeedTweener == default)

@@ -20,30 +20,30 @@ public abstract class DragCarMovement : DragDrive
     [NotCloned] private SuspensionController? suspensionController;
     [NotCloned] private ExhaustFX? exhaustFx;
     public GearSystem? gear;
-    [NotCloned] public int currentGear;
-    [NotCloned] public float raceTime;
-    [NotCloned] public float engineRPM;
+    [field: NotCloned] public int currentGear { get; protected set; }
+    [NotCloned] protected float raceTime;
+    [NotCloned] protected float engineRPM;
     [NotCloned] private float maxEngineRPM = 3600f;
     [NotCloned] private float minEngineRPM = 200f;
     [field: NotCloned] public float speed { get; private set; }
-    [NotCloned] public bool engineStart;
+    [field: NotCloned] public bool engineStart { get; protected set; }
     [field: NotCloned] public float rpmTime { get; private set; }
-    [NotCloned] public float tempRpm;
+    [NotCloned] protected float tempRpm;
     [NotCloned] private TweenHandle rpmTween;
-    [NotCloned] public bool launch = true;
-    [NotCloned] public bool gearSystemActive;
-    [NotCloned] public bool shiftUpAvailable;
+    [NotCloned] protected bool launch = true;
+    [NotCloned] protected bool gearSystemActive;
+    [NotCloned] protected bool shiftUpAvailable;
     [field: NotCloned] public bool raceComplete { get; private set; }
     [field: NotCloned] public bool _isDragScene { get; private set; }
     [field: NotCloned] public bool clutch { get; private set; }
-    [NotCloned] public int powerUpgradeLevel;
-    [NotCloned] public AnimationCurve gearCurve = new();
+    [NotCloned] protected int powerUpgradeLevel;
+    [NotCloned] protected AnimationCurve gearCurve = new();
     [NotCloned] private AnimationCurve inverseCurve = new();
     [NotCloned] private AnimationCurve brakeCurve = new();
     [field: NotCloned] public float gearRPM { get; private set; }
     [NotCloned] private float posGearRPM;
     [field: NotCloned] public bool paused { get; private set; }
-    [NotCloned] public bool nitroActive;
+    [field: NotCloned] public bool nitroActive { get; protected set; }
     [field: NotCloned] public float gearSpentTime { get; private set; }
 
     /// <summary>Set when the car's race end has been reported: no shift is taken after it, so a pending stop always runs.</summary>

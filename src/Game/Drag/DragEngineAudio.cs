@@ -11,7 +11,7 @@ public sealed class DragEngineAudio : Behaviour, IRpmListener
 {
     public const float NoteRpm = 3600f;
 
-    public EngineSound? engineSound;
+    [Wired] public EngineSound engineSound = null!;
     [NotCloned] private float carMaxRpm = 8000f;
     [NotCloned] private bool _registered;
     private Action<float, float>? _limits;
@@ -24,7 +24,7 @@ public sealed class DragEngineAudio : Behaviour, IRpmListener
 
     protected override void Start()
     {
-        if (engineSound != null) engineSound.DragSetup(NoteRpm);
+        engineSound.DragSetup(NoteRpm);
     }
 
     protected override void OnEnable()
@@ -43,7 +43,7 @@ public sealed class DragEngineAudio : Behaviour, IRpmListener
 
     public void SetRpm(float rpm)
     {
-        if (engineSound != null) engineSound.PlaySoundWithRPM(rpm * NoteRpm / carMaxRpm);
+        engineSound.PlaySoundWithRPM(rpm * NoteRpm / carMaxRpm);
     }
 
     public void SetGear(int gear) { }

@@ -21,10 +21,10 @@ public sealed class DragLevelManager : Behaviour
     public static DragLevelManager? Instance { get; private set; }
 
     /// <summary>The opponent template (the "AICarBase" prefab).</summary>
-    public GameObject? currentAI;
-    public Transform? aiStartTransform;
-    public Transform? playerStartTransform;
-    public Transform? levelEndLine;
+    [Wired] public GameObject currentAI = null!;
+    [Wired] public Transform aiStartTransform = null!;
+    [Wired] public Transform playerStartTransform = null!;
+    [Wired] public Transform levelEndLine = null!;
 
     /// <summary>True when this race is a ranked race of the league (it still has opponents to beat).</summary>
     [field: NotCloned] public bool canSend { get; private set; } = true;
@@ -55,7 +55,7 @@ public sealed class DragLevelManager : Behaviour
 
     public static AICarSettings? LeagueRaceFunnel => League?.RaceFunnel();
 
-    public Vector3 GetDragStartPos() => playerStartTransform != null ? playerStartTransform.Position : Vector3.Zero;
+    public Vector3 GetDragStartPos() => playerStartTransform.Position;
 
     public void RaceWin() => LeagueRaceFunnel?.RaceWin(LevelID);
 
@@ -110,12 +110,7 @@ public sealed class DragLevelManager : Behaviour
 
     private void SpawnOpponent()
     {
-        if (currentAI == null)
-        {
-            Logger.Error(this, "The drag scene has no opponent template; the race has no opponent.");
-            return;
-        }
-        var at = aiStartTransform != null ? aiStartTransform : Transform;
+        var at = aiStartTransform;
         spawnedAI = Instantiate(currentAI, at.Position, at.Rotation);
         spawnedAI.SetActive(true);
         var funnel = LeagueRaceFunnel;
@@ -171,13 +166,10 @@ public sealed class DragLevelManager : Behaviour
         var funnel = LeagueRaceFunnel;
         float d = funnel?.GetLevelDistance(LevelID) ?? 0f;
         Logger.Log("Level Distance : " + d.ToString(CultureInfo.InvariantCulture));
-        float startX = aiStartTransform != null ? aiStartTransform.Position.X : 0f;
+        float startX = aiStartTransform.Position.X;
         float x = startX + d;
-        if (levelEndLine != null)
-        {
-            var p = levelEndLine.Position;
-            levelEndLine.Position = new Vector3(x, p.Y, p.Z);
-        }
+        var p = levelEndLine.Position;
+        levelEndLine.Position = new Vector3(x, p.Y, p.Z);
         var hub = EventManager.instance;
         if (hub != null) hub.SetLevelDistance(x);
     }

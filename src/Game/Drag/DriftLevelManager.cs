@@ -7,7 +7,7 @@ public sealed class DriftLevelManager : Behaviour
 
     public static DriftLevelManager? Instance { get; private set; }
 
-    public Transform? playerDriftParent;
+    [Wired] public Transform playerDriftParent = null!;
     public Vector3 playerOffset;
 
     public static int LevelID

@@ -7,8 +7,8 @@ namespace Game.Drag;
 public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
 {
     public Vector3 startPos;
-    public Transform? TargetPoint;
-    public Camera? _camera;
+    [Wired] public Transform TargetPoint = null!;
+    [Wired] public Camera _camera = null!;
     [NotCloned] private float maxDistance;
     [NotCloned] private float currentDistance;
     [NotCloned] private PlayerCarMovement? _playerCarMovement;
@@ -16,7 +16,7 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
 
     protected override void Start()
     {
-        if (TargetPoint != null) maxDistance = Vector3.Distance(startPos, TargetPoint.Position);
+        maxDistance = Vector3.Distance(startPos, TargetPoint.Position);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -25,7 +25,6 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
         if (player == null) return;
         _playerCarMovement = player;
         move = true;
-        if (_camera == null) return;
         // The strip's environment set the main camera's sky; this camera shows the same one.
         var main = Camera.Main;
         if (main != null && !ReferenceEquals(main, _camera)) _camera.BackgroundColor = main.BackgroundColor;
@@ -34,7 +33,7 @@ public sealed class FinishCamera : Behaviour, ITriggerEnterHandler
 
     protected override void LateUpdate()
     {
-        if (!move || TargetPoint == null) return;
+        if (!move) return;
         currentDistance = Vector3.Distance(startPos, TargetPoint.Position);
         // A target that sits on the start point leaves the ratio at its floor.
         float ratio = (maxDistance > 0f ? currentDistance / maxDistance : 0f) + 0.02f;

@@ -52,22 +52,19 @@ public sealed class LevelManager : Behaviour
         _state = StateHandler;
         _completed = LevelComplete;
         _load = LoadLevel;
+        Listeners.On<Action>(h => EventManager.OnNextLevel += h, h => EventManager.OnNextLevel -= h, _load);
+        Listeners.On<Action>(h => EventManager.OnLevelCompleted += h, h => EventManager.OnLevelCompleted -= h, _completed);
+        Listeners.On<Action>(h => EventManager.OnLoadingComplete += h, h => EventManager.OnLoadingComplete -= h, _load);
     }
 
     protected override void OnEnable()
     {
         PubSub.RegisterListener(_state!);
-        EventManager.OnNextLevel += _load;
-        EventManager.OnLevelCompleted += _completed;
-        EventManager.OnLoadingComplete += _load;
     }
 
     protected override void OnDisable()
     {
         PubSub.RemoveListener(_state!);
-        EventManager.OnNextLevel -= _load;
-        EventManager.OnLevelCompleted -= _completed;
-        EventManager.OnLoadingComplete -= _load;
     }
 
     protected override void OnDestroy()

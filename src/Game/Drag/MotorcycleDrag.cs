@@ -14,9 +14,9 @@ public sealed class MotorcycleDrag : Behaviour
     public const string InSpeedState = "InSpeed";
     public const string CruiseState = "InSpeedCont";
 
-    public Animator? animator;
+    [Wired] public Animator animator = null!;
     /// <summary>The bike body that rears up.</summary>
-    public Transform? motor;
+    [Wired] public Transform motor = null!;
     /// <summary>The largest wheelie angle, degrees.</summary>
     public float maxEuler;
     public Axis motorVerticalAxis;
@@ -76,12 +76,11 @@ public sealed class MotorcycleDrag : Behaviour
     private void Rise(float share, float delay, float duration, Ease ease, Action? then)
     {
         _wheelie.Kill();
-        if (motor == null) return;
         _wheelie = motor.TweenLocalRotate(Pose(share * maxEuler), duration).SetDelay(delay).SetEase(ease).OnComplete(then);
     }
 
     private void CrossFade(string state, float seconds)
     {
-        if (animator != null) animator.CrossFade(state, seconds);
+        animator.CrossFade(state, seconds);
     }
 }

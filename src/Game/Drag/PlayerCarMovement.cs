@@ -60,24 +60,20 @@ public class PlayerCarMovement : DragCarMovement, ITriggerEnterHandler
         _lineSequence = LineSequence;
         _launchNeedle = LaunchNeedle;
         _showRpm = ShowRpm;
+        Listeners.On<Action>(h => EventManager.OnCallPolePosition += h, h => EventManager.OnCallPolePosition -= h, _initialize);
+        Listeners.On<Action>(h => EventManager.OnDragStarted += h, h => EventManager.OnDragStarted -= h, _dragStarted);
+        Listeners.On<Action<bool>>(h => EventManager.OnNitroStatusChanged += h, h => EventManager.OnNitroStatusChanged -= h, _nitro);
+        Listeners.On<Action>(h => OnLaunchAutoRPM += h, h => OnLaunchAutoRPM -= h, _autoRpm);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.OnCallPolePosition += _initialize;
-        EventManager.OnDragStarted += _dragStarted;
-        EventManager.OnNitroStatusChanged += _nitro;
-        OnLaunchAutoRPM += _autoRpm;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.OnCallPolePosition -= _initialize;
-        EventManager.OnDragStarted -= _dragStarted;
-        EventManager.OnNitroStatusChanged -= _nitro;
-        OnLaunchAutoRPM -= _autoRpm;
         lineTween.Kill();
     }
 

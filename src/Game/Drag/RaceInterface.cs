@@ -8,9 +8,9 @@ namespace Game.Drag;
 /// </summary>
 public static class RaceInterface
 {
-    public static IDragRpmIndicator? RpmIndicator;
-    public static INotificationPrompt? NotificationPrompt;
-    public static IRaceDifficulty? Difficulty;
+    public static IDragRpmIndicator? RpmIndicator { get; internal set; }
+    public static INotificationPrompt? NotificationPrompt { get; internal set; }
+    public static IRaceDifficulty? Difficulty { get; internal set; }
 
     /// <summary>The countdown's start request; the drag HUD's counter hears it.</summary>
     public static event Action? OnStartTimer;

@@ -113,6 +113,7 @@ public static class CarRig
         if (motor != null) AddMotorcycle(car, motor);
         AddQuestLooks(car, shell, parts);
         AddCustomization(car, shell, wheels);
+        Wiring.Check(car);
         return car;
     }
 

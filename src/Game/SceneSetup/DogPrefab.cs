@@ -70,6 +70,7 @@ public static class DogPrefab
         controller.agent = agent;
         controller.animationController = anims;
         controller.dogTransform = model;
+        Wiring.Check(dog);
         return dog;
     }
 

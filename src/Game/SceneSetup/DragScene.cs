@@ -54,6 +54,7 @@ public static class DragScene
         else CameraRig();
         new GameObject("EnvironmentController").AddComponent<EnvironmentController>().environmentSettings = DragEnvironmentRig.Settings();
         new GameObject("DragNewTutorialManager").AddComponent<DragNewTutorialManager>();
+        foreach (var root in scene.Roots) Wiring.Check(root);
     }
 
     private static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Color color, bool glow = false)
@@ -253,6 +254,7 @@ public static class DragScene
         flame.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         exhaust.flamePoints.Add(flame);
         car.AddComponent<AICarMovement>().Enabled = false;
+        Wiring.Check(car);
         return car;
     }
 }

@@ -61,13 +61,14 @@ public static class GarageScene
         var rotater = stand.Transform.Parent!.Parent!.GameObject.GetComponent<Game.Garage.Stand.StandRotater>()!;
         var garageCam = GameObject.Find("GarageCam")!;
         rotater.cameraTransform = garageCam.Transform;
-        rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
+        rotater.gameCamera = garageCam.GetComponent<VirtualCamera>()!;
         yield return null;
         Trophy(room);
         StatsBoard(room);
         Offers(driftArea);
         Game.Screens.Tutorial.TutorialLayout.Build();
         Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
+        foreach (var root in scene.Roots) Wiring.Check(root);
     }
 
     /// <summary>
@@ -143,6 +144,7 @@ public static class GarageScene
         // The garage floor is at height 0 here, so the texts rise above the car rather than below it.
         money.riseHeight = 2.9f;
         money.settleHeight = 2.8f;
+        Wiring.Check(template);
         var pool = new GameObject("MoneyTexts").AddComponent<MoneyTextSpawner>();
         pool.template = money;
 

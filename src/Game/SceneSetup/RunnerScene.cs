@@ -34,6 +34,7 @@ public static class RunnerScene
         Items();
         Camera(runner);
         RunnerHud.Build();
+        foreach (var root in scene.Roots) Wiring.Check(root);
     }
 
     private static void Ground()

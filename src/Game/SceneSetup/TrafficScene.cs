@@ -43,6 +43,7 @@ public static class TrafficScene
         var tutorial = new GameObject("RaceTutorial").AddComponent<RaceTutorialController>();
         var hud = TrafficHud.Build(null, tutorial);
         hud.GameObject.AddComponent<TrafficRaceStarter>();
+        foreach (var root in scene.Roots) Wiring.Check(root);
     }
 
     /// <summary>The traffic data's blocks and car models are built by this scene's prefabs.</summary>

@@ -6,8 +6,8 @@ namespace Game.Cars.Rig;
 /// <summary>Fakes the suspension with tweens: the chassis pitches on launch, braking and shifts, the body rolls when steering.</summary>
 public sealed class SuspensionController : Behaviour
 {
-    public Transform? chasis;
-    public Transform? skeleton;
+    [Wired] public Transform chasis = null!;
+    [Wired] public Transform skeleton = null!;
     private Axis suspensionAxisVertical = Axis.Z;
     public Axis suspensionAxisHorizontal = Axis.Z;
     private Vector2 suspensionBounds = new(-7f, 7f);
@@ -36,7 +36,6 @@ public sealed class SuspensionController : Behaviour
 
     private void Dip(float normValue, float time, bool isRealign)
     {
-        if (chasis == null) return;
         chasis.TweenKill();
         var tween = Pitch(PitchFor(normValue), time * 0.5f);
         if (isRealign) tween.OnComplete(() => VerticalRealign(time * 0.5f));
@@ -44,13 +43,11 @@ public sealed class SuspensionController : Behaviour
 
     public void VerticalRealign(float time)
     {
-        if (chasis == null) return;
         Pitch(0f, time);
     }
 
     public void DORotateVertical(float normValue)
     {
-        if (chasis == null) return;
         float time = 12f * Time.FixedDeltaTime;
         if (normValue < 0f) time *= 0.5f;
         chasis.TweenKill();
@@ -59,7 +56,6 @@ public sealed class SuspensionController : Behaviour
 
     public void DORotateHorizontal(float normValue, float time)
     {
-        if (skeleton == null) return;
         skeleton.TweenKill();
         float roll = GameUtil.Normalize(normValue, 0f, 1f, suspensionBounds.X, suspensionBounds.Y);
         var target = WithAxis(skeleton.LocalEulerAngles, suspensionAxisHorizontal, roll);
@@ -77,12 +73,11 @@ public sealed class SuspensionController : Behaviour
 
     private void Nod(Vector3 rotation)
     {
-        if (chasis == null) return;
         chasis.TweenLocalRotate(rotation, 0.2f).OnComplete(_level ??= Level);
     }
 
     private void Level()
     {
-        if (chasis != null) chasis.TweenLocalRotate(Vector3.Zero, 0.5f);
+        chasis.TweenLocalRotate(Vector3.Zero, 0.5f);
     }
 }

@@ -12,8 +12,7 @@ public sealed class AutoStep : DragNewTutorialBase
         manager.BackgroundHandler(false);
         Deactivate();
         manager.InputHandler(false);
-        manager.autoCompleted = true;
-        manager.stepID++;
+        manager.AutoStepCompleted();
     }
 
     public void Hold() => Function();

@@ -33,7 +33,7 @@ public sealed class DragNewTutorialManager : Behaviour
     public GameObject? inputDisabler;
     public GameObject? background;
     [NotCloned] private PlayerCarMovement? _playerCar;
-    [NotCloned] public int stepID;
+    [field: NotCloned] public int stepID { get; private set; }
     [field: NotCloned] public bool canTrigger { get; private set; }
     [NotCloned] private Coroutine? _delayRoutine;
 

@@ -20,7 +20,7 @@ public sealed class CarCustomization : Behaviour
     [NotCloned] public Color neonColor;
     [NotCloned] private Color rimColor;
     [NotCloned] private Texture2D? bodyTexture;
-    public GameObject? shadow;
+    [Wired] public GameObject shadow = null!;
     public List<MeshMatIdMathcher> bodyPaintMeshes { get; private set; } = new();
     public List<Renderer> neonSpriteRenderers { get; private set; } = new();
     public List<MeshMatIdMathcher> rimPaintMeshes { get; private set; } = new();
@@ -30,7 +30,7 @@ public sealed class CarCustomization : Behaviour
     [NotCloned] private bool initializedNeon;
     [NotCloned] private bool initializedTexture;
     /// <summary>Turns a texture item's name into the texture the car wears.</summary>
-    public static Func<string, Texture2D?>? textures;
+    public static Func<string, Texture2D?>? textures { get; internal set; }
     [NotCloned] private CustomizationTabContent? _neonContent, _textureContent;
 
     private Action<CustomizationTabContent, int, bool>? _apply;
@@ -196,7 +196,7 @@ public sealed class CarCustomization : Behaviour
 
     private void SetShadow(bool on)
     {
-        if (shadow != null) shadow.SetActive(on);
+        shadow.SetActive(on);
     }
 
     private static Color Opaque(Color c) => new(c.R, c.G, c.B, 1f);

@@ -3,7 +3,7 @@ namespace Game.Garage.Customization;
 /// <summary>Display data of game values: car display names, upgrade icons and names, customization icons and names.</summary>
 public sealed class DataUIMapping
 {
-    public static string path = "Data UI Mapping";
+    public const string path = "Data UI Mapping";
 
     public List<CarVisualUIMapping> carUIMapping = new();
     public List<UpgradeTypeUIMapping> upgradeTypeMapping = new();

@@ -11,28 +11,28 @@ public sealed class DogAnimationController : Behaviour
     public const string NextTrigger = "NEXT1";
     public const string WalkVelocity = "WALKVELOCITY";
 
-    public NavMeshAgent? _agent;
-    public Animator? _animator;
+    [Wired] public NavMeshAgent _agent = null!;
+    [Wired] public Animator _animator = null!;
     public List<DogAnimationStates> _states = new();
 
     protected override void Update()
     {
-        if (_animator != null && _agent != null) _animator.SetFloat(WalkVelocity, _agent.Velocity.Length());
+        _animator.SetFloat(WalkVelocity, _agent.Velocity.Length());
     }
 
     public void SetBool(string name, bool status)
     {
-        if (_animator != null) _animator.SetBool(name, status);
+        _animator.SetBool(name, status);
     }
 
     public void SetTrigger(string name)
     {
-        if (_animator != null) _animator.SetTrigger(name);
+        _animator.SetTrigger(name);
     }
 
     public void SetInt(string name, int ID)
     {
-        if (_animator != null) _animator.SetInteger(name, ID);
+        _animator.SetInteger(name, ID);
     }
 
     public void ChangeState(string old, string current)
@@ -45,12 +45,11 @@ public sealed class DogAnimationController : Behaviour
     /// <summary>Seconds of the clip playing now on the first layer.</summary>
     public float GetDuration()
     {
-        if (_animator == null) return 0f;
         var clip = _animator.GetCurrentClip(0);
         return clip is null ? 0f : clip.Length;
     }
 
-    public bool GetStatus() => _animator != null && _animator.GetCurrentStateInfo(0).IsName(MoveStateName);
+    public bool GetStatus() => _animator.GetCurrentStateInfo(0).IsName(MoveStateName);
 
     public void ResetAnimations()
     {
@@ -70,11 +69,11 @@ public sealed class DogAnimationController : Behaviour
 
     public void AgentSpeedOne()
     {
-        if (_agent != null) _agent.Speed = 1f;
+        _agent.Speed = 1f;
     }
 
     public void AgentSpeedZero()
     {
-        if (_agent != null) _agent.Speed = 0f;
+        _agent.Speed = 0f;
     }
 }

@@ -9,14 +9,14 @@ public sealed class DogCamera : Behaviour
     public const int LivePriority = 30;
     public const int IdlePriority = 0;
 
-    public VirtualCamera? dogCamera;
+    [Wired] public VirtualCamera dogCamera = null!;
     private Action<UIScreenType>? _screen;
 
     protected override void Awake()
     {
         _screen = s =>
     {
-        if (dogCamera != null) dogCamera.Priority = s == UIScreenType.DOG ? LivePriority : IdlePriority;
+        dogCamera.Priority = s == UIScreenType.DOG ? LivePriority : IdlePriority;
     };
         Listeners.On<Action<UIScreenType>>(h => ScreenState.Changed += h, h => ScreenState.Changed -= h, _screen);
     }

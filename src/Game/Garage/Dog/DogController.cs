@@ -19,13 +19,13 @@ public sealed class DogController : Behaviour
     /// <summary>Arrival tolerance: the agent lands on its stopping point only within float rounding.</summary>
     public const float ArrivalTolerance = 0.02f;
 
-    public NavMeshAgent? agent;
+    [Wired] public NavMeshAgent agent = null!;
     [NotCloned] private DogAnimationStates oldAnimState = DogAnimationStates.IDLE;
     [field: NotCloned] public DogAnimationStates currentAnimState { get; private set; } = DogAnimationStates.MOVE;
     [field: NotCloned] public DogWaypoint? currentWaypoint { get; private set; }
     [NotCloned] private DogWaypoint? targetWaypoint;
-    public DogAnimationController? animationController;
-    public Transform? dogTransform;
+    [Wired] public DogAnimationController animationController = null!;
+    [Wired] public Transform dogTransform = null!;
     [NotCloned] private DogStateBase? baseState;
     [field: NotCloned] public List<DogAnimationStates> latestStates { get; private set; } = new();
     public float dogSpeed = 1f;
@@ -67,7 +67,7 @@ public sealed class DogController : Behaviour
     public void Init(DogWaypoint d)
     {
         if (activated) return;
-        if (agent != null && _walkSpeed < 0f) _walkSpeed = agent.Speed;
+        if (_walkSpeed < 0f) _walkSpeed = agent.Speed;
         GrowDog(true);
         currentWaypoint = d;
         StartCoroutine(Activation());
@@ -135,7 +135,7 @@ public sealed class DogController : Behaviour
         else
         {
             // The wait lasts the clip playing when the activity starts.
-            float d = animationController != null ? animationController.GetDuration() : 0f;
+            float d = animationController.GetDuration();
             if (next.totalAnimCount >= 2) SetVariant(next.GetAnimation());
             BeginWait(MathF.Max(d, 0.5f));
         }
@@ -157,7 +157,7 @@ public sealed class DogController : Behaviour
             case Step.Wait:
                 if (Time.ElapsedTimeAsDouble < _waitUntil) return;
                 _step = Step.None;
-                if (_nextAfterWait && animationController != null) animationController.SetTrigger(DogAnimationController.NextTrigger);
+                if (_nextAfterWait) animationController.SetTrigger(DogAnimationController.NextTrigger);
                 CheckNextState(false);
                 break;
         }
@@ -165,7 +165,6 @@ public sealed class DogController : Behaviour
 
     private void BeginWalk(Vector3 target)
     {
-        if (agent == null) return;
         agent.SetDestination(target);
         _step = Step.Walk;
     }
@@ -192,10 +191,10 @@ public sealed class DogController : Behaviour
             StopActivity();
             _home = false;
             // The walk home leaves the agent at speed 0; the walk resumes at the dog's own pace.
-            if (agent != null && _walkSpeed >= 0f) agent.Speed = _walkSpeed;
-            if (animationController != null) animationController.ResetAnimations();
+            if (_walkSpeed >= 0f) agent.Speed = _walkSpeed;
+            animationController.ResetAnimations();
             ChangeAnim(DogAnimationController.KennelFlag, "MOVE");
-            if (agent != null) agent.ResetPath();
+            agent.ResetPath();
             CheckNextState(true);
             return;
         }
@@ -214,11 +213,10 @@ public sealed class DogController : Behaviour
         float stopping = a.StoppingDistance;
         if (!activated) yield break;
         if (_walkSpeed >= 0f) a.Speed = _walkSpeed;
-        if (animationController != null) animationController.ResetAnimations();
-        if (animationController != null) animationController.SetBool(DogAnimationController.KennelFlag, true);
-        if (animationController != null)
-            while (!animationController.GetStatus()) yield return null;
-        if (animationController != null) animationController.SetBool(DogAnimationController.KennelFlag, false);
+        animationController.ResetAnimations();
+        animationController.SetBool(DogAnimationController.KennelFlag, true);
+        while (!animationController.GetStatus()) yield return null;
+        animationController.SetBool(DogAnimationController.KennelFlag, false);
         a.SetDestination(target);
         while (!a.HasPath) yield return null;
         while (a.RemainingDistance > a.StoppingDistance + ArrivalTolerance) yield return null;
@@ -243,7 +241,7 @@ public sealed class DogController : Behaviour
     public void GrowDog(bool instant)
     {
         var manager = DogManager.instance;
-        var t = dogTransform != null ? dogTransform : Transform;
+        var t = dogTransform;
         if (manager == null) return;
         float s = manager.GetDogScale();
         if (_growTween.IsActive()) _growTween.Kill();
@@ -273,12 +271,11 @@ public sealed class DogController : Behaviour
 
     private void ChangeAnim(string from, string to)
     {
-        if (animationController != null) animationController.ChangeState(from, to);
+        animationController.ChangeState(from, to);
     }
 
     private void SetVariant(int variant)
     {
-        if (animationController != null)
-            animationController.SetInt(DogAnimationController.GetVariantName(currentAnimState), variant);
+        animationController.SetInt(DogAnimationController.GetVariantName(currentAnimState), variant);
     }
 }

@@ -23,11 +23,11 @@ public sealed class DogManager : Behaviour
 
     public static DogManager? instance { get; private set; }
 
-    public GameObject? dogTemplate;
+    [Wired] public GameObject dogTemplate = null!;
     public List<DogWaypoint> waypoints = new();
     /// <summary>[0] the approach spot in front of the doghouse, [1] the resting spot at it.</summary>
     public List<DogWaypoint> kennelPositions = new();
-    public GameObject? startObject;
+    [Wired] public GameObject startObject = null!;
     public List<GameObject> visuals = new();
     public List<double> multiplier = new() { 1.0 };
     public Transform? eatLook;
@@ -98,7 +98,7 @@ public sealed class DogManager : Behaviour
         if (EventManager.instance != null) EventManager.instance.PublishDogValues(CurrentMultiplier);
         foreach (var v in visuals)
             if (v != null) v.SetActive(false);
-        if (startObject != null) startObject.SetActive(DogTutorialManager.dogTutorialCompleted);
+        startObject.SetActive(DogTutorialManager.dogTutorialCompleted);
         int level = Math.Min(dogUpgradeID, visuals.Count);
         for (int i = 0; i < level; i++)
             if (visuals[i] != null) visuals[i].SetActive(true);
@@ -107,7 +107,7 @@ public sealed class DogManager : Behaviour
     /// <summary>Spawns the dog once: at the resting spot for the introduction (true) or at a random spot (false).</summary>
     public void DogInit(bool status)
     {
-        if (dogSpawned || dogTemplate == null) return;
+        if (dogSpawned) return;
         var spot = GetWaypoint(status);
         if (spot == null)
         {

@@ -3,7 +3,7 @@ namespace Game.Garage.Props;
 /// <summary>A decorative prop that spins on its own while its swaying part swings back and forth.</summary>
 public sealed class Bull : Behaviour
 {
-    public Transform? bull;
+    [Wired] public Transform bull = null!;
     public Vector3 rotateAngle;
     public float rotateMultiplier;
     private Vector3 rotateVector = new(0f, 1f, 0f);
@@ -14,7 +14,6 @@ public sealed class Bull : Behaviour
     public void RotateBull()
     {
         if (bullTween.IsActive()) bullTween.Kill();
-        if (bull == null) return;
         bullTween = bull.TweenLocalRotate(rotateAngle, 0.75f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 

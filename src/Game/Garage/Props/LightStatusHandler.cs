@@ -7,7 +7,7 @@ namespace Game.Garage.Props;
 /// <summary>Switches the garage's standard light off in the dyno event league, whose garage is lit differently.</summary>
 public sealed class LightStatusHandler : Behaviour
 {
-    public Light? standardLight;
+    [Wired] public Light standardLight = null!;
     private Action<Scenes>? _scene;
     private Action? _league;
 
@@ -27,7 +27,6 @@ public sealed class LightStatusHandler : Behaviour
 
     private void Apply()
     {
-        if (standardLight == null) return;
         standardLight.Enabled = LeagueManager.CurrentLeague?.League != Leagues.Event_Dyno;
     }
 }

@@ -19,19 +19,19 @@ public sealed class StandRotater : Behaviour
 
     public static StandRotater? Instance { get; private set; }
 
-    public Transform? carStand;
-    public Transform? carStandX;
+    [Wired] public Transform carStand = null!;
+    [Wired] public Transform carStandX = null!;
     private float _sensitivity = 0.4f;
     private float inertia = 30f;
     private float yThreshold = 400f;
-    public Transform? cameraTransform;
-    public VirtualCamera? gameCamera;
+    [Wired] public Transform cameraTransform = null!;
+    [Wired] public VirtualCamera gameCamera = null!;
     public float localCamZMin;
     private float localCamZMax = 1.5f;
     private float defaultNearClip = 2.53f;
     private float zoomInNearClip = 2f;
     /// <summary>The collider a press must land on to turn the car.</summary>
-    public Collider? turntable;
+    [Wired] public Collider turntable = null!;
     public FixedJoystick? joy { get; private set; }
 
     [NotCloned] private Vector3 _mouseReference;
@@ -44,7 +44,7 @@ public sealed class StandRotater : Behaviour
     [NotCloned] private bool actionX;
     [NotCloned] private TweenHandle rotateTween;
     [NotCloned] private TweenHandle rotateQTween;
-    [NotCloned] public bool tutorialActive;
+    [field: NotCloned] public bool tutorialActive { get; private set; }
     [NotCloned] private bool tuningShow;
     [NotCloned] private Camera? _pickCamera;
     [NotCloned] private TweenHandle _cameraTween;
@@ -57,6 +57,9 @@ public sealed class StandRotater : Behaviour
         get => PlayerPrefs.GetInt(CameraTutorialKey, 0);
         set => PlayerPrefs.SetInt(CameraTutorialKey, value);
     }
+
+    /// <summary>The camera hint is up: the next turn of the stand past the threshold completes the camera lesson.</summary>
+    public void ArmCameraTutorial() => tutorialActive = true;
 
     protected override void Awake()
     {
@@ -119,7 +122,6 @@ public sealed class StandRotater : Behaviour
 
     private bool PressLandsOnStand()
     {
-        if (turntable == null) return false;
         if (_pickCamera == null) _pickCamera = Camera.Main;
         if (_pickCamera == null) return false;
         return Physics.Raycast(_pickCamera.ScreenPointToRay(Input.MousePosition), out var hit) && hit.Collider == turntable;
@@ -187,20 +189,16 @@ public sealed class StandRotater : Behaviour
         if (v > 180f || v < -180f) return false;
         _rotationX.X = GameUtil.Normalize(v, -180f, 180f, -TiltLimit, TiltLimit);
         if (rotateQTween.IsActive()) rotateQTween.Kill();
-        if (carStandX != null) rotateQTween = carStandX.TweenLocalRotate(_rotationX, 0.01f).SetEase(Ease.Linear);
+        rotateQTween = carStandX.TweenLocalRotate(_rotationX, 0.01f).SetEase(Ease.Linear);
         return true;
     }
 
     public void AdaptiveCamera()
     {
         float c = MathF.Abs(MathF.Cos(Transform.LocalEulerAngles.Y * (MathF.PI / 180f)));
-        if (cameraTransform != null)
-        {
-            if (_cameraTween.IsActive()) _cameraTween.Kill();
-            _cameraTween = cameraTransform.TweenLocalMoveZ(GameUtil.Normalize(c, 0f, 1f, localCamZMin, localCamZMax), 0.44f).SetEase(Ease.Linear);
-        }
-        if (gameCamera != null)
-            gameCamera.NearClip = zoomInNearClip + defaultNearClip - GameUtil.Normalize(c, 0f, 1f, zoomInNearClip, defaultNearClip);
+        if (_cameraTween.IsActive()) _cameraTween.Kill();
+        _cameraTween = cameraTransform.TweenLocalMoveZ(GameUtil.Normalize(c, 0f, 1f, localCamZMin, localCamZMax), 0.44f).SetEase(Ease.Linear);
+        gameCamera.NearClip = zoomInNearClip + defaultNearClip - GameUtil.Normalize(c, 0f, 1f, zoomInNearClip, defaultNearClip);
     }
 
     public void Tutorial(float offSet)
@@ -216,7 +214,6 @@ public sealed class StandRotater : Behaviour
     /// <summary>An endless slow spin of the turntable; a press on the car stops it.</summary>
     public void CarStandAnimation()
     {
-        if (carStand == null) return;
         KillTween();
         float x = ((carStand.LocalEulerAngles.Y % 360f) + 360f) % 360f;
         carStand.LocalEulerAngles = new Vector3(0f, x, 0f);

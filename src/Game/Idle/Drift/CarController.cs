@@ -22,7 +22,9 @@ public sealed class CarController : Behaviour
     [NotCloned] private Vector3 rlInitialRot;
     [NotCloned] private Vector3 rrInitialRot;
     public Transform? TierFL, TierFR;
-    public Transform? trailParentL, trailParentR, chasis;
+    [Wired] public Transform trailParentL = null!;
+    [Wired] public Transform trailParentR = null!;
+    [Wired] public Transform chasis = null!;
     [NotCloned] private TweenHandle rotateWheelTween0;
     [NotCloned] private TweenHandle rotateWheelTween1;
     [NotCloned] private TweenHandle rotateWheelTween2;

@@ -66,32 +66,24 @@ public sealed class Rotater : Behaviour
         _rewardEnded = OnRewardedEnded;
         _questFactor = QuestFactorUpdated;
         _dyno = DynoStartEnd;
+        Listeners.On<Action>(h => EventManager.OnGameStart += h, h => EventManager.OnGameStart -= h, _gameStart);
+        Listeners.On<Action<UpgradeTypes>>(h => EventManager.OnUpgradeCar += h, h => EventManager.OnUpgradeCar -= h, _upgraded);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
+        Listeners.On<Action<float>>(h => EventManager.OnQuestFactorUpdate += h, h => EventManager.OnQuestFactorUpdate -= h, _questFactor);
+        Listeners.On<Action<bool>>(h => EventManager.OnDynoStartEnd += h, h => EventManager.OnDynoStartEnd -= h, _dyno);
     }
 
     protected override void OnEnable()
     {
         PubSub.RegisterListener(_input!);
-        EventManager.OnGameStart += _gameStart;
-        EventManager.OnUpgradeCar += _upgraded;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnRaceButtonClicked += _race;
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
-        EventManager.OnQuestFactorUpdate += _questFactor;
-        EventManager.OnDynoStartEnd += _dyno;
     }
 
     protected override void OnDisable()
     {
         PubSub.RemoveListener(_input!);
-        EventManager.OnGameStart -= _gameStart;
-        EventManager.OnUpgradeCar -= _upgraded;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnRaceButtonClicked -= _race;
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
-        EventManager.OnQuestFactorUpdate -= _questFactor;
-        EventManager.OnDynoStartEnd -= _dyno;
     }
 
     protected override void Start()

@@ -20,10 +20,24 @@ public sealed class CustomInputController : Behaviour
     [NotCloned] private bool isInteractable;
 
     /// <summary>The garage publishes the touch as input records instead of driving the dyno.</summary>
-    public static bool publishTouches;
+    public static bool publishTouches { get; private set; }
 
     /// <summary>An interface element whose presses count as touches of the scene (the drift steering wheel).</summary>
-    public static GameObject? touchThrough;
+    public static GameObject? touchThrough { get; private set; }
+
+    /// <summary>The touch goes out as input records (the drift circle), presses on <paramref name="through"/> counting as touches of the scene.</summary>
+    public static void PublishTouches(GameObject? through)
+    {
+        publishTouches = true;
+        touchThrough = through;
+    }
+
+    /// <summary>The touch drives the dyno again.</summary>
+    public static void DriveDyno()
+    {
+        publishTouches = false;
+        touchThrough = null;
+    }
 
     private Action? _gameStart, _leagueLoaded;
 
@@ -31,8 +45,7 @@ public sealed class CustomInputController : Behaviour
     {
         fingerId = 0;
         // A new game starts on the dyno.
-        publishTouches = false;
-        touchThrough = null;
+        DriveDyno();
         _gameStart = () =>
         {
             if (!gameStarted) StartCoroutine(StartNextFrame());

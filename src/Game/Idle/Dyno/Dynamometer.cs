@@ -51,32 +51,26 @@ public sealed class Dynamometer : Behaviour
         _rewardEnded = OnRewardEnded;
         // The factor's value is the new total, already inside the car's ratio: read the ratio again.
         _questFactor = _ => _regenerationRatio = Car?.RegenerationRatio() ?? _regenerationRatio;
+        Listeners.On<Action<float>>(h => OnSetDynamoSpeed += h, h => OnSetDynamoSpeed -= h, _setSpeed);
+        Listeners.On<Action>(h => _dynamo.OnMouseDown += h, h => _dynamo.OnMouseDown -= h, _started);
+        Listeners.On<Action>(h => _dynamo.OnMouseUp += h, h => _dynamo.OnMouseUp -= h, _stopped);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<Action<UpgradeTypes>>(h => EventManager.OnUpgradeCar += h, h => EventManager.OnUpgradeCar -= h, _upgraded);
+        Listeners.On<Action<float>>(h => EventManager.OnQuestFactorUpdate += h, h => EventManager.OnQuestFactorUpdate -= h, _questFactor);
     }
 
     protected override void OnEnable()
     {
         _dynamo!.EventSubscriber();
-        OnSetDynamoSpeed += _setSpeed;
-        _dynamo.OnMouseDown += _started;
-        _dynamo.OnMouseUp += _stopped;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        EventManager.OnUpgradeCar += _upgraded;
         EventManager.OnRewardStarted += _rewardStarted;
         EventManager.OnRewardEnded += _rewardEnded;
-        EventManager.OnQuestFactorUpdate += _questFactor;
     }
 
     protected override void OnDisable()
     {
         _dynamo!.EventUnsubscriber();
-        OnSetDynamoSpeed -= _setSpeed;
-        _dynamo.OnMouseDown -= _started;
-        _dynamo.OnMouseUp -= _stopped;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        EventManager.OnUpgradeCar -= _upgraded;
         EventManager.OnRewardStarted -= _rewardStarted;
         EventManager.OnRewardEnded -= _rewardEnded;
-        EventManager.OnQuestFactorUpdate -= _questFactor;
         _carSpeedTween.Kill();
         _dynamoStaminaRoutine = null;
         _dynamoRegenerationRoutine = null;

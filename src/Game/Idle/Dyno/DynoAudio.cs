@@ -11,7 +11,7 @@ namespace Game.Idle.Dyno;
 /// </summary>
 public sealed class DynoAudio : Behaviour, ISpeedListener
 {
-    public EngineSound? engineSound;
+    [Wired] public EngineSound engineSound = null!;
 
     /// <summary>The dyno speeds, km/h, that the engine note spans from idle to the rev limiter.</summary>
     private float idleSpeed = 5f;
@@ -37,7 +37,7 @@ public sealed class DynoAudio : Behaviour, ISpeedListener
 
     protected override void Start()
     {
-        if (engineSound != null) engineSound.Setup(idleSpeed, limiterSpeed);
+        engineSound.Setup(idleSpeed, limiterSpeed);
     }
 
     protected override void OnEnable()
@@ -60,6 +60,6 @@ public sealed class DynoAudio : Behaviour, ISpeedListener
 
     protected override void Update()
     {
-        if (engineSound != null) engineSound.PlaySound(_speed);
+        engineSound.PlaySound(_speed);
     }
 }

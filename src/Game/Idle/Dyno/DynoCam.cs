@@ -8,7 +8,8 @@ public sealed class DynoCam : Behaviour
     public const int Live = 10;
     public const int Idle = 0;
 
-    public VirtualCamera? standardCam, dogCam;
+    [Wired] public VirtualCamera standardCam = null!;
+    [Wired] public VirtualCamera dogCam = null!;
     private Action<bool>? _changeCam;
 
     protected override void Awake()
@@ -19,7 +20,7 @@ public sealed class DynoCam : Behaviour
 
     public void ChangeCam(bool status)
     {
-        if (dogCam != null) dogCam.Priority = status ? Live : Idle;
-        if (standardCam != null) standardCam.Priority = status ? Idle : Live;
+        dogCam.Priority = status ? Live : Idle;
+        standardCam.Priority = status ? Idle : Live;
     }
 }

@@ -21,19 +21,19 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     public const float F1IncomeFactor = 1.3f;
 
     public bool f1;
-    public Transform? chasis;
+    [Wired] public Transform chasis = null!;
     public List<Transform> tires = new();
     public Axis rotateAxis = Axis.X;
     public Vector3 rotateDir = Vector3.One;
-    public Transform? carBody;
+    [Wired] public Transform carBody = null!;
     public Vector3 initialBodyPos;
     public Vector3 endBodyPos;
     public Vector3 initialRotation;
     public Vector3 endRotation;
     public Vector3 standLocalPos;
     private float scaleFactor = 1f;
-    public Transform? moneyLeft;
-    public Transform? moneyRight;
+    [Wired] public Transform moneyLeft = null!;
+    [Wired] public Transform moneyRight = null!;
 
     [NotCloned] private Vector3 _rotateVec;
     [NotCloned] private float _carSpeed;
@@ -72,14 +72,14 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
         _rewardStarted = t => { if (t == RewardedType.INCOME) _incomeRewarded = true; };
         _rewardEnded = t => { if (t == RewardedType.INCOME) _incomeRewarded = false; };
         _landed = Landed;
+        Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
+        Listeners.On<Action<float>>(h => EventManager.OnGasRelease += h, h => EventManager.OnGasRelease -= h, _gasRelease);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardStarted += h, h => EventManager.OnRewardStarted -= h, _rewardStarted);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRewardEnded += h, h => EventManager.OnRewardEnded -= h, _rewardEnded);
     }
 
     protected override void OnEnable()
     {
-        EventManager.OnSceneLoaded += _sceneLoaded;
-        EventManager.OnGasRelease += _gasRelease;
-        EventManager.OnRewardStarted += _rewardStarted;
-        EventManager.OnRewardEnded += _rewardEnded;
         var observers = ObserverController.instance;
         if (observers != null)
         {
@@ -93,10 +93,6 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     {
         StopAllCoroutines();
         _moneyCollectRoutine = null;
-        EventManager.OnSceneLoaded -= _sceneLoaded;
-        EventManager.OnGasRelease -= _gasRelease;
-        EventManager.OnRewardStarted -= _rewardStarted;
-        EventManager.OnRewardEnded -= _rewardEnded;
         _input!.Disable();
         Unregister();
     }
@@ -142,7 +138,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
     private void Landed()
     {
         Transform.TweenShakePosition(0.25f, new Vector3(0f, 0.2f, 0f), 0, 0f, fadeOut: true);
-        if (chasis != null) chasis.TweenShakePosition(0.5f, new Vector3(0f, 0.12f, 0f), 1, 1f, fadeOut: true);
+        chasis.TweenShakePosition(0.5f, new Vector3(0f, 0.12f, 0f), 1, 1f, fadeOut: true);
     }
 
     // ---- input and income ----
@@ -258,7 +254,7 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
 
     public void SetRpm(float rpm)
     {
-        if (!mouseDown || carBody == null) return;
+        if (!mouseDown) return;
         float v = GameUtil.Normalize(rpm, 0f, DynoRpmSystem.SoundMaxRpm, 0f, 1f);
         float d = Math.Clamp(v, 0f, 1f);
         float time = MathF.Abs(v - backupBarValue) * 0.33f;
@@ -280,7 +276,6 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
             backupStamina = backupBarValue;
             return;
         }
-        if (carBody == null) return;
         _bodyMove.Kill();
         _bodyTurn.Kill();
         _bodyMove = carBody.TweenLocalMove(initialBodyPos, backupStamina * 1.5f).SetEase(Ease.OutSine);
@@ -322,7 +317,6 @@ public sealed class DynoCar : Behaviour, IInputListener, IRpmListener, ISpeedLis
 
     private void OnSceneLoaded(Scenes scene)
     {
-        if (chasis == null) return;
         if (scene is Scenes.DRIFT or Scenes.GARAGE)
         {
             chasis.LocalPosition = new Vector3(0f, 0.02f, 0f);

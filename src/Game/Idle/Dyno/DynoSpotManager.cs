@@ -9,9 +9,9 @@ public sealed class DynoSpotManager : Behaviour
 {
     public static event Action? OnTriggerCarSpawnAnimation;
 
-    public DynoController? _dynoController;
-    public Transform? playerSpot;
-    public Transform? initialPos;
+    [Wired] public DynoController _dynoController = null!;
+    [Wired] public Transform playerSpot = null!;
+    [Wired] public Transform initialPos = null!;
     [NotCloned] private Transform? currentCar;
     [NotCloned] private DynoCar? car;
     [NotCloned] private DynoRpmSystem? dynoRpmCar;
@@ -39,16 +39,16 @@ public sealed class DynoSpotManager : Behaviour
 
     public void CarSpawnAnimation()
     {
-        if (car != null && initialPos != null) car.Animation(initialPos.LocalPosition);
+        if (car != null) car.Animation(initialPos.LocalPosition);
     }
 
     public void InitializeCar(bool animation)
     {
         var manager = LeagueManager.instance;
         if (manager == null || manager.currentCar == null) return;
-        if (_dynoController != null) _dynoController.Initialize();
+        _dynoController.Initialize();
         currentCar = manager.currentCar.Transform;
-        if (playerSpot != null) currentCar.SetParent(playerSpot, worldPositionStays: true);
+        currentCar.SetParent(playerSpot, worldPositionStays: true);
         dynoRpmCar = currentCar.GameObject.GetComponent<DynoRpmSystem>();
         car = currentCar.GameObject.GetComponent<DynoCar>();
         if (car == null)
@@ -58,7 +58,7 @@ public sealed class DynoSpotManager : Behaviour
         }
         car.InitializePosition();
         car.Initialize();
-        if (animation && initialPos != null) car.Animation(initialPos.LocalPosition);
+        if (animation) car.Animation(initialPos.LocalPosition);
         if (dynoRpmCar == null)
         {
             Logger.Error("Dyno rpm module null!");

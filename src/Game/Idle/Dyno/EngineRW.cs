@@ -7,30 +7,22 @@ namespace Game.Idle.Dyno;
 /// <summary>The extra engine beside the dyno, shown while the SPEED boost runs.</summary>
 public sealed class EngineRW : BaseRewardedVisuals
 {
-    public GameObject? model;
-    private Action? _raceButton;
+    [Wired] public GameObject model = null!;
 
     public override void RWStarted(RewardedType type)
     {
-        if (type == RewardedType.SPEED && model != null) model.SetActive(true);
+        if (type == RewardedType.SPEED) model.SetActive(true);
     }
 
     public override void RWEnded(RewardedType type)
     {
-        if (type == RewardedType.SPEED && model != null) model.SetActive(false);
+        if (type == RewardedType.SPEED) model.SetActive(false);
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        base.OnEnable();
+        base.Awake();
         // Gone before the scene changes, not when the boost happens to end.
-        _raceButton ??= () => { if (model != null && model.ActiveSelf) model.SetActive(false); };
-        CorePorts.Screens.RaceButtonPressed += _raceButton;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        CorePorts.Screens.RaceButtonPressed -= _raceButton;
+        Listeners.On<Action>(h => CorePorts.Screens.RaceButtonPressed += h, h => CorePorts.Screens.RaceButtonPressed -= h, () => { if (model.ActiveSelf) model.SetActive(false); });
     }
 }

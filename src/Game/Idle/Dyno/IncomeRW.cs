@@ -8,7 +8,8 @@ public sealed class IncomeRW : BaseRewardedVisuals
     public const float Shrunk = 0.01f;
     public const float SwapTime = 0.25f;
 
-    public GameObject? dynoStandard, dynoGold;
+    [Wired] public GameObject dynoStandard = null!;
+    [Wired] public GameObject dynoGold = null!;
     public CylinderFields standardCylinder = new(), goldCylinder = new();
     public List<MeshRenderer> _meshRenderers = new();
     [NotCloned] private Vector3 _dynoStandardScale;
@@ -16,12 +17,10 @@ public sealed class IncomeRW : BaseRewardedVisuals
 
     protected override void Awake()
     {
-        if (dynoStandard != null) _dynoStandardScale = dynoStandard.Transform.LocalScale;
-        if (dynoGold != null)
-        {
-            _dynoGoldScale = dynoGold.Transform.LocalScale;
-            dynoGold.Transform.LocalScale = new Vector3(Shrunk);
-        }
+        base.Awake();
+        _dynoStandardScale = dynoStandard.Transform.LocalScale;
+        _dynoGoldScale = dynoGold.Transform.LocalScale;
+        dynoGold.Transform.LocalScale = new Vector3(Shrunk);
     }
 
     public override void RWStarted(RewardedType type)

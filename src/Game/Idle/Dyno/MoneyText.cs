@@ -16,9 +16,9 @@ public sealed class MoneyText : Behaviour
     public float settleHeight = -1.35f;
     private Color color = new(0.35f, 1f, 0.35f);
     /// <summary>The coin drawn left of the amount, as the money counter shows it.</summary>
-    public Transform? coin;
+    [Wired] public Transform coin = null!;
     /// <summary>Extra height for this text's rise, so texts shown together end at different heights.</summary>
-    [NotCloned] public float extraRise;
+    [NotCloned] private float extraRise;
     [NotCloned] private Camera? mainCamera;
     [NotCloned] private double _shownValue = double.NaN;
     [NotCloned] private string _shownText = "";
@@ -42,6 +42,9 @@ public sealed class MoneyText : Behaviour
     {
         if (MoneyTextSpawner.Instance is MoneyTextSpawner spawner && spawner != null) spawner.Hidden(this);
     }
+
+    /// <summary>This text rises <paramref name="extra"/> higher than the others, so texts shown together do not overlap.</summary>
+    public void RiseExtra(float extra) => extraRise = extra;
 
     public void Init(double value)
     {
@@ -67,11 +70,8 @@ public sealed class MoneyText : Behaviour
         var sequence = Tween.Sequence()
             .Append(t.TweenMoveY(riseHeight + extraRise, 1f).SetEase(Ease.OutSine))
             .Append(t.TweenMoveY(settleHeight + extraRise, 0.25f).SetEase(Ease.Linear));
-        if (coin != null)
-        {
-            coin.LocalScale = new Vector3(CoinSize, CoinSize, 1f);
-            sequence.Join(coin.TweenScale(new Vector3(0f, 0f, 1f), 0.25f).SetEase(Ease.InSine));
-        }
+        coin.LocalScale = new Vector3(CoinSize, CoinSize, 1f);
+        sequence.Join(coin.TweenScale(new Vector3(0f, 0f, 1f), 0.25f).SetEase(Ease.InSine));
         // The text fades while it settles, so the texts of earlier ticks do not pile up on screen.
         if (text != null) sequence.Join(Tween.To(text, static w => w.Color.A, static (w, a) => w.Color = w.Color with { A = a }, 0f, 0.25f).SetEase(Ease.Linear));
         sequence.AppendCallback(_completed!).SetTarget(t);
@@ -85,7 +85,7 @@ public sealed class MoneyText : Behaviour
     // The amount and its coin are centred together: the coin sits left of the text, the text moves right by half the coin.
     private void PlaceCoin()
     {
-        if (coin == null || text == null) return;
+        if (text == null) return;
         float width = text.Layout.ContentWidth;
         float gap = text.Size * 0.15f;
         text.Transform.LocalPosition = new Vector3((CoinSize + gap) / 2f, 0f, 0f);

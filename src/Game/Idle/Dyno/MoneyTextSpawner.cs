@@ -39,7 +39,7 @@ public sealed class MoneyTextSpawner : ObjectPool<MoneyText>
         if (_camera == null) _camera = Camera.Main;
         var right = _camera != null ? _camera.Transform.Right : Vector3.UnitX;
         text.Transform.Position = at + right * Lanes[_next];
-        text.extraRise = Lifts[_next];
+        text.RiseExtra(Lifts[_next]);
         _next = (_next + 1) % Lanes.Length;
     }
 

@@ -6,7 +6,7 @@ namespace Game.Idle.Quests;
 public sealed class QD_MaterialChange : QuestDefinerBase
 {
     public List<MaterialQuest> quests { get; private set; } = new();
-    public Material? rustyMaterial;
+    [Wired] public Material rustyMaterial = null!;
     public List<MeshRenderer> rustyMeshes = new();
 
     protected override void Awake()

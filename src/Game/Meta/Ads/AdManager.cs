@@ -33,8 +33,8 @@ public sealed class AdManager : Behaviour
     /// <summary>Rewarded milestone ("rw_c15" ... "rw_c50") to attribution event token; filled by <see cref="Initialize"/>.</summary>
     public static Dictionary<string, string> AdjustEventDictionary { get; private set; } = new();
 
-    public static int sessionRewardedCount;
-    public static int sessionInterstitialCount;
+    public static int sessionRewardedCount { get; private set; }
+    public static int sessionInterstitialCount { get; private set; }
 
     /// <summary>Revenue and network of the last paid impression.</summary>
     public double revenue { get; private set; }

@@ -22,7 +22,7 @@ public sealed class DailyRewardsEventManager : Behaviour
     // Saved dates are written and read in one culture whatever the device's is.
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    [NotCloned] public GetStatusResult m_Status;
+    [NotCloned] private GetStatusResult m_Status;
     [field: NotCloned] public string remainingTime { get; private set; } = "";
     [NotCloned] public DayReward? rewardsGranted;
     [NotCloned] public float lastUpdateTime;

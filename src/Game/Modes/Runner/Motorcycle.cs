@@ -20,7 +20,6 @@ public sealed class Motorcycle : Behaviour
     [NotCloned] private SuspensionController? suspensionController;
     [NotCloned] private bool gameOver;
     private Action<InputEventArgs>? _input;
-    private Action? _over;
 
     protected override void Start()
     {
@@ -28,18 +27,18 @@ public sealed class Motorcycle : Behaviour
         if (suspensionController != null) suspensionController.SetHorizontalBound(-RollBound, RollBound);
     }
 
+    protected override void Awake() =>
+        Listeners.On<Action>(h => EventManager.OnGameOver += h, h => EventManager.OnGameOver -= h, () => gameOver = true);
+
     protected override void OnEnable()
     {
         _input ??= HandleInput;
-        _over ??= () => gameOver = true;
         PubSub.RegisterListener(_input);
-        EventManager.OnGameOver += _over;
     }
 
     protected override void OnDisable()
     {
         if (_input != null) PubSub.RemoveListener(_input);
-        EventManager.OnGameOver -= _over;
     }
 
     public void HandleInput(InputEventArgs e)

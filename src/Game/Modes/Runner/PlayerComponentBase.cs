@@ -5,34 +5,17 @@ namespace Game.Modes.Runner;
 /// <summary>The runner player's components hear the game's start, restart, end and movement notices through this base.</summary>
 public abstract class PlayerComponentBase : Behaviour
 {
-    [NotCloned] public bool isGameStart;
+    [NotCloned] protected bool isGameStart;
     [field: NotCloned] public bool movementStarted { get; private set; }
-    private Action? _start, _restart, _over, _completed, _startMove, _stopMove;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        _start ??= OnGameStart;
-        _restart ??= OnGameRestart;
-        _over ??= OnGameOver;
-        _completed ??= OnLevelCompleted;
-        _startMove ??= OnStartMovement;
-        _stopMove ??= OnStopMovement;
-        EventManager.OnGameStart += _start;
-        EventManager.OnGameRestart += _restart;
-        EventManager.OnGameOver += _over;
-        EventManager.OnLevelCompleted += _completed;
-        EventManager.OnStartMovement += _startMove;
-        EventManager.OnStopMovement += _stopMove;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnGameStart -= _start;
-        EventManager.OnGameRestart -= _restart;
-        EventManager.OnGameOver -= _over;
-        EventManager.OnLevelCompleted -= _completed;
-        EventManager.OnStartMovement -= _startMove;
-        EventManager.OnStopMovement -= _stopMove;
+        Listeners.On<Action>(h => EventManager.OnGameStart += h, h => EventManager.OnGameStart -= h, OnGameStart);
+        Listeners.On<Action>(h => EventManager.OnGameRestart += h, h => EventManager.OnGameRestart -= h, OnGameRestart);
+        Listeners.On<Action>(h => EventManager.OnGameOver += h, h => EventManager.OnGameOver -= h, OnGameOver);
+        Listeners.On<Action>(h => EventManager.OnLevelCompleted += h, h => EventManager.OnLevelCompleted -= h, OnLevelCompleted);
+        Listeners.On<Action>(h => EventManager.OnStartMovement += h, h => EventManager.OnStartMovement -= h, OnStartMovement);
+        Listeners.On<Action>(h => EventManager.OnStopMovement += h, h => EventManager.OnStopMovement -= h, OnStopMovement);
     }
 
     protected override void OnDestroy() => Transform.TweenKill();

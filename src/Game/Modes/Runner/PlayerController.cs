@@ -16,36 +16,38 @@ public sealed class PlayerController : PlayerComponentBase
 
     private float idleSpeed = 3f;
     private bool rotateChar = true;
-    public Transform? horizontalMoveTransform;
+    [Wired] public Transform horizontalMoveTransform = null!;
     [NotCloned] private PlayerPathFollower? _playerPathFollower;
     [NotCloned] private PlayerAnimationController? _playerAnimationController;
     [NotCloned] private PlayerMover? _mover;
     [NotCloned] private Rigidbody? _rigidbody;
     private Action<InputEventArgs>? _input;
-    private Action<GameMode>? _mode;
 
     protected override void Start()
     {
         _playerPathFollower = GetComponent<PlayerPathFollower>();
         _playerAnimationController = new PlayerAnimationController(GetComponentInChildren<Animator>(includeInactive: true));
-        _mover = new PlayerMover(Transform, horizontalMoveTransform != null ? horizontalMoveTransform : Transform);
+        _mover = new PlayerMover(Transform, horizontalMoveTransform);
         _rigidbody = GetComponent<Rigidbody>();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, m => Logger.Log("Game Mode : " + m));
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         _input ??= HandleInput;
-        _mode ??= m => Logger.Log("Game Mode : " + m);
         PubSub.RegisterListener(_input);
-        EventManager.OnGameModeChanged += _mode;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         if (_input != null) PubSub.RemoveListener(_input);
-        EventManager.OnGameModeChanged -= _mode;
     }
 
     public override void OnStartMovement()
@@ -72,7 +74,7 @@ public sealed class PlayerController : PlayerComponentBase
             return;
         }
         _mover.HorizontalMover(e.magnitude);
-        if (rotateChar && horizontalMoveTransform != null) Lean(e);
+        if (rotateChar) Lean(e);
         _playerAnimationController.IdleToWalk(e.magnitude, e.magnitude);
     }
 

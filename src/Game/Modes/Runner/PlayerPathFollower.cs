@@ -28,24 +28,13 @@ public sealed class PlayerPathFollower : PlayerComponentBase
     /// <summary>The end of the last path was reached.</summary>
     public event Action? PathsCompleted;
 
-    private Action<int>? _loaded;
-    private Action<GameMode>? _mode;
     private Action? _jumped, _showDoor;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        base.OnEnable();
-        _loaded ??= HandleLevelLoaded;
-        _mode ??= HandleModeChanged;
-        EventManager.OnLevelLoaded += _loaded;
-        EventManager.OnGameModeChanged += _mode;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EventManager.OnLevelLoaded -= _loaded;
-        EventManager.OnGameModeChanged -= _mode;
+        base.Awake();
+        Listeners.On<Action<int>>(h => EventManager.OnLevelLoaded += h, h => EventManager.OnLevelLoaded -= h, HandleLevelLoaded);
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, HandleModeChanged);
     }
 
     private void HandleLevelLoaded(int levelID)

@@ -6,20 +6,14 @@ namespace Game.Modes.Runner;
 /// <summary>The column of finished products: items hop onto their slot; in the idle mode the column stops following and hands its items to the anchor.</summary>
 public sealed class ProductStackController : StackControllerBase
 {
-    private Action<GameMode>? _mode;
 
-    protected override void OnEnable()
-    {
-        _mode ??= HandleModeChanged;
-        EventManager.OnGameModeChanged += _mode;
-    }
-
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= _mode;
+    protected override void Awake() =>
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, HandleModeChanged);
 
     private void HandleModeChanged(GameMode newMode)
     {
         mode = newMode;
-        if (newMode != GameMode.IDLE || targetStackPoint == null) return;
+        if (newMode != GameMode.IDLE) return;
         foreach (var item in _stackables) item.Transform.SetParent(targetStackPoint, worldPositionStays: true);
     }
 

@@ -5,11 +5,11 @@ namespace Game.Modes.Runner;
 /// <summary>A column of items trailing an anchor that travels with the runner: each item follows the one in front of it.</summary>
 public abstract class StackControllerBase : Behaviour
 {
-    public Transform? targetStackPoint;
+    [Wired] public Transform targetStackPoint = null!;
     [NotCloned] protected readonly List<StackableBase> _stackables = new();
     /// <summary>y: the items' height in the column; z: the spacing from one item to the next.</summary>
     public Vector3 firstPosOffset = new(0f, 0.5f, -1f);
-    [NotCloned] public GameMode mode = GameMode.RUNNER;
+    [NotCloned] protected GameMode mode = GameMode.RUNNER;
 
     public int StackableCount => _stackables.Count;
     public IReadOnlyList<StackableBase> Stackables => _stackables;
@@ -21,7 +21,7 @@ public abstract class StackControllerBase : Behaviour
 
     protected override void LateUpdate()
     {
-        if (mode == GameMode.RUNNER && targetStackPoint != null)
+        if (mode == GameMode.RUNNER)
             Transform.Position = new Vector3(0f, 0f, targetStackPoint.Position.Z);
         for (int i = 0; i < _stackables.Count; i++) _stackables[i].Movement();
     }
@@ -29,8 +29,7 @@ public abstract class StackControllerBase : Behaviour
     public virtual void AddToStackable(StackableBase stackable)
     {
         _stackables.Add(stackable);
-        stackable.queueID = _stackables.Count - 1;
-        stackable.stackPoint = _stackables.Count < 2 ? targetStackPoint : _stackables[^2].Transform;
+        stackable.Queue(_stackables.Count - 1, _stackables.Count < 2 ? targetStackPoint : _stackables[^2].Transform);
         stackable.Transform.SetParent(Transform, worldPositionStays: true);
     }
 
@@ -42,7 +41,7 @@ public abstract class StackControllerBase : Behaviour
     {
         var stackable = _stackables[index];
         _stackables.RemoveAt(index);
-        stackable.queueID = StackableBase.Free;
+        stackable.Unqueue();
         stackable.RawStackController = null;
         stackable.Transform.SetParent(null, worldPositionStays: true);
     }

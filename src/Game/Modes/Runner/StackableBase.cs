@@ -10,13 +10,22 @@ public abstract class StackableBase : Behaviour, ITriggerEnterHandler
     public const int Free = -1;
 
     /// <summary>The item's place in its column; <see cref="Free"/> while it stands in none.</summary>
-    [NotCloned] public int queueID = Free;
-    [NotCloned] public Transform? stackPoint;
+    [field: NotCloned] public int queueID { get; private set; } = Free;
+    [field: NotCloned] public Transform? stackPoint { get; private set; }
     public StackType stackType;
     private float lerpMultiplier = 20f;
     [field: NotCloned] public ProductStackController? productStackController { get; private set; }
     [NotCloned] private GameMode currentMode = GameMode.RUNNER;
-    private Action<GameMode>? _mode;
+
+    /// <summary>The item takes place <paramref name="id"/> in a column, following <paramref name="point"/>.</summary>
+    public void Queue(int id, Transform point)
+    {
+        queueID = id;
+        stackPoint = point;
+    }
+
+    /// <summary>The item stands free again; it keeps its last point, which it no longer follows.</summary>
+    public void Unqueue() => queueID = Free;
 
     /// <summary>The raw column the item stands in, none otherwise.</summary>
     public RawStackController? RawStackController { get; set; }
@@ -27,13 +36,8 @@ public abstract class StackableBase : Behaviour, ITriggerEnterHandler
         if (GameModManager.Instance != null) currentMode = GameModManager.Instance.GetCurrentGameMode();
     }
 
-    protected override void OnEnable()
-    {
-        _mode ??= m => currentMode = m;
-        EventManager.OnGameModeChanged += _mode;
-    }
-
-    protected override void OnDisable() => EventManager.OnGameModeChanged -= _mode;
+    protected override void Awake() =>
+        Listeners.On<Action<GameMode>>(h => EventManager.OnGameModeChanged += h, h => EventManager.OnGameModeChanged -= h, m => currentMode = m);
 
     /// <summary>In the runner mode an item in a column slides toward the x of what it follows.</summary>
     public virtual void Movement()

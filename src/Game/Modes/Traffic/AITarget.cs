@@ -5,7 +5,10 @@ public sealed class AITarget : Behaviour
 {
     [field: NotCloned] public CarType carType { get; private set; }
     [NotCloned] private Vehicle? vehicle;
-    public Transform? carRear, carFront, carLeft, carRight;
+    [Wired] public Transform carRear = null!;
+    [Wired] public Transform carFront = null!;
+    [Wired] public Transform carLeft = null!;
+    [Wired] public Transform carRight = null!;
 
     public void Initialize(CarType type, Vehicle? pCar)
     {
@@ -36,8 +39,8 @@ public sealed class AITarget : Behaviour
         return best;
     }
 
-    private float LeftX => carLeft != null ? carLeft.Position.X : Transform.Position.X - 1f;
-    private float RightX => carRight != null ? carRight.Position.X : Transform.Position.X + 1f;
+    private float LeftX => carLeft.Position.X;
+    private float RightX => carRight.Position.X;
 
     // Both tests take the interval from the smaller marker x, whichever side the template put it on.
     public DangerousBounds GetBounds() => new(Math.Min(LeftX, RightX), Math.Max(LeftX, RightX));
@@ -53,7 +56,7 @@ public sealed class AITarget : Behaviour
 
     public float GetDistance(Transform front)
     {
-        float rear = carRear != null ? carRear.Position.Z : Transform.Position.Z;
+        float rear = carRear.Position.Z;
         return Math.Abs(front.Position.Z - rear);
     }
 }

@@ -8,10 +8,10 @@ public sealed class CameraController : Behaviour
 {
     public static CameraController? instance { get; private set; }
 
-    public Camera? gameCamera;
-    public VirtualCamera? gameIdleCamera;
-    public VirtualCamera? gamePosCamera;
-    public VirtualCamera? gameFollowCamera;
+    [Wired] public Camera gameCamera = null!;
+    [Wired] public VirtualCamera gameIdleCamera = null!;
+    [Wired] public VirtualCamera gamePosCamera = null!;
+    [Wired] public VirtualCamera gameFollowCamera = null!;
     [NotCloned] public VirtualCamera? dolly;
 
     private RaceEventManager.PlayerStateEvent? _spawned;
@@ -58,7 +58,7 @@ public sealed class CameraController : Behaviour
         Follow(player);
         SetPriority(gamePosCamera, 11);
         SetPriority(gameFollowCamera, 3);
-        if (respawn || gameIdleCamera == null) return;
+        if (respawn) return;
         gameIdleCamera.LookAt = player;
         gameIdleCamera.Priority = 15;
         var intro = gameIdleCamera;
@@ -68,14 +68,13 @@ public sealed class CameraController : Behaviour
 
     private void Follow(Transform target)
     {
-        if (gameFollowCamera == null) return;
         gameFollowCamera.Follow = target;
         gameFollowCamera.LookAt = target;
     }
 
     private void Started()
     {
-        if (gameCamera != null) gameCamera.Depth = 3;
+        gameCamera.Depth = 3;
         SetPriority(gameIdleCamera, 1);
         SetPriority(gameFollowCamera, 10);
         Invoke(_chase!, 0.1f);
@@ -85,7 +84,7 @@ public sealed class CameraController : Behaviour
     public void StopFollowCamera()
     {
         var fx = CameraFX.instance;
-        if (fx != null) fx.stopUpdateEase = true;
+        if (fx != null) fx.HoldEase();
         CameraEffects.ShakeOnce(1f, 10f, null, gameFollowCamera, true, null);
         if (fx != null) fx.CameraEase();
         Invoke(_release!, 1.5f);

@@ -14,7 +14,7 @@ public sealed class CameraFX : Behaviour, IUpdate
     [NotCloned] private VirtualCamera? virtualCamera;
     [NotCloned] private TweenHandle cameraEaseTween;
     [NotCloned] private PlayerVehicle? player;
-    [NotCloned] public bool stopUpdateEase;
+    [NotCloned] private bool stopUpdateEase;
     [NotCloned] private float initialFOV;
     private float maxFOV = 71f;
     [NotCloned] public float diffFov;
@@ -124,6 +124,9 @@ public sealed class CameraFX : Behaviour, IUpdate
         CancelInvoke(_nosReleased!);
         Invoke(_nosReleased!, 2f);
     }
+
+    /// <summary>The chase stops easing after the player until the camera is set up again.</summary>
+    public void HoldEase() => stopUpdateEase = true;
 
     public void OnDeathPlayer()
     {

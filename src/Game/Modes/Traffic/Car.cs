@@ -42,7 +42,7 @@ public sealed class Car : Behaviour, IUpdate
     [NotCloned] private ExhaustFX? carFX;
     [NotCloned] private NosController? nosController;
     [NotCloned] public CarData carInfo;
-    [NotCloned] public int indicatorID;
+    [field: NotCloned] public int indicatorID { get; private set; }
     [field: NotCloned] public AnimationCurve? speedCurve { get; private set; }
     [NotCloned] private float speedPercentage = 1f;
     [NotCloned] private RaceDifficulty carDifficulty;
@@ -123,7 +123,7 @@ public sealed class Car : Behaviour, IUpdate
         if (mainCollider == null) mainCollider = GetComponentInChildren<Collider>();
         aiTarget = GetComponentInChildren<AITarget>();
         wheelRotater = model.GetComponent<WheelRotater>();
-        model.Transform.SetParent(carSlot != null ? carSlot : Transform, worldPositionStays: true);
+        model.Transform.SetParent(carSlot, worldPositionStays: true);
         if (EventManager.instance != null) EventManager.instance.QuestsLoaded();
         if (_rigidbody != null) _rigidbody.IsKinematic = true;
         // No garage or drag behaviour may run on the borrowed model.
@@ -207,9 +207,10 @@ public sealed class Car : Behaviour, IUpdate
         GameObject.Name = ToString();
     }
 
-    /// <summary>An opponent's speed share and tuning by its place in the field (0, 1, 2) and the race's difficulty.</summary>
-    public void InitializeDifficultyCurve()
+    /// <summary>An opponent's speed share and tuning by its place in the field (<paramref name="slot"/>: 0, 1, 2) and the race's difficulty.</summary>
+    public void InitializeDifficultyCurve(int slot)
     {
+        indicatorID = slot;
         var data = InGameDataController.instance;
         if (data == null) return;
         speedCurve = data.GetDifficultyCurve(indicatorID, out float percentage, out carDifficulty);
@@ -296,14 +297,12 @@ public sealed class Car : Behaviour, IUpdate
 
     private void FillHealth(float fill, float time)
     {
-        if (healthFillerImage == null) return;
         _healthTween.Kill();
         _healthTween = healthFillerImage.TweenScaleX(fill, time).SetEase(Ease.Linear);
     }
 
     private void FillRed(float fill, float time)
     {
-        if (healthFillerRedImage == null) return;
         _redTween.Kill();
         _redTween = healthFillerRedImage.TweenScaleX(fill, time).SetEase(Ease.Linear);
     }

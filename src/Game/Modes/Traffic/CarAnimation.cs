@@ -6,7 +6,7 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public sealed class CarAnimation : Behaviour
 {
-    public Transform? centerPivot;
+    [Wired] public Transform centerPivot = null!;
     [NotCloned] public string lastState = "";
     [NotCloned] public float endSpeed;
 
@@ -45,7 +45,6 @@ public sealed class CarAnimation : Behaviour
 
     public void ResetAnimation()
     {
-        if (centerPivot == null) return;
         centerPivot.TweenKill();
         centerPivot.LocalPosition = Vector3.Zero;
         centerPivot.LocalRotation = Quaternion.Identity;
@@ -54,6 +53,6 @@ public sealed class CarAnimation : Behaviour
 
     protected override void OnDestroy()
     {
-        if (centerPivot != null) centerPivot.TweenKill();
+        centerPivot.TweenKill();
     }
 }

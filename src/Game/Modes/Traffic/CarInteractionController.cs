@@ -22,7 +22,7 @@ public sealed class CarInteractionController : Behaviour, ITriggerEnterHandler, 
     [NotCloned] private bool available = true;
     public ParticleSystem? explosionParticle, contactParticle;
     [NotCloned] private Vector3 initialContactParticlePos;
-    public Transform? rayPoint;
+    [Wired] public Transform rayPoint = null!;
     [NotCloned] private string contactTransformName = "";
     [NotCloned] private string rayTransformNameLeft = "";
     [NotCloned] private string rayTransformNameRight = "";
@@ -72,7 +72,7 @@ public sealed class CarInteractionController : Behaviour, ITriggerEnterHandler, 
         if (vehicle != null && vehicle.currentSpeed < MinOvertakeSpeed) return;
         var props = TrafficProperties.Instance;
         if (props is null) return;
-        var origin = rayPoint != null ? rayPoint : Transform;
+        var origin = rayPoint;
         var right = origin.Right;
         if (leftOvertakeAvailable) Side(origin.Position, -right, props, ref rayTransformNameLeft, OvertakeSide.LEFT);
         if (rightOvertakeAvailable) Side(origin.Position, right, props, ref rayTransformNameRight, OvertakeSide.RIGHT);

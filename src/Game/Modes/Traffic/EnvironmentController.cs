@@ -9,7 +9,7 @@ public sealed class EnvironmentController : Behaviour
     public static EnvironmentController? instance { get; private set; }
 
     /// <summary>The order chosen last, shared by every environment.</summary>
-    public static int selectedIndex = -1;
+    public static int selectedIndex { get; private set; } = -1;
 
     protected override void Awake()
     {

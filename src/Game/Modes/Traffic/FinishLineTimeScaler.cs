@@ -10,18 +10,20 @@ public sealed class FinishLineTimeScaler : Behaviour, ITriggerEnterHandler
 
     private Action? _rearm;
 
-    protected override void Awake() => _rearm = () => available = true;
+    protected override void Awake()
+    {
+        _rearm = () => available = true;
+        Listeners.On<Action>(h => EventManager.OnGameStart += h, h => EventManager.OnGameStart -= h, _rearm);
+    }
 
     protected override void OnEnable()
     {
         available = true;
-        EventManager.OnGameStart += _rearm;
     }
 
     protected override void OnDisable()
     {
         available = false;
-        EventManager.OnGameStart -= _rearm;
     }
 
     public void OnTriggerEnter(Collider other)

@@ -43,12 +43,12 @@ public sealed class GameScenario : Behaviour
             // The cycle runs over the ids 0 .. count − 2, as the traffic data is authored for.
             int id = GameScenarioController.carCounter % (models - 1);
             Place(pooler.Get(id), slot.Transform, roadHeight);
-            GameScenarioController.carCounter++;
+            GameScenarioController.CountCarPlaced(longCar: false);
         }
         foreach (var slot in longCarSlot)
         {
             Place(pooler.Get(props.GetRandomLongCarID()), slot.Transform, roadHeight);
-            GameScenarioController.longCarCounter++;
+            GameScenarioController.CountCarPlaced(longCar: true);
         }
     }
 

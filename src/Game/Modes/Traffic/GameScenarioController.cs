@@ -17,7 +17,16 @@ public sealed class GameScenarioController : Behaviour, IUpdate
     [NotCloned] private GameScenarioPooler? scenarioPool;
     private float scenarioStartPosZ = 60f;
     [NotCloned] private bool raceLevelComplete;
-    public static int carCounter, longCarCounter, totalScenarioCounter;
+    public static int carCounter { get; private set; }
+    public static int longCarCounter { get; private set; }
+    public static int totalScenarioCounter { get; private set; }
+
+    /// <summary>A block placed one more ordinary car (<paramref name="longCar"/>: one more long one) on the road.</summary>
+    public static void CountCarPlaced(bool longCar)
+    {
+        if (longCar) longCarCounter++;
+        else carCounter++;
+    }
     [NotCloned] private GameScenario? tutoScenario;
     [NotCloned] private bool isTutorLevel;
 
@@ -76,7 +85,9 @@ public sealed class GameScenarioController : Behaviour, IUpdate
     private void StartTraffic()
     {
         Initialize();
-        carCounter = longCarCounter = totalScenarioCounter = 0;
+        carCounter = 0;
+        longCarCounter = 0;
+        totalScenarioCounter = 0;
         raceLevelComplete = false;
         isTutorLevel = false;
         ClearRoad();

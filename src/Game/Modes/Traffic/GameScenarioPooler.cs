@@ -7,7 +7,7 @@ public sealed class GameScenarioPooler : Behaviour
 
     [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     [NotCloned] private readonly KeyedPool<int, GameScenario> _blocks;
-    public Transform? poolParent;
+    [Wired] public Transform poolParent = null!;
 
     public GameScenarioPooler() => _blocks = new KeyedPool<int, GameScenario>(id => Make(GameScenarioProperties.Instance?.GetGameScenarioById(id)), reset: Park);
 

@@ -16,7 +16,7 @@ public sealed class InGameDataController : Behaviour
 {
     public static InGameDataController? instance { get; private set; }
 
-    [NotCloned] public int maxCombo;
+    [field: NotCloned] public int maxCombo { get; private set; }
     [field: NotCloned] public int totalOvertake { get; private set; }
     [field: NotCloned] public double totalMoney { get; private set; }
     [field: NotCloned] public double overtakeMoney { get; private set; }

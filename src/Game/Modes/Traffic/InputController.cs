@@ -9,12 +9,16 @@ namespace Game.Modes.Traffic;
 public abstract class InputController : Behaviour
 {
     public float sensitivity { get; private set; } = 500f;
-    [NotCloned] public Vector2 firstPosition, dragPosition;
+    [NotCloned] protected Vector2 firstPosition;
+    [NotCloned] protected Vector2 dragPosition;
     public float xMoveMax { get; private set; } = 4.8f;
     public float xMoveMin { get; private set; } = -4.8f;
-    [NotCloned] public float minS, maxS;
-    [NotCloned] public float normalizedInput, backupNormInput;
-    [NotCloned] public bool nos, tap;
+    [NotCloned] protected float minS;
+    [NotCloned] protected float maxS;
+    [NotCloned] protected float normalizedInput;
+    [NotCloned] protected float backupNormInput;
+    [NotCloned] public bool nos;
+    [NotCloned] protected bool tap;
     [field: NotCloned] public bool inputsActive { get; private set; } = true;
     [NotCloned] private TweenHandle normTween;
 

@@ -10,14 +10,14 @@ public sealed class RaceCarFactory : VehicleFactory
     public static RaceCarFactory? instance { get; private set; }
 
     /// <summary>An opponent's name, from the game's name table once the screens link it.</summary>
-    public static Func<string> RandomName = static () => "RIVAL";
+    public static Func<string> RandomName { get; internal set; } = static () => "RIVAL";
 
     /// <summary>The race car root: collider, rigid body, contacts, animation, indicator and a car slot.</summary>
-    public GameObject? carTemplateObject;
+    [Wired] public GameObject carTemplateObject = null!;
     public Transform? aiSpots, playerSpot, playerSpawnSpot;
     [NotCloned] private int currentAICount;
     public List<CarSpot> spots { get; private set; } = new();
-    public CarSpot? tutorialSpot;
+    [Wired] public CarSpot tutorialSpot = null!;
 
     public int CurrentSpotID => RaceController.instance != null ? RaceController.instance.aiCount - 1 : 0;
 
@@ -34,18 +34,13 @@ public sealed class RaceCarFactory : VehicleFactory
     private CarSpot? Spot()
     {
         bool tutorial = RaceController.instance != null && RaceController.instance.tutorialLevel;
-        if (tutorial && tutorialSpot != null) return tutorialSpot;
+        if (tutorial) return tutorialSpot;
         if (spots.Count == 0) return null;
         return spots[Math.Clamp(CurrentSpotID, 0, spots.Count - 1)];
     }
 
     private Car? Spawn(GameObject? reference, CarType type, Vector3 spawnPos)
     {
-        if (carTemplateObject == null)
-        {
-            Logger.Error("The race car factory has no race car template.");
-            return null;
-        }
         var root = Instantiate(carTemplateObject, spawnPos, Quaternion.Identity);
         root.SetActive(true);
         var car = root.GetComponent<Car>();

@@ -23,7 +23,7 @@ public sealed class RaceController : Behaviour
     public static RaceController? instance { get; private set; }
 
     /// <summary>The HUD screen of the race; it registers itself while it lives.</summary>
-    public static IRaceHud? Hud;
+    public static IRaceHud? Hud { get; internal set; }
 
     [NotCloned] private readonly List<IUpdate> updateList = new();
     [NotCloned] public bool gameStarted;
@@ -34,9 +34,9 @@ public sealed class RaceController : Behaviour
     public Car? aiCar;
     [NotCloned] private LeagueSettings? currentLeague;
     public EnvironmentType environment = EnvironmentType.HIGHWAY;
-    public GameObject? highwayEnvStartScene;
-    public GameObject? desertEnvStartScene;
-    public Transform? finishLineObject;
+    [Wired] public GameObject highwayEnvStartScene = null!;
+    [Wired] public GameObject desertEnvStartScene = null!;
+    [Wired] public Transform finishLineObject = null!;
     public List<Transform> trafficLines { get; private set; } = new();
     [field: NotCloned] public List<Car> allCars { get; } = new();
     private float updateDelay = 0.33f;
@@ -127,8 +127,8 @@ public sealed class RaceController : Behaviour
         var props = TrafficProperties.Instance;
         SetupLevelEnd(props?.raceLength ?? 1000f);
         Rank();
-        if (highwayEnvStartScene != null) highwayEnvStartScene.SetActive(environment == EnvironmentType.HIGHWAY);
-        if (desertEnvStartScene != null) desertEnvStartScene.SetActive(environment != EnvironmentType.HIGHWAY);
+        highwayEnvStartScene.SetActive(environment == EnvironmentType.HIGHWAY);
+        desertEnvStartScene.SetActive(environment != EnvironmentType.HIGHWAY);
         if (EventManager.instance != null) EventManager.instance.SetRPM(0f);
     }
 
@@ -155,7 +155,6 @@ public sealed class RaceController : Behaviour
     public void SetupLevelEnd(float levelEnd)
     {
         endZ = levelEnd;
-        if (finishLineObject == null) return;
         var p = finishLineObject.Position;
         finishLineObject.Position = new Vector3(p.X, p.Y, endZ);
     }

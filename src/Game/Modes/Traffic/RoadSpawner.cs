@@ -13,7 +13,7 @@ public sealed class RoadSpawner : Behaviour
     public const float BehindMargin = 200f;
 
     public EnvironmentType environmentType = EnvironmentType.HIGHWAY;
-    public Transform? poolParent;
+    [Wired] public Transform poolParent = null!;
     public ObjectPooler? objectPooler;
     [NotCloned] private bool initialized;
     [NotCloned] public bool roadSetSpawned;

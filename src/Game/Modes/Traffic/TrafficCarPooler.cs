@@ -7,7 +7,7 @@ public sealed class TrafficCarPooler : Behaviour
 
     [NotCloned] private readonly ParkingLot _parking = new(ParkingDepth);
     [NotCloned] private readonly KeyedPool<int, TrafficVehicle> _cars;
-    public Transform? poolParent;
+    [Wired] public Transform poolParent = null!;
 
     public TrafficCarPooler() => _cars = new KeyedPool<int, TrafficVehicle>(Make, reset: Park);
 

@@ -6,6 +6,6 @@ namespace Game.Modes.Traffic;
 /// </summary>
 public static class TrafficTemplates
 {
-    public static Func<ScenarioLayout, GameObject>? BuildBlock;
-    public static Func<TrafficCarModel, GameObject>? BuildTrafficModel;
+    public static Func<ScenarioLayout, GameObject>? BuildBlock { get; internal set; }
+    public static Func<TrafficCarModel, GameObject>? BuildTrafficModel { get; internal set; }
 }

@@ -116,9 +116,7 @@ public sealed class DailyRewardsSceneManager : Behaviour
     public void RefreshDailyRewards()
     {
         if (eventManager == null) return;
-        eventManager.DaysClaimed = 0;
-        eventManager.m_Status.isEnded = false;
-        eventManager.SetupStatus();
+        eventManager.RefreshDailyRewardsEventStatus();
         UpdateCalendar();
     }
 

@@ -93,7 +93,7 @@ public sealed class UIMessageController : Behaviour, IInputListener
         while (tapAndHoldMessage.ActiveSelf) yield return null;
         yield return new WaitForSeconds(CameraHintDelay);
         cameraMessage.SetActive(true);
-        if (StandRotater.Instance != null) StandRotater.Instance.tutorialActive = true;
+        if (StandRotater.Instance != null) StandRotater.Instance.ArmCameraTutorial();
     }
 
     /// <summary>The host starts speaking: the camera hint goes and stays blocked.</summary>

@@ -81,8 +81,7 @@ public sealed class DriftAroundSwitch : Behaviour
         SetProps(area, true);
         Seat(car, area, centre);
 
-        CustomInputController.publishTouches = true;
-        CustomInputController.touchThrough = wheel.UI_Element != null ? wheel.UI_Element.GameObject : null;
+        CustomInputController.PublishTouches(wheel.UI_Element != null ? wheel.UI_Element.GameObject : null);
         wheel.GameObject.SetActive(true);
         SetCamera(area, DriftCameraLive);
         SetCaption(ToDyno);
@@ -174,8 +173,7 @@ public sealed class DriftAroundSwitch : Behaviour
 
     private static void ResetRouting()
     {
-        CustomInputController.publishTouches = false;
-        CustomInputController.touchThrough = null;
+        CustomInputController.DriveDyno();
     }
 
     private static void SetCamera(DriftLevelManager area, int priority)

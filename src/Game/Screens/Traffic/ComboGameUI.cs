@@ -38,7 +38,7 @@ public sealed class ComboGameUI : Behaviour
         {
             combo = value;
             var data = InGameDataController.instance;
-            if (data != null && value > data.maxCombo) data.maxCombo = value;
+            if (data != null) data.CheckMaxCombo(value);
             PopText(value);
         }
     }

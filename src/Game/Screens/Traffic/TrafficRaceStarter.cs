@@ -37,8 +37,7 @@ public sealed class TrafficRaceStarter : Behaviour
         {
             var car = factory.CreateRaceAICar(OpponentModel(funnel, race.carReference));
             if (car == null) continue;
-            car.indicatorID = i;
-            car.InitializeDifficultyCurve();
+            car.InitializeDifficultyCurve(i);
             race.allCars.Add(car);
             if (race.aiCar == null) race.aiCar = car;
             Live(RaceController.Hud)?.SetupAiProgressUI(i, car.GetCarName());

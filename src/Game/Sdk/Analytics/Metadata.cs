@@ -35,7 +35,7 @@ public static class Metadata
     }
 
     /// <summary>The publisher's ad mediation, linked by the publisher SDK (this SDK sits below it).</summary>
-    public static Func<IMediationCountry>? Mediation;
+    public static Func<IMediationCountry>? Mediation { get; internal set; }
 
     private static IEnumerator MediationCountryRoutine() => OmbrisMaxImpressions.GetApplovinCountryCode(code =>
     {

@@ -95,7 +95,7 @@ public sealed class OmbrisAndroid
     public void MMPInformationOmbris(string payload) => NativeOmbrisExposer._MMPInformationOmbris(payload);
 
     /// <summary>The publisher's attribution service, linked by the publisher SDK (this SDK sits below it).</summary>
-    public static Func<IAttributionInformation>? Attribution;
+    public static Func<IAttributionInformation>? Attribution { get; internal set; }
 
     /// <summary>
     /// Asks the attribution service for the device's identifiers and attribution; every answer that

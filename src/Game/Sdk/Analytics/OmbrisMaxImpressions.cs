@@ -8,7 +8,7 @@ public static class OmbrisMaxImpressions
     public const string EventName = "ad_impression";
 
     /// <summary>The publisher's ad mediation, linked by the publisher SDK (this SDK sits below it).</summary>
-    public static Func<IMediationImpressions>? Mediation;
+    public static Func<IMediationImpressions>? Mediation { get; internal set; }
 
     /// <summary>Hands every later paid impression, encoded, to <paramref name="sender"/>.</summary>
     public static void Subscribe(Action<string> sender)

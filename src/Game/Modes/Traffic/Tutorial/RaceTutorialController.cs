@@ -17,11 +17,13 @@ public sealed class RaceTutorialController : Behaviour
 
     public static RaceTutorialController? instance { get; private set; }
 
-    public GameObject? tutorialStepSwipe, tutorialStepOvertake, tutorialStepDoubleTap;
+    [Wired] public GameObject tutorialStepSwipe = null!;
+    [Wired] public GameObject tutorialStepOvertake = null!;
+    [Wired] public GameObject tutorialStepDoubleTap = null!;
     [NotCloned] private bool lockSystem;
     [NotCloned] private bool lockSystemNOS;
     [NotCloned] private bool lockSystemDoubleTap;
-    public RectTransform? levelMissionRect;
+    [Wired] public RectTransform levelMissionRect = null!;
 
     private Action? _lock;
 
@@ -57,7 +59,7 @@ public sealed class RaceTutorialController : Behaviour
     {
         if (instance == this) instance = null;
         StopAllCoroutines();
-        if (levelMissionRect != null) levelMissionRect.TweenKill();
+        levelMissionRect.TweenKill();
     }
 
     public void TutorialStep(int stepID)

@@ -26,6 +26,7 @@ public static class EventDebuggerLayout
         debugger.eventListItemTemplate = EventRow();
         debugger.parameterListItemTemplate = ParameterRow();
         debugger.measurementEventListItemTemplate = TokenRow();
+        Wiring.Check(go);
         go.SetActive(true);
         return debugger;
     }

@@ -8,12 +8,12 @@ public sealed class ZelvorEventDebugger : Behaviour
 {
     public const string ConsoleEntry = "Show ZV Event Tracker";
 
-    public GameObject? eventListItemTemplate;
-    public GameObject? parameterListItemTemplate;
-    public GameObject? measurementEventListItemTemplate;
+    [Wired] public GameObject eventListItemTemplate = null!;
+    [Wired] public GameObject parameterListItemTemplate = null!;
+    [Wired] public GameObject measurementEventListItemTemplate = null!;
 
     /// <summary>The overlay's element "Root"; kept apart from this object so collecting goes on while it is hidden.</summary>
-    public RectTransform? document;
+    [Wired] public RectTransform document = null!;
 
     private readonly object _lockObject = new();
     private List<ZelvorAPI.TrackedEventLog> _eventQueue = new();
@@ -24,7 +24,7 @@ public sealed class ZelvorEventDebugger : Behaviour
 
     public EventDebuggerCore? Core => _core;
 
-    public bool IsShown => document != null && document.GameObject.ActiveSelf;
+    public bool IsShown => document.GameObject.ActiveSelf;
 
     protected override void Awake()
     {
@@ -34,11 +34,8 @@ public sealed class ZelvorEventDebugger : Behaviour
             return;
         }
         ZelvorAPI.AddDebugMethod(ConsoleEntry, ShowWindow, "Zelvor");
-        if (document != null)
-        {
-            _core = new EventDebuggerCore(document.Transform, eventListItemTemplate, parameterListItemTemplate, measurementEventListItemTemplate);
-            _core.Initialize(HideWindow);
-        }
+        _core = new EventDebuggerCore(document.Transform, eventListItemTemplate, parameterListItemTemplate, measurementEventListItemTemplate);
+        _core.Initialize(HideWindow);
         HideWindow();
     }
 
@@ -56,17 +53,17 @@ public sealed class ZelvorEventDebugger : Behaviour
 
     protected override void OnDestroy()
     {
-        if (document != null) Destroy(document.GameObject);
+        Destroy(document.GameObject);
     }
 
     public void ShowWindow()
     {
-        if (document != null) document.GameObject.SetActive(true);
+        document.GameObject.SetActive(true);
     }
 
     public void HideWindow()
     {
-        if (document != null) document.GameObject.SetActive(false);
+        document.GameObject.SetActive(false);
     }
 
     // Any thread (ad revenue arrives on the services' threads): only queue.

@@ -10,14 +10,14 @@ public sealed class BugReportPanel : SdkSubPanel, IPointerClickHandler
 
     private static readonly Regex Email = new(EmailPattern, RegexOptions.CultureInvariant);
 
-    public InputField? subjectInput;
-    public InputField? commentInput;
-    public InputField? emailInput;
-    public GameObject? subjectError;
-    public GameObject? commentError;
-    public GameObject? emailError;
-    public Label? emailNotice;
-    public Button? submitButton;
+    [Wired] public InputField subjectInput = null!;
+    [Wired] public InputField commentInput = null!;
+    [Wired] public InputField emailInput = null!;
+    [Wired] public GameObject subjectError = null!;
+    [Wired] public GameObject commentError = null!;
+    [Wired] public GameObject emailError = null!;
+    [Wired] public Label emailNotice = null!;
+    [Wired] public Button submitButton = null!;
 
     public override SdkPanel Type => SdkPanel.BugReport;
 
@@ -67,7 +67,6 @@ public sealed class BugReportPanel : SdkSubPanel, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (emailNotice == null) return;
         string? url = PrivacyPolicyUrl;
         if (emailNotice.FindLink(eventData.Position) == PrivacyLinkId && !string.IsNullOrEmpty(url)) OpenUrl(url);
     }

@@ -17,16 +17,16 @@ public sealed class PrivacyPanel : SdkSubPanel, IPointerClickHandler
     /// <summary>Where players ask for their data to be deleted when the configuration names no page.</summary>
     public const string DefaultDeleteUrl = "https://www.example.com/privacy/delete-my-data/";
 
-    public GameObject? legalPage;
-    public GameObject? deletionPage;
-    public Button? privacyPolicyButton;
-    public Button? termsOfServiceButton;
-    public Button? accountDeletionButton;
-    public Button? copyButton;
-    public Button? goBackButton;
-    public Label? userIdText;
-    public Label? copyLabel;
-    public Label? deletionText;
+    [Wired] public GameObject legalPage = null!;
+    [Wired] public GameObject deletionPage = null!;
+    [Wired] public Button privacyPolicyButton = null!;
+    [Wired] public Button termsOfServiceButton = null!;
+    [Wired] public Button accountDeletionButton = null!;
+    [Wired] public Button copyButton = null!;
+    [Wired] public Button goBackButton = null!;
+    [Wired] public Label userIdText = null!;
+    [Wired] public Label copyLabel = null!;
+    [Wired] public Label deletionText = null!;
 
     public override SdkPanel Type => SdkPanel.Privacy;
 
@@ -51,7 +51,7 @@ public sealed class PrivacyPanel : SdkSubPanel, IPointerClickHandler
     public static string? TermsOfServiceUrl => Configs?.applovinmax?.consentFlowTermsOfServiceUrl;
     public static string DeleteUrl => Configs?.ombris?.privacyPanelUrl is { Length: > 0 } url ? url : DefaultDeleteUrl;
 
-    public bool DeletionPageShown => deletionPage != null && deletionPage.ActiveSelf;
+    public bool DeletionPageShown => deletionPage.ActiveSelf;
 
     public static string DeletionText(string deleteUrl, string userId, string? termsUrl, string? privacyUrl)
     {
@@ -122,7 +122,7 @@ public sealed class PrivacyPanel : SdkSubPanel, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!DeletionPageShown || deletionText == null) return;
+        if (!DeletionPageShown) return;
         switch (deletionText.FindLink(eventData.Position))
         {
             case TermsLinkId: OpenUrl(TermsOfServiceUrl); break;

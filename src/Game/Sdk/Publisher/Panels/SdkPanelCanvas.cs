@@ -3,7 +3,7 @@ namespace Game.Sdk.Publisher.Panels;
 /// <summary>The SDK's overlay canvas: shows one sub-panel at a time; the background, a close button or a sent report hide it.</summary>
 public sealed class SdkPanelCanvas : Behaviour
 {
-    public Button? backgroundButton;
+    [Wired] public Button backgroundButton = null!;
     public SdkSubPanel[] panels = [];
 
     private bool _wired;
@@ -16,7 +16,7 @@ public sealed class SdkPanelCanvas : Behaviour
     {
         if (_wired) return;
         _wired = true;
-        if (backgroundButton != null) backgroundButton.OnClick.AddListener(Hide);
+        backgroundButton.OnClick.AddListener(Hide);
         foreach (var panel in panels) panel.OnCloseRequested += Hide;
     }
 

@@ -27,6 +27,7 @@ public static class SdkPanelLayout
         var sdkCanvas = canvas.GameObject.AddComponent<SdkPanelCanvas>();
         sdkCanvas.backgroundButton = background;
         sdkCanvas.panels = [BugReport(root), Privacy(root)];
+        Wiring.Check(canvas.GameObject);
         canvas.GameObject.SetActive(false);
         return sdkCanvas;
     }
@@ -113,7 +114,7 @@ public static class SdkPanelLayout
         Text(legal.Transform, "UserIdCaption", "Your user id", 36f, new Vector2(0f, -180f), new Vector2(880f, 50f), Soft);
         panel.userIdText = Text(legal.Transform, "UserIdText", "", 34f, new Vector2(-80f, -240f), new Vector2(720f, 100f), Ink);
         panel.copyButton = ActionButton(legal.Transform, "CopyButton", PrivacyPanel.CopyText, new Vector2(370f, -235f), new Vector2(200f, 90f), Action);
-        panel.copyLabel = panel.copyButton.GetComponentInChildren<Label>();
+        panel.copyLabel = panel.copyButton.GetComponentInChildren<Label>()!;
         panel.privacyPolicyButton = ActionButton(legal.Transform, "PrivacyPolicyButton", "Privacy Policy", new Vector2(0f, -420f), new Vector2(720f, 120f), Action);
         panel.termsOfServiceButton = ActionButton(legal.Transform, "TermsOfServiceButton", "Terms of Service", new Vector2(0f, -570f), new Vector2(720f, 120f), Action);
         panel.accountDeletionButton = ActionButton(legal.Transform, "AccountDeletionButton", "Delete my data", new Vector2(0f, -720f), new Vector2(720f, 120f), ErrorColor);

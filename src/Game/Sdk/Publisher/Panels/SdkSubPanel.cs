@@ -3,7 +3,7 @@ namespace Game.Sdk.Publisher.Panels;
 /// <summary>One page of the SDK's support canvas; it asks the canvas to close through <see cref="OnCloseRequested"/>.</summary>
 public abstract class SdkSubPanel : Behaviour
 {
-    public Button? closeButton;
+    [Wired] public Button closeButton = null!;
 
     public event Action? OnCloseRequested;
 
