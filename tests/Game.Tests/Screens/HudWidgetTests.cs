@@ -105,6 +105,25 @@ public class HudWidgetTests
     }
 
     [Fact]
+    public void APanelSlidingWithTheScreensAllocatesNothingOnceWarm()
+    {
+        // A timed offer's pop-up slides a dozen panels out and in, in a garage whose frames allocate nothing.
+        using var host = new GameTestHost();
+        var (ui, panel) = BuildPanel(host);
+        ui.ChangeScreen(UIScreenType.GAME);
+        host.Advance(0.5f);
+        ui.ChangeScreen(UIScreenType.BONUS);
+        host.Advance(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.ChangeScreen(UIScreenType.GAME);
+        host.Advance(0.5f);
+        ui.ChangeScreen(UIScreenType.BONUS);
+        host.Advance(0.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(panel.opened);
+    }
+
+    [Fact]
     public void AManualPanelIgnoresScreensButHidesOnTheRaceButton()
     {
         using var host = new GameTestHost();

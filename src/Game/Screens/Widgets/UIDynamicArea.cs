@@ -179,15 +179,20 @@ public sealed class UIDynamicArea : Behaviour
         HandleSelfObjectStatus(true);
         opened = false;
         rectTransform.TweenKill();
-        rectTransform.TweenAnchorPos(hideAnchor, animTime).SetEase(Ease.InQuad).OnComplete(onComplete == null ? _hidden ??= Hidden : () =>
-        {
-            Hidden();
-            onComplete();
-        });
+        rectTransform.TweenAnchorPos(hideAnchor, animTime).SetEase(Ease.InQuad).OnComplete(onComplete == null ? _hidden ??= Hidden : HiddenThen(onComplete));
         CloseInteractables();
     }
 
     private void Hidden() => HandleSelfObjectStatus(false);
+
+    // Closures of their own methods: a lambda over a parameter would make its captures on every call, callback or not.
+    private Action HiddenThen(Action onComplete) => () =>
+    {
+        Hidden();
+        onComplete();
+    };
+
+    private Action SettleThen(bool unscaled, Action onComplete) => () => Settle(unscaled, onComplete);
 
     public void Show(bool setUpdate) => OnShow(null, setUpdate);
 
@@ -206,7 +211,7 @@ public sealed class UIDynamicArea : Behaviour
     {
         var rt = rectTransform!;
         rt.TweenKill();
-        var settle = onComplete != null ? () => Settle(unscaled, onComplete)
+        var settle = onComplete != null ? SettleThen(unscaled, onComplete)
             : unscaled ? _settleUnscaled ??= () => Settle(true, null) : _settle ??= () => Settle(false, null);
         rt.TweenAnchorPos(initialAnchor + initialEndAnchor, animTime).SetEase(Ease.OutQuad).SetUpdate(unscaled).SetDelay(delay).OnComplete(settle);
         if (LeagueAvailable || activeScreens.Contains(UIScreenType.BONUS)) OpenInteractables();
