@@ -59,7 +59,7 @@ public sealed class DynoOfferControllerAB : Behaviour
     /// Whether a host tutorial in the game raises <see cref="TriggerFirstOfferEvent"/>. Without one,
     /// the scheduler makes the first schedule of a new player itself at start.
     /// </summary>
-    public static bool FirstOfferFromTutorial;
+    public static bool FirstOfferFromTutorial { get; internal set; }
 
     public List<CommonOffer> _commonOffers { get; private set; } = new();
     public List<CustomizationOffer> _customizationOffers { get; private set; } = new();
