@@ -148,8 +148,7 @@ public sealed class WinScreen : EndPanelBase
 
         result.CountWin();
 
-        StopAllCoroutines();
-        _nextLevelRoutine = null;
+        StopAllRoutines();
         StartArrow();
         // A lesson is won but not counted: the strip shows the count as it stands.
         if (leagueWinUI != null) leagueWinUI.Initialize(counted: result.WinCounted);

@@ -138,7 +138,7 @@ public sealed class BonusScreen : Behaviour
     public void OpenBonusScreen(RewardedType type)
     {
         var offers = Offers;
-        if (offers != null) offers.popUpActive = true;
+        if (offers != null) offers.OfferPoppedUp();
         Show(incomeBGFirstOffer, false);
         if (ObserverController.instance != null) ObserverController.instance.inputObserver.MouseUp();
 

@@ -71,7 +71,7 @@ public sealed class DynoOfferControllerAB : Behaviour
     [field: NotCloned] public Coroutine? _offerRoutine { get; private set; }
     [field: NotCloned] public float intervalTimeFloat { get; private set; }
     private int intervalTimeDef = 60;
-    [NotCloned] public bool popUpActive;
+    [field: NotCloned] public bool popUpActive { get; private set; }
 
     /// <summary>The bonus pop-up's triple reward runs; the dyno car pays 1.5 times its income meanwhile.</summary>
     public bool TripleRewardStarted
@@ -219,6 +219,9 @@ public sealed class DynoOfferControllerAB : Behaviour
         StopCoroutine(_offerRoutine);
         _offerRoutine = null;
     }
+
+    /// <summary>The bonus pop-up opened on the current offer.</summary>
+    public void OfferPoppedUp() => popUpActive = true;
 
     public void OfferCompleted()
     {
