@@ -38,6 +38,8 @@ public static class GarageBenchmark
         Figures.Print("garage_counter_text_frames", garage.CounterFrames, "frames");
         Figures.Print("garage_credit_frame_bytes", garage.CreditBytes, "bytes");
         Figures.Print("garage_credit_frame_text_bytes", garage.CreditTextBytes, "bytes");
+        Figures.Print("garage_screen_change_frames", garage.ScreenFrames, "frames");
+        Figures.Print("garage_screen_change_frame_bytes", garage.ScreenBytes, "bytes");
         Figures.Print("empty_frame_ms", empty.Ms, "ms");
         Figures.Print("empty_frame_bytes", empty.Bytes, "bytes");
         Figures.Ratio("garage_frame_ratio", garage.Ms / Math.Max(empty.Ms, 1e-6));
@@ -52,10 +54,12 @@ public static class GarageBenchmark
     /// garage's own events: a reward ending, an ad loading); and on credit frames the bytes beside those
     /// of the texts a credit makes. A credit frame is one that books money (its texts: the saved record
     /// and its money text) or one where the money counter shows a new text while it counts a credit up
-    /// (its text); every other frame is steady.
+    /// (its text). A screen change (a timed offer popping up) is an event of its own: the frame it
+    /// happens in and the next, whose UI pass lays out the screen's new texts, with their bytes on
+    /// average. Every other frame is steady.
     /// </summary>
     private sealed record GarageFigures(double Ms, double Bytes, double SteadyMax, int AllocatingSteadyFrames, int CreditFrames, int CounterFrames,
-        double CreditBytes, double CreditTextBytes);
+        double CreditBytes, double CreditTextBytes, int ScreenFrames, double ScreenBytes);
 
     private static GarageFigures Measure(bool garage)
     {
@@ -92,6 +96,7 @@ public static class GarageBenchmark
             // so are the money counter's texts, which a credit's count shows over the frames after it.
             var record = garage ? CoinManager.instance!.progressionState : null;
             var counter = garage ? EngineObject.FindObjectOfType<Game.Screens.Hud.CoinPanel>()?.coinText : null;
+            var screens = garage ? Game.Screens.Common.UIEventManager.instance : null;
             int credits = 0;
             long texts = 0;
             Action<double, bool> credited = (_, _) =>
@@ -100,8 +105,9 @@ public static class GarageBenchmark
                 texts += StringBytes(PlayerPrefs.GetString(record!.subjectKey).Length) + StringBytes(record.GetData().moneyPrefSave!.Length);
             };
             if (garage) EventManager.OnAddCoin += credited;
-            long steadyMax = 0, creditBytes = 0, creditTexts = 0;
-            int creditFrames = 0, allocatingSteady = 0, counterFrames = 0;
+            long steadyMax = 0, creditBytes = 0, creditTexts = 0, screenBytes = 0;
+            int creditFrames = 0, allocatingSteady = 0, counterFrames = 0, screenFrames = 0;
+            bool screenChanged = false;
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
@@ -110,9 +116,18 @@ public static class GarageBenchmark
                 credits = 0;
                 texts = 0;
                 string? shown = counter?.Text;
+                var screen = screens?.CurrentScreen;
                 long start = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long frame = GC.GetAllocatedBytesForCurrentThread() - start;
+                bool layingOut = screenChanged;
+                screenChanged = screens != null && screens.CurrentScreen != screen;
+                if (screenChanged || layingOut)
+                {
+                    screenFrames++;
+                    screenBytes += frame;
+                    continue;
+                }
                 if (counter?.Text is { } now && !ReferenceEquals(now, shown))
                 {
                     texts += StringBytes(now.Length);
@@ -133,7 +148,8 @@ public static class GarageBenchmark
             if (garage) EventManager.OnAddCoin -= credited;
             double perCredit = Math.Max(1, creditFrames);
             return new GarageFigures(watch.Elapsed.TotalMilliseconds / Frames, (after - before) / (double)Frames, steadyMax,
-                allocatingSteady, creditFrames, counterFrames, creditBytes / perCredit, creditTexts / perCredit);
+                allocatingSteady, creditFrames, counterFrames, creditBytes / perCredit, creditTexts / perCredit,
+                screenFrames, screenBytes / (double)Math.Max(1, screenFrames));
         }
         finally
         {

@@ -44,6 +44,8 @@ public static class WindowBenchmark
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(WindowBenchmark).Assembly.Location);
         start.ArgumentList.Add("window");
         start.ArgumentList.Add(InWindow);
+        // The game runs without profile-guided tiering (its runtime config); the window's frames are measured the same way.
+        start.Environment["DOTNET_TieredPGO"] = "0";
         try
         {
             using var child = Process.Start(start)!;

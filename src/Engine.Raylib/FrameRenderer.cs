@@ -16,6 +16,32 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
+    // The scene's copy onto the window takes only the texture: raylib's own shader also multiplies in a
+    // white tint and white vertex colours, work a software rasteriser does for every pixel of the window.
+    private const string CopyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+    private const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
+    private Shader _copy;
     private RenderTexture2D _target;
     private bool _hasTarget;
     private readonly bool _windowMultisampled;
@@ -61,8 +87,10 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DisableColorBlend();
         var source = new Rectangle(0, 0, size.Width, -size.Height); // render targets are stored bottom-up
         var destination = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (_copy.Id == 0) _copy = RL.LoadShaderFromMemory(CopyVertex, CopyFragment);
+        RL.BeginShaderMode(_copy);
         RL.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        RL.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -86,6 +114,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         ReleaseTarget();
+        if (_copy.Id != 0) RL.UnloadShader(_copy);
         _scene.Dispose();
         _fonts.Dispose();
         _cache.Dispose();

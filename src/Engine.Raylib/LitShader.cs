@@ -8,12 +8,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Our lit shader: one directional light, ambient, linear or exponential fog, emission, a main
-/// texture with offset and scale, vertex colours, and an unlit switch for effects.
+/// texture with offset and scale, vertex colours, and an unlit switch for effects. Each mix of
+/// texture, lighting, fog mode and blending is compiled on first use with the others left out: a
+/// software rasteriser runs every branch of a shader for every pixel, so one shader for all paid
+/// for three fog curves and a texture read on every surface.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,16 +30,22 @@ internal sealed class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
+        #if FOG != 0
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #endif
+        #if TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #endif
+        #if LIT
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+        #endif
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // BLEND is the render mode: 0 opaque, 1 transparent, 2 additive. FOG: 0 none, 1 linear, 2 exponential, 3 squared.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -49,95 +57,141 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 emissionColor;
         uniform vec3 viewPosition;
-        uniform int unlit;
-        uniform int blendMode;
-        uniform int fogMode;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 rgb = base.rgb;
-            if (unlit == 0)
-            {
-                float len = length(fragNormal);
-                vec3 n = len > 0.0 ? fragNormal / len : vec3(0.0, 1.0, 0.0);
-                float diffuse = max(dot(n, -lightDirection), 0.0);
-                rgb *= ambientColor + lightColor * diffuse;
-            }
+        #if LIT
+            float len = length(fragNormal);
+            vec3 n = len > 0.0 ? fragNormal / len : vec3(0.0, 1.0, 0.0);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            rgb *= ambientColor + lightColor * diffuse;
+        #endif
             rgb += emissionColor;
-            if (fogMode != 0)
-            {
-                float d = distance(viewPosition, fragPosition);
-                float f;
-                if (fogMode == 1) f = (fogParams.y - d) / max(fogParams.y - fogParams.x, 0.0001);
-                else if (fogMode == 2) f = exp(-fogParams.z * d);
-                else { float k = fogParams.z * d; f = exp(-k * k); }
-                f = clamp(f, 0.0, 1.0);
-                // Added light fades out in fog instead of turning fog-coloured.
-                rgb = mix(blendMode == 2 ? vec3(0.0) : fogColor, rgb, f);
-            }
-            finalColor = vec4(rgb, blendMode == 0 ? 1.0 : base.a);
+        #if FOG != 0
+            float d = distance(viewPosition, fragPosition);
+        #if FOG == 1
+            float f = (fogParams.y - d) / max(fogParams.y - fogParams.x, 0.0001);
+        #elif FOG == 2
+            float f = exp(-fogParams.z * d);
+        #else
+            float k = fogParams.z * d;
+            float f = exp(-k * k);
+        #endif
+            f = clamp(f, 0.0, 1.0);
+        #if BLEND == 2
+            // Added light fades out in fog instead of turning fog-coloured.
+            rgb = mix(vec3(0.0), rgb, f);
+        #else
+            rgb = mix(fogColor, rgb, f);
+        #endif
+        #endif
+        #if BLEND == 0
+            finalColor = vec4(rgb, 1.0);
+        #else
+            finalColor = vec4(rgb, base.a);
+        #endif
         }
         """;
 
-    private readonly int _uvTransform, _lightDirection, _lightColor, _ambient, _emission, _viewPosition, _unlit, _blendMode, _fogMode, _fogParams, _fogColor;
+    private const int FogModes = 4, BlendModes = 3;
 
-    public LitShader()
+    /// <summary>One compiled mix, with the pass whose scene values it holds.</summary>
+    private sealed class Variant
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (GLSL 330 is needed)");
-        _uvTransform = RL.GetShaderLocation(Shader, "uvTransform");
-        _lightDirection = RL.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = RL.GetShaderLocation(Shader, "lightColor");
-        _ambient = RL.GetShaderLocation(Shader, "ambientColor");
-        _emission = RL.GetShaderLocation(Shader, "emissionColor");
-        _viewPosition = RL.GetShaderLocation(Shader, "viewPosition");
-        _unlit = RL.GetShaderLocation(Shader, "unlit");
-        _blendMode = RL.GetShaderLocation(Shader, "blendMode");
-        _fogMode = RL.GetShaderLocation(Shader, "fogMode");
-        _fogParams = RL.GetShaderLocation(Shader, "fogParams");
-        _fogColor = RL.GetShaderLocation(Shader, "fogColor");
+        public required Shader Shader { get; init; }
+        public required int UvTransform, LightDirection, LightColor, Ambient, Emission, ViewPosition, FogParams, FogColor;
+        public int ScenePass = -1;
     }
 
-    public Shader Shader { get; }
+    private readonly Variant?[] _variants = new Variant?[2 * 2 * FogModes * BlendModes];
+    private int _pass;
+    private Vector3 _lightDirection, _lightColor, _ambient, _viewPosition, _fogParams, _fogColor;
+    private int _fog;
 
     /// <summary>Light, ambient and fog for one camera's pass.</summary>
     public void SetScene(Vector3 viewPosition)
     {
         var light = Light.Main;
-        var direction = light is null ? Vector3.UnitZ : Vec3.NormalizedOrZero(light.Transform.Forward);
-        var lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * Math.Max(0f, light.Intensity);
-        Set(_lightDirection, direction);
-        Set(_lightColor, lightColor);
-        Set(_ambient, Rgb(RenderSettings.AmbientLight));
-        Set(_viewPosition, viewPosition);
-        int fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        _lightDirection = light is null ? Vector3.UnitZ : Vec3.NormalizedOrZero(light.Transform.Forward);
+        _lightColor = light is null ? Vector3.Zero : Rgb(light.Color) * Math.Max(0f, light.Intensity);
+        _ambient = Rgb(RenderSettings.AmbientLight);
+        _viewPosition = viewPosition;
+        _fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
             _ => 3,
         };
-        SetInt(_fogMode, fog);
-        Set(_fogParams, new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
-        Set(_fogColor, Rgb(RenderSettings.FogColor));
+        _fogParams = new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity);
+        _fogColor = Rgb(RenderSettings.FogColor);
+        _pass++;
     }
 
-    public void SetMaterial(Engine.Rendering.Material m)
+    /// <summary>The shader that draws <paramref name="m"/> in this pass, its values set.</summary>
+    public Shader Use(Engine.Rendering.Material m)
     {
-        var scale = m.MainTextureScale;
-        var offset = m.MainTextureOffset;
-        RL.SetShaderValue(Shader, _uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Set(_emission, Rgb(m.EmissionColor));
-        SetInt(_unlit, m.Unlit ? 1 : 0);
-        SetInt(_blendMode, (int)m.RenderMode);
+        bool textured = m.MainTexture is not null, lit = !m.Unlit;
+        int blend = Math.Clamp((int)m.RenderMode, 0, BlendModes - 1);
+        int key = ((textured ? 1 : 0) * 2 + (lit ? 1 : 0)) * FogModes * BlendModes + _fog * BlendModes + blend;
+        var v = _variants[key] ??= Compile(textured, lit, _fog, blend);
+        if (v.ScenePass != _pass)
+        {
+            v.ScenePass = _pass;
+            Set(v.Shader, v.LightDirection, _lightDirection);
+            Set(v.Shader, v.LightColor, _lightColor);
+            Set(v.Shader, v.Ambient, _ambient);
+            Set(v.Shader, v.ViewPosition, _viewPosition);
+            Set(v.Shader, v.FogParams, _fogParams);
+            Set(v.Shader, v.FogColor, _fogColor);
+        }
+        if (textured)
+        {
+            var scale = m.MainTextureScale;
+            var offset = m.MainTextureOffset;
+            RL.SetShaderValue(v.Shader, v.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        }
+        Set(v.Shader, v.Emission, Rgb(m.EmissionColor));
+        return v.Shader;
     }
 
-    private void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-    private void SetInt(int location, int value) => RL.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
+    private static Variant Compile(bool textured, bool lit, int fog, int blend)
+    {
+        string defines = $"#version 330\n#define TEXTURED {(textured ? 1 : 0)}\n#define LIT {(lit ? 1 : 0)}\n#define FOG {fog}\n#define BLEND {blend}\n";
+        var shader = RL.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile (GLSL 330 is needed)");
+        return new Variant
+        {
+            Shader = shader,
+            UvTransform = RL.GetShaderLocation(shader, "uvTransform"),
+            LightDirection = RL.GetShaderLocation(shader, "lightDirection"),
+            LightColor = RL.GetShaderLocation(shader, "lightColor"),
+            Ambient = RL.GetShaderLocation(shader, "ambientColor"),
+            Emission = RL.GetShaderLocation(shader, "emissionColor"),
+            ViewPosition = RL.GetShaderLocation(shader, "viewPosition"),
+            FogParams = RL.GetShaderLocation(shader, "fogParams"),
+            FogColor = RL.GetShaderLocation(shader, "fogColor"),
+        };
+    }
+
+    private static void Set(Shader shader, int location, Vector3 value)
+    {
+        if (location >= 0) RL.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+    }
 
     private static Vector3 Rgb(Engine.Maths.Color c) => new(c.R, c.G, c.B);
 
-    public void Dispose() => RL.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var v in _variants)
+            if (v is not null) RL.UnloadShader(v.Shader);
+        Array.Clear(_variants);
+    }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
-using RMaterial = Raylib_cs.Material;
-using RTexture = Raylib_cs.Texture2D;
 using Engine.Maths;
 using Engine.Rendering;
 
@@ -13,16 +11,16 @@ namespace Engine.Raylib;
 /// with the lit shader, opaque first and then transparent and additive ones back to front, then the
 /// world-space UI.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuCache<GpuMesh, GpuTexture> _cache;
     private readonly UiRenderer _ui;
     private readonly LitShader _shader;
+    private readonly MeshPass _pass = new();
     private readonly Engine.Rendering.Material _fallbackMaterial = new("Default");
-    private RMaterial _material;
-    private readonly RTexture _white;
+    private readonly uint _white;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _blended = new();
     private readonly List<Camera> _cameras = new();
@@ -33,9 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cache = cache;
         _ui = ui;
         _shader = new LitShader();
-        _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _white = Rlgl.GetTextureIdDefault();
     }
 
     /// <summary>Draws every camera; with none, the screen is cleared to black.</summary>
@@ -82,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Collect(cam, camPos);
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        _pass.Begin();
         foreach (var item in _opaque) Draw(item);
 
         _blended.Sort(BackToFront);
@@ -91,6 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetBlendMode(item.Material.RenderMode == RenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Draw(item);
         }
+        _pass.End();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         _opaque.Clear();
@@ -196,22 +194,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var gpu = _cache.Mesh(item.Mesh);
         if (gpu.IndexCount == 0) return;
         var m = item.Material;
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = m.MainTexture is { } tex ? _cache.Texture(tex).Texture : _white;
+        var texture = m.MainTexture is { } tex ? _cache.Texture(tex).Texture.Id : _white;
         var c = m.Color;
-        map->Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        _shader.SetMaterial(m);
-        RL.DrawMesh(gpu.DrawMesh, _material, Matrix4x4.Transpose(item.Matrix));
+        var diffuse = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        _pass.Draw(_shader.Use(m), texture, diffuse, gpu.DrawMesh, Matrix4x4.Transpose(item.Matrix));
     }
 
     internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     public void Dispose()
     {
-        // Unloading the material would also unload its shader and texture: hand it raylib's defaults first.
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        RL.UnloadMaterial(_material);
         _shader.Dispose();
     }
 

@@ -61,6 +61,45 @@ public class LayeringAnalyzerTests
         Assert.All(reported, d => Assert.Equal(DiagnosticSeverity.Error, d.Severity));
     }
 
+    // One type in each Core floor the planted lines below name, read against the game's own table.
+    private const string CoreFolders = """
+        namespace Game.Core.Shared { public enum Scenes { NONE } }
+        namespace Game.Core.Utils { public static class Logger { public static void Log() { } } }
+        namespace Game.Core.ServerTime { public sealed class TimeManager { } }
+        namespace Game.Core.Ports { public static class CorePorts { public static bool Ready; } }
+        namespace Game.Core.Data { public sealed class UpgradeState { } }
+        namespace Game.Core.Events { public sealed class EventManager { public static event System.Action<Game.Core.Data.UpgradeState>? OnLoaded; } }
+        namespace Game.Core.LeagueSystem { public sealed class LeagueManager { } }
+        namespace Game.Core.Sound { public sealed class SoundManager { } }
+        """;
+
+    public static TheoryData<string, string, string[]> CorePlants => new()
+    {
+        // The data stays below the hub and the league system; the ports below everything that asks them.
+        { "Game.Core.Data", "class C { object H = new Game.Core.Events.EventManager(); }", ["Game.Core.Events.EventManager in Core/Events, row of Core/Data"] },
+        { "Game.Core.Data", "using Game.Core.LeagueSystem; class C { LeagueManager? L; }", ["Game.Core.LeagueSystem in Core/LeagueSystem, row of Core/Data", "Game.Core.LeagueSystem.LeagueManager in Core/LeagueSystem, row of Core/Data"] },
+        { "Game.Core.Ports", "interface IDrag { void SetUp(Game.Core.LeagueSystem.LeagueManager league); }", ["Game.Core.LeagueSystem.LeagueManager in Core/LeagueSystem, row of Core/Ports"] },
+        { "Game.Core.Events", "class C { Game.Core.Data.UpgradeState? S; bool R = Game.Core.Ports.CorePorts.Ready; }", [] },
+        { "Game.Core.LeagueSystem", "class C { object H = new Game.Core.Events.EventManager(); Game.Core.Data.UpgradeState? S; bool R = Game.Core.Ports.CorePorts.Ready; }", [] },
+        // The vocabulary and the helpers stay below the hub; the clock may log, the log may not read the clock.
+        { "Game.Core.Shared", "class C { object H = new Game.Core.Events.EventManager(); }", ["Game.Core.Events.EventManager in Core/Events, row of Core/Shared"] },
+        { "Game.Core.Utils", "class C { object T = new Game.Core.ServerTime.TimeManager(); }", ["Game.Core.ServerTime.TimeManager in Core/ServerTime, row of Core/Utils"] },
+        { "Game.Core.ServerTime", "class C { void M() { Game.Core.Utils.Logger.Log(); } }", [] },
+        // The league system names the floors below it, not Core's top floor.
+        { "Game.Core.LeagueSystem", "class C { object S = new Game.Core.Sound.SoundManager(); Game.Core.Shared.Scenes N; }", ["Game.Core.Sound.SoundManager in Core/Sound, row of Core/LeagueSystem"] },
+        { "Game.Core.Sound", "class C { object H = new Game.Core.Events.EventManager(); }", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorePlants))]
+    public void APlantedLineAcrossTheGamesCoreFloorsIsAnError(string ns, string code, string[] expected)
+    {
+        string table = File.ReadAllText(Path.Combine(RepoRoot(), "src", "Game", LayeringAnalyzer.TableFileName));
+        var reported = Analyze(table, CoreFolders, $"namespace {ns} {{ {code} }}");
+        Assert.Equal(expected, reported.Select(Brief));
+        Assert.All(reported, d => Assert.Equal(DiagnosticSeverity.Error, d.Severity));
+    }
+
     [Fact]
     public void TheMessageNamesTheTypeTheFoldersAndTheRule()
     {

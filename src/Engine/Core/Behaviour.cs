@@ -17,6 +17,8 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledCalled;
     internal bool StartQueued;
+    /// <summary>Woken with a scene built in slices whose Starts are not all done: no Update, and its routines wait.</summary>
+    internal bool Held;
     internal Callbacks Has;
     private Listeners? _listeners;
 

@@ -165,17 +165,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    public static GameObject? Find(string name)
-    {
-        var runtime = Runtime.Require();
-        foreach (var scene in runtime.Scenes.LoadedScenes)
-            foreach (var root in scene.Roots)
-            {
-                var hit = FindIn(root, name);
-                if (hit is not null) return hit;
-            }
-        return null;
-    }
+    public static GameObject? Find(string name) => Runtime.Require().Scenes.FindUnderRoots(name, static (root, n) => FindIn(root, n));
 
     private static GameObject? FindIn(GameObject go, string name)
     {

@@ -16,6 +16,8 @@ internal sealed class Lifecycle
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = new();
     private readonly List<Behaviour> _scratch = new();
+    private readonly Queue<List<Behaviour>> _startSlices = new();
+    private readonly List<Behaviour> _held = new();
     private bool _anyRemoved;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
@@ -40,6 +42,54 @@ internal sealed class Lifecycle
             if (!b.IsDestroyedFlag && b.GameObject.ActiveInHierarchy) Activate(b);
         }
         _awakeQueue.Clear();
+    }
+
+    /// <summary>Moves the creation callbacks held so far into a slice of their own, for a scene built over several frames.</summary>
+    public void HoldAwakeQueue(List<List<Behaviour>> slices)
+    {
+        slices.Add([.. _awakeQueue]);
+        _awakeQueue.Clear();
+    }
+
+    /// <summary>Puts held callbacks back in the queue, in the order they were made, and runs them unless a build is still open.</summary>
+    public void WakeHeld(List<List<Behaviour>> slices, bool flush)
+    {
+        int at = 0;
+        foreach (var slice in slices)
+        {
+            _awakeQueue.InsertRange(at, slice);
+            at += slice.Count;
+        }
+        slices.Clear();
+        if (flush) FlushAwakeQueue();
+    }
+
+    /// <summary>True while the Starts of a scene woken in slices are not all done.</summary>
+    public bool StartsHeld => _startSlices.Count > 0;
+
+    /// <summary>
+    /// Wakes a scene built in slices: Awake and OnEnable of all of it now, then from the next frame
+    /// the Starts of one build slice a frame. Until the last has started none of them updates and
+    /// their routines wait, so each still starts before anything of the scene runs on.
+    /// </summary>
+    public void WakeInSlices(List<List<Behaviour>> slices)
+    {
+        WakeHeld([.. slices], flush: true);
+        var seen = new HashSet<Behaviour>();
+        foreach (var slice in slices)
+        {
+            var starts = new List<Behaviour>();
+            foreach (var b in slice)
+                if (b.StartQueued && !b.Started && seen.Add(b))
+                {
+                    b.Held = true;
+                    starts.Add(b);
+                    _held.Add(b);
+                }
+            if (starts.Count > 0) _startSlices.Enqueue(starts);
+        }
+        slices.Clear();
+        _pendingStart.RemoveAll(static b => b.Held);
     }
 
     private void Activate(Behaviour b)
@@ -128,18 +178,30 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        _scratch.Clear();
-        _scratch.AddRange(_pendingStart);
-        _pendingStart.Clear();
-        foreach (var b in _scratch)
+        if (_pendingStart.Count > 0)
+        {
+            _scratch.Clear();
+            _scratch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            StartEach(_scratch);
+            _scratch.Clear();
+        }
+        if (_startSlices.Count == 0) return;
+        StartEach(_startSlices.Dequeue());
+        if (_startSlices.Count > 0) return;
+        foreach (var b in _held) b.Held = false;
+        _held.Clear();
+    }
+
+    private static void StartEach(List<Behaviour> due)
+    {
+        foreach (var b in due)
         {
             b.StartQueued = false;
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             Call(b, "Start", static x => x.Start());
         }
-        _scratch.Clear();
     }
 
     public void RunUpdate() => RunList(_updaters, "Update", static b => b.Update());
@@ -153,7 +215,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count && i < list.Count; i++)
         {
             var b = list[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if (!b.Started || b.Held || !b.IsActiveAndEnabled) continue;
             Call(b, name, callback);
         }
     }

@@ -11,6 +11,7 @@ public sealed class Pool<T> where T : class
     private readonly Func<T?> _create;
     private readonly Action<T>? _reuse;
     private readonly Action<T>? _reset;
+    private int _made;
 
     /// <param name="create">Makes a new object in its idle state; none when it cannot, and then the pool hands out none.</param>
     /// <param name="reuse">Readies each object handed out, a new one as well as an idle one.</param>
@@ -30,7 +31,7 @@ public sealed class Pool<T> where T : class
     /// <summary>An idle object, or a new one when none waits; none only when the factory makes none.</summary>
     public T? Get()
     {
-        var item = _idle.Count > 0 ? _idle.Dequeue() : _create();
+        var item = _idle.Count > 0 ? _idle.Dequeue() : Create();
         if (item is not null) _reuse?.Invoke(item);
         return item;
     }
@@ -46,9 +47,18 @@ public sealed class Pool<T> where T : class
     {
         while (_idle.Count < count)
         {
-            var item = _create();
+            var item = Create();
             if (item is null) return;
             _idle.Enqueue(item);
         }
+    }
+
+    // The idle queue makes room for every object made as it is made, so giving them back (a floating
+    // text ending in a steady frame) never grows it.
+    private T? Create()
+    {
+        var item = _create();
+        if (item is not null) _idle.EnsureCapacity(++_made);
+        return item;
     }
 }

@@ -52,7 +52,7 @@ internal sealed class RoutineSystem
         for (int i = 0; i < count && i < _running.Count; i++)
         {
             var r = _running[i];
-            if (r.IsRunning && Ready(r, phase)) Step(r);
+            if (r.IsRunning && !r.Owner.Held && Ready(r, phase)) Step(r);
         }
         if (_anyFinished)
         {

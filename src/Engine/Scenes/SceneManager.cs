@@ -33,6 +33,14 @@ public static class SceneManager
     /// <summary>Registers the code that builds a scene. Objects made inside it get their callbacks once it returns.</summary>
     public static void Register(int buildIndex, string name, Action<Scene> build) => Scenes.Register(buildIndex, name, build);
 
+    /// <summary>
+    /// Registers a scene built over several frames, one slice between each yield: its objects wake
+    /// together once the last slice has run, in a frame of its own, and until then nothing outside
+    /// the build sees them. Loaded outside a frame, every slice runs at once.
+    /// </summary>
+    public static void RegisterInSlices(int buildIndex, string name, Func<Scene, System.Collections.IEnumerator> build) =>
+        Scenes.RegisterInSlices(buildIndex, name, build);
+
     /// <summary>Loads at the end of the current frame (at once when called outside a frame).</summary>
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadScene(buildIndex, mode);
 

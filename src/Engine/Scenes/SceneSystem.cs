@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Logging;
 
@@ -7,7 +8,8 @@ namespace Engine.Scenes;
 internal sealed class SceneSystem
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<int, (string Name, Action<Scene> Build)> _registered = new();
+    private readonly Dictionary<int, (string Name, Func<Scene, IEnumerator> Build, bool Sliced)> _registered = new();
+    private SceneBuild? _pending;
     private readonly List<Scene> _loaded = new();
     private readonly List<AsyncOperation> _operations = new();
     private Scene? _persistent;
@@ -39,7 +41,18 @@ internal sealed class SceneSystem
 
     public void Register(int buildIndex, string name, Action<Scene> build)
     {
-        _registered[buildIndex] = (name, build);
+        _registered[buildIndex] = (name, scene => OneSlice(build, scene), false);
+    }
+
+    public void RegisterInSlices(int buildIndex, string name, Func<Scene, IEnumerator> build)
+    {
+        _registered[buildIndex] = (name, build, true);
+    }
+
+    private static IEnumerator OneSlice(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
     }
 
     public int IndexOf(string name)
@@ -50,6 +63,31 @@ internal sealed class SceneSystem
     }
 
     public string? NameOf(int buildIndex) => _registered.TryGetValue(buildIndex, out var e) ? e.Name : null;
+
+    /// <summary>
+    /// Whether lookups see <paramref name="scene"/>: a scene built in slices is seen only by its own
+    /// builder (with the persistent objects, and the scenes it will replace only when it adds to them).
+    /// </summary>
+    private bool Searched(Scene scene) =>
+        _pending is not { } p || !ReferenceEquals(_building, p.Scene) || p.Mode == LoadSceneMode.Additive || ReferenceEquals(scene, _persistent);
+
+    /// <summary>The scenes lookups walk: the one being built in slices (inside its own slices) first, then the loaded ones.</summary>
+    private Scene? SearchedFirst => _pending is { } p && ReferenceEquals(_building, p.Scene) ? p.Scene : null;
+
+    /// <summary>The first object <paramref name="findIn"/> gives under a root of the scenes searched.</summary>
+    public GameObject? FindUnderRoots<TArg>(TArg arg, Func<GameObject, TArg, GameObject?> findIn)
+    {
+        if (SearchedFirst is { } building)
+            foreach (var root in building.RootList)
+                if (findIn(root, arg) is { } hit) return hit;
+        foreach (var scene in _loaded)
+        {
+            if (!Searched(scene)) continue;
+            foreach (var root in scene.RootList)
+                if (findIn(root, arg) is { } hit) return hit;
+        }
+        return null;
+    }
 
     public Scene? GetSceneByBuildIndex(int buildIndex) => _loaded.FirstOrDefault(s => s.BuildIndex == buildIndex);
     public Scene? GetSceneByName(string name) => _loaded.FirstOrDefault(s => s.Name == name);
@@ -120,7 +158,16 @@ internal sealed class SceneSystem
         Require(buildIndex);
         if (!_runtime.InFrame)
         {
-            Activate(buildIndex, mode);
+            if (!_registered[buildIndex].Sliced) Activate(buildIndex, mode);
+            else
+            {
+                // Outside a frame nothing is drawn meanwhile: every slice at once.
+                var outer = _pending;
+                _pending = BeginBuild(buildIndex, mode);
+                while (!_pending.Advance()) { }
+                Finish(_pending);
+                _pending = outer;
+            }
             return;
         }
         _operations.Add(new AsyncOperation(buildIndex, mode) { FramesLoading = int.MaxValue / 2 });
@@ -153,8 +200,11 @@ internal sealed class SceneSystem
         while (_operations.Count > 0)
         {
             var op = _operations[0];
+            // A scene still starting a slice a frame is not yet replaced nor joined.
+            bool held = _runtime.Lifecycle.StartsHeld;
             if (op.IsUnload)
             {
+                if (held) return;
                 _operations.RemoveAt(0);
                 if (op.UnloadTarget is { IsLoaded: true } target) Unload(target);
                 op.Complete();
@@ -174,16 +224,27 @@ internal sealed class SceneSystem
                 if (op.FramesLoading < 2) return;
             }
             op.Progress = 0.9f;
-            if (!op.AllowSceneActivation) return;
+            if (!op.AllowSceneActivation || held) return;
+            Scene scene;
+            if (!_registered[op.BuildIndex].Sliced) scene = Activate(op.BuildIndex, op.Mode);
+            else
+            {
+                // One slice a frame, then the activation in a frame of its own; the loads asked for
+                // after it wait, as behind any load not yet active.
+                _pending ??= BeginBuild(op.BuildIndex, op.Mode);
+                if (!_pending.Advance()) return;
+                scene = Finish(_pending);
+                _pending = null;
+            }
             _operations.RemoveAt(0);
-            op.Scene = Activate(op.BuildIndex, op.Mode);
+            op.Scene = scene;
             op.Complete();
         }
     }
 
     private Scene Activate(int buildIndex, LoadSceneMode mode)
     {
-        var (name, build) = _registered[buildIndex];
+        var (name, build, _) = _registered[buildIndex];
         if (mode == LoadSceneMode.Single)
         {
             foreach (var s in _loaded.ToArray())
@@ -195,12 +256,94 @@ internal sealed class SceneSystem
         var previousActive = _active;
         if (mode == LoadSceneMode.Single || _active is null) _active = scene;
 
-        try { BuildInto(scene, () => build(scene)); }
+        try { BuildInto(scene, () => Drain(build(scene))); }
         catch (Exception e) { Log.Exception(e, $"building scene {name}"); }
 
         Raise(() => SceneLoaded?.Invoke(scene, mode));
         if (!ReferenceEquals(previousActive, _active)) Raise(() => ActiveSceneChanged?.Invoke(previousActive, scene));
         return scene;
+    }
+
+    private static void Drain(IEnumerator steps)
+    {
+        while (steps.MoveNext()) { }
+    }
+
+    private SceneBuild BeginBuild(int buildIndex, LoadSceneMode mode)
+    {
+        var (name, build, _) = _registered[buildIndex];
+        var scene = new Scene(name, buildIndex);
+        IEnumerator? steps = null;
+        try { steps = build(scene); }
+        catch (Exception e) { Log.Exception(e, $"building scene {name}"); }
+        return new SceneBuild(this, scene, mode, steps);
+    }
+
+    /// <summary>
+    /// Runs one slice of a scene's build with creation callbacks held: its objects stay asleep (no
+    /// Awake, nothing drawn or found outside the build) until the whole scene activates.
+    /// </summary>
+    private bool BuildSlice(SceneBuild build)
+    {
+        if (build.Steps is null) return false;
+        var previous = _building;
+        _building = build.Scene;
+        BuildingDepth++;
+        bool more;
+        try { more = build.Steps.MoveNext(); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"building scene {build.Scene.Name}");
+            more = false;
+        }
+        finally
+        {
+            BuildingDepth--;
+            _building = previous;
+        }
+        _runtime.Lifecycle.HoldAwakeQueue(build.Asleep);
+        return more;
+    }
+
+    /// <summary>The built scene replaces (or joins) the loaded ones; everything in it wakes together.</summary>
+    private Scene Finish(SceneBuild build)
+    {
+        var (scene, mode) = (build.Scene, build.Mode);
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var s in _loaded.ToArray())
+                if (!ReferenceEquals(s, _persistent)) Unload(s);
+        }
+
+        scene.IsLoaded = true;
+        _loaded.Add(scene);
+        var previousActive = _active;
+        if (mode == LoadSceneMode.Single || _active is null) _active = scene;
+
+        if (_runtime.InFrame && BuildingDepth == 0) _runtime.Lifecycle.WakeInSlices(build.Asleep);
+        else _runtime.Lifecycle.WakeHeld(build.Asleep, flush: BuildingDepth == 0);
+
+        Raise(() => SceneLoaded?.Invoke(scene, mode));
+        if (!ReferenceEquals(previousActive, _active)) Raise(() => ActiveSceneChanged?.Invoke(previousActive, scene));
+        return scene;
+    }
+
+    /// <summary>A scene being built in slices: those still to run and the behaviours made so far, asleep.</summary>
+    private sealed class SceneBuild(SceneSystem system, Scene scene, LoadSceneMode mode, IEnumerator? steps)
+    {
+        public readonly Scene Scene = scene;
+        public readonly LoadSceneMode Mode = mode;
+        public readonly IEnumerator? Steps = steps;
+        public readonly List<List<Behaviour>> Asleep = new();
+        private bool _more = true;
+
+        /// <summary>Runs the next slice; true once none is left, so the scene may activate.</summary>
+        public bool Advance()
+        {
+            if (!_more) return true;
+            _more = system.BuildSlice(this);
+            return false;
+        }
     }
 
     private void Unload(Scene scene)
@@ -222,35 +365,39 @@ internal sealed class SceneSystem
 
     public T? FindFirst<T>(bool includeInactive) where T : class
     {
+        if (SearchedFirst is { } building && FindFirstIn<T>(building, includeInactive) is { } own) return own;
         foreach (var scene in _loaded)
-            foreach (var root in scene.RootList)
-            {
-                if (root.IsDestroyedFlag) continue;
-                var hit = root.GetComponentInChildren<T>(includeInactive);
-                if (hit is not null) return hit;
-            }
+            if (Searched(scene) && FindFirstIn<T>(scene, includeInactive) is { } hit) return hit;
+        return null;
+    }
+
+    private static T? FindFirstIn<T>(Scene scene, bool includeInactive) where T : class
+    {
+        foreach (var root in scene.RootList)
+        {
+            if (root.IsDestroyedFlag) continue;
+            var hit = root.GetComponentInChildren<T>(includeInactive);
+            if (hit is not null) return hit;
+        }
         return null;
     }
 
     public List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
+        if (SearchedFirst is { } building) CollectIn(building, list, includeInactive);
         foreach (var scene in _loaded)
-            foreach (var root in scene.RootList)
-                if (!root.IsDestroyedFlag) root.CollectInChildren(list, includeInactive);
+            if (Searched(scene)) CollectIn(scene, list, includeInactive);
         return list;
     }
 
-    public GameObject? FindFirstWhere(Func<GameObject, bool> match)
+    private static void CollectIn<T>(Scene scene, List<T> list, bool includeInactive) where T : class
     {
-        foreach (var scene in _loaded)
-            foreach (var root in scene.RootList)
-            {
-                var hit = FindWhere(root, match);
-                if (hit is not null) return hit;
-            }
-        return null;
+        foreach (var root in scene.RootList)
+            if (!root.IsDestroyedFlag) root.CollectInChildren(list, includeInactive);
     }
+
+    public GameObject? FindFirstWhere(Func<GameObject, bool> match) => FindUnderRoots(match, static (root, m) => FindWhere(root, m));
 
     private static GameObject? FindWhere(GameObject go, Func<GameObject, bool> match)
     {

@@ -25,6 +25,7 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
     public static void SetString(string key, string? value) => Store.SetString(key, value);
+    public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetString(key, value);
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     public static bool HasKey(string key) => Store.HasKey(key);
     /// <summary>The stored value as text whatever its kind, also one the store could not load (see <see cref="PrefsStore.TryGetStoredText"/>).</summary>

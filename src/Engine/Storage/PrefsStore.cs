@@ -19,7 +19,13 @@ public sealed class PrefsStore : IDisposable
 {
     private enum Kind { Int = 0, Float = 1, String = 2 }
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+    // A text written from characters rather than a string keeps them in a buffer of its own (its length
+    // in Int), which the key's next such write reuses: a value saved every minute makes no garbage.
+    // Its string is made when it is first read.
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text, char[]? Chars = null)
+    {
+        public ReadOnlySpan<char> Characters => Text is not null ? Text.AsSpan() : Chars.AsSpan(0, Int);
+    }
 
     private const string TableName = "prefs";
     // SQLite result codes that mean the file is not a usable database (as opposed to busy or read-only).
@@ -87,14 +93,32 @@ public sealed class PrefsStore : IDisposable
     public void SetFloat(string key, float value) => Write(key, new Entry(Kind.Float, 0, value, null));
     public void SetString(string key, string? value) => Write(key, new Entry(Kind.String, 0, 0f, value ?? ""));
 
+    /// <summary>Stores the text of <paramref name="value"/>, read back as a string like any other; a warm rewrite of the key allocates nothing.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            bool known = _entries.TryGetValue(key, out var stored);
+            if (known && stored.Kind == Kind.String && value.SequenceEqual(stored.Characters)) return;
+            var chars = known && stored.Chars is { } own && own.Length >= value.Length ? own : new char[Math.Max(value.Length, 32)];
+            value.CopyTo(chars);
+            Store(key, new Entry(Kind.String, value.Length, 0f, null, chars));
+        }
+    }
+
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, Kind.Int, out var e) ? e.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryGet(key, Kind.Float, out var e) ? e.Float : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, Kind.String, out var e) ? e.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate) return _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? TextOf(key, e) : defaultValue;
+    }
 
     public bool HasKey(string key)
     {
@@ -117,7 +141,7 @@ public sealed class PrefsStore : IDisposable
                 {
                     Kind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
                     Kind.Float => e.Float.ToString("R", CultureInfo.InvariantCulture),
-                    _ => e.Text!,
+                    _ => TextOf(key, e),
                 };
                 return true;
             }
@@ -238,15 +262,30 @@ public sealed class PrefsStore : IDisposable
             // Writing what is already stored changes nothing on disk; some values are written on
             // every read (a league's availability), so those writes are skipped.
             if (_entries.TryGetValue(key, out var stored) && Same(stored, entry)) return;
-            _entries[key] = entry;
-            _unreadable.Remove(key);
-            if (IsPersistent)
-            {
-                try { UpsertNow(key, entry); }
-                catch (SqliteException e) { Failed(e, $"write '{key}'"); }
-            }
-            Wrote();
+            Store(key, entry);
         }
+    }
+
+    /// <summary>Puts a changed entry in memory and in the file (under the gate).</summary>
+    private void Store(string key, Entry entry)
+    {
+        _entries[key] = entry;
+        _unreadable.Remove(key);
+        if (IsPersistent)
+        {
+            try { UpsertNow(key, entry); }
+            catch (SqliteException e) { Failed(e, $"write '{key}'"); }
+        }
+        Wrote();
+    }
+
+    /// <summary>The string of a text entry, made and kept the first time one written from characters is read (under the gate).</summary>
+    private string TextOf(string key, Entry entry)
+    {
+        if (entry.Text is { } text) return text;
+        text = new string(entry.Characters);
+        _entries[key] = entry with { Text = text };
+        return text;
     }
 
     /// <summary>Background checkpoints completed so far (for tests and figures).</summary>
@@ -310,8 +349,9 @@ public sealed class PrefsStore : IDisposable
 
     // Floats by their bits, so 0 and -0 (and every NaN pattern) stay distinct values.
     private static bool Same(Entry a, Entry b) =>
-        a.Kind == b.Kind && a.Int == b.Int && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float)
-        && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
+        a.Kind == b.Kind && (a.Kind == Kind.String
+            ? a.Characters.SequenceEqual(b.Characters)
+            : a.Int == b.Int && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float));
 
     private static void Upsert(SqliteCommand upsert, string key, Entry entry)
     {
@@ -322,7 +362,7 @@ public sealed class PrefsStore : IDisposable
         {
             Kind.Int => entry.Int,
             Kind.Float => BitConverter.SingleToInt32Bits(entry.Float),
-            _ => entry.Text!,
+            _ => entry.Text ?? new string(entry.Characters),
         };
         upsert.ExecuteNonQuery();
     }
@@ -341,7 +381,7 @@ public sealed class PrefsStore : IDisposable
             {
                 Kind.Int => raw.sqlite3_bind_int(statement, 3, entry.Int),
                 Kind.Float => raw.sqlite3_bind_int(statement, 3, BitConverter.SingleToInt32Bits(entry.Float)),
-                _ => raw.sqlite3_bind_text16(statement, 3, entry.Text),
+                _ => raw.sqlite3_bind_text16(statement, 3, entry.Characters),
             }, db);
             int done = raw.sqlite3_step(statement);
             if (done != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(done, db);

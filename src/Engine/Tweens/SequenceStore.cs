@@ -9,8 +9,9 @@ internal sealed class SequenceStore : TweenStore
     private SequenceData?[] _data = new SequenceData?[InitialCapacity];
     private readonly Stack<SequenceData> _pool = new();
 
-    // Timelines are made as the store's first capacity, not when more sequences run at once than ever
-    // before: that first time comes in some steady frame (a notifier's punch a minute in).
+    // Timelines are made with the store's capacity, one for each place, not when more sequences run at
+    // once than ever before: that first time comes in some steady frame (a notifier's punch a minute in,
+    // while a burst of floating texts is still in the air).
     public SequenceStore(TweenEngine engine) : base(engine)
     {
         for (int i = 0; i < InitialCapacity; i++) _pool.Push(new SequenceData());
@@ -19,10 +20,12 @@ internal sealed class SequenceStore : TweenStore
     public override void EnsureCapacity(int capacity)
     {
         if (capacity <= State.Length) return;
-        int n = Grown(State.Length, capacity);
+        int old = State.Length;
+        int n = Grown(old, capacity);
         Array.Resize(ref State, n);
         Array.Resize(ref Curves, n);
         Array.Resize(ref _data, n);
+        for (int i = old; i < n; i++) _pool.Push(new SequenceData());
     }
 
     public TweenHandle Add()

@@ -80,7 +80,7 @@ public sealed class DragLevelManager : Behaviour
             return;
         }
         Instance = this;
-        _result = new DragResult();
+        _result = new DragResult(this);
         RaceResults.Register(_result);
         _ready = ReadyHandler;
         SpawnOpponent();

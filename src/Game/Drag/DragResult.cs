@@ -13,6 +13,9 @@ public sealed class DragResult : IRaceResult
 {
     // Read when the race starts: a win of the tutorial's race does not move the level on.
     private readonly bool _tutorialDone = DragNewTutorialManager.IsTutorialCompleted == 1;
+    private readonly DragLevelManager _race;
+
+    public DragResult(DragLevelManager race) => _race = race;
 
     public double? RaceIncome
     {
@@ -27,6 +30,9 @@ public sealed class DragResult : IRaceResult
     public bool HasTimes => true;
     public IReadOnlyList<RacePlace>? Places => null;
     public bool WinCounted => true;
+
+    /// <summary>The drag level, when the league has no opponent left to beat for ranked progress.</summary>
+    public int? LoopLevel => _race.canSend ? null : DragLevelManager.LevelID;
 
     public void CountWin()
     {

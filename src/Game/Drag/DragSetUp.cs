@@ -13,16 +13,15 @@ internal sealed class DragSetUp : IDragSetUp
     public DragSetUp(Func<GameObject, GameObject> buildEnvironment) => _buildEnvironment = buildEnvironment;
 
     /// <summary>The strips take turns by the total race count, so each race after the last runs on the next one.</summary>
-    public GameObject? SetUpDragStrip(LeagueManager league)
+    public GameObject? SetUpDragStrip(GameObject? previous, IReadOnlyList<string> paths)
     {
-        if (league.currentDragEnv != null) EngineObject.Destroy(league.currentDragEnv);
+        if (previous != null) EngineObject.Destroy(previous);
         GameObject? strip = null;
-        var paths = league.dragEnvironmentPaths;
         if (paths.Count == 0) Logger.Error("No drag environments are configured.");
         else
         {
             string name = paths[LeagueManager.TotalLevelProgressCount % paths.Count];
-            var template = league.GetDragEnvironment(name);
+            var template = LeagueManager.GetDragEnvironment(name);
             if (template == null) Logger.Error($"The drag environment '{name}' is missing.");
             else strip = EngineObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
         }
@@ -36,5 +35,5 @@ internal sealed class DragSetUp : IDragSetUp
 
     public bool OpponentsReady => AICarBuilder.Instance.IsReady;
 
-    public int RaceFunnelLength(LeagueSettings league) => league.RaceFunnel()?.cars.Count ?? 0;
+    public int RaceFunnelLength(string? funnelPath) => LeagueRaceFunnels.At(funnelPath)?.cars.Count ?? 0;
 }

@@ -7,9 +7,8 @@ namespace Game.Drag;
 public static class LeagueRaceFunnels
 {
     /// <summary>The funnel of the active economy group (the default one when none matches).</summary>
-    public static AICarSettings? RaceFunnel(this LeagueSettings league) => EconomyTable.Pick(
-        Ref(league.LeagueRaceFunnel_Default), Ref(league.LeagueRaceFunnel_EconomyA), Ref(league.LeagueRaceFunnel_EconomyB),
-        Ref(league.LeagueRaceFunnel_EconomyC), Ref(league.LeagueRaceFunnel_EconomyD));
+    public static AICarSettings? RaceFunnel(this LeagueSettings league) => At(league.RaceFunnelPath);
 
-    private static AssetRef<AICarSettings> Ref(string? path) => new(path);
+    /// <summary>The funnel at a path; none for no path or a missing one.</summary>
+    public static AICarSettings? At(string? path) => new AssetRef<AICarSettings>(path).Value;
 }

@@ -1,6 +1,7 @@
 using Game.Cars.Rig;
 using Game.Cars;
 using Game.Core.Events;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
 using Game.Drag.Tutorial;

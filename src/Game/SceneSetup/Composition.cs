@@ -1,3 +1,4 @@
+using Game.Core.LeagueSystem;
 using Game.Core.Ports;
 using Game.Drag;
 using Game.Effects;
@@ -23,7 +24,7 @@ public static class Composition
 {
     public static void Compose()
     {
-        // What Core asks of the subsystems above it.
+        // What Core asks of the subsystems above it, and Core's data of the league system.
         CorePorts.Connect(
             screens: new ScreenPort(),
             cars: new CarSetUp(),
@@ -32,7 +33,8 @@ public static class Composition
             boosts: new IncomeBoosts(),
             prompts: new LeaguePrompts(),
             effects: new EffectsPort(),
-            analytics: new ProgressAnalytics());
+            analytics: new ProgressAnalytics(),
+            leagues: new LeagueProgress());
 
         // The rest of the analytics follows the hub's own events.
         AnalyticsListeners.Listen();

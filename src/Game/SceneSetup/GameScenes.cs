@@ -15,9 +15,9 @@ public static class GameScenes
         Composition.Compose();
         AssetJson.AddTypeInfo(SettingsJsonContext.Default);
         SceneManager.Register((int)Scenes.INIT, nameof(Scenes.INIT), InitScene.Build);
-        SceneManager.Register((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build);
-        SceneManager.Register((int)Scenes.DRIFT, nameof(Scenes.DRIFT), GarageScene.Build);
-        SceneManager.Register((int)Scenes.GARAGE, nameof(Scenes.GARAGE), GarageScene.Build);
+        SceneManager.RegisterInSlices((int)Scenes.NONE, nameof(Scenes.NONE), ManagersScene.Build);
+        SceneManager.RegisterInSlices((int)Scenes.DRIFT, nameof(Scenes.DRIFT), GarageScene.Build);
+        SceneManager.RegisterInSlices((int)Scenes.GARAGE, nameof(Scenes.GARAGE), GarageScene.Build);
         RaceModes.Use(RaceModeTable.Rows);
         foreach (var mode in RaceModes.All) SceneManager.Register((int)mode.Scene, mode.Name, mode.Build);
     }

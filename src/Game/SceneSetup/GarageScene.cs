@@ -8,12 +8,15 @@ using Game.Screens.Offers;
 
 namespace Game.SceneSetup;
 
-/// <summary>The garage: a workshop around the dynamometer the league car stands on.</summary>
+/// <summary>
+/// The garage: a workshop around the dynamometer the league car stands on. Built a slice a frame
+/// behind the loading screen; its light and fog are set with the last slice, as the scene it
+/// replaces is still drawn until then.
+/// </summary>
 public static class GarageScene
 {
-    public static void Build(Scene scene)
+    public static IEnumerator Build(Scene scene)
     {
-        Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
         var camera = Stage.MainCamera(Palette.Night, 52f, new Vector3(-5.0f, 3.0f, 7.2f), new Vector3(0, 0.7f, 0.2f));
         var sun = Stage.Sun("Key Light", new Vector3(55, -35, 0), 1.05f);
         sun.GameObject.AddComponent<Game.Garage.Props.LightStatusHandler>().standardLight = sun;
@@ -31,6 +34,7 @@ public static class GarageScene
             lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.EmissionColor = new Color(1f, 0.96f, 0.85f);
         }
 
+        yield return null;
         var stand = CarStand();
         var dyno = stand.CreateChild("Dynamometer");
         var platform = Box(dyno, "Platform", new Vector3(0, 0.04f, 0), new Vector3(3.2f, 0.08f, 6.2f), Palette.DynoSteel);
@@ -50,6 +54,7 @@ public static class GarageScene
             rollerLooks.Add(roller.GetComponent<MeshRenderer>()!);
         }
         IdleLoop(room, dyno, rollers);
+        yield return null;
         BoostProps(dyno, platform, rollerLooks);
         var driftArea = DriftCircle();
         GarageDogCorner.Build(camera);
@@ -57,10 +62,12 @@ public static class GarageScene
         var garageCam = GameObject.Find("GarageCam")!;
         rotater.cameraTransform = garageCam.Transform;
         rotater.gameCamera = garageCam.GetComponent<VirtualCamera>();
+        yield return null;
         Trophy(room);
         StatsBoard(room);
         Offers(driftArea);
         Game.Screens.Tutorial.TutorialLayout.Build();
+        Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
     }
 
     /// <summary>

@@ -21,7 +21,8 @@ namespace Game.SceneSetup;
 
 /// <summary>
 /// The managers scene: everything under the persistent root survives the switch to the garage
-/// and every later switch.
+/// and every later switch. It is built a slice a frame behind the boot screen (the screens are the
+/// heavy part), wakes whole once the last slice is made, and starts a slice a frame.
 /// </summary>
 public static class ManagersScene
 {
@@ -33,7 +34,7 @@ public static class ManagersScene
     public static readonly string[] QuestStateKeys = ["QuestStateKey0", "QuestStateKey1", "QuestStateKey2", "QuestStateKey3"];
     public static readonly string[] EventQuestStateKeys = ["EventQuestStateKey0", "EventQuestStateKey1"];
 
-    public static void Build(Scene scene)
+    public static IEnumerator Build(Scene scene)
     {
         Game.Garage.Customization.CarCustomization.textures = static n => Game.Screens.Customization.CustomizationPictures.Get(n)?.Texture;
         Game.Screens.Customization.CustomizationItem.pictures = Game.Screens.Customization.CustomizationPictures.Get;
@@ -62,6 +63,8 @@ public static class ManagersScene
         progression.initialNos = 2;
         Child(saves, "GameSettings").AddComponent<GameSettings>().subjectKey = SettingsKey;
         Child(saves, "SubscriptionStateSave").AddComponent<SubscriptionStateSave>().subjectKey = SubscriptionClaimKey;
+        // The league's start brings the league car out: a frame to itself.
+        yield return null;
 
         var leagues = Child(root, "LeagueManager");
         var upgradeSaver = Child(leagues, "UpgradeStateSaver").AddComponent<UpgradeStateSaver>();
@@ -71,20 +74,22 @@ public static class ManagersScene
         var manager = leagues.AddComponent<LeagueManager>();
         manager.upgradeStateSaver = upgradeSaver;
         manager.f1CarPrefab = AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetRewardedCar() : null;
+        yield return null;
 
         Child(root, "CoinManager").AddComponent<CoinManager>();
         // The races differ by their opponents, not by a level scene: no level templates ship, the counter still runs.
         Child(root, "LevelManager").AddComponent<LevelManager>().templateLevelLoad = false;
         Child(root, "LoadingScreen").AddComponent<LoadingScreen>();
         ScreensBuilder.LoadingOverlay(root.Transform);
-        IdleLoop(root);
+        yield return null;
+        foreach (var slice in IdleLoop(root)) yield return slice;
     }
 
     /// <summary>
     /// The garage loop's managers and interface. They come after the wallet, so the interface hears a
     /// money change once the wallet has booked it.
     /// </summary>
-    private static void IdleLoop(GameObject root)
+    private static IEnumerable<object?> IdleLoop(GameObject root)
     {
         Sounds(Child(root, "SoundManager"));
         var effects = Child(root, "VFXPool").AddComponent<Game.Effects.VFXPool>();
@@ -94,18 +99,23 @@ public static class ManagersScene
         Child(root, "CustomInputController").AddComponent<Game.Idle.Dyno.CustomInputController>();
         Child(root, "IncomePerSecondCalculator").AddComponent<IncomePerSecondCalculator>();
         var hud = Game.Screens.Garage.GarageHud.Build(root.Transform);
+        yield return null;
         var gameScreen = Game.Screens.Garage.GameScreenLayout.Build(root.Transform);
         // The boosts hold the race button back while the F1 car is on the dyno.
         var boosts = hud.GameObject.GetComponentInChildren<Game.Screens.Boosts.UIRewardedController>(includeInactive: true)!;
         boosts.raceButtonB = gameScreen.raceButton;
         boosts.raceObject = gameScreen.raceButtonParent;
+        yield return null;
         Game.Screens.Drag.DragHud.Build(root.Transform);
+        yield return null;
         Game.Screens.EndPanels.EndPanelsLayout.Build(root.Transform);
         Game.Screens.Dialog.DialogLayout.Build(root.Transform);
+        yield return null;
         Game.Screens.Tutorial.TutorialLayout.Definers(hud, gameScreen);
         Game.Screens.Tutorial.NosTutorialLayout.Build(root.Transform);
         Game.Screens.SettingsScreen.SettingsLayout.Build(root.Transform);
         Game.Screens.Loading.InGameLoadingLayout.Build(root.Transform);
+        yield return null;
         Child(root, "DragLight").AddComponent<DragLightSettings>().intensity = [1.15f, 1.1f, 1f, 0.95f];
         var dog = Game.Screens.Dog.DogScreenLayout.Build(root.Transform);
         // The game screen owns the dog button: it opens the dog screen and shows it once the dog is introduced.
@@ -114,7 +124,9 @@ public static class ManagersScene
         Game.Screens.Tutorial.DogIntroductionLayout.Build(dog);
         // The second ranked race asks for the prompt through the race's handle on it.
         RaceInterface.NotificationPrompt = Child(root, "NotificationScreen").AddComponent<Game.Screens.Notification.NotificationScreen>();
+        yield return null;
         Shop(root, hud.Transform);
+        yield return null;
         Game.Screens.EventMap.EventMapLayout.Build(root.Transform);
         Game.Screens.Widgets.NoAdNoticeLayout.Build(root.Transform);
     }

@@ -84,6 +84,20 @@ public class PoolTests
     }
 
     [Fact]
+    public void GivingBackObjectsTheGrowingPoolMadeAllocatesNothing()
+    {
+        // Handed out one at a time while the pool grows (a burst of floating texts), then given back in a steady frame.
+        int made = 0;
+        var pool = new Pool<Item>(() => new Item(++made), reset: _ => { });
+        var taken = new List<Item>();
+        for (int i = 0; i < 40; i++) taken.Add(pool.Get()!);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var item in taken) pool.Return(item);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, pool.IdleCount);
+    }
+
+    [Fact]
     public void TakingAndGivingBackAnIdleObjectOfAKnownKeyAllocatesNothing()
     {
         // Pools are used where frames must not allocate (a road recycled every few frames).

@@ -107,6 +107,100 @@ public class SceneTests
         Assert.Equal("Level", SceneManager.ActiveScene.Name);
     }
 
+    /// <summary>Scene 3 is built in three slices; the builder notes what its own lookups see in each.</summary>
+    private static void RegisterSliced(List<string> journal)
+    {
+        SceneManager.RegisterInSlices(3, "Sliced", Build);
+
+        System.Collections.IEnumerator Build(Scene _)
+        {
+            var first = new GameObject("first");
+            Recorder.Add(first, "first", journal);
+            first.AddComponent<Stepper>().Journal = journal;
+            yield return null;
+            journal.Add("builder finds first: " + (EngineObject.FindObjectOfType<Recorder>() is { Label: "first" }));
+            journal.Add("builder finds boot-only: " + (GameObject.Find("boot-only") is not null));
+            Recorder.Add(new GameObject("second"), "second", journal);
+            yield return null;
+            Recorder.Add(new GameObject("third"), "third", journal);
+        }
+    }
+
+    [Fact]
+    public void ASceneBuiltInSlicesMakesOneAFrameWakesWholeAndStartsASliceAFrame()
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        RegisterSliced(journal);
+        t.Host.Boot(0);
+        t.Step();
+        var op = SceneManager.LoadSceneAsync(3);
+        var after = SceneManager.LoadSceneAsync(2, LoadSceneMode.Additive);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 9; frame++)
+        {
+            journal.Clear();
+            t.Step();
+            seen.Add(string.Join(" ", journal.Where(j => !j.StartsWith("keeper", StringComparison.Ordinal)
+                && !j.EndsWith("FixedUpdate", StringComparison.Ordinal) && !j.EndsWith("LateUpdate", StringComparison.Ordinal))));
+            if (op.IsDone) continue;
+            // Until it activates nothing outside the build sees it, and the scene it replaces goes on.
+            Assert.Equal("Boot", SceneManager.ActiveScene.Name);
+            Assert.NotNull(GameObject.Find("boot-only"));
+            Assert.Null(GameObject.Find("first"));
+            Assert.Null(EngineObject.FindObjectOfType<Recorder>() is { Label: "first" or "second" or "third" } r ? r : null);
+        }
+
+        Assert.Equal(
+        [
+            "boot.Update", // loading
+            "boot.Update", // loaded, and slice 1
+            "boot.Update builder finds first: True builder finds boot-only: False", // slice 2
+            "boot.Update", // slice 3
+            "boot.Update boot.OnDisable boot.OnDestroy first.Awake first.OnEnable first.routine"
+                + " second.Awake second.OnEnable third.Awake third.OnEnable", // all of it wakes
+            // Its Starts, a build slice a frame; nothing of it updates, its routines wait, and the
+            // load asked for after it waits, until the last has started.
+            "first.Start",
+            "second.Start",
+            "third.Start first.Update second.Update third.Update first.routine other.Awake other.OnEnable",
+            "other.Start first.Update second.Update third.Update other.Update first.routine",
+        ], seen);
+        Assert.True(after.IsDone);
+        Assert.Equal("Sliced", SceneManager.ActiveScene.Name);
+        Assert.Equal(new[] { "first", "second", "third" }, SceneManager.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void ASceneBuiltInSlicesLoadedOutsideAFrameIsWholeAtOnce()
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        RegisterSliced(journal);
+        t.Host.Boot(3);
+        Assert.Equal("Sliced", SceneManager.ActiveScene.Name);
+        Assert.Equal(
+            ["builder finds first: True", "builder finds boot-only: False",
+             "first.Awake", "first.OnEnable", "first.routine", "second.Awake", "second.OnEnable", "third.Awake", "third.OnEnable"],
+            journal);
+    }
+
+    private sealed class Stepper : Behaviour
+    {
+        public List<string> Journal = new();
+
+        protected internal override void Awake() => StartCoroutine(Steps());
+
+        private System.Collections.IEnumerator Steps()
+        {
+            while (true)
+            {
+                Journal.Add("first.routine");
+                yield return null;
+            }
+        }
+    }
+
     private sealed class OnceInUpdate : Behaviour
     {
         public Action? Action;

@@ -89,6 +89,7 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData("int")]
     [InlineData("float")]
     [InlineData("string")]
+    [InlineData("characters")]
     public void AWriteAllocatesNothingOnceWarm(string kind)
     {
         string[] texts = ["first", "second", "third"];
@@ -100,6 +101,7 @@ public sealed class PrefsStoreTests : IDisposable
                 {
                     case "int": store.SetInt("key", i); break;
                     case "float": store.SetFloat("key", i * 0.5f); break;
+                    case "characters": store.SetString("key", texts[i % texts.Length].AsSpan()); break;
                     default: store.SetString("key", texts[i % texts.Length]); break;
                 }
             }
@@ -118,6 +120,39 @@ public sealed class PrefsStoreTests : IDisposable
         using var reopened = new PrefsStore(DbPath);
         const int lastWrite = 3 * PrefsStore.CheckpointEvery + 11;
         AssertStored(reopened, "key", kind switch { "int" => lastWrite, "float" => lastWrite * 0.5f, _ => (object)texts[lastWrite % 3] });
+    }
+
+    public static TheoryData<string[]> CharacterWrites => new()
+    {
+        // texts written one after another to one key from characters
+        { ["638456064000000000"] },
+        { ["short", "a text longer than the characters the first one kept room for", "mid"] },
+        { ["Grüße, 車 🚗", ""] },
+        { ["", "x", "x"] },
+    };
+
+    /// <summary>A text written from characters reads back as its string, in memory, as stored text and after a reopen.</summary>
+    [Theory]
+    [MemberData(nameof(CharacterWrites))]
+    public void TextWrittenFromCharactersReadsBackAsItsString(string[] texts)
+    {
+        using (var store = new PrefsStore(DbPath))
+        {
+            foreach (var text in texts)
+            {
+                store.SetString("k", text.AsSpan());
+                Assert.Equal(text, store.GetString("k", "default"));
+            }
+            // Rewritten without a read between, in the characters a read has already made a string of.
+            store.SetString("k", "between");
+            store.SetString("k", texts[0].AsSpan());
+            store.SetString("k", texts[^1].AsSpan());
+            Assert.True(store.TryGetStoredText("k", out var stored));
+            Assert.Equal(texts[^1], stored);
+        }
+        using var reopened = new PrefsStore(DbPath);
+        AssertStored(reopened, "k", texts[^1]);
+        Assert.Equal(1, reopened.Count);
     }
 
     [Fact]

@@ -274,6 +274,20 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void MoreSequencesAtOnceThanEverBeforeAllocateNothingWithinTheCapacityAlreadyGrown()
+    {
+        // A burst one past the first capacity grows the store; a later, larger burst stays within it.
+        for (int i = 0; i < 17; i++) _engine.Sequence().AppendInterval(1f);
+        _engine.KillAll();
+        _engine.Run(0.1f);
+        for (int i = 0; i < 17; i++) _engine.Sequence().AppendInterval(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 17; i < 30; i++) _engine.Sequence().AppendInterval(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AnUnknownEaseIsLoggedAndTheDefaultIsUsed()
     {
         using var log = new Engine.Tests.Storage.LogCapture();

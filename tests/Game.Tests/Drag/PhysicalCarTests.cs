@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics3D;
 using Engine.Timing;
 using Game.Core.Data;
+using Game.Core.LeagueSystem;
 using Game.Core.Events;
 using Game.Drag;
 using Game.Effects;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Core.Data;
 using Game.Core.Events;
+using Game.Core.LeagueSystem;
 using Game.Drag;
 using Game.Idle.Drift;
 using Game.Screens.Garage;

@@ -126,6 +126,36 @@ public sealed class NetworkTimeTests
         Assert.Equal([3f, 6f, 12f, 24f, 48f, 96f, 96f], Enumerable.Range(0, 7).Select(clock.Ntp.RetryInterval));
     }
 
+    /// <summary>
+    /// While no server answers, the clock asks again every few seconds in the garage, whose steady
+    /// frames allocate nothing: once the first attempts have run, the later ones cost the frames nothing.
+    /// </summary>
+    [Fact]
+    public void AskingAgainWhileNoServerAnswersAllocatesNothing()
+    {
+        using var server = new LoopbackSntpServer(LoopbackSntpServer.Answer.Silent);
+        using var clock = new Clock(server.Address, timeout: 1);
+        // Game time runs ahead of the real clock, with a pause every half second for the worker to send.
+        void Run(float seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                clock.Host.Step(1f / 60f);
+                if (i % 30 == 0) Thread.Sleep(40);
+            }
+        }
+        // Attempts at 0, 1 and 3 s: the worker starts and the failure is logged.
+        Run(3.5f);
+        Assert.Equal(3, server.Requests);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Attempts at 7 and 15 s.
+        Run(12f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(5, server.Requests);
+        Assert.Equal(0, allocated);
+        Assert.Single(clock.Host.Lines, l => l.StartsWith("NTP sync failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WithoutANetworkNoAttemptIsMadeUntilItReturns()
     {

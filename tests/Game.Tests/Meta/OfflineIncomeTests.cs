@@ -162,4 +162,22 @@ public sealed class OfflineIncomeTests
         Assert.False(Offline.Shown);
         Assert.Empty(game.Errors);
     }
+
+    /// <summary>The moment is saved every minute in a garage whose frames allocate nothing, in the form a returning player's save holds.</summary>
+    [Fact]
+    public void SavingTheMomentAllocatesNothingOnceWarmAndKeepsItsStoredForm()
+    {
+        var clock = new ManualUtcClock(new DateTime(2024, 3, 10, 8, 0, 0, DateTimeKind.Utc));
+        using var game = new GarageGame(clock: clock);
+        Offline.SaveCurrentTime();
+        clock.Advance(TimeSpan.FromMinutes(61));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Offline.SaveCurrentTime();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var now = clock.UtcNow;
+        Assert.Equal(0, allocated);
+        Assert.Equal(now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), PlayerPrefs.GetString("Offline LastSeenUtc"));
+        Assert.Equal([now.Day, now.Hour, now.Minute], new[] { "Day", "Hour", "Minute" }.Select(n => PlayerPrefs.GetFloat("Offline " + n, -1f)));
+        Assert.Empty(game.Errors);
+    }
 }

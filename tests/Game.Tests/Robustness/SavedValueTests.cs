@@ -210,7 +210,7 @@ public sealed class SavedValueTests : IDisposable
         string key = league.GetLeagueUpgradeKey();
         PlayerPrefs.DeleteKey(key);
         // The league's upgrade settings as a broken file leaves them.
-        league.UpgradeSettings_Default = new AssetRef<Game.Core.Data.UpgradeSettings>("Settings/Upgrades/Missing");
+        league.UpgradeSettings_Default = new AssetRef<Game.Core.LeagueSystem.UpgradeSettings>("Settings/Upgrades/Missing");
 
         LeagueManager.instance!.upgradeStateSaver!.LoadWithKey(key);
         league.LeagueUpgradeSettings?.Initialize();

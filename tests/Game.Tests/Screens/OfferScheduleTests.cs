@@ -121,7 +121,7 @@ public class OfferScheduleTests
         Assert.Equal(RewardedType.SPEED, s.CurrentOffer!.Type);
         var third = 100f / 3f;
         Assert.Equal([0f, third, third, third], Weights(s), new FloatTolerance(1e-3f));
-        Assert.Equal(Game.Core.LeagueSystem.GeneralSettings.Instance.popupIntervalInterstatial, s.intervalTimeFloat);
+        Assert.Equal(Game.Core.Data.GeneralSettings.Instance.popupIntervalInterstatial, s.intervalTimeFloat);
     }
 
     private sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Core.Events;
+using Game.Core.LeagueSystem;
 using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.SceneSetup;
@@ -29,6 +30,7 @@ public class RaceModeTests
         public bool HasTimes => false;
         public IReadOnlyList<RacePlace>? Places => null;
         public bool WinCounted => true;
+        public int? LoopLevel { get; init; }
 
         public void CountWin() => Wins++;
     }
@@ -104,6 +106,26 @@ public class RaceModeTests
         Assert.Same(RaceResults.None, RaceResults.Current);
         Assert.Equal(won ? 1 : 0, result.Wins);
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The win menu learns from the race's result whether it ran as a ranked race (the shop offer may follow) or a loop race.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(7, false)]
+    public void TheWinMenuOffersTheShopAfterARankedWinOnly(int? loopLevel, bool offered)
+    {
+        var result = new StubResult(null, null) { LoopLevel = loopLevel };
+        using var game = GarageWithStubMode(result);
+        Assert.Equal(0, LeagueManager.RankedLevelProgressCount % 4);
+        GameScreen.instance!.EnterRace(StubScene);
+        Assert.True(game.Host.StepUntil(() => SceneController.instance!.currentScene == StubScene && Screen == StubScreen, 15f),
+            "the mode never loaded: " + string.Join(" | ", game.Errors));
+        ShopOfferScreen.Consume();
+
+        UIEventManager.instance!.OpenWinMenu();
+
+        Assert.Equal(UIScreenType.WIN, Screen);
+        Assert.Equal(offered, ShopOfferScreen.Consume());
     }
 
     public static TheoryData<string, RaceMode[]> Clashes()

@@ -1,5 +1,3 @@
-using Game.Core.LeagueSystem;
-
 namespace Game.Core.Data;
 
 /// <summary>A list of colour items (body paint, neon or rims).</summary>

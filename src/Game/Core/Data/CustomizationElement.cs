@@ -1,4 +1,4 @@
-using Game.Core.LeagueSystem;
+using Game.Core.Ports;
 
 namespace Game.Core.Data;
 
@@ -35,14 +35,12 @@ public abstract class CustomizationElement
             if (PlayerPrefs.GetInt(uniqueName, available ? 1 : 0) != 0) return true;
             if (unlockWin)
             {
-                var league = LeagueManager.instance != null ? LeagueManager.instance.allLeagues.FirstOrDefault(l => l.League == unlockLeague) : null;
-                if (league is null) return false;
-                bool reached = league.LeagueProgressLevel >= unlockLeagueLevel;
+                if (CorePorts.Leagues.ProgressLevel(unlockLeague) is not int level) return false;
+                bool reached = level >= unlockLeagueLevel;
                 SetAvailable(reached, false);
                 return reached;
             }
-            var saver = QuestStateSaver.Instance;
-            if (unlockTuning && saver != null && saver.GetSpecificQuestComplete(unlockTuningLeague, unlockTuningId))
+            if (unlockTuning && CorePorts.Leagues.QuestCompleted(unlockTuningLeague, unlockTuningId))
             {
                 SetAvailable(true, true);
                 return true;

@@ -1,6 +1,3 @@
-using Game.Core.Events;
-using Game.Core.LeagueSystem;
-
 namespace Game.Core.Data;
 
 /// <summary>
@@ -43,16 +40,16 @@ public abstract class CustomizationElementsBase : IAssetLoaded
         }
         _progress = CheckItems;
         _unlockAll = UnlockAll;
-        EventManager.OnCLeagueLevelProgress += _progress;
-        EventManager.OnUnlockAllCustomizationItems += _unlockAll;
+        CustomizationSignals.LeagueLevelProgress += _progress;
+        CustomizationSignals.UnlockAllItems += _unlockAll;
     }
 
     public void Unsubscribe()
     {
         foreach (var (item, handler) in _itemHandlers) item.OnUnlockItem -= handler;
         _itemHandlers.Clear();
-        if (_progress is not null) EventManager.OnCLeagueLevelProgress -= _progress;
-        if (_unlockAll is not null) EventManager.OnUnlockAllCustomizationItems -= _unlockAll;
+        if (_progress is not null) CustomizationSignals.LeagueLevelProgress -= _progress;
+        if (_unlockAll is not null) CustomizationSignals.UnlockAllItems -= _unlockAll;
     }
 
     private void Relay(string uniqueName, bool select)

@@ -1,5 +1,3 @@
-using Game.Core.LeagueSystem;
-
 namespace Game.Core.Data;
 
 /// <summary>A list of texture items (the body stickers).</summary>

@@ -1,4 +1,3 @@
-using Game.Core.LeagueSystem;
 using Game.Core.Utils;
 
 namespace Game.Core.Data;

@@ -1,4 +1,3 @@
-using Game.Core.Events;
 using Game.Core.Ports;
 
 namespace Game.Core.Economy;

@@ -168,11 +168,17 @@ public sealed partial class EventManager
         OnCQuestCompleted?.Invoke();
     }
 
-    public static event Action? OnCLeagueLevelProgress;
+    // This event and the all-items unlock keep their handlers in CustomizationSignals, where the
+    // customization lists below the hub listen too; every handler runs in the one order it was added.
+    public static event Action? OnCLeagueLevelProgress
+    {
+        add => CustomizationSignals.LeagueLevelProgress += value;
+        remove => CustomizationSignals.LeagueLevelProgress -= value;
+    }
 
     public void CLeagueLevelProgress()
     {
-        OnCLeagueLevelProgress?.Invoke();
+        CustomizationSignals.RaiseLeagueLevelProgress();
     }
 
     public static event Action<CustomizationTabContent, int>? OnUnlockCustomizationItem;
@@ -182,11 +188,15 @@ public sealed partial class EventManager
         OnUnlockCustomizationItem?.Invoke(content, unlockItemId);
     }
 
-    public static event Action? OnUnlockAllCustomizationItems;
+    public static event Action? OnUnlockAllCustomizationItems
+    {
+        add => CustomizationSignals.UnlockAllItems += value;
+        remove => CustomizationSignals.UnlockAllItems -= value;
+    }
 
     public void UnlockAllCustomizationItems()
     {
-        OnUnlockAllCustomizationItems?.Invoke();
+        CustomizationSignals.RaiseUnlockAllItems();
     }
 
     public static event GarageNotifStateChangedEvent? OnGarageNotifStateChanged;

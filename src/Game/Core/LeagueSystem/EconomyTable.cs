@@ -6,12 +6,15 @@ namespace Game.Core.LeagueSystem;
 internal static class EconomyTable
 {
     public static T? Pick<T>(AssetRef<T> def, AssetRef<T> a, AssetRef<T> b, AssetRef<T> c, AssetRef<T> d) where T : class =>
+        Pick<AssetRef<T>>(def, a, b, c, d).Value;
+
+    public static T Pick<T>(T def, T a, T b, T c, T d) =>
         EconomyAB.Current switch
         {
-            ABGroups.Economy_A => a.Value,
-            ABGroups.Economy_B => b.Value,
-            ABGroups.Economy_C => c.Value,
-            ABGroups.Economy_D => d.Value,
-            _ => def.Value,
+            ABGroups.Economy_A => a,
+            ABGroups.Economy_B => b,
+            ABGroups.Economy_C => c,
+            ABGroups.Economy_D => d,
+            _ => def,
         };
 }

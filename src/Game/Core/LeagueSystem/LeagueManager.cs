@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.Bundles;
 using Game.Core.Events;
 using Game.Core.SceneFlow;
@@ -120,7 +121,7 @@ public sealed class LeagueManager : Behaviour
         if (currentLeague is null) return;
         var league = currentLeague;
         bool openedBefore = league.IsLeagueFirstTimeOpen;
-        CorePorts.Analytics.LeagueOpening(league, firstTime: !openedBefore);
+        CorePorts.Analytics.LeagueOpening(league.LeagueNameForAnalytics, league.LeagueProgressLevel, firstTime: !openedBefore);
 
         // The saver first: setting the progress level works out the race difficulty from the
         // upgrades, which would otherwise make and save a record under no key at all.
@@ -147,7 +148,7 @@ public sealed class LeagueManager : Behaviour
         Logger.Log("League " + CurrentLeagueID + " " + league.LeagueName + " loaded!");
         if (league.useOwnMoney) GeneralSettings.Instance.UpdateAllMoneyIcon(GeneralSettings.Instance.IconByName(league.MoneyIcon));
         else GeneralSettings.Instance.SetDefaultMoneyIcon();
-        CorePorts.Analytics.LeagueLoaded(league);
+        CorePorts.Analytics.LeagueLoaded(league.LeagueNameForAnalytics, league.LeagueProgressLevel);
         OnLoadAvailableLeagueEnded?.Invoke();
     }
 
@@ -178,7 +179,7 @@ public sealed class LeagueManager : Behaviour
     {
         var next = currentLeague?.NextLeague;
         if (next is null) return;
-        CorePorts.Analytics.LeagueLeaving(currentLeague!);
+        CorePorts.Analytics.LeagueLeaving(currentLeague!.LeagueNameForAnalytics);
         SwitchTo(next, 0.5f);
     }
 
@@ -187,7 +188,7 @@ public sealed class LeagueManager : Behaviour
         if (currentLeague is null || currentLeague.LeagueID == 0) return;
         var previous = currentLeague.PreviousLeague;
         if (previous is null) return;
-        CorePorts.Analytics.LeagueLeaving(currentLeague);
+        CorePorts.Analytics.LeagueLeaving(currentLeague.LeagueNameForAnalytics);
         SwitchTo(previous, 0.33f);
     }
 
@@ -257,7 +258,7 @@ public sealed class LeagueManager : Behaviour
     /// <summary>The drag scene gets its strip from the drag race; every scene then hears the environment is there.</summary>
     public void LoadEnvironment(Scenes scene)
     {
-        if (scene == Scenes.DRAG) currentDragEnv = CorePorts.Drag.SetUpDragStrip(this);
+        if (scene == Scenes.DRAG) currentDragEnv = CorePorts.Drag.SetUpDragStrip(currentDragEnv, dragEnvironmentPaths);
         if (EventManager.instance != null) EventManager.instance.EnvironmentSpawned();
     }
 
@@ -268,7 +269,7 @@ public sealed class LeagueManager : Behaviour
         return GetDragEnvironment(dragEnvironmentPaths[TotalLevelProgressCount % dragEnvironmentPaths.Count]) != null;
     }
 
-    public GameObject? GetDragEnvironment(string dragPath) =>
+    public static GameObject? GetDragEnvironment(string dragPath) =>
         AssetBundleManager.Instance != null ? AssetBundleManager.Instance.GetEnvironments(dragPath, true) : null;
 
     private void HandleRewardStarted(RewardedType type)

@@ -182,8 +182,11 @@ public sealed class LeagueSettings
         return 0;
     }
 
+    /// <summary>The path of the league's race funnel for the active economy group.</summary>
     [JsonIgnore]
-    public int beatCarForNextLevel => CorePorts.Drag.RaceFunnelLength(this);
+    public string? RaceFunnelPath => EconomyTable.Pick(LeagueRaceFunnel_Default, LeagueRaceFunnel_EconomyA, LeagueRaceFunnel_EconomyB, LeagueRaceFunnel_EconomyC, LeagueRaceFunnel_EconomyD);
+    [JsonIgnore]
+    public int beatCarForNextLevel => CorePorts.Drag.RaceFunnelLength(RaceFunnelPath);
     [JsonIgnore]
     public int completeTuningForNextLevel => QuestSettings?.InitialQuests.Quests.Count ?? 0;
     /// <summary>Event leagues are numbered from here; the ranked leagues count from 0 below.</summary>

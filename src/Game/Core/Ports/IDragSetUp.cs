@@ -1,15 +1,14 @@
-using Game.Core.LeagueSystem;
-
 namespace Game.Core.Ports;
 
 /// <summary>What the league and the bundles ask of the drag race: its strip, its opponents and its funnel.</summary>
 public interface IDragSetUp
 {
     /// <summary>
-    /// Replaces the league's drag strip with the one this race runs on and lights it for the league;
-    /// returns the strip spawned, none when its template is missing.
+    /// Replaces the league's drag strip (<paramref name="previous"/>) with the one of
+    /// <paramref name="paths"/> this race runs on and lights it for the league; returns the strip
+    /// spawned, none when its template is missing.
     /// </summary>
-    GameObject? SetUpDragStrip(LeagueManager league);
+    GameObject? SetUpDragStrip(GameObject? previous, IReadOnlyList<string> paths);
 
     /// <summary>Turns a bundle's drag environment into the one the drag scene expects.</summary>
     GameObject BuildDragEnvironment(GameObject template);
@@ -19,6 +18,6 @@ public interface IDragSetUp
 
     bool OpponentsReady { get; }
 
-    /// <summary>The number of opponents in a league's race funnel for the active economy group.</summary>
-    int RaceFunnelLength(LeagueSettings league);
+    /// <summary>The number of opponents in the race funnel at <paramref name="funnelPath"/> (a league's, for the active economy group).</summary>
+    int RaceFunnelLength(string? funnelPath);
 }

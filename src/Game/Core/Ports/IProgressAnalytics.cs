@@ -1,5 +1,3 @@
-using Game.Core.LeagueSystem;
-
 namespace Game.Core.Ports;
 
 /// <summary>
@@ -9,12 +7,12 @@ namespace Game.Core.Ports;
 /// </summary>
 public interface IProgressAnalytics
 {
-    /// <summary>A league starts loading; <paramref name="firstTime"/> when the player opens it for the first time.</summary>
-    void LeagueOpening(LeagueSettings league, bool firstTime);
+    /// <summary>A league (by its name for the analytics) starts loading at its progress level; <paramref name="firstTime"/> when the player opens it for the first time.</summary>
+    void LeagueOpening(string leagueName, int progressLevel, bool firstTime);
 
-    void LeagueLoaded(LeagueSettings league);
+    void LeagueLoaded(string leagueName, int progressLevel);
 
-    void LeagueLeaving(LeagueSettings league);
+    void LeagueLeaving(string leagueName);
 
     /// <summary>A league's upgrade record was made from its starting levels.</summary>
     void UpgradeRecordStarted(int income, int power, int stamina);

@@ -1,10 +1,9 @@
-using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 
 namespace Game.Core.Ports;
 
-/// <summary>Every port's answer while its subsystem is absent: nothing shown, nothing built beyond the template, no boost, no SDK.</summary>
-internal sealed class Unconnected : IScreens, ICarSetUp, IDragSetUp, IPublisherServices, IBoosts, IPrompts, IEffects, IProgressAnalytics
+/// <summary>Every port's answer while its subsystem is absent: nothing shown, nothing built beyond the template, no boost, no SDK, no league.</summary>
+internal sealed class Unconnected : IScreens, ICarSetUp, IDragSetUp, IPublisherServices, IBoosts, IPrompts, IEffects, IProgressAnalytics, ILeagueProgress
 {
     public static Unconnected Instance { get; private set; } = new();
 
@@ -20,11 +19,11 @@ internal sealed class Unconnected : IScreens, ICarSetUp, IDragSetUp, IPublisherS
     public GameObject? BuildCar(GameObject? template) => template;
     public void ConfigureCar(GameObject car, Scenes scene, int leagueId) { }
 
-    public GameObject? SetUpDragStrip(LeagueManager league) => null;
+    public GameObject? SetUpDragStrip(GameObject? previous, IReadOnlyList<string> paths) => null;
     public GameObject BuildDragEnvironment(GameObject template) => template;
     public void LoadOpponents() { }
     public bool OpponentsReady => false;
-    public int RaceFunnelLength(LeagueSettings league) => 0;
+    public int RaceFunnelLength(string? funnelPath) => 0;
 
     public string RemoteValue(string key) => "";
     public bool Ready => false;
@@ -38,12 +37,15 @@ internal sealed class Unconnected : IScreens, ICarSetUp, IDragSetUp, IPublisherS
 
     public void PlayParticle(ParticleTypes type) { }
 
-    public void LeagueOpening(LeagueSettings league, bool firstTime) { }
-    public void LeagueLoaded(LeagueSettings league) { }
-    public void LeagueLeaving(LeagueSettings league) { }
+    public void LeagueOpening(string leagueName, int progressLevel, bool firstTime) { }
+    public void LeagueLoaded(string leagueName, int progressLevel) { }
+    public void LeagueLeaving(string leagueName) { }
     public void UpgradeRecordStarted(int income, int power, int stamina) { }
     public void Upgraded(UpgradeTypes type, int level) { }
     public void QuestSaved(int completedCount, bool allCompleted, int leagueId) { }
     public void AppOpened() { }
     public void SceneOpened() { }
+
+    public int? ProgressLevel(Leagues league) => null;
+    public bool QuestCompleted(Leagues league, int tuningId) => false;
 }

@@ -21,6 +21,12 @@ public interface IRaceResult
     /// <summary>The win counts on the league's strip (a lesson's does not).</summary>
     bool WinCounted { get; }
 
+    /// <summary>
+    /// A loop race, run in a league that counts no more ranked progress: the level its win reports to
+    /// the analytics; null for a ranked race.
+    /// </summary>
+    int? LoopLevel { get; }
+
     /// <summary>The win is booked: the race's level moves on where it should, and the progress shows the level.</summary>
     void CountWin();
 }

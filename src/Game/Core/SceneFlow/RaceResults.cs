@@ -26,6 +26,7 @@ public static class RaceResults
         public bool HasTimes => true;
         public IReadOnlyList<RacePlace>? Places => null;
         public bool WinCounted => true;
+        public int? LoopLevel => null;
         public void CountWin() { }
     }
 }

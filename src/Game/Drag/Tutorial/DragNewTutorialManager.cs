@@ -1,4 +1,5 @@
 using Game.Core.Events;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Ports;
 using Game.Core.Records;

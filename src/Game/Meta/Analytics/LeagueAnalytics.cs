@@ -12,20 +12,20 @@ internal static class LeagueAnalytics
     }
 
     /// <summary>The league and its progress at the start of a load, then with the total race count at its end.</summary>
-    public static void Opening(LeagueSettings league)
+    public static void Opening(string leagueName, int progressLevel)
     {
-        AnalyticContainer.Change(DataTypes.CarID, league.LeagueNameForAnalytics);
-        AnalyticContainer.Change(DataTypes.LevelID, Text(league.LeagueProgressLevel));
+        AnalyticContainer.Change(DataTypes.CarID, leagueName);
+        AnalyticContainer.Change(DataTypes.LevelID, Text(progressLevel));
     }
 
-    public static void Loaded(LeagueSettings league) => AnalyticContainer.MultipleChange(new Dictionary<DataTypes, string>
+    public static void Loaded(string leagueName, int progressLevel) => AnalyticContainer.MultipleChange(new Dictionary<DataTypes, string>
     {
-        [DataTypes.CarID] = league.LeagueNameForAnalytics,
-        [DataTypes.LevelID] = Text(league.LeagueProgressLevel),
+        [DataTypes.CarID] = leagueName,
+        [DataTypes.LevelID] = Text(progressLevel),
         [DataTypes.TotalRaceID] = Text(LeagueManager.TotalLevelProgressCount),
     });
 
-    public static void Leaving(LeagueSettings league) => AnalyticContainer.Change(DataTypes.CarID, league.LeagueNameForAnalytics);
+    public static void Leaving(string leagueName) => AnalyticContainer.Change(DataTypes.CarID, leagueName);
 
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using Game.Core.Data;
-using Game.Core.LeagueSystem;
 using Game.Core.Ports;
 
 namespace Game.Meta.Analytics;
@@ -7,15 +6,15 @@ namespace Game.Meta.Analytics;
 /// <summary>The analytics port: the league, upgrade, quest and session moments no hub event marks.</summary>
 internal sealed class ProgressAnalytics : IProgressAnalytics
 {
-    public void LeagueOpening(LeagueSettings league, bool firstTime)
+    public void LeagueOpening(string leagueName, int progressLevel, bool firstTime)
     {
-        LeagueAnalytics.Opening(league);
-        if (firstTime) LeagueAnalytics.FirstTimeOpen(league.LeagueNameForAnalytics);
+        LeagueAnalytics.Opening(leagueName, progressLevel);
+        if (firstTime) LeagueAnalytics.FirstTimeOpen(leagueName);
     }
 
-    public void LeagueLoaded(LeagueSettings league) => LeagueAnalytics.Loaded(league);
+    public void LeagueLoaded(string leagueName, int progressLevel) => LeagueAnalytics.Loaded(leagueName, progressLevel);
 
-    public void LeagueLeaving(LeagueSettings league) => LeagueAnalytics.Leaving(league);
+    public void LeagueLeaving(string leagueName) => LeagueAnalytics.Leaving(leagueName);
 
     public void UpgradeRecordStarted(int income, int power, int stamina) => UpgradeAnalytics.Levels(income, power, stamina);
 

@@ -53,7 +53,8 @@ public sealed partial class KRTimeAPI : Behaviour
     public DateTime GetNetworkTime()
     {
         var server = NtpDateTime.Instance.Server() ?? throw new InvalidOperationException("no time server is set");
-        var reply = new SntpAttempt(server.Host, server.Port, 3).Exchange() ?? throw new InvalidOperationException("the time server did not answer");
+        using var client = new SntpClient();
+        var reply = client.Exchange(server.Host, server.Port, 3, out _) ?? throw new InvalidOperationException("the time server did not answer");
         _currentDateTime = SntpPacket.TransmitTime(reply);
         return _currentDateTime;
     }

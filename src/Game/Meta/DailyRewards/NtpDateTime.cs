@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Pools;
 using Game.Core.ServerTime;
@@ -7,7 +8,7 @@ namespace Game.Meta.DailyRewards;
 
 /// <summary>
 /// Network time for the daily rewards: asks an SNTP server until a valid reply arrives, while there is
-/// a network, each attempt on its own worker thread; the reply is taken over on the main thread. From
+/// a network, the exchanges on one worker thread; the reply is taken over on the main thread. From
 /// then on <see cref="Now"/> is the server's time plus the real time since. A server that does not
 /// answer is asked less and less often (a public server must not be asked every few seconds for
 /// ever), and why it failed is logged once, not on every attempt.
@@ -30,9 +31,13 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
     // garage, where a frame allocates nothing.
     [NotCloned] private WaitForSeconds? _wait;
 
-    private SntpAttempt? _attempt;
+    [NotCloned] private SntpClient? _client;
+    // The attempt whose reply is awaited; 0 while none is.
+    [NotCloned] private int _attempt;
+    // The server setting last read and what it names, so an attempt does not parse it again.
+    [NotCloned] private string? _serverText;
+    [NotCloned] private (string Host, int Port)? _server;
     private Coroutine? _retryRoutine;
-    private Coroutine? _responseRoutine;
 
     public bool DateSynchronized { get; private set; }
 
@@ -47,7 +52,12 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
 
     protected override void OnApplicationQuit() => StopAttempt();
 
-    protected override void OnDestroy() => StopAttempt();
+    protected override void OnDestroy()
+    {
+        _attempt = 0;
+        _client?.Dispose();
+        _client = null;
+    }
 
     public void Synchronize()
     {
@@ -60,6 +70,16 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
     public (string Host, int Port)? Server()
     {
         string text = !string.IsNullOrWhiteSpace(_ntpServer) ? _ntpServer : LaunchOptions.TimeServer ?? GeneralSettings.Instance.timeServer;
+        if (!ReferenceEquals(text, _serverText))
+        {
+            _server = Parse(text);
+            _serverText = text;
+        }
+        return _server;
+    }
+
+    private static (string Host, int Port)? Parse(string text)
+    {
         if (string.IsNullOrWhiteSpace(text)) return null;
         text = text.Trim();
         int colon = text.LastIndexOf(':');
@@ -81,12 +101,20 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
                 yield return Wait(_requestTimeout);
                 continue;
             }
-            var attempt = StartAttempt();
-            yield return Wait(RetryInterval(_unanswered));
-            if (attempt == null || DateSynchronized) continue;
+            int attempt = StartAttempt();
+            // Polled every frame until the next attempt is due; a reply taken over ends the wait.
+            double next = Time.ElapsedTimeAsDouble + RetryInterval(_unanswered);
+            do
+            {
+                yield return null;
+                TakeReply();
+            }
+            while (!DateSynchronized && Time.ElapsedTimeAsDouble < next);
+            if (attempt == 0 || DateSynchronized) continue;
             _unanswered++;
-            ReportFailure(attempt.Failure ?? attempt.NoReply);
+            ReportFailure(_client!.Failure(attempt) ?? _client.NoReply);
         }
+        StopAttempt();
         _retryRoutine = null;
     }
 
@@ -107,38 +135,34 @@ public sealed class NtpDateTime : MonoSingleton<NtpDateTime>
         Log.Info($"NTP sync failed: {reason}. Asking again in {RetryInterval(_unanswered):0} s, then less often while it fails (at most every {MaxRetryInterval:0} s).");
     }
 
-    private SntpAttempt? StartAttempt()
+    /// <summary>Starts an exchange with the server set, abandoning the one before; its number, or 0 when no server is set.</summary>
+    private int StartAttempt()
     {
         var server = Server();
-        if (server is not { } s) return null;
         StopAttempt();
-        _attempt = new SntpAttempt(s.Host, s.Port, _requestTimeout);
-        _attempt.Start();
-        _responseRoutine = StartCoroutine(WaitForResponse(_attempt));
+        if (server is not { } s) return 0;
+        _client ??= new SntpClient();
+        _attempt = _client.Begin(s.Host, s.Port, _requestTimeout);
         if (_unanswered == 0) Log.Info("NTP request started.");
         return _attempt;
     }
 
     private void StopAttempt()
     {
-        if (_attempt != null) _attempt.Close();
-        _attempt = null;
-        if (_responseRoutine != null) StopCoroutine(_responseRoutine);
-        _responseRoutine = null;
+        if (_attempt != 0) _client?.Cancel();
+        _attempt = 0;
     }
 
-    private IEnumerator WaitForResponse(SntpAttempt attempt)
+    private void TakeReply()
     {
-        byte[] reply;
-        while (!attempt.TryTake(out reply)) yield return null;
-        _responseRoutine = null;
-        if (ReferenceEquals(_attempt, attempt)) _attempt = null;
+        if (_attempt == 0 || !_client!.TryTake(_attempt, out var reply)) return;
+        _attempt = 0;
         // A well-formed reply can still carry a wrong time; taken over, it would become the claim time.
         var transmit = SntpPacket.TransmitTime(reply);
         if (PlausibleTime.Reject(transmit, Time.UtcNow) is { } why)
         {
             Log.Warning("NTP reply refused: " + why + "; the time stays unknown.");
-            yield break;
+            return;
         }
         _responseReceivedTime = Time.RealtimeSinceStartupAsDouble;
         _receivedNtpData = reply;

@@ -14,13 +14,12 @@ public static class SntpPacket
     private const int TransmitOffset = 40;
     private static readonly DateTime Era0 = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>A client request (version 3, mode 3) carrying <paramref name="nonce"/> as its transmit timestamp.</summary>
-    public static byte[] Request(ulong nonce)
+    /// <summary>Writes a client request (version 3, mode 3) carrying <paramref name="nonce"/> as its transmit timestamp.</summary>
+    public static void WriteRequest(Span<byte> request, ulong nonce)
     {
-        var buffer = new byte[Length];
-        buffer[0] = 0x1B;
-        BinaryPrimitives.WriteUInt64BigEndian(buffer.AsSpan(TransmitOffset), nonce);
-        return buffer;
+        request[..Length].Clear();
+        request[0] = 0x1B;
+        BinaryPrimitives.WriteUInt64BigEndian(request[TransmitOffset..], nonce);
     }
 
     /// <summary>Why a reply is refused, or null when it may be taken over.</summary>

@@ -25,6 +25,7 @@ public sealed class TrafficResult : IRaceResult
     public double? Earnings => TotalMoney;
     public bool HasTimes => false;
     public bool WinCounted => !_race.tutorialLevel;
+    public int? LoopLevel => null;
 
     public IReadOnlyList<RacePlace> Places
     {

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Screens.Common;

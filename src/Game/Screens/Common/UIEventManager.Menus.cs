@@ -1,4 +1,5 @@
 using Game.Core.LeagueSystem;
+using Game.Core.SceneFlow;
 using Game.Core.Shared;
 using Game.Drag;
 using Game.Meta;
@@ -32,9 +33,9 @@ public sealed partial class UIEventManager
     public void OpenWinMenu()
     {
         ChangeScreen(UIScreenType.WIN);
-        if (DragLevelManager.Instance != null && !DragLevelManager.Instance.canSend)
+        if (RaceResults.Current.LoopLevel is int loopLevel)
         {
-            if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.LevelCompleted(DragLevelManager.LevelID, true);
+            if (AnalyticsManager.Instance != null) AnalyticsManager.Instance.LevelCompleted(loopLevel, true);
             return;
         }
         int ranked = LeagueManager.RankedLevelProgressCount;

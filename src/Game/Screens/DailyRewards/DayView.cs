@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Events;
 using Game.Core.Formatting;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Meta;
 using Game.Meta.Ads;

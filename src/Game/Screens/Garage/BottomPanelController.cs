@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Core.Economy;
 using Game.Core.Events;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Screens.Common;
@@ -34,6 +35,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
     public bool comingSoon;
     public bool f1Active;
     [NotCloned] private bool _registered;
+    // The counts the quest counter shows: every screen change asks for it, and its text is made only when they change.
+    [NotCloned] private (int Done, int Total) _counted = (-1, -1);
 
     private UIEventManager.ChangeScreenEvent? _screen;
     private Action? _leagueLoaded, _disabled, _tick, _attention;
@@ -200,6 +203,8 @@ public sealed class BottomPanelController : Behaviour, IInputListener
         var quests = LeagueManager.CurrentLeague?.QuestSettings;
         int done = quests?.GetQuestCount(true) ?? 0;
         int total = quests?.GetQuestCount() ?? 0;
+        if (_counted == (done, total)) return;
+        _counted = (done, total);
         tuningText.Text = done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -148,7 +148,7 @@ public sealed class BonusScreen : Behaviour
 
         CustomizationOfferPanelImage.Sprite = CustomizationOfferPanelImageDefaultSprite;
         currentRewardedType = type;
-        foreach (var group in Groups()) ShowAll(group, false);
+        HideGroups();
         Set(enoughText, "+1 is enough");
 
         string header = "";
@@ -437,15 +437,15 @@ public sealed class BonusScreen : Behaviour
         if (RateUsPanel.instance != null) RateUsPanel.instance.StartRateUsRoutine();
     }
 
-    private IEnumerable<GameObject[]> Groups()
+    private void HideGroups()
     {
-        yield return incomeObject;
-        yield return tireObject;
-        yield return powerObject;
-        yield return SpeedTireIncomeObjects;
-        yield return CustomizationObjects;
-        yield return AllUpgradesInOneObjects;
-        yield return NosObjects;
+        ShowAll(incomeObject, false);
+        ShowAll(tireObject, false);
+        ShowAll(powerObject, false);
+        ShowAll(SpeedTireIncomeObjects, false);
+        ShowAll(CustomizationObjects, false);
+        ShowAll(AllUpgradesInOneObjects, false);
+        ShowAll(NosObjects, false);
     }
 
     private static void ShowAll(GameObject[] objects, bool shown)

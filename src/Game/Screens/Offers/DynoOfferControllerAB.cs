@@ -1,6 +1,7 @@
 using Game.Core.Records;
 using System.Collections;
 using Game.Core.Events;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Core.Utils;

@@ -40,6 +40,10 @@ public sealed class OfflineEarningController : Behaviour
     [NotCloned] private bool sessionStarted;
     [Wired] public UIRewardedButton rewardedButton = null!;
     private string key = "Offline ";
+    // The keys made from it, kept: the moment is saved every minute in a garage whose frames allocate nothing.
+    [NotCloned] private string? _keysOf;
+    [NotCloned] private string[] _timeKeys = [];
+    [NotCloned] private string _lastSeenKey = "";
     [NotCloned] public float currentTime;
     [NotCloned] public float oldTime;
     [NotCloned] private float timeDifference;
@@ -54,7 +58,22 @@ public sealed class OfflineEarningController : Behaviour
     private bool _started;
 
     /// <summary>The absolute UTC moment of the last save, in ticks: an absence across a month's end is measured right.</summary>
-    public string LastSeenKey => key + "LastSeenUtc";
+    public string LastSeenKey
+    {
+        get
+        {
+            MakeKeys();
+            return _lastSeenKey;
+        }
+    }
+
+    private void MakeKeys()
+    {
+        if (ReferenceEquals(_keysOf, key) && _timeKeys.Length == _timeNames.Count) return;
+        _keysOf = key;
+        _timeKeys = _timeNames.Select(name => key + name).ToArray();
+        _lastSeenKey = key + "LastSeenUtc";
+    }
 
     public bool FirstTime
     {
@@ -273,7 +292,10 @@ public sealed class OfflineEarningController : Behaviour
         _timeFloats[0] = now.Day;
         _timeFloats[1] = now.Hour;
         _timeFloats[2] = now.Minute;
-        for (int i = 0; i < _timeNames.Count && i < _timeFloats.Count; i++) SetFloat(_timeNames[i], _timeFloats[i]);
-        PlayerPrefs.SetString(LastSeenKey, now.Ticks.ToString(CultureInfo.InvariantCulture));
+        MakeKeys();
+        for (int i = 0; i < _timeKeys.Length && i < _timeFloats.Count; i++) PlayerPrefs.SetFloat(_timeKeys[i], _timeFloats[i]);
+        Span<char> ticks = stackalloc char[20];
+        now.Ticks.TryFormat(ticks, out int length, default, CultureInfo.InvariantCulture);
+        PlayerPrefs.SetString(_lastSeenKey, ticks[..length]);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Utils;
 

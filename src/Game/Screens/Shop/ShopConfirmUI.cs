@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 using Game.Core.Shared;
 using Game.Meta.Shop;

@@ -175,7 +175,7 @@ public static class ShopLayout
         UiBuild.Picture(row, "Icon", sprite, color, Left, new Vector2(110f, 0f), new Vector2(130f, 130f));
 
     private static Image ProductIcon(Transform row, IAPProductBase? product) =>
-        RowIcon(row, product == null ? null : Game.Core.LeagueSystem.GeneralSettings.Instance.IconByName(product.productIconTemplate), Color.White);
+        RowIcon(row, product == null ? null : Game.Core.Data.GeneralSettings.Instance.IconByName(product.productIconTemplate), Color.White);
 
     private static T Item<T>(Transform c, ref float y, IAPProductBase? product, string title, BuyableType buyable, List<ShopButtonBase> buttons) where T : ShopButtonBase, new()
     {

@@ -1,3 +1,4 @@
+using Game.Core.Data;
 using Game.Core.LeagueSystem;
 
 namespace Game.Screens.Widgets;

@@ -37,6 +37,8 @@ public sealed class UIDynamicArea : Behaviour
     private UIEventManager.ClickRaceButtonEvent? _race;
     private UIEventManager.LoadLeagueAnimation? _league;
     private UIEventManager.UIResizeEvent? _resize;
+    // The ends of a slide without a caller's own callback, made once: every screen change slides a dozen panels.
+    private Action? _hidden, _settle, _settleUnscaled;
 
     protected override void Awake()
     {
@@ -44,6 +46,9 @@ public sealed class UIDynamicArea : Behaviour
         _race = () => OnHide(null);
         _league = OnPlayLoadLeagueAnim;
         _resize = OnUIResize;
+        _hidden = Hidden;
+        _settle = () => Settle(false, null);
+        _settleUnscaled = () => Settle(true, null);
 
         rectTransform = RectTransform.Of(GameObject);
         if (dynamic) rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { Y = defaultY };
@@ -174,13 +179,15 @@ public sealed class UIDynamicArea : Behaviour
         HandleSelfObjectStatus(true);
         opened = false;
         rectTransform.TweenKill();
-        rectTransform.TweenAnchorPos(hideAnchor, animTime).SetEase(Ease.InQuad).OnComplete(() =>
+        rectTransform.TweenAnchorPos(hideAnchor, animTime).SetEase(Ease.InQuad).OnComplete(onComplete == null ? _hidden ??= Hidden : () =>
         {
-            HandleSelfObjectStatus(false);
-            onComplete?.Invoke();
+            Hidden();
+            onComplete();
         });
         CloseInteractables();
     }
+
+    private void Hidden() => HandleSelfObjectStatus(false);
 
     public void Show(bool setUpdate) => OnShow(null, setUpdate);
 
@@ -199,12 +206,15 @@ public sealed class UIDynamicArea : Behaviour
     {
         var rt = rectTransform!;
         rt.TweenKill();
-        float settle = animTime / 3f;
-        var rest = initialAnchor;
-        rt.TweenAnchorPos(initialAnchor + initialEndAnchor, animTime).SetEase(Ease.OutQuad).SetUpdate(unscaled).SetDelay(delay)
-            .OnComplete(() => rt.TweenAnchorPos(rest, settle).SetEase(Ease.InQuad).SetUpdate(unscaled).OnComplete(onComplete));
+        var settle = onComplete != null ? () => Settle(unscaled, onComplete)
+            : unscaled ? _settleUnscaled ??= () => Settle(true, null) : _settle ??= () => Settle(false, null);
+        rt.TweenAnchorPos(initialAnchor + initialEndAnchor, animTime).SetEase(Ease.OutQuad).SetUpdate(unscaled).SetDelay(delay).OnComplete(settle);
         if (LeagueAvailable || activeScreens.Contains(UIScreenType.BONUS)) OpenInteractables();
     }
+
+    // Back from the overshoot to where the panel rests.
+    private void Settle(bool unscaled, Action? onComplete) =>
+        rectTransform!.TweenAnchorPos(initialAnchor, animTime / 3f).SetEase(Ease.InQuad).SetUpdate(unscaled).OnComplete(onComplete);
 
     /// <summary>Snaps hidden and slides in at once, on scaled time, leaving the panel's object alone.</summary>
     public void ShowImmediately()

@@ -1,4 +1,4 @@
-namespace Game.Core.LeagueSystem;
+namespace Game.Core.Shared;
 
 public enum Leagues
 {

@@ -1,11 +1,11 @@
 using System.Text.Json.Serialization;
+using Game.Core.Data;
 using Game.Core.Economy;
 using Game.Core.Events;
-using Game.Core.LeagueSystem;
 using Game.Core.Utils;
 using Game.Core.Ports;
 
-namespace Game.Core.Data;
+namespace Game.Core.LeagueSystem;
 
 /// <summary>
 /// A league's tuning-quest catalogue for one economy group, the live list built from the saved

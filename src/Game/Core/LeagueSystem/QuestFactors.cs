@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
+using Game.Core.Data;
 using Game.Core.Events;
 
-namespace Game.Core.Data;
+namespace Game.Core.LeagueSystem;
 
 /// <summary>
 /// The bonuses completed tuning quests add to a league: the authored starting values and the live

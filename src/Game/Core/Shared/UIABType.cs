@@ -1,4 +1,4 @@
-namespace Game.Core.LeagueSystem;
+namespace Game.Core.Shared;
 
 /// <summary>The interface variants scene modules may be authored for; the game runs the default one.</summary>
 public enum UIABType

@@ -1,9 +1,9 @@
 using System.Text.Json.Serialization;
+using Game.Core.Data;
 using Game.Core.Events;
-using Game.Core.LeagueSystem;
 using Game.Core.Records;
 
-namespace Game.Core.Data;
+namespace Game.Core.LeagueSystem;
 
 /// <summary>
 /// A league's upgrade table for one economy group: the authored starting values (never changed at

@@ -1,9 +1,8 @@
 using System.Text.Json.Serialization;
 using Game.Core.Economy;
-using Game.Core.Events;
 using Game.Core.Ports;
 
-namespace Game.Core.LeagueSystem;
+namespace Game.Core.Data;
 
 /// <summary>The game-wide tuning values, loaded from "Settings/GeneralSettings".</summary>
 public sealed class GeneralSettings
@@ -59,24 +58,4 @@ public sealed class GeneralSettings
 
     public UIABType uiAB => UIABType.DEF;
     public int UIABVal => 0;
-
-    public void SetDefaultMoneyIcon()
-    {
-        currentMoneyIcon = defaultMoneyIcon;
-        if (EventManager.instance != null) EventManager.instance.UpdateMoneySprite(currentMoneyIcon);
-    }
-
-    public void UpdateAllMoneyIcon(Sprite? image)
-    {
-        currentMoneyIcon = image;
-        if (EventManager.instance != null) EventManager.instance.UpdateMoneySprite(image);
-    }
-
-    /// <summary>The update gift: 3 nitro charges once for a player who already had ranked progress.</summary>
-    public void CheckAppUpdate()
-    {
-        if (UpdateCheck) return;
-        if (LeagueManager.RankedLevelProgressCount > 0 && EventManager.instance != null) EventManager.instance.AddNos(3);
-        UpdateCheck = true;
-    }
 }

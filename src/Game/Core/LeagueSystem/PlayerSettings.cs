@@ -1,6 +1,4 @@
-using Game.Core.LeagueSystem;
-
-namespace Game.Core.Data;
+namespace Game.Core.LeagueSystem;
 
 /// <summary>The league car's constants for the idle modes.</summary>
 public sealed class PlayerSettings
