@@ -107,6 +107,33 @@ public class DialogAndLoadingTests
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheLoadingScreenClosesWithoutTheSceneOnlyWhenTheUiManagersTestFlagIsSet(bool skip, bool completes)
+    {
+        int completed = 0;
+        UIEventManager.LoadingCompleteEvent count = () => completed++;
+        UIEventManager.OnLoadingComplete += count;
+        try
+        {
+            using var host = new GameTestHost();
+            // The interface opens on the loading screen by itself.
+            host.BuildScene(_ =>
+            {
+                new GameObject("ui").AddComponent<UIEventManager>();
+                new GameObject("manager").AddComponent<UIManager>().skipLoadingScreenTestMode = skip;
+                new GameObject("loading").AddComponent<LoadingScreen>();
+            });
+            host.Step();
+            Assert.Equal(UIScreenType.LOADING, UIEventManager.instance!.GetCurrentScreen());
+            // No gameplay scene loads here: only the shortcut completes.
+            host.Advance(1f);
+            Assert.Equal(completes ? 1 : 0, completed);
+        }
+        finally { UIEventManager.OnLoadingComplete -= count; }
+    }
+
+    [Theory]
     [InlineData(1, 1.1f)]
     [InlineData(3, 0.95f)]
     [InlineData(100, 0.5f)]

@@ -26,7 +26,7 @@ public sealed class CustomizationItem : Behaviour
     [Wired] public NotifierIdleAnimation notifier = null!;
     [NotCloned] public bool tabAvailable;
     /// <summary>Turns a sticker's picture name into its sprite.</summary>
-    public static Func<string, Sprite?>? pictures;
+    public static Func<string, Sprite?>? pictures { get; internal set; }
 
     private ItemSelectEvent? _select;
 

@@ -66,16 +66,7 @@ public sealed class CustomizationTab : Behaviour
         Listeners.On<Action>(h => EventManager.OnCQuestCompleted += h, h => EventManager.OnCQuestCompleted -= h, _cQuest);
         Listeners.On<Action>(h => EventManager.OnAvailableLeagueLoaded += h, h => EventManager.OnAvailableLeagueLoaded -= h, _availableLoaded);
         Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
-    }
-
-    protected override void OnEnable()
-    {
-        content.OnUnlockItem += _unlock;
-    }
-
-    protected override void OnDisable()
-    {
-        content.OnUnlockItem -= _unlock;
+        Listeners.On<Action<int, bool>>(h => content.OnUnlockItem += h, h => content.OnUnlockItem -= h, _unlock);
     }
 
     protected override void Start() => SetTabAvailable();

@@ -38,24 +38,20 @@ public sealed class UIMessageController : Behaviour, IInputListener
         };
         _show = () => blockMessage = false;
         _screen = screen => { group.Alpha = screen is UIScreenType.GAME or UIScreenType.MAIN ? 1f : 0f; };
+        Listeners.On<Action<bool>>(h => EventManager.OnCameraTutorialStatusChanged += h, h => EventManager.OnCameraTutorialStatusChanged -= h, _status);
+        Listeners.On<Action>(h => HideTapAndHoldMessageEvent += h, h => HideTapAndHoldMessageEvent -= h, _hide);
+        Listeners.On<Action>(h => ShowTapAndHoldMessageEvent += h, h => ShowTapAndHoldMessageEvent -= h, _show);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void OnEnable()
     {
         if (ObserverController.instance != null) ObserverController.instance.inputObserver.RegisterObserver(this);
-        EventManager.OnCameraTutorialStatusChanged += _status;
-        HideTapAndHoldMessageEvent += _hide;
-        ShowTapAndHoldMessageEvent += _show;
-        UIEventManager.OnChangeScreen += _screen;
     }
 
     protected override void OnDisable()
     {
         if (ObserverController.instance != null) ObserverController.instance.inputObserver.UnregisterObserver(this);
-        EventManager.OnCameraTutorialStatusChanged -= _status;
-        HideTapAndHoldMessageEvent -= _hide;
-        ShowTapAndHoldMessageEvent -= _show;
-        UIEventManager.OnChangeScreen -= _screen;
     }
 
     protected override void Start()

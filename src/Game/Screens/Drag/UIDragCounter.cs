@@ -79,7 +79,7 @@ public sealed class UIDragCounter : Behaviour
         foreach (var label in new[] { textEffectA, textEffectB })
         {
             if (label == null) continue;
-            label.scaleTime = 0.12f;
+            label.SetScaleTime(0.12f);
             label.Initialize();
         }
         timerArea.SetActive(true);
@@ -102,7 +102,7 @@ public sealed class UIDragCounter : Behaviour
 
         var hub = EventManager.instance;
         if (hub != null) hub.DragStarted();
-        textEffectB.scaleTime = 0.08f;
+        textEffectB.SetScaleTime(0.08f);
         Show(textEffectB, "GO!");
         UITextEffects.HandOver(textEffectA, boundXOut, textEffectB, mid);
         LightImpact();

@@ -30,7 +30,7 @@ public abstract class EndPanelBase : Behaviour
     [Wired] public Label differenceText = null!;
     /// <summary>The two race times and their gap together: a drag race's, hidden after a traffic race.</summary>
     [Wired] public GameObject timesGroup = null!;
-    [NotCloned] public Coroutine? _nextLevelRoutine;
+    [NotCloned] private Coroutine? _nextLevelRoutine;
     [field: NotCloned] public float[] times { get; private set; } = new float[2];
     private float[] differenceAmounts = [0.3f, 0.6f];
 
@@ -203,6 +203,13 @@ public abstract class EndPanelBase : Behaviour
 
     /// <summary>The routine ends by clearing its own handle, so a later claim can start the next one.</summary>
     protected void NextLevelRoutineEnded() => _nextLevelRoutine = null;
+
+    /// <summary>Every routine stops, the next level's too, so a later claim can start it again.</summary>
+    protected void StopAllRoutines()
+    {
+        StopAllCoroutines();
+        _nextLevelRoutine = null;
+    }
 
     private void MoneyTotal(double total)
     {

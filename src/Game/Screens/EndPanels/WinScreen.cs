@@ -73,6 +73,8 @@ public sealed class WinScreen : EndPanelBase
         _ticketSpent = KillTweenAnimation;
         _arrowStep = () => CalculateRewardedMultiply();
         _confetti = PlayConfetti;
+        Listeners.On<UIRewardedButton.RewardedButtonClicked>(h => uiRewardedButton.OnRewardedButtonClicked += h, h => uiRewardedButton.OnRewardedButtonClicked -= h, _rewardedClick);
+        Listeners.On<UIRewardedButton.ButtonClicked>(h => uiRewardedButton.OnButtonClicked += h, h => uiRewardedButton.OnButtonClicked -= h, _ticketSpent);
     }
 
     protected override void Start()
@@ -81,20 +83,6 @@ public sealed class WinScreen : EndPanelBase
         noThanksButton.OnClick.AddListener(NoThanksButton);
         dragWin.GameObject.SetActive(true);
         leagueWinUI = dragWin;
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        uiRewardedButton.OnRewardedButtonClicked += _rewardedClick;
-        uiRewardedButton.OnButtonClicked += _ticketSpent;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        uiRewardedButton.OnRewardedButtonClicked -= _rewardedClick;
-        uiRewardedButton.OnButtonClicked -= _ticketSpent;
     }
 
     protected override void OnDestroy()
@@ -148,8 +136,7 @@ public sealed class WinScreen : EndPanelBase
 
         result.CountWin();
 
-        StopAllCoroutines();
-        _nextLevelRoutine = null;
+        StopAllRoutines();
         StartArrow();
         // A lesson is won but not counted: the strip shows the count as it stands.
         if (leagueWinUI != null) leagueWinUI.Initialize(counted: result.WinCounted);

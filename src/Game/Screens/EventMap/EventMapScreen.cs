@@ -53,20 +53,18 @@ public sealed class EventMapScreen : Behaviour
         _totals = new WalletTotalsListener(OnTotalGold, OnTotalMoney, OnTotalTicket, OnTotalNos);
         _leagueLoaded = OnLeagueLoaded;
         _screen = OnChangeScreen;
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void OnEnable()
     {
         _totals!.Add();
-        EventManager.OnLeagueLoaded += _leagueLoaded;
-        UIEventManager.OnChangeScreen += _screen;
     }
 
     protected override void OnDisable()
     {
         _totals!.Remove();
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
-        UIEventManager.OnChangeScreen -= _screen;
     }
 
     protected override void Start()

@@ -43,20 +43,13 @@ public sealed class DriftAroundSwitch : Behaviour
         _dyno = DynoAnnounced;
         // The race takes the car away itself and the garage scene goes with it.
         _race = _ => Leave(announce: false, restore: false);
-    }
-
-    protected override void OnEnable()
-    {
-        button.OnClick.AddListener(_toggle!);
-        EventManager.OnDynoStartEnd += _dyno;
-        EventManager.OnRaceButtonClicked += _race;
+        Listeners.On<Action>(h => button.OnClick.AddListener(h), h => button.OnClick.RemoveListener(h), _toggle);
+        Listeners.On<Action<bool>>(h => EventManager.OnDynoStartEnd += h, h => EventManager.OnDynoStartEnd -= h, _dyno);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnRaceButtonClicked += h, h => EventManager.OnRaceButtonClicked -= h, _race);
     }
 
     protected override void OnDisable()
     {
-        button.OnClick.RemoveListener(_toggle!);
-        EventManager.OnDynoStartEnd -= _dyno;
-        EventManager.OnRaceButtonClicked -= _race;
         ResetRouting();
     }
 

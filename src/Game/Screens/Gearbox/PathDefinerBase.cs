@@ -11,7 +11,7 @@ public abstract class PathDefinerBase : Behaviour
 
     public List<Path> paths = new();
     public List<PathDefinerBase> neighbours = new();
-    public PathType type;
+    public PathType type { get; protected set; }
 
     /// <summary>The neighbour through which <paramref name="gear"/> is reached from this node, or none.</summary>
     public PathDefinerBase? GetNeighbour(Gear gear)

@@ -55,26 +55,21 @@ public sealed class CoinPanel : Behaviour
         {
             if (shakeCount == 0) BeatUp();
         };
+        Listeners.On<Action<double, double, bool>>(h => EventManager.OnMoneyAdded += h, h => EventManager.OnMoneyAdded -= h, _moneyAdded);
+        Listeners.On<Action<double, bool>>(h => EventManager.OnAddCoin2 += h, h => EventManager.OnAddCoin2 -= h, _addCoin2);
+        Listeners.On<Action>(h => EventManager.OnUpdateProfit += h, h => EventManager.OnUpdateProfit -= h, _profit);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
+        Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
     }
 
     protected override void OnEnable()
     {
         PubSub.RegisterListener(_gameState!);
-        EventManager.OnMoneyAdded += _moneyAdded;
-        EventManager.OnAddCoin2 += _addCoin2;
-        EventManager.OnUpdateProfit += _profit;
-        EventManager.OnUpdateMoneySprite += _sprite;
-        EventManager.OnLeagueLoaded += _leagueLoaded;
     }
 
     protected override void OnDisable()
     {
         PubSub.RemoveListener(_gameState!);
-        EventManager.OnMoneyAdded -= _moneyAdded;
-        EventManager.OnAddCoin2 -= _addCoin2;
-        EventManager.OnUpdateProfit -= _profit;
-        EventManager.OnUpdateMoneySprite -= _sprite;
-        EventManager.OnLeagueLoaded -= _leagueLoaded;
     }
 
     protected override void Start()

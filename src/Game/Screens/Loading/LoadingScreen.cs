@@ -16,9 +16,6 @@ public sealed class LoadingScreen : Behaviour
     [NotCloned] private bool closeLoadingScreen;
     [NotCloned] private bool sceneLoaded;
 
-    /// <summary>The test shortcut: complete a quarter second after opening, without waiting for the scene.</summary>
-    public static bool skipLoadingScreenTestMode;
-
     protected override void Awake()
     {
         if (instance == null) instance = this;
@@ -34,7 +31,8 @@ public sealed class LoadingScreen : Behaviour
     private void HandleChangeScreen(UIScreenType screen)
     {
         if (screen != UIScreenType.LOADING) return;
-        closeLoadingScreen = skipLoadingScreenTestMode;
+        // The UI manager's test shortcut: complete a quarter second after opening, without waiting for the scene.
+        closeLoadingScreen = UIManager.instance != null && UIManager.instance.skipLoadingScreenTestMode;
         StartCoroutine(Run());
     }
 

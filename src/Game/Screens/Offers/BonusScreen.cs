@@ -98,6 +98,12 @@ public sealed class BonusScreen : Behaviour
         _label = SetClaimButtonText;
         _endFirstTime = ChangeFirstTimeStatus;
         rewardedSlider.UpdateRWTextMultiplier += _label;
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnDynoOfferPopped += h, h => EventManager.OnDynoOfferPopped -= h, _open);
+        Listeners.On<Action<RewardedType>>(h => EventManager.OnInGameOfferPopped += h, h => EventManager.OnInGameOfferPopped -= h, _open);
+        Listeners.On<Action<Scenes>>(h => EventManager.OnChangeScene += h, h => EventManager.OnChangeScene -= h, _sceneChange);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _moneySprite);
+        Listeners.On<UIRewardedButton.RewardedButtonClicked>(h => uiRewardedButton.OnRewardedButtonClicked += h, h => uiRewardedButton.OnRewardedButtonClicked -= h, _claim);
+        Listeners.On<UIRewardedButton.ButtonClicked>(h => uiRewardedButton.OnButtonClicked += h, h => uiRewardedButton.OnButtonClicked -= h, _ticketTaken);
     }
 
     protected override void Start()
@@ -113,32 +119,12 @@ public sealed class BonusScreen : Behaviour
         UIUpgradeBonus.BonusLevelLanded -= _landed;
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.OnDynoOfferPopped += _open;
-        EventManager.OnInGameOfferPopped += _open;
-        EventManager.OnChangeScene += _sceneChange;
-        EventManager.OnUpdateMoneySprite += _moneySprite;
-        uiRewardedButton.OnRewardedButtonClicked += _claim;
-        uiRewardedButton.OnButtonClicked += _ticketTaken;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnDynoOfferPopped -= _open;
-        EventManager.OnInGameOfferPopped -= _open;
-        EventManager.OnChangeScene -= _sceneChange;
-        EventManager.OnUpdateMoneySprite -= _moneySprite;
-        uiRewardedButton.OnRewardedButtonClicked -= _claim;
-        uiRewardedButton.OnButtonClicked -= _ticketTaken;
-    }
-
     private static string Money(double value) => CalcUtils.FormatNumber(value);
 
     public void OpenBonusScreen(RewardedType type)
     {
         var offers = Offers;
-        if (offers != null) offers.popUpActive = true;
+        if (offers != null) offers.OfferPoppedUp();
         Show(incomeBGFirstOffer, false);
         if (ObserverController.instance != null) ObserverController.instance.inputObserver.MouseUp();
 

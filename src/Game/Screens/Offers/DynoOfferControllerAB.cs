@@ -60,7 +60,7 @@ public sealed class DynoOfferControllerAB : Behaviour
     /// Whether a host tutorial in the game raises <see cref="TriggerFirstOfferEvent"/>. Without one,
     /// the scheduler makes the first schedule of a new player itself at start.
     /// </summary>
-    public static bool FirstOfferFromTutorial;
+    public static bool FirstOfferFromTutorial { get; internal set; }
 
     public List<CommonOffer> _commonOffers { get; private set; } = new();
     public List<CustomizationOffer> _customizationOffers { get; private set; } = new();
@@ -72,7 +72,7 @@ public sealed class DynoOfferControllerAB : Behaviour
     [field: NotCloned] public Coroutine? _offerRoutine { get; private set; }
     [field: NotCloned] public float intervalTimeFloat { get; private set; }
     private int intervalTimeDef = 60;
-    [NotCloned] public bool popUpActive;
+    [field: NotCloned] public bool popUpActive { get; private set; }
 
     /// <summary>The bonus pop-up's triple reward runs; the dyno car pays 1.5 times its income meanwhile.</summary>
     public bool TripleRewardStarted
@@ -220,6 +220,9 @@ public sealed class DynoOfferControllerAB : Behaviour
         StopCoroutine(_offerRoutine);
         _offerRoutine = null;
     }
+
+    /// <summary>The bonus pop-up opened on the current offer.</summary>
+    public void OfferPoppedUp() => popUpActive = true;
 
     public void OfferCompleted()
     {

@@ -95,16 +95,7 @@ public sealed class OfflineEarningController : Behaviour
         ShowPopUp(false);
         Listeners.On<Action<Scenes>>(h => EventManager.OnSceneLoaded += h, h => EventManager.OnSceneLoaded -= h, _sceneLoaded);
         Listeners.On<Action>(h => EventManager.OnLeagueLoaded += h, h => EventManager.OnLeagueLoaded -= h, _leagueLoaded);
-    }
-
-    protected override void OnEnable()
-    {
-        rewardedButton.OnRewardedButtonClicked += _rewarded;
-    }
-
-    protected override void OnDisable()
-    {
-        rewardedButton.OnRewardedButtonClicked -= _rewarded;
+        Listeners.On<UIRewardedButton.RewardedButtonClicked>(h => rewardedButton.OnRewardedButtonClicked += h, h => rewardedButton.OnRewardedButtonClicked -= h, _rewarded);
     }
 
     protected override void OnDestroy()

@@ -13,7 +13,7 @@ public sealed class UIDiamond : Behaviour
     public const float MoveDelay = 0.06f;
 
     /// <summary>Alternates the ease between icons of a left-and-right burst.</summary>
-    public static bool left;
+    private static bool left;
 
     [NotCloned] private RectTransform? rectTransform;
     public Image? image;

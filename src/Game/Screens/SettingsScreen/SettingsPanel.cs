@@ -77,21 +77,19 @@ public sealed class SettingsPanel : Behaviour
         _record = OnSettings;
         _mute = SoundStateChanged;
         _hapticState = HapticStateChanged;
+        Listeners.On<UIEventManager.SoundStateEvent>(h => UIEventManager.SoundStateChanged += h, h => UIEventManager.SoundStateChanged -= h, _mute);
+        Listeners.On<UIEventManager.SoundStateEvent>(h => UIEventManager.HapticStateChanged += h, h => UIEventManager.HapticStateChanged -= h, _hapticState);
     }
 
     protected override void OnEnable()
     {
         PubSub.RegisterListener(_record!);
-        UIEventManager.SoundStateChanged += _mute;
-        UIEventManager.HapticStateChanged += _hapticState;
     }
 
     protected override void OnDisable()
     {
         PubSub.RemoveListener(_record!);
         HideBugReportNotice();
-        UIEventManager.SoundStateChanged -= _mute;
-        UIEventManager.HapticStateChanged -= _hapticState;
     }
 
     protected override void Start()

@@ -56,22 +56,19 @@ public sealed class ShopScreen : Behaviour
             if (_moneyDirty && !_moneyCount.IsActive()) moneyText.Text = CalcUtils.FormatNumber(currentMoney);
             _moneyDirty = false;
         };
+        Listeners.On<Action>(h => EventManager.OnNotEnoughGold += h, h => EventManager.OnNotEnoughGold -= h, _notEnough);
+        Listeners.On<Action<Sprite?>>(h => EventManager.OnUpdateMoneySprite += h, h => EventManager.OnUpdateMoneySprite -= h, _sprite);
+        Listeners.On<UIEventManager.ChangeScreenEvent>(h => UIEventManager.OnChangeScreen += h, h => UIEventManager.OnChangeScreen -= h, _screen);
     }
 
     protected override void OnEnable()
     {
         _totals!.Add();
-        EventManager.OnNotEnoughGold += _notEnough;
-        EventManager.OnUpdateMoneySprite += _sprite;
-        UIEventManager.OnChangeScreen += _screen;
     }
 
     protected override void OnDisable()
     {
         _totals!.Remove();
-        EventManager.OnNotEnoughGold -= _notEnough;
-        EventManager.OnUpdateMoneySprite -= _sprite;
-        UIEventManager.OnChangeScreen -= _screen;
     }
 
     protected override void Start()

@@ -13,7 +13,7 @@ public abstract class HighlightingStep : JTutorialStepBase
 
     [Wired] public Transform highlightedObjectParent = null!;
     public Transform? targetButton;
-    [NotCloned] public Transform? targetButtonParent;
+    [field: NotCloned] public Transform? targetButtonParent { get; protected set; }
     public string dialogText = "";
 
     protected void Highlight()

@@ -30,7 +30,7 @@ public sealed class MainMask : MaskObjectBase
     {
         yield return new WaitUntil(() => !F1Active);
         ActivateTutorial();
-        _waitRoutine = null;
+        WaitEnded();
     }
 
     public override void ActivateTutorial()

@@ -13,7 +13,7 @@ public abstract class MaskObjectBase : Behaviour
     public List<int> childID = new();
     public int ID;
     public bool f1Object { get; private set; }
-    [NotCloned] public Coroutine? _waitRoutine;
+    [NotCloned] private Coroutine? _waitRoutine;
     [field: NotCloned] public bool alreadyActivated { get; private set; }
     [NotCloned] private bool alreadyDeactivated;
     private List<Transform> becauseOfBugTargets = new();
@@ -47,8 +47,11 @@ public abstract class MaskObjectBase : Behaviour
     {
         yield return new WaitUntil(() => !F1Active);
         Job(a);
-        _waitRoutine = null;
+        WaitEnded();
     }
+
+    /// <summary>The wait is over: a later request may start another.</summary>
+    protected void WaitEnded() => _waitRoutine = null;
 
     public void Job(int a)
     {

@@ -7,7 +7,7 @@ namespace Game.Screens.Widgets;
 /// </summary>
 public sealed class UITextEffects : Behaviour
 {
-    public float scaleTime = 0.12f;
+    private float scaleTime = 0.12f;
     public bool scaleAnimation;
     public bool colorAnimation;
     private Vector3 endScale = new(0.9f);
