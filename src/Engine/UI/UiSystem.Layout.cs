@@ -164,10 +164,11 @@ internal sealed partial class UiSystem
 
         layout?.Arrange(node, rect);
 
-        var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        // ChildCount and GetChild rather than the children's list: that is an interface, and this runs for every element.
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = children[i].GameObject;
+            var child = t.GetChild(i).GameObject;
             var childRect = RectTransform.Find(child) ?? AdoptElement(child, rect);
             Visit(childRect, rect, true, state, drawCanvas, screen);
         }
