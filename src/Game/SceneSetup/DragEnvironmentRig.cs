@@ -11,6 +11,8 @@ public static class DragEnvironmentRig
     public static GameObject Build(GameObject template)
     {
         if (template.GetComponent<DragEnvDefiner>() != null) return template;
+        // The strip never moves: its lanes and lamps are drawn as one mesh per colour.
+        StaticBatching.Combine(template);
         int id = Array.IndexOf(EnvironmentNames, template.Name);
         if (id < 0) return template;
         template.AddComponent<DragEnvDefiner>().EnvID = id;
