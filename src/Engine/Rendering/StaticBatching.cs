@@ -13,10 +13,11 @@ public static class StaticBatching
 {
     private const int MaxVertices = ushort.MaxValue; // what one draw can index
 
-    private sealed class Group(Material material, int layer)
+    private sealed class Group(Material material, int layer, Vector3 cell)
     {
         public readonly Material Material = material;
         public readonly int Layer = layer;
+        public readonly Vector3 Cell = cell;
         public readonly List<MeshRenderer> Renderers = new();
         public readonly List<CombineInstance> Pieces = new();
     }
@@ -29,11 +30,15 @@ public static class StaticBatching
     /// disabled, their objects kept (look-ups by name and colliders still find them).
     /// Call it once a template or a still part of a scene is built; returns how many renderers were merged.
     /// </summary>
-    public static int Combine(GameObject root)
+    /// <param name="cellSize">
+    /// When above 0, only boxes whose centres share a cube of this size (in the root's space) are merged,
+    /// so the camera still skips the parts of a long scene it cannot see.
+    /// </param>
+    public static int Combine(GameObject root, float cellSize = 0f)
     {
         var groups = new List<Group>();
         var toRoot = root.Transform.WorldToLocalMatrix;
-        foreach (var child in root.Transform.Children) Collect(child.GameObject, toRoot, groups);
+        foreach (var child in root.Transform.Children) Collect(child.GameObject, toRoot, cellSize, groups);
 
         int merged = 0;
         foreach (var group in groups)
@@ -54,19 +59,23 @@ public static class StaticBatching
         return merged;
     }
 
-    private static void Collect(GameObject go, Matrix4x4 toRoot, List<Group> groups)
+    private static void Collect(GameObject go, Matrix4x4 toRoot, float cellSize, List<Group> groups)
     {
         if (!go.ActiveSelf || !HoldsStill(go)) return;
         var renderer = go.GetComponent<MeshRenderer>();
         if (renderer is not null && Mergeable(renderer, out var mesh, out var material))
         {
-            var group = groups.Find(g => g.Layer == go.Layer && g.Material.HasSameValues(material));
-            if (group is null) groups.Add(group = new Group(material, go.Layer));
+            var placed = go.Transform.LocalToWorldMatrix * toRoot;
+            var cell = cellSize > 0f ? CellOf(mesh.Bounds.Transformed(placed).Center, cellSize) : Vector3.Zero;
+            var group = groups.Find(g => g.Layer == go.Layer && g.Cell == cell && g.Material.HasSameValues(material));
+            if (group is null) groups.Add(group = new Group(material, go.Layer, cell));
             group.Renderers.Add(renderer);
-            group.Pieces.Add(new CombineInstance(mesh, go.Transform.LocalToWorldMatrix * toRoot));
+            group.Pieces.Add(new CombineInstance(mesh, placed));
         }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, toRoot, groups);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, toRoot, cellSize, groups);
     }
+
+    private static Vector3 CellOf(Vector3 p, float size) => new(MathF.Floor(p.X / size), MathF.Floor(p.Y / size), MathF.Floor(p.Z / size));
 
     // Anything else (a script, a body, an animator) might move, hide or recolour the object or its children.
     private static bool HoldsStill(GameObject go)

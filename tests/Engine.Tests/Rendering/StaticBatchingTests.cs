@@ -127,6 +127,41 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void MergedWhileTheSceneIsBuiltTheBoxesStayOffWhenTheSceneWakes()
+    {
+        GameObject house = null!;
+        using var t = TestHost.Start(_ =>
+        {
+            house = new GameObject("house");
+            for (int i = 0; i < 3; i++) Box(house, $"wall{i}", new Vector3(i, 0, 0), Color.Red);
+            StaticBatching.Combine(house);
+        });
+        t.Step();
+
+        var drawn = Assert.Single(Drawn(house));
+        Assert.Equal(3 * 12, drawn.MeshToDraw!.IndexCount / 3);
+    }
+
+    // 40 lamps every 20 along 800: one batch for the row, or one per stretch of 100 (5 lamps each).
+    [Theory]
+    [InlineData(0f, 1, 40)]
+    [InlineData(100f, 8, 5)]
+    [InlineData(400f, 2, 20)]
+    public void WithCellsOnlyBoxesOfTheSameStretchAreMerged(float cellSize, int batchCount, int boxesEach)
+    {
+        using var t = TestHost.Start(_ => { });
+        var root = GameObject.CreateTemplate("strip");
+        root.Transform.Position = new Vector3(-5010, 0, 0); // cells are the root's, not the world's
+        for (int i = 0; i < 40; i++) Box(root, $"lamp{i}", new Vector3(10 + i * 20, 3, 0), Color.White);
+
+        StaticBatching.Combine(root, cellSize);
+
+        var batches = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.Enabled).ToList();
+        Assert.Equal(batchCount, batches.Count);
+        Assert.All(batches, b => Assert.Equal(boxesEach * 24, b.MeshToDraw!.VertexCount));
+    }
+
+    [Fact]
     public void MoreVerticesThanOneDrawCanIndexAreSplitAcrossBatches()
     {
         using var t = TestHost.Start(_ => { });
