@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;
@@ -104,6 +105,32 @@ public class DialogAndLoadingTests
         Assert.Equal(0f, overlay._canvasGroup.Alpha);
         Assert.False(overlay._canvasGroup.BlocksRaycasts);
         Assert.Equal(InGameLoadingScreen.DefaultText, overlay.loadingText!.Text);
+    }
+
+    [Fact]
+    public void TheWindowHearsOfTheLoadingOverlayExactlyWhileItCoversTheGame()
+    {
+        using var host = new GameTestHost();
+        InGameLoadingScreen overlay = null!;
+        host.BuildScene(_ =>
+        {
+            new GameObject("ui").AddComponent<UIEventManager>();
+            overlay = InGameLoadingLayout.Build(new GameObject("root").Transform);
+        });
+        host.Step();
+        Assert.False(Application.LoadingScreenShown);
+        UIEventManager.instance!.ChangeScreen(UIScreenType.LOADING_IN_GAME);
+        host.Advance(3f);
+        Assert.True(Application.LoadingScreenShown);
+        overlay.KillAllRoutines();
+        Assert.False(Application.LoadingScreenShown);
+
+        // Gone with its scene while it covered the game: the window must not go on pausing frames in sight.
+        UIEventManager.instance.ChangeScreen(UIScreenType.LOADING_IN_GAME);
+        Assert.True(Application.LoadingScreenShown);
+        EngineObject.Destroy(overlay.GameObject);
+        host.Step();
+        Assert.False(Application.LoadingScreenShown);
     }
 
     [Theory]
