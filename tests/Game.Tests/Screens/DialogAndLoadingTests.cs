@@ -84,10 +84,9 @@ public class DialogAndLoadingTests
         Assert.Contains(host.Errors, e => e.Contains(VeylaDialogScreen.EmptyMessage));
     }
 
-    [Fact]
-    public void TheLoadingOverlayWaitsForTheRaceAndCanBeClosedAtOnce()
+    /// <summary>The race loading overlay on its layout, built and one frame on, hidden.</summary>
+    private static InGameLoadingScreen LoadingOverlay(GameTestHost host)
     {
-        using var host = new GameTestHost();
         InGameLoadingScreen overlay = null!;
         host.BuildScene(_ =>
         {
@@ -95,6 +94,14 @@ public class DialogAndLoadingTests
             overlay = InGameLoadingLayout.Build(new GameObject("root").Transform);
         });
         host.Step();
+        return overlay;
+    }
+
+    [Fact]
+    public void TheLoadingOverlayWaitsForTheRaceAndCanBeClosedAtOnce()
+    {
+        using var host = new GameTestHost();
+        var overlay = LoadingOverlay(host);
         Assert.False(overlay.shown);
         UIEventManager.instance!.ChangeScreen(UIScreenType.LOADING_IN_GAME);
         Assert.Equal(1f, overlay._canvasGroup!.Alpha);
@@ -111,13 +118,7 @@ public class DialogAndLoadingTests
     public void TheWindowHearsOfTheLoadingOverlayExactlyWhileItCoversTheGame()
     {
         using var host = new GameTestHost();
-        InGameLoadingScreen overlay = null!;
-        host.BuildScene(_ =>
-        {
-            new GameObject("ui").AddComponent<UIEventManager>();
-            overlay = InGameLoadingLayout.Build(new GameObject("root").Transform);
-        });
-        host.Step();
+        var overlay = LoadingOverlay(host);
         Assert.False(Application.LoadingScreenShown);
         UIEventManager.instance!.ChangeScreen(UIScreenType.LOADING_IN_GAME);
         host.Advance(3f);
