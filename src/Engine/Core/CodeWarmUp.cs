@@ -23,8 +23,7 @@ public static class CodeWarmUp
         return Task.Factory.StartNew(() =>
         {
             Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-            var methods = new List<PreparedMethod>();
-            foreach (var assembly in assemblies) Collect(assembly, methods);
+            var methods = Plan(assemblies);
             int next = -1;
             void Work()
             {
@@ -37,6 +36,15 @@ public static class CodeWarmUp
             Work();
             Task.WaitAll(helpers);
         }, TaskCreationOptions.LongRunning);
+    }
+
+    /// <summary>What the warm-up compiles, in order: the generic instantiations first, as the scenes' first frames run most of them.</summary>
+    internal static List<PreparedMethod> Plan(IReadOnlyList<Assembly> assemblies)
+    {
+        var methods = new List<PreparedMethod>();
+        foreach (var assembly in assemblies) CollectInstantiations(assembly, methods);
+        foreach (var assembly in assemblies) Collect(assembly, methods);
+        return methods;
     }
 
     private static void Collect(Assembly assembly, List<PreparedMethod> into)
@@ -62,7 +70,7 @@ public static class CodeWarmUp
     /// The methods of the generic instantiations over value types that <paramref name="assembly"/>
     /// names: in its code, and as the type of a field, a parameter or a return value.
     /// </summary>
-    internal static void CollectInstantiations(Assembly assembly, List<PreparedMethod> into)
+    private static void CollectInstantiations(Assembly assembly, List<PreparedMethod> into)
     {
         var seen = new HashSet<Type>();
         foreach (var module in assembly.GetModules())

@@ -82,8 +82,7 @@ public class CodeWarmUpTests
     [MemberData(nameof(Instantiations))]
     public void GenericCodeOverTheValueTypesAnAssemblyNamesIsCompiledToo(Type type, string method, bool compiled)
     {
-        var collected = new List<CodeWarmUp.PreparedMethod>();
-        CodeWarmUp.CollectInstantiations(typeof(CodeWarmUpTests).Assembly, collected);
+        var collected = CodeWarmUp.Plan([typeof(CodeWarmUpTests).Assembly]);
 
         var handle = type.GetMethod(method, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)!.MethodHandle;
         Assert.Equal(compiled, collected.Any(m => m.Handle.Equals(handle)));
