@@ -62,36 +62,33 @@ public static class CodeWarmUp
     /// <summary>A method to compile, with the type arguments of its declaring type and its own when it is generic.</summary>
     internal readonly record struct PreparedMethod(RuntimeMethodHandle Handle, RuntimeTypeHandle[]? Instantiation);
 
-    // Metadata table tokens: a type built from others (List<Part>), a generic method's instantiation.
-    private const int TypeSpecTable = 0x1B000000;
+    // Metadata table tokens: a member of another type (List<Part>.Add), a generic method's instantiation.
+    private const int MemberRefTable = 0x0A000000;
     private const int MethodSpecTable = 0x2B000000;
 
     /// <summary>
-    /// The methods of the generic instantiations over value types that <paramref name="assembly"/>
-    /// names: in its code, and as the type of a field, a parameter or a return value.
+    /// The generic methods over value types that <paramref name="assembly"/>'s code calls: members of
+    /// instantiated types (List&lt;Part&gt;.Add, with the type's own helpers they call: its non-public
+    /// methods) and instantiated generic methods (Array.Empty&lt;Part&gt;). The public members no code
+    /// calls are left, as they would double the compiling for nothing.
     /// </summary>
     private static void CollectInstantiations(Assembly assembly, List<PreparedMethod> into)
     {
-        var seen = new HashSet<Type>();
+        var seen = new HashSet<RuntimeMethodHandle>();
+        var owners = new HashSet<Type>();
         foreach (var module in assembly.GetModules())
         {
-            for (int row = 1; TryResolve<Type>(() => module.ResolveType(TypeSpecTable | row), out var type); row++)
-                if (type is not null) AddType(type, into, seen);
-            for (int row = 1; TryResolve<MethodBase>(() => module.ResolveMethod(MethodSpecTable | row), out var method); row++)
-                if (method is MethodInfo { IsGenericMethod: true, ContainsGenericParameters: false } m && m.GetGenericArguments().Any(OverValueType))
-                    AddMethod(m, into);
-        }
-        // A field's or a signature's type is no type-table row: a list only a reader fills is found here.
-        foreach (var type in Types(assembly))
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var f in type.GetFields(Declared)) AddType(f.FieldType, into, seen);
-            foreach (var m in type.GetMethods(Declared))
+            for (int row = 1; TryResolve<MemberInfo>(() => module.ResolveMember(MemberRefTable | row), out var member); row++)
             {
-                if (m.ContainsGenericParameters) continue;
-                AddType(m.ReturnType, into, seen);
-                foreach (var p in m.GetParameters()) AddType(p.ParameterType, into, seen);
+                if (member is not MethodBase { DeclaringType: { IsConstructedGenericType: true } owner } m || m.IsGenericMethod || !OverValueType(owner)) continue;
+                AddMethod(m, into, seen);
+                if (!owners.Add(owner)) continue;
+                foreach (var helper in owner.GetMethods(BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                    AddMethod(helper, into, seen);
             }
+            for (int row = 1; TryResolve<MethodBase>(() => module.ResolveMethod(MethodSpecTable | row), out var method); row++)
+                if (method is MethodInfo { IsGenericMethod: true } m && (m.GetGenericArguments().Any(OverValueType) || (m.DeclaringType is { } t && OverValueType(t))))
+                    AddMethod(m, into, seen);
         }
     }
 
@@ -123,32 +120,13 @@ public static class CodeWarmUp
         !t.IsGenericParameter && (t.IsValueType || (t.HasElementType && OverValueType(t.GetElementType()!))
                                   || (t.IsConstructedGenericType && t.GetGenericArguments().Any(OverValueType)));
 
-    private static void AddType(Type type, List<PreparedMethod> into, HashSet<Type> seen)
+    private static void AddMethod(MethodBase method, List<PreparedMethod> into, HashSet<RuntimeMethodHandle> seen)
     {
-        while (type.HasElementType) type = type.GetElementType()!;
-        if (!type.IsConstructedGenericType || type.ContainsGenericParameters || !type.GetGenericArguments().Any(OverValueType)) return;
-        if (type.IsInterface || !seen.Add(type)) return;
-        try
-        {
-            foreach (var m in type.GetMethods(Declared))
-                if (!m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() is not null) into.Add(new(m.MethodHandle, Handles(type)));
-            foreach (var c in type.GetConstructors(Declared))
-                if (!c.IsStatic && c.GetMethodBody() is not null) into.Add(new(c.MethodHandle, Handles(type)));
-        }
-        catch (Exception e) when (e is TypeLoadException or FileNotFoundException or FileLoadException or BadImageFormatException or NotSupportedException)
-        {
-            Log.Debug($"code warm-up skipped {type}: {e.Message}");
-        }
-    }
-
-    private static void AddMethod(MethodInfo method, List<PreparedMethod> into)
-    {
-        if (method.IsAbstract || method.GetMethodBody() is null) return;
+        if (method.ContainsGenericParameters || method.IsAbstract || method.GetMethodBody() is null || !seen.Add(method.MethodHandle)) return;
         var owner = method.DeclaringType is { IsConstructedGenericType: true } t ? t.GetGenericArguments() : [];
-        into.Add(new(method.MethodHandle, [.. owner.Select(a => a.TypeHandle), .. method.GetGenericArguments().Select(a => a.TypeHandle)]));
+        var own = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        into.Add(new(method.MethodHandle, [.. owner.Select(a => a.TypeHandle), .. own.Select(a => a.TypeHandle)]));
     }
-
-    private static RuntimeTypeHandle[] Handles(Type type) => [.. type.GetGenericArguments().Select(a => a.TypeHandle)];
 
     private static void Prepare(PreparedMethod method)
     {
