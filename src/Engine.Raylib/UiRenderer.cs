@@ -10,7 +10,8 @@ namespace Engine.Raylib;
 /// Draws the UI through raylib's batch: screen canvases over the scene (masks as scissor rectangles,
 /// canvas-group alpha already in each graphic's colour), then immediate text; world canvases and
 /// world texts inside each camera's pass. Text is drawn glyph by glyph from the laid-out runs, so
-/// nothing is re-encoded or allocated per frame.
+/// nothing is re-encoded or allocated per frame. Sprites, plain colours and common glyphs come from
+/// one atlas page, so the batch breaks only at a clip change or something drawn from its own texture.
 /// </summary>
 internal sealed unsafe class UiRenderer
 {
