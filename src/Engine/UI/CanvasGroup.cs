@@ -30,7 +30,7 @@ public sealed class CanvasGroup : Behaviour
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
             bool stop = false;
-            var comps = t.GameObject.Components;
+            var comps = t.GameObject.ComponentList; // the list, not its interface view: this runs for every control every frame
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not CanvasGroup g || !g.Enabled || !g) continue;

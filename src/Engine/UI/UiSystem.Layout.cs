@@ -74,7 +74,7 @@ internal sealed partial class UiSystem
         var root = c;
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
         {
-            var comps = t.GameObject.Components;
+            var comps = t.GameObject.ComponentList;
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not Canvas pc) continue;
