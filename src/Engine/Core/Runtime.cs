@@ -58,6 +58,9 @@ public sealed class Runtime : IDisposable
     public bool IsFocused { get; private set; } = true;
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>A loading screen covers the game: a pause in these frames goes unseen.</summary>
+    public bool LoadingScreenShown { get; set; }
+
     /// <summary>Drawn between the frame's logic and its end-of-frame work; set by a rendering backend.</summary>
     public Action? Render { get; set; }
 
