@@ -8,8 +8,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the enabled cameras in ascending depth: clear, then the renderers on the camera's layers
-/// with the lit shader, opaque first and then transparent and additive ones back to front, then the
-/// world-space UI.
+/// with the lit shader, opaque ones front to back and then transparent and additive ones back to
+/// front, then the world-space UI.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -79,6 +79,9 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _pass.Begin();
+        // Nearest first: what is hidden behind fails the depth test before it is shaded, which a
+        // software rasteriser pays for per pixel (a drag strip's ground under both cars).
+        _opaque.Sort(FrontToBack);
         foreach (var item in _opaque) Draw(item);
 
         _blended.Sort(BackToFront);
@@ -148,14 +151,10 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var material = p < slots.Length ? slots[p] : null;
                 material ??= _fallbackMaterial;
-                var item = new DrawItem(mesh, material, matrix, 0f, r.SortingOrder);
-                if (material.RenderMode == RenderMode.Opaque)
-                {
-                    _opaque.Add(item);
-                    continue;
-                }
                 if (distance < 0f) distance = Vector3.DistanceSquared(camPos, bounds.Center);
-                _blended.Add(item with { DistanceSquared = distance });
+                var item = new DrawItem(mesh, material, matrix, distance, r.SortingOrder, _opaque.Count);
+                if (material.RenderMode == RenderMode.Opaque) _opaque.Add(item);
+                else _blended.Add(item);
             }
         }
     }
@@ -207,9 +206,16 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private readonly record struct DrawItem(Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Material, Matrix4x4 Matrix, float DistanceSquared, int SortingOrder);
+    /// <param name="Sequence">Order of collection: equal distances keep it, so the same frame draws the same way every time.</param>
+    private readonly record struct DrawItem(Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Material, Matrix4x4 Matrix, float DistanceSquared, int SortingOrder, int Sequence);
 
-    // A cached delegate: sorting through an IComparer would allocate one per call.
+    // Cached delegates: sorting through an IComparer would allocate one per call.
+    private static readonly Comparison<DrawItem> FrontToBack = static (a, b) =>
+    {
+        int c = a.DistanceSquared.CompareTo(b.DistanceSquared);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
     private static readonly Comparison<DrawItem> BackToFront = static (a, b) =>
     {
         int c = a.SortingOrder.CompareTo(b.SortingOrder);
