@@ -360,16 +360,17 @@ internal sealed class SceneSystem
 
         public bool HasMore => _more;
 
-        /// <summary>How long the last slice took, on the real clock.</summary>
+        /// <summary>How long the last slice took on the runtime's clock (nothing on a manual one).</summary>
         public double LastSliceMilliseconds { get; private set; }
 
         /// <summary>Runs the next slice; true once none is left, so the scene may activate.</summary>
         public bool Advance()
         {
             if (!_more) return true;
-            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var clock = system._runtime.Options.Clock;
+            double started = clock.Seconds;
             _more = system.BuildSlice(this);
-            LastSliceMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            LastSliceMilliseconds = (clock.Seconds - started) * 1000.0;
             return false;
         }
     }
