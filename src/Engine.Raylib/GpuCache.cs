@@ -7,8 +7,11 @@ namespace Engine.Raylib;
 /// copy the frames after it no longer draw is freed (a copy whose mesh or texture is drawn again is
 /// uploaded again), so a scene's copies go with it instead of waiting for the collector to find their
 /// objects; copies of objects the game dropped are freed now and then; everything when the window closes.
+/// With that sweep the process gives back what the old scene left: collected, then the C library's
+/// heap trimmed, so each scene starts from the same level.
 /// </summary>
-internal sealed class GpuCache<TMesh, TTexture> : IDisposable
+/// <param name="memory">The process's collector and heap; the real ones unless a test gives its own.</param>
+internal sealed class GpuCache<TMesh, TTexture>(IProcessMemory? memory = null) : IDisposable
     where TMesh : GpuCopy<Mesh>, new()
     where TTexture : GpuCopy<Texture2D>, new()
 {
@@ -63,11 +66,13 @@ internal sealed class GpuCache<TMesh, TTexture> : IDisposable
         }
     }
 
+    private readonly IProcessMemory _memory = memory ?? ProcessMemory.Instance;
     private readonly Copies<Mesh, TMesh> _meshes = new(static m => m.BackendData, static (m, c) => m.BackendData = c);
     private readonly Copies<Texture2D, TTexture> _textures = new(static t => t.BackendData, static (t, c) => t.BackendData = c);
     private int _frame;
     private int _framesToSweep = SweepEveryFrames;
     private int? _unloadedAtFrame;
+    private bool _collectedAtUnload;
 
     /// <summary>The copies held now (meshes, textures).</summary>
     public (int Meshes, int Textures) Count => (_meshes.Count, _textures.Count);
@@ -79,13 +84,14 @@ internal sealed class GpuCache<TMesh, TTexture> : IDisposable
     public TTexture Texture(Texture2D texture) => _textures.Get(texture, _frame);
 
     /// <summary>
-    /// A scene went away: what the next frames do not draw is freed a little later. A collection is
-    /// also asked for in the background (no pause for the frame): a game that allocates little
-    /// collects rarely, and the scene's objects are garbage now.
+    /// A scene went away: what the next frames do not draw is freed a little later. Unless a loading
+    /// screen covers the change (then the sweep collects, pausing unseen), a collection is asked for in
+    /// the background: a game that allocates little collects rarely, and the scene's objects are garbage now.
     /// </summary>
     public void SceneUnloaded()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        _collectedAtUnload = !_memory.LoadingScreenShown;
+        if (_collectedAtUnload) _memory.CollectInBackground();
         _unloadedAtFrame = _frame;
         _framesToSweep = SweepAfterUnloadFrames;
     }
@@ -95,9 +101,15 @@ internal sealed class GpuCache<TMesh, TTexture> : IDisposable
         _frame++;
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
+        bool afterUnload = _unloadedAtFrame is not null;
+        // Collected first, so the sweep also frees the copies of every object the old scene dropped.
+        if (afterUnload && _memory.LoadingScreenShown) _memory.CollectNow();
+        else if (afterUnload && !_collectedAtUnload) _memory.CollectInBackground(); // the screen went before the sweep
         _meshes.Sweep(_unloadedAtFrame);
         _textures.Sweep(_unloadedAtFrame);
         _unloadedAtFrame = null;
+        // What the collection and the freed copies gave back to the C library goes on to the system.
+        if (afterUnload) _memory.TrimNativeHeap();
     }
 
     public void Dispose()

@@ -16,6 +16,12 @@ internal static class NativeHeap
     [DllImport("libc.so.6", EntryPoint = "mallopt")]
     private static extern int MallOpt(int option, int value);
 
+    [DllImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+
+    private static bool _trimmable = OperatingSystem.IsLinux();
+    private static int _trimming;
+
     public static void LimitArenas()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -27,5 +33,21 @@ internal static class NativeHeap
         {
             // Not glibc (musl has one heap): nothing to limit.
         }
+    }
+
+    /// <summary>
+    /// Hands the free pages inside every arena back to the system, on a pool thread (a trim walks the
+    /// whole heap). glibc gives back only the top of an arena by itself, so what a scene freed in the
+    /// middle stayed resident, and the free space grew race by race.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!Volatile.Read(ref _trimmable) || Interlocked.Exchange(ref _trimming, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try { MallocTrim(0); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { Volatile.Write(ref _trimmable, false); }
+            finally { Volatile.Write(ref _trimming, 0); }
+        }, null);
     }
 }

@@ -64,6 +64,9 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public double SceneSliceBudgetMilliseconds { get; set; }
 
+    /// <summary>A loading screen covers the game: a pause in these frames goes unseen.</summary>
+    public bool LoadingScreenShown { get; set; }
+
     /// <summary>Drawn between the frame's logic and its end-of-frame work; set by a rendering backend.</summary>
     public Action? Render { get; set; }
 

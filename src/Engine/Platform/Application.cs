@@ -27,6 +27,16 @@ public static partial class Application
         set { if (Runtime.Current is { } r) r.TargetFrameRate = value; }
     }
 
+    /// <summary>
+    /// Set by the game while its loading screen covers everything; the window takes that moment to give
+    /// back what the scene before left behind (a full collection pauses a frame).
+    /// </summary>
+    public static bool LoadingScreenShown
+    {
+        get => Runtime.Current?.LoadingScreenShown ?? false;
+        set { if (Runtime.Current is { } r) r.LoadingScreenShown = value; }
+    }
+
     public static void Quit() => Runtime.Current?.RequestQuit();
 
     public static event Action Quitting

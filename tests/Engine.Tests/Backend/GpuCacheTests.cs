@@ -11,6 +11,7 @@ public class GpuCacheTests
     {
         public int Uploads;
         public bool OnGpu;
+        public List<string>? Log;
 
         public override void Sync(T source)
         {
@@ -19,7 +20,19 @@ public class GpuCacheTests
             Uploads++;
         }
 
-        public override void Unload() => OnGpu = false;
+        public override void Unload()
+        {
+            OnGpu = false;
+            Log?.Add("free");
+        }
+    }
+
+    private sealed class FakeMemory(List<string> log) : IProcessMemory
+    {
+        public bool LoadingScreenShown { get; set; }
+        public void CollectInBackground() => log.Add("collect in background");
+        public void CollectNow() => log.Add("collect now");
+        public void TrimNativeHeap() => log.Add("trim");
     }
 
     private static void Frames(GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>> cache, int count, Action draw)
@@ -114,5 +127,44 @@ public class GpuCacheTests
         Assert.False(textureCopy.OnGpu);
         Assert.Null(mesh.BackendData);
         Assert.Null(texture.BackendData);
+    }
+
+    public static TheoryData<bool, bool, string[]> SceneChanges => new()
+    {
+        // Under the loading screen the pause goes unseen: collected before the sweep, so the sweep also finds what the old scene dropped.
+        { true, true, ["collect now", "free", "trim"] },
+        // In sight a frame must not pause.
+        { false, false, ["collect in background", "free", "trim"] },
+        // The loading screen went before the sweep: still collected, without a pause.
+        { true, false, ["collect in background", "free", "trim"] },
+        { false, true, ["collect in background", "collect now", "free", "trim"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void ASceneChangeGivesMemoryBackWithItsSweepAndPausesOnlyUnderTheLoadingScreen(bool shownAtUnload, bool shownAtSweep, string[] expected)
+    {
+        var log = new List<string>();
+        var memory = new FakeMemory(log) { LoadingScreenShown = shownAtUnload };
+        using var cache = new GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>>(memory);
+        cache.Mesh(new Mesh("old scene's")).Log = log;
+        cache.EndFrame();
+
+        cache.SceneUnloaded();
+        Frames(cache, 29, () => { });
+        memory.LoadingScreenShown = shownAtSweep;
+        Frames(cache, 1, () => { });
+
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
+    public void TheSweepsWithoutASceneChangeNeitherCollectNorTrim()
+    {
+        var log = new List<string>();
+        using var cache = new GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>>(new FakeMemory(log) { LoadingScreenShown = true });
+        cache.Mesh(new Mesh("drawn once")).Log = log;
+        Frames(cache, 3 * 600, () => { });
+        Assert.Empty(log);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;
@@ -83,10 +84,9 @@ public class DialogAndLoadingTests
         Assert.Contains(host.Errors, e => e.Contains(VeylaDialogScreen.EmptyMessage));
     }
 
-    [Fact]
-    public void TheLoadingOverlayWaitsForTheRaceAndCanBeClosedAtOnce()
+    /// <summary>The race loading overlay on its layout, built and one frame on, hidden.</summary>
+    private static InGameLoadingScreen LoadingOverlay(GameTestHost host)
     {
-        using var host = new GameTestHost();
         InGameLoadingScreen overlay = null!;
         host.BuildScene(_ =>
         {
@@ -94,6 +94,14 @@ public class DialogAndLoadingTests
             overlay = InGameLoadingLayout.Build(new GameObject("root").Transform);
         });
         host.Step();
+        return overlay;
+    }
+
+    [Fact]
+    public void TheLoadingOverlayWaitsForTheRaceAndCanBeClosedAtOnce()
+    {
+        using var host = new GameTestHost();
+        var overlay = LoadingOverlay(host);
         Assert.False(overlay.shown);
         UIEventManager.instance!.ChangeScreen(UIScreenType.LOADING_IN_GAME);
         Assert.Equal(1f, overlay._canvasGroup!.Alpha);
@@ -104,6 +112,26 @@ public class DialogAndLoadingTests
         Assert.Equal(0f, overlay._canvasGroup.Alpha);
         Assert.False(overlay._canvasGroup.BlocksRaycasts);
         Assert.Equal(InGameLoadingScreen.DefaultText, overlay.loadingText!.Text);
+    }
+
+    [Fact]
+    public void TheWindowHearsOfTheLoadingOverlayExactlyWhileItCoversTheGame()
+    {
+        using var host = new GameTestHost();
+        var overlay = LoadingOverlay(host);
+        Assert.False(Application.LoadingScreenShown);
+        UIEventManager.instance!.ChangeScreen(UIScreenType.LOADING_IN_GAME);
+        host.Advance(3f);
+        Assert.True(Application.LoadingScreenShown);
+        overlay.KillAllRoutines();
+        Assert.False(Application.LoadingScreenShown);
+
+        // Gone with its scene while it covered the game: the window must not go on pausing frames in sight.
+        UIEventManager.instance.ChangeScreen(UIScreenType.LOADING_IN_GAME);
+        Assert.True(Application.LoadingScreenShown);
+        EngineObject.Destroy(overlay.GameObject);
+        host.Step();
+        Assert.False(Application.LoadingScreenShown);
     }
 
     [Theory]

@@ -39,6 +39,7 @@ public sealed class InGameLoadingScreen : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (shown) Application.LoadingScreenShown = false;
     }
 
     private void ChangeScreen(UIScreenType screen)
@@ -51,6 +52,8 @@ public sealed class InGameLoadingScreen : Behaviour
     private void Show()
     {
         shown = true;
+        // The window may take these covered frames to give memory back after the scene change.
+        Application.LoadingScreenShown = true;
         _canvasGroup!.SetActive(true);
         loadingWheel.Transform.TweenKill();
         loadingWheel.Transform.LocalEulerAngles = Vector3.Zero;
@@ -85,6 +88,7 @@ public sealed class InGameLoadingScreen : Behaviour
     private void Hide()
     {
         shown = false;
+        Application.LoadingScreenShown = false;
         if (_canvasGroup != null) _canvasGroup.SetActive(false);
         loadingWheel.Transform.TweenKill();
         loadingText.TweenKill();
