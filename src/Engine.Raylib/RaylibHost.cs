@@ -20,6 +20,9 @@ namespace Engine.Raylib;
 /// </summary>
 public static class RaylibHost
 {
+    /// <summary>How long scene build slices may run in one frame on the real clock: about a third of a 60 fps frame.</summary>
+    internal const double SceneSliceBudgetMilliseconds = 6;
+
     /// <summary>The raylib messages that reach the console.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
@@ -118,6 +121,8 @@ public static class RaylibHost
             HasDisplay = true,
         });
         runtime.Render = frame.Draw;
+        // On the real clock cheap build slices share a frame; a fixed step keeps one a frame, frame for frame.
+        if (manualClock is null) runtime.SceneSliceBudgetMilliseconds = SceneSliceBudgetMilliseconds;
         PlatformServices.GraphicsDeviceName = renderer;
         // The level of the last run until the game chooses; each choice is kept for the next start's window.
         if (savedLevel is not null && Array.IndexOf(QualitySettings.Names, savedLevel) is var index and >= 0) QualitySettings.SetQualityLevel(index);

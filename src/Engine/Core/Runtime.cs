@@ -58,6 +58,12 @@ public sealed class Runtime : IDisposable
     public bool IsFocused { get; private set; } = true;
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// On the real clock, how long the build slices of a scene may run in one frame: another slice runs
+    /// while those so far and the last one's length again stay under it. 0 (a fixed step): one a frame.
+    /// </summary>
+    public double SceneSliceBudgetMilliseconds { get; set; }
+
     /// <summary>A loading screen covers the game: a pause in these frames goes unseen.</summary>
     public bool LoadingScreenShown { get; set; }
 

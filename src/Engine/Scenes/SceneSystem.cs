@@ -232,13 +232,33 @@ internal sealed class SceneSystem
                 // One slice a frame, then the activation in a frame of its own; the loads asked for
                 // after it wait, as behind any load not yet active.
                 _pending ??= BeginBuild(op.BuildIndex, op.Mode);
-                if (!_pending.Advance()) return;
+                if (!_pending.Advance())
+                {
+                    AdvanceWithinBudget(_pending);
+                    return;
+                }
                 scene = Finish(_pending);
                 _pending = null;
             }
             _operations.RemoveAt(0);
             op.Scene = scene;
             op.Complete();
+        }
+    }
+
+    /// <summary>
+    /// After a frame's first slice, the next ones while they fit the runtime's budget (judged by the
+    /// last slice's length); the activation still waits for a frame of its own.
+    /// </summary>
+    private void AdvanceWithinBudget(SceneBuild build)
+    {
+        double budget = _runtime.SceneSliceBudgetMilliseconds;
+        if (budget <= 0) return;
+        double spent = build.LastSliceMilliseconds;
+        while (build.HasMore && spent + build.LastSliceMilliseconds < budget)
+        {
+            build.Advance();
+            spent += build.LastSliceMilliseconds;
         }
     }
 
@@ -338,11 +358,19 @@ internal sealed class SceneSystem
         public readonly List<List<Behaviour>> Asleep = new();
         private bool _more = true;
 
+        public bool HasMore => _more;
+
+        /// <summary>How long the last slice took on the runtime's clock (nothing on a manual one).</summary>
+        public double LastSliceMilliseconds { get; private set; }
+
         /// <summary>Runs the next slice; true once none is left, so the scene may activate.</summary>
         public bool Advance()
         {
             if (!_more) return true;
+            var clock = system._runtime.Options.Clock;
+            double started = clock.Seconds;
             _more = system.BuildSlice(this);
+            LastSliceMilliseconds = (clock.Seconds - started) * 1000.0;
             return false;
         }
     }

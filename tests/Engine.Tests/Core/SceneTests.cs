@@ -185,6 +185,37 @@ public class SceneTests
     }
 
     [Fact]
+    public void OnTheRealClockSlicesThatFitTheBudgetShareAFrameAndTheWakeKeepsItsOwn()
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        RegisterSliced(journal);
+        t.Host.Boot(0);
+        Runtime.Current!.SceneSliceBudgetMilliseconds = 60_000;
+        t.Step();
+        var op = SceneManager.LoadSceneAsync(3);
+        SceneManager.LoadSceneAsync(2, LoadSceneMode.Additive);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            journal.Clear();
+            t.Step();
+            seen.Add(string.Join(" ", journal.Where(j => !j.StartsWith("keeper", StringComparison.Ordinal)
+                && !j.EndsWith("FixedUpdate", StringComparison.Ordinal) && !j.EndsWith("LateUpdate", StringComparison.Ordinal))));
+            if (frame < 2) Assert.Equal("Boot", SceneManager.ActiveScene.Name);
+        }
+
+        Assert.Equal(
+        [
+            "boot.Update", // loading
+            "boot.Update builder finds first: True builder finds boot-only: False", // loaded, and all three slices
+            Wake + " other.Awake other.OnEnable", // all of it wakes in a frame of its own
+            "first.Start second.Start third.Start other.Start first.Update second.Update third.Update other.Update first.routine",
+        ], seen);
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
     public void ASceneBuiltInSlicesLoadedOutsideAFrameIsWholeAtOnce()
     {
         var journal = new List<string>();
