@@ -30,6 +30,8 @@ internal sealed unsafe class UiRenderer
     private bool _world;
     private float _screenHeight;
     private bool _clipping;
+    private uint _color;
+    private bool _hasColor;
     private RectF _clip;
 
     public UiRenderer(GpuCache<GpuMesh, GpuTexture> cache, FontLibrary fonts)
@@ -186,8 +188,7 @@ internal sealed unsafe class UiRenderer
         var br = Vector3.Transform(new Vector3(max.X + sb, min.Y, 0), matrix);
         var tr = Vector3.Transform(new Vector3(max.X + st, max.Y, 0), matrix);
         var tl = Vector3.Transform(new Vector3(min.X + st, max.Y, 0), matrix);
-        var (r, g, b, a) = color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
+        SetColor(color);
         Vertex(bl, uv.XMin, uv.YMax);
         Vertex(br, uv.XMax, uv.YMax);
         Vertex(tr, uv.XMax, uv.YMin);
@@ -214,8 +215,7 @@ internal sealed unsafe class UiRenderer
 
     private void Vertex(in UiVertex v, in UvMap uv)
     {
-        var (r, g, b, a) = v.Color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
+        SetColor(v.Color);
         Vertex(v.Position, v.Uv.X * uv.ScaleU + uv.OffsetU, v.Uv.Y * uv.ScaleV + uv.OffsetV);
     }
 
@@ -265,8 +265,20 @@ internal sealed unsafe class UiRenderer
         }
     }
 
-    private static void Begin(uint texture, int vertices)
+    /// <summary>Sets the colour the next vertices take, unless it already is: the batch keeps it for every vertex after.</summary>
+    private void SetColor(Engine.Maths.Color color)
     {
+        var (r, g, b, a) = color.ToBytes();
+        uint packed = (uint)(r | g << 8 | b << 16 | a << 24);
+        if (_hasColor && packed == _color) return;
+        Rlgl.Color4ub(r, g, b, a);
+        _color = packed;
+        _hasColor = true;
+    }
+
+    private void Begin(uint texture, int vertices)
+    {
+        _hasColor = false; // set again after each start, whatever a flush on the way does
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
