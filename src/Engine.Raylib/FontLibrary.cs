@@ -15,8 +15,10 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
 {
     // Atlas bytes sent to the GPU in one frame: a big atlas (16 MB at 160 px) goes up over several.
     private const int UploadBytesPerFrame = 2 << 20;
-    // A frame that took this long before its slice is left alone: the next one sends it.
+    // A frame that took this long before its slice is left alone: the next one sends it. Not more than a
+    // few in a row, or a machine whose every frame is long would never get its crisp text.
     private const double LongFrameMilliseconds = 33;
+    private const int MostLongFramesSkipped = 3;
 
     private static readonly string[] Folders =
     [
@@ -34,13 +36,18 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
     private Task _work = Task.CompletedTask;
     private bool _working, _disposed;
     private bool _preparing = true;
+    private readonly bool _inStep;
+    private int _skipped;
     private FontFace _regular = null!;
     private FontFace? _bold;
 
     /// <summary>Starts reading the font files in the background; <see cref="Open"/> (with the window) waits for them.</summary>
-    public FontLibrary(FontSizes prepared)
+    /// <param name="inStep">The frames run on a fixed step: every atlas is made and sent where it is asked for,
+    /// so what a frame shows never depends on how long the machine took (two runs of a script draw alike).</param>
+    public FontLibrary(FontSizes prepared, bool inStep = false)
     {
         _prepared = prepared;
+        _inStep = inStep;
         var codepoints = Codepoints();
         _reading = Task.Run(() => (Find("DejaVuSans.ttf", codepoints), Find("DejaVuSans-Bold.ttf", codepoints)));
     }
@@ -62,11 +69,12 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         {
             face.CopyGlyphsInto(Atlas);
             face.UploadAll();
-            face.AskWith(Ask);
+            if (!_inStep) face.AskWith(Ask);
         }
         FontMetrics.Current = this;
         foreach (int px in _prepared.Regular) Prepare(_regular, px);
         foreach (int px in _prepared.Bold) Prepare(_bold ?? _regular, px);
+        if (_inStep) foreach (var face in Faces()) face.UploadAll();
         _preparing = false;
     }
 
@@ -90,9 +98,22 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
     /// <summary>Sends a slice of the atlases rasterised so far to the GPU, unless the frame was already long (a scene built in it).</summary>
     public void EndFrame(double frameMilliseconds)
     {
-        if (frameMilliseconds > LongFrameMilliseconds) return;
+        if (SkipsUpload(frameMilliseconds, _inStep, ref _skipped)) return;
         int sent = _regular.Upload(UploadBytesPerFrame);
         if (sent < UploadBytesPerFrame) _bold?.Upload(UploadBytesPerFrame - sent);
+    }
+
+    /// <summary>Whether this frame leaves the atlases' next slice to a later one: only a long frame on the real
+    /// clock, and at most <see cref="MostLongFramesSkipped"/> of them in a row.</summary>
+    internal static bool SkipsUpload(double frameMilliseconds, bool inStep, ref int skippedInARow)
+    {
+        if (inStep || frameMilliseconds <= LongFrameMilliseconds || skippedInARow >= MostLongFramesSkipped)
+        {
+            skippedInARow = 0;
+            return false;
+        }
+        skippedInARow++;
+        return true;
     }
 
     /// <summary>Queues a size for the rasterising thread (one at a time, in the order asked), starting it when idle.</summary>

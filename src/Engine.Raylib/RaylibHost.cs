@@ -54,7 +54,7 @@ public static class RaylibHost
 
         RL.SetTraceLogLevel(TraceLevel);
         // The font files are read and measured while the window opens.
-        var fonts = new FontLibrary(options.PreparedFonts);
+        var fonts = new FontLibrary(options.PreparedFonts, options.FixedStep);
         var saved = SavedQualityLevel.Read(options.PersistentDataPath);
         // A first start opens a plain window and asks its renderer: a software rasteriser keeps it (its
         // players get a level without multisampling); a graphics card gets it opened again multisampled.
