@@ -50,11 +50,14 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly RFont?[] _atlases = new RFont?[Buckets.Length];
     private readonly Rasterised?[] _rasterised = new Rasterised?[Buckets.Length]; // written by the rasterising thread
     private readonly bool[] _asked = new bool[Buckets.Length];
+    private readonly RectF[]?[] _inPage = new RectF[]?[Buckets.Length]; // per size, each glyph's cell in the UI atlas
+    private readonly int[] _pageGlyphs; // the glyphs copied there: ASCII and the symbols, what nearly all text is made of
     private readonly float[] _advance; // per glyph, in ems
     private readonly int _fallbackGlyph;
     private readonly RFont? _builtIn;
     private Rasterised? _uploading;
     private Action<FontFace, int>? _ask;
+    private UiAtlas? _page;
 
     private FontFace(string name, byte[] data, TrueTypeInfo info, int[] codepoints, Rasterised metrics)
     {
@@ -66,6 +69,7 @@ internal sealed unsafe class FontFace : IDisposable
         _asked[metrics.Bucket] = true;
         _advance = ReadGlyphs(metrics.Glyphs, metrics.Recs, codepoints.Length, MetricsBucket / info.RaylibSizePerEm, 0f);
         _fallbackGlyph = _indexOf.TryGetValue('?', out int q) ? q : 0;
+        _pageGlyphs = Enumerable.Range(0, codepoints.Length).Where(i => codepoints[i] < 127 || codepoints[i] >= 0x2000).ToArray();
     }
 
     /// <summary>Raylib's built-in bitmap font, for machines without the TrueType fonts.</summary>
@@ -79,6 +83,7 @@ internal sealed unsafe class FontFace : IDisposable
         Info = new TrueTypeInfo(0.8f, -0.2f, 0.2f);
         _advance = ReadGlyphs(builtIn.Glyphs, builtIn.Recs, builtIn.GlyphCount, builtIn.BaseSize, 0.1f);
         _fallbackGlyph = _indexOf.TryGetValue('?', out int q) ? q : 0;
+        _pageGlyphs = [];
     }
 
     public static FontFace BuiltIn() => new(RL.GetFontDefault());
@@ -132,6 +137,9 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Where a size that is wanted and not yet made is sent to be rasterised (off the main thread).</summary>
     public void AskWith(Action<FontFace, int> ask) => _ask = ask;
 
+    /// <summary>The page the common glyphs of each size are copied into as the size arrives on the GPU (main thread, before any upload).</summary>
+    public void CopyGlyphsInto(UiAtlas? page) => _page = page;
+
     /// <summary>Asks for the atlas of a pixel size now, before any text needs it; false for a size there is no atlas of.</summary>
     public bool Prepare(int pixels)
     {
@@ -154,7 +162,7 @@ internal sealed unsafe class FontFace : IDisposable
         int bucket = Buckets.Length - 1;
         for (int i = 0; i < Buckets.Length; i++)
             if (Buckets[i] >= pixels * 0.95f) { bucket = i; break; }
-        if (AtlasOrStandIn(bucket) is not { } font) return default;
+        if (AtlasOrStandIn(ref bucket) is not { } font) return default;
         int index = GlyphIndex(codepoint);
         if (index >= font.GlyphCount) return default;
         var rec = font.Recs[index];
@@ -163,18 +171,20 @@ internal sealed unsafe class FontFace : IDisposable
         float scale = (_builtIn is null ? em * Info.RaylibSizePerEm : em) / font.BaseSize;
         float pad = font.GlyphPadding;
         var local = new RectF((glyph.OffsetX - pad) * scale, (glyph.OffsetY - pad) * scale, (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+        if (_inPage[bucket] is { } cells && cells[index].Width > 0f) return new GlyphQuad(_page!.TextureId, local, cells[index]);
         float tw = font.Texture.Width, th = font.Texture.Height;
         var uv = new RectF((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
         return new GlyphQuad(font.Texture.Id, local, uv);
     }
 
     /// <summary>The atlas of a size if it is made; otherwise it is wanted, and the metrics atlas (once sent) stands in.</summary>
-    private RFont? AtlasOrStandIn(int bucket)
+    private RFont? AtlasOrStandIn(ref int bucket)
     {
         if (_builtIn is { } builtIn) return builtIn;
         if (_atlases[bucket] is { } loaded) return loaded;
         Want(bucket);
-        return _atlases[Array.IndexOf(Buckets, MetricsBucket)];
+        bucket = Array.IndexOf(Buckets, MetricsBucket);
+        return _atlases[bucket];
     }
 
     private void Want(int bucket)
@@ -268,6 +278,7 @@ internal sealed unsafe class FontFace : IDisposable
     {
         _uploading = null;
         RL.SetTextureFilter(up.Texture, TextureFilter.Bilinear);
+        if (_page is { } page) _inPage[up.Bucket] = page.PlaceGlyphs(up.Atlas, up.Recs, _codepoints.Length, GlyphPadding, _pageGlyphs);
         RL.UnloadImage(up.Atlas);
         _atlases[up.Bucket] = new RFont
         {

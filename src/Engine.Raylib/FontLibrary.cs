@@ -57,8 +57,10 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
         }
         _regular = regular ?? FontFace.BuiltIn();
         _bold = bold;
+        Atlas = UiAtlas.Create();
         foreach (var face in Faces())
         {
+            face.CopyGlyphsInto(Atlas);
             face.UploadAll();
             face.AskWith(Ask);
         }
@@ -72,6 +74,9 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
     {
         if (!face.IsBuiltIn && !face.Prepare(pixels)) Log.Warning($"font size {pixels} px has no atlas; it is made when text first needs it");
     }
+
+    /// <summary>The UI's shared texture page (sprites and common glyphs), or null when it could not be made; set by <see cref="Open"/>.</summary>
+    public UiAtlas? Atlas { get; private set; }
 
     private IEnumerable<FontFace> Faces() => _bold is null ? [_regular] : [_regular, _bold];
 
@@ -165,5 +170,6 @@ internal sealed class FontLibrary : IDisposable, IFontMetrics
             return;
         }
         foreach (var face in Faces()) face.Dispose();
+        Atlas?.Dispose();
     }
 }

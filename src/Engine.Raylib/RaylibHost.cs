@@ -41,7 +41,10 @@ public static class RaylibHost
         NativeHeap.LimitArenas();
         if (options.WarmUpCode.Count > 0)
         {
-            CodeWarmUp.Start([.. options.WarmUpCode, typeof(Runtime).Assembly, typeof(RaylibHost).Assembly]);
+            // Half the cores, 2 to 4: the generic code over the game's own types is most of the work,
+            // and it is best done before the managers' scene wakes and runs it.
+            CodeWarmUp.Start([.. options.WarmUpCode, typeof(Runtime).Assembly, typeof(RaylibHost).Assembly],
+                threads: Math.Clamp(Environment.ProcessorCount / 2, 2, 4));
             // The UI's code-drawn sprites too, instead of inside the frame that first shows each.
             _ = Task.Run(UiSprites.All);
         }

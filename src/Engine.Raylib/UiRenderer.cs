@@ -10,7 +10,8 @@ namespace Engine.Raylib;
 /// Draws the UI through raylib's batch: screen canvases over the scene (masks as scissor rectangles,
 /// canvas-group alpha already in each graphic's colour), then immediate text; world canvases and
 /// world texts inside each camera's pass. Text is drawn glyph by glyph from the laid-out runs, so
-/// nothing is re-encoded or allocated per frame.
+/// nothing is re-encoded or allocated per frame. Sprites, plain colours and common glyphs come from
+/// one atlas page, so the batch breaks only at a clip change or something drawn from its own texture.
 /// </summary>
 internal sealed unsafe class UiRenderer
 {
@@ -22,7 +23,10 @@ internal sealed unsafe class UiRenderer
     private readonly GpuCache<GpuMesh, GpuTexture> _cache;
     private readonly FontLibrary _fonts;
     private readonly UiMesh _mesh = new();
+    private readonly UiAtlas? _atlas;
+    // Plain colours: raylib's white texture, or white pixels of the atlas so they batch with sprites and glyphs.
     private readonly uint _white;
+    private readonly UvMap _whiteUv;
     private bool _world;
     private float _screenHeight;
     private bool _clipping;
@@ -32,7 +36,9 @@ internal sealed unsafe class UiRenderer
     {
         _cache = cache;
         _fonts = fonts;
-        _white = Rlgl.GetTextureIdDefault();
+        _atlas = fonts.Atlas;
+        _white = _atlas?.TextureId ?? Rlgl.GetTextureIdDefault();
+        _whiteUv = _atlas?.White ?? UvMap.Identity;
     }
 
     /// <summary>The screen canvases in sort order, then this frame's immediate text.</summary>
@@ -94,8 +100,8 @@ internal sealed unsafe class UiRenderer
             case Image image:
                 _mesh.Clear();
                 image.PopulateMesh(_mesh);
-                var texture = image.Texture is { } tex ? _cache.Texture(tex).Texture.Id : _white;
-                DrawMesh(_mesh.Vertices, texture);
+                var (texture, uv) = TextureOf(image);
+                DrawMesh(_mesh.Vertices, texture, uv);
                 break;
             case Label label:
                 var matrix = label.LocalToWorld;
@@ -103,6 +109,14 @@ internal sealed unsafe class UiRenderer
                 DrawText(label.Layout, matrix, ppu, label.MaxVisibleCharacters, static (in TextRun run, object owner) => ((Label)owner).GetRunColor(run), label);
                 break;
         }
+    }
+
+    /// <summary>The texture an image binds, and where its coordinates land in it.</summary>
+    private (uint Texture, UvMap Uv) TextureOf(Image image)
+    {
+        if (image.Texture is not { } texture) return (_white, _whiteUv);
+        if (_atlas is not null && _atlas.TryMap(texture, out var uv)) return (_atlas.TextureId, uv);
+        return (_cache.Texture(texture).Texture.Id, UvMap.Identity);
     }
 
     private delegate Engine.Maths.Color RunColor(in TextRun run, object owner);
@@ -150,7 +164,7 @@ internal sealed unsafe class UiRenderer
                 float thickness = MathF.Max(em * 0.06f, 1f / MathF.Max(pixelsPerUnit, 1e-3f));
                 float y = run.Baseline - em * 0.1f;
                 Begin(_white, 4);
-                Quad(new Vector2(run.X, y - thickness), new Vector2(run.X + run.Width, y), default, matrix, color, 0f, 0f);
+                Quad(new Vector2(run.X, y - thickness), new Vector2(run.X + run.Width, y), new RectF(_whiteUv.OffsetU, _whiteUv.OffsetV, 0f, 0f), matrix, color, 0f, 0f);
                 End();
             }
         }
@@ -180,7 +194,7 @@ internal sealed unsafe class UiRenderer
         Vertex(tl, uv.XMin, uv.YMin);
     }
 
-    private void DrawMesh(ReadOnlySpan<UiVertex> vertices, uint texture)
+    private void DrawMesh(ReadOnlySpan<UiVertex> vertices, uint texture, in UvMap uv)
     {
         int triangles = vertices.Length / 3;
         for (int start = 0; start < triangles; start += MaxBatchTriangles)
@@ -189,20 +203,20 @@ internal sealed unsafe class UiRenderer
             Begin(texture, count * 4);
             for (int t = start; t < start + count; t++)
             {
-                Vertex(vertices[t * 3]);
-                Vertex(vertices[t * 3 + 1]);
-                Vertex(vertices[t * 3 + 2]);
-                Vertex(vertices[t * 3 + 2]);
+                Vertex(vertices[t * 3], uv);
+                Vertex(vertices[t * 3 + 1], uv);
+                Vertex(vertices[t * 3 + 2], uv);
+                Vertex(vertices[t * 3 + 2], uv);
             }
             End();
         }
     }
 
-    private void Vertex(in UiVertex v)
+    private void Vertex(in UiVertex v, in UvMap uv)
     {
         var (r, g, b, a) = v.Color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
-        Vertex(v.Position, v.Uv.X, v.Uv.Y);
+        Vertex(v.Position, v.Uv.X * uv.ScaleU + uv.OffsetU, v.Uv.Y * uv.ScaleV + uv.OffsetV);
     }
 
     private void DrawImmediate(in ImmediateTextEntry entry)

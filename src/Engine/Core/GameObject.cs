@@ -6,6 +6,8 @@ namespace Engine.Core;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> ComponentList = new(4);
+    /// <summary>Changes whenever a component is attached or removed, so what is derived from the list can be kept until then.</summary>
+    internal int ComponentsVersion;
     private bool _activeSelf = true;
     internal bool ActiveInHierarchyCached;
     internal Scene? SceneRef;
@@ -88,6 +90,7 @@ public sealed class GameObject : EngineObject
         c.GameObject = this;
         if (c is Behaviour b) b.IsAttached = true;
         ComponentList.Add(c);
+        ComponentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class

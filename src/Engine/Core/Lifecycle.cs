@@ -334,6 +334,7 @@ internal sealed class Lifecycle
         if (!go.ComponentList.Contains(c)) return;
         DestroyComponentBody(c);
         go.ComponentList.Remove(c);
+        go.ComponentsVersion++;
         _anyRemoved = true;
     }
 

@@ -122,5 +122,24 @@ public sealed class Material
         _keywords.UnionWith(other._keywords);
     }
 
+    /// <summary>True when every setting but the name matches, so surfaces of either draw alike.</summary>
+    public bool HasSameValues(Material other)
+    {
+        if (ReferenceEquals(other, this)) return true;
+        return RenderMode == other.RenderMode && Unlit == other.Unlit && RenderQueueOffset == other.RenderQueueOffset
+            && Color == other.Color && EmissionColor == other.EmissionColor && ReferenceEquals(MainTexture, other.MainTexture)
+            && MainTextureOffset == other.MainTextureOffset && MainTextureScale == other.MainTextureScale
+            && SameEntries(_colors, other._colors) && SameEntries(_floats, other._floats) && SameEntries(_textures, other._textures)
+            && SameEntries(_textureTransforms, other._textureTransforms) && _keywords.SetEquals(other._keywords);
+    }
+
+    private static bool SameEntries<T>(Dictionary<string, T> a, Dictionary<string, T> b)
+    {
+        if (a.Count != b.Count) return false;
+        foreach (var kv in a)
+            if (!b.TryGetValue(kv.Key, out var v) || !EqualityComparer<T>.Default.Equals(kv.Value, v)) return false;
+        return true;
+    }
+
     public override string ToString() => Name;
 }

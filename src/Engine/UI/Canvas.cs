@@ -52,7 +52,7 @@ public sealed class Canvas : Behaviour
             var root = this;
             for (var t = Transform.Parent; t is not null; t = t.Parent)
             {
-                var c = t.GameObject.GetComponent<Canvas>();
+                var c = On(t.GameObject);
                 if (c is not null && c.Enabled) root = c;
             }
             return root;
@@ -60,6 +60,15 @@ public sealed class Canvas : Behaviour
     }
 
     public bool IsRootCanvas => ReferenceEquals(RootCanvas, this);
+
+    /// <summary>The object's first canvas that is not destroyed, or null (GetComponent without its generic type test).</summary>
+    internal static Canvas? On(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas c && !c.IsDestroyedFlag) return c;
+        return null;
+    }
 
     /// <summary>Screen pixels per canvas unit (1 for a world canvas).</summary>
     public float ScaleFactor

@@ -29,7 +29,7 @@ public abstract class LayoutGroup : Behaviour
         {
             var go = children[i].GameObject;
             if (!go.ActiveSelf) continue;
-            var rt = go.GetComponent<RectTransform>() ?? UiSystem.AdoptElement(go, self.Rect);
+            var rt = RectTransform.Find(go) ?? UiSystem.AdoptElement(go, self.Rect);
             if (LayoutUtility.Ignored(rt)) continue;
             _children.Add(rt);
         }

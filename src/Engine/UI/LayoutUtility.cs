@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 /// <summary>Minimum, preferred and flexible sizes of elements as layout groups and size fitters read them.</summary>
@@ -11,33 +9,33 @@ public static class LayoutUtility
 
     internal static bool Ignored(RectTransform rt)
     {
-        var le = Element(rt.GameObject);
+        var le = Element(rt);
         return le is not null && le.IgnoreLayout;
     }
 
     /// <summary>The element's sizes on one axis (0 horizontal, 1 vertical): its group or graphic, overridden by a LayoutElement.</summary>
     internal static (float Min, float Preferred, float Flexible) Sizes(RectTransform rt, int axis)
     {
-        var go = rt.GameObject;
         float min = 0f, pref = 0f, flex = 0f;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var parts = rt.Parts;
+        for (int i = 0; i < parts.Length; i++)
         {
-            switch (comps[i])
+            var part = parts[i];
+            switch (part.Kind)
             {
-                case LayoutGroup g when g.Enabled && g:
+                case UiPartKind.Layout when part.AsLayout is var g && g.Enabled && g:
                     var (gm, gp, gf) = g.CalculateSizes(rt, axis);
                     min = MathF.Max(min, gm);
                     pref = MathF.Max(pref, gp);
                     flex = MathF.Max(flex, gf);
                     break;
-                case Graphic gr when gr.Enabled && gr:
+                case UiPartKind.Graphic when part.AsGraphic is var gr && gr.Enabled && gr:
                     min = MathF.Max(min, gr.GetMinSize(axis));
                     pref = MathF.Max(pref, gr.GetPreferredSize(axis));
                     break;
             }
         }
-        var le = Element(go);
+        var le = Element(rt);
         if (le is not null)
         {
             float m = axis == 0 ? le.MinWidth : le.MinHeight;
@@ -50,11 +48,11 @@ public static class LayoutUtility
         return (min, MathF.Max(min, pref), flex);
     }
 
-    private static LayoutElement? Element(GameObject go)
+    private static LayoutElement? Element(RectTransform rt)
     {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is LayoutElement le && le.Enabled && le) return le;
+        var parts = rt.Parts;
+        for (int i = 0; i < parts.Length; i++)
+            if (parts[i].Kind == UiPartKind.Element && parts[i].AsElement is var le && le.Enabled && le) return le;
         return null;
     }
 }

@@ -30,6 +30,11 @@ public sealed class RectTransform : Component
     [NotCloned] internal RectF PassClip;
     [NotCloned] internal RectF PassRect;
 
+    // The UI components beside this one, kept until the object's component list changes.
+    [NotCloned] private UiPart[] _parts = [];
+    [NotCloned] private int _partCount;
+    [NotCloned] private int _partsVersion = -1;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -125,7 +130,7 @@ public sealed class RectTransform : Component
     public float Height => Rect.Height;
 
     /// <summary>The parent's RectTransform, or null for a root (a canvas, or an element outside any UI tree).</summary>
-    public RectTransform? ParentRectTransform => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRectTransform => Transform.Parent is { } p ? Find(p.GameObject) : null;
 
     /// <summary>The nearest enabled canvas on this object or above it.</summary>
     public Canvas? Canvas
@@ -134,7 +139,7 @@ public sealed class RectTransform : Component
         {
             for (var t = Transform; t is not null; t = t.Parent)
             {
-                var c = t.GameObject.GetComponent<Canvas>();
+                var c = Canvas.On(t.GameObject);
                 if (c is not null && c.Enabled) return c;
             }
             return null;
@@ -242,7 +247,7 @@ public sealed class RectTransform : Component
 
     private Vector2 RootSize()
     {
-        var canvas = GameObject.GetComponent<Canvas>();
+        var canvas = Canvas.On(GameObject);
         if (canvas is not null && canvas.Enabled && canvas.RenderMode == RenderMode.ScreenSpaceOverlay)
             return canvas.ScreenSizeInCanvasUnits;
         return _sizeDelta;
@@ -329,7 +334,7 @@ public sealed class RectTransform : Component
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            var child = children[i].GameObject.GetComponent<RectTransform>();
+            var child = Find(children[i].GameObject);
             if (child is null) continue;
             child.SyncWith(rect);
             child.WriteTransform(rect);
@@ -338,5 +343,40 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The element's RectTransform, added if it has none.</summary>
-    public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    public static RectTransform Of(GameObject go) => Find(go) ?? go.AddComponent<RectTransform>();
+
+    /// <summary>The element's RectTransform, or null (what GetComponent finds, without its generic type test).</summary>
+    internal static RectTransform? Find(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is RectTransform rt && !rt.IsDestroyedFlag) return rt;
+        return null;
+    }
+
+    /// <summary>The UI components on this element, in component order (destroyed ones too, until they are removed).</summary>
+    internal ReadOnlySpan<UiPart> Parts
+    {
+        get
+        {
+            var go = GameObject;
+            if (_partsVersion != go.ComponentsVersion) RefreshParts(go);
+            return new ReadOnlySpan<UiPart>(_parts, 0, _partCount);
+        }
+    }
+
+    private void RefreshParts(GameObject go)
+    {
+        var comps = go.ComponentList;
+        int count = 0;
+        for (int i = 0; i < comps.Count; i++)
+            if (UiPart.TryClassify(comps[i], out _)) count++;
+        if (_parts.Length < count) _parts = new UiPart[count];
+        else Array.Clear(_parts, count, _parts.Length - count);
+        int n = 0;
+        for (int i = 0; i < comps.Count; i++)
+            if (UiPart.TryClassify(comps[i], out var kind)) _parts[n++] = new UiPart(kind, comps[i]);
+        _partCount = count;
+        _partsVersion = go.ComponentsVersion;
+    }
 }

@@ -105,16 +105,18 @@ internal sealed partial class UiSystem
         LayoutGroup? layout = null;
         ContentSizeFitter? fitter = null;
         Mask? mask = null;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var parts = node.Parts;
+        for (int i = 0; i < parts.Length; i++)
         {
-            switch (comps[i])
+            var part = parts[i];
+            switch (part.Kind)
             {
-                case CanvasGroup g when g.Enabled && g: group ??= g; break;
-                case LayoutGroup l when l.Enabled && l: layout ??= l; break;
-                case ContentSizeFitter f when f.Enabled && f: fitter ??= f; break;
-                case Mask m when m.Enabled && m: mask ??= m; break;
-                case Canvas c when hasParent:
+                case UiPartKind.Group when part.AsGroup is var g && g.Enabled && g: group ??= g; break;
+                case UiPartKind.Layout when part.AsLayout is var l && l.Enabled && l: layout ??= l; break;
+                case UiPartKind.Fitter when part.AsFitter is var f && f.Enabled && f: fitter ??= f; break;
+                case UiPartKind.Mask when part.AsMask is var m && m.Enabled && m: mask ??= m; break;
+                case UiPartKind.Canvas when hasParent:
+                    var c = part.AsCanvas;
                     if (!c.IsActiveAndEnabled) return;
                     if (c.OverrideSorting) drawCanvas = c;
                     break;
@@ -143,9 +145,11 @@ internal sealed partial class UiSystem
         node.PassClip = state.Clip;
 
         bool drawOwn = mask is null || mask.ShowMaskGraphic;
-        for (int i = 0; i < comps.Count; i++)
+        for (int i = 0; i < parts.Length; i++)
         {
-            if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
+            if (parts[i].Kind != UiPartKind.Graphic) continue;
+            var g = parts[i].AsGraphic;
+            if (!g.IsActiveAndEnabled) continue;
             g.PassCanvas = drawCanvas;
             if (drawOwn && state.Alpha > 0f) drawCanvas.DrawItems.Add(g);
             if (g.RaycastTarget && state.Blocks) drawCanvas.RaycastItems.Add(g);
@@ -153,18 +157,19 @@ internal sealed partial class UiSystem
 
         if (mask is not null && screen)
         {
-            var bounds = MaskBounds(node, comps);
+            var bounds = MaskBounds(node, parts);
             var clip = state.HasClip ? Intersect(state.Clip, bounds) : bounds;
             state = new GroupState(state.Alpha, state.Blocks, true, clip);
         }
 
         layout?.Arrange(node, rect);
 
-        var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
+        // ChildCount and GetChild rather than the children's list: that is an interface, and this runs for every element.
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = children[i].GameObject;
-            var childRect = child.GetComponent<RectTransform>() ?? AdoptElement(child, rect);
+            var child = t.GetChild(i).GameObject;
+            var childRect = RectTransform.Find(child) ?? AdoptElement(child, rect);
             Visit(childRect, rect, true, state, drawCanvas, screen);
         }
     }
@@ -183,13 +188,14 @@ internal sealed partial class UiSystem
         if (!go.ActiveSelf) return;
         LayoutGroup? layout = null;
         ContentSizeFitter? fitter = null;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var parts = node.Parts;
+        for (int i = 0; i < parts.Length; i++)
         {
-            switch (comps[i])
+            var part = parts[i];
+            switch (part.Kind)
             {
-                case LayoutGroup l when l.Enabled && l: layout ??= l; break;
-                case ContentSizeFitter f when f.Enabled && f: fitter ??= f; break;
+                case UiPartKind.Layout when part.AsLayout is var l && l.Enabled && l: layout ??= l; break;
+                case UiPartKind.Fitter when part.AsFitter is var f && f.Enabled && f: fitter ??= f; break;
             }
         }
         RectF rect;
@@ -214,7 +220,7 @@ internal sealed partial class UiSystem
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            LayoutWalk(child.GetComponent<RectTransform>() ?? AdoptElement(child, rect), rect, true);
+            LayoutWalk(RectTransform.Find(child) ?? AdoptElement(child, rect), rect, true);
         }
     }
 
@@ -227,10 +233,10 @@ internal sealed partial class UiSystem
     }
 
     /// <summary>The element's rectangle, or the filled part of a horizontally or vertically filled image on it.</summary>
-    private static RectF MaskBounds(RectTransform node, IReadOnlyList<Component> comps)
+    private static RectF MaskBounds(RectTransform node, ReadOnlySpan<UiPart> parts)
     {
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Image { FilledRect: { } filled }) return node.WorldBoundsOf(filled);
+        for (int i = 0; i < parts.Length; i++)
+            if (parts[i].Component is Image { FilledRect: { } filled }) return node.WorldBoundsOf(filled);
         return node.WorldBounds;
     }
 

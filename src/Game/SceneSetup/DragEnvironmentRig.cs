@@ -8,9 +8,14 @@ public static class DragEnvironmentRig
     /// <summary>The environments in the order of the drag scene's render settings.</summary>
     public static readonly string[] EnvironmentNames = ["drag_city", "drag_desert", "drag_night"];
 
+    private const float CellSize = 100f;
+
     public static GameObject Build(GameObject template)
     {
         if (template.GetComponent<DragEnvDefiner>() != null) return template;
+        // The strip never moves: its lanes and lamps are drawn as one mesh per colour and stretch of
+        // road, so what is behind the camera or past the fog is still left out.
+        StaticBatching.Combine(template, CellSize);
         int id = Array.IndexOf(EnvironmentNames, template.Name);
         if (id < 0) return template;
         template.AddComponent<DragEnvDefiner>().EnvID = id;

@@ -140,4 +140,36 @@ public class MaterialTests
         Assert.True(Vector3.Distance(new Vector3(3, 0, 0), b.Center) < 1e-4f);
         Assert.True(Vector3.Distance(new Vector3(2, 1, 1), b.Size) < 1e-4f, b.Size.ToString());
     }
+
+    public static TheoryData<string> OneDifference => new()
+    {
+        "colour", "emission", "texture", "texture offset", "render mode", "unlit", "queue offset",
+        "named colour", "named float", "keyword",
+    };
+
+    [Theory]
+    [MemberData(nameof(OneDifference))]
+    public void SameValuesMeansEverySettingButTheName(string difference)
+    {
+        var a = new Material("a") { Color = Color.Red };
+        a.SetFloat("_Glossiness", 0.5f);
+        var b = new Material(a) { Name = "b" };
+        Assert.True(a.HasSameValues(b));
+
+        switch (difference)
+        {
+            case "colour": b.Color = Color.Blue; break;
+            case "emission": b.EmissionColor = Color.White; break;
+            case "texture": b.MainTexture = new Texture2D(2, 2); break;
+            case "texture offset": b.MainTextureOffset = new Vector2(0.5f, 0); break;
+            case "render mode": b.RenderMode = RenderMode.Additive; break;
+            case "unlit": b.Unlit = true; break;
+            case "queue offset": b.RenderQueueOffset = 1; break;
+            case "named colour": b.SetColor("_RimColor", Color.Green); break;
+            case "named float": b.SetFloat("_Glossiness", 0.6f); break;
+            case "keyword": b.EnableKeyword("_EMISSION"); break;
+        }
+        Assert.False(a.HasSameValues(b));
+        Assert.False(b.HasSameValues(a));
+    }
 }
