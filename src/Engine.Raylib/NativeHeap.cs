@@ -18,6 +18,10 @@ internal static class NativeHeap
     // rises with every such block freed (to 16 MB once the font atlases were sent), after which the
     // textures and mesh buffers of every race were carved from the arenas and left holes there.
     private const int OwnMappingFromBytes = 128 * 1024;
+    private const int TrimThresholdOption = -1; // M_TRIM_THRESHOLD
+    // A fixed mapping size also fixes the free top an arena keeps at 128 KB, and the heap's end then
+    // moved a few times every frame; the trim after each scene change gives that back instead.
+    private const int KeptFreeTopBytes = 16 * 1024 * 1024;
 
     [DllImport("libc.so.6", EntryPoint = "mallopt")]
     private static extern int MallOpt(int option, int value);
@@ -34,7 +38,8 @@ internal static class NativeHeap
         try
         {
             if (MallOpt(ArenaMaxOption, 2) == 0) Log.Warning("the C library refused to limit its heap arenas; memory may grow between races");
-            if (MallOpt(MmapThresholdOption, OwnMappingFromBytes) == 0) Log.Warning("the C library refused a fixed size for blocks mapped on their own; memory may grow between races");
+            if (MallOpt(MmapThresholdOption, OwnMappingFromBytes) == 0 || MallOpt(TrimThresholdOption, KeptFreeTopBytes) == 0)
+                Log.Warning("the C library refused a fixed size for blocks mapped on their own; memory may grow between races");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
