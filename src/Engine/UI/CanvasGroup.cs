@@ -9,6 +9,7 @@ namespace Engine.UI;
 public sealed class CanvasGroup : Behaviour
 {
     private float _alpha = 1f;
+    private bool _ignoreParentGroups;
 
     public float Alpha
     {
@@ -22,7 +23,12 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>When false, graphics below are not hit by touches: touches go through to what is behind.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        // A group that stops inheriting can show a subtree the pass leaves alone while it is hidden.
+        set { if (_ignoreParentGroups == value) return; _ignoreParentGroups = value; TouchOwnerTree(); }
+    }
 
     /// <summary>Whether the groups on and above <paramref name="go"/> let its controls be used.</summary>
     public static bool AllowsInteraction(GameObject go)
