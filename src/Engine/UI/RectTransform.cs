@@ -40,6 +40,8 @@ public sealed class RectTransform : Component
     [NotCloned] private bool _kept;
     [NotCloned] private int _keptVersion;
     [NotCloned] private RectF _keptParent;
+    [NotCloned] private float _keptAlpha;
+    [NotCloned] private bool _keptBlocks;
     [NotCloned] private bool _keptHasClip;
     [NotCloned] private RectF _keptClip;
     [NotCloned] private Canvas? _keptCanvas;
@@ -309,15 +311,17 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Whether the last pass walked this subtree hidden with these inputs and nothing in it changed since.</summary>
-    internal bool WalkedUnchanged(in RectF parent, bool hasClip, in RectF clip, Canvas canvas, bool screen) =>
-        _kept && _keptVersion == Transform.TreeVersion && _keptParent == parent && _keptHasClip == hasClip
-        && _keptClip == clip && ReferenceEquals(_keptCanvas, canvas) && _keptScreen == screen;
+    internal bool WalkedUnchanged(in RectF parent, float alpha, bool blocks, bool hasClip, in RectF clip, Canvas canvas, bool screen) =>
+        _kept && _keptVersion == Transform.TreeVersion && _keptParent == parent && _keptAlpha == alpha && _keptBlocks == blocks
+        && _keptHasClip == hasClip && _keptClip == clip && ReferenceEquals(_keptCanvas, canvas) && _keptScreen == screen;
 
-    internal void KeepWalk(in RectF parent, bool hasClip, in RectF clip, Canvas canvas, bool screen)
+    internal void KeepWalk(in RectF parent, float alpha, bool blocks, bool hasClip, in RectF clip, Canvas canvas, bool screen)
     {
         _kept = true;
         _keptVersion = Transform.TreeVersion;
         _keptParent = parent;
+        _keptAlpha = alpha;
+        _keptBlocks = blocks;
         _keptHasClip = hasClip;
         _keptClip = clip;
         _keptCanvas = canvas;

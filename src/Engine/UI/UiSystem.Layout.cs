@@ -98,17 +98,16 @@ internal sealed partial class UiSystem
 
     /// <summary>
     /// Lays out one element and its subtree and adds what it draws and what touches can hit. Returns whether the
-    /// subtree holds only rectangles, graphics and groups that inherit: hidden (faded out, letting touches
-    /// through), such a subtree adds nothing to the lists, so while nothing in it changes and it is walked with
-    /// the same inputs, the next pass leaves its rectangles and transforms as they are (most of a screen's
-    /// elements sit in hidden panels).
+    /// subtree holds only rectangles, graphics and groups that inherit: hidden (faded out by its own group or one
+    /// above, letting touches through), such a subtree adds nothing to the lists, so while nothing in it changes
+    /// and it is walked with the same inputs, the next pass leaves its rectangles and transforms as they are
+    /// (most of a screen's elements sit in hidden panels).
     /// </summary>
     private bool Visit(RectTransform node, in RectF parentRect, bool hasParent, GroupState state, Canvas drawCanvas, bool screen)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy) return true;
-        bool hidden = hasParent && state.Alpha == 0f && !state.Blocks;
-        if (hidden && node.WalkedUnchanged(parentRect, state.HasClip, state.Clip, drawCanvas, screen)) return true;
+        if (hasParent && node.WalkedUnchanged(parentRect, state.Alpha, state.Blocks, state.HasClip, state.Clip, drawCanvas, screen)) return true;
 
         bool plain = true;
         CanvasGroup? group = null;
@@ -200,7 +199,8 @@ internal sealed partial class UiSystem
             var childRect = RectTransform.Find(child) ?? AdoptElement(child, rect);
             plain &= Visit(childRect, rect, true, state, drawCanvas, screen);
         }
-        if (hidden && plain) node.KeepWalk(parentRect, entry.HasClip, entry.Clip, drawCanvas, screen);
+        bool hidden = hasParent && state.Alpha == 0f && !state.Blocks;
+        if (hidden && plain) node.KeepWalk(parentRect, entry.Alpha, entry.Blocks, entry.HasClip, entry.Clip, drawCanvas, screen);
         else node.ForgetWalk();
         return plain;
     }

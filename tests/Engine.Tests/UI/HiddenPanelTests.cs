@@ -18,6 +18,7 @@ public class HiddenPanelTests
     //     card (200 x 100, at the top) > icon (image), title (label), inner (group) > dot (image)
     //     row (horizontal layout) > r1, r2, r3 (images, 50 wide)
     //     tag (fits its label's width) > text (label)
+    //   sheet (400 x 300, faded out, touches go through) > back (image), button (image)
     public sealed class Panel
     {
         public required Canvas Canvas;
@@ -32,6 +33,7 @@ public class HiddenPanelTests
         public required RectTransform Row;
         public required Image[] Cells;
         public required Label Tag;
+        public required CanvasGroup Sheet;
 
         public RectTransform[] All => Canvas.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).ToArray();
     }
@@ -74,10 +76,16 @@ public class HiddenPanelTests
         var text = tag.GameObject.AddComponent<Label>();
         text.Text = "New";
 
+        var sheet = Ui.CreateElement(canvas.Transform, "sheet", new Vector2(400, 300)).GameObject.AddComponent<CanvasGroup>();
+        sheet.Alpha = 0f;
+        sheet.BlocksRaycasts = false;
+        Ui.CreateStretched(sheet.Transform, "back").GameObject.AddComponent<Image>();
+        Ui.CreateImage(sheet.Transform, "button", size: new Vector2(120, 50));
+
         return new Panel
         {
             Canvas = canvas, Shown = shown, Picture = picture, Hidden = hidden, Fade = fade, Card = card, Icon = icon,
-            Title = title, Inner = inner, Row = row, Cells = cells, Tag = text,
+            Title = title, Inner = inner, Row = row, Cells = cells, Tag = text, Sheet = sheet,
         };
     }
 
@@ -105,6 +113,15 @@ public class HiddenPanelTests
         { "the panel half faded in", _ => { }, p => p.Fade.Alpha = 0.5f },
         { "the panel takes touches again", _ => { }, p => p.Fade.BlocksRaycasts = true },
         { "the panel's group disabled", _ => { }, p => p.Fade.Enabled = false },
+        { "the panel's group destroyed", _ => { }, p => EngineObject.Destroy(p.Fade) },
+        { "the panel moved into the shown element", _ => { }, p => p.Hidden.Transform.SetParent(p.Shown.Transform, false) },
+        { "the panel activated again", p => p.Hidden.GameObject.SetActive(false), p => p.Hidden.GameObject.SetActive(true) },
+        { "a plain panel faded in", _ => { }, p => p.Sheet.Alpha = 1f },
+        { "a plain panel takes touches again", _ => { }, p => p.Sheet.BlocksRaycasts = true },
+        { "a plain panel's group disabled", _ => { }, p => p.Sheet.Enabled = false },
+        { "a plain panel's group destroyed", _ => { }, p => EngineObject.Destroy(p.Sheet) },
+        { "a plain panel resized", _ => { }, p => p.Sheet.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300, 200) },
+        { "a plain panel given a layout group", _ => { }, p => p.Sheet.GameObject.AddComponent<VerticalLayoutGroup>() },
         { "a card deactivated", _ => { }, p => p.Card.GameObject.SetActive(false) },
         { "a card activated", p => p.Card.GameObject.SetActive(false), p => p.Card.GameObject.SetActive(true) },
         { "a card activated and moved while inactive", p => p.Card.GameObject.SetActive(false),
