@@ -121,6 +121,7 @@ public static class RaylibHost
             HasDisplay = true,
         });
         runtime.Render = frame.Draw;
+        runtime.SceneSliceBuilt = frame.SceneSliceBuilt;
         // On the real clock cheap build slices share a frame; a fixed step keeps one a frame, frame for frame.
         if (manualClock is null) runtime.SceneSliceBudgetMilliseconds = SceneSliceBudgetMilliseconds;
         PlatformServices.GraphicsDeviceName = renderer;
