@@ -110,7 +110,7 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>A scene unloaded: the GPU copies of what it dropped are released soon.</summary>
-    public void SceneUnloaded() => _cache.SceneUnloaded();
+    public void SceneUnloaded(bool heldObjects) => _cache.SceneUnloaded(heldObjects);
 
     /// <param name="frameMilliseconds">How long the frame has taken so far.</param>
     public void EndFrame(double frameMilliseconds)

@@ -131,7 +131,7 @@ public static class RaylibHost
         RaylibAudioBackend.Install(); // silent, with a warning, where there is no sound device
         PlatformServices.Clipboard = new DesktopClipboard(() => RL.GetClipboardText_(), RL.SetClipboardText);
 
-        SceneManager.SceneUnloaded += _ => frame.SceneUnloaded();
+        SceneManager.SceneUnloaded += s => frame.SceneUnloaded(heldObjects: s.RootsAtUnload > 0);
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
         var input = new WindowInput(runtime.Pointer, options.TouchScript, options.ScriptMoments);

@@ -391,6 +391,7 @@ internal sealed class SceneSystem
 
     private void Unload(Scene scene)
     {
+        scene.RootsAtUnload = scene.RootList.Count;
         foreach (var root in scene.RootList.ToArray()) _runtime.Lifecycle.DestroyNow(root);
         scene.RootList.Clear();
         scene.IsLoaded = false;

@@ -51,6 +51,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void TheUnloadNoticeTellsHowManyRootsTheSceneHad()
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        var roots = new List<(string, int)>();
+        SceneManager.SceneUnloaded += s => roots.Add((s.Name, s.RootsAtUnload));
+        t.Host.Boot(0);
+        SceneManager.LoadScene(1);
+        // Everything of it made persistent: an empty scene goes.
+        EngineObject.DontDestroyOnLoad(GameObject.Find("level")!);
+        SceneManager.LoadScene(2);
+
+        // The keeper had moved on; boot-only went with its scene.
+        Assert.Equal([("Boot", 1), ("Level", 0)], roots);
+    }
+
+    [Fact]
     public void AsyncLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
     {
         var journal = new List<string>();
