@@ -11,7 +11,8 @@ namespace Engine.Raylib;
 /// texture with offset and scale, vertex colours, and an unlit switch for effects. Each mix of
 /// texture, lighting, fog mode and blending is compiled on first use with the others left out: a
 /// software rasteriser runs every branch of a shader for every pixel, so one shader for all paid
-/// for three fog curves and a texture read on every surface.
+/// for three fog curves and a texture read on every surface. For the same reason a flat face is lit
+/// once in the vertex shader, and a draw that no fog reaches is drawn without it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -24,9 +25,15 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #if FLAT
+        flat out vec3 fragLight;
+        #endif
         out vec4 fragColor;
         void main()
         {
@@ -36,7 +43,13 @@ internal sealed class LitShader : IDisposable
         #if TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
         #endif
-        #if LIT
+        #if FLAT
+            // The corners of a flat face share one normal: its light is the same over the whole face.
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            float len = length(normal);
+            vec3 n = len > 0.0 ? normal / len : vec3(0.0, 1.0, 0.0);
+            fragLight = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+        #elif LIT
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
         #endif
             fragColor = vertexColor;
@@ -49,6 +62,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        #if FLAT
+        flat in vec3 fragLight;
+        #endif
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -68,7 +84,9 @@ internal sealed class LitShader : IDisposable
             vec4 base = colDiffuse * fragColor;
         #endif
             vec3 rgb = base.rgb;
-        #if LIT
+        #if FLAT
+            rgb *= fragLight;
+        #elif LIT
             float len = length(fragNormal);
             vec3 n = len > 0.0 ? fragNormal / len : vec3(0.0, 1.0, 0.0);
             float diffuse = max(dot(n, -lightDirection), 0.0);
@@ -101,7 +119,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const int FogModes = 4, BlendModes = 3;
+    private const int Lightings = 3, FogModes = 4, BlendModes = 3; // lighting: 0 unlit, 1 per pixel, 2 per face
 
     /// <summary>One compiled mix, with the pass whose scene values it holds.</summary>
     private sealed class Variant
@@ -109,9 +127,13 @@ internal sealed class LitShader : IDisposable
         public required Shader Shader { get; init; }
         public required int UvTransform, LightDirection, LightColor, Ambient, Emission, ViewPosition, FogParams, FogColor;
         public int ScenePass = -1;
+        // What the draws of this pass last set, so a draw with the same values sets nothing.
+        public bool Valued;
+        public Vector4 UvTransformValue;
+        public Vector3 EmissionValue;
     }
 
-    private readonly Variant?[] _variants = new Variant?[2 * 2 * FogModes * BlendModes];
+    private readonly Variant?[] _variants = new Variant?[2 * Lightings * FogModes * BlendModes];
     private int _pass;
     private Vector3 _lightDirection, _lightColor, _ambient, _viewPosition, _fogParams, _fogColor;
     private int _fog;
@@ -135,13 +157,28 @@ internal sealed class LitShader : IDisposable
         _pass++;
     }
 
-    /// <summary>The shader that draws <paramref name="m"/> in this pass, its values set.</summary>
-    public Shader Use(Engine.Rendering.Material m)
+    /// <summary>
+    /// False when no point of <paramref name="bounds"/> is far enough to be fogged: linear fog is nil
+    /// up to its start distance, so the draw can skip the fog per pixel and look the same.
+    /// </summary>
+    public bool Fogs(in Bounds bounds)
     {
-        bool textured = m.MainTexture is not null, lit = !m.Unlit;
+        if (_fog != 1) return _fog != 0;
+        float farthest = Vector3.Distance(_viewPosition, bounds.Center) + bounds.Extents.Length();
+        return farthest > _fogParams.X;
+    }
+
+    /// <summary>The shader that draws <paramref name="m"/> in this pass, its values set.</summary>
+    /// <param name="flatFaces">The mesh's faces are flat (<see cref="Engine.Rendering.Mesh.FacesAreFlat"/>): lit once per face.</param>
+    /// <param name="fogged">What <see cref="Fogs"/> said of the draw's bounds.</param>
+    public Shader Use(Engine.Rendering.Material m, bool flatFaces, bool fogged)
+    {
+        bool textured = m.MainTexture is not null;
+        int lighting = m.Unlit ? 0 : flatFaces ? 2 : 1;
+        int fog = fogged ? _fog : 0;
         int blend = Math.Clamp((int)m.RenderMode, 0, BlendModes - 1);
-        int key = ((textured ? 1 : 0) * 2 + (lit ? 1 : 0)) * FogModes * BlendModes + _fog * BlendModes + blend;
-        var v = _variants[key] ??= Compile(textured, lit, _fog, blend);
+        int key = (((textured ? 1 : 0) * Lightings + lighting) * FogModes + fog) * BlendModes + blend;
+        var v = _variants[key] ??= Compile(textured, lighting, fog, blend);
         if (v.ScenePass != _pass)
         {
             v.ScenePass = _pass;
@@ -151,20 +188,27 @@ internal sealed class LitShader : IDisposable
             Set(v.Shader, v.ViewPosition, _viewPosition);
             Set(v.Shader, v.FogParams, _fogParams);
             Set(v.Shader, v.FogColor, _fogColor);
+            v.Valued = false;
         }
         if (textured)
         {
             var scale = m.MainTextureScale;
             var offset = m.MainTextureOffset;
-            RL.SetShaderValue(v.Shader, v.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+            var uv = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+            if (!v.Valued || uv != v.UvTransformValue)
+                RL.SetShaderValue(v.Shader, v.UvTransform, uv, ShaderUniformDataType.Vec4);
+            v.UvTransformValue = uv;
         }
-        Set(v.Shader, v.Emission, Rgb(m.EmissionColor));
+        var emission = Rgb(m.EmissionColor);
+        if (!v.Valued || emission != v.EmissionValue) Set(v.Shader, v.Emission, emission);
+        v.EmissionValue = emission;
+        v.Valued = true;
         return v.Shader;
     }
 
-    private static Variant Compile(bool textured, bool lit, int fog, int blend)
+    private static Variant Compile(bool textured, int lighting, int fog, int blend)
     {
-        string defines = $"#version 330\n#define TEXTURED {(textured ? 1 : 0)}\n#define LIT {(lit ? 1 : 0)}\n#define FOG {fog}\n#define BLEND {blend}\n";
+        string defines = $"#version 330\n#define TEXTURED {(textured ? 1 : 0)}\n#define LIT {(lighting == 1 ? 1 : 0)}\n#define FLAT {(lighting == 2 ? 1 : 0)}\n#define FOG {fog}\n#define BLEND {blend}\n";
         var shader = RL.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
         if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile (GLSL 330 is needed)");
         return new Variant

@@ -13,6 +13,8 @@ internal sealed unsafe class MeshPass
 {
     private Matrix4x4 _view, _projection, _transform;
     private uint _shader, _texture;
+    // A program keeps its uniforms between draws: the colour each was last given in this pass.
+    private readonly Dictionary<uint, Vector4> _colors = new();
 
     /// <summary>Takes the camera's matrices as set for this pass.</summary>
     public void Begin()
@@ -22,6 +24,7 @@ internal sealed unsafe class MeshPass
         _transform = Rlgl.GetMatrixTransform();
         _shader = 0;
         _texture = 0;
+        _colors.Clear();
     }
 
     /// <param name="matrix">Raylib's (column-vector) model matrix.</param>
@@ -40,7 +43,11 @@ internal sealed unsafe class MeshPass
         if (color >= 0)
         {
             var values = new Vector4(diffuse.R / 255.0f, diffuse.G / 255.0f, diffuse.B / 255.0f, diffuse.A / 255.0f);
-            Rlgl.SetUniform(color, &values, (int)ShaderUniformDataType.Vec4, 1);
+            if (!_colors.TryGetValue(_shader, out var last) || last != values)
+            {
+                Rlgl.SetUniform(color, &values, (int)ShaderUniformDataType.Vec4, 1);
+                _colors[_shader] = values;
+            }
         }
         if (locs[(int)ShaderLocationIndex.MatrixView] >= 0) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixView], _view);
         if (locs[(int)ShaderLocationIndex.MatrixProjection] >= 0) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixProjection], _projection);

@@ -149,13 +149,14 @@ internal sealed class SceneRenderer : IDisposable
             if (!InFrustum(bounds)) continue;
             var slots = r.MaterialSlots;
             int passes = Math.Max(1, slots.Length);
-            float distance = -1f;
+            float distance = Vector3.DistanceSquared(camPos, bounds.Center);
+            bool fogged = _shader.Fogs(bounds);
             for (int p = 0; p < passes; p++)
             {
                 var material = p < slots.Length ? slots[p] : null;
                 material ??= _fallbackMaterial;
-                if (distance < 0f) distance = Vector3.DistanceSquared(camPos, bounds.Center);
-                var item = new DrawItem(mesh, material, matrix, distance, r.SortingOrder, _opaque.Count);
+                bool flat = !material.Unlit && mesh.FacesAreFlat;
+                var item = new DrawItem(mesh, material, matrix, distance, r.SortingOrder, _opaque.Count, flat, fogged);
                 if (material.RenderMode == RenderMode.Opaque) _opaque.Add(item);
                 else _blended.Add(item);
             }
@@ -199,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
         var texture = m.MainTexture is { } tex ? _cache.Texture(tex).Texture.Id : _white;
         var c = m.Color;
         var diffuse = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        _pass.Draw(_shader.Use(m), texture, diffuse, gpu.DrawMesh, Matrix4x4.Transpose(item.Matrix));
+        _pass.Draw(_shader.Use(m, item.FlatFaces, item.Fogged), texture, diffuse, gpu.DrawMesh, Matrix4x4.Transpose(item.Matrix));
     }
 
     internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -210,7 +211,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <param name="Sequence">Order of collection: equal distances keep it, so the same frame draws the same way every time.</param>
-    private readonly record struct DrawItem(Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Material, Matrix4x4 Matrix, float DistanceSquared, int SortingOrder, int Sequence);
+    /// <param name="FlatFaces">Lit once per face: the mesh's faces are flat.</param>
+    /// <param name="Fogged">Some of it is far enough for fog.</param>
+    private readonly record struct DrawItem(Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Material, Matrix4x4 Matrix, float DistanceSquared,
+        int SortingOrder, int Sequence, bool FlatFaces, bool Fogged);
 
     // Cached delegates: sorting through an IComparer would allocate one per call.
     private static readonly Comparison<DrawItem> FrontToBack = static (a, b) =>

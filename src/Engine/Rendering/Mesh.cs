@@ -55,6 +55,39 @@ public sealed partial class Mesh
 
     public void MarkDynamic() => IsDynamic = true;
 
+    private int _flatVersion = -1;
+    private bool _flat;
+
+    /// <summary>
+    /// True when the three corners of every triangle share one normal (or there are no normals), so a
+    /// face is lit the same all over (a box); false for smooth shading (a cylinder's round side).
+    /// </summary>
+    public bool FacesAreFlat
+    {
+        get
+        {
+            if (_flatVersion != Version)
+            {
+                _flat = EveryFaceFlat();
+                _flatVersion = Version;
+            }
+            return _flat;
+        }
+    }
+
+    private bool EveryFaceFlat()
+    {
+        var normals = NormalSpan;
+        if (normals.IsEmpty) return true;
+        var triangles = TriangleSpan;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            var n = normals[triangles[t]];
+            if (normals[triangles[t + 1]] != n || normals[triangles[t + 2]] != n) return false;
+        }
+        return true;
+    }
+
     /// <summary>Empties the mesh, keeping its storage for the next fill.</summary>
     public void Clear()
     {

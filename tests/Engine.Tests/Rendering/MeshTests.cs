@@ -181,6 +181,42 @@ public class MeshTests
         }
     }
 
+    public static TheoryData<PrimitiveType, bool> Flatness => new()
+    {
+        { PrimitiveType.Cube, true },
+        { PrimitiveType.Plane, true },
+        { PrimitiveType.Quad, true },
+        { PrimitiveType.Cylinder, false }, // flat caps, round side
+        { PrimitiveType.Sphere, false },
+        { PrimitiveType.Capsule, false },
+    };
+
+    // A face taken as flat is lit once: a round surface taken as flat would show facets.
+    [Theory]
+    [MemberData(nameof(Flatness))]
+    public void FacesAreFlatOnlyWhereEveryCornerOfATriangleSharesItsNormal(PrimitiveType type, bool flat)
+    {
+        Assert.Equal(flat, Primitives.SharedMesh(type).FacesAreFlat);
+    }
+
+    [Fact]
+    public void FlatnessFollowsTheNormalsAsTheyChange()
+    {
+        var m = Primitives.SharedMesh(PrimitiveType.Cube).Clone();
+        Assert.True(m.FacesAreFlat);
+        var bent = m.Normals;
+        bent[m.Triangles[0]] = Vector3.Normalize(new Vector3(1, 1, 0)); // one corner rounded off
+        m.SetNormals(bent);
+        Assert.False(m.FacesAreFlat);
+        m.SetNormals(Primitives.SharedMesh(PrimitiveType.Cube).NormalSpan);
+        Assert.True(m.FacesAreFlat);
+
+        var bare = new Mesh();
+        bare.Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        bare.Triangles = [0, 1, 2];
+        Assert.True(bare.FacesAreFlat); // no normals: one stand-in normal for all
+    }
+
     [Fact]
     public void BoundsOfARotatedBoxGrowToHoldIt()
     {
