@@ -11,16 +11,16 @@ namespace Engine.Raylib;
 /// (they show later in the scene), one shader mix a call: a software rasteriser generates a mix's
 /// code for each new state on its first draw, several milliseconds each.
 /// </summary>
-/// <param name="drawOnce">Draws each of the given materials once, out of sight, under the render settings in force.</param>
-internal sealed class SceneWarmUp<TMesh, TTexture>(GpuCache<TMesh, TTexture> cache, Action<IReadOnlyList<Material>> drawOnce)
+/// <param name="drawOnce">Draws each of the given surfaces once, out of sight, under the render settings in force.</param>
+internal sealed class SceneWarmUp<TMesh, TTexture>(GpuCache<TMesh, TTexture> cache, Action<IReadOnlyList<(Material Material, bool FlatFaces)>> drawOnce)
     where TMesh : GpuCopy<Mesh>, new()
     where TTexture : GpuCopy<Texture2D>, new()
 {
     private readonly List<Renderer> _renderers = new();
-    private readonly HashSet<(Texture2D?, bool, RenderMode)> _seen = new();
-    // Materials still to draw, grouped by shader mix, and the scene they are for.
-    private readonly List<Material> _toDraw = new();
-    private readonly List<Material> _batch = new();
+    private readonly HashSet<(Texture2D?, int, RenderMode)> _seen = new();
+    // Surfaces still to draw, grouped by shader mix, and the scene they are for.
+    private readonly List<(Material Material, bool FlatFaces)> _toDraw = new();
+    private readonly List<(Material Material, bool FlatFaces)> _batch = new();
     private Scene? _drawingFor;
     // What a renderer without a material is drawn with.
     private readonly Material _fallback = new("Default");
@@ -61,22 +61,28 @@ internal sealed class SceneWarmUp<TMesh, TTexture>(GpuCache<TMesh, TTexture> cac
         foreach (var r in _renderers)
         {
             var slots = r.MaterialSlots;
-            if (slots.Length == 0) Kind(null);
-            foreach (var m in slots) Kind(m);
+            bool flat = r.MeshToDraw is { } mesh && mesh.FacesAreFlat;
+            if (slots.Length == 0) Kind(null, flat);
+            foreach (var m in slots) Kind(m, flat);
         }
         _renderers.Clear();
         _seen.Clear();
         _toDraw.Sort(static (a, b) => Mix(a).CompareTo(Mix(b)));
     }
 
-    private void Kind(Material? m)
+    private void Kind(Material? m, bool flatFaces)
     {
         m ??= _fallback;
-        if (_seen.Add((m.MainTexture, m.Unlit, m.RenderMode))) _toDraw.Add(m);
+        var surface = (m, flatFaces && !m.Unlit);
+        if (_seen.Add((m.MainTexture, Lighting(surface), m.RenderMode))) _toDraw.Add(surface);
     }
 
-    /// <summary>Which of the lit shader's mixes draws <paramref name="m"/> (the fog being the same for all).</summary>
-    private static int Mix(Material m) => (m.MainTexture is null ? 0 : 8) + (m.Unlit ? 0 : 4) + Math.Clamp((int)m.RenderMode, 0, 2);
+    // Unlit, lit per pixel, lit per face: as the lit shader picks its mix.
+    private static int Lighting((Material Material, bool FlatFaces) s) => s.Material.Unlit ? 0 : s.FlatFaces ? 2 : 1;
+
+    /// <summary>Which of the lit shader's mixes draws the surface (the fog being the same for all).</summary>
+    private static int Mix((Material Material, bool FlatFaces) s) =>
+        (s.Material.MainTexture is null ? 0 : 16) + Lighting(s) * 4 + Math.Clamp((int)s.Material.RenderMode, 0, 2);
 
     private void DrawNextMix()
     {

@@ -6,10 +6,11 @@ using Engine.Rendering;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws one triangle per material where nothing shows, in the state the scene's pass draws it
-/// (depth, blending, culling, target format), so the lit shader's mix is compiled and the software
-/// rasteriser has generated its code before a frame needs it: into a one-pixel target of the
-/// scene's own format when the scene is drawn off the window, else onto the window with an empty viewport.
+/// Draws one triangle per surface where nothing shows, in the state the scene's pass draws it
+/// (depth, blending, culling, target format), so the lit shader's mixes for it (with and without
+/// the fog, which depends on the distance) are compiled and the software rasteriser has generated
+/// their code before a frame needs them: into a one-pixel target of the scene's own format when the
+/// scene is drawn off the window, else onto the window with an empty viewport.
 /// </summary>
 internal sealed class ShaderWarmUp : IDisposable
 {
@@ -32,7 +33,7 @@ internal sealed class ShaderWarmUp : IDisposable
         _triangle.Triangles = [0, 1, 2];
     }
 
-    public void Draw(IReadOnlyList<Engine.Rendering.Material> materials, bool offscreen)
+    public void Draw(IReadOnlyList<(Engine.Rendering.Material Material, bool FlatFaces)> surfaces, bool offscreen)
     {
         Rlgl.DrawRenderBatchActive();
         if (offscreen)
@@ -53,13 +54,14 @@ internal sealed class ShaderWarmUp : IDisposable
         _shader.SetScene(Vector3.Zero);
         var triangle = _cache.Mesh(_triangle).DrawMesh;
         _pass.Begin();
-        foreach (var m in materials)
+        foreach (var (m, flat) in surfaces)
         {
             if (m.RenderMode == RenderMode.Opaque) Rlgl.EnableDepthMask();
             else Rlgl.DisableDepthMask();
             Rlgl.SetBlendMode(m.RenderMode == RenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
             uint texture = m.MainTexture is { } t ? _cache.Texture(t).Texture.Id : _white;
-            _pass.Draw(_shader.Use(m), texture, Raylib_cs.Color.White, triangle, Matrix4x4.Identity);
+            _pass.Draw(_shader.Use(m, flat, fogged: true), texture, Raylib_cs.Color.White, triangle, Matrix4x4.Identity);
+            _pass.Draw(_shader.Use(m, flat, fogged: false), texture, Raylib_cs.Color.White, triangle, Matrix4x4.Identity);
         }
         _pass.End();
 

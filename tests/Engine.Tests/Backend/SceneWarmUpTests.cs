@@ -23,10 +23,10 @@ public class SceneWarmUpTests
     private static int Uploads(Mesh mesh) => (mesh.BackendData as CountedCopy<Mesh>)?.Uploads ?? 0;
     private static int Uploads(Texture2D texture) => (texture.BackendData as CountedCopy<Texture2D>)?.Uploads ?? 0;
 
-    private static MeshRenderer Surface(string name, Material? material, bool shown = true)
+    private static MeshRenderer Surface(string name, Material? material, bool shown = true, bool round = false)
     {
         var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().SharedMesh = Mesh.CreateBox(System.Numerics.Vector3.One, name);
+        go.AddComponent<MeshFilter>().SharedMesh = round ? Mesh.CreateSphere() : Mesh.CreateBox(System.Numerics.Vector3.One, name);
         var r = go.AddComponent<MeshRenderer>();
         if (material is not null) r.SharedMaterial = material;
         go.SetActive(shown);
@@ -46,8 +46,9 @@ public class SceneWarmUpTests
             shown = Surface("shown", new Material("wood") { MainTexture = wood });
             hidden = Surface("hidden", new Material("glass") { RenderMode = RenderMode.Transparent, Unlit = true }, shown: false);
             yield return null;
-            // A second material of the same kind, and a renderer with none.
+            // A second material of the same kind, a smooth mesh lit per pixel, and a renderer with none.
             twin = Surface("twin", new Material("wood again") { MainTexture = wood });
+            Surface("round", new Material("round wood") { MainTexture = wood }, round: true);
             Surface("bare", null);
             RenderSettings.Fog = true;
         }
@@ -55,7 +56,7 @@ public class SceneWarmUpTests
         using var cache = new GpuCache<CountedCopy<Mesh>, CountedCopy<Texture2D>>();
         var draws = new List<string>();
         var warmUp = new SceneWarmUp<CountedCopy<Mesh>, CountedCopy<Texture2D>>(cache, kinds =>
-            draws.Add($"{string.Join("+", kinds.Select(k => k.Name))} fog {RenderSettings.Fog}"));
+            draws.Add($"{string.Join("+", kinds.Select(k => k.Material.Name + (k.FlatFaces ? " flat" : "")))} fog {RenderSettings.Fog}"));
         t.Host.Boot(0);
         RenderSettings.Fog = false;
         Runtime.Current!.SceneSliceBuilt = warmUp.SliceBuilt;
@@ -77,7 +78,7 @@ public class SceneWarmUpTests
         Assert.Equal(1, Uploads(twin!.GetComponent<MeshFilter>()!.SharedMesh!));
         Assert.Equal(0, Uploads(hidden.GetComponent<MeshFilter>()!.SharedMesh!)); // shown later: uploaded when first drawn
         // One shader mix a slice, the hidden surface's and the one already awake included, all before the wake.
-        Assert.Equal(["glass fog True", "Default fog True", "glow fog True", "wood fog True"], draws);
-        Assert.Equal([4], wakes);
+        Assert.Equal(["glass fog True", "Default flat fog True", "glow flat fog True", "round wood fog True", "wood flat fog True"], draws);
+        Assert.Equal([5], wakes);
     }
 }
