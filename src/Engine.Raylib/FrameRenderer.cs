@@ -16,6 +16,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly UiRenderer _ui;
     private readonly SceneRenderer _scene;
+    private readonly ShaderWarmUp _shaderWarmUp;
+    private readonly SceneWarmUp<GpuMesh, GpuTexture> _warmUp;
     // The scene's copy onto the window takes only the texture: raylib's own shader also multiplies in a
     // white tint and white vertex colours, work a software rasteriser does for every pixel of the window.
     private const string CopyVertex = """
@@ -54,7 +56,13 @@ internal sealed class FrameRenderer : IDisposable
         _fonts.Open();
         _ui = new UiRenderer(_cache, _fonts);
         _scene = new SceneRenderer(_cache, _ui);
+        _shaderWarmUp = new ShaderWarmUp(_cache, _scene.Shader);
+        _warmUp = new SceneWarmUp<GpuMesh, GpuTexture>(_cache, kinds => _shaderWarmUp.Draw(kinds, QualitySettings.Current.DrawsSceneOffscreen(_windowMultisampled)));
     }
+
+    /// <summary>A slice of a scene's build ran: its meshes, textures and shader mixes are readied before it shows.</summary>
+    /// <returns>Whether shader mixes are left to ready, a slice each.</returns>
+    public bool SceneSliceBuilt(Engine.Scenes.Scene scene, bool done) => _warmUp.SliceBuilt(scene, done);
 
     public void Draw()
     {
@@ -105,7 +113,7 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>A scene unloaded: the GPU copies of what it dropped are released soon.</summary>
-    public void SceneUnloaded() => _cache.SceneUnloaded();
+    public void SceneUnloaded(bool heldObjects) => _cache.SceneUnloaded(heldObjects);
 
     /// <param name="frameMilliseconds">How long the frame has taken so far.</param>
     public void EndFrame(double frameMilliseconds)
@@ -118,6 +126,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         ReleaseTarget();
         if (_copy.Id != 0) RL.UnloadShader(_copy);
+        _shaderWarmUp.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _cache.Dispose();

@@ -88,8 +88,13 @@ internal sealed class GpuCache<TMesh, TTexture>(IProcessMemory? memory = null) :
     /// screen covers the change (then the sweep collects, pausing unseen), a collection is asked for in
     /// the background: a game that allocates little collects rarely, and the scene's objects are garbage now.
     /// </summary>
-    public void SceneUnloaded()
+    /// <param name="heldObjects">
+    /// False for a scene left empty (its objects all moved on, as the boot's managers do): it drew nothing
+    /// and left nothing, and a collection then would only cost the frame that wakes the next scene.
+    /// </param>
+    public void SceneUnloaded(bool heldObjects = true)
     {
+        if (!heldObjects) return;
         _collectedAtUnload = !_memory.LoadingScreenShown;
         if (_collectedAtUnload) _memory.CollectInBackground();
         _unloadedAtFrame = _frame;

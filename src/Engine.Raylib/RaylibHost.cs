@@ -121,6 +121,7 @@ public static class RaylibHost
             HasDisplay = true,
         });
         runtime.Render = frame.Draw;
+        runtime.SceneSliceBuilt = frame.SceneSliceBuilt;
         // On the real clock cheap build slices share a frame; a fixed step keeps one a frame, frame for frame.
         if (manualClock is null) runtime.SceneSliceBudgetMilliseconds = SceneSliceBudgetMilliseconds;
         PlatformServices.GraphicsDeviceName = renderer;
@@ -130,7 +131,7 @@ public static class RaylibHost
         RaylibAudioBackend.Install(); // silent, with a warning, where there is no sound device
         PlatformServices.Clipboard = new DesktopClipboard(() => RL.GetClipboardText_(), RL.SetClipboardText);
 
-        SceneManager.SceneUnloaded += _ => frame.SceneUnloaded();
+        SceneManager.SceneUnloaded += s => frame.SceneUnloaded(heldObjects: s.RootsAtUnload > 0);
         if (Boot(options, registerScenes) is { } bootFailure) return Fail(bootFailure);
 
         var input = new WindowInput(runtime.Pointer, options.TouchScript, options.ScriptMoments);

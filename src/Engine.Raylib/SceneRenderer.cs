@@ -34,6 +34,9 @@ internal sealed class SceneRenderer : IDisposable
         _white = Rlgl.GetTextureIdDefault();
     }
 
+    /// <summary>The shader the scene is drawn with, for compiling its mixes ahead of a scene's first frame.</summary>
+    internal LitShader Shader => _shader;
+
     /// <summary>Draws every camera; with none, the screen is cleared to black.</summary>
     public void Draw(int framebufferWidth, int framebufferHeight)
     {

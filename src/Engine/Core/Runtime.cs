@@ -70,6 +70,14 @@ public sealed class Runtime : IDisposable
     /// <summary>Drawn between the frame's logic and its end-of-frame work; set by a rendering backend.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>
+    /// Set by a rendering backend to ready what a scene built in slices will draw while the scene it
+    /// replaces is still shown: called after each slice with the scene (its objects still asleep) and
+    /// whether the build is done. Once it is, true asks for another call, in a slice of its own,
+    /// before the scene wakes.
+    /// </summary>
+    public Func<Scene, bool, bool>? SceneSliceBuilt { get; set; }
+
     internal event Action? QuittingHandlers;
     internal event Action<bool>? FocusHandlers;
     internal event Action<bool>? PauseHandlers;

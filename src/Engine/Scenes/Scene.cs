@@ -19,5 +19,8 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => RootList;
     public int RootCount => RootList.Count;
 
+    /// <summary>How many root objects the scene had when it unloaded (its notice comes once they are gone).</summary>
+    internal int RootsAtUnload { get; set; }
+
     public override string ToString() => $"{Name} ({BuildIndex})";
 }

@@ -325,6 +325,18 @@ internal sealed class SceneSystem
         return more;
     }
 
+    /// <summary>Lets the backend ready what the slice made; true when it asks for another slice. A failure there costs a first-draw pause at worst.</summary>
+    private bool SliceBuilt(Scene scene, bool done)
+    {
+        if (_runtime.SceneSliceBuilt is not { } prepare) return false;
+        try { return prepare(scene, done) && done; }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"preparing scene {scene.Name}");
+            return false;
+        }
+    }
+
     /// <summary>The built scene replaces (or joins) the loaded ones; everything in it wakes together.</summary>
     private Scene Finish(SceneBuild build)
     {
@@ -357,8 +369,9 @@ internal sealed class SceneSystem
         public readonly bool StartInSlices = startInSlices;
         public readonly List<List<Behaviour>> Asleep = new();
         private bool _more = true;
+        private bool _preparing;
 
-        public bool HasMore => _more;
+        public bool HasMore => _more || _preparing;
 
         /// <summary>How long the last slice took on the runtime's clock (nothing on a manual one).</summary>
         public double LastSliceMilliseconds { get; private set; }
@@ -366,10 +379,11 @@ internal sealed class SceneSystem
         /// <summary>Runs the next slice; true once none is left, so the scene may activate.</summary>
         public bool Advance()
         {
-            if (!_more) return true;
+            if (!HasMore) return true;
             var clock = system._runtime.Options.Clock;
             double started = clock.Seconds;
-            _more = system.BuildSlice(this);
+            if (_more) _more = system.BuildSlice(this);
+            _preparing = system.SliceBuilt(Scene, done: !_more);
             LastSliceMilliseconds = (clock.Seconds - started) * 1000.0;
             return false;
         }
@@ -377,6 +391,7 @@ internal sealed class SceneSystem
 
     private void Unload(Scene scene)
     {
+        scene.RootsAtUnload = scene.RootList.Count;
         foreach (var root in scene.RootList.ToArray()) _runtime.Lifecycle.DestroyNow(root);
         scene.RootList.Clear();
         scene.IsLoaded = false;

@@ -159,6 +159,22 @@ public class GpuCacheTests
     }
 
     [Fact]
+    public void AnEmptySceneGoingAwayNeitherCollectsNorFreesWhatWasDrawnBeforeIt()
+    {
+        var log = new List<string>();
+        using var cache = new GpuCache<FakeCopy<Mesh>, FakeCopy<Texture2D>>(new FakeMemory(log));
+        var copy = cache.Mesh(new Mesh("drawn before"));
+        copy.Log = log;
+        cache.EndFrame();
+
+        cache.SceneUnloaded(heldObjects: false);
+        Frames(cache, 30, () => { });
+
+        Assert.Empty(log);
+        Assert.True(copy.OnGpu);
+    }
+
+    [Fact]
     public void TheSweepsWithoutASceneChangeNeitherCollectNorTrim()
     {
         var log = new List<string>();

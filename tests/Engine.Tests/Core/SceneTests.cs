@@ -51,6 +51,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void TheUnloadNoticeTellsHowManyRootsTheSceneHad()
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        var roots = new List<(string, int)>();
+        SceneManager.SceneUnloaded += s => roots.Add((s.Name, s.RootsAtUnload));
+        t.Host.Boot(0);
+        SceneManager.LoadScene(1);
+        // Everything of it made persistent: an empty scene goes.
+        EngineObject.DontDestroyOnLoad(GameObject.Find("level")!);
+        SceneManager.LoadScene(2);
+
+        // The keeper had moved on; boot-only went with its scene.
+        Assert.Equal([("Boot", 1), ("Level", 0)], roots);
+    }
+
+    [Fact]
     public void AsyncLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
     {
         var journal = new List<string>();
@@ -213,6 +230,45 @@ public class SceneTests
             "first.Start second.Start third.Start other.Start first.Update second.Update third.Update other.Update first.routine",
         ], seen);
         Assert.True(op.IsDone);
+    }
+
+    public static TheoryData<int, bool, string[]> BackendReadyings => new()
+    {
+        { 0, false, ["prepare roots 1 awake False done False", "prepare roots 2 awake False done False", "prepare roots 3 awake False done True", "wake"] },
+        // The slices it asks for come before the wake, each in a frame of its own on a fixed step.
+        { 2, false, ["prepare roots 1 awake False done False", "prepare roots 2 awake False done False", "prepare roots 3 awake False done True",
+                     "prepare roots 3 awake False done True", "prepare roots 3 awake False done True", "wake"] },
+        // A backend that fails is logged and asked no more: the scene still wakes.
+        { 2, true, ["prepare roots 1 awake False done False", "prepare roots 2 awake False done False", "prepare roots 3 awake False done True", "wake"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackendReadyings))]
+    public void ABackendReadiesEachSliceAsleepAndItsExtraSlicesComeBeforeTheWake(int extraSlices, bool fails, string[] expected)
+    {
+        var journal = new List<string>();
+        using var t = StartWithScenes(journal);
+        RegisterSliced(journal);
+        t.Host.Boot(0);
+        var seen = new List<string>();
+        int asked = 0;
+        Runtime.Current!.SceneSliceBuilt = (scene, done) =>
+        {
+            seen.Add($"prepare roots {scene.RootCount} awake {journal.Contains("first.Awake")} done {done}");
+            if (fails && done) throw new InvalidOperationException("no device");
+            return done && asked++ < extraSlices;
+        };
+        t.Step();
+        SceneManager.LoadSceneAsync(3);
+        for (int frame = 0; frame < 10 && !seen.Contains("wake"); frame++)
+        {
+            t.Step();
+            if (journal.Contains("first.Awake")) seen.Add("wake");
+        }
+
+        Assert.Equal(expected, seen);
+        Assert.Equal("Sliced", SceneManager.ActiveScene.Name);
+        Assert.Equal(fails ? 1 : 0, t.Errors.Count(e => e.Contains("preparing scene Sliced", StringComparison.Ordinal)));
     }
 
     [Fact]
