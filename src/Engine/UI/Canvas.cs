@@ -24,8 +24,13 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    [NotCloned] internal readonly List<Graphic> DrawItems = new();
-    [NotCloned] internal readonly List<Graphic> RaycastItems = new();
+    // This pass's lists and the pass before's (a subtree the pass leaves as it is copies what it added there),
+    // sized for a screen's worth so that a screen opening does not grow them in its frame.
+    private const int ItemsCapacity = 128;
+    [NotCloned] internal List<Graphic> DrawItems = new(ItemsCapacity);
+    [NotCloned] internal List<Graphic> RaycastItems = new(ItemsCapacity);
+    [NotCloned] internal List<Graphic> LastDrawItems = new(ItemsCapacity);
+    [NotCloned] internal List<Graphic> LastRaycastItems = new(ItemsCapacity);
     [NotCloned] internal int RegistrationIndex;
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
@@ -109,6 +114,15 @@ public sealed class Canvas : Behaviour
     /// <summary>Resolves every canvas's rectangles and layout now.</summary>
     public static void ForceUpdateCanvases() => Runtime.Current?.FindSystem<UiSystem>()?.RunPass();
 
+    /// <summary>Starts this pass's lists, keeping the last pass's beside them.</summary>
+    internal void BeginItems()
+    {
+        (LastDrawItems, DrawItems) = (DrawItems, LastDrawItems);
+        (LastRaycastItems, RaycastItems) = (RaycastItems, LastRaycastItems);
+        DrawItems.Clear();
+        RaycastItems.Clear();
+    }
+
     protected internal override void Awake() => Runtime.Require().GetSystem<UiSystem>();
     protected internal override void OnEnable() => Runtime.Current?.GetSystem<UiSystem>().Register(this);
 
@@ -117,5 +131,7 @@ public sealed class Canvas : Behaviour
         Runtime.Current?.FindSystem<UiSystem>()?.Unregister(this);
         DrawItems.Clear();
         RaycastItems.Clear();
+        LastDrawItems.Clear();
+        LastRaycastItems.Clear();
     }
 }

@@ -11,6 +11,7 @@ namespace Engine.UI;
 public abstract class Graphic : Behaviour
 {
     private Color _color = Color.White;
+    private bool _raycastTarget = true;
     [NotCloned] private Color _tint = Color.White;
     [NotCloned] private float _fadeAlpha = 1f;
     [NotCloned] private RectTransform? _rectTransform;
@@ -29,7 +30,12 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>Whether touches can hit this graphic (and stop at it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        // The layout pass keeps the touch lists of subtrees where nothing changed.
+        set { if (_raycastTarget == value) return; _raycastTarget = value; TouchOwnerTree(); }
+    }
 
     public RectTransform RectTransform
     {

@@ -35,17 +35,8 @@ public sealed class RectTransform : Component
     [NotCloned] private int _partCount;
     [NotCloned] private int _partsVersion = -1;
 
-    // What the last layout pass walked this hidden subtree with, kept while nothing in it changes
-    // (its transform's TreeVersion) so the next pass can leave it as it is.
-    [NotCloned] private bool _kept;
-    [NotCloned] private int _keptVersion;
-    [NotCloned] private RectF _keptParent;
-    [NotCloned] private float _keptAlpha;
-    [NotCloned] private bool _keptBlocks;
-    [NotCloned] private bool _keptHasClip;
-    [NotCloned] private RectF _keptClip;
-    [NotCloned] private Canvas? _keptCanvas;
-    [NotCloned] private bool _keptScreen;
+    // What the last layout pass walked this subtree with, while nothing in it changes.
+    [NotCloned] internal readonly KeptWalk Kept = new();
 
     public Vector2 AnchorMin
     {
@@ -308,30 +299,6 @@ public sealed class RectTransform : Component
         if (_sizeDelta == sizeDelta) return;
         _sizeDelta = sizeDelta;
         Transform.TouchTree();
-    }
-
-    /// <summary>Whether the last pass walked this subtree hidden with these inputs and nothing in it changed since.</summary>
-    internal bool WalkedUnchanged(in RectF parent, float alpha, bool blocks, bool hasClip, in RectF clip, Canvas canvas, bool screen) =>
-        _kept && _keptVersion == Transform.TreeVersion && _keptParent == parent && _keptAlpha == alpha && _keptBlocks == blocks
-        && _keptHasClip == hasClip && _keptClip == clip && ReferenceEquals(_keptCanvas, canvas) && _keptScreen == screen;
-
-    internal void KeepWalk(in RectF parent, float alpha, bool blocks, bool hasClip, in RectF clip, Canvas canvas, bool screen)
-    {
-        _kept = true;
-        _keptVersion = Transform.TreeVersion;
-        _keptParent = parent;
-        _keptAlpha = alpha;
-        _keptBlocks = blocks;
-        _keptHasClip = hasClip;
-        _keptClip = clip;
-        _keptCanvas = canvas;
-        _keptScreen = screen;
-    }
-
-    internal void ForgetWalk()
-    {
-        _kept = false;
-        _keptCanvas = null;
     }
 
     internal Vector2 RawAnchoredPosition => _anchoredPosition;

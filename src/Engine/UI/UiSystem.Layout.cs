@@ -26,18 +26,16 @@ internal sealed partial class UiSystem
     }
 
     private int _passFrame = -1;
+    private int _pass;
 
     /// <summary>Resolves rectangles, layout groups, canvas groups and masks of every canvas and rebuilds the draw lists.</summary>
     public void RunPass()
     {
         _passFrame = Time.FrameCount;
+        _pass++;
         ScreenRoots.Clear();
         WorldRoots.Clear();
-        foreach (var c in Canvases)
-        {
-            c.DrawItems.Clear();
-            c.RaycastItems.Clear();
-        }
+        foreach (var c in Canvases) c.BeginItems();
         foreach (var c in Canvases)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -98,16 +96,21 @@ internal sealed partial class UiSystem
 
     /// <summary>
     /// Lays out one element and its subtree and adds what it draws and what touches can hit. Returns whether the
-    /// subtree holds only rectangles, graphics and groups that inherit: hidden (faded out by its own group or one
-    /// above, letting touches through), such a subtree adds nothing to the lists, so while nothing in it changes
-    /// and it is walked with the same inputs, the next pass leaves its rectangles and transforms as they are
-    /// (most of a screen's elements sit in hidden panels).
+    /// subtree holds only rectangles, graphics and groups that inherit (no layout group, size fitter, mask or
+    /// nested canvas): while nothing in such a subtree changes and it is walked with the same inputs, the next
+    /// pass adds the graphics it added and leaves its rectangles and transforms as they are (most of a screen's
+    /// elements sit still, many in hidden panels).
     /// </summary>
     private bool Visit(RectTransform node, in RectF parentRect, bool hasParent, GroupState state, Canvas drawCanvas, bool screen)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy) return true;
-        if (hasParent && node.WalkedUnchanged(parentRect, state.Alpha, state.Blocks, state.HasClip, state.Clip, drawCanvas, screen)) return true;
+        if (hasParent && node.Kept.Matches(node.Transform.TreeVersion, parentRect, state.Alpha, state.Blocks, state.HasClip, state.Clip, drawCanvas, screen, _pass))
+        {
+            node.Kept.Replay(drawCanvas, _pass);
+            return true;
+        }
+        int drawsFrom = drawCanvas.DrawItems.Count, hitsFrom = drawCanvas.RaycastItems.Count;
 
         bool plain = true;
         CanvasGroup? group = null;
@@ -141,7 +144,7 @@ internal sealed partial class UiSystem
                     var c = part.AsCanvas;
                     if (!c.IsActiveAndEnabled)
                     {
-                        node.ForgetWalk();
+                        node.Kept.Forget();
                         return false;
                     }
                     if (c.OverrideSorting) drawCanvas = c;
@@ -199,9 +202,9 @@ internal sealed partial class UiSystem
             var childRect = RectTransform.Find(child) ?? AdoptElement(child, rect);
             plain &= Visit(childRect, rect, true, state, drawCanvas, screen);
         }
-        bool hidden = hasParent && state.Alpha == 0f && !state.Blocks;
-        if (hidden && plain) node.KeepWalk(parentRect, entry.Alpha, entry.Blocks, entry.HasClip, entry.Clip, drawCanvas, screen);
-        else node.ForgetWalk();
+        if (hasParent && plain)
+            node.Kept.Keep(node.Transform.TreeVersion, parentRect, entry.Alpha, entry.Blocks, entry.HasClip, entry.Clip, drawCanvas, screen, _pass, drawsFrom, hitsFrom);
+        else node.Kept.Forget();
         return plain;
     }
 

@@ -6,25 +6,25 @@ using Engine.UI;
 namespace Engine.Tests.UI;
 
 /// <summary>
-/// The layout pass leaves a faded-out panel's elements as they are while nothing in them changes; every change
-/// must still show on the next frame exactly as a pass that walks everything lays it out (positions and sizes
-/// game code reads of hidden elements included).
+/// The layout pass leaves a panel's elements as they are while nothing in them changes (adding the graphics they
+/// draw as before); every change must still show on the next frame exactly as a pass that walks everything lays
+/// it out, in a shown panel and in a faded-out one (positions and sizes game code reads of hidden elements included).
 /// </summary>
-public class HiddenPanelTests
+public class KeptPanelTests
 {
     // canvas
     //   shown (300 x 300) > picture (image)
-    //   hidden (stretched, faded out, touches go through)
+    //   panel (stretched, faded out and touches going through, or shown)
     //     card (200 x 100, at the top) > icon (image), title (label), inner (group) > dot (image)
     //     row (horizontal layout) > r1, r2, r3 (images, 50 wide)
     //     tag (fits its label's width) > text (label)
-    //   sheet (400 x 300, faded out, touches go through) > back (image), button (image)
+    //   sheet (400 x 300, faded out or shown as the panel) > back (image), button (image)
     public sealed class Panel
     {
         public required Canvas Canvas;
         public required RectTransform Shown;
         public required Image Picture;
-        public required RectTransform Hidden;
+        public required RectTransform Root;
         public required CanvasGroup Fade;
         public required RectTransform Card;
         public required Image Icon;
@@ -38,17 +38,17 @@ public class HiddenPanelTests
         public RectTransform[] All => Canvas.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true).ToArray();
     }
 
-    private static Panel Build()
+    private static Panel Build(bool visible)
     {
         var canvas = Ui.CreateCanvas("canvas");
         var shown = Ui.CreateElement(canvas.Transform, "shown", new Vector2(300, 300));
         var picture = Ui.CreateImage(shown.Transform, "picture", size: new Vector2(80, 80));
-        var hidden = Ui.CreateStretched(canvas.Transform, "hidden");
-        var fade = hidden.GameObject.AddComponent<CanvasGroup>();
-        fade.Alpha = 0f;
-        fade.BlocksRaycasts = false;
+        var root = Ui.CreateStretched(canvas.Transform, "panel");
+        var fade = root.GameObject.AddComponent<CanvasGroup>();
+        fade.Alpha = visible ? 1f : 0f;
+        fade.BlocksRaycasts = visible;
 
-        var card = Ui.CreateElement(hidden.Transform, "card", new Vector2(200, 100));
+        var card = Ui.CreateElement(root.Transform, "card", new Vector2(200, 100));
         card.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         card.AnchoredPosition = new Vector2(0, -80);
         var icon = Ui.CreateImage(card.Transform, "icon", size: new Vector2(40, 40));
@@ -58,7 +58,7 @@ public class HiddenPanelTests
         var inner = Ui.CreateElement(card.Transform, "inner", new Vector2(20, 20)).GameObject.AddComponent<CanvasGroup>();
         Ui.CreateImage(inner.Transform, "dot", size: new Vector2(10, 10));
 
-        var row = Ui.CreateElement(hidden.Transform, "row", new Vector2(300, 60));
+        var row = Ui.CreateElement(root.Transform, "row", new Vector2(300, 60));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildControlWidth = true;
         layout.ChildForceExpandWidth = false;
@@ -70,21 +70,21 @@ public class HiddenPanelTests
             cells[i].GameObject.AddComponent<LayoutElement>().PreferredWidth = 50;
         }
 
-        var tag = Ui.CreateElement(hidden.Transform, "tag", new Vector2(10, 40));
+        var tag = Ui.CreateElement(root.Transform, "tag", new Vector2(10, 40));
         tag.AnchoredPosition = new Vector2(0, -200);
         tag.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var text = tag.GameObject.AddComponent<Label>();
         text.Text = "New";
 
         var sheet = Ui.CreateElement(canvas.Transform, "sheet", new Vector2(400, 300)).GameObject.AddComponent<CanvasGroup>();
-        sheet.Alpha = 0f;
-        sheet.BlocksRaycasts = false;
+        sheet.Alpha = visible ? 1f : 0f;
+        sheet.BlocksRaycasts = visible;
         Ui.CreateStretched(sheet.Transform, "back").GameObject.AddComponent<Image>();
         Ui.CreateImage(sheet.Transform, "button", size: new Vector2(120, 50));
 
         return new Panel
         {
-            Canvas = canvas, Shown = shown, Picture = picture, Hidden = hidden, Fade = fade, Card = card, Icon = icon,
+            Canvas = canvas, Shown = shown, Picture = picture, Root = root, Fade = fade, Card = card, Icon = icon,
             Title = title, Inner = inner, Row = row, Cells = cells, Tag = text, Sheet = sheet,
         };
     }
@@ -97,7 +97,7 @@ public class HiddenPanelTests
         { "a card's anchors", _ => { }, p => p.Card.SetAnchors(new Vector2(0, 0), new Vector2(1, 0)) },
         { "a card's pivot", _ => { }, p => p.Card.Pivot = new Vector2(0, 1) },
         { "a card's position", _ => { }, p => p.Card.AnchoredPosition += new Vector2(12, -7) },
-        { "the panel resized", _ => { }, p => p.Hidden.OffsetMax = new Vector2(-40, -40) },
+        { "the panel resized", _ => { }, p => p.Root.OffsetMax = new Vector2(-40, -40) },
         { "an icon moved by its transform (a tween)", _ => { }, p => p.Icon.Transform.LocalPosition += new Vector3(15, 5, 0) },
         { "an icon scaled by its transform", _ => { }, p => p.Icon.Transform.LocalScale = new Vector3(2, 2, 1) },
         { "a layout child added", _ => { }, p => Ui.CreateImage(p.Row.Transform, "r4").GameObject.AddComponent<LayoutElement>().PreferredWidth = 70 },
@@ -114,14 +114,16 @@ public class HiddenPanelTests
         { "the panel takes touches again", _ => { }, p => p.Fade.BlocksRaycasts = true },
         { "the panel's group disabled", _ => { }, p => p.Fade.Enabled = false },
         { "the panel's group destroyed", _ => { }, p => EngineObject.Destroy(p.Fade) },
-        { "the panel moved into the shown element", _ => { }, p => p.Hidden.Transform.SetParent(p.Shown.Transform, false) },
-        { "the panel activated again", p => p.Hidden.GameObject.SetActive(false), p => p.Hidden.GameObject.SetActive(true) },
+        { "the panel moved into the shown element", _ => { }, p => p.Root.Transform.SetParent(p.Shown.Transform, false) },
+        { "the panel activated again", p => p.Root.GameObject.SetActive(false), p => p.Root.GameObject.SetActive(true) },
         { "a plain panel faded in", _ => { }, p => p.Sheet.Alpha = 1f },
         { "a plain panel takes touches again", _ => { }, p => p.Sheet.BlocksRaycasts = true },
         { "a plain panel's group disabled", _ => { }, p => p.Sheet.Enabled = false },
         { "a plain panel's group destroyed", _ => { }, p => EngineObject.Destroy(p.Sheet) },
         { "a plain panel resized", _ => { }, p => p.Sheet.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300, 200) },
         { "a plain panel given a layout group", _ => { }, p => p.Sheet.GameObject.AddComponent<VerticalLayoutGroup>() },
+        { "an icon no longer hit by touches", _ => { }, p => p.Icon.RaycastTarget = false },
+        { "an icon hit by touches again", p => p.Icon.RaycastTarget = false, p => p.Icon.RaycastTarget = true },
         { "a card deactivated", _ => { }, p => p.Card.GameObject.SetActive(false) },
         { "a card activated", p => p.Card.GameObject.SetActive(false), p => p.Card.GameObject.SetActive(true) },
         { "a card activated and moved while inactive", p => p.Card.GameObject.SetActive(false),
@@ -139,12 +141,15 @@ public class HiddenPanelTests
         { "a plain object placed in a card", _ => { }, p => p.Card.GameObject.CreateChild("plain") },
     };
 
+    public static IEnumerable<object[]> ChangesShownAndHidden =>
+        Changes.SelectMany(c => new[] { new object[] { c[0], true, c[1], c[2] }, new object[] { c[0], false, c[1], c[2] } });
+
     [Theory]
-    [MemberData(nameof(Changes))]
-    public void AChangeInAHiddenPanelShowsNextFrameAsAFullWalkLaysItOut(string why, Action<Panel> setup, Action<Panel> change)
+    [MemberData(nameof(ChangesShownAndHidden))]
+    public void AChangeShowsNextFrameAsAFullWalkLaysItOut(string why, bool shown, Action<Panel> setup, Action<Panel> change)
     {
         using var t = TestHost.Start();
-        var p = Build();
+        var p = Build(shown);
         setup(p);
         t.Steps(3);
         change(p);
@@ -152,26 +157,30 @@ public class HiddenPanelTests
         string kept = Snapshot(p);
 
         // Forgets what the pass kept, so the next one walks every element.
-        foreach (var rt in p.All) rt.ForgetWalk();
+        foreach (var rt in p.All) rt.Kept.Forget();
         t.Step();
         string walked = Snapshot(p);
-        Assert.True(walked == kept, $"{why}:\nkept:\n{kept}\nwalked in full:\n{walked}");
+        Assert.True(walked == kept, $"{why} ({(shown ? "shown" : "hidden")}):\nkept:\n{kept}\nwalked in full:\n{walked}");
     }
 
-    [Fact]
-    public void AnUnchangedHiddenPanelIsLeftAsItIsAndAChangeInItIsWalkedAgain()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnchangedPanelIsLeftAsItIsAndAChangeInItIsWalkedAgain(bool shown)
     {
         using var t = TestHost.Start();
-        var p = Build();
+        var p = Build(shown);
         t.Steps(3);
-        // The pass would write 0 here again if it walked the icon.
+        // The pass would write the panel's alpha here again if it walked the icon.
         var icon = p.Icon.RectTransform;
+        float alpha = icon.PassAlpha;
         icon.PassAlpha = 0.5f;
         t.Step();
         Assert.Equal(0.5f, icon.PassAlpha);
+        Assert.Equal(shown, p.Canvas.DrawList.Contains(p.Icon));
         p.Card.SizeDelta += new Vector2(1, 0);
         t.Step();
-        Assert.Equal(0f, icon.PassAlpha);
+        Assert.Equal(alpha, icon.PassAlpha);
     }
 
     private static string Snapshot(Panel p)
