@@ -116,6 +116,7 @@ internal sealed class FrameRenderer : IDisposable
         ReleaseTarget();
         if (_copy.Id != 0) RL.UnloadShader(_copy);
         _scene.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _cache.Dispose();
     }
