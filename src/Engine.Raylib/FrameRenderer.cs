@@ -128,6 +128,7 @@ internal sealed class FrameRenderer : IDisposable
         if (_copy.Id != 0) RL.UnloadShader(_copy);
         _shaderWarmUp.Dispose();
         _scene.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _cache.Dispose();
     }

@@ -7,32 +7,34 @@ using Engine.UI;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the UI through raylib's batch: screen canvases over the scene (masks as scissor rectangles,
-/// canvas-group alpha already in each graphic's colour), then immediate text; world canvases and
-/// world texts inside each camera's pass. Text is drawn glyph by glyph from the laid-out runs, so
-/// nothing is re-encoded or allocated per frame. Sprites, plain colours and common glyphs come from
-/// one atlas page, so the batch breaks only at a clip change or something drawn from its own texture.
+/// Draws the UI as quads into a batch of our own: screen canvases over the scene (masks as scissor
+/// rectangles, canvas-group alpha already in each graphic's colour), then immediate text; world
+/// canvases and world texts inside each camera's pass. Text is drawn glyph by glyph from the laid-out
+/// runs, so nothing is re-encoded or allocated per frame. Sprites, plain colours and common glyphs
+/// come from one atlas page, so a frame's UI is a few draws: one per clip change or per run drawn
+/// from a texture of its own.
 /// </summary>
-internal sealed unsafe class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
-    // Raylib's batch keeps a texture per draw only in quad mode (a change of mode resets it to white),
-    // so everything goes as quads; a triangle repeats its last corner.
-    private const int Quads = 7; // RL_QUADS
-    private const int MaxBatchTriangles = 1000;
+    private const int MaxBatchQuads = 1000;
+    // Screen quads sit inside the window's depth range; nothing tests it.
+    private const float ScreenDepth = -0.5f;
 
     private readonly GpuCache<GpuMesh, GpuTexture> _cache;
     private readonly FontLibrary _fonts;
     private readonly UiMesh _mesh = new();
     private readonly UiAtlas? _atlas;
+    private readonly UiBatch _batch = new();
+    private int[] _corners = new int[64]; // a mesh's quads, four vertex indices each
     // Plain colours: raylib's white texture, or white pixels of the atlas so they batch with sprites and glyphs.
     private readonly uint _white;
     private readonly UvMap _whiteUv;
     private bool _world;
     private float _screenHeight;
     private bool _clipping;
-    private uint _color;
-    private bool _hasColor;
     private RectF _clip;
+    private Engine.Maths.Color _color;
+    private uint _packed;
 
     public UiRenderer(GpuCache<GpuMesh, GpuTexture> cache, FontLibrary fonts)
     {
@@ -59,7 +61,7 @@ internal sealed unsafe class UiRenderer
             }
         ClearClip();
         foreach (var entry in ImmediateText.Entries) DrawImmediate(entry);
-        Rlgl.DrawRenderBatchActive();
+        _batch.Draw();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -90,7 +92,7 @@ internal sealed unsafe class UiRenderer
             float ppu = pixelsPerUnitAtOne / depth * ScaleOf(matrix);
             DrawText(text.Layout, matrix, ppu, -1, static (in TextRun run, object owner) => ((WorldText)owner).GetRunColor(run), text);
         }
-        Rlgl.DrawRenderBatchActive();
+        _batch.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -138,7 +140,7 @@ internal sealed unsafe class UiRenderer
             if (end <= run.Start) continue;
 
             float pen = run.X;
-            uint texture = 0;
+            _batch.Reserve((end - run.Start) * (fakeBold ? 2 : 1));
             for (int i = run.Start; i < end; i++)
             {
                 char c = chars[i];
@@ -147,27 +149,21 @@ internal sealed unsafe class UiRenderer
                     var q = face.Glyph(c, em, pixelsPerUnit);
                     if (q.Texture != 0)
                     {
-                        if (q.Texture != texture)
-                        {
-                            if (texture != 0) End();
-                            texture = q.Texture;
-                            Begin(texture, (end - i) * 4 * (fakeBold ? 2 : 1));
-                        }
+                        _batch.Texture(q.Texture);
                         Glyph(q, pen, run.Top, run.Baseline, shear, matrix, color);
                         if (fakeBold) Glyph(q, pen + em * 0.04f, run.Top, run.Baseline, shear, matrix, color);
                     }
                 }
                 pen += _fonts.Advance(c, em, run.Bold);
             }
-            if (texture != 0) End();
 
             if (run.Underline)
             {
                 float thickness = MathF.Max(em * 0.06f, 1f / MathF.Max(pixelsPerUnit, 1e-3f));
                 float y = run.Baseline - em * 0.1f;
-                Begin(_white, 4);
+                _batch.Texture(_white);
+                _batch.Reserve(1);
                 Quad(new Vector2(run.X, y - thickness), new Vector2(run.X + run.Width, y), new RectF(_whiteUv.OffsetU, _whiteUv.OffsetV, 0f, 0f), matrix, color, 0f, 0f);
-                End();
             }
         }
     }
@@ -197,19 +193,15 @@ internal sealed unsafe class UiRenderer
 
     private void DrawMesh(ReadOnlySpan<UiVertex> vertices, uint texture, in UvMap uv)
     {
+        _batch.Texture(texture);
         int triangles = vertices.Length / 3;
-        for (int start = 0; start < triangles; start += MaxBatchTriangles)
+        if (_corners.Length < triangles * 4) _corners = new int[triangles * 4];
+        int quads = UiQuads.MeshQuads(vertices, _corners);
+        for (int start = 0; start < quads; start += MaxBatchQuads)
         {
-            int count = Math.Min(MaxBatchTriangles, triangles - start);
-            Begin(texture, count * 4);
-            for (int t = start; t < start + count; t++)
-            {
-                Vertex(vertices[t * 3], uv);
-                Vertex(vertices[t * 3 + 1], uv);
-                Vertex(vertices[t * 3 + 2], uv);
-                Vertex(vertices[t * 3 + 2], uv);
-            }
-            End();
+            int count = Math.Min(MaxBatchQuads, quads - start);
+            _batch.Reserve(count);
+            foreach (int corner in _corners.AsSpan(start * 4, count * 4)) Vertex(vertices[corner], uv);
         }
     }
 
@@ -238,8 +230,7 @@ internal sealed unsafe class UiRenderer
             float width = 0f;
             foreach (char c in line) width += _fonts.Advance(c, em, false);
             float pen = rect.X + (rect.Width - width) * horizontal;
-            Begin(0, line.Length * 4);
-            uint bound = 0;
+            _batch.Reserve(line.Length);
             foreach (char c in line)
             {
                 if (c != ' ')
@@ -247,63 +238,35 @@ internal sealed unsafe class UiRenderer
                     var q = face.Glyph(c, em, 1f);
                     if (q.Texture != 0)
                     {
-                        if (q.Texture != bound)
-                        {
-                            End();
-                            bound = q.Texture;
-                            Begin(bound, line.Length * 4);
-                        }
+                        _batch.Texture(q.Texture);
                         Glyph(q, pen, top, top - _fonts.Baseline(em), 0f, Matrix4x4.Identity, entry.Color);
                     }
                 }
                 pen += _fonts.Advance(c, em, false);
             }
-            End();
             top -= lineHeight;
             if (nl < 0) break;
             text = text[(nl + 1)..];
         }
     }
 
-    /// <summary>Sets the colour the next vertices take, unless it already is: the batch keeps it for every vertex after.</summary>
+    /// <summary>Sets the colour the next vertices take.</summary>
     private void SetColor(Engine.Maths.Color color)
     {
+        if (color == _color) return;
         var (r, g, b, a) = color.ToBytes();
-        uint packed = (uint)(r | g << 8 | b << 16 | a << 24);
-        if (_hasColor && packed == _color) return;
-        Rlgl.Color4ub(r, g, b, a);
-        _color = packed;
-        _hasColor = true;
+        _packed = (uint)(r | g << 8 | b << 16 | a << 24);
+        _color = color;
     }
 
-    private void Begin(uint texture, int vertices)
-    {
-        _hasColor = false; // set again after each start, whatever a flush on the way does
-        Rlgl.CheckRenderBatchLimit(vertices);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
-    }
-
-    private static void End()
-    {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private void Vertex(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        if (_world) Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        else Rlgl.Vertex2f(p.X, _screenHeight - p.Y);
-    }
+    private void Vertex(Vector3 p, float u, float v) =>
+        _batch.Vertex(_world ? p : new Vector3(p.X, _screenHeight - p.Y, ScreenDepth), u, v, _packed);
 
     private void SetClip(RectF clip)
     {
         if (_clipping && clip == _clip) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
         // Scissor boxes are in framebuffer pixels from the bottom-left, like the clip rectangle.
-        Rlgl.Scissor((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        _batch.Clip(new Scissor((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height)));
         _clipping = true;
         _clip = clip;
     }
@@ -311,10 +274,11 @@ internal sealed unsafe class UiRenderer
     private void ClearClip()
     {
         if (!_clipping) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
+        _batch.Clip(null);
         _clipping = false;
     }
+
+    public void Dispose() => _batch.Dispose();
 
     private static float ScaleOf(in Matrix4x4 m) => new Vector3(m.M11, m.M12, m.M13).Length();
 }
