@@ -18,6 +18,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Enabled renderers on active objects, in the order they were enabled.</summary>
     internal static IReadOnlyList<Renderer> All => EnabledRenderers;
 
+    /// <summary>Merged into a static batch, which draws it: disabled, though its object and values stay.</summary>
+    public bool Batched { get; internal set; }
+
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
 

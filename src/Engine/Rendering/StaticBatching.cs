@@ -42,11 +42,12 @@ public static class StaticBatching
     /// its vertex colours and the batch draws in white, which the shader multiplies out to the same
     /// pixels. A mesh with vertex colours of its own keeps to its material's values.
     /// </param>
-    public static int Combine(GameObject root, float cellSize = 0f, bool acrossColors = false)
+    /// <param name="keepApart">Objects (with what is under them) that an outside script restyles or moves: left out.</param>
+    public static int Combine(GameObject root, float cellSize = 0f, bool acrossColors = false, Func<GameObject, bool>? keepApart = null)
     {
         var groups = new List<Group>();
         var toRoot = root.Transform.WorldToLocalMatrix;
-        foreach (var child in root.Transform.Children) Collect(child.GameObject, toRoot, cellSize, acrossColors, groups);
+        foreach (var child in root.Transform.Children) Collect(child.GameObject, toRoot, cellSize, acrossColors, keepApart, groups);
 
         int merged = 0;
         foreach (var group in groups)
@@ -61,15 +62,19 @@ public static class StaticBatching
                 Build(root, group, start, end);
                 start = end;
             }
-            foreach (var r in group.Renderers) r.Enabled = false;
+            foreach (var r in group.Renderers)
+            {
+                r.Enabled = false;
+                r.Batched = true;
+            }
             merged += group.Renderers.Count;
         }
         return merged;
     }
 
-    private static void Collect(GameObject go, Matrix4x4 toRoot, float cellSize, bool acrossColors, List<Group> groups)
+    private static void Collect(GameObject go, Matrix4x4 toRoot, float cellSize, bool acrossColors, Func<GameObject, bool>? keepApart, List<Group> groups)
     {
-        if (!go.ActiveSelf || !HoldsStill(go)) return;
+        if (!go.ActiveSelf || !HoldsStill(go) || keepApart?.Invoke(go) == true) return;
         var renderer = go.GetComponent<MeshRenderer>();
         if (renderer is not null && Mergeable(renderer, out var mesh, out var material))
         {
@@ -84,7 +89,7 @@ public static class StaticBatching
             group.Renderers.Add(renderer);
             group.Pieces.Add(new CombineInstance(mesh, placed, tinted ? material.Color : null));
         }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, toRoot, cellSize, acrossColors, groups);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, toRoot, cellSize, acrossColors, keepApart, groups);
     }
 
     private static Vector3 CellOf(Vector3 p, float size) => new(MathF.Floor(p.X / size), MathF.Floor(p.Y / size), MathF.Floor(p.Z / size));

@@ -113,6 +113,11 @@ public static class CarRig
         if (motor != null) AddMotorcycle(car, motor);
         AddQuestLooks(car, shell, parts);
         AddCustomization(car, shell, wheels);
+        // The body's still parts are drawn as a couple of meshes. The paint's panels (repainted and
+        // rusted by the customization and the quests) and a bike body (it rears up) stay apart, as do
+        // the wheels, which are not under the shell.
+        var painted = PaintedPanels(shell).Select(r => r.GameObject).ToHashSet();
+        StaticBatching.Combine(shell.GameObject, acrossColors: true, keepApart: go => painted.Contains(go) || go.Transform == motor);
         Wiring.Check(car);
         return car;
     }

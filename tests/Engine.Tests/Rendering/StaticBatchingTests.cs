@@ -85,6 +85,7 @@ public class StaticBatchingTests
         { "glowing", false },
         { "own vertex colours", false },
         { "round", false }, // lit per pixel: kept out of a batch of flat faces
+        { "under a part the caller keeps apart", false },
     };
 
     [Theory]
@@ -94,9 +95,10 @@ public class StaticBatchingTests
         using var t = TestHost.Start(_ => { });
         var root = new GameObject("room");
         var grey = Box(root, "grey", Vector3.Zero, Color.Gray);
+        var holder = kind == "under a part the caller keeps apart" ? root.CreateChild("repainted") : root;
         var other = kind == "round"
             ? Primitives.Create(PrimitiveType.Cylinder, "c", root.Transform, Color.Gray).GetComponent<MeshRenderer>()!
-            : Box(root, "c", new Vector3(2, 0, 0), Color.Red);
+            : Box(holder, "c", new Vector3(2, 0, 0), Color.Red);
         if (kind == "glowing") other.SharedMaterial!.EmissionColor = Color.White;
         if (kind == "own vertex colours")
         {
@@ -105,9 +107,11 @@ public class StaticBatchingTests
         }
         var red = Color.Red;
 
-        StaticBatching.Combine(root, acrossColors: true);
+        StaticBatching.Combine(root, acrossColors: true, keepApart: go => go == holder && go != root);
 
         var drawn = Drawn(root);
+        Assert.Equal(merged, grey.Batched);
+        Assert.Equal(merged, other.Batched);
         if (!merged)
         {
             // Each alone: a lone box is left as it is, its material untouched.

@@ -77,7 +77,8 @@ public static class CarPicture
         foreach (var renderer in car.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var filter = renderer.GetComponent<MeshFilter>();
-            if (!renderer.Enabled || filter == null || renderer.SharedMaterial == null || !ShownIn(car, renderer.Transform)) continue;
+            // A part merged into the body's batch is still drawn: as a part of the batch.
+            if (!renderer.Enabled && !renderer.Batched || filter == null || renderer.SharedMaterial == null || !ShownIn(car, renderer.Transform)) continue;
             var kind = KindOf(filter.SharedMesh);
             if (kind is null) continue;
             var matrix = renderer.Transform.LocalToWorldMatrix * toCar;
