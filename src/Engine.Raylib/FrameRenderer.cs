@@ -89,6 +89,9 @@ internal sealed class FrameRenderer : IDisposable
         RL.BeginTextureMode(_target);
         _scene.Draw(size.Width, size.Height);
         RL.EndTextureMode();
+        // A software rasteriser starts on the scene only when it is flushed: flushed here, its threads are
+        // already at work while the copy below is set up, which then waits for them.
+        GraphicsDevice.Flush();
 
         // Copied, not blended: the target's alpha is what transparent surfaces left, not coverage.
         Rlgl.DrawRenderBatchActive();
