@@ -29,6 +29,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            TouchOwnerTree();
             if (IsDestroyedFlag) return;
             Runtime.Current?.Lifecycle.OnEnabledChanged(this);
         }

@@ -14,6 +14,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>Marks the owner's subtree changed (see <see cref="Transform.TreeVersion"/>); nothing when detached.</summary>
+    internal void TouchOwnerTree() => _gameObject?.Transform.TouchTree();
+
     public override string Name
     {
         get => _gameObject?.Name ?? GetType().Name;

@@ -62,6 +62,7 @@ public sealed class GameObject : EngineObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        Transform.TouchTree();
         if (IsDestroyedFlag || IsTemplate) return;
         Runtime.Require().Lifecycle.RefreshActivation(this);
     }
@@ -91,6 +92,7 @@ public sealed class GameObject : EngineObject
         if (c is Behaviour b) b.IsAttached = true;
         ComponentList.Add(c);
         ComponentsVersion++;
+        Transform.TouchTree();
     }
 
     public T? GetComponent<T>() where T : class

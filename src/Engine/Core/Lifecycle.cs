@@ -97,6 +97,7 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
+            b.GameObject.Transform.TouchTree();
             _all.Add(b);
             if ((b.Has & Behaviour.Callbacks.Update) != 0) _updaters.Add(b);
             if ((b.Has & Behaviour.Callbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
@@ -160,6 +161,7 @@ internal sealed class Lifecycle
             return;
         }
         go.ActiveInHierarchyCached = now;
+        go.Transform.TouchTree();
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -255,9 +257,11 @@ internal sealed class Lifecycle
                 return;
             case GameObject go:
                 MarkTree(go);
+                go.Transform.TouchTree();
                 break;
             default:
                 obj.IsDestroyedFlag = true;
+                (obj as Component)?.TouchOwnerTree();
                 break;
         }
         _destroyQueue.Add(obj);
@@ -313,6 +317,7 @@ internal sealed class Lifecycle
         {
             // Detach without the re-parenting machinery: the object is gone.
             ((List<Transform>)parent.Children).Remove(go.Transform);
+            parent.TouchTree();
         }
         _anyRemoved = true;
     }
@@ -335,6 +340,7 @@ internal sealed class Lifecycle
         DestroyComponentBody(c);
         go.ComponentList.Remove(c);
         go.ComponentsVersion++;
+        go.Transform.TouchTree();
         _anyRemoved = true;
     }
 

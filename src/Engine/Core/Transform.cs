@@ -20,6 +20,13 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever this transform's world pose may have changed; cheap change detection.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped on this transform and every ancestor whenever something at or below it changes (a local value,
+    /// the parent or the children's order, activation, components, an enabled flag), so what is derived
+    /// from a whole subtree can be kept until then.
+    /// </summary>
+    internal int TreeVersion;
+
     public Transform? Parent
     {
         get => _parent;
@@ -43,19 +50,19 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; TouchTree(); MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); TouchTree(); MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; TouchTree(); MarkDirty(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -123,6 +130,7 @@ public sealed class Transform : Component
     {
         _localPosition = position;
         _localRotation = Quaternion.Normalize(rotation);
+        TouchTree();
         MarkDirty();
     }
 
@@ -187,7 +195,11 @@ public sealed class Transform : Component
         var runtime = Runtime.Current;
         var go = GameObject;
         if (_parent is null) runtime?.Scenes.RemoveRoot(go);
-        else _parent._children.Remove(this);
+        else
+        {
+            _parent._children.Remove(this);
+            _parent.TouchTree();
+        }
 
         _parent = parent;
         if (parent is null)
@@ -209,6 +221,7 @@ public sealed class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
+        TouchTree();
         MarkDirty();
         if (!go.IsTemplate) runtime?.Lifecycle.RefreshActivation(go);
     }
@@ -235,6 +248,7 @@ public sealed class Transform : Component
             scene.RootList.Insert(Math.Clamp(index, 0, scene.RootList.Count), GameObject);
         }
         Version++;
+        TouchTree();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -271,6 +285,11 @@ public sealed class Transform : Component
         for (var t = this; t is not null; t = t._parent)
             if (ReferenceEquals(t, other)) return true;
         return false;
+    }
+
+    internal void TouchTree()
+    {
+        for (var t = this; t is not null; t = t._parent) t.TreeVersion++;
     }
 
     private void MarkDirty()

@@ -123,11 +123,14 @@ public sealed class Material
     }
 
     /// <summary>True when every setting but the name matches, so surfaces of either draw alike.</summary>
-    public bool HasSameValues(Material other)
+    public bool HasSameValues(Material other) => ReferenceEquals(other, this) || Color == other.Color && HasSameValuesButColor(other);
+
+    /// <summary>True when every setting but the name and the main colour matches: one shader draws both, the colour aside.</summary>
+    public bool HasSameValuesButColor(Material other)
     {
         if (ReferenceEquals(other, this)) return true;
         return RenderMode == other.RenderMode && Unlit == other.Unlit && RenderQueueOffset == other.RenderQueueOffset
-            && Color == other.Color && EmissionColor == other.EmissionColor && ReferenceEquals(MainTexture, other.MainTexture)
+            && EmissionColor == other.EmissionColor && ReferenceEquals(MainTexture, other.MainTexture)
             && MainTextureOffset == other.MainTextureOffset && MainTextureScale == other.MainTextureScale
             && SameEntries(_colors, other._colors) && SameEntries(_floats, other._floats) && SameEntries(_textures, other._textures)
             && SameEntries(_textureTransforms, other._textureTransforms) && _keywords.SetEquals(other._keywords);

@@ -13,11 +13,14 @@ public static class StaticBatching
 {
     private const int MaxVertices = ushort.MaxValue; // what one draw can index
 
-    private sealed class Group(Material material, int layer, Vector3 cell)
+    private sealed class Group(Material material, int layer, Vector3 cell, bool flat, bool tinted)
     {
         public readonly Material Material = material;
         public readonly int Layer = layer;
         public readonly Vector3 Cell = cell;
+        public readonly bool Flat = flat;
+        public readonly bool Tinted = tinted;
+        public Material? White;
         public readonly List<MeshRenderer> Renderers = new();
         public readonly List<CombineInstance> Pieces = new();
     }
@@ -34,11 +37,16 @@ public static class StaticBatching
     /// When above 0, only boxes whose centres share a cube of this size (in the root's space) are merged,
     /// so the camera still skips the parts of a long scene it cannot see.
     /// </param>
-    public static int Combine(GameObject root, float cellSize = 0f)
+    /// <param name="acrossColors">
+    /// Also merges boxes whose materials differ in their main colour alone: each box's colour goes into
+    /// its vertex colours and the batch draws in white, which the shader multiplies out to the same
+    /// pixels. A mesh with vertex colours of its own keeps to its material's values.
+    /// </param>
+    public static int Combine(GameObject root, float cellSize = 0f, bool acrossColors = false)
     {
         var groups = new List<Group>();
         var toRoot = root.Transform.WorldToLocalMatrix;
-        foreach (var child in root.Transform.Children) Collect(child.GameObject, toRoot, cellSize, groups);
+        foreach (var child in root.Transform.Children) Collect(child.GameObject, toRoot, cellSize, acrossColors, groups);
 
         int merged = 0;
         foreach (var group in groups)
@@ -59,7 +67,7 @@ public static class StaticBatching
         return merged;
     }
 
-    private static void Collect(GameObject go, Matrix4x4 toRoot, float cellSize, List<Group> groups)
+    private static void Collect(GameObject go, Matrix4x4 toRoot, float cellSize, bool acrossColors, List<Group> groups)
     {
         if (!go.ActiveSelf || !HoldsStill(go)) return;
         var renderer = go.GetComponent<MeshRenderer>();
@@ -67,12 +75,16 @@ public static class StaticBatching
         {
             var placed = go.Transform.LocalToWorldMatrix * toRoot;
             var cell = cellSize > 0f ? CellOf(mesh.Bounds.Transformed(placed).Center, cellSize) : Vector3.Zero;
-            var group = groups.Find(g => g.Layer == go.Layer && g.Cell == cell && g.Material.HasSameValues(material));
-            if (group is null) groups.Add(group = new Group(material, go.Layer, cell));
+            bool tinted = acrossColors && mesh.ColorSpan.IsEmpty;
+            // Flat boxes apart from round parts: a batch with one round part is lit per pixel all over.
+            bool flat = mesh.FacesAreFlat;
+            var group = groups.Find(g => g.Layer == go.Layer && g.Cell == cell && g.Flat == flat && g.Tinted == tinted
+                && (tinted ? g.Material.HasSameValuesButColor(material) : g.Material.HasSameValues(material)));
+            if (group is null) groups.Add(group = new Group(material, go.Layer, cell, flat, tinted));
             group.Renderers.Add(renderer);
-            group.Pieces.Add(new CombineInstance(mesh, placed));
+            group.Pieces.Add(new CombineInstance(mesh, placed, tinted ? material.Color : null));
         }
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, toRoot, cellSize, groups);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, toRoot, cellSize, acrossColors, groups);
     }
 
     private static Vector3 CellOf(Vector3 p, float size) => new(MathF.Floor(p.X / size), MathF.Floor(p.Y / size), MathF.Floor(p.Z / size));
@@ -107,7 +119,7 @@ public static class StaticBatching
         batch.Layer = group.Layer;
         var pieces = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(group.Pieces)[start..end];
         batch.AddComponent<MeshFilter>().SharedMesh = Mesh.Combine(pieces, batch.Name);
-        // Shared, not copied: the merged renderers all drew with these values.
-        batch.AddComponent<MeshRenderer>().SharedMaterial = group.Material;
+        // Shared, not copied: the merged renderers all drew with these values (a tinted batch's colours are in its vertices).
+        batch.AddComponent<MeshRenderer>().SharedMaterial = group.Tinted ? group.White ??= new Material(group.Material) { Color = Engine.Maths.Color.White } : group.Material;
     }
 }

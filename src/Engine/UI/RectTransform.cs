@@ -35,6 +35,18 @@ public sealed class RectTransform : Component
     [NotCloned] private int _partCount;
     [NotCloned] private int _partsVersion = -1;
 
+    // What the last layout pass walked this hidden subtree with, kept while nothing in it changes
+    // (its transform's TreeVersion) so the next pass can leave it as it is.
+    [NotCloned] private bool _kept;
+    [NotCloned] private int _keptVersion;
+    [NotCloned] private RectF _keptParent;
+    [NotCloned] private float _keptAlpha;
+    [NotCloned] private bool _keptBlocks;
+    [NotCloned] private bool _keptHasClip;
+    [NotCloned] private RectF _keptClip;
+    [NotCloned] private Canvas? _keptCanvas;
+    [NotCloned] private bool _keptScreen;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -283,13 +295,44 @@ public sealed class RectTransform : Component
     /// <summary>Sets values a layout group or size fitter drives; the layout pass writes the Transform.</summary>
     internal void SetDriven(Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
+        if (_anchorMin == anchorMin && _anchorMax == anchorMax && _anchoredPosition == anchoredPosition && _sizeDelta == sizeDelta) return;
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _anchoredPosition = anchoredPosition;
         _sizeDelta = sizeDelta;
+        Transform.TouchTree();
     }
 
-    internal void SetDrivenSize(Vector2 sizeDelta) => _sizeDelta = sizeDelta;
+    internal void SetDrivenSize(Vector2 sizeDelta)
+    {
+        if (_sizeDelta == sizeDelta) return;
+        _sizeDelta = sizeDelta;
+        Transform.TouchTree();
+    }
+
+    /// <summary>Whether the last pass walked this subtree hidden with these inputs and nothing in it changed since.</summary>
+    internal bool WalkedUnchanged(in RectF parent, float alpha, bool blocks, bool hasClip, in RectF clip, Canvas canvas, bool screen) =>
+        _kept && _keptVersion == Transform.TreeVersion && _keptParent == parent && _keptAlpha == alpha && _keptBlocks == blocks
+        && _keptHasClip == hasClip && _keptClip == clip && ReferenceEquals(_keptCanvas, canvas) && _keptScreen == screen;
+
+    internal void KeepWalk(in RectF parent, float alpha, bool blocks, bool hasClip, in RectF clip, Canvas canvas, bool screen)
+    {
+        _kept = true;
+        _keptVersion = Transform.TreeVersion;
+        _keptParent = parent;
+        _keptAlpha = alpha;
+        _keptBlocks = blocks;
+        _keptHasClip = hasClip;
+        _keptClip = clip;
+        _keptCanvas = canvas;
+        _keptScreen = screen;
+    }
+
+    internal void ForgetWalk()
+    {
+        _kept = false;
+        _keptCanvas = null;
+    }
 
     internal Vector2 RawAnchoredPosition => _anchoredPosition;
 
@@ -313,6 +356,7 @@ public sealed class RectTransform : Component
 
     private void Apply(bool sizeChanged)
     {
+        Transform.TouchTree();
         var parent = ParentRectTransform;
         RectF rect;
         if (parent is not null)

@@ -96,11 +96,20 @@ internal sealed partial class UiSystem
     private static bool Later(Canvas a, Canvas b) =>
         a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.RegistrationIndex > b.RegistrationIndex);
 
-    private void Visit(RectTransform node, in RectF parentRect, bool hasParent, GroupState state, Canvas drawCanvas, bool screen)
+    /// <summary>
+    /// Lays out one element and its subtree and adds what it draws and what touches can hit. Returns whether the
+    /// subtree holds only rectangles, graphics and groups that inherit: hidden (faded out by its own group or one
+    /// above, letting touches through), such a subtree adds nothing to the lists, so while nothing in it changes
+    /// and it is walked with the same inputs, the next pass leaves its rectangles and transforms as they are
+    /// (most of a screen's elements sit in hidden panels).
+    /// </summary>
+    private bool Visit(RectTransform node, in RectF parentRect, bool hasParent, GroupState state, Canvas drawCanvas, bool screen)
     {
         var go = node.GameObject;
-        if (!go.ActiveInHierarchy) return;
+        if (!go.ActiveInHierarchy) return true;
+        if (hasParent && node.WalkedUnchanged(parentRect, state.Alpha, state.Blocks, state.HasClip, state.Clip, drawCanvas, screen)) return true;
 
+        bool plain = true;
         CanvasGroup? group = null;
         LayoutGroup? layout = null;
         ContentSizeFitter? fitter = null;
@@ -111,17 +120,35 @@ internal sealed partial class UiSystem
             var part = parts[i];
             switch (part.Kind)
             {
-                case UiPartKind.Group when part.AsGroup is var g && g.Enabled && g: group ??= g; break;
-                case UiPartKind.Layout when part.AsLayout is var l && l.Enabled && l: layout ??= l; break;
-                case UiPartKind.Fitter when part.AsFitter is var f && f.Enabled && f: fitter ??= f; break;
-                case UiPartKind.Mask when part.AsMask is var m && m.Enabled && m: mask ??= m; break;
+                case UiPartKind.Group:
+                    if (part.AsGroup.IgnoreParentGroups) plain = false;
+                    if (part.AsGroup is var g && g.Enabled && g) group ??= g;
+                    break;
+                case UiPartKind.Layout:
+                    plain = false;
+                    if (part.AsLayout is var l && l.Enabled && l) layout ??= l;
+                    break;
+                case UiPartKind.Fitter:
+                    plain = false;
+                    if (part.AsFitter is var f && f.Enabled && f) fitter ??= f;
+                    break;
+                case UiPartKind.Mask:
+                    plain = false;
+                    if (part.AsMask is var m && m.Enabled && m) mask ??= m;
+                    break;
                 case UiPartKind.Canvas when hasParent:
+                    plain = false;
                     var c = part.AsCanvas;
-                    if (!c.IsActiveAndEnabled) return;
+                    if (!c.IsActiveAndEnabled)
+                    {
+                        node.ForgetWalk();
+                        return false;
+                    }
                     if (c.OverrideSorting) drawCanvas = c;
                     break;
             }
         }
+        var entry = state;
 
         RectF rect;
         if (hasParent)
@@ -170,8 +197,12 @@ internal sealed partial class UiSystem
         {
             var child = t.GetChild(i).GameObject;
             var childRect = RectTransform.Find(child) ?? AdoptElement(child, rect);
-            Visit(childRect, rect, true, state, drawCanvas, screen);
+            plain &= Visit(childRect, rect, true, state, drawCanvas, screen);
         }
+        bool hidden = hasParent && state.Alpha == 0f && !state.Blocks;
+        if (hidden && plain) node.KeepWalk(parentRect, entry.Alpha, entry.Blocks, entry.HasClip, entry.Clip, drawCanvas, screen);
+        else node.ForgetWalk();
+        return plain;
     }
 
     /// <summary>Lays out one subtree now (rectangles, size fitters, layout groups), active or a template.</summary>

@@ -13,9 +13,9 @@ public static class DragEnvironmentRig
     public static GameObject Build(GameObject template)
     {
         if (template.GetComponent<DragEnvDefiner>() != null) return template;
-        // The strip never moves: its lanes and lamps are drawn as one mesh per colour and stretch of
-        // road, so what is behind the camera or past the fog is still left out.
-        StaticBatching.Combine(template, CellSize);
+        // The strip never moves: its lanes and lamps are drawn as a few meshes per stretch of road
+        // (colours in the vertices), so what is behind the camera or past the fog is still left out.
+        StaticBatching.Combine(template, CellSize, acrossColors: true);
         int id = Array.IndexOf(EnvironmentNames, template.Name);
         if (id < 0) return template;
         template.AddComponent<DragEnvDefiner>().EnvID = id;

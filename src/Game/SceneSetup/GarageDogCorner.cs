@@ -42,8 +42,8 @@ public static class GarageDogCorner
         roofL.Transform.LocalEulerAngles = new Vector3(0f, 0f, 35f);
         var roofR = Box(house, "RoofR", new Vector3(0.55f, 1.75f, 0f), new Vector3(1.35f, 0.1f, 2.1f), HouseRoof);
         roofR.Transform.LocalEulerAngles = new Vector3(0f, 0f, -35f);
-        // The boards never move apart: drawn as one mesh per colour (the props below come and go, so stay apart).
-        StaticBatching.Combine(house.GameObject);
+        // The boards never move apart: drawn as one mesh (the props below come and go, so stay apart).
+        StaticBatching.Combine(house.GameObject, acrossColors: true);
 
         // Shown once the introduction is complete: the bowl by the door.
         var start = Box(house, "Bowl", new Vector3(0.9f, 0.08f, 1.4f), new Vector3(0.5f, 0.16f, 0.5f), new Color(0.2f, 0.45f, 0.9f));

@@ -67,6 +67,9 @@ public static class GarageScene
         StatsBoard(room);
         Offers(driftArea);
         Game.Screens.Tutorial.TutorialLayout.Build();
+        // The room's walls, floor and shelf never change: drawn as one mesh. What a script shows,
+        // hides or turns (the stripes, the neon, the board, the trophy) is left apart.
+        StaticBatching.Combine(room, acrossColors: true);
         Stage.Lighting(Palette.Ambient, Palette.Night, 18f, 45f);
         foreach (var root in scene.Roots) Wiring.Check(root);
     }

@@ -70,8 +70,8 @@ public static class TrafficPrefabs
                     break;
             }
         }
-        // A piece moves only as a whole: its boxes are drawn as one mesh per colour.
-        StaticBatching.Combine(piece);
+        // A piece moves only as a whole: its boxes are drawn as a few meshes, their colours in the vertices.
+        StaticBatching.Combine(piece, acrossColors: true);
         var item = piece.AddComponent<RoadItem>();
         item.ID = id;
         item.roadDistance = 100f;
@@ -89,7 +89,7 @@ public static class TrafficPrefabs
             new Vector3(model.width * 0.92f, model.height * 0.45f, model.length > 8f ? model.length * 0.25f : model.length * 0.55f), new Color(c.R * 0.35f, c.G * 0.35f, c.B * 0.4f));
         Box(t, "Tail_L", new Vector3(-model.width * 0.35f, 0.6f, -model.length * 0.5f), new Vector3(0.35f, 0.15f, 0.05f), new Color(1f, 0.15f, 0.1f), glow: true);
         Box(t, "Tail_R", new Vector3(model.width * 0.35f, 0.6f, -model.length * 0.5f), new Vector3(0.35f, 0.15f, 0.05f), new Color(1f, 0.15f, 0.1f), glow: true);
-        StaticBatching.Combine(car);
+        StaticBatching.Combine(car, acrossColors: true);
         var marker = car.AddComponent<TrafficCarGraphic>();
         marker.ID = model.ID;
         marker.bodyDistance = model.bodyDistance;

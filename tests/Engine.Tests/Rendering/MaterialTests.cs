@@ -171,5 +171,7 @@ public class MaterialTests
         }
         Assert.False(a.HasSameValues(b));
         Assert.False(b.HasSameValues(a));
+        // Only the main colour may differ where colours go into the vertices.
+        Assert.Equal(difference == "colour", a.HasSameValuesButColor(b));
     }
 }

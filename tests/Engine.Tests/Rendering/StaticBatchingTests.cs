@@ -78,6 +78,54 @@ public class StaticBatchingTests
         Assert.NotNull(root.Transform.Find("a"));
     }
 
+    /// <summary>Across colours, beside a grey box: what joins its batch, and what is left to draw apart.</summary>
+    public static TheoryData<string, bool> ColourNeighbours => new()
+    {
+        { "other colour", true },
+        { "glowing", false },
+        { "own vertex colours", false },
+        { "round", false }, // lit per pixel: kept out of a batch of flat faces
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourNeighbours))]
+    public void AcrossColoursEachBoxsColourGoesIntoItsVerticesAndTheBatchDrawsWhite(string kind, bool merged)
+    {
+        using var t = TestHost.Start(_ => { });
+        var root = new GameObject("room");
+        var grey = Box(root, "grey", Vector3.Zero, Color.Gray);
+        var other = kind == "round"
+            ? Primitives.Create(PrimitiveType.Cylinder, "c", root.Transform, Color.Gray).GetComponent<MeshRenderer>()!
+            : Box(root, "c", new Vector3(2, 0, 0), Color.Red);
+        if (kind == "glowing") other.SharedMaterial!.EmissionColor = Color.White;
+        if (kind == "own vertex colours")
+        {
+            var painted = other.GetComponent<MeshFilter>()!.Mesh!;
+            painted.Colors = Enumerable.Repeat(Color.Blue, painted.VertexCount).ToArray();
+        }
+        var red = Color.Red;
+
+        StaticBatching.Combine(root, acrossColors: true);
+
+        var drawn = Drawn(root);
+        if (!merged)
+        {
+            // Each alone: a lone box is left as it is, its material untouched.
+            Assert.Equal(2, drawn.Count);
+            Assert.Equal(Color.Gray, grey.SharedMaterial!.Color);
+            return;
+        }
+        var batch = Assert.Single(drawn);
+        Assert.Equal(Color.White, batch.SharedMaterial!.Color);
+        var colours = batch.MeshToDraw!.ColorSpan;
+        Assert.Equal(48, colours.Length);
+        Assert.All(colours[..24].ToArray(), c => Assert.Equal(Color.Gray, c));
+        Assert.All(colours[24..].ToArray(), c => Assert.Equal(red, c));
+        // The boxes' own materials keep their colours, for whoever reads them.
+        Assert.Equal(Color.Gray, grey.SharedMaterial!.Color);
+        Assert.Equal(red, other.SharedMaterial!.Color);
+    }
+
     [Fact]
     public void AMergedMeshDrawnWithTheRootsMatrixPutsEveryCornerWhereItsBoxWas()
     {
