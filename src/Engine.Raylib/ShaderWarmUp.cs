@@ -7,10 +7,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws one triangle per surface where nothing shows, in the state the scene's pass draws it
-/// (depth, blending, culling, target format), so the lit shader's mixes for it (with and without
-/// the fog, which depends on the distance) are compiled and the software rasteriser has generated
-/// their code before a frame needs them: into a one-pixel target of the scene's own format when the
-/// scene is drawn off the window, else onto the window with an empty viewport.
+/// (depth, blending, culling, target format), so the lit shader's mix for it is compiled and the
+/// software rasteriser has generated its code before a frame needs it: into a one-pixel target of the
+/// scene's own format when the scene is drawn off the window, else onto the window with an empty viewport.
 /// </summary>
 internal sealed class ShaderWarmUp : IDisposable
 {
@@ -33,7 +32,7 @@ internal sealed class ShaderWarmUp : IDisposable
         _triangle.Triangles = [0, 1, 2];
     }
 
-    public void Draw(IReadOnlyList<(Engine.Rendering.Material Material, bool FlatFaces)> surfaces, bool offscreen)
+    public void Draw(IReadOnlyList<SceneWarmUp<GpuMesh, GpuTexture>.Surface> surfaces, bool offscreen)
     {
         Rlgl.DrawRenderBatchActive();
         if (offscreen)
@@ -54,14 +53,13 @@ internal sealed class ShaderWarmUp : IDisposable
         _shader.SetScene(Vector3.Zero);
         var triangle = _cache.Mesh(_triangle).DrawMesh;
         _pass.Begin();
-        foreach (var (m, flat) in surfaces)
+        foreach (var (m, flat, fogged) in surfaces)
         {
             if (m.RenderMode == RenderMode.Opaque) Rlgl.EnableDepthMask();
             else Rlgl.DisableDepthMask();
             Rlgl.SetBlendMode(m.RenderMode == RenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
             uint texture = m.MainTexture is { } t ? _cache.Texture(t).Texture.Id : _white;
-            _pass.Draw(_shader.Use(m, flat, fogged: true), texture, Raylib_cs.Color.White, triangle, Matrix4x4.Identity);
-            _pass.Draw(_shader.Use(m, flat, fogged: false), texture, Raylib_cs.Color.White, triangle, Matrix4x4.Identity);
+            _pass.Draw(_shader.Use(m, flat, fogged), texture, Raylib_cs.Color.White, triangle, Matrix4x4.Identity);
         }
         _pass.End();
 

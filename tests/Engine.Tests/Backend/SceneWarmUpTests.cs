@@ -51,12 +51,13 @@ public class SceneWarmUpTests
             Surface("round", new Material("round wood") { MainTexture = wood }, round: true);
             Surface("bare", null);
             RenderSettings.Fog = true;
+            RenderSettings.FogMode = FogMode.Linear;
         }
 
         using var cache = new GpuCache<CountedCopy<Mesh>, CountedCopy<Texture2D>>();
         var draws = new List<string>();
         var warmUp = new SceneWarmUp<CountedCopy<Mesh>, CountedCopy<Texture2D>>(cache, kinds =>
-            draws.Add($"{string.Join("+", kinds.Select(k => k.Material.Name + (k.FlatFaces ? " flat" : "")))} fog {RenderSettings.Fog}"));
+            draws.Add(string.Join("+", kinds.Select(k => $"{k.Material.Name}{(k.FlatFaces ? " flat" : "")}{(k.Fogged ? " fogged" : "")} fog {RenderSettings.Fog}"))));
         t.Host.Boot(0);
         RenderSettings.Fog = false;
         Runtime.Current!.SceneSliceBuilt = warmUp.SliceBuilt;
@@ -69,7 +70,7 @@ public class SceneWarmUpTests
         Assert.Empty(draws);
 
         var wakes = new List<int>();
-        for (int frame = 0; frame < 8; frame++)
+        for (int frame = 0; frame < 14; frame++)
         {
             t.Step();
             if (SceneManager.ActiveScene.Name == "Built" && wakes.Count == 0) wakes.Add(draws.Count);
@@ -77,8 +78,11 @@ public class SceneWarmUpTests
 
         Assert.Equal(1, Uploads(twin!.GetComponent<MeshFilter>()!.SharedMesh!));
         Assert.Equal(0, Uploads(hidden.GetComponent<MeshFilter>()!.SharedMesh!)); // shown later: uploaded when first drawn
-        // One shader mix a slice, the hidden surface's and the one already awake included, all before the wake.
-        Assert.Equal(["glass fog True", "Default flat fog True", "glow flat fog True", "round wood fog True", "wood flat fog True"], draws);
-        Assert.Equal([5], wakes);
+        // One shader mix a slice from the one after the last, the hidden surface's and the one already
+        // awake included, each with the linear fog and without (near surfaces go without), all before the wake.
+        Assert.Equal(["glass fog True", "Default flat fog True", "glow flat fog True",
+                      "glass fogged fog True", "Default flat fogged fog True", "glow flat fogged fog True",
+                      "round wood fog True", "wood flat fog True", "round wood fogged fog True", "wood flat fogged fog True"], draws);
+        Assert.Equal([10], wakes);
     }
 }
