@@ -22,6 +22,9 @@ internal sealed unsafe class FontFace : IDisposable
     private static readonly int[] Buckets = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128, 160];
     private const int MetricsBucket = 64;
     private const int GlyphPadding = 4; // what raylib pads its own TrueType atlases with
+    // A glyph is drawn one atlas pixel past its rectangle: further out the filter reads only empty
+    // padding, which draws nothing, and a software rasteriser still pays for every pixel of it.
+    private const float DrawnPadding = 1f;
     // Raylib's log level is process-wide and is lowered around a rasterisation: one at a time.
     private static readonly object RasterGate = new();
 
@@ -169,9 +172,15 @@ internal sealed unsafe class FontFace : IDisposable
         var glyph = font.Glyphs[index];
         // Local units per atlas pixel.
         float scale = (_builtIn is null ? em * Info.RaylibSizePerEm : em) / font.BaseSize;
-        float pad = font.GlyphPadding;
+        float pad = MathF.Min(font.GlyphPadding, DrawnPadding);
         var local = new RectF((glyph.OffsetX - pad) * scale, (glyph.OffsetY - pad) * scale, (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
-        if (_inPage[bucket] is { } cells && cells[index].Width > 0f) return new GlyphQuad(_page!.TextureId, local, cells[index]);
+        if (_inPage[bucket] is { } cells && cells[index].Width > 0f)
+        {
+            // A page cell holds the glyph with all of its padding.
+            var cell = cells[index];
+            float inset = (font.GlyphPadding - pad) / UiAtlas.Size;
+            return new GlyphQuad(_page!.TextureId, local, new RectF(cell.X + inset, cell.Y + inset, cell.Width - 2 * inset, cell.Height - 2 * inset));
+        }
         float tw = font.Texture.Width, th = font.Texture.Height;
         var uv = new RectF((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
         return new GlyphQuad(font.Texture.Id, local, uv);
