@@ -14,7 +14,11 @@ namespace Engine.Core;
 public sealed class Runtime : IDisposable
 {
     private readonly List<EngineSystem> _systems = new();
-    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    // Looked up from any thread (preferences and resources are read off the main thread), added to
+    // rarely: readers take the table as it stands, an addition publishes a new one.
+    private volatile Dictionary<Type, EngineSystem> _systemsByType = new();
+    private readonly object _systemsGate = new();
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
     private double _fixedAccumulator;
     private bool _quitRequested;
 
@@ -85,8 +89,15 @@ public sealed class Runtime : IDisposable
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        var system = new T();
-        AddSystem(system);
+        T system;
+        lock (_systemsGate)
+        {
+            // Another thread may have added it since the look-up above.
+            if (_systemsByType.TryGetValue(typeof(T), out s)) return (T)s;
+            system = new T();
+            Publish(system);
+        }
+        system.Initialize();
         return system;
     }
 
@@ -95,19 +106,34 @@ public sealed class Runtime : IDisposable
 
     public void AddSystem(EngineSystem system)
     {
-        if (!_systemsByType.TryAdd(system.GetType(), system)) throw new InvalidOperationException($"{system.GetType().Name} is already added");
-        system.Runtime = this;
-        // A system first used inside another system's phase joins the frame at the next phase,
-        // so the list is never changed while it is being walked.
-        _pendingSystems.Add(system);
-        if (!_walkingSystems) JoinPendingSystems();
+        lock (_systemsGate)
+        {
+            if (_systemsByType.ContainsKey(system.GetType())) throw new InvalidOperationException($"{system.GetType().Name} is already added");
+            Publish(system);
+        }
+        // Outside the lock: a system's start may wait on a thread that is looking a system up.
         system.Initialize();
+    }
+
+    private void Publish(EngineSystem system)
+    {
+        system.Runtime = this;
+        _systemsByType = new Dictionary<Type, EngineSystem>(_systemsByType) { [system.GetType()] = system };
+        // A system first used inside another system's phase, or on another thread, joins the frame
+        // at the next phase, so the list is never changed while it is being walked.
+        _pendingSystems.Add(system);
+        if (!_walkingSystems && Environment.CurrentManagedThreadId == _mainThreadId) JoinPendingSystemsLocked();
     }
 
     private readonly List<EngineSystem> _pendingSystems = new();
     private bool _walkingSystems;
 
     private void JoinPendingSystems()
+    {
+        lock (_systemsGate) JoinPendingSystemsLocked();
+    }
+
+    private void JoinPendingSystemsLocked()
     {
         foreach (var system in _pendingSystems)
         {

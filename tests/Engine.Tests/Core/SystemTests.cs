@@ -34,6 +34,67 @@ public class SystemTests
         Assert.Equal(2, starter.Early);
         Assert.Empty(t.Errors);
     }
+    private sealed class Probe<T> : EngineSystem
+    {
+        public int Early;
+        protected internal override void EarlyUpdate() => Early++;
+    }
+
+    private sealed class Shared : EngineSystem
+    {
+        public int Initialized;
+        protected internal override void Initialize() => Interlocked.Increment(ref Initialized);
+    }
+
+    // Preferences and resources are looked up off the main thread; a look-up that met the main thread
+    // adding a system threw from inside the table, and one that added a system raced the frame's list.
+    [Fact]
+    public void SystemsLookedUpOnAnotherThreadWhileTheMainThreadAddsOthersAreOneEachAndJoinTheFrame()
+    {
+        using var t = TestHost.Start(_ => { });
+        var runtime = t.Host.Runtime;
+        var types = new List<Type>();
+        var element = typeof(int);
+        for (int i = 0; i < 600; i++, element = element.MakeArrayType()) types.Add(typeof(Probe<>).MakeGenericType(element));
+
+        using var go = new ManualResetEventSlim();
+        var seenOffThread = new HashSet<Shared>();
+        Exception? offThreadFailure = null;
+        bool added = false;
+        var reader = new Thread(() =>
+        {
+            go.Wait();
+            try
+            {
+                while (!Volatile.Read(ref added))
+                {
+                    seenOffThread.Add(runtime.GetSystem<Shared>());
+                    runtime.FindSystem<Late>();
+                }
+            }
+            catch (Exception e) { offThreadFailure = e; }
+        });
+        reader.Start();
+        go.Set();
+        foreach (var type in types) runtime.AddSystem((EngineSystem)Activator.CreateInstance(type)!);
+        Volatile.Write(ref added, true);
+        reader.Join();
+        var shared = runtime.GetSystem<Shared>();
+
+        Assert.Null(offThreadFailure);
+        Assert.Equal([shared], seenOffThread);
+        Assert.Equal(1, shared.Initialized);
+        t.Step();
+        Assert.Equal(runtime.Systems.Count, runtime.Systems.Distinct().Count());
+        Assert.Contains(shared, runtime.Systems);
+        foreach (var type in types)
+        {
+            var system = runtime.Systems.Single(s => s.GetType() == type);
+            Assert.Equal(1, (int)type.GetField("Early")!.GetValue(system)!);
+        }
+        Assert.Empty(t.Errors);
+    }
+
     private sealed class BrokenShutdown : EngineSystem
     {
         protected internal override void Shutdown() => throw new InvalidOperationException("broken shutdown");
