@@ -99,7 +99,12 @@ internal sealed unsafe class UiBatch : IDisposable
     }
 
     /// <summary>The next corner, after a <see cref="Reserve"/> that made room for it (see <see cref="UiQuads.Add"/>).</summary>
-    public void Vertex(Vector3 position, float u, float v, uint color) => _quads.Add(position, u, v, color);
+    public void Vertex(Vector3 position, float u, float v, uint color)
+    {
+        // A text run longer than one draw holds (a console's log) goes on in the next.
+        if (_quads.Full) Draw();
+        _quads.Add(position, u, v, color);
+    }
 
     /// <summary>Uploads the quads and draws them, run by run, with rlgl's current matrices; the scissor test is off after.</summary>
     public void Draw()

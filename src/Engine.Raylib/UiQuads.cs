@@ -66,6 +66,9 @@ internal sealed class UiQuads
     /// <summary>Whether <paramref name="quads"/> more fit before the indices run out.</summary>
     public bool Fits(int quads) => QuadCount + quads <= MaxQuads;
 
+    /// <summary>No corner fits before a draw: the indices have run out.</summary>
+    public bool Full => _count == MaxQuads * 4;
+
     /// <summary>Makes room for <paramref name="quads"/> more (that <see cref="Fits"/>).</summary>
     public void Reserve(int quads)
     {

@@ -73,9 +73,17 @@ public class UiQuadsTests
         AddQuads(quads, 1);
         Assert.False(quads.Fits(UiQuads.MaxQuads));
         Assert.True(quads.Fits(UiQuads.MaxQuads - 1));
+        Assert.False(quads.Full);
         AddQuads(quads, UiQuads.MaxQuads - 1); // grows its array as it goes
         Assert.Equal(UiQuads.MaxQuads * 4, quads.Corners.Length);
         Assert.False(quads.Fits(1));
+        Assert.True(quads.Full); // the batch draws before the next corner
+        quads.Clear();
+        Assert.False(quads.Full);
+        // Room asked for beyond the bound is room for one draw's worth, and no more.
+        quads.Reserve(UiQuads.MaxQuads + 100);
+        AddQuads(quads, UiQuads.MaxQuads);
+        Assert.True(quads.Full);
     }
 
     private static void AddQuads(UiQuads quads, int n)
